@@ -1,0 +1,9 @@
+using Tarnwell.Protocol;
+
+namespace pb;
+
+public partial class OnlineTreasureConfig
+{
+    /// <summary>The parsed <see cref="level"/>, filled by whoever loads the table. Not encoded.</summary>
+    public ConfigLevel lv;
+}
