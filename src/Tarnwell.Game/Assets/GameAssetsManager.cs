@@ -1,0 +1,13 @@
+using Tarnwell.Game.Assets.Bundles;
+
+namespace Tarnwell.Game.Assets;
+
+/// <summary>Loads assets by path from the bundles in force.</summary>
+public sealed class GameAssetsManager
+{
+    /// <summary>The bundle that holds a path. A text without "/" is a bundle name already.</summary>
+    public static string GetBundleNameByPath(string path) => BundleNames.OfPath(path);
+
+    /// <summary>The asset's name inside its bundle: the path's last segment.</summary>
+    public static string GetAssetNameByPath(string path) => path[(path.LastIndexOf('/') + 1)..];
+}
