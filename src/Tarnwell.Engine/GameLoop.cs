@@ -1,0 +1,151 @@
+namespace Tarnwell.Engine;
+
+/// <summary>
+/// One run of the engine: its scene, clocks and services. The thread that creates it is the main thread.
+/// Whoever owns it (the window, a script, a test) calls <see cref="Step"/> once a frame.
+/// </summary>
+public sealed class GameLoop : IDisposable
+{
+    static GameLoop? _current;
+
+    readonly Dictionary<Type, object> _services = [];
+    readonly List<IFrameSystem>[] _systems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<IFrameSystem>())];
+    readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
+
+    public GameLoop(Host host)
+    {
+        if (_current is not null)
+            throw new InvalidOperationException("A game loop is already running in this process.");
+
+        Host = host;
+        Random = new Random(host.NextSeed());
+        _current = this;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+    }
+
+    public static GameLoop Current => _current ?? throw new InvalidOperationException("No game loop is running.");
+
+    public static bool IsRunning => _current is not null;
+
+    public Host Host { get; }
+
+    public MainThreadContext MainThread { get; } = new();
+
+    /// <summary>The frames a second that the owner should pace itself to.</summary>
+    public int TargetFrameRate { get; set; } = 45;
+
+    public bool VerticalSync { get; set; }
+
+    public bool HasFocus { get; private set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set by <see cref="RequestQuit"/>; the owner stops stepping and disposes the loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal FrameClock Clock { get; } = new();
+
+    internal Random Random { get; }
+
+    internal SceneGraph Scene { get; } = new();
+
+    internal RoutineScheduler Routines { get; } = new();
+
+    /// <summary>This run's one <typeparamref name="T"/>, created on first use. It is ticked if it is an <see cref="IFrameSystem"/>.</summary>
+    public T Get<T>() where T : class, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var known))
+            return (T)known;
+
+        var service = new T();
+        _services.Add(typeof(T), service);
+        if (service is IFrameSystem system)
+            Add(system);
+        return service;
+    }
+
+    public void Add(IFrameSystem system) => _systems[(int)system.Phase].Add(system);
+
+    public void Step(float elapsedSeconds)
+    {
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        Clock.Advance(elapsedSeconds);
+        for (var phase = FramePhase.Input; phase <= FramePhase.Destruction; phase++)
+        {
+            RunOwnWork(phase);
+            RunSystems(_systems[(int)phase]);
+        }
+
+        Host.Settings.Save();
+    }
+
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus)
+            return;
+
+        HasFocus = hasFocus;
+        Scene.Broadcast(hasFocus ? Hook.FocusGained : Hook.FocusLost);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+
+        IsPaused = paused;
+        Scene.Broadcast(paused ? Hook.Paused : Hook.Resumed);
+        if (paused)
+            Host.Settings.Save();
+    }
+
+    public void ReportLowMemory() => Scene.Broadcast(Hook.LowMemory);
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every component that the app quits, then destroys the scene and the services.</summary>
+    public void Dispose()
+    {
+        if (_current != this)
+            return;
+
+        Scene.Broadcast(Hook.Quit);
+        MainThread.Drain();
+        Scene.DestroyAll();
+        foreach (var service in _services.Values.OfType<IDisposable>().Reverse().ToList())
+            service.Dispose();
+        Host.Settings.Save();
+
+        SynchronizationContext.SetSynchronizationContext(_outerContext);
+        _current = null;
+    }
+
+    void RunOwnWork(FramePhase phase)
+    {
+        switch (phase)
+        {
+            case FramePhase.MainThreadQueue: MainThread.Drain(); break;
+            case FramePhase.Update: Scene.Tick(Hook.Update); break;
+            case FramePhase.Routines: Routines.ResumeDue(); break;
+            case FramePhase.Animation: Scene.Tick(Hook.Animate); break;
+            case FramePhase.LateUpdate: Scene.Tick(Hook.LateUpdate); break;
+            case FramePhase.EndOfFrame: Routines.ResumeAtEndOfFrame(); break;
+            case FramePhase.Destruction: Scene.DestroyDue(); break;
+        }
+    }
+
+    static void RunSystems(List<IFrameSystem> systems)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].Tick();
+            }
+            catch (Exception error)
+            {
+                EngineLog.Exception(error);
+            }
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tarnwell.Engine;
+
+public enum LogType
+{
+    Log,
+    Warning,
+    Assert,
+    Error,
+    Exception,
+}

@@ -1,0 +1,13 @@
+namespace Tarnwell.Engine.Platform;
+
+/// <summary>The shell of a run without a window: it remembers what it was asked.</summary>
+public sealed class HeadlessShell : IShell
+{
+    public string Clipboard { get; set; } = "";
+
+    public bool KeepScreenAwake { get; set; }
+
+    public List<string> OpenedUrls { get; } = [];
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+}

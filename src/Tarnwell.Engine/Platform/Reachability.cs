@@ -1,0 +1,8 @@
+namespace Tarnwell.Engine.Platform;
+
+public enum Reachability
+{
+    None,
+    Carrier,
+    LocalNetwork,
+}

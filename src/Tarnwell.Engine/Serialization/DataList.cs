@@ -1,0 +1,6 @@
+namespace Tarnwell.Engine.Serialization;
+
+public sealed class DataList(IEnumerable<DataNode> items) : DataNode
+{
+    public List<DataNode> Items { get; } = [.. items];
+}
