@@ -8,12 +8,8 @@ public sealed class WebRequest : IWaitable
     const string FileScheme = "file://";
 
     static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
-    static int _inFlight;
 
     WebRequest(string url) => Url = url;
-
-    /// <summary>How many HTTP requests await their answer. A run on virtual time slows down for them.</summary>
-    public static int InFlight => Volatile.Read(ref _inFlight);
 
     public string Url { get; }
 
@@ -60,8 +56,7 @@ public sealed class WebRequest : IWaitable
     {
         var request = new WebRequest(url);
         var http = Host.Current.Http;
-        Interlocked.Increment(ref _inFlight);
-        request.Completion = Task.Run(() => request.Exchange(http, method, body, timeout ?? DefaultTimeout));
+        request.Completion = BackgroundWork.Run(() => request.Exchange(http, method, body, timeout ?? DefaultTimeout));
         return request;
     }
 
@@ -79,10 +74,6 @@ public sealed class WebRequest : IWaitable
         catch (Exception error)
         {
             Error = error is OperationCanceledException ? "Request timeout" : error.Message;
-        }
-        finally
-        {
-            Interlocked.Decrement(ref _inFlight);
         }
     }
 }
