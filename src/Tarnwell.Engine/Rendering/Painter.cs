@@ -1,0 +1,122 @@
+using SkiaSharp;
+
+namespace Tarnwell.Engine.Rendering;
+
+/// <summary>Draws for one camera, in the order of the calls. Neighbouring calls with the same texture and blending become one batch.</summary>
+public sealed class Painter
+{
+    const float LeastVisibleAlpha = 0.5f / 255;
+
+    readonly TriangleBatch _batch = new();
+    readonly Stack<Rect> _outerClips = [];
+    readonly Mesh _quad = new();
+    SKCanvas _canvas = null!;
+    Affine _worldToDevice;
+    Rect _viewport;
+    Rect _clip;
+
+    internal Painter() { }
+
+    public Camera Camera { get; private set; } = null!;
+
+    /// <summary>The painter that is in the middle of drawing, if any.</summary>
+    internal static Painter? Active { get; private set; }
+
+    /// <summary>Whether any of a rectangle lies on the surface and inside the current clip.</summary>
+    public bool IsVisible(Rect local, in Affine localToWorld) =>
+        !_clip.IsEmpty && localToWorld.Determinant != 0 && (_worldToDevice * localToWorld).Apply(local).Overlaps(_clip);
+
+    /// <summary>Draws a sprite at its own size in world units, hung from its pivot.</summary>
+    public void DrawSprite(Sprite sprite, in Affine localToWorld, Color tint, Material? material = null) =>
+        DrawSprite(sprite, sprite.Bounds, localToWorld, tint, material);
+
+    /// <summary>Stretches a sprite over a rectangle.</summary>
+    public void DrawSprite(Sprite sprite, Rect area, in Affine localToWorld, Color tint, Material? material = null)
+    {
+        _quad.Clear();
+        _quad.AddQuad(area, sprite.Uv, Color.White);
+        DrawMesh(_quad, sprite.Texture, localToWorld, tint, material, sprite.AlphaTexture);
+    }
+
+    /// <summary>Without a texture, here or in the material, the mesh shows its colours alone. A destroyed texture shows nothing.</summary>
+    public void DrawMesh(Mesh mesh, Texture? texture, in Affine localToWorld, Color tint, Material? material = null, Texture? alphaTexture = null)
+    {
+        material ??= Material.Of(Shader.Default);
+        texture ??= material.Texture;
+        tint *= Shading.TintOf(material);
+        if (tint.A < LeastVisibleAlpha || mesh.Indices.IsEmpty || texture is { IsDestroyed: true })
+            return;
+
+        var localToDevice = _worldToDevice * localToWorld;
+        var source = TextureSource.For(mesh, texture, material, _batch.IsAccelerated);
+        var style = Shading.StyleOf(material.Shader);
+        using var effect = ShaderEffects.Create(new EffectInput(material, mesh, source, alphaTexture ?? material.AlphaTexture, localToDevice, _viewport));
+        var brush = effect is null ? new Brush(source.Shader, source.PlainImage, style) : new Brush(effect, null, style);
+        Append(mesh, brush, localToDevice, source.UvToTexel, tint, material.Shader == Shader.Holes);
+        if (effect is not null)
+            Flush();
+    }
+
+    /// <summary>Confines drawing to the upright bounds of a rectangle, within the clips already pushed.</summary>
+    public void PushClip(Rect local, in Affine localToWorld)
+    {
+        Flush();
+        _outerClips.Push(_clip);
+        _clip = _clip.Intersect((_worldToDevice * localToWorld).Apply(local));
+        _canvas.Save();
+        _canvas.ClipRect(_clip.IsEmpty ? SKRect.Empty : _clip.ToSkia());
+    }
+
+    public void PopClip()
+    {
+        Flush();
+        _clip = _outerClips.Pop();
+        _canvas.Restore();
+    }
+
+    internal void Begin(SKCanvas canvas, bool accelerated, Camera camera, Rect viewport)
+    {
+        (_canvas, Camera, _viewport, _clip, Active) = (canvas, camera, viewport, viewport, this);
+        _worldToDevice = new Affine(viewport.Width, 0, 0, -viewport.Height, viewport.X, viewport.YMax) * camera.WorldToViewport;
+        _batch.Begin(canvas, accelerated);
+    }
+
+    internal void End()
+    {
+        PopAllClips();
+        Flush();
+        Active = null;
+    }
+
+    internal void Flush() => _batch.Flush();
+
+    internal void PopAllClips()
+    {
+        while (_outerClips.Count > 0)
+            PopClip();
+    }
+
+    void Append(Mesh mesh, in Brush brush, in Affine localToDevice, in Affine uvToTexel, Color tint, bool shadedByPosition)
+    {
+        if (mesh.VertexCount <= TriangleBatch.MaxVertices)
+        {
+            _batch.BeginMesh(brush, mesh.VertexCount, mesh.Indices);
+            foreach (ref readonly var vertex in mesh.Vertices)
+                AppendVertex(vertex, localToDevice, uvToTexel, tint, shadedByPosition);
+            return;
+        }
+
+        for (var i = 0; i < mesh.Indices.Length; i++)
+        {
+            if (i % 3 == 0)
+                _batch.BeginMesh(brush, 3, [0, 1, 2]);
+            AppendVertex(mesh.Vertices[mesh.Indices[i]], localToDevice, uvToTexel, tint, shadedByPosition);
+        }
+    }
+
+    void AppendVertex(in Vertex vertex, in Affine localToDevice, in Affine uvToTexel, Color tint, bool shadedByPosition)
+    {
+        var texel = shadedByPosition ? vertex.Position : uvToTexel.Apply(vertex.Uv);
+        _batch.AddVertex(localToDevice.Apply(vertex.Position).ToSkia(), texel.ToSkia(), (vertex.Color * tint).ToSkia());
+    }
+}

@@ -1,0 +1,148 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Tarnwell.Engine.Rendering;
+
+/// <summary>Knows the running cameras and renderers, and draws them on request. A window asks in every <see cref="FramePhase.Draw"/>.</summary>
+public sealed class RenderSystem
+{
+    /// <summary>Holds the rasteriser's mip levels for every atlas of a scene; Skia's default would rebuild some each frame.</summary>
+    const long MipCacheBytes = 192 << 20;
+
+    readonly List<Renderer> _renderers = [];
+    readonly List<Visible> _visible = [];
+
+    public static RenderSystem Current => GameLoop.Current.Get<RenderSystem>();
+
+    internal List<Camera> Cameras { get; } = [];
+
+    /// <summary>Changes whenever a canvas or sorting group comes or goes.</summary>
+    internal int GroupingVersion { get; private set; }
+
+    Painter Painter
+    {
+        get
+        {
+            if (field is null)
+                SKGraphics.SetResourceCacheTotalByteLimit(MipCacheBytes);
+            return field ??= new Painter();
+        }
+    }
+
+    /// <summary>Draws all cameras into a rectangle of a canvas, given in its pixels. Say whether a graphics card backs the canvas.</summary>
+    public void Draw(SKCanvas canvas, Rect viewport, bool accelerated)
+    {
+        CollectionsMarshal.AsSpan(Cameras).Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var camera in Cameras)
+            DrawToTarget(camera);
+
+        canvas.Clear(SKColors.Black);
+        foreach (var camera in Cameras)
+        {
+            if (camera.Target is null)
+                Draw(camera, canvas, viewport, accelerated);
+        }
+    }
+
+    /// <summary>Draws the screen as it stands into a new texture; a scale of 1 gives the logical screen's size.</summary>
+    public Texture Capture(float scale = 1)
+    {
+        var size = Vector2.Round(Screen.Size * scale);
+        using var surface = SKSurface.Create(Skia.PixelFormat((int)size.X, (int)size.Y));
+        Draw(surface.Canvas, new Rect(Vector2.Zero, size), accelerated: false);
+        return Texture.FromImage(surface.Snapshot());
+    }
+
+    public void SavePng(string path, float scale = 1)
+    {
+        var picture = Capture(scale);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, picture.EncodePng());
+        picture.Destroy();
+    }
+
+    internal void DrawToTarget(Camera camera)
+    {
+        if (camera.Target.OrNull() is not { } target)
+            return;
+
+        var canvas = target.BeginDrawing();
+        canvas.Clear();
+        Draw(camera, canvas, new Rect(Vector2.Zero, target.Size), accelerated: false);
+        target.EndDrawing();
+    }
+
+    internal void NoteRegrouping() => GroupingVersion++;
+
+    internal void SetListed(Renderer renderer, bool listed)
+    {
+        if (listed)
+        {
+            renderer.ListIndex = _renderers.Count;
+            _renderers.Add(renderer);
+            return;
+        }
+
+        var last = _renderers[renderer.ListIndex] = _renderers[^1];
+        last.ListIndex = renderer.ListIndex;
+        _renderers.RemoveAt(_renderers.Count - 1);
+    }
+
+    static void BeginBlur(SKCanvas canvas, Rect viewport, float radius)
+    {
+        using var blur = SKImageFilter.CreateBlur(radius, radius, SKShaderTileMode.Clamp, null, viewport.ToSkia());
+        using var paint = new SKPaint { ImageFilter = blur };
+        canvas.SaveLayer(viewport.ToSkia(), paint);
+    }
+
+    void Draw(Camera camera, SKCanvas canvas, Rect viewport, bool accelerated)
+    {
+        var outerState = canvas.Save();
+        canvas.ClipRect(viewport.ToSkia());
+        if (camera.Blur > 0)
+            BeginBlur(canvas, viewport, camera.Blur * viewport.Height / camera.PixelSize.Y);
+        if (camera.Clears)
+            canvas.Clear(camera.Background.ToSkia());
+
+        Painter.Begin(canvas, accelerated, camera, viewport);
+        CollectVisible(camera);
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_visible))
+            DrawContained(entry.Renderer);
+        _visible.Clear();
+        Painter.End();
+        canvas.RestoreToCount(outerState);
+    }
+
+    void CollectVisible(Camera camera)
+    {
+        foreach (var renderer in _renderers)
+        {
+            if (camera.Sees(renderer.Owner.Layer)
+                && (renderer.LocalBounds is not { } bounds || Painter.IsVisible(bounds, renderer.Transform.LocalToWorld))
+                && !renderer.IsInline)
+            {
+                _visible.Add(new Visible(renderer.DrawOrder, renderer));
+            }
+        }
+
+        CollectionsMarshal.AsSpan(_visible).Sort();
+    }
+
+    void DrawContained(Renderer renderer)
+    {
+        try
+        {
+            renderer.Draw(Painter, Color.White);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Exception(error);
+            Painter.PopAllClips();
+        }
+    }
+
+    readonly record struct Visible(DrawOrder Order, Renderer Renderer) : IComparable<Visible>
+    {
+        public int CompareTo(Visible other) => Order.CompareTo(other.Order);
+    }
+}

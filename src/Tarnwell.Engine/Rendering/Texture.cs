@@ -1,0 +1,107 @@
+using SkiaSharp;
+
+namespace Tarnwell.Engine.Rendering;
+
+/// <summary>A picture. Texture coordinates run from (0, 0) at its bottom left to (1, 1) at its top right.</summary>
+public class Texture : Asset
+{
+    readonly byte[]? _encoded;
+    readonly Dictionary<(SKRectI Region, TextureWrap Wrap, bool Accelerated), SKShader> _shaders = [];
+    SKImage? _image;
+
+    /// <summary>A texture that stays transparent until it is given pixels by <see cref="SetImage"/>.</summary>
+    public Texture(int width, int height) => (Width, Height) = (width, height);
+
+    Texture(byte[] encoded, int width, int height) : this(width, height) => _encoded = encoded;
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>What is drawn for texture coordinates outside 0..1.</summary>
+    public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
+
+    internal SKImage Image => _image ??= Decode();
+
+    /// <summary>Reads the header of a PNG or JPEG file; the pixels are decoded at first use. Null when the bytes are no picture.</summary>
+    public static Texture? FromBytes(byte[] encoded)
+    {
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data);
+        return codec is null ? null : new Texture(encoded, codec.Info.Width, codec.Info.Height);
+    }
+
+    /// <summary>Takes ownership of a raster image.</summary>
+    public static Texture FromImage(SKImage image) => new(image.Width, image.Height) { _image = image };
+
+    /// <summary>Replaces the pixels, taking ownership of the image. What was drawn with the old ones this frame keeps them.</summary>
+    public void SetImage(SKImage image)
+    {
+        if (ReferenceEquals(image, _image))
+            return;
+
+        ReleasePixels();
+        (_image, Width, Height) = (image, image.Width, image.Height);
+    }
+
+    /// <summary>The colour of a pixel counted from the top left; transparent outside the picture.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        if (x < 0 || y < 0 || x >= Width || y >= Height)
+            return Color.Clear;
+
+        using var pixels = Image.PeekPixels();
+        return pixels.GetPixelColor(x, y).ToColor();
+    }
+
+    public float AlphaAt(Vector2 uv) => GetPixel((int)MathF.Floor(uv.X * Width), (int)MathF.Floor((1 - uv.Y) * Height)).A;
+
+    public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
+
+    public byte[] EncodeJpeg(int quality = 75) => Encode(SKEncodedImageFormat.Jpeg, quality);
+
+    /// <summary>Frees the decoded pixels. A texture made from bytes decodes them again when it is next drawn.</summary>
+    public void ReleasePixels()
+    {
+        Painter.Active?.Flush();
+        foreach (var shader in _shaders.Values)
+            shader.Dispose();
+        _shaders.Clear();
+        _image?.Dispose();
+        _image = null;
+    }
+
+    internal SKShader GetShader(bool accelerated) => GetShader(new SKRectI(0, 0, Width, Height), Wrap, accelerated);
+
+    /// <summary>A shader over one region, whose top left pixel becomes the origin.</summary>
+    internal SKShader GetShader(SKRectI region, TextureWrap wrap, bool accelerated)
+    {
+        if (_shaders.TryGetValue((region, wrap, accelerated), out var shader))
+            return shader;
+
+        var tiling = wrap switch
+        {
+            TextureWrap.Repeat => SKShaderTileMode.Repeat,
+            TextureWrap.Transparent => SKShaderTileMode.Decal,
+            _ => SKShaderTileMode.Clamp,
+        };
+        using var part = region.Width == Width && region.Height == Height ? null : Image.Subset(region);
+        return _shaders[(region, wrap, accelerated)] = (part ?? Image).ToShader(tiling, tiling, Skia.Sampling(accelerated));
+    }
+
+    protected override void OnDestroyed() => ReleasePixels();
+
+    byte[] Encode(SKEncodedImageFormat format, int quality)
+    {
+        using var data = Image.Encode(format, quality);
+        return data.ToArray();
+    }
+
+    SKImage Decode()
+    {
+        var format = Skia.PixelFormat(Width, Height);
+        using var bitmap = (_encoded is null ? null : SKBitmap.Decode(_encoded, format)) ?? new SKBitmap(format, SKBitmapAllocFlags.ZeroPixels);
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+}

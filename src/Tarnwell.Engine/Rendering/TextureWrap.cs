@@ -1,0 +1,9 @@
+namespace Tarnwell.Engine.Rendering;
+
+/// <summary>What lies beyond the edge of a picture.</summary>
+public enum TextureWrap
+{
+    Repeat,
+    Clamp,
+    Transparent,
+}

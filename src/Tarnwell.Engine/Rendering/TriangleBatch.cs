@@ -1,0 +1,143 @@
+using SkiaSharp;
+
+namespace Tarnwell.Engine.Rendering;
+
+/// <summary>Collects triangles in device pixels and hands each run that shares a brush to Skia in one call.</summary>
+sealed class TriangleBatch
+{
+    public const int MaxVertices = ushort.MaxValue;
+
+    const float Subpixels = 64;
+    static readonly SKRect UnitSquare = new(0, 0, 1, 1);
+
+    static readonly SKColorFilter GreyFilter = SKColorFilter.CreateColorMatrix(
+        [0.3f, 0.59f, 0.11f, 0, 0, 0.3f, 0.59f, 0.11f, 0, 0, 0.3f, 0.59f, 0.11f, 0, 0, 0, 0, 0, 1, 0]);
+
+    static readonly SKColorFilter SilhouetteFilter = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.SrcIn);
+
+    readonly SKPoint[] _positions = new SKPoint[MaxVertices];
+    readonly SKPoint[] _texels = new SKPoint[MaxVertices];
+    readonly SKColor[] _colors = new SKColor[MaxVertices];
+    readonly SKPaint _paint = new();
+    ushort[] _indices = new ushort[MaxVertices];
+    int _vertexCount;
+    int _indexCount;
+    Brush _brush;
+    SKCanvas _canvas = null!;
+
+    public bool IsAccelerated { get; private set; }
+
+    public void Begin(SKCanvas canvas, bool accelerated) => (_canvas, IsAccelerated, _vertexCount, _indexCount) = (canvas, accelerated, 0, 0);
+
+    /// <summary>Opens a mesh, whose vertices must be added next.</summary>
+    public void BeginMesh(in Brush brush, int vertexCount, ReadOnlySpan<int> indices)
+    {
+        // The rasteriser gains nothing from long batches, and draws lone quads by a faster way.
+        if (!IsAccelerated || brush != _brush || _vertexCount + vertexCount > MaxVertices)
+            Flush();
+
+        _brush = brush;
+        if (_indexCount + indices.Length > _indices.Length)
+            Array.Resize(ref _indices, (_indexCount + indices.Length) * 2);
+        foreach (var index in indices)
+            _indices[_indexCount++] = (ushort)(_vertexCount + index);
+    }
+
+    public void AddVertex(SKPoint position, SKPoint texel, SKColor color)
+    {
+        _positions[_vertexCount] = position;
+        _texels[_vertexCount] = texel;
+        _colors[_vertexCount++] = color;
+    }
+
+    public void Flush()
+    {
+        if (_indexCount > 0)
+        {
+            ApplyStyle();
+            if (!IsAccelerated && IsAllPlainQuads())
+                DrawQuads();
+            else
+                DrawTriangles();
+        }
+
+        (_vertexCount, _indexCount) = (0, 0);
+    }
+
+    void ApplyStyle()
+    {
+        (_paint.BlendMode, _paint.ColorFilter) = _brush.Style switch
+        {
+            BlendStyle.Additive => (SKBlendMode.Plus, null),
+            BlendStyle.Grey => (SKBlendMode.SrcOver, GreyFilter),
+            BlendStyle.AdditiveSilhouette => (SKBlendMode.Plus, SilhouetteFilter),
+            BlendStyle.Multiply => (SKBlendMode.Multiply, null),
+            _ => (SKBlendMode.SrcOver, (SKColorFilter?)null),
+        };
+    }
+
+    void DrawTriangles()
+    {
+        _paint.Color = SKColors.White;
+        _paint.Shader = _brush.Shader;
+        var texels = _brush.Shader is null ? default : _texels.AsSpan(0, _vertexCount);
+        Skia.DrawTriangles(_canvas, _positions.AsSpan(0, _vertexCount), texels, _colors.AsSpan(0, _vertexCount), _indices.AsSpan(0, _indexCount), _paint);
+        _paint.Shader = null;
+    }
+
+    bool IsAllPlainQuads()
+    {
+        if ((_brush.Shader is not null && _brush.PlainImage is null) || _vertexCount * 6 != _indexCount * 4)
+            return false;
+
+        for (var first = 0; first < _vertexCount; first += 4)
+        {
+            if (!IsPlainQuad(first))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>A parallelogram of one colour that shows an upright rectangle of the image, untinted.</summary>
+    bool IsPlainQuad(int first)
+    {
+        const float tolerance = 0.01f;
+        var corners = _positions.AsSpan(first, 4);
+        var texels = _texels.AsSpan(first, 4);
+        var color = _colors[first];
+        var indices = _indices.AsSpan(first / 4 * 6, 6);
+        return indices[0] == first && indices[1] == first + 1 && indices[2] == first + 2
+            && indices[3] == first + 2 && indices[4] == first + 3 && indices[5] == first
+            && color == _colors[first + 1] && color == _colors[first + 2] && color == _colors[first + 3]
+            && (corners[0] + corners[2] - corners[1] - corners[3]).LengthSquared < tolerance
+            && (_brush.PlainImage is null || (color.WithAlpha(byte.MaxValue) == SKColors.White && IsUprightRectangle(texels)));
+    }
+
+    static bool IsUprightRectangle(ReadOnlySpan<SKPoint> texels) =>
+        texels[0].Y == texels[1].Y && texels[1].X == texels[2].X && texels[2].Y == texels[3].Y && texels[3].X == texels[0].X
+        && texels[0].X < texels[2].X && texels[0].Y < texels[2].Y;
+
+    /// <summary>Rectangles of an image rasterise about ten times faster than triangles do.</summary>
+    void DrawQuads()
+    {
+        for (var first = 0; first < _vertexCount; first += 4)
+        {
+            var origin = Snap(_positions[first]);
+            var across = Snap(_positions[first + 1]) - origin;
+            var down = Snap(_positions[first + 3]) - origin;
+            _canvas.SetMatrix(new SKMatrix(across.X, down.X, origin.X, across.Y, down.Y, origin.Y, 0, 0, 1));
+            _paint.Color = _colors[first];
+            var (topLeft, bottomRight) = (_texels[first], _texels[first + 2]);
+            if (_brush.PlainImage is { } image)
+                _canvas.DrawImage(image, new SKRect(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y), UnitSquare, Skia.Sampling(false), _paint);
+            else
+                _canvas.DrawRect(UnitSquare, _paint);
+        }
+
+        _canvas.ResetMatrix();
+    }
+
+    /// <summary>On a binary grid the sums are exact, so quads that share an edge leave no seam.</summary>
+    static SKPoint Snap(SKPoint point) => new(MathF.Round(point.X * Subpixels) / Subpixels, MathF.Round(point.Y * Subpixels) / Subpixels);
+}
