@@ -9,7 +9,6 @@ public sealed class Routine : IWaitable
     const double ToleranceSeconds = 1e-5;
 
     readonly Stack<IEnumerator> _frames = [];
-    readonly Component _host;
     object? _awaited;
     double _dueAt;
     int _yieldedInFrame;
@@ -17,10 +16,12 @@ public sealed class Routine : IWaitable
 
     internal Routine(Component host, IEnumerator steps)
     {
-        _host = host;
+        Host = host;
         _frames.Push(steps);
         (host.Routines ??= []).Add(this);
     }
+
+    public Component Host { get; }
 
     public bool IsDone { get; private set; }
 
@@ -34,7 +35,7 @@ public sealed class Routine : IWaitable
 
         IsDone = true;
         _awaited = null;
-        _host.Routines!.Remove(this);
+        Host.Routines!.Remove(this);
         if (!_stepping)
             Unwind();
     }

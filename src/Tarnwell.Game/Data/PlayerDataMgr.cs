@@ -1,0 +1,10 @@
+namespace Tarnwell.Game.Data;
+
+/// <summary>Typed access to the player's database.</summary>
+[Pending]
+public sealed class PlayerDataMgr : BaseMgrSingleton<PlayerDataMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+}

@@ -1,0 +1,9 @@
+namespace Tarnwell.Game.Slot;
+
+/// <summary>Whether the slot spins by itself.</summary>
+[Pending]
+public enum PlayButtonMode
+{
+    Normal = 0,
+    Auto = 1,
+}

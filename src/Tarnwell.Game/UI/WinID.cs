@@ -1,0 +1,12 @@
+namespace Tarnwell.Game.UI;
+
+/// <summary>Names every window.</summary>
+[Pending]
+public enum WinID
+{
+    None = 0,
+    UIBindingFB = 43,
+    CommonTipDialog = 59,
+    LoginView = 60,
+    UIGuestConfirmation = 101,
+}
