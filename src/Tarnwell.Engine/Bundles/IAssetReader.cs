@@ -1,0 +1,6 @@
+namespace Tarnwell.Engine.Bundles;
+
+interface IAssetReader
+{
+    Asset Read(StoredAsset source);
+}
