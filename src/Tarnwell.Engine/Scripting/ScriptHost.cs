@@ -1,0 +1,53 @@
+using System.Collections;
+using System.Reflection;
+using NLua;
+
+namespace Tarnwell.Engine.Scripting;
+
+/// <summary>The C# half of the <c>hotfix</c> table; HotFixPrelude.lua calls it.</summary>
+sealed class ScriptHost(LuaMachine machine, ScriptReflection reflection)
+{
+    public void Print(string line) => EngineLog.Info(line);
+
+    public Type FindType(string name) => reflection.FindType(name);
+
+    public object? Get(object target, string name) => ScriptReflection.Get(target, name);
+
+    public void Set(object target, string name, object? value) => ScriptReflection.Set(target, name, value);
+
+    public object? Call(object target, string name, LuaTable arguments, int count) =>
+        ScriptReflection.Call(target, name, [.. Enumerable.Range(1, count).Select(index => arguments[(long)index])]);
+
+    /// <param name="startRoutine">Takes the same arguments as the replacement, and gives a function that runs it up to its next yield.</param>
+    public void Replace(string typeName, string signature, LuaFunction replacement, LuaFunction startRoutine)
+    {
+        foreach (var method in reflection.FindMethods(typeName, signature))
+        {
+            HotFixSlot.Fill(method, method.ReturnType == typeof(IEnumerator)
+                ? arguments => Steps((LuaFunction)machine.Call(startRoutine, arguments)[0]!)
+                : arguments => TakeResults(method, machine.Call(replacement, arguments), arguments));
+        }
+    }
+
+    public void Restore(string typeName, string signature) => reflection.FindMethods(typeName, signature).ForEach(HotFixSlot.Empty);
+
+    IEnumerator Steps(LuaFunction resume)
+    {
+        while (machine.Call(resume, []) is [true, var wait])
+            yield return wait;
+    }
+
+    /// <summary>A replacement returns the method's result, if it has one, and then its <c>ref</c> and <c>out</c> values.</summary>
+    static object? TakeResults(MethodInfo method, object?[] returned, object?[] arguments)
+    {
+        var next = method.ReturnType == typeof(void) ? 0 : 1;
+        var firstParameter = method.IsStatic ? 0 : 1;
+        foreach (var parameter in method.GetParameters().Where(parameter => parameter.ParameterType.IsByRef && !parameter.IsIn))
+        {
+            if (next < returned.Length || parameter.IsOut)
+                arguments[firstParameter + parameter.Position] = ScriptValues.To(parameter.ParameterType, returned.ElementAtOrDefault(next++));
+        }
+
+        return ScriptValues.To(method.ReturnType, returned.FirstOrDefault());
+    }
+}

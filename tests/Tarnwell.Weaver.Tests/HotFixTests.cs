@@ -1,0 +1,158 @@
+using System.Collections;
+using Tarnwell.Engine.Scripting;
+
+namespace Tarnwell.Weaver.Tests;
+
+/// <summary>This assembly is woven like the game's, so the nested samples have real slots.</summary>
+public sealed class HotFixTests
+{
+    readonly LuaMachine _lua = new(typeof(HotFixTests).Assembly);
+
+    [Fact]
+    public void A_replacement_runs_in_place_of_the_body_until_it_is_restored()
+    {
+        var purse = new Purse();
+
+        Run("hotfix.replace('Purse', 'Bonus', function(self, amount) return amount * 10 + self.Coins end)");
+        Assert.Equal(5 + 35, purse.Add(3));
+
+        Run("hotfix.restore('Purse', 'Bonus')");
+        Assert.Equal(40 + 4, purse.Add(3));
+    }
+
+    [Fact]
+    public void A_script_reaches_private_and_static_members()
+    {
+        var purse = new Purse();
+        Run("""
+            hotfix.replace('Purse', 'Add', function(self, amount)
+              hotfix.set(self, '_coins', hotfix.get(self, '_coins') + hotfix.call(self, 'Bonus', amount))
+              return #hotfix.type('Purse').Greet('é')
+            end)
+            """);
+
+        Assert.Equal("Olá é"u8.Length, purse.Add(2));
+        Assert.Equal(8, purse.Coins);
+        Run("hotfix.restore('Purse', 'Add')");
+    }
+
+    [Fact]
+    public void Properties_overloads_and_enumerations_can_be_replaced()
+    {
+        Run("""
+            hotfix.replace('Shapes', 'get_Day', function() return 'Friday' end)
+            hotfix.replace('Shapes', 'Half(Single)', function(value) return value / 4 end)
+            hotfix.replace('Shapes', 'Sum', function(...) return select('#', ...) end)
+            """);
+
+        Assert.Equal(DayOfWeek.Friday, new Shapes { Day = DayOfWeek.Monday }.Day);
+        Assert.Equal((0.5f, 1), (Shapes.Half(2f), Shapes.Half(2)));
+        Assert.Equal(7, Shapes.Sum(1, 2, 3, 4, 5, 6, 7));
+    }
+
+    [Fact]
+    public void Ref_and_out_values_follow_the_result()
+    {
+        Run("hotfix.replace('Shapes', 'TryTake', function(step, stock, label) return true, stock - step, 'taken' end)");
+        var stock = 10;
+
+        Assert.True(Shapes.TryTake(3, ref stock, out var label));
+        Assert.Equal((7, "taken"), (stock, label));
+    }
+
+    [Fact]
+    public void Generic_methods_and_structs_have_slots()
+    {
+        Run("""
+            hotfix.replace('Shapes', 'Same', function(value) return value .. 1 end)
+            hotfix.replace('Cell`1', 'Put', function(self, value) hotfix.set(self, 'Value', value + 1) end)
+            """);
+        var cell = new Cell<int>();
+        cell.Put(4);
+
+        Assert.Equal((41, "a1", 5), (Shapes.Same(4), Shapes.Same("a"), cell.Value));
+    }
+
+    [Fact]
+    public void The_replacement_of_a_routine_yields_its_waits()
+    {
+        var purse = new Purse();
+        Run("""
+            hotfix.replace('Purse', 'Count', function(self, word)
+              coroutine.yield(word)
+              coroutine.yield()
+              coroutine.yield(hotfix.type('Purse').Greet(self.Coins .. word))
+            end)
+            """);
+
+        var waits = new List<object?>();
+        for (var routine = purse.Count("x"); routine.MoveNext();)
+            waits.Add(routine.Current);
+
+        Assert.Equal(["x", null, "Olá 5x"], waits);
+    }
+
+    [Theory]
+    [InlineData("this is not Lua", "HOTFIX")]
+    [InlineData("error('boom')", "boom")]
+    [InlineData("hotfix.replace('Nobody', 'Add', print)", "There is no type Nobody.")]
+    [InlineData("hotfix.replace('Purse', 'Steal', print)", "Purse declares no method Steal.")]
+    [InlineData("hotfix.replace('Shapes', 'Length', print)", "has no hot-fix slot")]
+    [InlineData("hotfix.replace('Exempt', 'One', print)", "has no hot-fix slot")]
+    public void A_failing_script_says_why_and_leaves_the_machine_usable(string script, string message)
+    {
+        Run("kept = 1");
+
+        Assert.Contains(message, Assert.Throws<ScriptException>(() => Run(script)).Message);
+        Assert.Equal([2L], Run("return kept + 1"));
+    }
+
+    object?[] Run(string script) => _lua.Run(script, "HOTFIX");
+
+    sealed class Purse
+    {
+        int _coins = 5;
+
+        public int Coins => _coins;
+
+        public static string Greet(string name) => $"Olá {name}";
+
+        public int Add(int amount) => _coins += Bonus(amount);
+
+        public IEnumerator Count(string word)
+        {
+            yield break;
+        }
+
+        int Bonus(int amount) => amount + 1;
+    }
+
+    sealed class Shapes
+    {
+        public DayOfWeek Day { get; init; }
+
+        public static float Half(float value) => value / 2;
+        public static int Half(int value) => value / 2;
+        public static long Sum(int a, int b, int c, int d, int e, int f, int g) => a + b + c + d + e + f + g;
+        public static T Same<T>(T value) => value;
+        public static int Length(ReadOnlySpan<char> text) => text.Length;
+
+        public static bool TryTake(in int step, ref int stock, out string label)
+        {
+            label = "";
+            return false;
+        }
+    }
+
+    struct Cell<T>
+    {
+        public T Value;
+
+        public void Put(T value) => Value = value;
+    }
+
+    static class Exempt
+    {
+        public static int One() => 1;
+    }
+}
