@@ -13,7 +13,7 @@ public sealed class Material : Asset
 
     public Material(Shader shader) => Shader = shader;
 
-    [Serialized] public Shader Shader { get; set; }
+    [Serialized, Shorthand] public Shader Shader { get; set; }
 
     /// <summary>"_Color".</summary>
     [Serialized] public Color Color { get; set; } = Color.White;

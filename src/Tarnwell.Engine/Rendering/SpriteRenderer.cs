@@ -3,7 +3,7 @@ namespace Tarnwell.Engine.Rendering;
 /// <summary>Shows a sprite at its size in world units.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    [Serialized] public Sprite? Sprite { get; set; }
+    [Serialized, Shorthand] public Sprite? Sprite { get; set; }
     [Serialized] public Color Color { get; set; } = Color.White;
     [Serialized] public bool FlipX { get; set; }
     [Serialized] public bool FlipY { get; set; }

@@ -1,0 +1,69 @@
+using Tarnwell.Engine.Rendering;
+
+namespace Tarnwell.Engine.Tests.Rendering;
+
+public sealed class SpriteTests : DrawingTest
+{
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void A_packed_sprite_is_drawn_upright_from_its_pivot_whether_tinted_or_not(float shade)
+    {
+        var atlas = Paint(200, (x, y) => x < 100 || y >= 100 ? Color.White : y < 50 ? Red : x < 150 ? Green : Blue);
+        var renderer = Show(atlas);
+        var tint = new Color(shade, shade, shade);
+        renderer.Sprite = new Sprite(atlas, new Rect(100, 0, 100, 100), pivot: Vector2.Zero);
+        renderer.Color = tint;
+
+        AssertDrawn((0.5f, 0.75f, Red * tint), (0.25f, 0.25f, Green * tint), (0.75f, 0.25f, Blue * tint), (-0.25f, 0.25f, Color.Black));
+
+        renderer.FlipX = true;
+        renderer.Transform.LocalRotation = 90;
+        AssertDrawn((-0.75f, -0.5f, Red * tint), (-0.25f, -0.25f, Green * tint), (-0.25f, -0.75f, Blue * tint));
+    }
+
+    [Fact]
+    public void A_shrunken_sprite_is_averaged_instead_of_sampled()
+    {
+        var stripes = Show(Paint(256, (x, _) => x % 4 < 2 ? Color.White : Color.Black));
+        stripes.Transform.LocalScale = new Vector3(0.11f);
+
+        AssertDrawn([.. Enumerable.Range(-8, 16).Select(x => (x / 100f, 0f, new Color(0.5f, 0.5f, 0.5f)))]);
+    }
+
+    [Fact]
+    public void Hits_follow_the_opaque_pixels_through_flips_and_transforms()
+    {
+        var renderer = Show(Quarters(Red, Red.WithAlpha(0.08f), Color.Clear, Red.WithAlpha(0.2f)));
+        renderer.Transform.LocalPosition = new Vector3(10, 0, 0);
+        renderer.Transform.LocalScale = new Vector3(2);
+        Vector2[] points = [new(9.5f, 0.5f), new(10.5f, 0.5f), new(9.5f, -0.5f), new(10.5f, -0.5f), new(8.5f, 0.5f)];
+
+        Assert.Equal([true, false, false, true, false], points.Select(renderer.HitTest));
+        renderer.FlipX = true;
+        Assert.Equal([false, true, true, false, false], points.Select(renderer.HitTest));
+        renderer.Transform.LocalScale = Vector3.Zero;
+        Assert.DoesNotContain(true, points.Select(renderer.HitTest));
+    }
+
+    [Fact]
+    public void A_band_that_crosses_itself_gives_both_texture_coordinates()
+    {
+        var mesh = new Mesh();
+        Vector2[] loop = [new(-2, 0), new(-1, 0), new(1, 0), new(2, 0), new(2, 2), new(0, 2), new(0, 1), new(0, -1), new(0, -2)];
+        Ribbon.Add(mesh, loop, new Rect(0, 0, 1, 1), _ => (0.5f, Color.White));
+        var band = new SceneObject("Band").AddComponent<MeshRenderer>();
+        band.CustomMesh = mesh;
+
+        Assert.Equal([9.9f, 2.05f], band.UvsAt(new Vector2(0.05f, 0.1f)).Select(uv => MathF.Round(uv.X * 12, 2)));
+    }
+
+    [Fact]
+    public void Bad_bytes_are_no_texture_and_an_unloaded_one_draws_nothing()
+    {
+        Assert.Null(Texture.FromBytes("<html>"u8.ToArray()));
+
+        Show(Red).Sprite!.Texture.Destroy();
+        AssertDrawn((0, 0, Color.Black));
+    }
+}
