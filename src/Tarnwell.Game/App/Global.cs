@@ -1,3 +1,4 @@
+using Tarnwell.Engine.Rendering;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.UI;
 
@@ -7,8 +8,12 @@ namespace Tarnwell.Game.App;
 public static class Global
 {
     const string CanvasPath = "UIRoot/GameCanvas";
+    const string UiCameraPath = "UIRoot/UICamera";
+    const string GardenCameraPath = "Garden Camera";
 
     static GameCanvas? mCanvas;
+    static Camera? s_uiCamera;
+    static Camera? s_gardenCamera;
 
     /// <summary>Set while the app is under store review.</summary>
     public static bool IsAppStoreVerify { get; set; }
@@ -21,6 +26,10 @@ public static class Global
         get => Find(ref mCanvas, CanvasPath);
         set => mCanvas = value;
     }
+
+    public static Camera? UiCamera => Find(ref s_uiCamera, UiCameraPath);
+
+    public static Camera? GardenCamera => Find(ref s_gardenCamera, GardenCameraPath);
 
     public static Vector2 CanvasSize => ScreenAdaptiver.GetCanvasSize();
 
@@ -35,6 +44,8 @@ public static class Global
     {
         IsAppStoreVerify = false;
         mCanvas = null;
+        s_uiCamera = null;
+        s_gardenCamera = null;
     }
 
     static T? Find<T>(ref T? held, string path) where T : Component =>

@@ -1,3 +1,4 @@
+using Tarnwell.Engine.Rendering;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.App.Helpers;
@@ -52,6 +53,17 @@ public static partial class Utils
 
     public static void DeActiveAllChildGo(Transform? transform, bool immediate = false) =>
         ChildrenOf(transform).ForEach(child => child.SetActive(false));
+
+    /// <summary>Where a world point lies in the transform's space, as the camera (by default the interface's) sees it.</summary>
+    public static Vector3 TransformPointToLocal(Vector3 position, Transform trans, Camera? camera = null)
+    {
+        camera ??= Global.UiCamera ?? throw new InvalidOperationException("There is no interface camera yet.");
+        var onScreen = camera.WorldToScreenPoint(position) with { Z = trans.Position.Z };
+        return trans.InverseTransformPoint(camera.ScreenToWorldPoint(onScreen));
+    }
+
+    /// <summary>From (0, 0) at the lower left corner to (1, 1) at the upper right.</summary>
+    public static Vector2 GetSpritePivot(Sprite sprite) => sprite.Pivot;
 
     public static T AddComponentIfNotExist<T>(SceneObject go) where T : Component, new() => go.GetOrAddComponent<T>();
 

@@ -51,6 +51,8 @@ public sealed class JobBuilder : MonoSingleton<JobBuilder>
         }
     }
 
+    public void LOAD_SCENE(string sceneName, string assetPath, float weight = 1) => ADD_TASK(new LoadSceneJob(sceneName, assetPath), weight);
+
     public void LOAD_ASSET<T>(string assetPath, Action<T?>? OnFinish = null, float weight = 1) where T : Asset
     {
         ADD_TASK(new CustomJob(Load), weight);

@@ -1,0 +1,8 @@
+namespace Tarnwell.Game.Analytics.AnalyticDef;
+
+/// <summary>The kinds of goods.</summary>
+[Pending]
+public enum PRODUCT_TYPE
+{
+    e_0 = 0,
+}

@@ -1,0 +1,20 @@
+using Tarnwell.Game.Analytics.AnalyticDef;
+
+namespace Tarnwell.Game.Analytics;
+
+/// <summary>Builds and sends the analytics records.</summary>
+[Pending]
+public static class BIEvent
+{
+    public static string GetCurrentTaskId() => "null";
+
+    public static void Event_t_before_login_step(LOGIN_STEP_TYPE login_step) { }
+
+    public static void Event_t_user_track(
+        USER_ACTION_TYPE user_action, PRODUCT_TYPE product, int gear, TRIGGER_TIME_TYPE triggerType, long isRedDot)
+    { }
+
+    public static void Event_t_login(
+        string curr_task_id, string curr_chapter_id, long curr_lvl, long curr_star_cnt, long user_abtype, string adjust_id, long is_open_push)
+    { }
+}

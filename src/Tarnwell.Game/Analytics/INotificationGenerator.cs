@@ -1,0 +1,8 @@
+namespace Tarnwell.Game.Analytics;
+
+/// <summary>A feature that has notifications to schedule when the app leaves.</summary>
+[Pending]
+public interface INotificationGenerator
+{
+    List<NotificationInfo> Generate();
+}

@@ -1,0 +1,5 @@
+namespace Tarnwell.Game.Assets;
+
+/// <summary>Loads the atlases that templates ask for.</summary>
+[Pending]
+public sealed class AtlasLoader : Component;

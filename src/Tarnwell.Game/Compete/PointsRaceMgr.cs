@@ -1,0 +1,10 @@
+namespace Tarnwell.Game.Compete;
+
+/// <summary>The points race.</summary>
+[Pending]
+public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+}

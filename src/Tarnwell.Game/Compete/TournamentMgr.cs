@@ -1,0 +1,10 @@
+namespace Tarnwell.Game.Compete;
+
+/// <summary>Tournaments.</summary>
+[Pending]
+public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+}

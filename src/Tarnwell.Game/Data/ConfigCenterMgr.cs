@@ -1,0 +1,12 @@
+namespace Tarnwell.Game.Data;
+
+/// <summary>Loads and caches the configuration tables.</summary>
+[Pending]
+public sealed class ConfigCenterMgr : BaseMgrSingleton<ConfigCenterMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+
+    public T? LoadLocalTarnwellConfig<T>(string configKey) where T : class => null;
+}

@@ -1,0 +1,12 @@
+namespace Tarnwell.Game.Data;
+
+/// <summary>Items and currencies.</summary>
+[Pending]
+public sealed class ItemMgr : BaseMgrSingleton<ItemMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+
+    public void ChangeItemCountBy(string itemId, long delta, bool refresh = true) { }
+}

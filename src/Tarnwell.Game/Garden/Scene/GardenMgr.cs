@@ -1,0 +1,14 @@
+namespace Tarnwell.Game.Garden.Scene;
+
+/// <summary>The garden scene.</summary>
+[Pending]
+public sealed class GardenMgr : BaseMgrSingleton<GardenMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+
+    public void RefreshCloud() { }
+
+    public void SwitchDisplay(bool on) { }
+}

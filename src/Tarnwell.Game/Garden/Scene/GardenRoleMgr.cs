@@ -1,0 +1,10 @@
+namespace Tarnwell.Game.Garden.Scene;
+
+/// <summary>The roles that live in the garden.</summary>
+[Pending]
+public sealed class GardenRoleMgr
+{
+    public static GardenRoleMgr instance { get; } = new();
+
+    public void Init() { }
+}

@@ -1,0 +1,15 @@
+namespace Tarnwell.Game.Pets;
+
+/// <summary>The player's pets.</summary>
+[Pending]
+public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+
+    public IEnumerator CreatePetView()
+    {
+        yield break;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tarnwell.Game.Shop;
+
+/// <summary>Gift packages.</summary>
+[Pending]
+public sealed class GiftPackageMgr : BaseMgrSingleton<GiftPackageMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+}

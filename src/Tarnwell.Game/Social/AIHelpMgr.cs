@@ -1,0 +1,8 @@
+namespace Tarnwell.Game.Social;
+
+/// <summary>The game's front to the customer service.</summary>
+[Pending]
+public sealed class AIHelpMgr : CSharpSingleton<AIHelpMgr>
+{
+    public void Init() { }
+}

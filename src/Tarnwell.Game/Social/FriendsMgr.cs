@@ -1,0 +1,10 @@
+namespace Tarnwell.Game.Social;
+
+/// <summary>The friend list and spin gifts.</summary>
+[Pending]
+public sealed class FriendsMgr : BaseMgrSingleton<FriendsMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+}

@@ -1,0 +1,10 @@
+namespace Tarnwell.Game.Social;
+
+/// <summary>Sharing.</summary>
+[Pending]
+public sealed class ShareMgr : BaseMgrSingleton<ShareMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+}

@@ -1,0 +1,10 @@
+namespace Tarnwell.Game.Story;
+
+/// <summary>The stories' texts.</summary>
+[Pending]
+public sealed class StoryLangMgr : BaseMgrSingleton<StoryLangMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+}

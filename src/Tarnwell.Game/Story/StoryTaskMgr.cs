@@ -1,0 +1,14 @@
+namespace Tarnwell.Game.Story;
+
+/// <summary>The chapter tasks.</summary>
+[Pending]
+public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+
+    public bool PlayerTheFirstStory() => false;
+
+    public void SyncMagicBookData() { }
+}
