@@ -20,4 +20,17 @@ static class Callback
             EngineLog.Exception(error);
         }
     }
+
+    /// <summary>Raises an event so that an exception ends only the listener that threw it.</summary>
+    public static void Raise(Action? listeners)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+            Run(listener);
+    }
+
+    public static void Raise<T>(Action<T>? listeners, T argument)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+            Run(listener, argument);
+    }
 }

@@ -11,7 +11,6 @@ public sealed class Painter
     readonly Stack<Rect> _outerClips = [];
     readonly Mesh _quad = new();
     SKCanvas _canvas = null!;
-    Affine _worldToDevice;
     Rect _viewport;
     Rect _clip;
 
@@ -19,12 +18,15 @@ public sealed class Painter
 
     public Camera Camera { get; private set; } = null!;
 
+    /// <summary>A canvas changes it for a while to draw a subtree elsewhere than it is.</summary>
+    internal Affine WorldToDevice { get; set; }
+
     /// <summary>The painter that is in the middle of drawing, if any.</summary>
     internal static Painter? Active { get; private set; }
 
     /// <summary>Whether any of a rectangle lies on the surface and inside the current clip.</summary>
     public bool IsVisible(Rect local, in Affine localToWorld) =>
-        !_clip.IsEmpty && localToWorld.Determinant != 0 && (_worldToDevice * localToWorld).Apply(local).Overlaps(_clip);
+        !_clip.IsEmpty && localToWorld.Determinant != 0 && (WorldToDevice * localToWorld).Apply(local).Overlaps(_clip);
 
     /// <summary>Draws a sprite at its own size in world units, hung from its pivot.</summary>
     public void DrawSprite(Sprite sprite, in Affine localToWorld, Color tint, Material? material = null) =>
@@ -47,7 +49,7 @@ public sealed class Painter
         if (tint.A < LeastVisibleAlpha || mesh.Indices.IsEmpty || texture is { IsDestroyed: true })
             return;
 
-        var localToDevice = _worldToDevice * localToWorld;
+        var localToDevice = WorldToDevice * localToWorld;
         var source = TextureSource.For(mesh, texture, material, _batch.IsAccelerated);
         var style = Shading.StyleOf(material.Shader);
         using var effect = ShaderEffects.Create(new EffectInput(material, mesh, source, alphaTexture ?? material.AlphaTexture, localToDevice, _viewport));
@@ -62,7 +64,7 @@ public sealed class Painter
     {
         Flush();
         _outerClips.Push(_clip);
-        _clip = _clip.Intersect((_worldToDevice * localToWorld).Apply(local));
+        _clip = _clip.Intersect((WorldToDevice * localToWorld).Apply(local));
         _canvas.Save();
         _canvas.ClipRect(_clip.IsEmpty ? SKRect.Empty : _clip.ToSkia());
     }
@@ -77,7 +79,7 @@ public sealed class Painter
     internal void Begin(SKCanvas canvas, bool accelerated, Camera camera, Rect viewport)
     {
         (_canvas, Camera, _viewport, _clip, Active) = (canvas, camera, viewport, viewport, this);
-        _worldToDevice = new Affine(viewport.Width, 0, 0, -viewport.Height, viewport.X, viewport.YMax) * camera.WorldToViewport;
+        WorldToDevice = new Affine(viewport.Width, 0, 0, -viewport.Height, viewport.X, viewport.YMax) * camera.WorldToViewport;
         _batch.Begin(canvas, accelerated);
     }
 

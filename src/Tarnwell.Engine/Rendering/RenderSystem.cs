@@ -72,6 +72,9 @@ public sealed class RenderSystem
         target.EndDrawing();
     }
 
+    internal Camera? TopCameraSeeing(RenderLayer layer) =>
+        Cameras.Where(camera => camera.Target is null && camera.Sees(layer)).MaxBy(camera => camera.Depth);
+
     internal void NoteRegrouping() => GroupingVersion++;
 
     internal void SetListed(Renderer renderer, bool listed)

@@ -95,7 +95,7 @@ public abstract class Component : EngineObject
     /// <summary>The object, or one of its ancestors, has a new parent.</summary>
     protected virtual void OnParentChanged() { }
 
-    /// <summary>A child came, went, moved among its siblings or was switched on or off.</summary>
+    /// <summary>A child came, went, moved among its siblings, was resized or was switched on or off.</summary>
     protected virtual void OnChildrenChanged() { }
 
     protected virtual void OnAppFocus(bool hasFocus) { }

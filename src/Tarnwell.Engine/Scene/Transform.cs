@@ -159,6 +159,7 @@ public sealed class Transform
         for (var i = 0; i < Owner.Children.Count; i++)
             Owner.Children[i].Transform.Refit();
         Owner.Notify(Hook.RectResized);
+        Owner.Parent?.Notify(Hook.ChildrenChanged);
     }
 
     void Move(ref Vector3 member, Vector3 value)

@@ -1,0 +1,18 @@
+namespace Tarnwell.Engine.Input;
+
+/// <summary>The keys that mean something to the game. Characters arrive as text instead.</summary>
+public enum Key
+{
+    /// <summary>Also a phone's back button.</summary>
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Home,
+    End,
+
+    /// <summary>The platform's shortcut for pasting.</summary>
+    Paste,
+}

@@ -1,0 +1,14 @@
+namespace Tarnwell.Engine.Input;
+
+/// <summary>The mouse in this frame, whatever it is over.</summary>
+public static class Pointer
+{
+    /// <summary>In pixels from the bottom left of the screen.</summary>
+    public static Vector2 Position => InputQueue.Current.Frame.Position;
+
+    public static bool IsDown => InputQueue.Current.Frame.IsDown;
+
+    public static bool WasPressed => InputQueue.Current.Frame.WasPressed;
+
+    public static bool WasReleased => InputQueue.Current.Frame.WasReleased;
+}

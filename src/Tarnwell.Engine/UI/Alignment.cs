@@ -1,0 +1,15 @@
+namespace Tarnwell.Engine.UI;
+
+/// <summary>One of the nine places in a rectangle.</summary>
+public enum Alignment
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}

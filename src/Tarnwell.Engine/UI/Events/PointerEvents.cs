@@ -1,0 +1,34 @@
+namespace Tarnwell.Engine.UI;
+
+/// <summary>Sends pointer events to the running listeners on one chosen object.</summary>
+public static class PointerEvents
+{
+    public static void SendDown(SceneObject target, PointerEvent pointer) =>
+        Send<IPressListener>(target, pointer, static (listener, e) => listener.OnPointerDown(e));
+
+    public static void SendUp(SceneObject target, PointerEvent pointer) =>
+        Send<IPressListener>(target, pointer, static (listener, e) => listener.OnPointerUp(e));
+
+    public static void SendClick(SceneObject target, PointerEvent pointer) =>
+        Send<IClickListener>(target, pointer, static (listener, e) => listener.OnPointerClick(e));
+
+    public static void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> call) where T : class
+    {
+        if (target is null)
+            return;
+
+        foreach (var component in target.Components.ToArray())
+        {
+            if (component is T listener && component.IsRunning)
+                Callback.Run(() => call(listener, pointer));
+        }
+    }
+
+    /// <summary>The object that would hear a <typeparamref name="T"/> event on <paramref name="hit"/>: itself or an ancestor.</summary>
+    public static SceneObject? FindListener<T>(SceneObject? hit) where T : class
+    {
+        while (hit is not null && hit.GetRunning<T>() is null)
+            hit = hit.Parent;
+        return hit;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Tarnwell.Engine.UI;
+
+/// <summary>Lines children up from left to right.</summary>
+public sealed class RowLayout() : LineLayout(Axis.Horizontal);
