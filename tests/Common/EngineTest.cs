@@ -24,7 +24,7 @@ public abstract class EngineTest : IDisposable
 
     protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 6, 15, 12, 0, 0, TimeSpan.Zero));
 
-    protected GameLoop Loop { get; }
+    protected GameLoop Loop { get; private set; }
 
     public virtual void Dispose()
     {
@@ -32,6 +32,13 @@ public abstract class EngineTest : IDisposable
         EngineLog.Written -= Record;
         Directory.Delete(DataFolder, recursive: true);
         Assert.Empty(TakeErrors());
+    }
+
+    /// <summary>Quits and starts a new engine, as the next start of the app would.</summary>
+    protected void Restart(Host host)
+    {
+        Loop.Dispose();
+        Loop = new GameLoop(host);
     }
 
     protected void Step(int frames = 1, float seconds = FrameSeconds)

@@ -52,7 +52,7 @@ public sealed class WebRequest : IWaitable
         return request;
     }
 
-    static WebRequest Send(HttpMethod method, string url, HttpContent? body, TimeSpan? timeout)
+    public static WebRequest Send(HttpMethod method, string url, HttpContent? body, TimeSpan? timeout)
     {
         var request = new WebRequest(url);
         var http = Host.Current.Http;

@@ -17,7 +17,7 @@ public sealed class LoadSceneJob(string sceneName, string assetPath = "", SceneM
     IEnumerator Load()
     {
         if (assetPath != "")
-            yield return GameAssetsManager.LoadSceneAssetBundle(assetPath, null);
+            yield return GameAssetsManager.Instance.LoadSceneAssetBundle(assetPath, null);
 
         var opera = SceneLoader.Current.Load(sceneName, loadMode);
         opera.AllowActivation = false;

@@ -16,7 +16,7 @@ static class ChangelessManagers
         owner.AddComponent<VerUpdateMgr>();
         owner.AddComponent<PatchManager>();
         yield return PatchManager.Instance.Initialize();
-        yield return GameAssetsManager.LoadManifest();
+        yield return GameAssetsManager.Instance.LoadManifest();
 
         owner.AddComponent<LoginMgr>();
         owner.AddComponent<UIManager>();

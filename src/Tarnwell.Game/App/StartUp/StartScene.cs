@@ -73,7 +73,7 @@ public sealed class StartScene : Component, INotificationGenerator
     static void PrepareInterface()
     {
         EngineLog.Info("StartScene uiAtlasVariantName : " + AtlasVariantName());
-        GameAssetsManager.SetActiveVariants([Language.CurrentLanguage]);
+        GameAssetsManager.Instance.SetActiveVariants([Language.CurrentLanguage]);
         if (!GameSettings.Instance.IsPublic)
             GameDebuger.GetInstance().CreateReporter();
         Language.Initialize();
@@ -89,7 +89,7 @@ public sealed class StartScene : Component, INotificationGenerator
 
     static void CreateUIRoot()
     {
-        var template = GameAssetsManager.LoadAssetSync<Template>(UIRootPath) ?? throw new FileNotFoundException("No UI root.", UIRootPath);
+        var template = GameAssetsManager.Instance.LoadAssetSync<Template>(UIRootPath) ?? throw new FileNotFoundException("No UI root.", UIRootPath);
         var root = template.Instantiate();
         root.Name = UIRootName;
         root.IsPersistent = true;

@@ -40,8 +40,6 @@ public sealed class AssetBundleFileInfo
     /// <summary>The sign of a file's bytes: their MD5 in lower-case hexadecimal.</summary>
     public static string SignOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
-    public static string SignOf(Stream stream) => Convert.ToHexStringLower(MD5.HashData(stream));
-
     public static string GetSignedFileName(string fileName, string sign)
     {
         var (stem, extension) = SplitExtension(fileName);
