@@ -1,3 +1,4 @@
+using Tarnwell.Engine.Animation.Clips;
 using Tarnwell.Engine.Tweens;
 
 namespace Tarnwell.Engine.Animation;
@@ -19,7 +20,7 @@ public sealed class Curve : IFromData<Curve>
     /// <summary>The time of the last key.</summary>
     public float Length => _keys.Length;
 
-    public static Curve FromData(DataNode node, IDataBinder binder) => node.AsText() is [> '9', ..]
+    public static Curve FromData(DataNode node, IDataBinder binder) => node is DataScalar { Text: [> '9', ..] }
         ? new Curve(KeyText.Ease(node))
         : new Curve(Keys<float>.Parse(node, Ease.Linear, value => value.AsFloat()));
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tarnwell.Engine.Bundles;
 
 namespace Tarnwell.Engine.Audio;
 
@@ -23,4 +24,9 @@ public sealed class AudioClip(short[] samples, int channels) : Asset
 
     /// <summary>The left and right value of a frame, from -1 to 1.</summary>
     public Vector2 this[int frame] => new Vector2(samples[frame * channels], samples[(frame * channels) + channels - 1]) / short.MaxValue;
+
+    sealed class Reader : AssetReader<AudioClip>
+    {
+        public override AudioClip Read(StoredAsset source) => FromBytes(source.Bytes.Span);
+    }
 }

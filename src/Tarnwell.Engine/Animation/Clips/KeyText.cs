@@ -1,10 +1,12 @@
 using Tarnwell.Engine.Tweens;
 
-namespace Tarnwell.Engine.Animation;
+namespace Tarnwell.Engine.Animation.Clips;
 
 /// <summary>The small words that keys and events are written in.</summary>
 static class KeyText
 {
+    public const char OptionalMark = '?';
+
     public static string[] Words(DataNode node) => node.AsText().Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>A piece of a value as a value of its own, so that a complaint about it names the right line.</summary>
