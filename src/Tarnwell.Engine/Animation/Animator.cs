@@ -77,7 +77,7 @@ public sealed class Animator : Component
 
     protected override void OnEnabled() => _ = Machine;
 
-    protected override void Animate() => _machine?.Advance(Time.Delta * Speed);
+    protected override void Animate() => _machine?.Advance(Time.Delta * Math.Max(0, Speed));
 
     protected override void LateUpdate() => _machine?.ShowRequested();
 

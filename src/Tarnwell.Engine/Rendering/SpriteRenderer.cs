@@ -1,7 +1,7 @@
 namespace Tarnwell.Engine.Rendering;
 
 /// <summary>Shows a sprite at its size in world units.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ITinted
 {
     [Serialized, Shorthand] public Sprite? Sprite { get; set; }
     [Serialized] public Color Color { get; set; } = Color.White;

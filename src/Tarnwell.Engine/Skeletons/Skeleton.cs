@@ -10,7 +10,7 @@ namespace Tarnwell.Engine.Skeletons;
 /// Shows a rig and plays its animations, by itself or driven by an animator. Below a canvas a pixel of the rig is one unit;
 /// in the world it is as large as a sprite's.
 /// </summary>
-public sealed class Skeleton : Renderer, IPose
+public sealed class Skeleton : Renderer, IPose, ITinted
 {
     readonly AnimationQueue _queue;
     readonly List<(int Bone, Transform Node)> _sockets = [];
@@ -44,7 +44,7 @@ public sealed class Skeleton : Renderer, IPose
         get => _queue.Current?.Name ?? _animation;
         set
         {
-            if (value == _animation)
+            if (value == Animation)
                 return;
             _animation = value;
             _queue.Stop();

@@ -3,64 +3,63 @@ namespace Tarnwell.Engine.Tweens;
 /// <summary>Tweens from a transform's present placement, bound to that transform.</summary>
 public static class TransformTweens
 {
-    extension(Transform transform)
+    extension(Transform place)
     {
         public Tween TweenPosition(Vector3 to, float seconds) =>
-            Tween.Between(() => transform.Position, to, seconds, Vector3.Lerp, value => transform.Position = value).BoundTo(transform);
+            place.Move(() => place.Position, to, seconds, Vector3.Lerp, value => place.Position = value);
 
-        public Tween TweenLocalPosition(Vector3 to, float seconds) =>
-            Tween.Between(() => transform.LocalPosition, to, seconds, Vector3.Lerp, value => transform.LocalPosition = value).BoundTo(transform);
+        public Tween TweenLocalPosition(Vector3 to, float seconds) => place.MoveLocally(to, seconds, Vector3.Lerp);
 
-        public Tween TweenLocalX(float to, float seconds) => transform.TweenNumber(
-            () => transform.LocalPosition.X, to, seconds, x => transform.LocalPosition = transform.LocalPosition with { X = x });
+        public Tween TweenLocalX(float to, float seconds) =>
+            Tween.Number(place, () => place.LocalPosition.X, to, seconds, x => place.LocalPosition = place.LocalPosition with { X = x });
 
-        public Tween TweenLocalY(float to, float seconds) => transform.TweenNumber(
-            () => transform.LocalPosition.Y, to, seconds, y => transform.LocalPosition = transform.LocalPosition with { Y = y });
-
-        public Tween TweenAnchoredPosition(Vector2 to, float seconds) => Tween
-            .Between(() => transform.AnchoredPosition, to, seconds, Vector2.Lerp, value => transform.AnchoredPosition = value)
-            .BoundTo(transform);
-
-        public Tween TweenAnchoredX(float to, float seconds) => transform.TweenNumber(
-            () => transform.AnchoredPosition.X, to, seconds, x => transform.AnchoredPosition = transform.AnchoredPosition with { X = x });
-
-        public Tween TweenAnchoredY(float to, float seconds) => transform.TweenNumber(
-            () => transform.AnchoredPosition.Y, to, seconds, y => transform.AnchoredPosition = transform.AnchoredPosition with { Y = y });
-
-        public Tween TweenSizeDelta(Vector2 to, float seconds) =>
-            Tween.Between(() => transform.SizeDelta, to, seconds, Vector2.Lerp, value => transform.SizeDelta = value).BoundTo(transform);
-
-        public Tween TweenScale(Vector3 to, float seconds) =>
-            Tween.Between(() => transform.LocalScale, to, seconds, Vector3.Lerp, value => transform.LocalScale = value).BoundTo(transform);
-
-        public Tween TweenScale(float to, float seconds) => transform.TweenScale(new Vector3(to), seconds);
-
-        /// <summary>Swells by <paramref name="punch"/> and returns to the scale it had.</summary>
-        public Tween TweenPunchScale(Vector3 punch, float seconds) => Tween
-            .Between(() => transform.LocalScale, punch, seconds, static (rest, by, t) => rest + (by * float.SinPi(t)), value => transform.LocalScale = value)
-            .BoundTo(transform);
-
-        /// <summary>Angles are not wrapped: from 0 to 720 is two full turns.</summary>
-        public Tween TweenRotation(float toDegrees, float seconds) =>
-            transform.TweenNumber(() => transform.LocalRotation, toDegrees, seconds, value => transform.LocalRotation = value);
-
-        public Tween TweenRotationBy(float degrees, float seconds) => Tween
-            .Between(() => transform.LocalRotation, degrees, seconds, static (from, by, t) => from + (by * t), value => transform.LocalRotation = value)
-            .BoundTo(transform);
-
-        public Tween TweenEulerAngles(Vector3 to, float seconds) => Tween
-            .Between(() => transform.LocalEulerAngles, to, seconds, Vector3.Lerp, value => transform.LocalEulerAngles = value)
-            .BoundTo(transform);
+        public Tween TweenLocalY(float to, float seconds) =>
+            Tween.Number(place, () => place.LocalPosition.Y, to, seconds, y => place.LocalPosition = place.LocalPosition with { Y = y });
 
         /// <summary>Moves at an even pace along straight lines from where it is through the given local points.</summary>
-        public Tween TweenLocalPath(IReadOnlyList<Vector3> points, float seconds) => Tween
-            .Between(() => transform.LocalPosition, default, seconds, (from, _, t) => AlongPath(from, points, t), value => transform.LocalPosition = value)
-            .BoundTo(transform);
+        public Tween TweenLocalPath(IReadOnlyList<Vector3> points, float seconds) =>
+            place.MoveLocally(default, seconds, (start, _, t) => AlongPath(start, points, t));
 
-        public void KillTweens() => Tween.KillAllOf(transform);
+        public Tween TweenAnchoredPosition(Vector2 to, float seconds) =>
+            place.Move(() => place.AnchoredPosition, to, seconds, Vector2.Lerp, value => place.AnchoredPosition = value);
 
-        Tween TweenNumber(Func<float> from, float to, float seconds, Action<float> set) =>
-            Tween.Between(from, to, seconds, float.Lerp, set).BoundTo(transform);
+        public Tween TweenAnchoredX(float to, float seconds) =>
+            Tween.Number(place, () => place.AnchoredPosition.X, to, seconds, x => place.AnchoredPosition = new(x, place.AnchoredPosition.Y));
+
+        public Tween TweenAnchoredY(float to, float seconds) =>
+            Tween.Number(place, () => place.AnchoredPosition.Y, to, seconds, y => place.AnchoredPosition = new(place.AnchoredPosition.X, y));
+
+        public Tween TweenSizeDelta(Vector2 to, float seconds) =>
+            place.Move(() => place.SizeDelta, to, seconds, Vector2.Lerp, value => place.SizeDelta = value);
+
+        public Tween TweenScale(Vector3 to, float seconds) => place.Scale(to, seconds, Vector3.Lerp);
+
+        public Tween TweenScale(float to, float seconds) => place.TweenScale(new Vector3(to), seconds);
+
+        /// <summary>Swells by <paramref name="punch"/> and returns to the scale it had.</summary>
+        public Tween TweenPunchScale(Vector3 punch, float seconds) => place.Scale(punch, seconds, (rest, by, t) => rest + (by * float.SinPi(t)));
+
+        /// <summary>Angles are not wrapped: from 0 to 720 is two full turns.</summary>
+        public Tween TweenRotation(float toDegrees, float seconds) => place.Turn(toDegrees, seconds, float.Lerp);
+
+        public Tween TweenRotationBy(float degrees, float seconds) => place.Turn(degrees, seconds, (start, by, t) => start + (by * t));
+
+        public Tween TweenEulerAngles(Vector3 to, float seconds) =>
+            place.Move(() => place.LocalEulerAngles, to, seconds, Vector3.Lerp, value => place.LocalEulerAngles = value);
+
+        public void KillTweens() => Tween.KillAllOf(place);
+
+        Tween MoveLocally(Vector3 to, float seconds, Func<Vector3, Vector3, float, Vector3> blend) =>
+            place.Move(() => place.LocalPosition, to, seconds, blend, value => place.LocalPosition = value);
+
+        Tween Scale(Vector3 to, float seconds, Func<Vector3, Vector3, float, Vector3> blend) =>
+            place.Move(() => place.LocalScale, to, seconds, blend, value => place.LocalScale = value);
+
+        Tween Turn(float to, float seconds, Func<float, float, float, float> blend) =>
+            place.Move(() => place.LocalRotation, to, seconds, blend, value => place.LocalRotation = value);
+
+        Tween Move<T>(Func<T> get, T to, float seconds, Func<T, T, float, T> blend, Action<T> set) =>
+            Tween.Between(get, to, seconds, blend, set).BoundTo(place);
     }
 
     static Vector3 AlongPath(Vector3 start, IReadOnlyList<Vector3> points, float share)

@@ -54,6 +54,10 @@ public abstract class Tween : IWaitable
     public static Tween Between<T>(Func<T> from, T to, float seconds, Func<T, T, float, T> blend, Action<T> set) =>
         new ValueTween<T>(from, to, seconds, blend, set);
 
+    /// <summary>Moves a number of the target from its present value.</summary>
+    public static Tween Number(object target, Func<float> get, float to, float seconds, Action<float> set) =>
+        Between(get, to, seconds, float.Lerp, set).BoundTo(target);
+
     public static Sequence Sequence() => new();
 
     /// <summary>Kills the tweens bound to the target, also inside sequences. A scene object stands for its transform and components too.</summary>

@@ -6,7 +6,8 @@ sealed class ValueTween<T>(Func<T> from, T to, float seconds, Func<T, T, float, 
     bool _hasStart;
     T _start = default!;
 
-    private protected override void Show(float progress) => Callback.Run(static step => step.Tween.Set(step.Progress), (Tween: this, Progress: progress));
+    private protected override void Show(float progress) =>
+        Callback.Run(static step => step.Tween.Set(step.Progress), (Tween: this, Progress: progress));
 
     void Set(float progress)
     {

@@ -33,8 +33,8 @@ sealed class Track
 
     public KeyValue At(float time)
     {
-        var (from, to, blend) = _keys.At(time);
-        return from.Kind == KeyKind.Numbers ? from with { Numbers = Vector4.Lerp(from.Numbers, to.Numbers, blend) } : from;
+        var (last, next, blend) = _keys.At(time);
+        return last.Kind == KeyKind.Numbers ? last with { Numbers = Vector4.Lerp(last.Numbers, next.Numbers, blend) } : last;
     }
 
     /// <exception cref="DataException">A key is of no use to a property of this type.</exception>

@@ -1,4 +1,4 @@
-using Tarnwell.Engine.Animation.Clips;
+using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 
 namespace Tarnwell.Engine.Animation.Playback;
@@ -7,7 +7,6 @@ namespace Tarnwell.Engine.Animation.Playback;
 static class NodeChannels
 {
     const string Active = "active";
-    const string Tint = "color";
 
     static readonly Dictionary<string, Func<SceneObject, Channel>> OfEveryNode = new()
     {
@@ -67,9 +66,9 @@ static class NodeChannels
     /// <summary>A lone picture fades by its colour. In the UI, a node with children fades as a whole, through a group.</summary>
     static Channel Alpha(SceneObject node)
     {
-        var fadesAsGroup = node.GetComponent<CanvasGroup>() is not null || (node.Children.Count > 0 && node.GetComponentInParent<Canvas>() is not null);
-        if (!fadesAsGroup && Member(node, Tint) is { } tint)
-            return new Channel(node, () => new Vector4(tint.Read().W), value => tint.Write(value with { Numbers = tint.Read() with { W = value.Number } }));
+        var hasUiChildren = node.Children.Count > 0 && node.GetComponentInParent<Canvas>() is not null;
+        if (!hasUiChildren && node.GetComponent<CanvasGroup>() is null && node.GetComponent<ITinted>() is { } view)
+            return new Channel(node, () => new Vector4(view.Color.A), value => view.Color = view.Color.WithAlpha(value.Number));
 
         var group = node.GetOrAddComponent<CanvasGroup>();
         return new Channel(node, () => new Vector4(group.Alpha), value => group.Alpha = value.Number);

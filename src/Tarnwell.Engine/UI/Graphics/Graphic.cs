@@ -6,7 +6,7 @@ namespace Tarnwell.Engine.UI;
 /// Something a canvas draws in its object's rectangle. The mesh is built when first needed and kept until it is marked dirty.
 /// An override of a life-cycle hook must call the base.
 /// </summary>
-public abstract class Graphic : Component, IHitTarget
+public abstract class Graphic : Component, IHitTarget, ITinted
 {
     readonly Mesh _mesh = new();
     [Serialized] Material? _material;
