@@ -15,7 +15,7 @@ public sealed class BundleManifest : Asset
         var map = new DataMap();
         foreach (var (bundle, dependencies) in bundles)
             map.Entries[bundle] = new DataList(dependencies.Order(StringComparer.Ordinal).Select(name => new DataScalar(name)));
-        return DataCodec.Encode(new DataMap { Entries = { [nameof(_dependencies)] = map } });
+        return StoredData.Encode(new DataMap { Entries = { [nameof(_dependencies)] = map } }, addresses: new DataMap());
     }
 
     /// <summary>Every other bundle that this one needs, directly or not.</summary>

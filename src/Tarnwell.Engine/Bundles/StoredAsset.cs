@@ -69,6 +69,6 @@ public sealed class StoredAsset
             Readers[type] = reader = readers is [var readerType] ? (IAssetReader)TypeCatalog.Create(readerType) : null;
         }
 
-        return reader?.Read(this) ?? (Asset)new BundleBinder(Bundle).Read(type, DataCodec.Read(OpenReader()))!;
+        return reader?.Read(this) ?? StoredData.Read(this, type);
     }
 }

@@ -1,0 +1,2 @@
+global using Tarnwell.Content.Sources;
+global using Tarnwell.Engine.Serialization;
