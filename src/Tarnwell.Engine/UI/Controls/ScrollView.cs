@@ -1,7 +1,9 @@
+using Tarnwell.Engine.Input;
+
 namespace Tarnwell.Engine.UI;
 
 /// <summary>Moves content that is larger than its viewport: by drag, with inertia and elastic ends, and by the wheel.</summary>
-public class ScrollView : Component, IHitTarget, IPressListener, IDragListener, IWheelListener
+public class ScrollView : Component, IHitTarget, IDragListener, IWheelListener
 {
     /// <summary>The share of the speed that is left after a second of gliding.</summary>
     const float SpeedLeftPerSecond = 0.1f;
@@ -93,7 +95,7 @@ public class ScrollView : Component, IHitTarget, IPressListener, IDragListener, 
 
     public bool Catches(Vector2 point) => Transform.Rect.Contains(point);
 
-    public virtual void OnPointerDown(PointerEvent pointer) => StopMovement();
+    public bool WantsDrag(Vector2 direction) => Math.Abs(direction.X) > Math.Abs(direction.Y) ? Horizontal : Vertical;
 
     public virtual void OnBeginDrag(PointerEvent pointer)
     {
@@ -120,6 +122,12 @@ public class ScrollView : Component, IHitTarget, IPressListener, IDragListener, 
 
     public virtual void OnWheel(PointerEvent pointer)
     {
+        if (!Vertical && Owner.Parent?.GetComponentInParent<ScrollView>() is { IsRunning: true, Vertical: true } outer)
+        {
+            outer.OnWheel(pointer);
+            return;
+        }
+
         Velocity = Vector2.Zero;
         _wheelTravel += (Vertical ? -Vector2.UnitY : Vector2.UnitX * Freedom) * pointer.Wheel * WheelStep;
     }
@@ -137,6 +145,10 @@ public class ScrollView : Component, IHitTarget, IPressListener, IDragListener, 
         var seconds = Time.UnscaledDelta;
         if (seconds <= 0)
             return;
+
+        // Not a press listener, because a press on a button in the content must stop the glide too.
+        if (Pointer.WasPressed && Velocity != Vector2.Zero && Viewport.Transform.ContainsScreenPoint(Pointer.Position))
+            StopMovement();
 
         if (IsDragging)
             Velocity = Inertia ? Vector2.Lerp(Velocity, (Position - _lastPosition) / seconds, Share(SpeedFollowRate, seconds)) : Vector2.Zero;

@@ -41,6 +41,9 @@ sealed class PointerDispatcher
             Follow(frame, pointer);
     }
 
+    static SceneObject? FindWilling(SceneObject? node, Vector2 direction) =>
+        node is null || node.GetRunning<IDragListener>()?.WantsDrag(direction) == true ? node : FindWilling(node.Parent, direction);
+
     void Follow(InputFrame frame, PointerEvent pointer)
     {
         Hover(pointer.Hit, pointer);
@@ -93,7 +96,9 @@ sealed class PointerDispatcher
         if (!_dragging)
         {
             _dragging = true;
-            _clickable = null;
+            _draggable = FindWilling(_draggable, pointer.Position - _pressPosition) ?? _draggable;
+            if (_clickable != _draggable)
+                _clickable = null;
             if (_pressed != _draggable)
                 EndPress(pointer);
             PointerEvents.Send<IDragListener>(_draggable, pointer, (l, e) => l.OnBeginDrag(e));

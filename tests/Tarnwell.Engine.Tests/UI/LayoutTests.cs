@@ -1,0 +1,69 @@
+using Tarnwell.Engine.UI;
+
+namespace Tarnwell.Engine.Tests.UI;
+
+public sealed class LayoutTests : CanvasTest
+{
+    [Theory]
+    [InlineData(Alignment.Left, Axes.None, -140, -30)]
+    [InlineData(Alignment.Center, Axes.None, -55, 55)]
+    [InlineData(Alignment.Right, Axes.None, 30, 140)]
+    [InlineData(Alignment.Center, Axes.Width, -97.5f, 97.5f)]
+    public void A_row_places_its_active_members(Alignment align, Axes expand, float first, float second)
+    {
+        var row = Box(width: 400).Attach(new RowLayout { Spacing = 10, Padding = new Edges(10, 0, 10, 0), Align = align, Expand = expand }).Owner;
+        var members = new[] { Box(row), Box(row) };
+        Box(row).SetActive(false);
+        var badge = Box(row, x: 7).Attach(new LayoutElement { Ignore = true });
+        Step();
+
+        Assert.Equal([first, second], members.Select(member => member.Transform.LocalPosition.X));
+        Assert.Equal(7, badge.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void Flexible_members_share_the_spare_room_and_give_it_back()
+    {
+        var row = Box(width: 400).AddComponent<RowLayout>().Owner;
+        var rigid = Box(row);
+        var flexible = new[] { Box(row).Attach(new LayoutElement { Flexible = 1 }), Box(row).Attach(new LayoutElement { Flexible = 2 }) };
+        Step();
+        Assert.Equal([100, 200], flexible.Select(member => member.Transform.Size.X));
+
+        rigid.Transform.Size = new Vector2(250, 100);
+        Step();
+        Assert.Equal([50, 100], flexible.Select(member => member.Transform.Size.X));
+    }
+
+    [Fact]
+    public void A_change_deep_in_nested_groups_resizes_the_outermost_within_the_frame()
+    {
+        var panel = Box(width: 200).Attach(new ColumnLayout { Padding = new Edges(10, 10, 10, 10), FitChildren = Axes.Height, Expand = Axes.Width }).Owner;
+        panel.Attach(new SizeFitter { Fit = Axes.Height });
+        var inner = Box(panel).Attach(new ColumnLayout { FitChildren = Axes.Height, Expand = Axes.Width }).Owner;
+        var label = Label("one", parent: inner);
+        label.Wrap = true;
+        Layout.Rebuild(panel);
+        Assert.Equal(68, panel.Transform.Size.Y, 0.01f);
+
+        Step();
+        label.Value = "one two three four five";
+        Step();
+        Assert.Equal(3, label.LineCount);
+        Assert.Equal(164, panel.Transform.Size.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(false, -110)]
+    [InlineData(true, -55)]
+    public void A_grid_takes_as_many_columns_as_fit(bool alignLastRow, float fourthX)
+    {
+        var grid = Box(width: 330).Attach(new GridLayout { Cell = new(100, 50), Spacing = new(10, 20), AlignLastRow = alignLastRow }).Owner;
+        grid.Attach(new SizeFitter { Fit = Axes.Height });
+        var cells = Enumerable.Range(0, 5).Select(_ => Box(grid)).ToList();
+        Step();
+
+        Assert.Equal(120, grid.Transform.Size.Y);
+        Assert.Equal(new Vector3(fourthX, -35, 0), cells[3].Transform.LocalPosition);
+    }
+}
