@@ -29,14 +29,15 @@ public sealed class Mesh
         return _vertices.Count - 1;
     }
 
-    public void AddTriangle(int a, int b, int c) => _indices.AddRange([a, b, c]);
+    // Without the cast to a span, AddRange takes an enumerable and allocates it.
+    public void AddTriangle(int a, int b, int c) => _indices.AddRange((ReadOnlySpan<int>)[a, b, c]);
 
     /// <summary>Adds four corners given in order round the quad.</summary>
     public void AddQuad(in Vertex a, in Vertex b, in Vertex c, in Vertex d)
     {
         var first = _vertices.Count;
-        _vertices.AddRange([a, b, c, d]);
-        _indices.AddRange([first, first + 1, first + 2, first + 2, first + 3, first]);
+        _vertices.AddRange((ReadOnlySpan<Vertex>)[a, b, c, d]);
+        _indices.AddRange((ReadOnlySpan<int>)[first, first + 1, first + 2, first + 2, first + 3, first]);
     }
 
     /// <summary>Adds the corners top left, top right, bottom right, bottom left.</summary>

@@ -9,8 +9,7 @@ public sealed class ControlTests : CanvasTest
     public void A_button_calls_its_bound_method_and_every_listener_even_when_one_throws()
     {
         var window = Box().AddComponent<Window>();
-        var button = Box(window.Owner).AddComponent<Button>();
-        SerializedMember.Find(typeof(Button), "onClick")!.Set(button, new List<string> { "OnClose" });
+        var button = Box(window.Owner).Attach(new Button { OnClick = ["OnClose"] });
         var clicks = 0;
         button.Clicked += () => throw new InvalidOperationException();
         button.Clicked += () => clicks++;

@@ -1,16 +1,24 @@
 using System.Reflection;
+using Tarnwell.Engine.Animation;
 
 namespace Tarnwell.Engine.UI;
 
 /// <summary>Tells its listeners, and the methods that its template names, when it is clicked.</summary>
 public sealed class Button : Pressable
 {
+    const string Normal = nameof(Normal);
+    const string Pressed = nameof(Pressed);
+    const string Highlighted = nameof(Highlighted);
+
     const BindingFlags AnyMethod = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>Methods without parameters. Each is called on the nearest component, on this object or above, that has it.</summary>
-    [Serialized, Shorthand] List<string> _onClick = [];
-
     public event Action? Clicked;
+
+    /// <summary>Methods without parameters. Each is called on the nearest component, on this object or above, that has it.</summary>
+    [Serialized, Shorthand] public List<string> OnClick { get; set; } = [];
+
+    /// <summary>Takes the place of the squash: it gets a trigger for each state of the button.</summary>
+    [Serialized, Plays(Normal, Pressed, Highlighted)] public Animator? Animator { get; set; }
 
     /// <summary>The method of a component class that a template can bind by this name.</summary>
     public static MethodInfo? FindMethod(Type component, string name) =>
@@ -19,11 +27,28 @@ public sealed class Button : Pressable
     /// <summary>Leaves the methods that the template names.</summary>
     public void RemoveAllListeners() => Clicked = null;
 
-    private protected override void OnClick()
+    private protected override void Activate()
     {
-        foreach (var name in _onClick)
+        foreach (var name in OnClick)
             Callback.Run(CallMethod, name);
         Callback.Raise(Clicked);
+    }
+
+    private protected override void OnStateChanged(bool isPressed, bool isPointerInside)
+    {
+        if (Animator is null)
+            return;
+
+        Animator.ResetTrigger(Normal);
+        Animator.ResetTrigger(Pressed);
+        Animator.ResetTrigger(Highlighted);
+        Animator.SetTrigger(isPressed ? Pressed : isPointerInside && IsInteractable ? Highlighted : Normal);
+    }
+
+    protected override void OnCreated()
+    {
+        if (Animator is not null)
+            Squash = 1;
     }
 
     void CallMethod(string name)

@@ -59,7 +59,7 @@ public sealed class Dropdown : Pressable
 
     public void RemoveAllListeners() => ValueChanged = null;
 
-    private protected override void OnClick()
+    private protected override void Activate()
     {
         if (IsOpen)
             Close();

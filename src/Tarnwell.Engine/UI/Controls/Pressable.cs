@@ -37,10 +37,10 @@ public abstract class Pressable : Control, IPressListener, IHoverListener, IClic
     public void Click()
     {
         if (IsInteractable)
-            OnClick();
+            Activate();
     }
 
-    private protected abstract void OnClick();
+    private protected abstract void Activate();
 
     private protected virtual void OnStateChanged(bool isPressed, bool isPointerInside)
     {

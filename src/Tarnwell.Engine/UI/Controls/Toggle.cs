@@ -31,7 +31,7 @@ public sealed class Toggle : Pressable
 
     public void RemoveAllListeners() => ValueChanged = null;
 
-    private protected override void OnClick()
+    private protected override void Activate()
     {
         if (!IsOn || Group is not { IsRunning: true, AllowSwitchOff: false })
             IsOn = !IsOn;
