@@ -1,9 +1,10 @@
 using Tarnwell.Engine.Rendering;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.App.Helpers;
 
-// Hiding, layering and emptying scene objects.
+// Hiding, greying, layering and emptying scene objects.
 public static partial class Utils
 {
     const float HiddenOffset = 1_000_000;
@@ -29,6 +30,23 @@ public static partial class Utils
     }
 
     public static bool IsShowByScale(SceneObject go) => go.GetComponent<DisplayStatusRecorder>()?.visible ?? true;
+
+    /// <param name="changeColor">Also greys a locked button out.</param>
+    public static void SetButtonLocked(Button button, bool isLocked, bool changeColor = true)
+    {
+        if (changeColor)
+            SetGreyStatusRecursively(button.Owner, colorful: !isLocked);
+        button.Enabled = !isLocked;
+    }
+
+    /// <summary>Greys out the graphics of the object and its active descendants, or gives them their colours back.</summary>
+    public static void SetGreyStatusRecursively(SceneObject target, bool colorful)
+    {
+        foreach (var graphic in target.GetComponentsInChildren<Graphic>())
+            graphic.Material = colorful ? null : Material.Of(Shader.Grey);
+    }
+
+    public static float GetTextWidth(Text text) => text.AdvanceWidth;
 
     public static void SetLayerRecursively(SceneObject obj, RenderLayer layer)
     {

@@ -9,10 +9,10 @@ public static partial class Utils
 {
     public const int SecondsPerDay = NewDays.SecondPerDay;
 
-    const string DaysKey = "Common.day";
-    const string JustNowKey = "Clan.MemberView.LastLogin.String1";
-    const string HoursAgoKey = "Clan.MemberView.LastLogin.String2";
-    const string DaysAgoKey = "Clan.MemberView.LastLogin.String3";
+    [TextKey] const string DaysKey = "Common.day";
+    [TextKey] const string JustNowKey = "Clan.MemberView.LastLogin.String1";
+    [TextKey] const string HoursAgoKey = "Clan.MemberView.LastLogin.String2";
+    [TextKey] const string DaysAgoKey = "Clan.MemberView.LastLogin.String3";
     const int SecondsDigits = 10;
 
     public static readonly DateTime Jan1St1970 = DateTime.UnixEpoch;

@@ -7,8 +7,8 @@ namespace Tarnwell.Game.App.Helpers;
 /// <summary>The helpers that all features share, in one file for each concern. This one asks about the device and the app.</summary>
 public static partial class Utils
 {
-    const string CopySucceededKey = "Common.CopyUID.succ";
-    const string CopyFailedKey = "Common.CopyUID.fail";
+    [TextKey] const string CopySucceededKey = "Common.CopyUID.succ";
+    [TextKey] const string CopyFailedKey = "Common.CopyUID.fail";
     const float CopyTipSeconds = 2;
     const float AndroidQuitDelay = 0.5f;
     const string FileScheme = "file://";

@@ -24,8 +24,8 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
     public const string LoginAssetViewPath = "Assets/Login/LoginView";
 
     const string LAST_TEST_SERVER_INDEX = "lastTestServerIndex";
-    const string AssetErrorKey = "Login.AssetError";
-    const string ConfirmKey = "Common.confirm";
+    [TextKey] const string AssetErrorKey = "Login.AssetError";
+    [TextKey] const string ConfirmKey = "Common.confirm";
 
     LoginView? _loginView;
     int _loginType = LoginType.None;
