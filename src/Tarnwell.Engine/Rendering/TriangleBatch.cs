@@ -15,6 +15,9 @@ sealed class TriangleBatch
 
     static readonly SKColorFilter SilhouetteFilter = SKColorFilter.CreateBlendMode(SKColors.White, SKBlendMode.SrcIn);
 
+    /// <summary>Stands in for no texture: without one, OpenGL draws the vertex colours with red and blue swapped.</summary>
+    static readonly SKShader WhitePicture = SKImage.FromPixelCopy(Skia.PixelFormat(1, 1), [255, 255, 255, 255]).ToShader();
+
     readonly SKPoint[] _positions = new SKPoint[MaxVertices];
     readonly SKPoint[] _texels = new SKPoint[MaxVertices];
     readonly SKColor[] _colors = new SKColor[MaxVertices];
@@ -79,9 +82,10 @@ sealed class TriangleBatch
     void DrawTriangles()
     {
         _paint.Color = SKColors.White;
-        _paint.Shader = _brush.Shader;
-        var texels = _brush.Shader is null ? default : _texels.AsSpan(0, _vertexCount);
-        Skia.DrawTriangles(_canvas, _positions.AsSpan(0, _vertexCount), texels, _colors.AsSpan(0, _vertexCount), _indices.AsSpan(0, _indexCount), _paint);
+        _paint.Shader = _brush.Shader ?? WhitePicture;
+        var positions = _positions.AsSpan(0, _vertexCount);
+        var texels = _brush.Shader is null ? positions : _texels.AsSpan(0, _vertexCount);
+        Skia.DrawTriangles(_canvas, positions, texels, _colors.AsSpan(0, _vertexCount), _indices.AsSpan(0, _indexCount), _paint);
         _paint.Shader = null;
     }
 

@@ -28,7 +28,7 @@ public sealed class MainThreadContext : SynchronizationContext
     }
 
     /// <summary>Runs what was posted so far; what that posts in turn waits for the next frame.</summary>
-    internal void Drain()
+    public void Drain()
     {
         for (var left = _queue.Count; left > 0 && _queue.TryDequeue(out var work); left--)
         {

@@ -1,0 +1,147 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SDL;
+using Tarnwell.Desktop.Sound;
+using Tarnwell.Engine;
+using Tarnwell.Engine.Audio;
+using Tarnwell.Engine.Platform;
+using Tarnwell.Engine.Rendering;
+using static SDL.SDL3;
+
+namespace Tarnwell.Desktop.Windowing;
+
+/// <summary>The window that a <see cref="GameLoop"/> runs in, with its input and sound. Use it on the thread that opened it.</summary>
+public sealed unsafe class GameWindow : IFrameSystem, IDisposable
+{
+    /// <summary>Of the desktop's height; the rest is left for the title bar.</summary>
+    const float LargestShare = 0.92f;
+
+    const int PausedPollMilliseconds = 100;
+    const int SmallestHeight = 320;
+    const SDL_WindowFlags Style = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+
+    readonly SDL_Window* _window;
+    readonly IPresenter _presenter;
+    readonly Vector2 _logicalSize;
+
+    GameWindow(SDL_Window* window, IPresenter presenter, Vector2 logicalSize)
+    {
+        _window = window;
+        _presenter = presenter;
+        _logicalSize = logicalSize;
+        SDL_SetWindowMinimumSize(window, (int)(SmallestHeight * logicalSize.X / logicalSize.Y), SmallestHeight);
+        SDL_StartTextInput(window);
+    }
+
+    /// <summary>False when OpenGL is missing and frames are drawn on the processor.</summary>
+    public bool IsAccelerated => _presenter.IsAccelerated;
+
+    FramePhase IFrameSystem.Phase => FramePhase.Draw;
+
+    Letterbox Letterbox
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(_window, &width, &height);
+            return new Letterbox(new Vector2(Math.Max(width, 1), Math.Max(height, 1)), _logicalSize);
+        }
+    }
+
+    /// <summary>Opens a window for the device's logical screen: of the given size, or else as large as fits the desktop.</summary>
+    /// <exception cref="WindowException">There is no display.</exception>
+    public static GameWindow Open(DeviceInfo device, (int Width, int Height)? size = null, bool tryOpenGl = true)
+    {
+        StartVideo();
+        var logicalSize = new Vector2(device.ScreenWidth, device.ScreenHeight);
+        var (width, height) = size ?? FitDesktop(logicalSize);
+        if (tryOpenGl)
+        {
+            OpenGlPresenter.RequestFrameBuffer();
+            var accelerated = SDL_CreateWindow(device.ProductName, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            if (accelerated is not null && OpenGlPresenter.TryCreate(accelerated) is { } presenter)
+                return new GameWindow(accelerated, presenter, logicalSize);
+
+            EngineLog.Warning($"No OpenGL ({SDL_GetError()}); drawing on the processor.");
+            SDL_DestroyWindow(accelerated);
+        }
+
+        var plain = SDL_CreateWindow(device.ProductName, width, height, Style);
+        return plain is null ? throw new WindowException(SDL_GetError() ?? "") : new GameWindow(plain, new RasterPresenter(plain), logicalSize);
+    }
+
+    /// <summary>Steps and draws the loop until the window is closed or the game quits. No frames run while the window is minimised.</summary>
+    public void Run(GameLoop loop)
+    {
+        loop.Host.Shell = new DesktopShell();
+        loop.Add(this);
+        var events = new EventPump(loop, point => Letterbox.ToLogical(point * SDL_GetWindowPixelDensity(_window)));
+        using var sound = SoundDevice.TryOpen(loop.Get<AudioMixer>());
+        using var interrupt = QuitOn(PosixSignal.SIGINT, loop);
+        using var terminate = QuitOn(PosixSignal.SIGTERM, loop);
+        var pacer = new FramePacer();
+        while (!loop.QuitRequested)
+        {
+            var elapsedSeconds = pacer.AwaitFrame(loop.TargetFrameRate);
+            events.Pump();
+            loop.Step(elapsedSeconds);
+            if (!loop.IsPaused)
+                continue;
+
+            sound?.Pause();
+            WaitWhilePaused(loop, events);
+            sound?.Resume();
+        }
+    }
+
+    public void Dispose()
+    {
+        _presenter.Dispose();
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    void IFrameSystem.Tick()
+    {
+        var letterbox = Letterbox;
+        var canvas = _presenter.BeginFrame((int)letterbox.WindowPixels.X, (int)letterbox.WindowPixels.Y);
+        RenderSystem.Current.Draw(canvas, letterbox.Viewport, IsAccelerated);
+        _presenter.Present(GameLoop.Current.VerticalSync);
+    }
+
+    /// <summary>The first signal quits as closing the window does, so that the game saves; a second ends the process at once.</summary>
+    static PosixSignalRegistration QuitOn(PosixSignal signal, GameLoop loop) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = !loop.QuitRequested;
+        loop.RequestQuit();
+    });
+
+    static void WaitWhilePaused(GameLoop loop, EventPump events)
+    {
+        while (loop is { IsPaused: true, QuitRequested: false })
+        {
+            SDL_WaitEventTimeout(null, PausedPollMilliseconds);
+            events.Pump();
+            loop.MainThread.Drain();
+        }
+    }
+
+    static void StartVideo()
+    {
+        // Left to itself, SDL falls back to an invisible display, and complains about a Wayland that was never there.
+        if (OperatingSystem.IsLinux())
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new WindowException($"there is no display ({SDL_GetError()})");
+    }
+
+    static (int Width, int Height) FitDesktop(Vector2 logicalSize)
+    {
+        SDL_Rect desktop;
+        var room = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop) ? new Vector2(desktop.w, desktop.h) * LargestShare : logicalSize;
+        var size = new Letterbox(Vector2.Min(room, logicalSize), logicalSize).Viewport.Size;
+        return ((int)size.X, (int)size.Y);
+    }
+}

@@ -1,0 +1,93 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Tarnwell.Desktop.Windowing;
+
+/// <summary>Draws straight into the window's OpenGL frame buffer.</summary>
+sealed unsafe class OpenGlPresenter : IPresenter
+{
+    const long TextureCacheBytes = 512 << 20;
+
+    readonly SDL_Window* _window;
+    readonly SDL_GLContextState* _context;
+    readonly GRContext _graphics;
+    GRBackendRenderTarget? _frameBuffer;
+    SKSurface? _surface;
+    bool? _verticalSync;
+
+    OpenGlPresenter(SDL_Window* window, SDL_GLContextState* context, GRContext graphics)
+    {
+        _window = window;
+        _context = context;
+        _graphics = graphics;
+        _graphics.SetResourceCacheLimit(TextureCacheBytes);
+    }
+
+    public bool IsAccelerated => true;
+
+    /// <summary>Must come before the window is created.</summary>
+    public static void RequestFrameBuffer()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        if (OperatingSystem.IsMacOS())
+        {
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
+        }
+    }
+
+    public static OpenGlPresenter? TryCreate(SDL_Window* window)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+            return null;
+
+        using var functions = GRGlInterface.CreateOpenGl(FindFunction);
+        if (functions is not null && GRContext.CreateGl(functions) is { } graphics)
+            return new OpenGlPresenter(window, context, graphics);
+
+        SDL_GL_DestroyContext(context);
+        return null;
+    }
+
+    public SKCanvas BeginFrame(int width, int height)
+    {
+        if (_surface is null || _frameBuffer?.Size != new SKSizeI(width, height))
+        {
+            ReleaseSurface();
+            var format = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+            _frameBuffer = new GRBackendRenderTarget(width, height, sampleCount: 0, stencilBits: 0, format);
+            _surface = SKSurface.Create(_graphics, _frameBuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+
+        return _surface.Canvas;
+    }
+
+    public void Present(bool verticalSync)
+    {
+        if (_verticalSync != verticalSync)
+            SDL_GL_SetSwapInterval(verticalSync ? 1 : 0);
+        _verticalSync = verticalSync;
+        _graphics.Flush();
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        ReleaseSurface();
+        _graphics.AbandonContext(releaseResources: true);
+        _graphics.Dispose();
+        SDL_GL_DestroyContext(_context);
+    }
+
+    // GLX answers any name with a stub, and Skia crashes when it calls the EGL ones.
+    static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+
+    void ReleaseSurface()
+    {
+        _surface?.Dispose();
+        _frameBuffer?.Dispose();
+    }
+}

@@ -1,0 +1,91 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Tarnwell.Desktop.Windowing;
+using Tarnwell.Engine.Audio;
+using Tarnwell.Engine.Input;
+using Tarnwell.Engine.Rendering;
+
+namespace Tarnwell.Desktop.Tests;
+
+public sealed class GameWindowTests(VirtualScreen screen) : EngineTest, IClassFixture<VirtualScreen>
+{
+    const string Window = "search --name ^Tarnwell$";
+    const int Red = 0xff0000;
+    const int Blue = 0x0000ff;
+    const float PatienceSeconds = 30;
+
+    string? _awaited = "the start";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Picture_and_clicks_stay_aligned_when_the_window_is_resized(bool openGl)
+    {
+        Assert.SkipUnless(screen.IsAvailable, "Needs a virtual screen.");
+        using var window = GameWindow.Open(Loop.Host.Device, tryOpenGl: openGl);
+        Assert.Equal(openGl, window.IsAccelerated);
+        Assert.Contains("518x920", screen.Do($"{Window} getwindowgeometry"));
+
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        (camera.Clears, camera.Background) = (true, new Color(0, 0, 1));
+        var square = new SceneObject("Square").AddComponent<MeshRenderer>();
+        (square.Transform.Size, square.Transform.LocalPosition, square.Color) = (Vector2.One, new Vector3(2, 4, 0), new Color(1, 0, 0));
+        camera.StartRoutine(Play());
+        camera.StartRoutine(GiveUp());
+        window.Run(Loop);
+
+        Assert.Empty(TakeErrors());
+        Assert.Null(_awaited);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_in_one_line_and_fails()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Other systems always have a display.");
+        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location]) { RedirectStandardError = true };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+
+        using var program = Process.Start(start)!;
+        var complaint = program.StandardError.ReadToEnd();
+        program.WaitForExit();
+
+        Assert.Contains("no display", Assert.Single(complaint.TrimEnd().Split('\n')));
+        Assert.NotEqual(0, program.ExitCode);
+    }
+
+    /// <summary>At 1000 × 720 the logical screen is halved and centred, which puts the square's middle at (600, 160).</summary>
+    IEnumerator Play()
+    {
+        yield return Await(() => Time.FrameCount > 5);
+        screen.Do($"{Window} windowmove %1 0 0 windowsize --sync %1 1000 720 windowfocus --sync %1");
+        yield return Await(() => screen.PixelAt(600, 160) == Red);
+        Assert.Equal([0, Blue, Blue, 0], [screen.PixelAt(290, 160), screen.PixelAt(305, 160), screen.PixelAt(600, 190), screen.PixelAt(710, 160)]);
+
+        screen.Do("mousemove 600 160 click 1");
+        yield return Await(() => Pointer.WasPressed);
+        Assert.True(Vector2.Distance(new Vector2(605, 1120), Pointer.Position) < 3, $"Clicked {Pointer.Position}");
+
+        screen.Do("type w");
+        yield return Await(() => Keyboard.Keystrokes.Contains(new Keystroke(null, "w")));
+        screen.Do("key Escape");
+        yield return Await(() => Keyboard.WasPressed(Key.Escape));
+
+        Assert.True(Loop.Get<AudioMixer>().HasDevice);
+        _awaited = null;
+        Loop.RequestQuit();
+    }
+
+    IWaitable Await(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string text = "")
+    {
+        _awaited = text;
+        return Wait.Until(condition);
+    }
+
+    IEnumerator GiveUp()
+    {
+        yield return Wait.UnscaledSeconds(PatienceSeconds);
+        Loop.RequestQuit();
+    }
+}
