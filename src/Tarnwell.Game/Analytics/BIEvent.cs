@@ -17,4 +17,8 @@ public static class BIEvent
     public static void Event_t_login(
         string curr_task_id, string curr_chapter_id, long curr_lvl, long curr_star_cnt, long user_abtype, string adjust_id, long is_open_push)
     { }
+
+    public static void Event_t_register(string adjust_id) { }
+
+    public static void Event_t_program_error(long error_type, string error_info) { }
 }

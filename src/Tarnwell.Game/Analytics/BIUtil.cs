@@ -7,4 +7,7 @@ public static class BIUtil
     public static void Init() { }
 
     public static void Update() { }
+
+    public static (string os, string timezone, string lang, string device_id, string country) GetDefault() =>
+        ("android", "0", "en", Utils.GetDeviceID(), "");
 }

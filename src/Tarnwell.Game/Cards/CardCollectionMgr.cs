@@ -7,4 +7,6 @@ public sealed class CardCollectionMgr : BaseMgrSingleton<CardCollectionMgr>
     public override void Init() { }
 
     public override void Reset() { }
+
+    public void OnLobbyLoginSucc() { }
 }

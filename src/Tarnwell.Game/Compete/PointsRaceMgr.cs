@@ -7,4 +7,6 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>
     public override void Init() { }
 
     public override void Reset() { }
+
+    public void InitPointsRaceWithActList(List<pb.ActivityConfig> actList) { }
 }

@@ -7,4 +7,8 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>
     public override void Init() { }
 
     public override void Reset() { }
+
+    public void SetTournamentList(List<pb.TournamentInfoBundleItem> list) { }
+
+    public void OnTournamentInfoChange(pb.LobbyTournamentInfoChangeNotify notify) { }
 }

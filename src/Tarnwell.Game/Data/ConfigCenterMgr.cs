@@ -9,4 +9,6 @@ public sealed class ConfigCenterMgr : BaseMgrSingleton<ConfigCenterMgr>
     public override void Reset() { }
 
     public T? LoadLocalTarnwellConfig<T>(string configKey) where T : class => null;
+
+    public void SetCdnConfigInfo(string cdnHost, string configPath, string fileMd5) { }
 }

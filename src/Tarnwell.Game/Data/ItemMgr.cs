@@ -9,4 +9,8 @@ public sealed class ItemMgr : BaseMgrSingleton<ItemMgr>
     public override void Reset() { }
 
     public void ChangeItemCountBy(string itemId, long delta, bool refresh = true) { }
+
+    public void UpdateItemByServerNotify(string itemId, long count) { }
+
+    public void RefreshAllItemUi() { }
 }

@@ -7,4 +7,6 @@ public sealed class PlayerDataMgr : BaseMgrSingleton<PlayerDataMgr>
     public override void Init() { }
 
     public override void Reset() { }
+
+    public void RemoveGuestDB() { }
 }

@@ -21,4 +21,8 @@ public sealed class PlayerMgr : BaseMgrSingleton<PlayerMgr>
     public void SetPlayData(pb.PlayerData data) { }
 
     public void WriteNtyPdToDB() { }
+
+    public Dictionary<int, string> gardenIDInvMap { get; } = [];
+
+    public void SetPlayerInfo(pb.PlayerInfo svrPlayerInfo, bool isSetLastLoginTime) { }
 }

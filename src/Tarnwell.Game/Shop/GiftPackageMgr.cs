@@ -7,4 +7,6 @@ public sealed class GiftPackageMgr : BaseMgrSingleton<GiftPackageMgr>
     public override void Init() { }
 
     public override void Reset() { }
+
+    public void OnLobbyLoginSucc() { }
 }

@@ -7,4 +7,6 @@ public sealed class PurchaseMgr : BaseMgrSingleton<PurchaseMgr>
     public override void Init() { }
 
     public override void Reset() { }
+
+    public void PreparePurchase() { }
 }

@@ -5,4 +5,6 @@ namespace Tarnwell.Game.Social;
 public sealed class AIHelpMgr : CSharpSingleton<AIHelpMgr>
 {
     public void Init() { }
+
+    public void OnLoginSucc() { }
 }

@@ -9,4 +9,6 @@ public sealed class InviteFrdMgr : BaseMgrSingleton<InviteFrdMgr>
     public override void Reset() { }
 
     public void ShowInviteView(bool autoShow, Action? onViewClose) { }
+
+    public void OnReviceInviteInfo(pb.LobbyInviteRewardInfoNotify notify) { }
 }

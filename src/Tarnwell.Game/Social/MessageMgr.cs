@@ -7,4 +7,6 @@ public sealed class MessageMgr : BaseMgrSingleton<MessageMgr>
     public override void Init() { }
 
     public override void Reset() { }
+
+    public void OnReceiveMessage(List<pb.MessageItem> messageList) { }
 }

@@ -5,6 +5,7 @@ namespace Tarnwell.Game.UI;
 public enum WinID
 {
     None = 0,
+    CommonOfflineTip = 15,
     UIBindingFB = 43,
     CommonTipDialog = 59,
     LoginView = 60,

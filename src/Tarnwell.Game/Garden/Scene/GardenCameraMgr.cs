@@ -7,4 +7,6 @@ public sealed class GardenCameraMgr : BaseMgrSingleton<GardenCameraMgr>
     public override void Init() { }
 
     public override void Reset() { }
+
+    public void CheckAutoMoveGardenCamera(Action? callback, bool immediate, bool moveOnGardenStable) => callback?.Invoke();
 }

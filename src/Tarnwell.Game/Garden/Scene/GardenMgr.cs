@@ -11,4 +11,6 @@ public sealed class GardenMgr : BaseMgrSingleton<GardenMgr>
     public void RefreshCloud() { }
 
     public void SwitchDisplay(bool on) { }
+
+    public Transform? twoD => null;
 }

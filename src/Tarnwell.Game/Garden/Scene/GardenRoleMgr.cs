@@ -7,4 +7,6 @@ public sealed class GardenRoleMgr
     public static GardenRoleMgr instance { get; } = new();
 
     public void Init() { }
+
+    public void SetRoleInfo(pb.GARDEN_ROLE role, pb.GardenRoleInfo info, bool sync) { }
 }

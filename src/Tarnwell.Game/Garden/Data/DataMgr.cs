@@ -1,0 +1,12 @@
+using Tarnwell.Game;
+
+namespace GardenData;
+
+/// <summary>The garden's data, merged with the player's repairs.</summary>
+[Pending]
+public sealed class DataMgr
+{
+    public static DataMgr instance { get; } = new();
+
+    public RepairData? GetRepairData(string repairId) => null;
+}

@@ -1,0 +1,7 @@
+using Tarnwell.Game;
+
+namespace GardenData;
+
+/// <summary>One step of a repair.</summary>
+[Pending]
+public sealed class StepData;

@@ -1,0 +1,131 @@
+using System.Collections.Concurrent;
+using System.Net.Sockets;
+
+namespace Tarnwell.Game.Net.Sockets;
+
+/// <summary>
+/// One attempt at a TCP connection. Its work ends on pool threads, which only queue events. The queue is its own, so that a
+/// late completion can never be mistaken for news of the next connection.
+/// </summary>
+sealed class SocketConnection : IDisposable
+{
+    const string LOG_TAG = SocketClient.LOG_TAG;
+    const int TimeoutMilliseconds = 1000;
+
+    readonly ConcurrentQueue<SocketEvent> qEvent = new();
+    readonly Socket _socket;
+    readonly SocketMeter _meter;
+    volatile bool _closed;
+
+    public SocketConnection(AddressFamily family)
+    {
+        _socket = new Socket(family, SocketType.Stream, ProtocolType.Tcp)
+        {
+            SendTimeout = TimeoutMilliseconds,
+            ReceiveTimeout = TimeoutMilliseconds,
+            NoDelay = true,
+        };
+        _meter = new SocketMeter();
+    }
+
+    public bool IsConnected => _socket.Connected;
+
+    public bool TryTakeEvent(out SocketEvent next) => qEvent.TryDequeue(out next);
+
+    public void Open(string address, int port) => BackgroundWork.Run(async () =>
+    {
+        if (await TryConnect(address, port))
+            _ = ReadToEnd();
+        else
+            _meter.Dispose();
+    });
+
+    /// <summary>Starts the write and takes over the buffer. Writes leave in the order of the calls.</summary>
+    public void Write(SocketBuffer buffer)
+    {
+        _meter.CountSent(buffer.len);
+        _ = Complete(_socket.SendAsync(buffer.Filled), buffer);
+    }
+
+    public void Dispose()
+    {
+        _closed = true;
+        _socket.Dispose();
+        _meter.Dispose();
+    }
+
+    async Task<bool> TryConnect(string address, int port)
+    {
+        try
+        {
+            await _socket.ConnectAsync(address, port);
+            QHLogger.Event(LOG_TAG, "Connect socket success");
+            qEvent.Enqueue(new(SocketEventType.State, SocketState.Connected));
+            qEvent.Enqueue(new(SocketEventType.Connected));
+            return true;
+        }
+        catch (Exception error) when (!_closed && error is SocketException or NotSupportedException or ArgumentException)
+        {
+            QHLogger.Warning(LOG_TAG, $"Connect socket callback failed, addr fam : {_socket.AddressFamily}");
+            qEvent.Enqueue(_socket.AddressFamily == AddressFamily.InterNetwork
+                ? new(SocketEventType.IPV4ConnectFailed)
+                : new(SocketEventType.Exception, SocketExceptionType.ConnectFail));
+        }
+        catch (Exception error)
+        {
+            Fail("Connect socket callback exception : ", error, SocketExceptionType.ConnectFail);
+        }
+
+        return false;
+    }
+
+    async Task ReadToEnd()
+    {
+        using var meter = _meter;
+        try
+        {
+            while (await ReadOnce())
+                continue;
+
+            if (!_closed)
+                QHLogger.Warning(LOG_TAG, "Disconnected, Read stream error");
+            qEvent.Enqueue(new(SocketEventType.Exception, SocketExceptionType.Disconnect));
+        }
+        catch (Exception error)
+        {
+            Fail("Read stream exception : ", error, SocketExceptionType.NormalException);
+        }
+    }
+
+    async ValueTask<bool> ReadOnce()
+    {
+        var buffer = SocketBuffer.getSocketBuffer();
+        var count = buffer.len = await _socket.ReceiveAsync(buffer.buffer.AsMemory());
+        qEvent.Enqueue(new(SocketEventType.Received, buffer));
+        _meter.CountReceived(count);
+        return count > 0;
+    }
+
+    async Task Complete(ValueTask<int> write, SocketBuffer buffer)
+    {
+        try
+        {
+            await write.ConfigureAwait(false);
+        }
+        catch (Exception error)
+        {
+            Fail("Write stream callback exception : ", error, SocketExceptionType.NormalException);
+        }
+
+        SocketBuffer.putSocketBuffer(buffer);
+    }
+
+    void Fail(string heading, Exception error, SocketExceptionType type)
+    {
+        if (_closed)
+            return;
+
+        QHLogger.Error(LOG_TAG, heading + error.Message);
+        qEvent.Enqueue(new(SocketEventType.Exception, type));
+    }
+}

@@ -1,0 +1,12 @@
+namespace Tarnwell.Game.Raid;
+
+/// <summary>Runs attacks, made and suffered.</summary>
+[Pending]
+public sealed class AttackMgr : BaseMgrSingleton<AttackMgr>
+{
+    public override void Init() { }
+
+    public override void Reset() { }
+
+    public void BeAttacked(pb.NotifyBeAttacked notify) { }
+}
