@@ -12,7 +12,7 @@ sealed class Bone
 
     [Serialized] public Vector2 Scale { get; set; } = Vector2.One;
 
-    [Serialized, Shorthand] public string? Picture { get; set; }
+    [Serialized] public string? Picture { get; set; }
 
     /// <summary>The picture's pivot, measured from the joint.</summary>
     [Serialized] public Vector2 Offset { get; set; }
