@@ -1,5 +1,4 @@
 using Tarnwell.Engine.Audio;
-using Tarnwell.Engine.Scene;
 
 namespace Tarnwell.Engine.Tests.Audio;
 

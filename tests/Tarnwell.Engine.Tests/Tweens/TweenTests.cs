@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Tarnwell.Engine.Scene;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
 
@@ -9,7 +7,9 @@ namespace Tarnwell.Engine.Tests.Tweens;
 public sealed class TweenTests : EngineTest
 {
     readonly List<string> _log = [];
-    readonly SceneObject _node = new("Node");
+    readonly SceneObject _node;
+
+    public TweenTests() => _node = new SceneObject("Node");
 
     Transform Place => _node.Transform;
 
