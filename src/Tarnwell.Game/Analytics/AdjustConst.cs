@@ -19,4 +19,8 @@ public static class AdjustConst
     public static string GAME_ASSET_LOAD => "";
 
     public static string ENTER_GAME => "";
+    public static string CDN_ASSET_CONFIG_CHECK => "";
+    public static string CDN_ASSET_CONFIG_DOWNLOAD => "";
+    public static string CDN_ASSET_DOWNLOAD => "";
+    public static string LOGIN_BUTTON_SHOW => "";
 }

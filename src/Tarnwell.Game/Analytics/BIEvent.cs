@@ -21,4 +21,13 @@ public static class BIEvent
     public static void Event_t_register(string adjust_id) { }
 
     public static void Event_t_program_error(long error_type, string error_info) { }
+
+    public static void Event_t_goods_flow(
+        PRODUCT_TYPE product_id, long product_cnt_before, long product_cnt, long product_cnt_after,
+        REASON_TYPE goods_reason, CHANGE_TYPE change_type, SCENE_TYPE scene_id, int gear)
+    { }
+
+    public static void Event_t_resc_load_step(
+        string resc_load_step, long resc_load_progress, RESC_LOAD_TYPE resc_load_status, string error_info, long pass_time)
+    { }
 }

@@ -11,4 +11,6 @@ public sealed class ConfigCenterMgr : BaseMgrSingleton<ConfigCenterMgr>
     public T? LoadLocalTarnwellConfig<T>(string configKey) where T : class => null;
 
     public void SetCdnConfigInfo(string cdnHost, string configPath, string fileMd5) { }
+
+    public string GetConstValue(string key) => "";
 }

@@ -13,4 +13,8 @@ public sealed class ItemMgr : BaseMgrSingleton<ItemMgr>
     public void UpdateItemByServerNotify(string itemId, long count) { }
 
     public void RefreshAllItemUi() { }
+
+    public static string GetItemIconName(string itemId, long num) => itemId;
+
+    public long GetItemCount(string itemId) => 0;
 }

@@ -9,4 +9,8 @@ public sealed class PlayerDataMgr : BaseMgrSingleton<PlayerDataMgr>
     public override void Reset() { }
 
     public void RemoveGuestDB() { }
+
+    public T GetPlayerAttr<T>(string key, T defaultValue) => defaultValue;
+
+    public void SetPlayerAttr<T>(string key, T value) { }
 }

@@ -16,4 +16,6 @@ public sealed class NavigationMgr : BaseMgrSingleton<NavigationMgr>
     }
 
     public void OnRefreshPlayData() { }
+
+    public NavigationPageID CurrentPageID => NavigationPageID.Garden;
 }

@@ -13,4 +13,6 @@ public class UIWin : Component
     protected virtual void OnWinEnable() { }
 
     protected virtual void OnWinDisable() { }
+
+    public void CloseWithoutParam() => Close(null);
 }

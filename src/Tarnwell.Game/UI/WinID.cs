@@ -10,4 +10,8 @@ public enum WinID
     CommonTipDialog = 59,
     LoginView = 60,
     UIGuestConfirmation = 101,
+    UIMainView = 3,
+    SlotRewardMoneyView = 6,
+    DownloadRetryDialog = 83,
+    UIVerUpdateRewardView = 106,
 }

@@ -5,4 +5,5 @@ namespace Tarnwell.Game.Analytics.AnalyticDef;
 public enum PRODUCT_TYPE
 {
     e_0 = 0,
+    e_2 = 2,
 }

@@ -38,6 +38,11 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
     /// <summary>The login window while it is open.</summary>
     public LoginView? View => _loginView.OrNull();
 
+    /// <summary>Whether the patch step of <see cref="CheckUpdate"/> has ended, with or without success.</summary>
+    public bool patchUpdateFinish => Versions.IsFinished;
+
+    VersionCheck Versions => field ??= new VersionCheck(this);
+
     static IPlatformSignIn appleAuthManager => GameApp.Services.SignIn;
 
     public int GetLoginType() => _loginType;
@@ -69,6 +74,9 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
             LoginReports.SendStep(LoginStep.WindowShown);
         CheckToAutoLogin();
     }
+
+    /// <summary>Checks the version and applies a patch, once per process. Start-up does not call it.</summary>
+    public void CheckUpdate() => Versions.CheckUpdate();
 
     public void CheckToAutoLogin()
     {
