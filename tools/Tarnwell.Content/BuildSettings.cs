@@ -15,8 +15,13 @@ public sealed record BuildSettings(string SourceFolder, string OutputFolder, str
     /// <summary>Picks the rules to run, for content that is not the whole game's.</summary>
     public Func<ContentRule, bool> RuleFilter { get; init; } = _ => true;
 
-    public static BuildSettings ForRepository(string root) => new(
-        Path.Combine(root, "content"),
-        Path.Combine(root, "artifacts", "content"),
-        Environment.GetEnvironmentVariable(CacheVariable) ?? Path.Combine(root, "artifacts", "content-cache"));
+    /// <summary>The folders of the checkout that this tool was built in.</summary>
+    public static BuildSettings ForRepository()
+    {
+        var root = typeof(BuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(entry => entry.Key == "RepositoryRoot").Value!;
+        return new BuildSettings(
+            Path.Combine(root, "content"),
+            Path.Combine(root, "artifacts", "content"),
+            Environment.GetEnvironmentVariable(CacheVariable) ?? Path.Combine(root, "artifacts", "content-cache"));
+    }
 }

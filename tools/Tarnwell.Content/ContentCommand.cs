@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Spectre.Console;
-using Tarnwell.Content.Importers;
 using Tarnwell.Content.Pictures;
+using Tarnwell.Engine.Platform;
 
 namespace Tarnwell.Content;
 
@@ -12,9 +12,9 @@ public static class ContentCommand
     const int DefaultCellSide = 240;
 
     /// <summary>Makes a command build the repository's content, and gives it the sub-command <c>sheet</c>.</summary>
-    public static T Configure<T>(T command, string repositoryRoot) where T : Command
+    public static T Configure<T>(T command) where T : Command
     {
-        var settings = BuildSettings.ForRepository(repositoryRoot);
+        var settings = BuildSettings.ForRepository();
         var quiet = new Option<bool>("--quiet") { Description = "Print nothing but problems" };
         command.Options.Add(quiet);
         command.Subcommands.Add(Sheet(settings));
@@ -65,7 +65,7 @@ public static class ContentCommand
         var rasteriser = new Rasteriser(content.Cache);
         content.ForEach(pictures, entry => rasteriser.ToPng(entry.Picture));
         if (content.Problems.Count == 0)
-            Engine.Platform.AtomicFile.WriteAllBytes(output.FullName, ContactSheet.Draw(pictures, rasteriser, FontImporter.FileOf(FontImporter.BodyFont), cellSide));
+            AtomicFile.WriteAllBytes(output.FullName, ContactSheet.Draw(pictures, rasteriser, cellSide));
         return Print(content.Problems);
     }
 

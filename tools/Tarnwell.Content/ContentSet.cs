@@ -64,7 +64,7 @@ public sealed class ContentSet(BuildSettings settings)
 
     public void Report(SourcePosition position, string cause) => _problems.TryAdd(new Problem(position, cause), true);
 
-    /// <summary>Reports a <see cref="DataException"/> instead of passing it on: at its own position, or else at this one.</summary>
+    /// <summary>Reports an exception as a problem: at its own position if it has one, or else at this one.</summary>
     public void Attempt(SourcePosition position, Action work)
     {
         try
@@ -74,6 +74,10 @@ public sealed class ContentSet(BuildSettings settings)
         catch (DataException error)
         {
             Report(error.Position.File is null ? position : error.Position, error.Message);
+        }
+        catch (Exception error)
+        {
+            Report(position, $"Code failed while working on this: {error}");
         }
     }
 

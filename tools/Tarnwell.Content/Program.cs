@@ -1,5 +1,5 @@
 using System.CommandLine;
 using Tarnwell.Content;
 
-var command = new RootCommand("Builds and checks the content of the repository in the current folder");
-return ContentCommand.Configure(command, Environment.CurrentDirectory).Parse(args).Invoke();
+var command = new RootCommand("Builds and checks the content.");
+return ContentCommand.Configure(command).Parse(args).Invoke();

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tarnwell.Content.Importers;
 
 namespace Tarnwell.Content.Pictures;
 
@@ -13,7 +14,7 @@ static class ContactSheet
     static readonly SKColor Backdrop = new(0x5F, 0x78, 0x86);
     static readonly SKColor CellColor = new(0x8F, 0xAE, 0xA4);
 
-    public static byte[] Draw(IReadOnlyList<(string Name, Picture Picture)> pictures, Rasteriser rasteriser, string fontFile, int cellSide)
+    public static byte[] Draw(IReadOnlyList<(string Name, Picture Picture)> pictures, Rasteriser rasteriser, int cellSide)
     {
         var columns = Math.Clamp(pictures.Count, 1, Math.Max(1, Width / cellSide));
         var rows = Math.Max(1, (pictures.Count + columns - 1) / columns);
@@ -21,7 +22,7 @@ static class ContactSheet
 
         using var bitmap = Rasteriser.NewBitmap(columns * cellSide, rows * (cellSide + CaptionHeight));
         using var canvas = new SKCanvas(bitmap);
-        using var typeface = SKTypeface.FromFile(fontFile);
+        using var typeface = SKTypeface.FromFile(FontImporter.FileOf(FontImporter.BodyFont));
         using var font = new SKFont(typeface, CaptionSize);
         using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
         using var paper = new SKPaint { Color = CellColor };

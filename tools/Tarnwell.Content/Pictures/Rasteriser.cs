@@ -33,6 +33,7 @@ sealed class Rasteriser(BuildCache cache)
     static byte[] Draw(Picture picture)
     {
         using var svg = new SKSvg();
+        svg.Settings.TypefaceProviders = [new LetteringFont()];
         using var bitmap = NewBitmap(picture.PixelWidth, picture.PixelHeight);
         using var canvas = new SKCanvas(bitmap);
         canvas.Scale(picture.Resolution);
