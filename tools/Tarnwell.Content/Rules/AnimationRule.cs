@@ -6,7 +6,7 @@ using Tarnwell.Engine.Animation.Clips;
 using Tarnwell.Engine.Animation.Playback;
 using Tarnwell.Engine.Skeletons;
 
-namespace Tarnwell.Content.Animation;
+namespace Tarnwell.Content.Rules;
 
 /// <summary>Every animator fits the template it stands in, and has what the code plays on it. So has every skeleton.</summary>
 sealed class AnimationRule : ContentRule
