@@ -63,8 +63,9 @@ public sealed class ContentBuildTests : ContentTest
     {
         var info = new AssetBundleBuildInfo(File.ReadAllText(FileOf(AssetBundleConst.AssetBundleBuildInfo)));
         var main = Listed(AssetBundleConst.AssetBundleFiles, info.configSign);
+        var mainSD = Listed(AssetBundleConst.AssetBundleFilesSD, info.configSignSD);
 
-        Assert.Equal(["sd_sdgardentpatlas_01beachtpsd", "sdatlas_icons"], Listed(AssetBundleConst.AssetBundleFilesSD, info.configSignSD).Except(main));
+        Assert.Equal(["sd_sdgardentpatlas_01beachtpsd", "sdatlas_icons"], mainSD.Except(main));
         Assert.Equal(["remote_skin_gold"], Listed(AssetBundleConst.AssetBundleRemoteFiles, info.remoteConfigSign));
         Assert.Contains("Server", FileOf("remote_skin_gold"), StringComparison.Ordinal);
         Assert.Equal(["assets_shop", "assets_kit"], Manifest().GetAllDependencies("assets_pets"));

@@ -15,6 +15,7 @@ public sealed class ContentCheckTests : ContentTest
     [InlineData("A/W.yaml", "x: 1\nProbe: { key: Common.no }", 2, "no text \"Common.no\"")]
     [InlineData("A/W.yaml", "x: 1\nextends: Kit/Dialog", 2, "no other template \"Kit/Dialog\"")]
     [InlineData("A/W.yaml", "x: 1\nButton: OnTap", 2, "OnTap")]
+    [InlineData("A/W.yaml", "Animator:\n  graph:\n    show:\n      .scale: 0=0 1=1\n      events: end=OnShown", 5, "OnShown")]
     [InlineData("A/W.yaml", "x: 1\ny: 2: 3", 2, "Broken YAML")]
     [InlineData("A/W.yaml", "x: 1\nnodes: { A: {\n", 3, "Broken YAML")]
     [InlineData("A/M.mat.yaml", "shader: Default\ntexture: Kit/Red", 2, "no Texture \"Kit/Red\"")]

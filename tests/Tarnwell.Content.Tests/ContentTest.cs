@@ -1,3 +1,4 @@
+using Tarnwell.Content.Animation;
 using Tarnwell.Content.Rules;
 using Tarnwell.Content.Texts;
 using Tarnwell.Game.Assets.Manifests;
@@ -12,7 +13,7 @@ public abstract class ContentTest : EngineTest
         Settings = new BuildSettings(Path.Combine(DataFolder, "content"), Path.Combine(DataFolder, "built"), Path.Combine(DataFolder, "cache"))
         {
             Code = [],
-            RuleFilter = rule => rule is TranslationRule || rule.GetType().Namespace == typeof(CodeNamesRule).Namespace,
+            RuleFilter = rule => rule is TranslationRule or CodeNamesRule or ButtonMethodsRule or AnimationRule,
         };
         Write("Kit/Red.svg", Square("red"));
     }

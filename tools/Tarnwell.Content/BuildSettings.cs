@@ -18,7 +18,8 @@ public sealed record BuildSettings(string SourceFolder, string OutputFolder, str
     /// <summary>The folders of the checkout that this tool was built in.</summary>
     public static BuildSettings ForRepository()
     {
-        var root = typeof(BuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(entry => entry.Key == "RepositoryRoot").Value!;
+        var metadata = typeof(BuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>();
+        var root = metadata.Single(entry => entry.Key == "RepositoryRoot").Value!;
         return new BuildSettings(
             Path.Combine(root, "content"),
             Path.Combine(root, "artifacts", "content"),

@@ -26,8 +26,9 @@ public static class ContentCommand
     {
         var clock = Stopwatch.StartNew();
         var result = quiet || Console.IsOutputRedirected ? new ContentBuild(settings).Run() : BuildWithProgressBar(settings);
+        var seconds = clock.Elapsed.TotalSeconds;
         if (!quiet && result.Problems.Count == 0)
-            Console.WriteLine(FormattableString.Invariant($"Content is good: {result.WrittenBundles.Count} new files, {clock.Elapsed.TotalSeconds:F1} s."));
+            Console.WriteLine(FormattableString.Invariant($"Content is good: {result.WrittenBundles.Count} new files, {seconds:F1} s."));
         return Print(result.Problems);
     }
 

@@ -8,9 +8,10 @@ public static class StoredData
 
     public static byte[] Encode(DataNode data, DataMap addresses) => DataCodec.Encode(new DataList([data, addresses]));
 
-    internal static Asset Read(StoredAsset source, Type type) => DataCodec.Read(source.OpenReader()).AsList().Items is [var data, DataMap addresses]
-        ? (Asset)new Binder(source.Bundle, addresses).Read(type, data)!
-        : throw new InvalidDataException("It holds no data.");
+    internal static Asset Read(StoredAsset source, Type type) =>
+        DataCodec.Read(source.OpenReader()).AsList().Items is [var data, DataMap addresses]
+            ? (Asset)new Binder(source.Bundle, addresses).Read(type, data)!
+            : throw new InvalidDataException("It holds no data.");
 
     sealed class Binder(Bundle bundle, DataMap addresses) : BundleBinder(bundle)
     {

@@ -8,7 +8,13 @@ namespace Tarnwell.Engine.Templates;
 /// <param name="Layer">Null to take the parent's.</param>
 /// <param name="Components">Each with the values of its serialized members.</param>
 public sealed record TemplateNode(
-    string Name, int Parent, bool Active, RenderLayer? Layer, string Tag, Placement Placement, IReadOnlyList<(Type Type, DataMap Fields)> Components)
+    string Name,
+    int Parent,
+    bool Active,
+    RenderLayer? Layer,
+    string Tag,
+    Placement Placement,
+    IReadOnlyList<(Type Type, DataMap Fields)> Components)
 {
     const char ReferenceMark = '#';
     const int InheritedLayer = -1;

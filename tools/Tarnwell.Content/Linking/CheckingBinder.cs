@@ -27,7 +27,9 @@ abstract class CheckingBinder(ContentSet content, IReadOnlyList<ContentAsset> ch
     /// <summary>The members that must not be null and that the map gives no value.</summary>
     protected static IEnumerable<SerializedMember> Unbound(Type type, DataMap map) => SerializedMember.Of(type)
         .Where(member => !member.Type.IsValueType && Required.GetOrAdd(member, IsRequired))
-        .Except(map.Entries.Where(entry => entry.Value is not DataScalar { Text: Nothing }).Select(entry => SerializedMember.Find(type, entry.Key)!));
+        .Except(map.Entries
+            .Where(entry => entry.Value is not DataScalar { Text: Nothing })
+            .Select(entry => SerializedMember.Find(type, entry.Key)!));
 
     protected override object? ReadMember(SerializedMember member, DataNode node)
     {

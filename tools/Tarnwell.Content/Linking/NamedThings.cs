@@ -11,7 +11,9 @@ static class NamedThings
         if (member.IsDefined(typeof(TextKeyAttribute)))
             Require(names, "text", content.Texts.Has, () => content.Texts.Keys);
         if (member.IsDefined(typeof(AssetPathAttribute)))
-            Require(names, "asset", path => content.Has<Asset>(path) || content.Has<Asset>($"{AssetPaths.BuiltInFolder}/{path}"), () => content.Paths);
+            Require(names, "asset", IsAsset, () => content.Paths);
+
+        bool IsAsset(string path) => content.Has<Asset>(path) || content.Has<Asset>($"{AssetPaths.BuiltInFolder}/{path}");
 
         void Require(IEnumerable<string> wanted, string kind, Func<string, bool> exists, Func<IEnumerable<string>> known)
         {

@@ -31,7 +31,9 @@ sealed class SpritePacker(BuildCache cache)
 
     byte[] PngOf(PageLayout layout, List<Picture> pictures) => layout.Places is [var only] && only.Area.Size == layout.Size
         ? _rasteriser.ToPng(pictures[only.Index])
-        : cache.GetOrAdd(BuildCache.Hash([PackerVersion, .. layout.Places.Select(place => pictures[place.Index].Hash)]), () => Draw(layout, pictures));
+        : cache.GetOrAdd(
+            BuildCache.Hash([PackerVersion, .. layout.Places.Select(place => pictures[place.Index].Hash)]),
+            () => Draw(layout, pictures));
 
     byte[] Draw(PageLayout layout, List<Picture> pictures)
     {

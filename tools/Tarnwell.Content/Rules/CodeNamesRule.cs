@@ -13,10 +13,13 @@ sealed class CodeNamesRule : ContentRule
         var types = content.Settings.Code.SelectMany(assembly => assembly.GetTypes());
         foreach (var member in types.SelectMany(type => type.GetFields(Statics).Concat<MemberInfo>(type.GetProperties(Statics))))
         {
-            if ((member.GetCustomAttribute<AssetPathAttribute>()?.Position ?? member.GetCustomAttribute<TextKeyAttribute>()?.Position) is { } position)
+            if (MarkOf(member) is { } position)
                 NamedThings.Check(member, ValueOf(member), position, content);
         }
     }
+
+    static SourcePosition? MarkOf(MemberInfo member) =>
+        member.GetCustomAttribute<AssetPathAttribute>()?.Position ?? member.GetCustomAttribute<TextKeyAttribute>()?.Position;
 
     static object? ValueOf(MemberInfo member) => member switch
     {

@@ -9,6 +9,7 @@ namespace Tarnwell.Content.Tables;
 sealed class TableImporter : Importer
 {
     const string Folder = "Tables";
+    const string AssetFolder = "Assets/TarnwellConfig/";
     const string FileExtension = ".bytes";
     const string RowsMember = "ary";
 
@@ -17,9 +18,10 @@ sealed class TableImporter : Importer
     public override void Prepare(IReadOnlyList<SourceFile> files, ContentSet content)
     {
         var sources = files.ToLookup(file => (file.Folder.Split('/').ElementAtOrDefault(1) ?? file.Name) + FileExtension);
-        foreach (var unknown in sources.Where(table => !ConfigKeys.s_keyTypeDict.ContainsKey(table.Key)))
-            content.Report(unknown.First().At(), $"There is no table \"{unknown.Key}\".{Spelling.Hint(unknown.Key, ConfigKeys.s_keyTypeDict.Keys)}");
-        content.ForEach(ConfigKeys.s_keyTypeDict, table => Encode(table.Key, table.Value, [.. sources[table.Key]], content));
+        var known = ConfigKeys.s_keyTypeDict;
+        foreach (var unknown in sources.Where(table => !known.ContainsKey(table.Key)))
+            content.Report(unknown.First().At(), $"There is no table \"{unknown.Key}\".{Spelling.Hint(unknown.Key, known.Keys)}");
+        content.ForEach(known, table => Encode(table.Key, table.Value, [.. sources[table.Key]], content));
     }
 
     static void Encode(string fileName, Type messageType, List<SourceFile> files, ContentSet content)
@@ -34,8 +36,9 @@ sealed class TableImporter : Importer
 
         var position = files.FirstOrDefault()?.At() ?? new SourcePosition(Path.Combine(content.Settings.SourceFolder, Folder), 1);
         var bytes = rows.Count == 0 ? [] : ProtoHelper.Serialize(message);
-        content.Add(new ContentAsset($"Assets/TarnwellConfig/{fileName[..^FileExtension.Length]}", typeof(TextAsset), position) { Bytes = bytes });
+        content.Add(new ContentAsset(AssetFolder + fileName[..^FileExtension.Length], typeof(TextAsset), position) { Bytes = bytes });
     }
 
-    static IEnumerable<DataNode> RowsOf(SourceFile file) => file.Extension == ".csv" ? CsvReader.Read(file) : YamlReader.Read(file).AsList().Items;
+    static IEnumerable<DataNode> RowsOf(SourceFile file) =>
+        file.Extension == ".csv" ? CsvReader.Read(file) : YamlReader.Read(file).AsList().Items;
 }

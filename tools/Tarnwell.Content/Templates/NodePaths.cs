@@ -8,7 +8,9 @@ static class NodePaths
     /// which is looked for below the same nodes in the same order.
     /// </summary>
     public static List<FlatNode> Find(FlatNode origin, string path) =>
-        FirstFound(origin, start => start.Matches(path)) ?? FirstFound(origin, start => start.Subtree().SelectMany(node => node.Matches(path))) ?? [];
+        FirstFound(origin, start => start.Matches(path))
+        ?? FirstFound(origin, start => start.Subtree().SelectMany(node => node.Matches(path)))
+        ?? [];
 
     static List<FlatNode>? FirstFound(FlatNode origin, Func<FlatNode, IEnumerable<FlatNode>> search) =>
         origin.Lineage().Select(start => search(start).ToList()).FirstOrDefault(found => found.Count > 0);

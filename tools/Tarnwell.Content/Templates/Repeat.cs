@@ -35,7 +35,8 @@ static class Repeat
         if (repeat is DataList list)
             return list.Items;
 
-        var bounds = repeat.AsText().Split("..").Select(bound => ValueBinder.Instance.Read<int>(new DataScalar(bound) { Position = repeat.Position }));
+        var bounds = repeat.AsText().Split("..")
+            .Select(bound => ValueBinder.Instance.Read<int>(new DataScalar(bound) { Position = repeat.Position }));
         var numbers = bounds.ToArray() switch
         {
             [>= 0 and var count] => Enumerable.Range(1, count),

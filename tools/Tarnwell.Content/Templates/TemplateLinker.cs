@@ -26,13 +26,15 @@ sealed class TemplateLinker(ContentAsset template, List<FlatNode> nodes, Content
 
     protected override object? Resolve(Type type, DataNode node)
     {
-        var (path, kind) = node.AsText().Split(':', 2) is [var before, var after] ? (before, ComponentNamed(after, type, node)) : (node.AsText(), type);
+        var (path, kind) = node.AsText().Split(':', 2) is [var before, var after]
+            ? (before, ComponentNamed(after, type, node))
+            : (node.AsText(), type);
         var found = type.IsAssignableTo(typeof(Asset)) ? [] : NodesAt(path, kind, node);
         var (text, value) = found switch
         {
             [var target] => ReferenceTo(target, kind, node),
             [] when type == typeof(EngineObject) || type.IsAssignableTo(typeof(Asset)) => ResolveAsset(type, node),
-            [] => throw new DataException(node, $"There is no node \"{path}\".{Spelling.Hint(AssetPaths.NameOf(path), nodes.Select(other => other.Name))}"),
+            [] => throw new DataException(node, $"There is no node \"{path}\".{HintFor(path)}"),
             _ => throw new DataException(node, $"\"{path}\" can mean {string.Join(" or ", found.Select(other => other.Path))}."),
         };
         _replacements[node] = new DataScalar(text);
@@ -69,7 +71,8 @@ sealed class TemplateLinker(ContentAsset template, List<FlatNode> nodes, Content
         var components = node.Components.ConvertAll(component => (component.Type, Link(component)));
         var settings = node.Settings;
         var parent = node.Parent is null ? -1 : nodes.IndexOf(node.Parent);
-        return new TemplateNode(node.Name, parent, settings.Active, settings.Layer, settings.Tag, settings.ToPlacement(PictureOf(node)), components);
+        var placement = settings.ToPlacement(PictureOf(node));
+        return new TemplateNode(node.Name, parent, settings.Active, settings.Layer, settings.Tag, placement, components);
     }
 
     DataMap Link(FlatComponent component)
@@ -86,6 +89,8 @@ sealed class TemplateLinker(ContentAsset template, List<FlatNode> nodes, Content
             Content.Report(component.Position, UnboundCause(component.Type, member));
         return linked;
     }
+
+    string HintFor(string path) => Spelling.Hint(AssetPaths.NameOf(path), nodes.Select(node => node.Name));
 
     Picture? PictureOf(FlatNode node) => node.Components
         .Select(component => component.Values.GetValueOrDefault(SerializedMember.ShorthandOf(component.Type)?.Name ?? ""))
