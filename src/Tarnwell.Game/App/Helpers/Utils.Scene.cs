@@ -1,5 +1,6 @@
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.App.Helpers;
@@ -43,7 +44,7 @@ public static partial class Utils
     public static void SetGreyStatusRecursively(SceneObject target, bool colorful)
     {
         foreach (var graphic in target.GetComponentsInChildren<Graphic>())
-            graphic.Material = colorful ? null : Material.Of(Shader.Grey);
+            graphic.Material = colorful ? null : GameAssetsMgr.Instance.UiGreyMat;
     }
 
     public static float GetTextWidth(Text text) => text.AdvanceWidth;
