@@ -2,7 +2,7 @@ using Tarnwell.Engine.Animation.Clips;
 
 namespace Tarnwell.Engine.Skeletons;
 
-/// <summary>Where the bones of one skeleton are. A bone that the clip has no track for is at rest. Worked out only when it is looked at.</summary>
+/// <summary>Where the bones of one skeleton are, worked out only when looked at. A bone without a track is at rest.</summary>
 sealed class BonePose
 {
     readonly Rig _rig;

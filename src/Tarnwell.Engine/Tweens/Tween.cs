@@ -60,7 +60,7 @@ public abstract class Tween : IWaitable
 
     public static Sequence Sequence() => new();
 
-    /// <summary>Kills the tweens bound to the target, also inside sequences. A scene object stands for its transform and components too.</summary>
+    /// <summary>Kills what is bound to the target, also inside sequences. An object includes its transform and components.</summary>
     public static void KillAllOf(object target) => GameLoop.Current.Get<TweenRunner>().KillAllOf(target);
 
     public static void KillAll() => GameLoop.Current.Get<TweenRunner>().KillAll();

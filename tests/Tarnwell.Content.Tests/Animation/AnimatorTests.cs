@@ -1,4 +1,5 @@
 using Tarnwell.Engine.Animation;
+using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
 
 namespace Tarnwell.Content.Tests.Animation;
@@ -133,11 +134,11 @@ public sealed class AnimatorTests : ContentTest
     }
 
     [Fact]
-    public void A_running_loop_allocates_nothing()
+    public void Running_clips_and_tweens_allocate_nothing()
     {
         Start("idle: { loop: true, .level: 0=0 .1=1, Panel.rotation: 0=0 .1=9, events: .05=Say(tick) }");
         _root.RequireComponent<Listener>().Heard.Capacity = 1000;
-        _root.Find("Panel")!.SetActive(false);
+        Tween.Sequence().Append(Icon.Transform.TweenScale(2, 0.1f)).Wait(0.1f).WithLoops();
         Step(50);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

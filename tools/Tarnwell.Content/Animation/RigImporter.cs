@@ -31,12 +31,14 @@ sealed class RigImporter : Importer
         return merged;
     }
 
-    static IEnumerable<string> Meanings(DataNode path, ContentSet content) => AssetPaths.Candidates(path.AsText(), content.FolderOf(path.Position));
+    static IEnumerable<string> Meanings(DataNode path, ContentSet content) =>
+        AssetPaths.Candidates(path.AsText(), content.FolderOf(path.Position));
 
     static DataMap ListPictures(string rig, DataMap source, ILookup<string, ContentAsset> sprites, ContentSet content)
     {
         var folder = source[Pictures] is { } written
-            ? Meanings(written, content).FirstOrDefault(sprites.Contains) ?? throw new DataException(written, $"There are no pictures in \"{written}\".")
+            ? Meanings(written, content).FirstOrDefault(sprites.Contains)
+                ?? throw new DataException(written, $"There are no pictures in \"{written}\".")
             : AssetPaths.FolderOf(rig);
         var pictures = new DataMap { Position = source.Position };
         foreach (var sprite in sprites[folder])

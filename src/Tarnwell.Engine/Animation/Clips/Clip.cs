@@ -7,7 +7,8 @@ public sealed class Clip
     internal Clip(IReadOnlyList<Track> tracks, IReadOnlyList<ClipEvent> events, float? length, bool loop)
     {
         Tracks = tracks;
-        Length = length ?? tracks.Select(track => track.Length).Concat(events.Select(call => call.Time).Where(float.IsFinite)).DefaultIfEmpty().Max();
+        var times = tracks.Select(track => track.Length).Concat(events.Select(call => call.Time));
+        Length = length ?? times.Where(float.IsFinite).DefaultIfEmpty().Max();
         if (events.FirstOrDefault(call => float.IsFinite(call.Time) && call.Time > Length) is { } late)
             throw new DataException(late.Position, $"the event {late.Method} comes after the end of its clip");
 

@@ -15,7 +15,9 @@ static class KeyText
     /// <summary>A time such as <c>0.25</c> or <c>4/30</c>.</summary>
     public static float Seconds(DataNode node)
     {
-        var seconds = node.AsText().Split('/') is [var frames, var rate] ? Part(node, frames).AsFloat() / Part(node, rate).AsFloat() : node.AsFloat();
+        var seconds = node.AsText().Split('/') is [var frames, var rate]
+            ? Part(node, frames).AsFloat() / Part(node, rate).AsFloat()
+            : node.AsFloat();
         return seconds >= 0 && float.IsFinite(seconds) ? seconds : throw new DataException(node, $"'{node.AsText()}' is not a time");
     }
 

@@ -41,5 +41,6 @@ readonly record struct KeyValue(KeyKind Kind, Vector4 Numbers, string Text = "",
         _ => null,
     };
 
-    static float? ParseNumber(string text) => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null;
+    static float? ParseNumber(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null;
 }

@@ -9,7 +9,7 @@ sealed class Keys<T>((float Time, T Value, Ease Ease)[] keys)
 
     public IEnumerable<T> Values => keys.Select(key => key.Value);
 
-    /// <summary>Reads keys written as <c>0=1 .2=1.3 outBack 9/30=1</c> or as a map from times to values, or one value that holds throughout.</summary>
+    /// <summary>Reads <c>0=1 .2=1.3 outBack 9/30=1</c>, a map from times to values, or one value that holds throughout.</summary>
     public static Keys<T> Parse(DataNode node, Ease usualEase, Func<DataNode, T> readValue)
     {
         (float Time, T Value, Ease Ease)[] keys = node switch
@@ -23,7 +23,7 @@ sealed class Keys<T>((float Time, T Value, Ease Ease)[] keys)
             : throw new DataException(node, "expected keys in rising order of time, such as 0=1 0.2=0");
     }
 
-    /// <summary>The keys on both sides of a time and the eased share of the way between them. The first and last key hold beyond the ends.</summary>
+    /// <summary>The keys around a time and the eased share of the way between them. The outer keys hold beyond the ends.</summary>
     public (T From, T To, float Blend) At(float time)
     {
         var next = 0;

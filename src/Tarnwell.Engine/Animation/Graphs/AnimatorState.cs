@@ -53,7 +53,7 @@ public sealed class AnimatorState
             if (key.Contains('.'))
                 tracks.Add(new Track(key, value, usualEase, binder));
             else if (!Options.Contains(key))
-                throw new DataException(value, $"'{key}' is neither a track (Node.{key}, or .{key} for the root) nor one of: {string.Join(", ", Options)}");
+                throw new DataException(value, $"'{key}' is neither a track (Node.{key} or .{key}) nor one of: {string.Join(", ", Options)}");
         }
 
         return new Clip(

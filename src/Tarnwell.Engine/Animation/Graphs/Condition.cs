@@ -1,6 +1,6 @@
 namespace Tarnwell.Engine.Animation.Graphs;
 
-/// <summary>When a transition is taken: on a trigger (<c>Pressed</c>), on a number (<c>mood=2</c>, <c>speed&gt;1</c>) or always (<c>else</c>).</summary>
+/// <summary>What opens a transition: a trigger (<c>Pressed</c>), a number (<c>mood=2</c>) or nothing (<c>else</c>).</summary>
 sealed record Condition(string Parameter, char? Comparison = null, float Value = 0)
 {
     public static Condition Always { get; } = new("else");

@@ -40,20 +40,21 @@ static class EventMethods
 
     static (MethodInfo Method, object[] Arguments)? Search(Type type, string name, string? argument)
     {
-        foreach (var method in SerializedMember.Lineage(type).Reverse().SelectMany(level => level.GetMethods(Declared)))
+        var methods = SerializedMember.Lineage(type).Reverse().SelectMany(level => level.GetMethods(Declared));
+        foreach (var method in methods.Where(method => method.Name == name))
         {
-            if (method.Name == name && ArgumentsFor(method, argument) is { } arguments)
+            if (ArgumentsFor([.. method.GetParameters().Select(input => input.ParameterType)], argument) is { } arguments)
                 return (method, arguments);
         }
         return null;
     }
 
-    static object[]? ArgumentsFor(MethodInfo method, string? text) => method.GetParameters() switch
+    static object[]? ArgumentsFor(Type[] inputs, string? text) => inputs switch
     {
         [] when text is null => [],
-        [{ ParameterType: var type }] when type == typeof(string) && text is not null => [text],
-        [{ ParameterType: var type }] when type == typeof(int) && int.TryParse(text, CultureInfo.InvariantCulture, out var whole) => [whole],
-        [{ ParameterType: var type }] when type == typeof(float) && float.TryParse(text, CultureInfo.InvariantCulture, out var number) => [number],
+        [var type] when type == typeof(string) && text is not null => [text],
+        [var type] when type == typeof(int) && int.TryParse(text, CultureInfo.InvariantCulture, out var whole) => [whole],
+        [var type] when type == typeof(float) && float.TryParse(text, CultureInfo.InvariantCulture, out var number) => [number],
         _ => null,
     };
 }
