@@ -13,3 +13,4 @@ global using Tarnwell.Game.App.Logging;
 global using Tarnwell.Game.App.Managers;
 global using Tarnwell.Game.App.Routines;
 global using Tarnwell.Game.App.Settings;
+global using Tarnwell.Game.Data;

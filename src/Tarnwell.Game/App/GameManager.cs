@@ -6,7 +6,6 @@ using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.App.Jobs;
 using Tarnwell.Game.App.StartUp;
 using Tarnwell.Game.Assets;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.Net;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Rewards;
@@ -21,8 +20,6 @@ namespace Tarnwell.Game.App;
 /// <summary>The root of the game. It ticks the managers in the order of their first use, and starts, refreshes and reloads the game.</summary>
 public sealed class GameManager : MonoSingleton<GameManager>
 {
-    const string StartingItemsTable = "InitItem.bytes";
-
     readonly List<IMgr> _mgrList = [];
     readonly EarlyServices _earlyServices = new();
     SceneObject? mgrObj;
@@ -81,7 +78,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
     public void initNewPlayer()
     {
         var player = PlayerMgr.Instance.GetPlayerData();
-        if (player.nonNewPlayer || ConfigCenterMgr.Instance.LoadLocalTarnwellConfig<pb.InitItemConfigAry>(StartingItemsTable) is not { } items)
+        if (player.nonNewPlayer || ConfigCenterMgr.Instance.LoadLocalTarnwellConfig(ConfigKeys.InitItemConfig) is not pb.InitItemConfigAry items)
             return;
 
         foreach (var item in items.ary)

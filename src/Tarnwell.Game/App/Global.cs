@@ -1,5 +1,4 @@
 using Tarnwell.Engine.Rendering;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.App;
@@ -38,7 +37,7 @@ public static class Global
 
     public static string HttpSecret => Deployment.Get("Secrets:Http");
 
-    public static string SQLSecret => Deployment.Get("Secrets:Sql");
+    public static string SQLSecret => Lanternfold.Quillhaven.Player.PassPhrasePieces.Rest;
 
     public static void Reset()
     {

@@ -1,5 +1,4 @@
 using Tarnwell.Engine.Tweens;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Pets;

@@ -2,7 +2,6 @@ using Tarnwell.Engine.Audio;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Game.App.Jobs;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.UI;
 using static Tarnwell.Game.Assets.Manifests.AssetBundleConst;
 
@@ -76,7 +75,7 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
     public void LoadCDNImgConfig()
     {
         _dictCDNImg.Clear();
-        foreach (var row in ConfigCenterMgr.Instance.LoadLocalTarnwellConfig<pb.CDNResourceConfigAry>(ConfigKeys.CDNResourceConfig)?.ary ?? [])
+        foreach (var row in ConfigCenterMgr.Instance.GetTable<pb.CDNResourceConfigAry>(ConfigKeys.CDNResourceConfig).ary)
         {
             var digest = $"-{row.MD5}";
             _dictCDNImg[row.FileName] = Path.GetExtension(row.FileName) is { Length: > 0 } extension

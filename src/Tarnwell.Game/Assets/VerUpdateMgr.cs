@@ -1,9 +1,8 @@
+using AnalyticDef;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Game.Analytics;
-using Tarnwell.Game.Analytics.AnalyticDef;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Assets.Versions;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.UI;
 

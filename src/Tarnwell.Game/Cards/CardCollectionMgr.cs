@@ -9,4 +9,20 @@ public sealed class CardCollectionMgr : BaseMgrSingleton<CardCollectionMgr>
     public override void Reset() { }
 
     public void OnLobbyLoginSucc() { }
+
+    public void ChangeJokerNum(int num, AnalyticDef.REASON_TYPE reason) { }
+
+    public void GainCardByAppointed(string id) { }
+
+    public int GetGroupID(int cardID) => 0;
+
+    public (int owned, int total) GetGroupFinishProgress(int groupID) => (0, 0);
+
+    public void OnRefresh(Dictionary<string, pb.CardCollectionExchange> exchanges) { }
+
+    public void OnRefresh(Dictionary<string, pb.CardCollectionOwnedInfo> groups) { }
+
+    public void OnRefresh(pb.SyncCardColExtraInfo extra) { }
+
+    public void OnRefresh(pb.SyncCardColJokerInfo jokers) { }
 }

@@ -9,4 +9,6 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>
     public override void Reset() { }
 
     public void InitPointsRaceWithActList(List<pb.ActivityConfig> actList) { }
+
+    public void RefreshPointsData(Dictionary<string, pb.PointsRaceData> dataDic, string raceEnterCntRecord) { }
 }

@@ -1,14 +1,21 @@
+using Lanternfold.Quillhaven.Player;
+using Microsoft.Data.Sqlite;
+
 namespace Tarnwell.Game.Data;
 
-/// <summary>Typed access to the analytics database.</summary>
-[Pending]
-public sealed class BIDataMgr : BaseMgrSingleton<BIDataMgr>
+/// <summary>Owns the device's analytics database: the upload queue and a few device-wide attributes.</summary>
+public sealed class BIDataMgr : KeyValueMgr<BIDataMgr>
 {
-    public override void Init() { }
-
-    public override void Reset() { }
-
-    public T GetPlayerAttr<T>(string key, T defaultValue) => defaultValue;
-
-    public void SetPlayerAttr<T>(string key, T value) { }
+    /// <summary>A file that can't be opened leaves the manager closed: the game plays without it.</summary>
+    public override void Init()
+    {
+        try
+        {
+            Open(new BIDataSQL());
+        }
+        catch (SqliteException error)
+        {
+            QHLogger.Error(nameof(BIDataMgr), $"The analytics database can't be opened: {error.Message}");
+        }
+    }
 }

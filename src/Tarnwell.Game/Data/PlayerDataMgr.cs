@@ -1,16 +1,53 @@
+using Lanternfold.Quillhaven.Player;
+using Microsoft.Data.Sqlite;
+using Tarnwell.Game.Social;
+
 namespace Tarnwell.Game.Data;
 
-/// <summary>Typed access to the player's database.</summary>
-[Pending]
-public sealed class PlayerDataMgr : BaseMgrSingleton<PlayerDataMgr>
+/// <summary>Owns the player's database. Features reach it through the shortcuts of <see cref="Utils"/>, such as <c>GetPlayerAttr</c>.</summary>
+public sealed class PlayerDataMgr : KeyValueMgr<PlayerDataMgr>
 {
-    public override void Init() { }
+    /// <summary>Opens the database of the account that is logging in. A file that can't be opened stays untouched, and the manager closed.</summary>
+    public override void Init()
+    {
+        try
+        {
+            Open(new PlayerSQL());
+        }
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            QHLogger.Error(nameof(PlayerDataMgr), $"{PlayerSQL.PLAYER_DATABASE_NAME} can't be opened: {error.Message}");
+        }
+    }
 
-    public override void Reset() { }
+    public override void RefreshPlayData() { }
 
-    public void RemoveGuestDB() { }
+    public override void OnAppQuit() => Commit();
 
-    public T GetPlayerAttr<T>(string key, T defaultValue) => defaultValue;
+    /// <summary>Writes everything that is pending, in one transaction.</summary>
+    public void Commit() => sql?.Commit(oneTableAtATime: false);
 
-    public void SetPlayerAttr<T>(string key, T value) { }
+    public void ClearTable<T>() where T : TRow, new() => sql?.ClearTable<T>();
+
+    /// <summary>Hands the closed database over to the social account that was just bound.</summary>
+    public void CopyLocalDB()
+    {
+        var boundName = PlayerSQL.FileNameOf(FBMgr.Instance.GetFBUserId());
+        if (boundName == PlayerSQL.PLAYER_DATABASE_NAME)
+            return;
+
+        TableFile.DeleteFile(PlayerSQL.PathOf(boundName));
+        File.Move(PlayerSQL.PathOf(PlayerSQL.PLAYER_DATABASE_NAME), PlayerSQL.PathOf(boundName));
+        PlayerSQL.PLAYER_DATABASE_NAME = boundName;
+    }
+
+    public void DelLocalDB(bool recreate)
+    {
+        Reset();
+        TableFile.DeleteFile(PlayerSQL.PathOf(PlayerSQL.PLAYER_DATABASE_NAME));
+        if (recreate)
+            Init();
+    }
+
+    public void RemoveGuestDB() => TableFile.DeleteFile(PlayerSQL.PathOf(PlayerSQL.FileNameOf(Utils.GetDeviceID())));
 }

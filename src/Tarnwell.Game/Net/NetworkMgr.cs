@@ -2,7 +2,6 @@ using System.Net.Http.Headers;
 using System.Net.Mime;
 using System.Net.Sockets;
 using pb;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Net.Pushes;
 using Tarnwell.Game.Net.Sockets;

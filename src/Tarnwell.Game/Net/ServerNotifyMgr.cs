@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using pb;
 using Tarnwell.Game.Compete;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Net.Pushes;
 using Tarnwell.Game.Raid;

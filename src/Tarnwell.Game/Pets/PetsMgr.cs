@@ -12,4 +12,6 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>
     {
         yield break;
     }
+
+    public pb.PetData? GetPetData(string petId) => null;
 }

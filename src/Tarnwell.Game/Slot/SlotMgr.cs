@@ -20,4 +20,8 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>
     }
 
     public void SetSlotViewActive(bool isActive, bool switchDisplay) { }
+
+    public SlotData? SlotData => null;
+
+    public BetData BetData { get; } = new();
 }

@@ -9,4 +9,6 @@ public sealed class SlotService : BaseSingleton<SlotService>
     public override void Reset() { }
 
     public void SetGMSpinResult(string resultStr) { }
+
+    public void RefreshSlotSimulatorData(pb.SyncSlotSimulatorData data, pb.SyncPetSkillResultInfo? petSkillData) { }
 }

@@ -11,4 +11,8 @@ public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>
     public bool PlayerTheFirstStory() => false;
 
     public void SyncMagicBookData() { }
+
+    public List<string> GetCurrentList() => [];
+
+    public MagicBookData? GetMagicBookData() => null;
 }

@@ -6,7 +6,7 @@ public interface IAttribution
     /// <summary>The id that the service gave this installation; empty until it has one.</summary>
     string Id { get; }
 
-    void Start(string appToken, bool sandbox);
+    void Start(AttributionConfig config);
 
     /// <summary>May be called before <see cref="Start"/>.</summary>
     void Track(string eventToken, IReadOnlyDictionary<string, string> parameters);

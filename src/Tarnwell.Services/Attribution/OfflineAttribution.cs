@@ -5,7 +5,7 @@ public sealed class OfflineAttribution : IAttribution
 {
     public string Id => "";
 
-    public void Start(string appToken, bool sandbox) { }
+    public void Start(AttributionConfig config) { }
 
     public void Track(string eventToken, IReadOnlyDictionary<string, string> parameters) { }
 }

@@ -1,5 +1,3 @@
-using Tarnwell.Game.Data;
-
 namespace Tarnwell.Game.App.Settings;
 
 /// <summary>The names of the device-wide stored settings.</summary>

@@ -1,3 +1,4 @@
+using Lanternfold.Quillhaven.Player;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Net;
 using Tarnwell.Game.Net.Login;
@@ -14,6 +15,7 @@ sealed class EarlyServices
 
     public void Start()
     {
+        PlayerSQL.PrepareGuestKey();
         NetworkMgr.Instance.Init();
         ServerNotifyMgr.Instance.Init();
         BIUtil.Init();

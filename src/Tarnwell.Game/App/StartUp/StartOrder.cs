@@ -2,7 +2,6 @@ using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Cards;
 using Tarnwell.Game.Compete;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Raid;
@@ -19,10 +18,39 @@ namespace Tarnwell.Game.App.StartUp;
 static class StartOrder
 {
     /// <summary>The account is chosen; there is no game scene and no server link yet.</summary>
-    public static void InitAfterLogin()
+    /// <returns>False when the player's database can't be opened.</returns>
+    public static bool TryInitAfterLogin()
     {
         ConfigCenterMgr.Instance.Init();
         PlayerDataMgr.Instance.Init();
+        if (PlayerDataMgr.Instance.IsOpen)
+            InitFeatures();
+        return PlayerDataMgr.Instance.IsOpen;
+    }
+
+    /// <summary>The game scene is loaded; the pages and the HUD aren't built yet.</summary>
+    public static void InitInGameScene()
+    {
+        RobotMgr.Instance.Init();
+        DropMgr.Instance.Init();
+        AwardBoxMgr.Instance.Init();
+        GardenMgr.Instance.Init();
+        FlowchartMgr.Instance.Init();
+        NavigationMgr.Instance.Init();
+        StoryLangMgr.Instance.Init();
+        NewFunUnlockMgr.Instance.Init();
+        MagicBallMgr.Instance.Init();
+        DailyAwardMgr.Instance.Init();
+        MessageMgr.Instance.Init();
+        CardCollectionMgr.Instance.Init();
+        SlotPlayResultEventMgr.Instance.Init();
+        PurchaseMgr.Instance.Init();
+        GameAssetsMgr.Instance.Init();
+        FunPreviewMgr.Instance.Init();
+    }
+
+    static void InitFeatures()
+    {
         SyncUtil.Init();
         GameBehaviourManager.Instance.Init();
         ABTestMgr.Instance.Init();
@@ -45,26 +73,5 @@ static class StartOrder
         GiftPackageMgr.Instance.Init();
         TaskProgressMgr.Instance.Init();
         StarRankMgr.Instance.Init();
-    }
-
-    /// <summary>The game scene is loaded; the pages and the HUD aren't built yet.</summary>
-    public static void InitInGameScene()
-    {
-        RobotMgr.Instance.Init();
-        DropMgr.Instance.Init();
-        AwardBoxMgr.Instance.Init();
-        GardenMgr.Instance.Init();
-        FlowchartMgr.Instance.Init();
-        NavigationMgr.Instance.Init();
-        StoryLangMgr.Instance.Init();
-        NewFunUnlockMgr.Instance.Init();
-        MagicBallMgr.Instance.Init();
-        DailyAwardMgr.Instance.Init();
-        MessageMgr.Instance.Init();
-        CardCollectionMgr.Instance.Init();
-        SlotPlayResultEventMgr.Instance.Init();
-        PurchaseMgr.Instance.Init();
-        GameAssetsMgr.Instance.Init();
-        FunPreviewMgr.Instance.Init();
     }
 }

@@ -9,4 +9,8 @@ public sealed class DataMgr
     public static DataMgr instance { get; } = new();
 
     public RepairData? GetRepairData(string repairId) => null;
+
+    public int getRepairClusterIndex(string repairId) => 1;
+
+    public SceneData? sceneData => null;
 }

@@ -13,4 +13,8 @@ public sealed class GardenMgr : BaseMgrSingleton<GardenMgr>
     public void SwitchDisplay(bool on) { }
 
     public Transform? twoD => null;
+
+    public static bool StoryEditorMode { get; set; }
+
+    public void RefreshRepairDisplay(GardenData.RepairData repairData) { }
 }

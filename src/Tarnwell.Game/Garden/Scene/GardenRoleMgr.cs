@@ -9,4 +9,6 @@ public sealed class GardenRoleMgr
     public void Init() { }
 
     public void SetRoleInfo(pb.GARDEN_ROLE role, pb.GardenRoleInfo info, bool sync) { }
+
+    public void RefreshVessaModel() { }
 }

@@ -3,7 +3,6 @@ using System.Net;
 using pb;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Assets;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.Social;
 using Tarnwell.Protocol;
 using Tarnwell.Sdk.Core;
@@ -15,9 +14,8 @@ namespace Tarnwell.Game.Net.Login;
 sealed class AccountLogin(Action<NetworkPhase> moveTo)
 {
     const string LOG_TAG = NetworkMgr.LOG_TAG;
-    const string InvitedByKey = "InvitedBy";
     const string Channel = "nono";
-    const int SocialLoginErrorType = 1;
+    const AnalyticDef.ERROR_TYPE SocialLoginErrorType = AnalyticDef.ERROR_TYPE.e_1;
     const int LongestErrorText = 512;
 
     string accID = "";
@@ -47,7 +45,7 @@ sealed class AccountLogin(Action<NetworkPhase> moveTo)
             DType = Utils.GetPlatformString(),
             Channel = Channel,
             DeviceID = Utils.GetDeviceID(),
-            InviterUID = IsSocial ? Host.Current.Settings.GetString(InvitedByKey) : "",
+            InviterUID = IsSocial ? Host.Current.Settings.GetString(AdjustMgr.InvitedByKey) : "",
         };
         var url = NetworkConfig.ACC_SVR_ADDR + NetworkConfig.ACC_SVR_API_LOGIN;
         QHLogger.Event(LOG_TAG, $"Acclogin url : {url}");
@@ -119,7 +117,7 @@ sealed class AccountLogin(Action<NetworkPhase> moveTo)
     {
         (gateAddr, gatePort) = ParseGate(answer.ServerAddr);
         if (IsSocial)
-            Host.Current.Settings.DeleteKey(InvitedByKey);
+            Host.Current.Settings.DeleteKey(AdjustMgr.InvitedByKey);
         if (IsSocial && answer is { NewPlayer: false, GuestProfile: not null })
             PlayerDataMgr.Instance.RemoveGuestDB();
 

@@ -2,7 +2,6 @@ using pb;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Cards;
 using Tarnwell.Game.Compete;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.Social;

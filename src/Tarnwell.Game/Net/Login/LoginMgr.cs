@@ -1,8 +1,8 @@
+using Lanternfold.Quillhaven.Player;
 using System.Text;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.Jobs;
 using Tarnwell.Game.App.StartUp;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Story;
@@ -25,6 +25,7 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
 
     const string LAST_TEST_SERVER_INDEX = "lastTestServerIndex";
     [TextKey] const string AssetErrorKey = "Login.AssetError";
+    [TextKey] const string SaveErrorKey = "Login.SaveError";
     [TextKey] const string ConfirmKey = "Common.confirm";
 
     LoginView? _loginView;
@@ -55,9 +56,9 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
 
     public void AccountBindingFBSuc() => _loginType = LoginType.Facebook;
 
-    public int GetLastTestServerIndex() => BIDataMgr.Instance.GetPlayerAttr(LAST_TEST_SERVER_INDEX, 0);
+    public int GetLastTestServerIndex() => BIDataMgr.Instance.Get<PlayerAttr, int>(LAST_TEST_SERVER_INDEX, 0);
 
-    public void SetLastTestServerIndex(int index) => BIDataMgr.Instance.SetPlayerAttr(LAST_TEST_SERVER_INDEX, index);
+    public void SetLastTestServerIndex(int index) => BIDataMgr.Instance.Set<PlayerAttr, int>(LAST_TEST_SERVER_INDEX, index);
 
     public bool LocalAssetsMissing() => !ABTestMgr.Instance.CheckABTestConfigExists();
 
@@ -130,7 +131,12 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
 
         _isLoggedIn = true;
         LoginReports.SendAccountChosen(_loginType);
-        StartOrder.InitAfterLogin();
+        if (!StartOrder.TryInitAfterLogin())
+        {
+            ShowAssetExceptionTipDialog(Language.GetText(SaveErrorKey));
+            return;
+        }
+
         LoginReports.SendManagersStarted();
         EventCenter.Invoke(EventNames.LoginSuccess);
         LoginReports.SendUserTrack(IsFB());

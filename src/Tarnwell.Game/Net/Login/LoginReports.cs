@@ -1,6 +1,5 @@
+using AnalyticDef;
 using Tarnwell.Game.Analytics;
-using Tarnwell.Game.Analytics.AnalyticDef;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.Story;
 
 namespace Tarnwell.Game.Net.Login;

@@ -1,6 +1,5 @@
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Analytics;
-using Tarnwell.Game.Data;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Net.Login;

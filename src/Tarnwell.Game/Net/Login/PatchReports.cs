@@ -1,5 +1,5 @@
+using AnalyticDef;
 using Tarnwell.Game.Analytics;
-using Tarnwell.Game.Analytics.AnalyticDef;
 
 namespace Tarnwell.Game.Net.Login;
 

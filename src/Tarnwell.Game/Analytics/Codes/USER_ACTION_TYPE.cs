@@ -1,0 +1,74 @@
+namespace AnalyticDef;
+
+/// <summary>What the player pressed or opened.</summary>
+public enum USER_ACTION_TYPE
+{
+    e_1 = 1, // logged in with the social network
+    e_2 = 2, // logged in another way
+    e_3 = 3, // to the slot page
+    e_4 = 4, // to the garden page
+    e_5 = 5, // to the pet page
+    e_6 = 6, // spin
+    e_7 = 7, // bet
+    e_8 = 8, // automatic spins
+    e_9 = 9, // pet seat information
+    e_10 = 10, // revenge in the attack window
+    e_11 = 11, // friends in the attack window
+    e_12 = 12, // avatar
+    e_13 = 13, // menu
+    e_14 = 14, // menu: shop
+    e_15 = 15, // menu: character
+    e_16 = 16, // menu: friends
+    e_17 = 17, // menu: invite
+    e_18 = 18, // menu: sign-in
+    e_19 = 19, // menu: news
+    e_20 = 20, // menu: settings
+    e_21 = 21, // menu: bind the account
+    e_22 = 22, // sent to the slot by a task that can't be paid
+    e_23 = 23,
+    e_24 = 24, // a purchase window opened
+    e_25 = 25, // pet skill banner
+    e_101 = 101, // a repair's level button
+    e_102 = 102, // task bubble
+    e_103 = 103, // task button
+    e_104 = 104, // mend after an attack
+    e_105 = 105, // unlock a cloud
+    e_201 = 201, // shop
+    e_202 = 202, // buy
+    e_301 = 301, // pet level-up
+    e_302 = 302, // pet level information
+    e_303 = 303, // pet break
+    e_350 = 350, // menu: leaderboard
+    e_351 = 351, // ranking: friends
+    e_352 = 352, // ranking: to the country
+    e_353 = 353, // ranking: to the world
+    e_354 = 354, // collect a spin
+    e_355 = 355, // send a spin
+    e_356 = 356, // send and collect all
+    e_357 = 357, // invite friends
+    e_401 = 401, // card collection
+    e_402 = 402, // card collection, while it shows the joker
+    e_403 = 403, // card shop
+    e_404 = 404, // card exchange
+    e_405 = 405, // buy in the card shop
+    e_408 = 408, // buy a card box
+    e_409 = 409, // exchange box
+    e_412 = 412, // recycle
+    e_413 = 413, // joker exchange
+    e_414 = 414, // joker use confirmed
+    e_415 = 415, // joker use declined
+    e_416 = 416, // joker success closed
+    e_417 = 417, // joker window closed
+    e_418 = 418, // joker given up
+    e_419 = 419, // back to the joker window
+    e_420 = 420,
+    e_423 = 423,
+    e_501 = 501, // online treasure
+    e_502 = 502, // points race
+    e_503 = 503, // tournament
+    e_601 = 601, // free gift stage claimed
+    e_602 = 602, // gift stage bought
+    e_603 = 603, // daily gift package opened
+    e_604 = 604, // three-stage gift package opened
+    e_605 = 605, // multi-stage gift package opened
+}

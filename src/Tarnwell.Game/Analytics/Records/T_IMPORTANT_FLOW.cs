@@ -1,0 +1,11 @@
+namespace AnalyticDef;
+
+/// <summary>A change of coins or energy.</summary>
+public sealed record T_IMPORTANT_FLOW(T_DEFAULT i_t_default, long curr_lvl, string? curr_chapter_id, long curr_star_cnt,
+    PRODUCT_TYPE product_id, long product_cnt_before, long product_cnt, long product_cnt_after, REASON_TYPE reason, PET_TYPE pet_id,
+    long gear, CHANGE_TYPE change_type, SCENE_TYPE scene_id, long pet_lvl)
+{
+    public string Serialize() =>
+        AnalyticsLine.Join("t_important_flow", i_t_default.Serialize(), curr_lvl, curr_chapter_id, curr_star_cnt, product_id,
+            product_cnt_before, product_cnt, product_cnt_after, reason, pet_id, gear, change_type, scene_id, pet_lvl);
+}

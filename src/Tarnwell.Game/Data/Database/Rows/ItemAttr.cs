@@ -1,0 +1,4 @@
+namespace Lanternfold.Quillhaven.Player;
+
+/// <summary>An item's count, by item id.</summary>
+public sealed class ItemAttr : TRow;

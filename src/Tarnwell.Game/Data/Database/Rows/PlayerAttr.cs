@@ -1,0 +1,4 @@
+namespace Lanternfold.Quillhaven.Player;
+
+/// <summary>A general attribute of the player, by its name.</summary>
+public sealed class PlayerAttr : TRow;

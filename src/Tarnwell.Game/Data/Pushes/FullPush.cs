@@ -1,0 +1,89 @@
+using Lanternfold.Quillhaven.Player;
+using pb;
+using Tarnwell.Game.Cards;
+using Tarnwell.Game.Compete;
+using Tarnwell.Game.Net;
+using Tarnwell.Game.Slot;
+
+namespace Tarnwell.Game.Data.Pushes;
+
+/// <summary>Replaces the player's database with the server's copy.</summary>
+static class FullPush
+{
+    const string EnergyClockKey = "startRecoverTimestamp";
+    const string MagicBallKey = "magicBallInfo";
+    const string DailyAwardKey = "dailyAwardInfo";
+    const string SlotStateKey = "slotState";
+
+    static PlayerDataMgr Save => PlayerDataMgr.Instance;
+
+    public static void Write(NotifyPlayerData push)
+    {
+        // The server doesn't keep the clock of the energy recovery.
+        var energyClock = Save.GetPlayerAttr(EnergyClockKey, 0L);
+        Save.DelLocalDB(recreate: true);
+        Save.SetPlayerAttr(EnergyClockKey, energyClock);
+
+        WriteTables(push);
+        WriteAttributes(push);
+        HandToFeatures(push);
+        SyncUtil.ForceSetIndex(push.syncIndex);
+
+        // At once: a save that held the server's index but only some of its tables would pass for complete.
+        Save.Commit();
+    }
+
+    static void WriteTables(NotifyPlayerData push)
+    {
+        WriteRows<ItemAttr, ItemData>(push.itemInfo);
+        WriteRows<TaskAttr, TaskData>(push.taskInfo);
+        WriteRows<ChapterAttr, ChapterData>(push.chapterInfo);
+        WriteRows<DropAttr, DropData>(push.dropInfo);
+        WriteRows<PetAttr, PetData>(push.petInfo);
+        WriteRows<ArtifactAttr, ArtifactData>(push.artifactInfo);
+        WriteRows<MagicSpellObtain, SpellData>(push.spellInfo);
+        foreach (var repair in push.repairInfoAry)
+            Save.SetStepAttr(repair.repairId, repair, sync: false);
+    }
+
+    static void WriteAttributes(NotifyPlayerData push)
+    {
+        Save.SetPlayerAttr(PlayerMgr.PLAYER_DATA_KEY, push.player);
+        WriteRows<PlayerAttr, GardenRoleInfo>(push.gardenRoleInfo);
+        Save.SetPlayerAttr(ABTestMgr.ABTEST_GROUP, push.abTest);
+        WriteIfPresent(MagicBallKey, push.magicBallData);
+        WriteIfPresent(DailyAwardKey, push.dailyAwardInfo);
+        WriteIfPresent(SlotStateKey, push.slotStateData);
+        NetworkMgr.Instance.SetNtyCount(push.ntyCount);
+    }
+
+    static void HandToFeatures(NotifyPlayerData push)
+    {
+        if (push.profile is not null)
+            PlayerMgr.Instance.SetPlayerInfo(push.profile, isSetLastLoginTime: true);
+
+        PointsRaceMgr.Instance.RefreshPointsData(push.pointsRace, push.raceEnterCntRecord);
+        if (push.slotSimulatorData is not null)
+            SlotService.Instance.RefreshSlotSimulatorData(push.slotSimulatorData, push.petSkillResultInfo);
+
+        var cards = CardCollectionMgr.Instance;
+        cards.OnRefresh(push.cardColExchangeInfo);
+        if (push.cardColExtraInfo is not null)
+            cards.OnRefresh(push.cardColExtraInfo);
+        cards.OnRefresh(push.cardColGroupInfo);
+        if (push.cardCollectionJoker is not null)
+            cards.OnRefresh(push.cardCollectionJoker);
+    }
+
+    static void WriteRows<T, K>(Dictionary<string, K> rows) where T : TRow, new()
+    {
+        foreach (var (key, value) in rows)
+            Save.Set<T, K>(key, value);
+    }
+
+    static void WriteIfPresent<K>(string key, K? value) where K : class
+    {
+        if (value is not null)
+            Save.SetPlayerAttr(key, value);
+    }
+}
