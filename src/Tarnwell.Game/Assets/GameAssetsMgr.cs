@@ -18,6 +18,7 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
     const string CDNImgRootKey = "CDNImgRoot";
     const int GrowupBadgeBase = 100100;
 
+    [AssetPath]
     static readonly string[] PreloadedSounds =
     [
         "Assets/Audio/Common/UIClick", "Assets/Audio/Common/UIClickOn", "Assets/Audio/Common/PanelShow", "Assets/Audio/Common/PanelHide",

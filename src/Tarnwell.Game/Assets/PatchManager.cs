@@ -59,7 +59,8 @@ public sealed class PatchManager : MonoSingleton<PatchManager>
             return fileName;
         }
 
-        return BundleFolders.UrlOf(_catalog.IsFileExitsInStreamingPath(file) ? BundleFolders.Shipped : BundleFolders.Persistent, file.signedFileName);
+        var folder = _catalog.IsFileExitsInStreamingPath(file) ? BundleFolders.Shipped : BundleFolders.Persistent;
+        return BundleFolders.UrlOf(folder, file.signedFileName);
     }
 
     public bool IsFileExitsInManifest(string fileName) => _catalog.Find(fileName) is not null;
@@ -82,7 +83,8 @@ public sealed class PatchManager : MonoSingleton<PatchManager>
     public void UpdatePatch(Action<bool>? onComplete, DownloadProgress? updateProgress) => _updater.UpdatePatch(onComplete, updateProgress);
 
     /// <summary>Brings the remote manifest to the sign that the account login gave.</summary>
-    public void InitRemoteConfig(string cdnRoot, string remoteConfigSign) => StartRoutine(_remoteBundles.InitRemoteConfig(cdnRoot, remoteConfigSign));
+    public void InitRemoteConfig(string cdnRoot, string remoteConfigSign) =>
+        StartRoutine(_remoteBundles.InitRemoteConfig(cdnRoot, remoteConfigSign));
 
     /// <summary>Whether the remote bundle of an asset path is on the device.</summary>
     public bool IsRemoteFileDownloaded(string path) => _remoteBundles.IsDownloaded(path);

@@ -19,7 +19,8 @@ public abstract class AssetsTest : DownloadTest
     /// <summary>Goes through the asset steps of the app's start-up, on whatever is installed and stored.</summary>
     protected void StartApp(bool usesSD = false)
     {
-        Restart(new Host { DataFolder = DataFolder, ContentFolder = ContentFolder, Clock = Clock, Device = new() { SupportsAstc = !usesSD } });
+        var device = new DeviceInfo { SupportsAstc = !usesSD };
+        Restart(new Host { DataFolder = DataFolder, ContentFolder = ContentFolder, Clock = Clock, Device = device, Http = Server.CreateClient() });
         PatchManager.SetupHotfix();
 
         var managers = new SceneObject("Managers");

@@ -64,7 +64,7 @@ public sealed class PatchTests : AssetsTest
     {
         Server.Faults[_patch.FileOf("assets_shop")] = TestContentServer.Fault.WrongBytes;
         Assert.False(Apply(_patch));
-        StepUntil(() => Directory.GetFiles(Path.Combine(DataFolder, "AssetBundlesTemp")) is { Length: 3 } files && !files.Any(file => file.Contains('@')));
+        StepUntil(() => Directory.GetFiles(Path.Combine(DataFolder, "AssetBundlesTemp")).Count(file => !file.Contains('@')) == 3);
         AssertErrors("md5 not equal", "Download file[assets_shop] failed.");
         Assert.Empty(Directory.GetFiles(Downloads));
 
@@ -174,6 +174,18 @@ public sealed class PatchTests : AssetsTest
         AssertErrors("boom");
         Assert.Equal("", LoadedBundleNames);
         Assert.Equal("new shop", LoadText(Shop));
+    }
+
+    [Fact]
+    public void A_script_reaches_the_managers_and_the_protocol()
+    {
+        const string Reach = """
+            local assets, request = hotfix.type('GameAssetsManager'), hotfix.type('pb.CheckUpdateReq')()
+            request.Version = assets.Instance:RemapVariantName('variants_logo.english')
+            return request.Version, hotfix.type('PatchManager').UseSDAtlas()
+            """;
+
+        Assert.Equal(["variants_logo.german", false], PatchManager.luaEnv.Run(Reach, "test"));
     }
 
     [Theory]

@@ -66,6 +66,7 @@ public sealed class TestBuild
 
         void Add(string name, byte[] bytes) => files[name] = (new(name, AssetBundleFileInfo.SignOf(bytes), (ulong)bytes.Length), bytes);
 
-        void AddList(string name, IEnumerable<AssetBundleFileInfo> entries) => Add(name, Encoding.UTF8.GetBytes(AssetBundleFileManifest.Write(entries)));
+        void AddList(string name, IEnumerable<AssetBundleFileInfo> entries) =>
+            Add(name, Encoding.UTF8.GetBytes(AssetBundleFileManifest.Write(entries)));
     }
 }

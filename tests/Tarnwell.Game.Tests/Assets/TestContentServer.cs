@@ -9,8 +9,6 @@ namespace Tarnwell.Game.Tests.Assets;
 /// <summary>Serves files by their last path segment over loopback, with HEAD and Range, and spoils those that it is told to.</summary>
 public sealed class TestContentServer : IDisposable
 {
-    const string RangeHeader = "Range: bytes=";
-
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
 
     public TestContentServer()
@@ -28,6 +26,9 @@ public sealed class TestContentServer : IDisposable
     /// <summary>Each as "METHOD name", followed by " from-to" when it asked for a range.</summary>
     public ConcurrentQueue<string> Requests { get; } = [];
 
+    /// <summary>A client that comes here, whichever host an address names.</summary>
+    public HttpClient CreateClient() => new(new Redirect(new Uri(Root)));
+
     public void Dispose() => _listener.Dispose();
 
     async Task Accept()
@@ -40,14 +41,17 @@ public sealed class TestContentServer : IDisposable
     {
         using var connection = client;
         var stream = client.GetStream();
-        using var reader = new StreamReader(stream);
+        using var reader = new StreamReader(stream, Encoding.Latin1);
         List<string> lines = [];
         while (await reader.ReadLineAsync() is { Length: > 0 } line)
             lines.Add(line);
 
         var words = lines[0].Split(' ');
         var name = Path.GetFileName(words[1]);
-        var range = lines.Find(line => line.StartsWith(RangeHeader, StringComparison.Ordinal))?[RangeHeader.Length..];
+        var range = Header("Range: bytes=");
+        if (Header("Content-Length: ") is { } posted)
+            await reader.ReadBlockAsync(new char[int.Parse(posted, CultureInfo.InvariantCulture)]);
+
         Requests.Enqueue($"{words[0]} {name} {range}".TrimEnd());
 
         var fault = Faults.GetValueOrDefault(name);
@@ -56,6 +60,8 @@ public sealed class TestContentServer : IDisposable
         await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {(int)status} {status}\r\n{length}Connection: close\r\n\r\n"));
         if (words[0] != "HEAD")
             await stream.WriteAsync(fault switch { Fault.WrongBytes => new byte[body.Length], Fault.CutShort => body[..^1], _ => body });
+
+        string? Header(string start) => lines.Find(line => line.StartsWith(start, StringComparison.Ordinal))?[start.Length..];
     }
 
     (HttpStatusCode Status, byte[] Body) Answer(string name, string? range)
@@ -66,5 +72,14 @@ public sealed class TestContentServer : IDisposable
         return range?.Split('-').Select(end => int.Parse(end, CultureInfo.InvariantCulture)).ToArray() is [var from, var to]
             ? (HttpStatusCode.PartialContent, bytes[from..(to + 1)])
             : (HttpStatusCode.OK, bytes);
+    }
+
+    sealed class Redirect(Uri root) : DelegatingHandler(new SocketsHttpHandler())
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            request.RequestUri = new Uri(root, request.RequestUri!.AbsolutePath);
+            return base.SendAsync(request, cancellationToken);
+        }
     }
 }

@@ -34,7 +34,8 @@ public sealed class DownloadHelper : Component
     public bool IsHasCacheUrl(string url) => GetLocalCachePath(url).Length > 0;
 
     /// <summary>Sends a request whose answer nobody reads.</summary>
-    public void TriggerRequest(string url, string method) => WebRequest.Send(HttpMethod.Parse(method), url, null, TimeSpan.FromSeconds(TriggerTimeout));
+    public void TriggerRequest(string url, string method) =>
+        WebRequest.Send(HttpMethod.Parse(method), url, null, TimeSpan.FromSeconds(TriggerTimeout));
 
     /// <summary>Hands over an empty text when the download fails.</summary>
     public IEnumerator DownloadText(string url, Action<string>? onFinish, int timeout) =>

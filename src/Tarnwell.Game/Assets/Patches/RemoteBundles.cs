@@ -19,7 +19,10 @@ sealed class RemoteBundles(BundleCatalog catalog, BundleDownloader downloader)
         var config = new AssetBundleFileInfo(RemoteConfigFileName, remoteConfigSign, 0);
         var isPresent = config.HasPlainName && catalog.IsFileExists(config);
         if (!isPresent)
-            yield return downloader.DownloadManifest(config, manifest => isPresent = manifest is not null && BundleFolders.MoveDownloadedFile(config));
+        {
+            yield return downloader.DownloadManifest(config, manifest => isPresent = manifest is not null);
+            isPresent = isPresent && BundleFolders.MoveDownloadedFile(config);
+        }
 
         if (isPresent && remoteConfigSign != catalog.RemoteConfigSign)
         {

@@ -21,7 +21,8 @@ sealed class UnusedFiles(BundleCatalog catalog)
         else
         {
             var seconds = (float)watch.Elapsed.TotalSeconds;
-            QHLogger.Info(PatchManager.LOG_TAG, $"Delete {unused.Count} unused files, cost ", seconds, " seconds. File list:\n", string.Join('\n', unused));
+            var names = string.Join('\n', unused);
+            QHLogger.Info(PatchManager.LOG_TAG, $"Delete {unused.Count} unused files, cost ", seconds, $" seconds. File list:\n{names}");
         }
 
         PatchRecords.IsCleaningDue = false;

@@ -6,7 +6,7 @@ namespace Tarnwell.Game.Assets.Versions;
 /// <summary>The prompt that leads to the store. It is no window of the window manager, so nothing but its own button closes it.</summary>
 public sealed class VerUpdateView : Component
 {
-    const string DescriptionKey = "VerUpdate.Desc";
+    [TextKey] const string DescriptionKey = "VerUpdate.Desc";
 
     [Serialized] readonly Button _updateBtn = null!;
     [Serialized] readonly Button _closeBtn = null!;

@@ -42,7 +42,7 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
     /// <summary>Whether the patch step of <see cref="CheckUpdate"/> has ended, with or without success.</summary>
     public bool patchUpdateFinish => Versions.IsFinished;
 
-    VersionCheck Versions => field ??= new VersionCheck(this);
+    VersionCheck Versions => field ??= new VersionCheck(this, CheckToAutoLogin);
 
     static IPlatformSignIn appleAuthManager => GameApp.Services.SignIn;
 

@@ -10,10 +10,10 @@ using static Tarnwell.Game.Net.Login.LoginMgr;
 namespace Tarnwell.Game.Net.Login;
 
 /// <summary>Asks the account server about this app version, prompts for an update or applies a patch, and then lets the login go on.</summary>
-sealed class VersionCheck(LoginMgr login)
+sealed class VersionCheck(LoginMgr login, Action goOn)
 {
     const string Endpoint = "/api/check_update";
-    const string ProgressKey = "Login.DownloadingPatch";
+    [TextKey] const string ProgressKey = "Login.DownloadingPatch";
     const string CheckFailed = "update check fail!";
     const string NoUpdateNeeded = "no need update.";
     const string ManifestFailed = "LoadPatchManifest fail.";
@@ -179,11 +179,11 @@ sealed class VersionCheck(LoginMgr login)
 
         if (!needUpdatePatch)
         {
-            login.CheckToAutoLogin();
+            goOn();
         }
         else if (isSucc)
         {
-            login.StartRoutine(ReInitialize(login.CheckToAutoLogin));
+            login.StartRoutine(ReInitialize(goOn));
             LoginReports.TrackOnce(AdjustConst.LOGIN_BUTTON_SHOW);
         }
         else
