@@ -1,18 +1,26 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using Tarnwell.Desktop;
 using Tarnwell.Desktop.Windowing;
-using Tarnwell.Engine;
-using Tarnwell.Engine.Platform;
 
-try
+var play = new Command("play", "Opens Tarnwell.") { new HelpOption() };
+PlayOptions.AddTo(play);
+play.SetAction(given => Play(PlayOptions.From(given)));
+return play.Parse(args).Invoke();
+
+static int Play(PlayOptions options)
 {
-    var device = new DeviceInfo();
-    var dataFolder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), device.ProductName);
-    using var window = GameWindow.Open(device);
-    using var loop = new GameLoop(new Host { DataFolder = dataFolder, Device = device });
-    window.Run(loop);
-    return 0;
-}
-catch (WindowException error)
-{
-    Console.Error.WriteLine(error.Message);
-    return 1;
+    try
+    {
+        using var session = new GameSession(options, TimeProvider.System);
+        using var window = GameWindow.Open(session.Loop.Host.Device);
+        session.Start();
+        window.Run(session.Loop);
+        return 0;
+    }
+    catch (Exception error) when (error is WindowException or IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine(error.Message);
+        return 1;
+    }
 }

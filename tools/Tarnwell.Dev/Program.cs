@@ -1,10 +1,16 @@
 using System.CommandLine;
 using Tarnwell.Content;
 using Tarnwell.Dev.Bench;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Dev.Gallery;
+using Tarnwell.Dev.Monkey;
 
 var dev = new Command("dev", "Tarnwell's developer commands.")
 {
     ContentCommand.Configure(new Command("content", "Build and check the content.")),
+    DriveCommand.Create(),
+    GalleryCommand.Create(),
+    MonkeyCommand.Create(),
     BenchCommand.Create(),
 };
 dev.Options.Add(new System.CommandLine.Help.HelpOption { Recursive = true });

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Spectre.Console;
@@ -8,16 +7,14 @@ namespace Tarnwell.Dev.Bench;
 
 static class BenchCommand
 {
-    const string VirtualDisplay = "/usr/bin/xvfb-run";
-
     static readonly Option<bool> Json = new("--json") { Description = "Print one flat object of name: number." };
     static readonly Option<string> Only = new("--only") { Description = "Run the benchmarks whose class name holds this text.", Hidden = true };
-    static readonly Option<string> Worker = new("--worker") { Hidden = true };
+    static readonly Option<string> WorkerClass = new("--worker") { Hidden = true };
 
     public static Command Create()
     {
-        var command = new Command("bench", "Run the benchmarks.") { Json, Only, Worker };
-        command.SetAction(given => given.GetValue(Worker) is { } name ? Work(name) : Report(given.GetValue(Only) ?? "", given.GetValue(Json)));
+        var command = new Command("bench", "Run the benchmarks.") { Json, Only, WorkerClass };
+        command.SetAction(given => given.GetValue(WorkerClass) is { } name ? Work(name) : Report(given.GetValue(Only) ?? "", given.GetValue(Json)));
         return command;
     }
 
@@ -48,17 +45,12 @@ static class BenchCommand
         var name = benchmark.GetType().Name;
         Console.Error.WriteLine($"Measuring {name}…");
 
-        string[] line = ["dotnet", typeof(BenchCommand).Assembly.Location, "bench", "--worker", name];
-        if (benchmark.NeedsDisplay && File.Exists(VirtualDisplay))
-            line = [VirtualDisplay, "--auto-servernum", "--server-args=-screen 0 1280x1200x24", .. line];
+        var screen = benchmark.NeedsDisplay && File.Exists(Worker.VirtualScreen[0]) ? Worker.VirtualScreen : [];
+        var run = Worker.Run([.. screen, .. Worker.Dev, "bench", "--worker", name]);
+        if (run.ExitCode == 0)
+            return JsonSerializer.Deserialize<List<Figure>>(run.Output.TrimEnd().Split('\n')[^1]);
 
-        using var worker = Process.Start(new ProcessStartInfo(line[0], line[1..]) { RedirectStandardOutput = true })!;
-        var output = worker.StandardOutput.ReadToEnd().TrimEnd();
-        worker.WaitForExit();
-        if (worker.ExitCode == 0)
-            return JsonSerializer.Deserialize<List<Figure>>(output[(output.LastIndexOf('\n') + 1)..]);
-
-        Console.Error.WriteLine($"{name} failed:{Environment.NewLine}{output}");
+        Console.Error.WriteLine($"{name} failed:{Environment.NewLine}{run.Output}{run.Errors}");
         return null;
     }
 

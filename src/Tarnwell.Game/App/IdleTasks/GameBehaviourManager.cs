@@ -15,7 +15,8 @@ public sealed class GameBehaviourManager : BaseMgrSingleton<GameBehaviourManager
     readonly List<GameBehaviour> _taskList = [];
     GameBehaviour? _currentTask;
 
-    static bool IsPause =>
+    /// <summary>True while the player or the game is busy, and tasks wait.</summary>
+    public static bool IsPause =>
         NavigationMgr.Instance.IsMoving
         || UIManager.Instance.CurrentWinId != WinID.None
         || SlotMgr.Instance.CurPlayButtonMode != PlayButtonMode.Normal

@@ -1,0 +1,53 @@
+using Tarnwell.Engine;
+using Tarnwell.Engine.Platform;
+using Tarnwell.Game.App;
+
+namespace Tarnwell.Desktop;
+
+/// <summary>One run of the game, wired to its data folder and its server. The window or a script steps its <see cref="Loop"/>.</summary>
+public sealed class GameSession : IDisposable
+{
+    readonly PlayOptions _options;
+    readonly FileStream _claim;
+    readonly LogFile _log;
+
+    /// <param name="seed">Makes the run repeatable.</param>
+    /// <exception cref="IOException">The data folder can't be used, or another run is using it.</exception>
+    public GameSession(PlayOptions options, TimeProvider clock, int? seed = null)
+    {
+        _options = options;
+        var dataFolder = Directory.CreateDirectory(options.Data ?? DesktopDevice.UserDataFolder).FullName;
+        _claim = new FileStream(Path.Combine(dataFolder, "in-use"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        _log = new LogFile(dataFolder);
+        Loop = new GameLoop(new Host
+        {
+            DataFolder = dataFolder,
+            Clock = clock,
+            Seed = seed ?? Random.Shared.Next(),
+            Device = DesktopDevice.Describe(dataFolder, options.Size, NewDeviceId(options, seed)),
+        });
+    }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>Loads the start scene.</summary>
+    public void Start() => GameApp.Start(_options.Environment);
+
+    public void Dispose()
+    {
+        Loop.Dispose();
+        _log.Dispose();
+        _claim.Dispose();
+    }
+
+    // Runs that share a server must be different players, whatever their seeds.
+    static Guid NewDeviceId(PlayOptions options, int? seed)
+    {
+        if (seed is null || options.Server is not (null or PlayOptions.NoServer))
+            return Guid.NewGuid();
+
+        Span<byte> bytes = stackalloc byte[16];
+        new Random(seed.Value).NextBytes(bytes);
+        return new Guid(bytes);
+    }
+}

@@ -1,0 +1,37 @@
+using Tarnwell.Dev;
+
+namespace Tarnwell.Journeys.Tools;
+
+public sealed class DriveTests
+{
+    [Fact]
+    public void The_same_seed_and_input_draw_the_same_frame()
+    {
+        var folder = Directory.CreateTempSubdirectory("tarnwell-frames-");
+        var frames = Enumerable.Range(0, 2).Select(run =>
+        {
+            var picture = Path.Combine(folder.FullName, $"{run}.png");
+            var drive = Drive($"until playing\nwait 3\ndrag 400 700 300 600 0.5\ntap 400 900\nwait 2\nshot {picture}");
+            Assert.True(drive.ExitCode == 0, drive.Errors);
+            return File.ReadAllBytes(picture);
+        }).ToList();
+        folder.Delete(recursive: true);
+
+        Assert.True(frames[0].SequenceEqual(frames[1]));
+    }
+
+    [Theory]
+    [InlineData("wait 1\nfly away", "line 2: 'fly away' is not a command")]
+    [InlineData("until playing\ntap Nowhere/Nothing", "Nothing shown is called 'Nowhere/Nothing'")]
+    [InlineData("until open ShopView", "in vain for ShopView to open")]
+    [InlineData("lua hotfix.type('EngineLog').Error('planted')", "unexpected error line")]
+    public void A_script_that_goes_wrong_fails_and_says_why(string script, string reason)
+    {
+        var drive = Drive(script);
+
+        Assert.Equal(1, drive.ExitCode);
+        Assert.Contains(reason, drive.Errors);
+    }
+
+    static Worker Drive(string script) => Worker.Run([.. Worker.Dev, "drive", "--seed", "7"], input: script);
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Dev.Drive;
+
+/// <summary>The text form of driving: one command a line.</summary>
+public sealed class DriveScript(Driver game, TextWriter output)
+{
+    public const string Help = """
+          wait SECONDS
+          until playing|online|idle|open WINID|closed WINID
+          tap X Y | tap PATH          X and Y are pixels from the top left, as in a shot
+          hold PATH SECONDS           a PATH may leave levels out: CommonDialog/Confirm
+          drag X Y X Y SECONDS
+          shot FILE                   the screen as a PNG
+          tree                        every shown node, with the point of each button within reach
+          state                       one line of JSON
+          lua CODE                    prints what the code returns
+          server COMMAND              an operator command; "server help" lists them
+        """;
+
+    /// <summary>A screen point as a script writes it.</summary>
+    public static string Format(Vector2 point) => FormattableString.Invariant($"{point.X:0} {Screen.Height - point.Y:0}");
+
+    /// <summary>Runs one line. An empty line or one that starts with # does nothing.</summary>
+    public void Run(string line)
+    {
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (words is [] or [['#', ..], ..])
+            return;
+
+        var rest = line.Trim()[words[0].Length..].Trim();
+        switch (words)
+        {
+            case ["wait", var seconds]: game.Wait(Number(seconds)); break;
+            case ["until", "playing"]: game.UntilPlaying(); break;
+            case ["until", "online"]: game.UntilOnline(); break;
+            case ["until", "idle"]: game.UntilIdle(); break;
+            case ["until", "open", var window]: game.UntilOpen(Window(window)); break;
+            case ["until", "closed", var window]: game.UntilClosed(Window(window)); break;
+            case ["tap", var x, var y] when IsNumber(x, out _): game.Tap(Point(x, y)); break;
+            case ["tap", _, ..]: game.Tap(rest); break;
+            case ["hold", _, .., var seconds]: game.Hold(rest[..^seconds.Length].Trim(), Number(seconds)); break;
+            case ["drag", var x1, var y1, var x2, var y2, var seconds]: game.Drag(Point(x1, y1), Point(x2, y2), Number(seconds)); break;
+            case ["shot", _, ..]: game.Shot(rest); break;
+            case ["tree"]: output.WriteLine(SceneOutline.Describe()); break;
+            case ["state"]: output.WriteLine(GameState.Of(game)); break;
+            case ["lua", _, ..]: Print(string.Join('\t', game.Lua(rest))); break;
+            case ["server", _, ..]: Print(game.Server(rest)); break;
+            default: throw new DriveException($"'{line}' is not a command. These are:{Environment.NewLine}{Help}");
+        }
+    }
+
+    void Print(string answer)
+    {
+        if (answer.Length > 0)
+            output.WriteLine(answer);
+    }
+
+    static bool IsNumber(string word, out float number) => float.TryParse(word, CultureInfo.InvariantCulture, out number) && float.IsFinite(number);
+
+    static float Number(string word) => IsNumber(word, out var number) ? number : throw new DriveException($"'{word}' is not a number.");
+
+    static Vector2 Point(string x, string y) => new(Number(x), Screen.Height - Number(y));
+
+    static WinID Window(string word) =>
+        Enum.TryParse(word, out WinID window) && Enum.IsDefined(window) ? window : throw new DriveException($"'{word}' is not a WinID.");
+}

@@ -1,0 +1,28 @@
+using Tarnwell.Game.App.Routines;
+using Tarnwell.Game.Assets;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Dev.Drive;
+
+/// <summary>Ways to a place in the game that a player would need minutes for.</summary>
+public static class Shortcuts
+{
+    extension(Driver game)
+    {
+        /// <summary>Gets past whatever greets the player at the start, to where the game waits for input.</summary>
+        public void Begin() => game.UntilIdle();
+
+        /// <summary>Opens a window as a feature would.</summary>
+        public void Open(WinID window, object? parameters = null)
+        {
+            CoroutineProxy.Start(UIManager.Instance.OpenWin(window, null, parameters));
+            game.UntilOpen(window);
+        }
+
+        /// <summary>Runs a script in the game's own Lua machine, and gives what it returns.</summary>
+        public object?[] Lua(string code) => PatchManager.luaEnv.Run(code, "drive");
+
+        /// <summary>Runs an operator command on the server, and gives its answer.</summary>
+        public string Server(string command) => throw new DriveException($"There is no server to run '{command}'.");
+    }
+}

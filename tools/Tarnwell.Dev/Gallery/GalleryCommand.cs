@@ -1,0 +1,73 @@
+using System.CommandLine;
+using Tarnwell.Desktop;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App.Settings;
+
+namespace Tarnwell.Dev.Gallery;
+
+static class GalleryCommand
+{
+    static readonly Argument<DirectoryInfo> Folder = new("DIR") { Description = "Where the pictures go." };
+    static readonly Option<string> Only = new("--only") { Description = "The samples whose name holds one of these texts: A,B.", Hidden = true };
+    static readonly Option<string> WorkerSample = new("--worker") { Hidden = true };
+
+    static readonly Option<string> Language = new Option<string>("--lang")
+    {
+        Description = "The game's language.",
+        DefaultValueFactory = _ => "English",
+    }.AcceptOnlyFromAmong("English", "German", "Portuguese", "en", "de", "pt");
+
+    static IEnumerable<Sample> Samples => Discovery.All<ISampleSet>().SelectMany(set => set.Samples);
+
+    public static Command Create()
+    {
+        var command = new Command("gallery", "Draw every window, and contact sheets of them.") { Folder, Language, Only, WorkerSample };
+        command.SetAction(given =>
+        {
+            var folder = given.GetRequiredValue(Folder).FullName;
+            var language = given.GetRequiredValue(Language) switch { "en" => "English", "de" => "German", "pt" => "Portuguese", var name => name };
+            return given.GetValue(WorkerSample) is { } sample ? DrawOne(sample, folder, language) : DrawAll(given.GetValue(Only) ?? "", folder, language);
+        });
+        return command;
+    }
+
+    static int DrawAll(string filter, string folder, string language)
+    {
+        var names = Samples.Select(sample => sample.Name)
+            .Where(name => filter.Split(',').Any(text => name.Contains(text, StringComparison.OrdinalIgnoreCase)))
+            .ToList();
+        var runs = names.AsParallel().AsOrdered().WithDegreeOfParallelism(Math.Max(1, Environment.ProcessorCount / 2))
+            .Select(name => Worker.Run([.. Worker.Dev, "gallery", folder, "--lang", language, "--worker", name]))
+            .ToList();
+
+        var failures = names.Zip(runs).Where(pair => pair.Second.ExitCode != 0).ToList();
+        foreach (var (name, run) in failures)
+            Console.Error.WriteLine($"{name} failed:{Environment.NewLine}{run.Errors}");
+
+        var sheets = ContactSheets.Draw(folder, [.. names.Select(name => PictureOf(name, folder)).Where(File.Exists)]);
+        Console.WriteLine($"Drew {names.Count - failures.Count} of {names.Count} pictures and {sheets} contact sheet(s) into {folder}.");
+        return failures.Count == 0 ? 0 : 1;
+    }
+
+    static int DrawOne(string name, string folder, string language)
+    {
+        using var game = new Driver(new PlayOptions(), prepare: () => Host.Current.Settings.SetString(PrefsKeys.Language, language));
+        try
+        {
+            Samples.First(sample => sample.Name == name).Stage(game);
+            game.Errors.ThrowIfUnexpected();
+            return 0;
+        }
+        catch (DriveException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+        finally
+        {
+            game.Shot(PictureOf(name, folder));
+        }
+    }
+
+    static string PictureOf(string name, string folder) => Path.Combine(folder, $"{name}.png");
+}
