@@ -2,8 +2,16 @@ namespace Tarnwell.Game.UI;
 
 /// <summary>The localised texts.</summary>
 [Pending]
-public static class Language
+public sealed class Language : Component
 {
+    public enum FontName { BodyFont, TitleFont }
+
+    [Serialized] public string key { get; set; } = "";
+
+    [Serialized] public bool dontChangeOverFlow { get; set; }
+
+    [Serialized] public FontName fontName { get; set; }
+
     public static string CurrentLanguage => "English";
 
     public static void Initialize() { }
