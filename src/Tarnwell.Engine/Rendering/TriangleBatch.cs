@@ -7,7 +7,6 @@ sealed class TriangleBatch
 {
     public const int MaxVertices = ushort.MaxValue;
 
-    const float Subpixels = 64;
     static readonly SKRect UnitSquare = new(0, 0, 1, 1);
 
     static readonly SKColorFilter GreyFilter = SKColorFilter.CreateColorMatrix(
@@ -26,6 +25,7 @@ sealed class TriangleBatch
     int _vertexCount;
     int _indexCount;
     Brush _brush;
+    BlendStyle _paintStyle;
     SKCanvas _canvas = null!;
 
     public bool IsAccelerated { get; private set; }
@@ -57,7 +57,8 @@ sealed class TriangleBatch
     {
         if (_indexCount > 0)
         {
-            ApplyStyle();
+            if (_paintStyle != _brush.Style)
+                ApplyStyle();
             if (!IsAccelerated && IsAllPlainQuads())
                 DrawQuads();
             else
@@ -69,6 +70,7 @@ sealed class TriangleBatch
 
     void ApplyStyle()
     {
+        _paintStyle = _brush.Style;
         (_paint.BlendMode, _paint.ColorFilter) = _brush.Style switch
         {
             BlendStyle.Additive => (SKBlendMode.Plus, null),
@@ -118,30 +120,37 @@ sealed class TriangleBatch
             && (_brush.PlainImage is null || (color.WithAlpha(byte.MaxValue) == SKColors.White && IsUprightRectangle(texels)));
     }
 
-    static bool IsUprightRectangle(ReadOnlySpan<SKPoint> texels) =>
-        texels[0].Y == texels[1].Y && texels[1].X == texels[2].X && texels[2].Y == texels[3].Y && texels[3].X == texels[0].X
-        && texels[0].X < texels[2].X && texels[0].Y < texels[2].Y;
+    static bool IsUprightRectangle(ReadOnlySpan<SKPoint> corners) =>
+        corners[0].Y == corners[1].Y && corners[1].X == corners[2].X && corners[2].Y == corners[3].Y && corners[3].X == corners[0].X
+        && corners[0].X < corners[2].X && corners[0].Y < corners[2].Y;
 
-    /// <summary>Rectangles of an image rasterise about ten times faster than triangles do.</summary>
+    /// <summary>Upright rectangles of an image rasterise about eight times faster than triangles do, and slanted ones twice as fast.</summary>
     void DrawQuads()
     {
         for (var first = 0; first < _vertexCount; first += 4)
         {
-            var origin = Snap(_positions[first]);
-            var across = Snap(_positions[first + 1]) - origin;
-            var down = Snap(_positions[first + 3]) - origin;
-            _canvas.SetMatrix(new SKMatrix(across.X, down.X, origin.X, across.Y, down.Y, origin.Y, 0, 0, 1));
-            _paint.Color = _colors[first];
-            var (topLeft, bottomRight) = (_texels[first], _texels[first + 2]);
-            if (_brush.PlainImage is { } image)
-                _canvas.DrawImage(image, new SKRect(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y), UnitSquare, Skia.Sampling(false), _paint);
-            else
-                _canvas.DrawRect(UnitSquare, _paint);
-        }
+            var corners = _positions.AsSpan(first, 4);
+            if (IsUprightRectangle(corners))
+            {
+                DrawQuad(first, Between(corners[0], corners[2]));
+                continue;
+            }
 
-        _canvas.ResetMatrix();
+            var (origin, across, down) = (corners[0], corners[1] - corners[0], corners[3] - corners[0]);
+            _canvas.SetMatrix(new SKMatrix(across.X, down.X, origin.X, across.Y, down.Y, origin.Y, 0, 0, 1));
+            DrawQuad(first, UnitSquare);
+            _canvas.ResetMatrix();
+        }
     }
 
-    /// <summary>On a binary grid the sums are exact, so quads that share an edge leave no seam.</summary>
-    static SKPoint Snap(SKPoint point) => new(MathF.Round(point.X * Subpixels) / Subpixels, MathF.Round(point.Y * Subpixels) / Subpixels);
+    void DrawQuad(int first, SKRect area)
+    {
+        _paint.Color = _colors[first];
+        if (_brush.PlainImage is { } image)
+            _canvas.DrawImage(image, Between(_texels[first], _texels[first + 2]), area, Skia.Sampling(accelerated: false), _paint);
+        else
+            _canvas.DrawRect(area, _paint);
+    }
+
+    static SKRect Between(SKPoint topLeft, SKPoint bottomRight) => new(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
 }
