@@ -61,7 +61,7 @@ public sealed class GameWindowTests(VirtualScreen screen) : EngineTest, IClassFi
         yield return Await(() => Time.FrameCount > 5);
         screen.Do($"{Window} windowmove %1 0 0 windowsize --sync %1 1000 720 windowfocus --sync %1");
         yield return Await(() => screen.PixelAt(600, 160) == Red);
-        Assert.Equal([0, Blue, Blue, 0], [screen.PixelAt(290, 160), screen.PixelAt(305, 160), screen.PixelAt(600, 190), screen.PixelAt(710, 160)]);
+        Assert.Equal([0, Blue, Blue, 0], new[] { 290, 305, 630, 710 }.Select(x => screen.PixelAt(x, 160)));
 
         screen.Do("mousemove 600 160 click 1");
         yield return Await(() => Pointer.WasPressed);

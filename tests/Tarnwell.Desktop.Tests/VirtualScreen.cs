@@ -7,8 +7,6 @@ namespace Tarnwell.Desktop.Tests;
 /// <summary>An X server without a monitor, on which this process opens its windows. Its pointer can be moved and its pixels read.</summary>
 public sealed class VirtualScreen : IDisposable
 {
-    public const int Height = 1000;
-
     readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("tarnwell-screen-");
     readonly Process? _server;
     readonly string? _display;
@@ -18,7 +16,7 @@ public sealed class VirtualScreen : IDisposable
         if (!OperatingSystem.IsLinux())
             return;
 
-        string[] arguments = ["-displayfd", "1", "-noreset", "-screen", "0", $"1200x{Height}x24", "-fbdir", _folder.FullName];
+        string[] arguments = ["-displayfd", "1", "-noreset", "-screen", "0", "1200x1000x24", "-fbdir", _folder.FullName];
         _server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         _display = $":{_server.StandardOutput.ReadLine()}";
 
@@ -32,7 +30,8 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>Runs an xdotool command line and returns what it prints.</summary>
     public string Do(string command)
     {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", command) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = _display } })!;
+        var start = new ProcessStartInfo("xdotool", command) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = _display } };
+        using var tool = Process.Start(start)!;
         return tool.StandardOutput.ReadToEnd();
     }
 

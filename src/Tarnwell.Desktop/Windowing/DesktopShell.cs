@@ -19,7 +19,7 @@ sealed class DesktopShell : IShell
         set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
-    /// <summary>Addresses can come from the server, and the desktop would as readily start a program, so only web and mail addresses open.</summary>
+    /// <summary>Opens only web and mail addresses: they can come from the server, and the desktop would as readily start a program.</summary>
     public void OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https" or "mailto"))

@@ -140,7 +140,9 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     static (int Width, int Height) FitDesktop(Vector2 logicalSize)
     {
         SDL_Rect desktop;
-        var room = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop) ? new Vector2(desktop.w, desktop.h) * LargestShare : logicalSize;
+        var room = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop)
+            ? new Vector2(desktop.w, desktop.h) * LargestShare
+            : logicalSize;
         var size = new Letterbox(Vector2.Min(room, logicalSize), logicalSize).Viewport.Size;
         return ((int)size.X, (int)size.Y);
     }

@@ -18,7 +18,9 @@ sealed unsafe class RasterPresenter(SDL_Window* window) : IPresenter
         {
             Dispose();
             var format = new SKImageInfo(width, height);
-            var channels = format.ColorType == SKColorType.Bgra8888 ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888;
+            var channels = format.ColorType == SKColorType.Bgra8888
+                ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888
+                : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888;
             _pixels = SDL_CreateSurface(width, height, channels);
             _surface = SKSurface.Create(format, _pixels->pixels, _pixels->pitch);
         }

@@ -1,6 +1,6 @@
 namespace Tarnwell.Engine.Rendering;
 
-/// <summary>An orthographic view of the world. Screen points are logical pixels and viewport points run from 0 to 1, both from the bottom left.</summary>
+/// <summary>An orthographic view of the world. Screen points (logical pixels) and viewport points (0 to 1) start bottom left.</summary>
 public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";

@@ -59,7 +59,8 @@ public sealed class Material : Asset
     };
 
     public bool HasProperty(string name) =>
-        name is ShaderProperty.MainTexture or ShaderProperty.Color or ShaderProperty.TintColor || _floats.ContainsKey(name) || _vectors.ContainsKey(name);
+        name is ShaderProperty.MainTexture or ShaderProperty.Color or ShaderProperty.TintColor
+        || _floats.ContainsKey(name) || _vectors.ContainsKey(name);
 
     public float GetFloat(string name, float fallback = 0) => _floats.GetValueOrDefault(name, fallback);
 

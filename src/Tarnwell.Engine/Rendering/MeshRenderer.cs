@@ -1,6 +1,6 @@
 namespace Tarnwell.Engine.Rendering;
 
-/// <summary>Shows a mesh with its material's texture. Content gives it a band along a path, or leaves it the quad of its object's rectangle.</summary>
+/// <summary>Shows a mesh with its material's texture. Content gives it a band along a path, or else its object's rectangle.</summary>
 public sealed class MeshRenderer : Renderer
 {
     [Serialized] List<Vector2> _path = [];

@@ -41,7 +41,8 @@ public sealed class Painter
     }
 
     /// <summary>Without a texture, here or in the material, the mesh shows its colours alone. A destroyed texture shows nothing.</summary>
-    public void DrawMesh(Mesh mesh, Texture? texture, in Affine localToWorld, Color tint, Material? material = null, Texture? alphaTexture = null)
+    public void DrawMesh(
+        Mesh mesh, Texture? texture, in Affine localToWorld, Color tint, Material? material = null, Texture? alphaTexture = null)
     {
         material ??= Material.Of(Shader.Default);
         texture ??= material.Texture;
@@ -52,7 +53,9 @@ public sealed class Painter
         var localToDevice = WorldToDevice * localToWorld;
         var source = TextureSource.For(mesh, texture, material, _batch.IsAccelerated);
         var style = Shading.StyleOf(material.Shader);
-        using var effect = ShaderEffects.Create(new EffectInput(material, mesh, source, alphaTexture ?? material.AlphaTexture, localToDevice, _viewport));
+        using var effect = material.Shader == Shader.Default
+            ? null
+            : ShaderEffects.Create(new EffectInput(material, mesh, source, alphaTexture ?? material.AlphaTexture, localToDevice, _viewport));
         var brush = effect is null ? new Brush(source.Shader, source.PlainImage, style) : new Brush(effect, null, style);
         Append(mesh, brush, localToDevice, source.UvToTexel, tint, material.Shader == Shader.Holes);
         if (effect is not null)

@@ -13,7 +13,7 @@ public abstract class Renderer : SortedComponent
 
     Material[]? _materials;
     SortingGroup? _group;
-    Renderer? _container;
+    bool _isBelowCanvas;
     int _surroundingsVersion = -1;
 
     /// <summary>The first material, shared with every renderer that names it.</summary>
@@ -56,7 +56,7 @@ public abstract class Renderer : SortedComponent
         get
         {
             RefreshSurroundings();
-            return SortingLayer == SortingLayer.Inherit && _container is not null;
+            return SortingLayer == SortingLayer.Inherit && _isBelowCanvas;
         }
     }
 
@@ -89,7 +89,8 @@ public abstract class Renderer : SortedComponent
     }
 
     /// <summary>A world point in the object's own space; null when the object is scaled to nothing.</summary>
-    protected Vector2? ToLocal(Vector2 worldPoint) => Transform.LocalToWorld.Determinant == 0 ? null : Transform.LocalToWorld.Inverse.Apply(worldPoint);
+    protected Vector2? ToLocal(Vector2 worldPoint) =>
+        Transform.LocalToWorld.Determinant == 0 ? null : Transform.LocalToWorld.Inverse.Apply(worldPoint);
 
     protected override void OnEnabled() => Enlist(true);
 
@@ -111,13 +112,13 @@ public abstract class Renderer : SortedComponent
         if (_surroundingsVersion == version)
             return;
 
-        (_surroundingsVersion, _group, _container) = (version, null, null);
+        (_surroundingsVersion, _group, _isBelowCanvas) = (version, null, false);
         for (var node = Owner; node is not null; node = node.Parent)
         {
             if (node.GetComponent<SortingGroup>() is { Enabled: true } group)
                 _group = group;
-            else if (_group is null && _container is null && node != Owner && node.GetComponent<Renderer>() is { DrawsDescendants: true } container)
-                _container = container;
+            else if (_group is null && node != Owner && node.GetComponent<Renderer>() is { DrawsDescendants: true })
+                _isBelowCanvas = true;
         }
     }
 }

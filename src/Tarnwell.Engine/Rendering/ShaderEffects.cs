@@ -97,7 +97,8 @@ static class ShaderEffects
     {
         var screen = input.Viewport;
         var deviceToScreen = Affine.Scaling(1 / screen.Width, 1 / screen.Height) * Affine.Translation(-screen.X, -screen.Y);
-        var texelToLocal = FirstTriangle(input.Mesh, vertex => vertex.Position) * (input.Source.UvToTexel * FirstTriangle(input.Mesh, vertex => vertex.Uv)).Inverse;
+        var texels = input.Source.UvToTexel * FirstTriangle(input.Mesh, vertex => vertex.Uv);
+        var texelToLocal = FirstTriangle(input.Mesh, vertex => vertex.Position) * texels.Inverse;
         var lean = new Affine(1, 0, input.Material.GetFloat(ShaderProperty.Slope, 1), 1, -Time.Now / WipeSecondsPerPass % 1, 0);
         var along = lean * deviceToScreen * input.LocalToDevice * texelToLocal;
         return Run(WipeProgram, [input.Source.Shader!], ("along", [(float)along.A, (float)along.C, (float)along.X]));
@@ -143,7 +144,8 @@ static class ShaderEffects
         return Run(SplitAlphaProgram, [input.Source.Shader!, opacity.GetShader(accelerated: false)], ("toOpacity", [scale.X, scale.Y]));
     }
 
-    static SKShader Run(Lazy<SKRuntimeEffect> program, ReadOnlySpan<SKShader> pictures, params ReadOnlySpan<(string Name, float[] Values)> values)
+    static SKShader Run(
+        Lazy<SKRuntimeEffect> program, ReadOnlySpan<SKShader> pictures, params ReadOnlySpan<(string Name, float[] Values)> values)
     {
         using var uniforms = new SKRuntimeEffectUniforms(program.Value);
         foreach (var (name, numbers) in values)

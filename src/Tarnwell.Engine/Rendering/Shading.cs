@@ -1,6 +1,6 @@
 namespace Tarnwell.Engine.Rendering;
 
-/// <summary>The share of a material that needs no shader program. It goes into vertex colours and blending, so copies of a material still batch.</summary>
+/// <summary>The share of a material that needs no shader program. It goes into vertex colours and blending, so copies still batch.</summary>
 static class Shading
 {
     static readonly Color Moonlight = new(0.27f, 0.33f, 0.62f);

@@ -7,6 +7,7 @@ public class Texture : Asset
 {
     readonly byte[]? _encoded;
     readonly Dictionary<(SKRectI Region, TextureWrap Wrap, bool Accelerated), SKShader> _shaders = [];
+    (SKShader? Shader, TextureWrap Wrap, bool Accelerated) _whole;
     SKImage? _image;
 
     /// <summary>A texture that stays transparent until it is given pixels by <see cref="SetImage"/>.</summary>
@@ -67,11 +68,17 @@ public class Texture : Asset
         foreach (var shader in _shaders.Values)
             shader.Dispose();
         _shaders.Clear();
+        _whole = default;
         _image?.Dispose();
         _image = null;
     }
 
-    internal SKShader GetShader(bool accelerated) => GetShader(new SKRectI(0, 0, Width, Height), Wrap, accelerated);
+    internal SKShader GetShader(bool accelerated)
+    {
+        if (_whole.Shader is null || _whole.Wrap != Wrap || _whole.Accelerated != accelerated)
+            _whole = (GetShader(new SKRectI(0, 0, Width, Height), Wrap, accelerated), Wrap, accelerated);
+        return _whole.Shader;
+    }
 
     /// <summary>A shader over one region, whose top left pixel becomes the origin.</summary>
     internal SKShader GetShader(SKRectI region, TextureWrap wrap, bool accelerated)

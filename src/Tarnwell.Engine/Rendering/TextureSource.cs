@@ -21,6 +21,7 @@ readonly record struct TextureSource(SKShader? Shader, SKImage? PlainImage, Affi
         // Tiling and offset count from the region's bottom left, while its pixels count from the top left.
         var (tiling, offset) = (material.Tiling, material.Offset);
         var tile = new Affine(tiling.X, 0, 0, tiling.Y, offset.X * region.Width, (1 - offset.Y) * region.Height);
-        return new(texture.GetShader(region, material.Wrap, accelerated), null, tile * Affine.Translation(-region.Left, -region.Bottom) * uvToTexel);
+        var uvToRegion = Affine.Translation(-region.Left, -region.Bottom) * uvToTexel;
+        return new(texture.GetShader(region, material.Wrap, accelerated), null, tile * uvToRegion);
     }
 }

@@ -45,8 +45,8 @@ public sealed class ParticleTests : DrawingTest
     [InlineData(ParticleSpace.World, 2, 0.865f, -0.568f)]
     public void A_particle_flies_on_from_its_birthplace(ParticleSpace space, float drag, float x, float y)
     {
-        var emitter = Start(new ParticleEmitter { Space = space, Drag = drag, Burst = 1, Angle = new(0), Speed = new(2), Gravity = 2, Life = new(9) });
-        (emitter.Sprite, emitter.Size) = (new Sprite(Paint(16, (_, _) => Red)), new(0.1f));
+        var emitter = Start(new ParticleEmitter { Space = space, Drag = drag, Burst = 1, Angle = new(0), Speed = new(2), Gravity = 2 });
+        (emitter.Sprite, emitter.Size, emitter.Life) = (new Sprite(Paint(16, (_, _) => Red)), new(0.1f), new(9));
         var parent = new SceneObject("Parent");
         emitter.Owner.SetParent(parent);
         Step(10, 0.1f);

@@ -20,6 +20,7 @@ sealed class SpriteCrowd
     const float FontSize = 44;
     const float OutlineShare = 0.1f;
     const float WorldPerUnit = 1 / CanvasScaler.UnitsPerWorldUnit;
+    const float PixelsPerUnit = CellPixels / SpriteUnits / WorldPerUnit;
 
     static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
@@ -29,7 +30,8 @@ sealed class SpriteCrowd
     readonly byte[] _fontFile = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "BenchFont.ttf"));
     readonly SKFont _font;
     readonly SKPaint _face = new() { Color = SKColors.White, IsAntialias = true };
-    readonly SKPaint _outline = new() { IsAntialias = true, IsStroke = true, StrokeWidth = 2 * OutlineShare * FontSize, StrokeJoin = SKStrokeJoin.Round };
+    readonly SKPaint _outline =
+        new() { IsAntialias = true, IsStroke = true, StrokeWidth = 2 * OutlineShare * FontSize, StrokeJoin = SKStrokeJoin.Round };
 
     public SpriteCrowd() => _font = new SKFont(SKTypeface.FromData(SKData.CreateCopy(_fontFile)), FontSize);
 
@@ -43,7 +45,7 @@ sealed class SpriteCrowd
         {
             var node = new SceneObject("Sprite");
             node.Transform.LocalPosition = (_homes[i] * WorldPerUnit).WithZ();
-            node.AddComponent<SpriteRenderer>().Sprite = new Sprite(texture, CellOf(i), new Vector2(0.5f), pixelsPerUnit: CellPixels / SpriteUnits / WorldPerUnit);
+            node.AddComponent<SpriteRenderer>().Sprite = new Sprite(texture, CellOf(i), new Vector2(0.5f), pixelsPerUnit: PixelsPerUnit);
             if (i % 2 == 0)
                 node.Transform.TweenLocalX((_homes[i].X + SwayUnits) * WorldPerUnit, 1).WithLoops();
             else
@@ -56,8 +58,8 @@ sealed class SpriteCrowd
         var font = Font.FromBytes(_fontFile);
         for (var i = 0; i < TextCount; i++)
         {
-            var text = new SceneObject("Text", canvas.Owner).Attach(new Text { Value = _labels[i], Font = font, FontSize = FontSize, Outline = OutlineShare });
-            text.Transform.AnchoredPosition = new Vector2(0, LineOf(i));
+            var text = new Text { Value = _labels[i], Font = font, FontSize = FontSize, Outline = OutlineShare };
+            new SceneObject("Text", canvas.Owner).Attach(text).Transform.AnchoredPosition = new Vector2(0, LineOf(i));
         }
     }
 
@@ -86,7 +88,8 @@ sealed class SpriteCrowd
 
     static float LineOf(int text) => (text - TextCount / 2) * FontSize * 1.5f;
 
-    static Rect CellOf(int sprite) => new(new Vector2(sprite % CellsAcross, sprite / CellsAcross % CellsAcross) * CellPixels, new Vector2(CellPixels));
+    static Rect CellOf(int sprite) =>
+        new(new Vector2(sprite % CellsAcross, sprite / CellsAcross % CellsAcross) * CellPixels, new Vector2(CellPixels));
 
     static AnimatorGraph SwayGraph()
     {
