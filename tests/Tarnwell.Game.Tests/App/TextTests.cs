@@ -38,8 +38,9 @@ public sealed class TextTests : EngineTest
     [InlineData(86_400, "24:00:00", "1440:00", "1d 00h:00m:00s")]
     public void The_largest_unit_of_a_clock_takes_all_that_is_left(int seconds, string hours, string minutes, string days)
     {
-        Assert.Equal([hours, minutes, days], [StringUtils.SecondToHMS(seconds), StringUtils.SecondToMS(seconds), StringUtils.SecondToDHMS(seconds)]);
-        Assert.Equal([hours, minutes], [Utils.GetCountdownString(seconds, "hh:mm:ss"), Utils.GetCountdownString(seconds, "mm:ss")]);
+        Assert.Equal([hours, hours], [StringUtils.SecondToHMS(seconds), Utils.GetCountdownString(seconds, "hh:mm:ss")]);
+        Assert.Equal([minutes, minutes], [StringUtils.SecondToMS(seconds), Utils.GetCountdownString(seconds, "mm:ss")]);
+        Assert.Equal(days, StringUtils.SecondToDHMS(seconds));
     }
 
     [Theory]
@@ -109,7 +110,8 @@ public sealed class TextTests : EngineTest
         live["b"] = 2;
 
         Assert.Equal("""{"keys":["a","b"],"values":[1,2]}""", FieldJson.ToJson(carrier));
-        Assert.Equal(live, FieldJson.FromJson<SerializationDictionary<string, int>>("""{"keys":["a","b","c"],"values":[1,2]}""")!.ToDictionary());
+        var read = FieldJson.FromJson<SerializationDictionary<string, int>>("""{"keys":["a","b","c"],"values":[1,2]}""");
+        Assert.Equal(live, read?.ToDictionary());
     }
 
     [Fact]

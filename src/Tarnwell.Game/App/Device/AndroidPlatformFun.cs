@@ -18,7 +18,8 @@ public sealed class AndroidPlatformFun(INativeBridge bridge) : IPlatFormFun
 
     public void ShareToMessengerNormal(string mainTitle, string subTitle, string imageUrl, string buttonText, string buttonActionUrl) =>
         bridge.CallStatic(
-            NativeMethods.MessengerHelperClass, NativeMethods.ShareToMessengerNormal, mainTitle, subTitle, imageUrl, buttonText, buttonActionUrl);
+            NativeMethods.MessengerHelperClass, NativeMethods.ShareToMessengerNormal,
+            mainTitle, subTitle, imageUrl, buttonText, buttonActionUrl);
 
     public void ShareText(string content) => _activity?.Call(NativeMethods.ShareText, content);
 

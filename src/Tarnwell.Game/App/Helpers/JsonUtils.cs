@@ -80,5 +80,6 @@ public static class JsonUtils
     static T Get<T>(JsonNode? json, string key, Func<JsonNode?, T> convert, T defaultValue) =>
         json is JsonObject members && members.TryGetPropertyValue(key, out var member) ? convert(member) : defaultValue;
 
-    static bool TryParseDouble(string text, out double value) => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    static bool TryParseDouble(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 }

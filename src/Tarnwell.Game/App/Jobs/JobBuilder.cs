@@ -70,7 +70,8 @@ public sealed class JobBuilder : MonoSingleton<JobBuilder>
 
     public void START_COROUTINE(Func<IEnumerator> routine, float weight = 1) => ADD_TASK(new CoroutineJob(routine), weight);
 
-    public void START_COROUTINE_LIST(IReadOnlyList<Func<IEnumerator>> routines, float weight = 1) => ADD_TASK(new CoroutineJob(routines), weight);
+    public void START_COROUTINE_LIST(IReadOnlyList<Func<IEnumerator>> routines, float weight = 1) =>
+        ADD_TASK(new CoroutineJob(routines), weight);
 
     /// <summary>Stops the tree that was built last, without any completion callback.</summary>
     public void StopAllJob()

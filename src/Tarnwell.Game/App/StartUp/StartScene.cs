@@ -89,7 +89,8 @@ public sealed class StartScene : Component, INotificationGenerator
 
     static void CreateUIRoot()
     {
-        var template = GameAssetsManager.Instance.LoadAssetSync<Template>(UIRootPath) ?? throw new FileNotFoundException("No UI root.", UIRootPath);
+        var template = GameAssetsManager.Instance.LoadAssetSync<Template>(UIRootPath)
+            ?? throw new FileNotFoundException("No UI root.", UIRootPath);
         var root = template.Instantiate();
         root.Name = UIRootName;
         root.IsPersistent = true;

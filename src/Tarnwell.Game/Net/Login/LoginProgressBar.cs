@@ -60,7 +60,8 @@ public sealed class LoginProgressBar : Component
             return;
 
         var dots = 0;
-        _checkUpdateTween = Every(DotSeconds, () => _progress.Value = Language.GetText(CheckUpdateKey) + new string('.', dots++ % (MostDots + 1)));
+        var text = Language.GetText(CheckUpdateKey);
+        _checkUpdateTween = Every(DotSeconds, () => _progress.Value = text + new string('.', dots++ % (MostDots + 1)));
     }
 
     public void ResetProgress()

@@ -4,7 +4,7 @@ using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Net.Login;
 
-/// <summary>The login window: tips, the progress of loading and the login buttons, and for developers a choice of server, group and device.</summary>
+/// <summary>The login window: tips, progress and login buttons, and for developers a choice of server, group and device.</summary>
 public sealed class LoginView : UIWin
 {
     [TextKey] public const string DownloadingPatchKey = "Login.DownloadingPatch";
