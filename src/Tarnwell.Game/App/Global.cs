@@ -33,7 +33,7 @@ public static class Global
     public static Vector2 CanvasSize => ScreenAdaptiver.GetCanvasSize();
 
     /// <summary>The player's uid once the profile is loaded, and the device id before.</summary>
-    public static string UID => PlayerMgr.Instance.PlayerBaseData?.UID ?? Utils.GetDeviceID();
+    public static string UID => PlayerMgr.Instance.GetUid() ?? Utils.GetDeviceID();
 
     public static string HttpSecret => Deployment.Get("Secrets:Http");
 

@@ -1,0 +1,113 @@
+using Tarnwell.Desktop;
+using Tarnwell.Game.App;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.IdleTasks;
+using Tarnwell.Game.App.Managers;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Net.Login;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.App;
+
+public sealed class StartUpJourneys
+{
+    [Fact]
+    public void Without_a_server_a_new_player_is_logged_in_once_as_a_guest_and_gets_the_starting_items_once()
+    {
+        using var journey = new Journey { Options = new PlayOptions { Server = PlayOptions.NoServer } };
+        for (var start = 0; start < 2; start++)
+        {
+            journey.Play(game =>
+            {
+                var logins = 0;
+                EventCenter.AddListener(EventNames.LoginSuccess, _ => logins++);
+                game.UntilOpen(WinID.LoginView);
+                game.Until(() => Nodes.TextOf("LoginView/Percent") is not ("" or "0%"));
+                game.UntilPlaying();
+
+                var gifts = ConfigCenterMgr.Instance.GetTable<pb.InitItemConfigAry>(ConfigKeys.InitItemConfig).ary;
+                Assert.NotEmpty(gifts);
+                Assert.All(gifts, gift => Assert.Equal(gift.count, ItemMgr.Instance.GetItemCount(gift.itemId)));
+                game.UntilClosed(WinID.LoginView);
+                Assert.Equal((1, LoginType.Guest), (logins, LoginMgr.Instance.GetLoginType()));
+            });
+        }
+    }
+
+    [Fact]
+    public void Twenty_reloads_double_nothing_and_leave_the_heap_as_it_was() => Journey.Run(game =>
+    {
+        const int Reloads = 20;
+        const int WarmUp = 4;
+        const long HeapTolerance = 1 << 20;
+
+        var logins = 0;
+        EventCenter.AddListener(EventNames.LoginSuccess, _ => logins++);
+        game.Begin();
+
+        var after = new List<(string Roots, int Objects, long Heap)>();
+        for (var reload = 0; reload < Reloads; reload++)
+        {
+            GameManager.Instance.ReloadGame();
+            game.UntilOpen(WinID.LoginView);
+            game.UntilClosed(WinID.LoginView);
+            game.Begin();
+            var roots = string.Join(' ', SceneObject.Roots.Select(root => root.Name).Order());
+            after.Add((roots, SceneObject.Roots.Sum(root => root.Subtree().Count()), GC.GetTotalMemory(forceFullCollection: true)));
+        }
+
+        var (settled, last) = (after[WarmUp], after[^1]);
+        Assert.Equal(1 + Reloads, logins);
+        Assert.Equal((settled.Roots, settled.Objects), (last.Roots, last.Objects));
+        Assert.InRange(last.Heap - settled.Heap, long.MinValue, HeapTolerance);
+    });
+
+    [Fact]
+    public void A_refresh_waits_for_the_login_window_and_one_that_fails_still_switches_the_outbox_on() => Journey.Run(game =>
+    {
+        game.Until(() => Global.GameStatus == GameStatus.Loading);
+        var probe = Probe.Instance;
+        SyncUtil.SyncSwitchOn = false;
+        GameManager.Instance.RefreshPlayData();
+        GameManager.Instance.RefreshPlayData();
+        Assert.Equal((0, false), (probe.Refreshes, SyncUtil.SyncSwitchOn));
+
+        game.UntilClosed(WinID.LoginView);
+        Assert.Equal((1, true), (probe.Refreshes, SyncUtil.SyncSwitchOn));
+
+        game.Errors.Expect(Probe.Failure);
+        probe.Fails = true;
+        SyncUtil.SyncSwitchOn = false;
+        GameManager.Instance.RefreshPlayData();
+        Assert.True(SyncUtil.SyncSwitchOn);
+    });
+
+    [Fact]
+    public void A_queued_pop_up_waits_until_the_open_window_has_closed() => Journey.Run(game =>
+    {
+        var hasRun = false;
+        game.Begin();
+        game.Open(WinID.UIGuestConfirmation);
+        GameBehaviour.Create(() => hasRun = true).Invoke();
+        game.Wait(2);
+        Assert.False(hasRun);
+
+        game.Tap("UIGuestConfirmation/Stay");
+        game.Until(() => hasRun, within: 2);
+    });
+
+    sealed class Probe : BaseMgrSingleton<Probe>
+    {
+        public const string Failure = "planted refresh failure";
+
+        public int Refreshes { get; private set; }
+
+        public bool Fails { get; set; }
+
+        public override void Init() { }
+
+        public override void Reset() { }
+
+        public override void RefreshPlayData() => Refreshes += Fails ? throw new InvalidOperationException(Failure) : 1;
+    }
+}
