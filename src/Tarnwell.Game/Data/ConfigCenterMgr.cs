@@ -7,7 +7,7 @@ using Tarnwell.Protocol;
 
 namespace Tarnwell.Game.Data;
 
-/// <summary>Finds, decodes and caches the configuration tables: the player's A/B variant, downloaded if there is a copy, else as shipped.</summary>
+/// <summary>Finds, decodes and caches the tables: the player's A/B variant, downloaded if there is a copy, else as shipped.</summary>
 public sealed class ConfigCenterMgr : BaseMgrSingleton<ConfigCenterMgr>
 {
     public const string LOG_TAG = "ConfigCenterMgr";

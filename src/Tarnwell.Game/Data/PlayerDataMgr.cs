@@ -7,7 +7,7 @@ namespace Tarnwell.Game.Data;
 /// <summary>Owns the player's database. Features reach it through the shortcuts of <see cref="Utils"/>, such as <c>GetPlayerAttr</c>.</summary>
 public sealed class PlayerDataMgr : KeyValueMgr<PlayerDataMgr>
 {
-    /// <summary>Opens the database of the account that is logging in. A file that can't be opened stays untouched, and the manager closed.</summary>
+    /// <summary>Opens the current account's database. A file that can't be opened stays untouched, and the manager closed.</summary>
     public override void Init()
     {
         try

@@ -32,7 +32,7 @@ sealed class GardenIds(Dictionary<int, string> gardenIDInvMap)
             clusterId = repair.clusterId,
         };
         foreach (var step in repair.stepInfoAry)
-            resolved.stepInfoAry.Add(new StepInfo { stepId = gardenIDInvMap[step.stepId], stepState = step.stepState, stepLevel = step.stepLevel });
+            resolved.stepInfoAry.Add(new() { stepId = gardenIDInvMap[step.stepId], stepState = step.stepState, stepLevel = step.stepLevel });
         return resolved;
     }
 }

@@ -31,7 +31,9 @@ sealed class ABTestRules(IReadOnlyList<ABTestItem> tests, long now, string devic
         if (tests.FirstOrDefault(test => test.id == group.TestId) is not { } test)
             return false;
 
-        return IsTaskBounded(test) ? isTaskDone(group.Letter == ABTestMgr.GROUP_B ? test.BEndTask : test.AEndTask) : !IsCurrentInStartEndTime(test);
+        return IsTaskBounded(test)
+            ? isTaskDone(group.Letter == ABTestMgr.GROUP_B ? test.BEndTask : test.AEndTask)
+            : !IsCurrentInStartEndTime(test);
     }
 
     ABGroup? TryJoin(ABTestItem test)

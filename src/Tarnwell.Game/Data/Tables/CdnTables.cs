@@ -14,7 +14,8 @@ sealed class CdnTables(ConfigCenterMgr tables)
 
     static readonly string[] preloadCdnConfigArr =
     [
-        ConfigKeys.CDNResourceConfig, ConfigKeys.ShopDropConfig, ConfigKeys.ShopProductConfig, ConfigKeys.ShopSkuConfig, ConfigKeys.ShopBannerConfig,
+        ConfigKeys.CDNResourceConfig, ConfigKeys.ShopDropConfig, ConfigKeys.ShopProductConfig,
+        ConfigKeys.ShopSkuConfig, ConfigKeys.ShopBannerConfig,
     ];
 
     readonly DownloadRecord _localRecord = new();
