@@ -1,7 +1,7 @@
 namespace Tarnwell.Engine;
 
 /// <summary>Calls game code from the middle of the engine's own work: an exception is logged and ends only that call.</summary>
-static class Callback
+public static class Callback
 {
     public static void Run(Action? action)
     {

@@ -120,7 +120,10 @@ public sealed class GameManager : MonoSingleton<GameManager>
     {
         IsReloadGame = true;
         Tween.KillAll();
+        UIWinQueue.Instance.OnRefreshPlayData();
         UIManager.Instance.CloseAllWin();
+        Global.Canvas?.OnReloadGame();
+        AudioPlayer.Instance.OnReloadGame();
         JobBuilder.Instance.StopAllJob();
         CoroutineProxy.StopAll();
         SetMgrsUpdateState(false);

@@ -3,6 +3,7 @@ using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Game.App.Jobs;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Windows;
 using static Tarnwell.Game.Assets.Manifests.AssetBundleConst;
 
 namespace Tarnwell.Game.Assets;

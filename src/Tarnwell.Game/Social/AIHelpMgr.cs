@@ -7,4 +7,6 @@ public sealed class AIHelpMgr : CSharpSingleton<AIHelpMgr>
     public void Init() { }
 
     public void OnLoginSucc() { }
+
+    public void UpdateLanguage() { }
 }

@@ -7,4 +7,6 @@ public sealed class StoryLangMgr : BaseMgrSingleton<StoryLangMgr>
     public override void Init() { }
 
     public override void Reset() { }
+
+    public void SetLang(StoryLang lang) { }
 }

@@ -1,9 +1,17 @@
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.UI.Root;
+
 namespace Tarnwell.Game.UI;
 
-/// <summary>The UI root's canvas and its layers.</summary>
-[Pending]
+/// <summary>The UI root's canvas: its layers, the shared mask, and the blockers that follow the input gate.</summary>
 public sealed class GameCanvas : Component
 {
+    [Serialized] Image imgBlackMask = null!;
+    [Serialized] SceneObject _disableUnderPopup = null!;
+    [Serialized] SceneObject _disableAll = null!;
+    [Serialized] SceneObject _loading = null!;
+
     [Serialized] public SceneObject Slot { get; private set; } = null!;
 
     [Serialized] public SceneObject UnderMask { get; private set; } = null!;
@@ -17,4 +25,64 @@ public sealed class GameCanvas : Component
     [Serialized] public SceneObject Guide { get; private set; } = null!;
 
     [Serialized] public SceneObject Top { get; private set; } = null!;
+
+    BlackMask Mask => field ??= new BlackMask(imgBlackMask);
+
+    (string Name, Action<object?> Handler)[] Handlers =>
+    [
+        (EventNames.ActiveDisableAllLayer, OnDisableAll),
+        (EventNames.ActiveDisableUnderPopupLayer, OnDisableUnderPopup),
+        (EventNames.ActiveLoading, OnLoading),
+        (EventNames.ActiveBlackMask, OnBlackMask),
+        (EventNames.ClearBlackMask, OnClearBlackMask),
+    ];
+
+    /// <summary>Clears the mask and listens afresh: the canvas outlives a reload, and a forced log-off empties the event bus.</summary>
+    public void OnReloadGame()
+    {
+        Mask.Clear();
+        StopListening();
+        Listen();
+    }
+
+    protected override void OnCreated()
+    {
+        Global.Canvas = this;
+        _disableUnderPopup.SetActive(false);
+        _disableAll.SetActive(false);
+        _loading.SetActive(false);
+    }
+
+    protected override void OnEnabled() => Listen();
+
+    protected override void OnDisabled() => StopListening();
+
+    static bool IsTrue(object? args) => bool.TryParse(args?.ToString(), out var value) && value;
+
+    void Listen() => Array.ForEach(Handlers, entry => EventCenter.AddListener(entry.Name, entry.Handler));
+
+    void StopListening() => Array.ForEach(Handlers, entry => EventCenter.RemoveListener(entry.Name, entry.Handler));
+
+    void OnDisableAll(object? args) => _disableAll.SetActive(IsTrue(args));
+
+    void OnDisableUnderPopup(object? args) => _disableUnderPopup.SetActive(IsTrue(args));
+
+    void OnLoading(object? args)
+    {
+        var isLoading = IsTrue(args);
+        QHLogger.Info("loading", isLoading.ToString());
+        if (isLoading == _loading.Active)
+            return;
+
+        _loading.SetActive(isLoading);
+        GardenMgr.Instance.SetTouchEnable(!isLoading);
+    }
+
+    void OnBlackMask(object? args)
+    {
+        if (args is BlackMaskParam request)
+            Mask.Set(request.win, request.visible);
+    }
+
+    void OnClearBlackMask(object? args) => Mask.Clear();
 }

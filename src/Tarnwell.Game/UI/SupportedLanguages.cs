@@ -1,8 +1,77 @@
+using System.Globalization;
+
 namespace Tarnwell.Game.UI;
 
-/// <summary>The languages that the game speaks.</summary>
-[Pending]
+/// <summary>The names of the languages, which of them the player may choose, and their codes on the server.</summary>
 public static class SupportedLanguages
 {
-    public static string ConvertToServerLang(string language) => language;
+    public const string English = nameof(English);
+    public const string Chinese = nameof(Chinese);
+    public const string ChineseTraditional = nameof(ChineseTraditional);
+    public const string Thai = nameof(Thai);
+    public const string Vietnamese = nameof(Vietnamese);
+    public const string Indonesian = nameof(Indonesian);
+    public const string French = nameof(French);
+    public const string German = nameof(German);
+    public const string Portuguese = nameof(Portuguese);
+    public const string Romanian = nameof(Romanian);
+    public const string Spanish = nameof(Spanish);
+
+    static readonly string[] CindraList = [English, German, Portuguese];
+
+    static readonly Dictionary<string, string> s_serverLangMap = new()
+    {
+        [English] = "en-us",
+        [Chinese] = "zh-cn",
+        [ChineseTraditional] = "zh-tw",
+        [Thai] = "th-th",
+        [Vietnamese] = "vi-vn",
+        [Indonesian] = "id-id",
+        [French] = "fr-fr",
+        [German] = "de-de",
+        [Portuguese] = "pt-pt",
+        [Romanian] = "ro-ro",
+        [Spanish] = "es-mx",
+    };
+
+    static readonly Dictionary<string, string> s_userSystemLangMap = new()
+    {
+        ["en"] = English,
+        ["zh"] = Chinese,
+        ["zh-Hans"] = Chinese,
+        ["zh-Hant"] = ChineseTraditional,
+        ["de"] = German,
+        ["th"] = Thai,
+        ["fr"] = French,
+        ["vi"] = Vietnamese,
+        ["id"] = Indonesian,
+        ["pt"] = Portuguese,
+        ["ro"] = Romanian,
+        ["es"] = Spanish,
+    };
+
+    static string? s_cachedServerLang;
+
+    public static IReadOnlyList<string> CurPlatformLangList => GetList();
+
+    public static string CurPlatformDefaultLang => CurPlatformLangList[0];
+
+    public static IReadOnlyList<string> GetList() => CindraList;
+
+    /// <summary>The device's language when it is on offer, otherwise the default.</summary>
+    public static string GetLangByUserSystemLang(CultureInfo systemLanguage)
+    {
+        for (var culture = systemLanguage; culture.Name != ""; culture = culture.Parent)
+        {
+            if (s_userSystemLangMap.TryGetValue(culture.Name, out var language))
+                return CurPlatformLangList.Contains(language) ? language : CurPlatformDefaultLang;
+        }
+
+        return CurPlatformDefaultLang;
+    }
+
+    /// <summary>For the current language only: the code is kept until the player changes it.</summary>
+    public static string ConvertToServerLang(string language) => (s_cachedServerLang ??= s_serverLangMap.GetValueOrDefault(language)) ?? language;
+
+    public static void OnUserChangeLanguage() => s_cachedServerLang = null;
 }

@@ -1,9 +1,14 @@
+using Tarnwell.Engine.Tweens;
+
 namespace Tarnwell.Game.UI;
 
-/// <summary>Slides the parts of the HUD in and out.</summary>
-[Pending]
+/// <summary>Slides the parts around the edges of the main screen out of the way and back.</summary>
 public sealed class UIPermanentMgr : CSharpSingleton<UIPermanentMgr>
 {
+    const string LOG_TAG = nameof(UIPermanentMgr);
+
+    readonly Dictionary<Part, Info> _dictInfo = [];
+
     public enum Part
     {
         Top = 0,
@@ -12,5 +17,68 @@ public sealed class UIPermanentMgr : CSharpSingleton<UIPermanentMgr>
         Right = 3,
     }
 
-    public void Hide(params Part[] parts) { }
+    /// <summary>Records a part where it is shown, and how far it must travel to leave the screen.</summary>
+    public void Register(Part part, Transform trans, float hideDistance) => _dictInfo[part] = new Info(trans, Outwards(part) * hideDistance);
+
+    public void Show(params Part[]? parts) => Slide(parts, visible: true);
+
+    public void Hide(params Part[]? parts) => Slide(parts, visible: false);
+
+    public void ShowAll() => SlideAll(visible: true);
+
+    public void HideAll() => SlideAll(visible: false);
+
+    /// <summary>True only once the part has come to rest on screen.</summary>
+    public bool GetVisible(Part part) => _dictInfo.GetValueOrDefault(part) is { Visible: true };
+
+    public bool IsAnyVisible() => _dictInfo.Values.Any(info => info.Visible);
+
+    static Vector2 Outwards(Part part) => part switch
+    {
+        Part.Top => Vector2.UnitY,
+        Part.Bottom => -Vector2.UnitY,
+        Part.Left => -Vector2.UnitX,
+        _ => Vector2.UnitX,
+    };
+
+    void Slide(Part[]? parts, bool visible)
+    {
+        foreach (var part in parts ?? [])
+        {
+            if (!_dictInfo.TryGetValue(part, out var info))
+                continue;
+
+            QHLogger.Info(LOG_TAG, visible ? $"show {part}" : $"hide {part}");
+            info.SlideTo(visible);
+        }
+    }
+
+    void SlideAll(bool visible)
+    {
+        QHLogger.Info(LOG_TAG, visible ? "show all" : "hide all");
+        foreach (var info in _dictInfo.Values)
+            info.SlideTo(visible);
+    }
+
+    sealed class Info(Transform trans, Vector2 hideOffset)
+    {
+        const float ShowSeconds = 0.167f;
+        const float HideSeconds = 0.1f;
+
+        readonly Vector2 posShow = trans.AnchoredPosition;
+        Tween? tween;
+
+        public bool Visible { get; private set; } = true;
+
+        public void SlideTo(bool visible)
+        {
+            Visible = false;
+            tween?.Kill();
+            if (!trans.Owner.IsAlive)
+                return;
+
+            tween = trans.TweenAnchoredPosition(visible ? posShow : posShow + hideOffset, visible ? ShowSeconds : HideSeconds)
+                .OnComplete(() => Visible = visible);
+        }
+    }
 }

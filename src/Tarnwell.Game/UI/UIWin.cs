@@ -1,18 +1,177 @@
+using Tarnwell.Game.UI.Windows;
+
 namespace Tarnwell.Game.UI;
 
-/// <summary>Base of every window.</summary>
-[Pending]
+/// <summary>Base of every window. <see cref="UIManager"/> opens it; closed, it is hidden and kept for a while for the next open.</summary>
 public class UIWin : Component
 {
-    public void Close(object? msg) { }
+    static readonly Dictionary<WinID, List<UIWin>> cache = [];
 
+    [Serialized] BackButtonInteractiveType _backButtonType = BackButtonInteractiveType.Response;
+
+    /// <summary>Counts only for a window without a <see cref="Popup"/>.</summary>
+    [Serialized] bool _destroyAtClose = false;
+
+    Popup? _popup;
+    Action<object?>? _onCloseCallback;
+
+    /// <summary>Setting it enters the instance among those of the id.</summary>
+    public WinID ID
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!cache.TryGetValue(value, out var instances))
+                cache[value] = instances = [];
+            if (!instances.Contains(this))
+                instances.Add(this);
+        }
+    }
+
+    public bool IsOpened { get; private set; }
+
+    bool RaisesWindowEvents => _backButtonType != BackButtonInteractiveType.Ignore;
+
+    /// <summary>An instance that is closed and has finished leaving the screen.</summary>
+    public static UIWin? GetClosedInactiveUIWin(WinID id) =>
+        cache.GetValueOrDefault(id)?.Find(win => win is { IsAlive: true, IsOpened: false, Owner.ActiveInHierarchy: false });
+
+    /// <summary>For the window manager. The callback replaces that of an earlier open, which is then never called.</summary>
+    public void Open(Action<object?>? closeCallback, object? openParams)
+    {
+        IsOpened = true;
+        _onCloseCallback = closeCallback;
+        Show();
+        UIManager.Instance.OnWinShow(this);
+        if (RaisesWindowEvents)
+            EventCenter.Invoke(EventNames.OpenWindow, new BackInfo(Owner.Name, close: HandlerForBackButton));
+
+        OnOpen(openParams);
+    }
+
+    /// <param name="msg">Goes to the close callback: null for a plain close, true for "yes".</param>
+    public void Close(object? msg)
+    {
+        if (!this.IsAlive)
+            return;
+
+        IsOpened = false;
+        UIManager.Instance.OnCloseWin(this);
+
+        // A fault in the window or its opener must not leave it on screen, over a mask that nobody takes away.
+        try
+        {
+            OnClose();
+            var callback = _onCloseCallback;
+            _onCloseCallback = null;
+            callback?.Invoke(msg);
+        }
+        finally
+        {
+            // The callback may have opened this very instance again.
+            if (!IsOpened && this.IsAlive)
+                Leave();
+        }
+    }
+
+    public void CloseWithoutParam() => Close(null);
+
+    public void DestoryMe() => Owner.OrNull()?.Destroy();
+
+    public virtual void HandlerForBackButton()
+    {
+        if (_backButtonType == BackButtonInteractiveType.Response)
+            Close(null);
+    }
+
+    /// <summary>Hides the window without closing it.</summary>
+    public virtual void MoveOut()
+    {
+        if (_popup is null)
+            Owner.SetActive(false);
+        else
+            _popup.Hide();
+    }
+
+    public virtual void MoveBack()
+    {
+        Show();
+        OnMoveBack();
+    }
+
+    /// <summary>Once for each instance: the place to bind its widgets.</summary>
     protected virtual void OnAwake() { }
 
-    protected virtual void OnOpen(object? openParams) { }
+    protected virtual void OnStart() { }
 
     protected virtual void OnWinEnable() { }
 
     protected virtual void OnWinDisable() { }
 
-    public void CloseWithoutParam() => Close(null);
+    /// <summary>At every open, also of a window that is open already. The instance may still show what it showed last time.</summary>
+    protected virtual void OnOpen(object? openParams) { }
+
+    /// <summary>Before the close callback.</summary>
+    protected virtual void OnClose() { }
+
+    protected virtual void OnWinDestroy() { }
+
+    protected virtual void OnMoveBack() { }
+
+    protected sealed override void OnCreated()
+    {
+        _popup = GetComponent<Popup>();
+        OnAwake();
+    }
+
+    protected sealed override void OnFirstFrame() => OnStart();
+
+    protected sealed override void OnEnabled() => OnWinEnable();
+
+    protected sealed override void OnDisabled() => OnWinDisable();
+
+    protected sealed override void OnDestroyed()
+    {
+        var instances = cache.GetValueOrDefault(ID);
+        if (instances?.Remove(this) != true)
+            QHLogger.Error("uiwin cache error");
+
+        if (UIManager.InstanceOrNull is { } manager)
+        {
+            manager.OnWinDestroyed(this);
+            if (instances is not { Count: > 0 })
+                manager.UnloadAssetRequest(ID);
+        }
+
+        OnWinDestroy();
+    }
+
+    void Show()
+    {
+        if (_popup is null)
+            Owner.SetActive(true);
+        else if (!_popup.Visible)
+            _popup.Show();
+
+        Owner.SetAsLastSibling();
+    }
+
+    void Leave()
+    {
+        if (RaisesWindowEvents)
+            EventCenter.Invoke(EventNames.CloseWindow, new BackInfo(Owner.Name));
+
+        if (_popup is null)
+        {
+            Owner.SetActive(false);
+            UIManager.Instance.OnWinHide(this);
+            if (_destroyAtClose)
+                DestoryMe();
+        }
+        else if (_popup.Hide())
+        {
+            UIManager.Instance.OnWinHide(this);
+        }
+    }
 }

@@ -23,7 +23,11 @@ public abstract class Pressable : Control, IPressListener, IHoverListener, IClic
 
     internal float ShownScale { get; private set; } = 1;
 
-    void IPressListener.OnPointerDown(PointerEvent pointer) => SetState(IsInteractable, true);
+    void IPressListener.OnPointerDown(PointerEvent pointer)
+    {
+        SetState(IsInteractable, true);
+        Presses.Current.Announce(this);
+    }
 
     void IPressListener.OnPointerUp(PointerEvent pointer) => SetState(false, _isPointerInside);
 

@@ -59,7 +59,7 @@ public sealed class StartScene : Component, INotificationGenerator
 
         var builder = JobBuilder.Instance;
         var preparation = builder.BuildSequentialJob();
-        builder.DO_ACTION(() => AudioPlayer.PlayMusic(MusicPath, loop: true));
+        builder.DO_ACTION(() => AudioPlayer.Instance.PlayMusic(MusicPath, loop: true));
         builder.DO_ACTION(PrepareInterface);
         GameAssetsMgr.Instance.PreLoadAssetsDirectly(builder);
         builder.START_COROUTINE(LoginMgr.Instance.ShowLoginView);

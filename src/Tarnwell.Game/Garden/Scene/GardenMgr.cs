@@ -17,4 +17,6 @@ public sealed class GardenMgr : BaseMgrSingleton<GardenMgr>
     public static bool StoryEditorMode { get; set; }
 
     public void RefreshRepairDisplay(GardenData.RepairData repairData) { }
+
+    public void SetTouchEnable(bool enable) { }
 }

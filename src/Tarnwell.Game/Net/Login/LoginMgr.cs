@@ -1,5 +1,5 @@
-using Lanternfold.Quillhaven.Player;
 using System.Text;
+using Lanternfold.Quillhaven.Player;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.Jobs;
 using Tarnwell.Game.App.StartUp;
@@ -7,6 +7,7 @@ using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Dialogs;
 using Tarnwell.Services.SignIn;
 
 namespace Tarnwell.Game.Net.Login;

@@ -72,7 +72,7 @@ public sealed class LoginProgressBar : Component
 
     public void SetTips()
     {
-        if (Language.GetArray(TipsKey) is { Length: > 0 } tips)
+        if (Language.GetArray(TipsKey, 0) is { Length: > 0 } tips)
             _tips.Value = tips[Rng.Range(0, tips.Length)];
     }
 

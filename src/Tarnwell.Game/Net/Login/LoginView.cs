@@ -148,7 +148,7 @@ public sealed class LoginView : UIWin
 
     IEnumerator SetTips()
     {
-        var tips = Language.GetArray(TipsKey);
+        var tips = Language.GetArray(TipsKey, 0);
         _tipsTxt.Value = "";
         while (tips.Length > 0)
         {

@@ -1,0 +1,140 @@
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.UI.Windows;
+
+namespace Tarnwell.Game.UI;
+
+/// <summary>Moves its object in and out, over the shared mask and with the HUD out of the way. Shows are counted.</summary>
+public sealed class Popup : Component
+{
+    const float TipRise = 50;
+
+    [Serialized] bool _showBlackMask = true;
+    [Serialized] bool _handlePermanet = true;
+
+    UIWin? _win;
+    CurveRecord.PopAnimInfo _animInfo = new();
+    Vector2 _posShowStart;
+    Vector2 _posHideFinish;
+    int _showCount;
+    double _animStartTime;
+    bool _isAnimFinish;
+
+    [Serialized, Shorthand] public PopupType type { get; set; }
+
+    public bool Visible => _showCount > 0;
+
+    CanvasGroup Group => field ??= Owner.GetOrAddComponent<CanvasGroup>();
+
+    /// <returns>Whether it was hidden until now.</returns>
+    public bool Show()
+    {
+        _showCount++;
+        QHLogger.Info(nameof(Popup), $"{Owner.Name} show -> count add to {_showCount}");
+        if (_showCount > 1)
+            return false;
+
+        Owner.SetActive(true);
+        Group.Interactable = true;
+        Group.Alpha = type == PopupType.Tip ? 0 : 1;
+        if (type == PopupType.Tip)
+            Transform.AnchoredPosition = Vector2.Zero;
+        if (_handlePermanet)
+            UIPermanentMgr.Instance.HideAll();
+
+        StartMovement();
+        if (_showBlackMask)
+            AskForMask(true);
+        return true;
+    }
+
+    /// <returns>Whether this took the last show back.</returns>
+    public bool Hide()
+    {
+        if (!Visible)
+            return false;
+
+        _showCount--;
+        QHLogger.Info(nameof(Popup), $"{Owner.Name} hide -> count minus to {_showCount}");
+        if (_showBlackMask)
+            HideBlackMask();
+        if (_handlePermanet)
+            BringHudBack();
+
+        // The second tap of a double tap lands while the window is leaving, and must not work its button again.
+        Group.Interactable = Visible;
+        StartMovement();
+        return !Visible;
+    }
+
+    public void HideBlackMask() => AskForMask(false);
+
+    protected override void OnCreated()
+    {
+        _win = GetComponent<UIWin>();
+        _animInfo = CurveRecord.GetPopupAnimInfo(type);
+
+        var layer = Global.Canvas?.Popup.Transform.Size ?? Global.CanvasSize;
+        (_posShowStart, _posHideFinish) = type switch
+        {
+            PopupType.Tip => (new Vector2(0, -TipRise), new Vector2(0, -TipRise)),
+            PopupType.Bottom => (new Vector2(0, -layer.Y), new Vector2(0, -layer.Y)),
+            PopupType.Horizontal => (new Vector2(layer.X, 0), new Vector2(-layer.X, 0)),
+            _ => (Vector2.Zero, Vector2.Zero),
+        };
+        Transform.AnchoredPosition = _posShowStart;
+    }
+
+    protected override void Update()
+    {
+        if (_isAnimFinish)
+            return;
+
+        var elapsed = (float)(Time.Now - _animStartTime);
+        if (Visible)
+            MoveIn(elapsed - _animInfo.delayIn);
+        else
+            MoveOut(elapsed);
+    }
+
+    static void BringHudBack()
+    {
+        UIPermanentMgr.Instance.Show(UIPermanentMgr.Part.Top, UIPermanentMgr.Part.Bottom);
+        if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Pet)
+            UIPermanentMgr.Instance.Show(UIPermanentMgr.Part.Left, UIPermanentMgr.Part.Right);
+    }
+
+    void StartMovement() => (_isAnimFinish, _animStartTime) = (false, Time.Now);
+
+    void MoveIn(float seconds)
+    {
+        if (seconds < 0)
+            return;
+
+        _isAnimFinish = seconds >= _animInfo.durationIn;
+        var progress = seconds / _animInfo.durationIn;
+        Group.Alpha = 1;
+        Transform.AnchoredPosition = _isAnimFinish ? Vector2.Zero : _posShowStart * (1 - (_animInfo.CurveIn?.Evaluate(progress) ?? progress));
+    }
+
+    void MoveOut(float seconds)
+    {
+        if (seconds >= _animInfo.durationOut)
+        {
+            _isAnimFinish = true;
+            Transform.AnchoredPosition = _posHideFinish;
+            Owner.SetActive(false);
+            return;
+        }
+
+        var progress = seconds / _animInfo.durationOut;
+        if (type != PopupType.None)
+            Group.Alpha = 1 - progress;
+        Transform.AnchoredPosition = _posHideFinish * (_animInfo.CurveOut?.Evaluate(progress) ?? progress);
+    }
+
+    void AskForMask(bool visible)
+    {
+        if (_win is not null)
+            EventCenter.Invoke(EventNames.ActiveBlackMask, new BlackMaskParam(_win, visible));
+    }
+}
