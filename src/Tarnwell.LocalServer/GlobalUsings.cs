@@ -1,0 +1,10 @@
+global using Microsoft.AspNetCore.Builder;
+global using Microsoft.AspNetCore.Http;
+global using Microsoft.AspNetCore.Routing;
+global using pb;
+global using Tarnwell.LocalServer.Gate;
+global using Tarnwell.LocalServer.Hosting;
+global using Tarnwell.LocalServer.Operator;
+global using Tarnwell.LocalServer.Players;
+global using Tarnwell.LocalServer.Storage;
+global using Tarnwell.Protocol;

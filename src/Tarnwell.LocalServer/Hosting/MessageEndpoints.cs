@@ -1,0 +1,17 @@
+using System.Net.Mime;
+
+namespace Tarnwell.LocalServer.Hosting;
+
+static class MessageEndpoints
+{
+    /// <summary>Serves a path whose request and answer are each one encoded message.</summary>
+    public static void MapMessage<TRequest>(this IEndpointRouteBuilder routes, string path, Func<TRequest, object> answer)
+        where TRequest : class =>
+        routes.MapPost(path, async context =>
+        {
+            using var body = new MemoryStream();
+            await context.Request.Body.CopyToAsync(body, context.RequestAborted);
+            var bytes = ProtoHelper.Serialize(answer(ProtoHelper.Deserialize<TRequest>(body.ToArray())));
+            await Results.Bytes(bytes, MediaTypeNames.Application.Octet).ExecuteAsync(context);
+        });
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Tarnwell.LocalServer.Players;
+
+/// <summary>The players in the database. Within a turn, a uid always gives the same <see cref="Player"/>.</summary>
+sealed class PlayerStore(Database database)
+{
+    const long FirstUid = 1_000_001;
+
+    readonly Dictionary<string, Player> _opened = [];
+
+    /// <summary>Oldest first.</summary>
+    public List<string> Uids => database.Query<string>($"SELECT uid FROM players ORDER BY rowid");
+
+    public Player? Find(string uid)
+    {
+        if (_opened.TryGetValue(uid, out var opened))
+            return opened;
+
+        return database.Query(
+            $"SELECT state, pushed, is_new FROM players WHERE uid = {uid}",
+            row => Open(
+                ProtoHelper.Deserialize<NotifyPlayerData>(row.GetFieldValue<byte[]>(0)),
+                ProtoHelper.Deserialize<PlayerDataChangedByNotifyAbstract>(row.GetFieldValue<byte[]>(1)),
+                isNew: row.GetBoolean(2))).SingleOrDefault();
+    }
+
+    public Player Create(ACC_TYPE accountType)
+    {
+        var uid = (FirstUid + database.Query<long>($"SELECT count(*) FROM players")[0]).ToString(CultureInfo.InvariantCulture);
+        var profile = new PlayerInfo { UID = uid, Name = $"guest:{uid}", AccType = accountType, Grade = 1 };
+        var player = Open(new NotifyPlayerData { profile = profile, syncIndex = (int)SYNC_CONST.SYNC_INDEX_MIN }, new(), isNew: true);
+        Save(player);
+        return player;
+    }
+
+    public void SaveOpened()
+    {
+        foreach (var player in _opened.Values)
+            Save(player);
+    }
+
+    public void ForgetOpened() => _opened.Clear();
+
+    Player Open(NotifyPlayerData state, PlayerDataChangedByNotifyAbstract pushed, bool isNew)
+    {
+        var uid = state.profile.UID;
+        return _opened[uid] = new Player(state, pushed, ReadDocument) { IsNew = isNew };
+
+        string? ReadDocument(string name) =>
+            database.Query<string>($"SELECT json FROM documents WHERE uid = {uid} AND name = {name}").SingleOrDefault();
+    }
+
+    void Save(Player player)
+    {
+        database.Execute($"""
+            INSERT INTO players VALUES ({player.Uid}, {player.IsNew}, {ProtoHelper.Serialize(player.State)}, {ProtoHelper.Serialize(player.Pushed)})
+            ON CONFLICT (uid) DO UPDATE SET is_new = excluded.is_new, state = excluded.state, pushed = excluded.pushed
+            """);
+        foreach (var (name, document) in player.OpenedDocuments)
+            database.Execute($"INSERT OR REPLACE INTO documents VALUES ({player.Uid}, {name}, {MessageJson.Write(document)})");
+    }
+}

@@ -1,0 +1,24 @@
+namespace Tarnwell.LocalServer;
+
+/// <summary>What a <see cref="GameServer"/> is started with.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Holds everything the server writes.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The built content that it hands out. Read only.</summary>
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The port for plain HTTP; TLS and the gate take the next two. With 0 all three are free ports.</summary>
+    public int Port { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The key that requests to the configuration centre are signed with. Without one, all are refused.</summary>
+    public string ConfigCentreKey { get; init; } = "";
+
+    /// <summary>Gets every line of the log as well as the log file does, on any thread.</summary>
+    public Action<string>? OnLog { get; init; }
+
+    internal int PortAt(int offset) => Port == 0 ? 0 : Port + offset;
+}
