@@ -1,6 +1,8 @@
+using Tarnwell.Desktop.Servers;
 using Tarnwell.Engine;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Game.App;
+using Tarnwell.LocalServer.Client;
 
 namespace Tarnwell.Desktop;
 
@@ -19,10 +21,17 @@ public sealed class GameSession : IDisposable
         var dataFolder = Directory.CreateDirectory(options.Data ?? DesktopDevice.UserDataFolder).FullName;
         _claim = new FileStream(Path.Combine(dataFolder, "in-use"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         _log = new LogFile(dataFolder);
+        Server = options.Server switch
+        {
+            null => new OwnServer(dataFolder, clock),
+            PlayOptions.NoServer => new NoServer(),
+            var url => new OtherServer(url),
+        };
         Loop = new GameLoop(new Host
         {
             DataFolder = dataFolder,
             Clock = clock,
+            Http = new HttpClient(new ServerRouting(Server.LocateAsync)) { Timeout = Timeout.InfiniteTimeSpan },
             Seed = seed ?? Random.Shared.Next(),
             Device = DesktopDevice.Describe(dataFolder, options.Size, NewDeviceId(options, seed)),
         });
@@ -30,12 +39,15 @@ public sealed class GameSession : IDisposable
 
     public GameLoop Loop { get; }
 
+    public IServerAccess Server { get; }
+
     /// <summary>Loads the start scene.</summary>
     public void Start() => GameApp.Start(_options.Environment);
 
     public void Dispose()
     {
         Loop.Dispose();
+        Server.Dispose();
         _log.Dispose();
         _claim.Dispose();
     }

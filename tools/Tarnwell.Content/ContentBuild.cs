@@ -35,7 +35,7 @@ public sealed class ContentBuild(BuildSettings settings, Action<BuildProgress>? 
                 return new BuildResult(problems, []);
         }
 
-        var written = output.Write([.. bundles.OrderBy(bundle => bundle.Name, StringComparer.Ordinal)]);
+        var written = output.Write([.. bundles.OrderBy(bundle => bundle.Name, StringComparer.Ordinal)], _content.ServerFiles);
         AtomicFile.WriteAllBytes(StampFile, Encoding.UTF8.GetBytes(inputs + Fingerprint(output.Files)));
         return new BuildResult([], written);
     }

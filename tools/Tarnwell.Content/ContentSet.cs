@@ -33,6 +33,9 @@ public sealed class ContentSet(BuildSettings settings)
             .ThenBy(problem => problem.Cause, StringComparer.Ordinal),
     ];
 
+    /// <summary>Plain files for the content server to hand out, by their path below the output's "Server" folder.</summary>
+    public ConcurrentDictionary<string, byte[]> ServerFiles { get; } = [];
+
     internal ConcurrentDictionary<string, List<(object Row, SourcePosition Position)>> TableRows { get; } = [];
 
     public void Add(ContentAsset asset) => _assets.AddOrUpdate(asset.Path, [asset], (_, others) =>

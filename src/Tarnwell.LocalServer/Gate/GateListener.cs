@@ -63,7 +63,7 @@ sealed class GateListener(ServerOptions options, ServerLog log, Turns turns, Lin
             {
                 var connection = new GateConnection(await _listener.AcceptSocketAsync(_stopping.Token), _stopping.Token);
                 var serving = _connections[connection] = Serve(connection);
-                _ = serving.ContinueWith(_ => _connections.Remove(connection, out _), TaskScheduler.Default);
+                _ = serving.ContinueWith(_ => _connections.TryRemove(connection, out var _), TaskScheduler.Default);
             }
             catch (SocketException error)
             {

@@ -1,11 +1,11 @@
 namespace Tarnwell.LocalServer.Gate;
 
 /// <summary>The ways a link ends.</summary>
-sealed class LinkCommands(OperatorTarget target, Pushes pushes) : IOperatorCommands
+sealed class LinkCommands(OperatorTarget target, Links links, Pushes pushes) : IOperatorCommands
 {
     public IEnumerable<OperatorCommand> Commands =>
     [
-        new("cut", "Closes the player's link.", _ => target.Links.ForEach(link => link.Cut())),
+        new("cut", "Closes every link.", _ => links.All.ForEach(link => link.Cut())),
         new("logoff [REASON]", "Logs the player off, which reloads the game.", LogOff),
     ];
 

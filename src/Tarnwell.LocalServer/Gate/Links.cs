@@ -13,6 +13,8 @@ sealed class Links
     /// <summary>The uid of the last player to log in.</summary>
     public string? LatestUid { get; private set; }
 
+    public ImmutableList<Link> All => _links;
+
     public IEnumerable<Link> Of(Player player) => _links.Where(link => link.Uid == player.Uid && link.Connection.IsOpen);
 
     public void Add(Link link, Player player)

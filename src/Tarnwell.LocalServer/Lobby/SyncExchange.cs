@@ -108,7 +108,7 @@ sealed class SyncExchange(
         var hasSentAll = !sync.BatchSinceHeartbeat;
         if (!sync.WasRestored && sync.LastIndex < player.DoneIndex && (hasSentAll || sync.LastIndex < LowestIndex))
         {
-            Restore(link, player, compact: false);
+            Restore(link, player, compact: true);
             return;
         }
 

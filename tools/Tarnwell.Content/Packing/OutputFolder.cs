@@ -6,7 +6,7 @@ using static Tarnwell.Game.Assets.Manifests.AssetBundleConst;
 
 namespace Tarnwell.Content.Packing;
 
-/// <summary>The built content: what the game ships with, and under "Server" the bundles that only the content server hands out.</summary>
+/// <summary>The built content: what the game ships with, and under "Server" the files that only the content server hands out.</summary>
 sealed class OutputFolder(string root)
 {
     const string ServerFolder = "Server";
@@ -15,7 +15,7 @@ sealed class OutputFolder(string root)
 
     /// <summary>Adds the new files before the build info names them, and only then drops the old ones.</summary>
     /// <returns>The names of the files that were not there yet.</returns>
-    public List<string> Write(IReadOnlyList<BuiltBundle> built)
+    public List<string> Write(IReadOnlyList<BuiltBundle> built, IReadOnlyDictionary<string, byte[]> serverFiles)
     {
         var bundles = built.Where(bundle => bundle.Name != BuiltInResources.BundleName).ToList();
         var local = bundles.Where(bundle => !IsRemote(bundle.Name)).ToList();
@@ -29,12 +29,16 @@ sealed class OutputFolder(string root)
         foreach (var (path, file) in files)
             Update(path, file.Bytes);
 
+        var loose = serverFiles.ToDictionary(file => Path.GetFullPath(Path.Combine(root, ServerFolder, file.Key)), file => file.Value);
+        foreach (var (path, bytes) in loose)
+            Update(path, bytes);
+
         var resourcesPath = Path.Combine(root, BuiltInResources.FileName);
         Update(resourcesPath, built.Except(bundles).SingleOrDefault()?.Bytes ?? new BundleFile(BuiltInResources.BundleName, []).Encode());
         var infoPath = Path.Combine(root, AssetBundleFolder, AssetBundleConst.AssetBundleBuildInfo);
         Update(infoPath, BuildInfo(main.Info.sign, mainSD.Info.sign, remote.Info.sign));
 
-        foreach (var stale in Files.Except([.. files.Keys, resourcesPath, infoPath]).ToList())
+        foreach (var stale in Files.Except([.. files.Keys, resourcesPath, infoPath]).Where(path => !loose.ContainsKey(Path.GetFullPath(path))).ToList())
             File.Delete(stale);
         return written;
     }

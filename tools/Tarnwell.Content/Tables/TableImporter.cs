@@ -37,6 +37,7 @@ sealed class TableImporter : Importer
         var position = files.FirstOrDefault()?.At() ?? new SourcePosition(Path.Combine(content.Settings.SourceFolder, Folder), 1);
         var bytes = rows.Count == 0 ? [] : ProtoHelper.Serialize(message);
         content.Add(new ContentAsset(AssetFolder + fileName[..^FileExtension.Length], typeof(TextAsset), position) { Bytes = bytes });
+        content.ServerFiles[$"{Folder}/{fileName}"] = bytes;
     }
 
     static IEnumerable<DataNode> RowsOf(SourceFile file) =>

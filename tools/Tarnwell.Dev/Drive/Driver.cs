@@ -42,6 +42,7 @@ public sealed class Driver : IDisposable
     public void Step()
     {
         Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+        Session.Server.Settle();
         Session.Loop.Step(FrameSeconds);
         if (!BackgroundWork.IsIdle)
             SpinWait.SpinUntil(static () => BackgroundWork.IsIdle, Patience);

@@ -1,6 +1,7 @@
 using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.UI;
+using Tarnwell.LocalServer.Operator;
 
 namespace Tarnwell.Dev.Drive;
 
@@ -23,6 +24,16 @@ public static class Shortcuts
         public object?[] Lua(string code) => PatchManager.luaEnv.Run(code, "drive");
 
         /// <summary>Runs an operator command on the server, and gives its answer.</summary>
-        public string Server(string command) => throw new DriveException($"There is no server to run '{command}'.");
+        public string Server(string command)
+        {
+            try
+            {
+                return game.Session.Server.Execute(command);
+            }
+            catch (OperatorException error)
+            {
+                throw new DriveException(error.Message);
+            }
+        }
     }
 }

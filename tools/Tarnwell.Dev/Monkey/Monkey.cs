@@ -60,7 +60,7 @@ public sealed class Monkey(Driver game, int seed)
     string ChooseMove() => _dice.Next(1000) switch
     {
         < 3 when !IsLongBlocked => $"lua {GameManager}:ReloadGame()",
-        < 8 when !IsLongBlocked && GameState.Of(game).Online => "server push-full",
+        < 8 when !IsLongBlocked && GameState.Of(game).Online => "server restore v2",
         < 16 => "server cut",
         < 50 => Hold(AnyPoint()),
         < 80 when AnyControl() is { } point => Hold(point),

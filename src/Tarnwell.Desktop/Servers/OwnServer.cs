@@ -1,0 +1,52 @@
+using Tarnwell.Engine;
+using Tarnwell.Engine.Platform;
+using Tarnwell.Game.App.Settings;
+using Tarnwell.LocalServer;
+using Tarnwell.LocalServer.Operator;
+
+namespace Tarnwell.Desktop.Servers;
+
+/// <summary>The local server inside this process. It starts beside the first frames; if it can't, the game plays offline.</summary>
+public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServerAccess
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    readonly Task<GameServer?> _server = Task.Run(() => Start(OptionsFor(gameDataFolder) with { Clock = clock }));
+
+    /// <summary>The server keeps its state in a folder of its own among the game's data.</summary>
+    public static ServerOptions OptionsFor(string gameDataFolder) => new()
+    {
+        DataFolder = Path.Combine(gameDataFolder, "server"),
+        ConfigCentreKey = Deployment.Get("Secrets:ConfigCenter"),
+    };
+
+    public async Task<ServerAddress?> LocateAsync() => (await _server.ConfigureAwait(false))?.Address;
+
+    public string Execute(string commandLine) =>
+        (_server.Result ?? throw new OperatorException("The local server has failed to start.")).Execute(commandLine);
+
+    public void Settle()
+    {
+        if (_server.Result is { } server && server.Traffic != SocketMeter.Total)
+            SpinWait.SpinUntil(() => server.Traffic == SocketMeter.Total, Patience);
+    }
+
+    public void Dispose()
+    {
+        if (_server.Result is { } server)
+            Task.Run(() => server.DisposeAsync().AsTask()).Wait();
+    }
+
+    static async Task<GameServer?> Start(ServerOptions options)
+    {
+        try
+        {
+            return await GameServer.StartAsync(options);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"The local server can't start: {error.Message}");
+            return null;
+        }
+    }
+}
