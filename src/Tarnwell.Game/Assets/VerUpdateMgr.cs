@@ -12,7 +12,7 @@ namespace Tarnwell.Game.Assets;
 public sealed class VerUpdateMgr : MonoSingleton<VerUpdateMgr>
 {
     public const int VerUpdatRewardCount = 50;
-    public const string VerUpdateRewardId = "100011";
+    public const string VerUpdateRewardId = ItemMgr.ENERGY_ID;
 
     const string FirstCheckVersion = "VerUpdateFirstCheckVersion";
     const string LastRewardVersion = "VerUpdateLastRewardVersion";

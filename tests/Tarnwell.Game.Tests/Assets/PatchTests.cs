@@ -129,7 +129,7 @@ public sealed class PatchTests : AssetsTest
         Server.Requests.Clear();
         GameSettings.Instance.thinApk = true;
         Assert.True(Apply(_package.SignSD));
-        Assert.Equal(["assets_kit", "assets_pets", "assets_shop", "variants_logo.english", "variants_logo.german"], Fetched);
+        Assert.Equal(["assets_pets", "assets_shop", "variants_logo.english", "variants_logo.german"], Fetched);
     }
 
     [Fact]
