@@ -16,7 +16,7 @@ public sealed class VerUpdateMgr : MonoSingleton<VerUpdateMgr>
 
     const string FirstCheckVersion = "VerUpdateFirstCheckVersion";
     const string LastRewardVersion = "VerUpdateLastRewardVersion";
-    const string VerUpdateViewPath = "Assets/VerUpdate/VerUpdateView";
+    [AssetPath] const string VerUpdateViewPath = "Assets/VerUpdate/VerUpdateView";
     const string DefaultLastRewardVer = "0.10.1";
 
     public bool ForceUpdate { get; private set; }
