@@ -14,6 +14,7 @@ using Tarnwell.Game.Slot;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Windows;
 
 namespace Tarnwell.Game.App;
 
@@ -36,6 +37,9 @@ public sealed class GameManager : MonoSingleton<GameManager>
 
     /// <summary>A refresh waits for the login window to close.</summary>
     public bool PendingPlayerDataRefresh { get; set; }
+
+    [Pending]
+    static bool IsBindingWindowBuilt => GameAssetsManager.Instance.IsBuilt(WinConfig.WinPrefabPathDict[WinID.UIBindingFB]);
 
     public void Add(IMgr mgr) => _mgrList.Add(mgr);
 
@@ -100,7 +104,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
             return;
 
         VerUpdateMgr.Instance.CheckToShowUpdateReward();
-        if (!LoginMgr.Instance.IsFB() && !GuideMgr.Instance.isGuiding)
+        if (!LoginMgr.Instance.IsFB() && !GuideMgr.Instance.isGuiding && IsBindingWindowBuilt)
             GameBehaviour.Create(UIManager.Instance.OpenWin(WinID.UIBindingFB)).Invoke();
         DailyAwardMgr.Instance.OpenSignAwardPanel();
         InviteFrdMgr.Instance.ShowInviteView(autoShow: true, onViewClose: null);

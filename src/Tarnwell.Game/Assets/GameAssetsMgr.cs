@@ -97,7 +97,7 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
     /// <summary>Adds the loads that the login window needs to the start-up job.</summary>
     public void PreLoadAssetsDirectly(JobBuilder jobBuilder)
     {
-        jobBuilder.LOAD_ASSET<Template>(CurveRecordPath, template => curves = template?.Instantiate<CurveRecord>(Container));
+        jobBuilder.LOAD_ASSET<Template>(CurveRecordPath, template => curves = curves.OrNull() ?? template?.Instantiate<CurveRecord>(Container));
         jobBuilder.LOAD_ASSET<Material>(GreyMaterialPath, material => UiGreyMat = material);
     }
 
@@ -105,13 +105,13 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
     public void LoadGameGlobalAssetDirectly(JobBuilder jobBuilder)
     {
         jobBuilder.PARALLEL(JobBuilder.FrameBudget);
-        jobBuilder.LOAD_ASSET<Template>(TopTipPath);
-        jobBuilder.LOAD_ASSET<SpriteAtlas>(GameAssetsManager.getAtlasPath("CommonAtlas"), atlas => CommonAtlas = atlas);
-        jobBuilder.LOAD_ASSET<SpriteAtlas>(GameAssetsManager.getAtlasPath("UIMain"), atlas => uiMainAtlas = atlas);
+        Preload<Template>(jobBuilder, TopTipPath);
+        Preload<SpriteAtlas>(jobBuilder, GameAssetsManager.getAtlasPath("CommonAtlas"), atlas => CommonAtlas = atlas);
+        Preload<SpriteAtlas>(jobBuilder, GameAssetsManager.getAtlasPath("UIMain"), atlas => uiMainAtlas = atlas);
         foreach (var sound in PreloadedSounds)
             jobBuilder.LOAD_ASSET<AudioClip>(sound);
         foreach (var view in PreloadedViews)
-            jobBuilder.LOAD_ASSET<Template>(view);
+            Preload<Template>(jobBuilder, view);
         jobBuilder.END();
     }
 
@@ -127,6 +127,14 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
     /// <summary>Hands over a copy of a template, placed under a persistent container.</summary>
     public IEnumerator LoadAssetToGO(string assetPath, Action<SceneObject?> OnFinish) =>
         LoadAsset<Template>(assetPath, template => OnFinish(template?.Instantiate(Container)));
+
+    /// <summary>Becomes a plain <see cref="JobBuilder.LOAD_ASSET"/> once every preloaded asset is built.</summary>
+    [Pending]
+    static void Preload<T>(JobBuilder jobBuilder, string path, Action<T?>? onLoaded = null) where T : Asset
+    {
+        if (GameAssetsManager.Instance.IsBuilt(path))
+            jobBuilder.LOAD_ASSET(path, onLoaded);
+    }
 
     static Sprite? LoadSprite(string folder, string name) => Loader.LoadAssetSync<Sprite>($"{folder}/{name}");
 
