@@ -13,7 +13,6 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
 {
     const string CurveRecordPath = "Assets/UIRoot/CurveRecord";
     const string GreyMaterialPath = "Assets/UIRoot/UIGrey";
-    const string TopTipPath = "Assets/Common/TopTip";
     const string CardPath = "Assets/Common/Card";
     const string DefaultAvatar = "0";
     const string CDNImgRootKey = "CDNImgRoot";
@@ -105,7 +104,7 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
     public void LoadGameGlobalAssetDirectly(JobBuilder jobBuilder)
     {
         jobBuilder.PARALLEL(JobBuilder.FrameBudget);
-        Preload<Template>(jobBuilder, TopTipPath);
+        Preload<Template>(jobBuilder, TopTip.PrefabPath);
         Preload<SpriteAtlas>(jobBuilder, GameAssetsManager.getAtlasPath("CommonAtlas"), atlas => CommonAtlas = atlas);
         Preload<SpriteAtlas>(jobBuilder, GameAssetsManager.getAtlasPath("UIMain"), atlas => uiMainAtlas = atlas);
         foreach (var sound in PreloadedSounds)

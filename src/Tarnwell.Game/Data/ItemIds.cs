@@ -4,5 +4,6 @@ namespace Tarnwell.Game.Data;
 public static class ItemIds
 {
     public const string Coin = "100001";
+    public const string Energy = "100011";
     public const string Shield = "100021";
 }

@@ -7,4 +7,6 @@ public sealed class DropMgr : BaseMgrSingleton<DropMgr>
     public override void Init() { }
 
     public override void Reset() { }
+
+    public List<RewardItemData> GetAllPossibleDrop(string dropId, DropWay way) => [];
 }

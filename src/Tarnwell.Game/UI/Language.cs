@@ -15,8 +15,6 @@ public sealed partial class Language : Component
     const string SizeTagEnd = "</size>";
     const float OutlineWidth = 3;
 
-    Text? _text;
-
     public enum FontName
     {
         None = 0,
@@ -39,8 +37,13 @@ public sealed partial class Language : Component
 
     [Serialized] public Color outlineColor { get; set; } = Color.White;
 
-    /// <summary>In steps of three units; 0 stands for the text's own outline, or for 1 when it has none.</summary>
-    [Serialized] public float outlineThick { get; set; }
+    /// <summary>In steps of three units. Unless it is set: that of the text's own outline, or 1.</summary>
+    [Serialized]
+    public float outlineThick
+    {
+        get => field != 0 ? field : Label is { Outline: > 0 } ? Label.Outline * Label.FontSize / OutlineWidth : 1;
+        set;
+    }
 
     [Serialized] public GradientEffectType gradientEffectType { get; set; }
 
@@ -49,6 +52,8 @@ public sealed partial class Language : Component
     [Serialized] public Color gradientColor1 { get; set; } = Color.White;
 
     [Serialized] public FontName? fontName { get; set; }
+
+    Text? Label => field ??= Owner?.GetComponent<Text>();
 
     public static Vector2 GetShadowDistance(float fontSize) => new Vector2(-1, -1.5f) * Math.Clamp(fontSize / 32, 0.5f, 1.5f) * 1.1f;
 
@@ -60,20 +65,20 @@ public sealed partial class Language : Component
         SetFont();
         RefreshEffect();
         key = key.Trim();
-        if (_text is null)
+        if (Label is null)
             return;
 
         if (!dontChangeOverFlow && (wrap is true || key != ""))
-            (_text.Wrap, _text.Truncate) = (wrap ?? _text.Wrap, false);
+            (Label.Wrap, Label.Truncate) = (wrap ?? Label.Wrap, false);
         if (key != "")
-            ShowText(_text, GetText(key));
+            ShowText(Label, GetText(key));
     }
 
     public void SetFont()
     {
-        var isTitle = fontName is { } chosen ? chosen == FontName.TitleFont : _text?.Font?.Name == nameof(FontName.TitleFont);
+        var isTitle = fontName is { } chosen ? chosen == FontName.TitleFont : Label?.Font?.Name == nameof(FontName.TitleFont);
         if ((isTitle ? s_titleFont : s_bodyFont).OrNull() is { } font)
-            _text?.Font = font;
+            Label?.Font = font;
     }
 
     /// <summary>Applies the presets that are chosen.</summary>
@@ -91,23 +96,23 @@ public sealed partial class Language : Component
     public void SetShadowEffect(ShadowEffectType type, Color color)
     {
         shadowEffectType = type;
-        if (_text is null)
+        if (Label is null)
             return;
 
-        _text.Shadow = type == ShadowEffectType.None ? Vector2.Zero : GetShadowDistance(_text.FontSize) / _text.FontSize;
-        _text.ShadowColor = type == ShadowEffectType.Custom ? color : GetShadowEffectColor(type);
+        Label.Shadow = type == ShadowEffectType.None ? Vector2.Zero : GetShadowDistance(Label.FontSize) / Label.FontSize;
+        Label.ShadowColor = type == ShadowEffectType.Custom ? color : GetShadowEffectColor(type);
     }
 
     /// <inheritdoc cref="SetShadowEffect"/>
     public void SetOutlineEffect(OutlineEffectType type, Color color, float thick)
     {
         (outlineEffectType, outlineColor) = (type, color);
-        if (_text is null)
+        if (Label is null)
             return;
 
-        _text.Outline = type == OutlineEffectType.None ? 0 : GetOutlineDistance(_text.FontSize, thick).X / _text.FontSize;
+        Label.Outline = type == OutlineEffectType.None ? 0 : GetOutlineDistance(Label.FontSize, thick).X / Label.FontSize;
         if (type != OutlineEffectType.None)
-            _text.OutlineColor = type == OutlineEffectType.Custom ? color : GetOutlineEffectColor(type);
+            Label.OutlineColor = type == OutlineEffectType.Custom ? color : GetOutlineEffectColor(type);
     }
 
     /// <summary>The colours run from top to bottom in each glyph, and count for the custom type only.</summary>
@@ -118,7 +123,7 @@ public sealed partial class Language : Component
         {
             GetComponent<TextColorGradient>()?.Enabled = false;
         }
-        else if (_text is not null)
+        else if (Label is not null)
         {
             var gradient = Owner.GetOrAddComponent<TextColorGradient>();
             (gradient.color0, gradient.color1) = type == GradientEffectType.Custom ? new(color0, color1) : GetGradientEffectColor(type);
@@ -129,10 +134,6 @@ public sealed partial class Language : Component
 
     protected override void OnCreated()
     {
-        _text = GetComponent<Text>();
-        if (outlineThick == 0)
-            outlineThick = _text is { Outline: > 0 } ? _text.Outline * _text.FontSize / OutlineWidth : 1;
-
         RefreshUI();
         EventCenter.AddListener(EventNames.FontReloaded, OnFontReloaded);
     }

@@ -10,6 +10,8 @@ public sealed class Popup : Component
 
     [Serialized] bool _showBlackMask = true;
     [Serialized] bool _handlePermanet = true;
+    [Serialized, AssetPath] string? _showSound = null;
+    [Serialized, AssetPath] string? _hideSound = null;
 
     UIWin? _win;
     CurveRecord.PopAnimInfo _animInfo = new();
@@ -41,7 +43,7 @@ public sealed class Popup : Component
         if (_handlePermanet)
             UIPermanentMgr.Instance.HideAll();
 
-        StartMovement();
+        StartMovement(_showSound);
         if (_showBlackMask)
             AskForMask(true);
         return true;
@@ -62,7 +64,7 @@ public sealed class Popup : Component
 
         // The second tap of a double tap lands while the window is leaving, and must not work its button again.
         Group.Interactable = Visible;
-        StartMovement();
+        StartMovement(_hideSound);
         return !Visible;
     }
 
@@ -103,7 +105,12 @@ public sealed class Popup : Component
             UIPermanentMgr.Instance.Show(UIPermanentMgr.Part.Left, UIPermanentMgr.Part.Right);
     }
 
-    void StartMovement() => (_isAnimFinish, _animStartTime) = (false, Time.Now);
+    void StartMovement(string? sound)
+    {
+        (_isAnimFinish, _animStartTime) = (false, Time.Now);
+        if (sound is not null)
+            AudioPlayer.Play(sound);
+    }
 
     void MoveIn(float seconds)
     {

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Dialogs;
+using Tarnwell.Game.UI.Notices;
+
+namespace Tarnwell.Dev.Gallery.Samples;
+
+sealed class CommonSamples : ISampleSet
+{
+    public IEnumerable<Sample> Samples =>
+    [
+        Sample.Of(WinID.CommonDialog),
+        Sample.Of(WinID.CommonOfflineTip, seconds: 0.6f),
+        Sample.Of(WinID.CommonRewardTip, () => new CommonRewardTip.Param { title = Language.GetText("Common.claim"), reward = new(Rewards) }),
+        Sample.Of(WinID.CommonTipDialog, () => new CommonTipDialogParam
+        {
+            Title = Language.GetText("Common.NoCoins.title"),
+            Content = LongText,
+            ConfirmBtnTitle = Language.GetText("Common.confirm"),
+            CancelBtnTitle = Language.GetText("Common.cancel"),
+            Type = CommonTipDialogParamType.YesOrNo,
+        }),
+        Sample.Of(WinID.CommonMiniTip, () => new CommonMiniTipParam { sp = new Vector3(120, 700, 0), content = LongText, listAwards = Rewards }),
+        Sample.Of(WinID.TaskProgressRewardPreview, () => new CommonMiniTipParam { sp = new Vector3(690, 1100, 0), listAwards = Rewards, flipY = true }),
+        new("Notices", game =>
+        {
+            game.Begin();
+            SystemMsg.Show(LongText, callback: () => { });
+            game.Wait(6);
+            TopTip.Show(Language.GetText("Common.CopyUID.succ"));
+            game.Until(() => Nodes.IsShown("TopTip"));
+            game.Wait(1);
+        }),
+    ];
+
+    static string LongText => Language.GetText("Common.NoCoins.text");
+
+    static List<RewardItemData> Rewards => [new(ItemIds.Coin, 50_000, 50_000), new(ItemIds.Energy, 25, 25), new(ItemIds.Shield, 1, 1)];
+}
