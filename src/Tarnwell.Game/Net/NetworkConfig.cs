@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tarnwell.Game.Net;
 
 /// <summary>Which account server the game talks to.</summary>
@@ -15,7 +17,8 @@ public static class NetworkConfig
     /// <summary>The <see cref="SERVER_NAME"/> in use. Only the developers' environment may choose it.</summary>
     public static int DevSvrIndex { get; set; }
 
-    /// <summary>The base address in force. One that is set holds over every environment's for the rest of the process.</summary>
+    /// <summary>The base address in force. One that is set holds over every environment's, until it is set to null.</summary>
+    [AllowNull]
     public static string ACC_SVR_ADDR
     {
         get => specifiedAccSvrAddr ?? ACC_SVR_ADDR_DIC[ChooseEnvironment()];

@@ -91,11 +91,11 @@ public sealed class ServerNotifyMgr : BaseMgrSingleton<ServerNotifyMgr>
             ItemMgr.Instance.UpdateItemByServerNotify(push.itemId, push.count);
             ItemMgr.Instance.RefreshAllItemUi();
         }
-        else if (push.itemId == ItemIds.Shield)
+        else if (push.itemId == ItemMgr.SHIELD_ID)
         {
             AttackDataProvider.Instance.RefreshShiledNum(push);
         }
-        else if (push.itemId == ItemIds.Coin)
+        else if (push.itemId == ItemMgr.GOLD_COIN_ID)
         {
             HoardwickDataProvider.Instance.RefreshHoardwickCoin(push);
         }

@@ -50,8 +50,23 @@ sealed class SocketConnection : IDisposable
     public void Dispose()
     {
         _closed = true;
+        TakeLeave();
         _socket.Dispose();
         _meter.Dispose();
+    }
+
+    /// <summary>Without this, closing during a read resets the connection, and the gate may lose the last packets.</summary>
+    void TakeLeave()
+    {
+        try
+        {
+            if (IsConnected)
+                _socket.Shutdown(SocketShutdown.Both);
+        }
+        catch (SocketException error)
+        {
+            QHLogger.Log(LOG_TAG, $"The gate had gone already: {error.Message}");
+        }
     }
 
     async Task<bool> TryConnect(string address, int port)

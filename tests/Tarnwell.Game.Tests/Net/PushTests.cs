@@ -1,0 +1,80 @@
+using pb;
+using Tarnwell.Game.Net;
+using Tarnwell.Game.Net.Pushes;
+using Tarnwell.Protocol;
+using static pb.CMD;
+
+namespace Tarnwell.Game.Tests.Net;
+
+public sealed class PushTests : LinkTest
+{
+    [Theory]
+    [InlineData(20_000, 10_000)]
+    [InlineData(22_998, 1)]
+    [InlineData(22_999, 10_000)]
+    public void Only_data_pushes_are_counted_and_the_count_wraps(int cmd, int count)
+    {
+        Link.SetNtyCount(10_000);
+        Receive((CMD)cmd, new LobbySlotResult());
+        Assert.Equal(count, Link.GetNtyCount());
+    }
+
+    // Each page is written as its time stamp and its index, of two.
+    [Theory]
+    [InlineData("a0 a1", "a0a1")]
+    [InlineData("a1 a0", "")]
+    [InlineData("a0 b1 a1", "")]
+    [InlineData("a0 b0 b1", "b0b1")]
+    [InlineData("a0 a1 a1", "a0a1")]
+    public void Pages_are_joined_only_in_turn_and_count_as_one_push(string pages, string joined)
+    {
+        const CMD Paged = CMD_NOTIFY_FRIEND_SEND_SPIN;
+        var received = "";
+        NetworkEventCenter.AddListener(Paged, body => received += System.Text.Encoding.ASCII.GetString(body));
+
+        foreach (var page in pages.Split(' ').Select(System.Text.Encoding.ASCII.GetBytes))
+            Receive(CMD_LOBBY_PAGE_DATA_NOTIFY, new LobbyNotifyPaged { cmd = (int)Paged, timeStamp = page[0], pageIndex = page[1] - '0', pageCount = 2, buf = page });
+
+        Assert.Equal((joined, joined == "" ? 0 : 1), (received, Link.GetNtyCount()));
+    }
+
+    [Fact]
+    public void An_item_push_changes_only_the_players_own_count_and_shows_it_without_a_record()
+    {
+        Player.PlayerBaseData!.UID = "u1";
+        var shown = Listen(EventNames.MoneyChanged);
+
+        Receive(CMD_NOTIFY_ITEM_CHANGE, new NotifyItemChange { uid = "u1", itemId = "100001", count = 70 });
+        Receive(CMD_NOTIFY_ITEM_CHANGE, new NotifyItemChange { uid = "u2", itemId = "100001", count = 5 });
+
+        Assert.Equal((70, 0), (Count("100001"), SyncUtil.PendingCount));
+        Assert.Single(shown);
+    }
+
+    [Fact]
+    public void A_numbered_garden_loses_only_what_this_client_does_not_know()
+    {
+        var conversion = new TargetConversion(new Dictionary<int, string> { [1] = "gate", [2] = "oak" });
+
+        var scene = conversion.ChangeBackSceneData(new SceneDataV2
+        {
+            attackTargetAry = new() { ary = [9, 1] },
+            repairInfoAry =
+            [
+                new() { repairId = 1, stepId = 9 },
+                new() { repairId = 1, stepId = 2, attackedTimes = 3, stepInfoAry = [new() { stepId = 9 }, new() { stepId = 2, stepLevel = 4 }] },
+            ],
+        });
+
+        var repair = Assert.Single(scene.repairInfoAry);
+        Assert.Equal(["gate"], scene.attackTargetAry.ary);
+        Assert.Equal(("gate", "oak", 3, 4), (repair.repairId, repair.stepId, repair.attackedTimes, Assert.Single(repair.stepInfoAry).stepLevel));
+        Assert.Equal(2, TakeErrors().Count);
+    }
+
+    static void Receive(CMD cmd, object message)
+    {
+        var packet = ProtoHelper.Serialize(new Packet { Head = new() { Cmd = (int)cmd }, Body = ProtoHelper.Serialize(message) });
+        Link.Proc(packet, 0, packet.Length);
+    }
+}
