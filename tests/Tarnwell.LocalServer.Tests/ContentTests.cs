@@ -95,7 +95,8 @@ public sealed class ContentTests : ServerTest
     {
         const string Query = "app_id=72782&file_name=ShopSku.bytes&nonce=123456&platform_id=285&time=1700000000";
         using var request = new HttpRequestMessage(HttpMethod.Get, $"https://config.tarnwell.localhost/api/readfile/file/newest?{Query}");
-        request.Headers.Add("AUTHORIZATION", Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(Query))));
+        var signature = HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(Query));
+        request.Headers.Add("AUTHORIZATION", Convert.ToHexStringLower(signature));
 
         Assert.Equal(table, await (await Http.SendAsync(request)).Content.ReadAsStringAsync());
     }
@@ -104,7 +105,8 @@ public sealed class ContentTests : ServerTest
     {
         try
         {
-            using var answer = await Http.SendAsync(new HttpRequestMessage(HttpMethod.Get, Bundle) { Headers = { Range = new RangeHeaderValue(2, 5) } });
+            using var request = new HttpRequestMessage(HttpMethod.Get, Bundle) { Headers = { Range = new RangeHeaderValue(2, 5) } };
+            using var answer = await Http.SendAsync(request);
             return $"{(int)answer.StatusCode} {Convert.ToHexString(await answer.Content.ReadAsByteArrayAsync())}";
         }
         catch (HttpRequestException)

@@ -43,7 +43,9 @@ public sealed class GateClient(int port, string uid) : IDisposable
 
     public void SendBatch(int firstIndex, params (CMD Cmd, object Record)[] records) => Send(CMD_LOBBY_SYNC_DATA_REQ, new LobbySyncDataReq
     {
-        ary = [.. records.Select((each, i) => new SyncDataItem { SyncCmd = (int)each.Cmd, Index = firstIndex + i, Body = ProtoHelper.Serialize(each.Record) })],
+        ary = records
+            .Select((each, i) => new SyncDataItem { SyncCmd = (int)each.Cmd, Index = firstIndex + i, Body = ProtoHelper.Serialize(each.Record) })
+            .ToList(),
     });
 
     public void Sync(int firstIndex, params (CMD Cmd, object Record)[] records)

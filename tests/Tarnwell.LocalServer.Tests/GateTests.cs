@@ -98,7 +98,8 @@ public sealed class GateTests : ServerTest
         visitor.Send(CMD_LOBBY_GET_GARDEN_INFO_REQ, new LobbyGetGardenInfoReq { UID = owner.Uid });
         visitor.Send(CMD_LOBBY_GET_GARDEN_INFO_REQ, new LobbyGetGardenInfoReq { UID = "' OR 1 --" });
 
-        Assert.Equal("oak", Assert.Single(visitor.Expect<LobbyGetGardenInfoRsp>(CMD_LOBBY_GET_GARDEN_INFO_RSP).SceneDataInfo.repairInfoAry).stepId);
+        var garden = visitor.Expect<LobbyGetGardenInfoRsp>(CMD_LOBBY_GET_GARDEN_INFO_RSP).SceneDataInfo;
+        Assert.Equal("oak", Assert.Single(garden.repairInfoAry).stepId);
         Assert.Equal(5129, visitor.Expect<LobbyGetGardenInfoRsp>(CMD_LOBBY_GET_GARDEN_INFO_RSP).Head.Code);
     }
 

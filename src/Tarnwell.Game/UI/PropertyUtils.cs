@@ -48,8 +48,8 @@ public static class PropertyUtils
 
         (txt.Color, var outline) = itemID switch
         {
-            ItemIds.Energy => (Color.FromBytes(0xff, 0x6e, 0xff), Color.FromBytes(0x6d, 0x12, 0x5d)),
-            ItemIds.Coin => (Color.FromBytes(0xff, 0xf0, 0x4b), Color.FromBytes(0xa0, 0x47, 0x33)),
+            ItemMgr.ENERGY_ID => (Color.FromBytes(0xff, 0x6e, 0xff), Color.FromBytes(0x6d, 0x12, 0x5d)),
+            ItemMgr.GOLD_COIN_ID => (Color.FromBytes(0xff, 0xf0, 0x4b), Color.FromBytes(0xa0, 0x47, 0x33)),
             _ => (Color.White, Color.FromBytes(0x92, 0x4d, 0x3b)),
         };
 

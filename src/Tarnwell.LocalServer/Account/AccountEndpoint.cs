@@ -16,14 +16,19 @@ sealed class AccountEndpoint(Turns turns, Accounts accounts, PlayerStore players
             Refuse((int)ERR_CODE.ERR_CODE_GO_TO_AUDIT_SERVER, arguments.Word())),
     ];
 
-    public void Map(IEndpointRouteBuilder routes) => routes.MapMessage<AccLoginReq>("/api/acclogin", request => turns.Run(() => LogIn(request)));
+    public void Map(IEndpointRouteBuilder routes) =>
+        routes.MapMessage<AccLoginReq>("/api/acclogin", request => turns.Run(() => LogIn(request)));
 
     void Refuse(int code, string message) => _nextRefusal = new RspHead { Code = code, Msg = message };
 
     AccLoginRsp LogIn(AccLoginReq request)
     {
-        if (Interlocked.Exchange(ref _nextRefusal, null) is { } refusal)
+        if (_nextRefusal is { } refusal)
+        {
+            _nextRefusal = null;
             return new AccLoginRsp { Head = refusal };
+        }
+
         if (request is { AccType: ACC_TYPE.ACC_TYPE_INTI } or { AccID: "" } or { DeviceID: "" })
             return new AccLoginRsp { Head = Heads.Of(ERR_CODE.ERR_CODE_INVALID_PARAM) };
 

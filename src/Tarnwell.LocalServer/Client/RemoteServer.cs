@@ -8,7 +8,7 @@ public sealed class RemoteServer(Uri url) : IDisposable
 {
     readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = url, Timeout = TimeSpan.FromSeconds(30) };
 
-    /// <summary>Null when no local server answers there. Only one on this machine is asked, because its word on its certificate is taken.</summary>
+    /// <summary>Null when no local server answers there. Only this machine is asked, as the answer names a certificate to trust.</summary>
     public async Task<ServerAddress?> LocateAsync()
     {
         try

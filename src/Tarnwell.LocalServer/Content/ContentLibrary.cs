@@ -18,7 +18,8 @@ sealed class ContentLibrary(ServerOptions options)
     public int Revision { get; private set; }
 
     /// <summary>The signs of the two patch manifests, joined by a comma, and that of the remote manifest.</summary>
-    public (string Patch, string Remote) Signs => ReadText(BuildInfoFile)?.Split('|') is [_, var patch, var remote, ..] ? (patch, remote) : ("", "");
+    public (string Patch, string Remote) Signs =>
+        ReadText(BuildInfoFile)?.Split('|') is [_, var patch, var remote, ..] ? (patch, remote) : ("", "");
 
     /// <summary>How many patches have been published.</summary>
     public int PatchNumber => int.Parse(ReadText(PatchNumberFile) ?? "0", CultureInfo.InvariantCulture);

@@ -30,8 +30,12 @@ sealed class Tables(ContentLibrary content)
     {
         var revision = content.Revision;
         var tables = content.FilesIn(Folder).ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
-        var names = new SortedDictionary<string, string>(
-            tables.ToDictionary(table => table.Key, table => $"{Digest(table.Value)}_{table.Key}"), StringComparer.Ordinal);
+
+        // To the client's downloader a file of no bytes is a failure, so a table without rows isn't offered.
+        var names = tables
+            .Where(table => table.Value.Length > 0)
+            .OrderBy(table => table.Key, StringComparer.Ordinal)
+            .ToDictionary(table => table.Key, table => $"{Digest(table.Value)}_{table.Key}");
 
         var record = JsonSerializer.SerializeToUtf8Bytes(names);
         var downloads = names.ToDictionary(name => name.Value, name => tables[name.Key]);

@@ -65,6 +65,9 @@ sealed class LobbyEntry(
             profile.LoginDays++;
         profile.LastLoginTime = profile.LastActiveTime = clock.Milliseconds;
         if (profile.Avatar == "")
-            profile.Avatar = (long.Parse(profile.UID, CultureInfo.InvariantCulture) % Math.Max(1, avatarCount)).ToString(CultureInfo.InvariantCulture);
+            profile.Avatar = ChooseAvatar(profile.UID, avatarCount);
     }
+
+    static string ChooseAvatar(string uid, int avatarCount) =>
+        (long.Parse(uid, CultureInfo.InvariantCulture) % Math.Max(1, avatarCount)).ToString(CultureInfo.InvariantCulture);
 }

@@ -25,7 +25,9 @@ sealed class Arguments(string line)
     public T Number<T>() where T : INumber<T>
     {
         var word = Word();
-        return T.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : throw new OperatorException($"\"{word}\" is no fitting number.");
+        return T.TryParse(word, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw new OperatorException($"\"{word}\" is no fitting number.");
     }
 
     public T NumberOr<T>(T usual) where T : INumber<T> => IsEmpty ? usual : Number<T>();
@@ -34,7 +36,12 @@ sealed class Arguments(string line)
         ? chosen
         : throw new OperatorException($"Expected one of: {string.Join(", ", choices.Keys)}.");
 
-    public string Rest() => Interlocked.Exchange(ref _rest, "");
+    public string Rest()
+    {
+        var rest = _rest;
+        _rest = "";
+        return rest;
+    }
 
     /// <summary>The rest of the line as a message. Nothing at all is a message of defaults.</summary>
     public T Json<T>() => MessageJson.Read<T>(IsEmpty ? "{}" : Rest());

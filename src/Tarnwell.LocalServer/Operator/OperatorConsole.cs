@@ -7,7 +7,8 @@ sealed class OperatorConsole(Turns turns, IEnumerable<IOperatorCommands> familie
 {
     const string HelpCommand = "help";
 
-    readonly Dictionary<string, OperatorCommand> _commands = families.SelectMany(family => family.Commands).ToDictionary(command => command.Name);
+    readonly Dictionary<string, OperatorCommand> _commands =
+        families.SelectMany(family => family.Commands).ToDictionary(command => command.Name);
 
     public string Execute(string line)
     {

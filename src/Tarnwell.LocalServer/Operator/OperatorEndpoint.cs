@@ -6,7 +6,11 @@ sealed class OperatorEndpoint(ServerIdentity identity, ServerLog log, OperatorCo
     public const string Route = "/local/operator";
     public const string TokenHeader = "Operator-Token";
 
-    public void Map(IEndpointRouteBuilder routes) => routes.MapPost(Route, async context => await (await Answer(context.Request)).ExecuteAsync(context));
+    public void Map(IEndpointRouteBuilder routes) => routes.MapPost(Route, async context =>
+    {
+        var answer = await Answer(context.Request);
+        await answer.ExecuteAsync(context);
+    });
 
     async Task<IResult> Answer(HttpRequest request)
     {

@@ -58,7 +58,8 @@ sealed class Player(NotifyPlayerData state, PlayerDataChangedByNotifyAbstract pu
         repairInfoAry = State.repairInfoAry,
         roleInfoList =
         [
-            .. State.gardenRoleInfo.Select(role => new GardenRoleItem { role = Enum.Parse<GARDEN_ROLE>(role.Key), gardenRoleInfo = role.Value }),
+            .. State.gardenRoleInfo.Select(role =>
+                new GardenRoleItem { role = Enum.Parse<GARDEN_ROLE>(role.Key), gardenRoleInfo = role.Value }),
         ],
     };
 }

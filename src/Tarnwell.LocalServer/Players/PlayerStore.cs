@@ -53,8 +53,9 @@ sealed class PlayerStore(Database database)
 
     void Save(Player player)
     {
+        var (state, pushed) = (ProtoHelper.Serialize(player.State), ProtoHelper.Serialize(player.Pushed));
         database.Execute($"""
-            INSERT INTO players VALUES ({player.Uid}, {player.IsNew}, {ProtoHelper.Serialize(player.State)}, {ProtoHelper.Serialize(player.Pushed)})
+            INSERT INTO players VALUES ({player.Uid}, {player.IsNew}, {state}, {pushed})
             ON CONFLICT (uid) DO UPDATE SET is_new = excluded.is_new, state = excluded.state, pushed = excluded.pushed
             """);
         foreach (var (name, document) in player.OpenedDocuments)

@@ -55,7 +55,8 @@ static class SyncRecords
 
     static T Required<T>(T? member) where T : class => member ?? throw new InvalidDataException($"The record lacks its {typeof(T).Name}.");
 
-    static T Entry<T>(Dictionary<string, T> map, string key) where T : new() => map.TryGetValue(key, out var known) ? known : map[key] = new T();
+    static T Entry<T>(Dictionary<string, T> map, string key) where T : new() =>
+        map.TryGetValue(key, out var known) ? known : map[key] = new T();
 
     /// <summary>The client's count is the truth, unless it was reckoned without a change that the server has made meanwhile.</summary>
     static void ChangeItem(Player player, SyncChangeItemCount record) => player.SetCount(

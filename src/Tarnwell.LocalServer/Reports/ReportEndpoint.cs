@@ -29,7 +29,10 @@ sealed class ReportEndpoint(Turns turns, Database database) : IEndpoints, IOpera
             throw new InvalidDataException("The form has no \"info\".");
 
         var line = Encoding.UTF8.GetString(Convert.FromBase64String(info));
-        turns.Run(() => database.Execute($"INSERT INTO reports (line) VALUES ({line}); DELETE FROM reports WHERE id <= last_insert_rowid() - {Kept}"));
+        turns.Run(() => database.Execute($"""
+            INSERT INTO reports (line) VALUES ({line});
+            DELETE FROM reports WHERE id <= last_insert_rowid() - {Kept}
+            """));
     });
 
     string List(Arguments arguments)

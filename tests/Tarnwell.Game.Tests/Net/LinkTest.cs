@@ -72,7 +72,8 @@ public abstract class LinkTest : GameTest
         if (request.RequestUri!.AbsolutePath != "/api/acclogin")
             return new(HttpStatusCode.OK) { Content = new StringContent("{}") };
 
-        AccountLogins.Enqueue((request.RequestUri.ToString(), ProtoHelper.Deserialize<AccLoginReq>(request.Content!.ReadAsByteArrayAsync().Result)));
+        var login = ProtoHelper.Deserialize<AccLoginReq>(request.Content!.ReadAsByteArrayAsync().Result);
+        AccountLogins.Enqueue((request.RequestUri.ToString(), login));
         var accepted = new AccLoginRsp { Head = new(), UID = "u1", SessionKey = SessionKey, ServerAddr = [$"127.0.0.1:{Gate.Port}"] };
         return new(HttpStatusCode.OK)
         {

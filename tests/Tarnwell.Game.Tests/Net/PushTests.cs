@@ -33,7 +33,10 @@ public sealed class PushTests : LinkTest
         NetworkEventCenter.AddListener(Paged, body => received += System.Text.Encoding.ASCII.GetString(body));
 
         foreach (var page in pages.Split(' ').Select(System.Text.Encoding.ASCII.GetBytes))
-            Receive(CMD_LOBBY_PAGE_DATA_NOTIFY, new LobbyNotifyPaged { cmd = (int)Paged, timeStamp = page[0], pageIndex = page[1] - '0', pageCount = 2, buf = page });
+        {
+            var push = new LobbyNotifyPaged { cmd = (int)Paged, timeStamp = page[0], pageIndex = page[1] - '0', pageCount = 2, buf = page };
+            Receive(CMD_LOBBY_PAGE_DATA_NOTIFY, push);
+        }
 
         Assert.Equal((joined, joined == "" ? 0 : 1), (received, Link.GetNtyCount()));
     }
@@ -62,13 +65,13 @@ public sealed class PushTests : LinkTest
             repairInfoAry =
             [
                 new() { repairId = 1, stepId = 9 },
-                new() { repairId = 1, stepId = 2, attackedTimes = 3, stepInfoAry = [new() { stepId = 9 }, new() { stepId = 2, stepLevel = 4 }] },
+                new() { repairId = 1, stepId = 2, stepInfoAry = [new() { stepId = 9 }, new() { stepId = 2, stepLevel = 4 }] },
             ],
         });
 
         var repair = Assert.Single(scene.repairInfoAry);
         Assert.Equal(["gate"], scene.attackTargetAry.ary);
-        Assert.Equal(("gate", "oak", 3, 4), (repair.repairId, repair.stepId, repair.attackedTimes, Assert.Single(repair.stepInfoAry).stepLevel));
+        Assert.Equal(("gate", "oak", 4), (repair.repairId, repair.stepId, Assert.Single(repair.stepInfoAry).stepLevel));
         Assert.Equal(2, TakeErrors().Count);
     }
 

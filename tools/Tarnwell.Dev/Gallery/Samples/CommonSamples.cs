@@ -38,5 +38,6 @@ sealed class CommonSamples : ISampleSet
 
     static string LongText => Language.GetText("Common.NoCoins.text");
 
-    static List<RewardItemData> Rewards => [new(ItemIds.Coin, 50_000, 50_000), new(ItemIds.Energy, 25, 25), new(ItemIds.Shield, 1, 1)];
+    static List<RewardItemData> Rewards =>
+        [new(ItemMgr.GOLD_COIN_ID, 50_000, 50_000), new(ItemMgr.ENERGY_ID, 25, 25), new(ItemMgr.SHIELD_ID, 1, 1)];
 }
