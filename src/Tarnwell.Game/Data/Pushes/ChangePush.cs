@@ -27,7 +27,7 @@ static class ChangePush
     static void ApplyRepair(RepairInfo repair)
     {
         ServerNotifyMgr.Instance.UpdateRepairInfoByServerNotify(repair);
-        if (GardenData.DataMgr.instance.sceneData?.repairDict.GetValueOrDefault(repair.repairId) is not { } shown)
+        if (GardenData.DataMgr.instance.sceneData.GetRepairData(repair.repairId) is not { } shown)
         {
             QHLogger.Error($"[net] The pushed repair {repair.repairId} is not in the loaded garden.");
             return;

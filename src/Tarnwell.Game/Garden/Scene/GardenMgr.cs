@@ -10,6 +10,10 @@ public sealed class GardenMgr : BaseMgrSingleton<GardenMgr>
 
     public void RefreshCloud() { }
 
+    public const float CLEAN_SLOPE = 1;
+
+    public bool nowNight { get; private set; }
+
     public void SwitchDisplay(bool on) { }
 
     public Transform? twoD => null;

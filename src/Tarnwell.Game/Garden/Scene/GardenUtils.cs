@@ -2,7 +2,7 @@ namespace Tarnwell.Game.Garden.Scene;
 
 /// <summary>The toolbox of the garden scene.</summary>
 [Pending]
-public static class GardenUtils
+public static partial class GardenUtils
 {
     public static void SwitchStep(GardenData.RepairData repair, GardenData.StepData to, Transform? twoD, bool forceUpdate) { }
 }
