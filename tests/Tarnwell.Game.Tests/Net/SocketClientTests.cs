@@ -13,7 +13,7 @@ public sealed class SocketClientTests : EngineTest, INetProc
     public SocketClientTests()
     {
         _client = new SocketClient(this);
-        _gate = new ScriptedGate(_client.Update);
+        _gate = new ScriptedGate(Tick);
     }
 
     public override void Dispose()
@@ -46,7 +46,7 @@ public sealed class SocketClientTests : EngineTest, INetProc
             Assert.True(SpinWait.SpinUntil(() => SocketMeter.Total.Received == received, TimeSpan.FromSeconds(20)));
         }
 
-        _client.Update();
+        Tick();
         Assert.Equal(packets, _packets);
     }
 
@@ -101,6 +101,12 @@ public sealed class SocketClientTests : EngineTest, INetProc
 
         // A machine without IPv6 logs the second attempt as an error.
         TakeErrors();
+    }
+
+    void Tick()
+    {
+        Step();
+        _client.Update();
     }
 
     void Connect()

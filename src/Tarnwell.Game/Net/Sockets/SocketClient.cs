@@ -71,10 +71,10 @@ public sealed class SocketClient(INetProc netProc)
 
     public void SendFirst(string key) => sendBuffer(Frame.KeyDigest(key));
 
-    /// <summary>Handles everything that the connection has reported since the last call.</summary>
+    /// <summary>Handles everything that the connection has reported before this frame.</summary>
     public void Update()
     {
-        while (client is not null && client.TryTakeEvent(out var next))
+        while (client?.TakeEvent() is { } next)
             Handle(next);
     }
 

@@ -12,7 +12,7 @@ sealed class SocketConnection : IDisposable
     const string LOG_TAG = SocketClient.LOG_TAG;
     const int TimeoutMilliseconds = 1000;
 
-    readonly ConcurrentQueue<SocketEvent> qEvent = new();
+    readonly ConcurrentQueue<(int Frame, SocketEvent Event)> qEvent = new();
     readonly Socket _socket;
     readonly SocketMeter _meter;
     volatile bool _closed;
@@ -30,7 +30,9 @@ sealed class SocketConnection : IDisposable
 
     public bool IsConnected => _socket.Connected;
 
-    public bool TryTakeEvent(out SocketEvent next) => qEvent.TryDequeue(out next);
+    /// <summary>Only events from before this frame, so that no answer races the frame that asked for it.</summary>
+    public SocketEvent? TakeEvent() =>
+        qEvent.TryPeek(out var next) && next.Frame < Time.FrameCount && qEvent.TryDequeue(out _) ? next.Event : null;
 
     public void Open(string address, int port) => BackgroundWork.Run(async () =>
     {
@@ -75,14 +77,14 @@ sealed class SocketConnection : IDisposable
         {
             await _socket.ConnectAsync(address, port);
             QHLogger.Event(LOG_TAG, "Connect socket success");
-            qEvent.Enqueue(new(SocketEventType.State, SocketState.Connected));
-            qEvent.Enqueue(new(SocketEventType.Connected));
+            Queue(new(SocketEventType.State, SocketState.Connected));
+            Queue(new(SocketEventType.Connected));
             return true;
         }
         catch (Exception error) when (!_closed && error is SocketException or NotSupportedException or ArgumentException)
         {
             QHLogger.Warning(LOG_TAG, $"Connect socket callback failed, addr fam : {_socket.AddressFamily}");
-            qEvent.Enqueue(_socket.AddressFamily == AddressFamily.InterNetwork
+            Queue(_socket.AddressFamily == AddressFamily.InterNetwork
                 ? new(SocketEventType.IPV4ConnectFailed)
                 : new(SocketEventType.Exception, SocketExceptionType.ConnectFail));
         }
@@ -104,7 +106,7 @@ sealed class SocketConnection : IDisposable
 
             if (!_closed)
                 QHLogger.Warning(LOG_TAG, "Disconnected, Read stream error");
-            qEvent.Enqueue(new(SocketEventType.Exception, SocketExceptionType.Disconnect));
+            Queue(new(SocketEventType.Exception, SocketExceptionType.Disconnect));
         }
         catch (Exception error)
         {
@@ -116,7 +118,7 @@ sealed class SocketConnection : IDisposable
     {
         var buffer = SocketBuffer.getSocketBuffer();
         var count = buffer.len = await _socket.ReceiveAsync(buffer.buffer.AsMemory());
-        qEvent.Enqueue(new(SocketEventType.Received, buffer));
+        Queue(new(SocketEventType.Received, buffer));
         _meter.CountReceived(count);
         return count > 0;
     }
@@ -135,12 +137,18 @@ sealed class SocketConnection : IDisposable
         SocketBuffer.putSocketBuffer(buffer);
     }
 
+    void Queue(SocketEvent news)
+    {
+        if (!_closed && GameLoop.IsRunning)
+            qEvent.Enqueue((Time.FrameCount, news));
+    }
+
     void Fail(string heading, Exception error, SocketExceptionType type)
     {
         if (_closed)
             return;
 
         QHLogger.Error(LOG_TAG, heading + error.Message);
-        qEvent.Enqueue(new(SocketEventType.Exception, type));
+        Queue(new(SocketEventType.Exception, type));
     }
 }
