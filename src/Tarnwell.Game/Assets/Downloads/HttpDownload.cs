@@ -14,15 +14,15 @@ public sealed class HttpDownload : Component
     readonly List<DownloadTask> _downloadingTaskList = [];
     readonly Stack<byte[]> _buffers = [];
     readonly CancellationTokenSource _quit = new();
-    volatile bool _pause;
+    readonly PauseGate _pause = new();
 
     public static HttpDownload? Instance { get; private set; }
 
     /// <summary>While set, no part reads.</summary>
     public bool Pause
     {
-        get => _pause;
-        set => _pause = value;
+        get => _pause.IsShut;
+        set => _pause.IsShut = value;
     }
 
     public static HttpDownload GetInstacne() =>
@@ -59,7 +59,11 @@ public sealed class HttpDownload : Component
         FinishFiles();
     }
 
-    protected override void OnAppQuit() => _quit.Cancel();
+    protected override void OnAppQuit()
+    {
+        _quit.Cancel();
+        Pause = false;
+    }
 
     void CollectEndedTasks()
     {
@@ -77,7 +81,7 @@ public sealed class HttpDownload : Component
         {
             task.buffer = GetBuffer();
             _downloadingTaskList.Add(task);
-            var worker = new PartWorker(task, Host.Current.Http, () => Pause, _quit.Token);
+            var worker = new PartWorker(task, Host.Current.Http, _pause, _quit.Token);
             new Thread(worker.Run) { IsBackground = true, Name = LOG_TAG }.Start();
         }
     }

@@ -6,7 +6,7 @@ using static Tarnwell.Game.Assets.Downloads.HttpDownload;
 namespace Tarnwell.Game.Assets.Downloads;
 
 /// <summary>Fetches one part into its part file, with retries, on the part's own thread. Its times are real milliseconds.</summary>
-sealed class PartWorker(DownloadTask task, HttpClient http, Func<bool> isPaused, CancellationToken quit)
+sealed class PartWorker(DownloadTask task, HttpClient http, PauseGate pause, CancellationToken quit)
 {
     const int MAX_RETRY_COUNT = 10;
     const int TIMEOUT = 5_000;
@@ -146,14 +146,11 @@ sealed class PartWorker(DownloadTask task, HttpClient http, Func<bool> isPaused,
         var sinceData = Stopwatch.StartNew();
         for (var filled = 0; filled < block.Length;)
         {
+            _work = pause.Pass(_work);
             if (quit.IsCancellationRequested)
                 return false;
 
-            if (isPaused())
-            {
-                WaitWhilePaused();
-            }
-            else if (Read(body, block[filled..]) is > 0 and var count)
+            if (Read(body, block[filled..]) is > 0 and var count)
             {
                 filled += count;
                 sinceData.Restart();
@@ -170,16 +167,6 @@ sealed class PartWorker(DownloadTask task, HttpClient http, Func<bool> isPaused,
         }
 
         return true;
-    }
-
-    // The pause is lifted in a later frame, so frames must not wait for this thread meanwhile.
-    void WaitWhilePaused()
-    {
-        _work.Dispose();
-        while (isPaused() && !quit.IsCancellationRequested)
-            Sleep(PollInterval);
-
-        _work = BackgroundWork.Begin();
     }
 
     // Only new ground earns new retries: an answer that always breaks off at the same place must run out of them.
