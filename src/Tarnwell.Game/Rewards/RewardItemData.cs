@@ -25,5 +25,6 @@ public sealed class RewardItemData(string propertyKey = "", long minNum = 0, lon
 
     public void ResetOriNum() => (MinNum, MaxNum) = (oriMinNum, oriMaxNum);
 
-    public RewardItemData Clone() => new(itemId, MinNum, MaxNum, SubKey) { InnerRewardList = InnerRewardList.ConvertAll(inner => inner.Clone()) };
+    public RewardItemData Clone() =>
+        new(itemId, MinNum, MaxNum, SubKey) { InnerRewardList = InnerRewardList.ConvertAll(inner => inner.Clone()) };
 }

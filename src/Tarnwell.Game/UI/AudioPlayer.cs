@@ -42,7 +42,8 @@ public sealed class AudioPlayer : Component
     {
         var audio = new PlayingAudio(parms);
         _playingAudioDict[audio.id] = audio;
-        audio.request = GameAssetsManager.Instance.LoadAsset<AudioClip>(parms.path, clip => Utils.DelayCall(() => Begin(audio, clip), parms.delay, this));
+        audio.request = GameAssetsManager.Instance.LoadAsset<AudioClip>(
+            parms.path, clip => Utils.DelayCall(() => Begin(audio, clip), parms.delay, this));
         return audio.id;
     }
 

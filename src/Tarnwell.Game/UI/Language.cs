@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.UI.Localisation;
+using Tarnwell.Game.UI.Widgets;
 using static Tarnwell.Game.UI.Localisation.TextEffect;
 
 namespace Tarnwell.Game.UI;
@@ -121,13 +122,13 @@ public sealed partial class Language : Component
         gradientEffectType = type;
         if (type == GradientEffectType.None)
         {
-            GetComponent<TextColorGradient>()?.Enabled = false;
+            GetComponent<Gradient>()?.Enabled = false;
         }
         else if (Label is not null)
         {
-            var gradient = Owner.GetOrAddComponent<TextColorGradient>();
-            (gradient.color0, gradient.color1) = type == GradientEffectType.Custom ? new(color0, color1) : GetGradientEffectColor(type);
-            gradient.direction = TextColorGradient.ColorDirection.vertical;
+            var gradient = Owner.GetOrAddComponent<Gradient>();
+            (gradient.Vertex1, gradient.Vertex2) = type == GradientEffectType.Custom ? new(color0, color1) : GetGradientEffectColor(type);
+            (gradient.GradientMode, gradient.GradientDir) = (GradientMode.Local, GradientDir.Vertical);
             gradient.Enabled = true;
         }
     }

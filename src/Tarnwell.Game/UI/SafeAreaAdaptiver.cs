@@ -31,7 +31,8 @@ public sealed class SafeAreaAdaptiver : Component
     public static Rect GetSafeArea()
     {
         var area = Screen.SafeArea;
-        QHLogger.Log(LOG_TAG, $"GetSafeArea:{area}, s_resolution = {Screen.Size}, has danger = {HasDangerArea} , SimulateSafeAreaInEditor : False");
+        QHLogger.Log(LOG_TAG,
+            $"GetSafeArea:{area}, s_resolution = {Screen.Size}, has danger = {HasDangerArea} , SimulateSafeAreaInEditor : False");
         if (HasDangerArea)
             area = area with { Height = area.Height + DangerAreaHeightOffset };
 

@@ -71,7 +71,8 @@ public static class SupportedLanguages
     }
 
     /// <summary>For the current language only: the code is kept until the player changes it.</summary>
-    public static string ConvertToServerLang(string language) => (s_cachedServerLang ??= s_serverLangMap.GetValueOrDefault(language)) ?? language;
+    public static string ConvertToServerLang(string language) =>
+        (s_cachedServerLang ??= s_serverLangMap.GetValueOrDefault(language)) ?? language;
 
     public static void OnUserChangeLanguage() => s_cachedServerLang = null;
 }

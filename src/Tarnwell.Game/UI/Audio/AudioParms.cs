@@ -3,7 +3,8 @@ namespace Tarnwell.Game.UI.Audio;
 /// <summary>A request to play one clip.</summary>
 public sealed class AudioParms
 {
-    public AudioParms(string path, AudioType type = AudioType.Sound, bool loop = false) => (this.path, this.type, this.loop) = (path, type, loop);
+    public AudioParms(string path, AudioType type = AudioType.Sound, bool loop = false) =>
+        (this.path, this.type, this.loop) = (path, type, loop);
 
     public AudioParms(string path, AudioType type, float delay) : this(path, type) => this.delay = delay;
 

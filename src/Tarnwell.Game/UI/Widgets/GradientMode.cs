@@ -1,0 +1,11 @@
+namespace Tarnwell.Game.UI.Widgets;
+
+/// <summary>What a <see cref="Gradient"/> runs across.</summary>
+public enum GradientMode
+{
+    /// <summary>The whole graphic.</summary>
+    Global = 0,
+
+    /// <summary>Each glyph or quad.</summary>
+    Local = 1,
+}

@@ -1,0 +1,101 @@
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.App.Routines;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Dialogs;
+using Tarnwell.Game.UI.Notices;
+
+namespace Tarnwell.Journeys.UI;
+
+public sealed class DialogJourneys
+{
+    [Fact]
+    public void A_reward_is_granted_once_however_its_tip_is_closed() => Journey.Run(game =>
+    {
+        game.Begin();
+        var before = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+
+        game.Open(WinID.CommonRewardTip, Coins(100));
+        game.Wait(0.5f);
+        var tip = UIManager.Instance.GetOpenedWin(WinID.CommonRewardTip)!;
+        game.Tap("CommonRewardTip/Claim");
+        tip.CloseWithoutParam();
+        game.UntilIdle();
+
+        game.Open(WinID.CommonRewardTip, Coins(20));
+        game.Open(WinID.CommonRewardTip, Coins(3));
+        UIManager.Instance.CloseAllWin();
+        Assert.Equal(before + 123, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+
+        static CommonRewardTip.Param Coins(long count) => new() { reward = new([new(ItemMgr.GOLD_COIN_ID, count, count)]) };
+    });
+
+    [Fact]
+    public void Only_the_yes_button_answers_a_question_with_true() => Journey.Run(game =>
+    {
+        game.Begin();
+        List<object?> answers = [];
+        foreach (var button in (string[])["Yes", "No", "Close"])
+        {
+            var question = new CommonTipDialogParam { Type = CommonTipDialogParamType.YesOrNo };
+            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CommonTipDialog, answers.Add, question));
+            game.Wait(1);
+            game.Tap($"CommonTipDialog/{button}");
+            game.UntilIdle();
+        }
+
+        Assert.Equal([true, null, null], answers);
+    });
+
+    [Fact]
+    public void Tips_stay_on_screen_and_leave_after_their_time_or_at_a_press() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.Open(WinID.CommonOfflineTip);
+        Assert.Equal(Language.GetText("Common.offline"), Nodes.TextOf("CommonOfflineTip/Offline"));
+        game.Wait(0.9f);
+        Assert.True(Waits.IsOpen(WinID.CommonOfflineTip));
+        game.Until(() => !Waits.IsOpen(WinID.CommonOfflineTip), within: 0.2f);
+
+        RewardItemData[] awards = [new(ItemMgr.GOLD_COIN_ID, 1500, 3000), new(ItemMgr.ENERGY_ID, 50, 50)];
+        foreach (var x in (float[])[60, 750])
+        {
+            game.Open(WinID.CommonMiniTip, new CommonMiniTipParam { sp = new Vector3(x, 700, 0), listAwards = awards, showDuration = 5 });
+            game.Wait(4);
+            var bubble = Nodes.Find("CommonMiniTip/Bubble").Transform;
+            Assert.Equal(2, Nodes.Matching("CommonMiniTip/Count").Count());
+            Assert.Equal(x, Nodes.Find("CommonMiniTip/Arrow").Transform.ScreenCenter.X, 1f);
+            Assert.Equal((810 - bubble.Size.X) / 2, Math.Abs(bubble.ScreenCenter.X - 405), 1f);
+
+            game.Tap(new Vector2(405, 900));
+            Assert.False(Waits.IsOpen(WinID.CommonMiniTip));
+        }
+    });
+
+    [Fact]
+    public void Banners_hurry_for_those_behind_them_and_system_messages_roll_in_turn() => Journey.Run(game =>
+    {
+        game.Begin();
+        var taps = 0;
+        foreach (var text in (string[])["one", "two", "one"])
+            TopTip.Show(text);
+        TopTip.Show("three", clickCallBack: () => taps++);
+
+        var start = Time.Now;
+        game.Until(() => Nodes.IsShown("Info/TopTip") && Nodes.TextOf("Info/TopTip") == "three");
+        Assert.InRange(Time.Now - start, 0.125 + 0.5 + (4 * TopTip.TweenDuration), 1.9);
+        game.TapWhenReady("TopTip/Click");
+        game.Tap("TopTip/Click");
+        Assert.Equal(1, taps);
+        game.Until(() => !Nodes.IsShown("Info/TopTip"), within: 2.5f);
+
+        SystemMsg.Show("first");
+        SystemMsg.Show("second", SystemMsgType.Bless, callback: () => taps++);
+        game.Wait(1);
+        Assert.Equal(("first", false), (Nodes.TextOf("SystemMsg/Message"), Nodes.IsShown("SystemMsg/Go")));
+        game.TapWhenReady("SystemMsg/Go");
+        Assert.Equal(("second", 2), (Nodes.TextOf("SystemMsg/Message"), taps));
+        game.Until(() => !Nodes.IsShown("SystemMsg/Bar"), within: 20);
+    });
+}

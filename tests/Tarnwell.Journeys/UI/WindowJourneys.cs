@@ -1,0 +1,216 @@
+using System.Collections;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.App;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.Routines;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Dialogs;
+
+namespace Tarnwell.Journeys.UI;
+
+public sealed class WindowJourneys
+{
+    static UIManager Windows => UIManager.Instance;
+
+    static Image Mask => Nodes.Find("GameCanvas/BlackMask").RequireComponent<Image>();
+
+    [Fact]
+    public void A_pop_up_slides_in_over_the_mask_while_the_hud_leaves_and_one_close_undoes_two_opens() => Journey.Run(game =>
+    {
+        game.Begin();
+        var bar = new SceneObject("Bar", Global.Canvas!.Content).Transform;
+        UIPermanentMgr.Instance.Register(UIPermanentMgr.Part.Top, bar, hideDistance: 300);
+
+        var dialog = Open(game, WinID.CommonDialog);
+        game.Wait(0.09f);
+        Assert.Equal(810, dialog.Transform.AnchoredPosition.X, 0.01f);
+        game.Wait(0.07f);
+        Assert.InRange(dialog.Transform.AnchoredPosition.X, 1, 809);
+        game.Wait(0.16f);
+        Assert.Equal((Vector2.Zero, 0.7f, 300), (dialog.Transform.AnchoredPosition, Mask.Alpha, bar.AnchoredPosition.Y));
+
+        Assert.Same(dialog, Open(game, WinID.CommonDialog));
+        game.Tap("CommonDialog/Close");
+        game.Wait(0.3f);
+        Assert.Equal((false, 0, false), (dialog.Owner.Active, Mask.Alpha, Mask.RaycastTarget));
+        Assert.True(UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Top));
+    });
+
+    [Fact]
+    public void Hidden_windows_are_reused_and_pruned_oldest_first_and_a_template_stays_for_its_last_instance() => Journey.Run(game =>
+    {
+        game.Begin();
+        UIWin[] shown = [OpenAndClose(WinID.CommonDialog), OpenAndClose(WinID.CommonTipDialog)];
+        Assert.Same(shown[1], OpenAndClose(WinID.CommonTipDialog));
+        shown = [.. shown, OpenAndClose(WinID.CommonOfflineTip)];
+        game.Wait(2);
+        Assert.Equal([false, true, true], shown.Select(win => win.IsAlive));
+        game.Wait(20);
+        Assert.DoesNotContain(shown, win => win.IsAlive);
+
+        var leaving = Open(game, WinID.CommonDialog);
+        leaving.CloseWithoutParam();
+        var second = Open(game, WinID.CommonDialog);
+        leaving.CloseWithoutParam();
+        Assert.NotSame(leaving, second);
+        Assert.Equal(WinID.CommonDialog, Windows.CurrentWinId);
+
+        leaving.Owner.DestroyNow();
+        second.CloseWithoutParam();
+        Assert.True(CoroutineProxy.Start(Windows.OpenWin(WinID.CommonDialog)).IsDone, "The template was loaded again.");
+
+        UIWin OpenAndClose(WinID id)
+        {
+            var win = Open(game, id);
+            win.CloseWithoutParam();
+            game.Wait(0.2f);
+            return win;
+        }
+    });
+
+    [Fact]
+    public void A_load_that_fails_or_is_abandoned_blocks_nothing_and_two_openers_share_one_window() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.Errors.Expect("LoadWinResource failed: None");
+        CoroutineProxy.Start(Windows.OpenWin(WinID.None));
+        game.Until(() => GameInputUtils.IsInputEnabled() && !Windows.IsWinOpened(WinID.None), within: 1);
+        Assert.Single(game.Errors.All);
+
+        var abandoned = CoroutineProxy.Start(Windows.OpenWin(WinID.CommonDialog));
+        Assert.False(GameInputUtils.IsInputEnabled());
+        abandoned.Stop();
+        game.UntilIdle();
+        Assert.False(Windows.IsWinOpened(WinID.CommonDialog));
+        Open(game, WinID.CommonDialog).CloseWithoutParam();
+
+        CoroutineProxy.Start(Windows.OpenWin(WinID.CommonTipDialog));
+        CoroutineProxy.Start(Windows.OpenWin(WinID.CommonTipDialog));
+        game.Wait(1);
+        Assert.Single(Nodes.Matching("CommonTipDialog"));
+    });
+
+    [Fact]
+    public void Queued_pop_ups_open_one_at_a_time_by_weight_and_pass_over_one_that_cannot_open() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.Errors.Expect("LoadWinResource failed: None");
+        List<string> turns = [];
+        UIWinQueue.Instance.suspend = true;
+        UIWinQueue.OpenWin(WinID.CardCollectionGainJokerView, null, () => Turn("heavy"));
+        UIWinQueue.OpenWin(WinID.None, null, () => Turn("broken"));
+        UIWinQueue.OpenWin(WinID.CommonDialog, null, () => Turn("first"));
+        UIWinQueue.OpenWin(WinID.CommonTipDialog, null, () => Turn("second"));
+        game.Wait(1);
+        Assert.Empty(turns);
+
+        UIWinQueue.Instance.suspend = false;
+        game.Wait(2);
+        Assert.Equal(["broken", "first"], turns);
+        game.Tap("CommonDialog/Close");
+        game.UntilOpen(WinID.CommonTipDialog);
+
+        GameManager.Instance.RefreshPlayData();
+        game.UntilIdle();
+        Assert.Equal(["broken", "first", "second"], turns);
+
+        object? Turn(string name)
+        {
+            turns.Add(name);
+            return null;
+        }
+    });
+
+    [Fact]
+    public void The_gate_stops_real_taps_until_its_last_block_ends_and_lets_go_when_a_routine_fails() => Journey.Run(game =>
+    {
+        const string Failure = "planted routine failure";
+
+        game.Begin();
+        Open(game, WinID.CommonDialog);
+        game.Wait(0.5f);
+        var close = Nodes.Reach("CommonDialog/Close");
+
+        GameInputUtils.DisableInputUntil(1);
+        game.Wait(0.5f);
+        GameInputUtils.DisableInputUntil(1);
+        game.Wait(0.8f);
+        game.Tap(close);
+        Assert.Equal(WinID.CommonDialog, Windows.CurrentWinId);
+        game.Until(GameInputUtils.IsInputEnabled, within: 0.3f);
+
+        var steps = 0;
+        game.Errors.Expect(Failure);
+        GameInputUtils.ActiveLoadingUntil(StepThenFail());
+        game.Step();
+        Assert.Equal((2, true), (steps, Nodes.IsShown("GameCanvas/Loading")));
+        game.Wait(0.2f);
+        Assert.False(Nodes.IsShown("GameCanvas/Loading"));
+        game.Tap(close);
+        Assert.Equal(WinID.None, Windows.CurrentWinId);
+
+        IEnumerator StepThenFail()
+        {
+            while (++steps < 4)
+                yield return null;
+            throw new InvalidOperationException(Failure);
+        }
+    });
+
+    [Theory]
+    [InlineData("refresh")]
+    [InlineData("reload")]
+    [InlineData("log-off")]
+    public void An_interruption_while_a_pop_up_loads_comes_or_goes_leaves_the_game_playable(string interruption) => Journey.Run(game =>
+    {
+        game.Begin();
+        foreach (var (frames, closeFirst) in new[] { (0, false), (3, false), (9, false), (30, true) })
+        {
+            CoroutineProxy.Start(Windows.OpenWin(WinID.CommonDialog));
+            TopTip.Show("before", TopTip.ForverTime);
+            game.Wait(frames * game.FrameSeconds);
+            GameInputUtils.ActiveLoadingUntil(() => false);
+            if (closeFirst)
+                Windows.CloseAllWin();
+
+            Interrupt(game, interruption);
+            Assert.Equal((0, false), (Mask.Alpha, Mask.RaycastTarget));
+            Assert.False(Nodes.IsShown("GameCanvas/Loading") || Nodes.IsShown("GameCanvas/DisableAll"));
+        }
+
+        var confirmed = false;
+        game.Open(WinID.CommonDialog, new CommonDialogParam { callback = () => confirmed = true });
+        game.Wait(0.5f);
+        Assert.Equal(0.7f, Mask.Alpha);
+        game.Tap("CommonDialog/Confirm");
+        Assert.True(confirmed);
+
+        if (interruption == "refresh")
+            Nodes.Find("Info/TopTip").RequireComponent<TopTip>().Hide();
+        TopTip.Show("after");
+        game.Until(() => Nodes.IsShown("Info/TopTip") && Nodes.TextOf("Info/TopTip") == "after", within: 1);
+    });
+
+    static UIWin Open(Driver game, WinID id)
+    {
+        game.Open(id);
+        return Windows.GetOpenedWin(id)!;
+    }
+
+    static void Interrupt(Driver game, string how)
+    {
+        if (how == "refresh")
+        {
+            GameManager.Instance.RefreshPlayData();
+        }
+        else
+        {
+            if (how == "log-off")
+                EventCenter.RemoveAll();
+            GameManager.Instance.ReloadGame();
+            game.UntilOpen(WinID.LoginView);
+        }
+
+        game.Begin();
+    }
+}
