@@ -41,6 +41,8 @@ public sealed class Driver : IDisposable
 
     public void Step()
     {
+        // The server reads this clock, so it finishes before the clock moves; and moving it may release a delayed answer.
+        Session.Server.Settle();
         Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         Session.Server.Settle();
         Session.Loop.Step(FrameSeconds);
