@@ -1,0 +1,54 @@
+using pb;
+
+namespace Tarnwell.Game.Slot.Simulation.State;
+
+/// <summary>The free spins of the running pet skill, all drawn when it started, and what they have won so far.</summary>
+public sealed class SeriesRecord : IAttr
+{
+    public SyncPetSkillResultInfo petSkillResultInfo { get; private set; } = new();
+
+    public long petTotalGainMoneyInSkill { get; set; }
+
+    /// <summary>The index of the free spin being drawn.</summary>
+    public int petSkillCnt { get; set; }
+
+    public void Load()
+    {
+        petSkillResultInfo = this.GetSlotSimulatorAttr<SyncPetSkillResultInfo?>(SlotSimulatorData.PET_SKILL_RESULT, null) ?? new();
+        petTotalGainMoneyInSkill = petSkillResultInfo.petGainMoneyInSkill;
+    }
+
+    public void SaveFreeSpinResult()
+    {
+        this.SetSlotSimulatorAttr(SlotSimulatorData.PET_SKILL_RESULT, petSkillResultInfo);
+        SyncUtil.Send(CMD.CMD_SYNC_PET_RESULT_SKILL_INFO, petSkillResultInfo);
+    }
+
+    public void SavePetGainMoneyInSkill()
+    {
+        petSkillResultInfo.petGainMoneyInSkill = petTotalGainMoneyInSkill;
+        SaveFreeSpinResult();
+    }
+
+    /// <summary>Makes room for a new series. Saves nothing.</summary>
+    public void ReSetPetSkillData()
+    {
+        ForgetSpins();
+        petSkillCnt = 0;
+        petTotalGainMoneyInSkill = 0;
+    }
+
+    public void ClearFreeSpinResult()
+    {
+        petTotalGainMoneyInSkill = 0;
+        SavePetGainMoneyInSkill();
+        ForgetSpins();
+        SaveFreeSpinResult();
+    }
+
+    void ForgetSpins()
+    {
+        petSkillResultInfo.petSkillResultList.Clear();
+        petSkillResultInfo.petExtraInfo = "";
+    }
+}

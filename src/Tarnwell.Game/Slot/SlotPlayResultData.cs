@@ -1,0 +1,62 @@
+using pb;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Slot.Simulation;
+
+namespace Tarnwell.Game.Slot;
+
+/// <summary>One spin's result. The next spin overwrites it, so copy what must last longer.</summary>
+public sealed class SlotPlayResultData
+{
+    public int multiple { get; set; } = 1;
+
+    public SLOT_RESULT resultEventType { get; set; }
+
+    /// <summary>How many of the symbols count for the points race.</summary>
+    public int activityIconNum { get; set; }
+
+    public AttackData? attackData { get; set; }
+
+    public string attackSpellId { get; set; } = "";
+
+    /// <summary>The result string, such as "A/C/A".</summary>
+    public string animResult { get; set; } = "";
+
+    /// <summary>The name of the symbol that each reel stops on.</summary>
+    public List<string> itemEventTypeList { get; set; } = [];
+
+    /// <summary>With the bet and all bonuses applied; null for a result that pays nothing.</summary>
+    public RewardItemData? rewardItem { get; set; }
+
+    public long petRewardCoin { get; set; }
+
+    /// <summary>The skill energy that each seated pet gains, by pet id.</summary>
+    public Dictionary<string, int> petSkEnergy { get; set; } = [];
+
+    public List<string> effectivePetLs { get; set; } = [];
+
+    public string report2BIConfig { get; set; } = "";
+
+    public void Reset()
+    {
+        multiple = 1;
+        resultEventType = SLOT_RESULT.SLOT_RESULT_NONE;
+        activityIconNum = 0;
+        attackData = null;
+        attackSpellId = "";
+        animResult = "";
+        itemEventTypeList = [];
+        rewardItem = null;
+        petRewardCoin = 0;
+        petSkEnergy = [];
+        effectivePetLs = [];
+    }
+
+    public bool IsPetSkillEffective(string petId) => effectivePetLs.Contains(petId);
+
+    internal void Show(SLOT_RESULT type, string result)
+    {
+        resultEventType = type;
+        animResult = result;
+        itemEventTypeList = ResultStrings.Split(result);
+    }
+}
