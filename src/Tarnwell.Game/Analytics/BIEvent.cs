@@ -102,7 +102,7 @@ public static partial class BIEvent
 
     static (PET_TYPE Pet, int Level) FreeSpinPet() =>
         SlotMgr.Instance.SlotData?.stateData is { slotState: SLOT_STATE.SLOT_STATE_FREESPIN, freeSpinData.inSkillPetId: { } petId }
-            ? (PetCode(petId), PetsMgr.Instance.GetPetData(petId)?.level ?? 0)
+            ? (PetCode(petId), PetsMgr.Instance.GetPetData(petId)?.pet.level ?? 0)
             : default;
 
     static PET_TYPE PetCode(string petId) => long.TryParse(petId, CultureInfo.InvariantCulture, out var number) ? (PET_TYPE)number : 0;

@@ -11,4 +11,12 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>
     public void InitPointsRaceWithActList(List<pb.ActivityConfig> actList) { }
 
     public void RefreshPointsData(Dictionary<string, pb.PointsRaceData> dataDic, string raceEnterCntRecord) { }
+
+    public bool isNewerGrants => false;
+
+    public int GetCurStep() => -1;
+
+    public int GetCurPoints() => 0;
+
+    public int GetExpectPoints(int UNumber, pb.SLOT_RESULT resultType) => 0;
 }

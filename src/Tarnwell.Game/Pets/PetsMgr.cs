@@ -13,5 +13,15 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>
         yield break;
     }
 
-    public pb.PetData? GetPetData(string petId) => null;
+    public PetData? GetPetData(string petId) => null;
+
+    public List<string> PetOnSeatList { get; } = [];
+
+    public int AttackCoinAddRate => 0;
+
+    public int StealCoinAddRate => 0;
+
+    public PetData? GetInSkPetData() => null;
+
+    public List<string> GetEffectivePetLs() => [];
 }

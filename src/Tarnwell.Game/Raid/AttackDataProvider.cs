@@ -17,4 +17,8 @@ public sealed class AttackDataProvider : BaseMgrSingleton<AttackDataProvider>
     public void OnFriendRoleInfoChange(pb.NotifyGardenRoleInfoChange notify) { }
 
     public void BeAttacked(pb.AttackTargetData attacker) { }
+
+    public pb.AttackTargetData? GetTargetData(string uid) => null;
+
+    public void RemoveTargetInRevengeList(string uid) { }
 }

@@ -13,4 +13,6 @@ public sealed class HoardwickDataProvider : BaseMgrSingleton<HoardwickDataProvid
     public void RefreshHoardwickCoin(pb.NotifyItemChange notify) { }
 
     public void RefreshRepairInfo(pb.NotifyRepairInfoChange notify) { }
+
+    public void ClearHoardwick(string uid) { }
 }

@@ -5,4 +5,6 @@ namespace Tarnwell.Game.Slot;
 public sealed class SlotData
 {
     public pb.SyncSlotStateData? stateData => null;
+
+    public Raid.HoardwickData? hoardwick => null;
 }

@@ -10,9 +10,16 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>
 
     public bool IsInFreeSpin => false;
 
-    public override void Init() { }
+    public override void Init()
+    {
+        BetData = new BetData();
+        BetData.InitConfig(ConfigCenterMgr.Instance.GetTable<pb.SlotBetConfigAry>(ConfigKeys.SlotBetConfig));
+        SlotChapterGrowData = new SlotChapterGrowData();
+        SlotChapterGrowData.UpdateCurChapterData();
+        SlotService.Instance.Init();
+    }
 
-    public override void Reset() { }
+    public override void Reset() => SlotService.Instance.Reset();
 
     public IEnumerator CreateSlotView()
     {
@@ -23,5 +30,29 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>
 
     public SlotData? SlotData => null;
 
-    public BetData BetData { get; } = new();
+    public BetData BetData { get; private set; } = new();
+
+    public SlotChapterGrowData SlotChapterGrowData { get; set; } = null!;
+
+    public PlayButtonMode PlayButtonMode => PlayButtonMode.Normal;
+
+    public int MaxShieldNum => 5;
+
+    public int AddSlotRate => PlayerMgr.Instance.GetAddSlotRatio();
+
+    public int AddAttackRate => AddSlotRate + Pets.PetsMgr.Instance.AttackCoinAddRate;
+
+    public int AddStealRate => AddSlotRate + Pets.PetsMgr.Instance.StealCoinAddRate;
+
+    public long GetCurEnergyToMoneyValue() => SlotChapterGrowData.GetCurStandardEnergyToMoneyValue();
+
+    public long GetCurAttackConst() => SlotChapterGrowData.GetCurAttackConst();
+
+    public long GetCurStealConst() => SlotChapterGrowData.GetCurStealConst();
+
+    public long GetCurAttackRepairReward() => SlotChapterGrowData.GetCurAttackRepairReward();
+
+    public long GetCurAttackShieldReward() => SlotChapterGrowData.GetCurAttackShieldReward();
+
+    public Rewards.RewardItemData? GetCurSlotReward(pb.SLOT_RESULT slotResult) => SlotChapterGrowData.GetCurSlotReward(slotResult);
 }

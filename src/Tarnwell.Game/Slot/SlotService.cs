@@ -197,12 +197,12 @@ public sealed class SlotService : BaseSingleton<SlotService>, IAttr
 
     public void CalculateFreeSpinResult(PetData inSkPetData) => Simulator.Series.GenPetSkillAllSpinResult(inSkPetData.id, inSkPetData.TotalFreeSpins);
 
-    public void HandlerRewardInPetSkill(long curGainMoney) => Simulator.Series.AddPetTotalGainMoney(curGainMoney);
+    public void HandlerRewardInPetSkill(PetData petDataInSkill, long curGainMoney) => Simulator.Series.AddPetTotalGainMoney(curGainMoney);
 
     /// <summary>Adds the pet's bonus to the series' coins and takes them off its pool, so call it once for a series.</summary>
     public long CalculatePetSkillFinalAward() => Simulator.Series.CalculatePetSkillFinalAward();
 
-    public void DoFreeSpinFinish()
+    public void DoFreeSpinFinish(string petId)
     {
         if (!Guide.isGuiding)
             Simulator.Series.DoFreeSpinFinish();

@@ -8,5 +8,5 @@ public sealed class ChapterMgr : BaseMgrSingleton<ChapterMgr>
 
     public override void Reset() { }
 
-    public string GetCurChapterId() => "";
+    public string GetCurChapterId() => "ch_001001";
 }

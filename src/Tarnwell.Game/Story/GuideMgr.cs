@@ -15,4 +15,18 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>
     public void InitGuideCtlInfo(bool isForceUpdate) { }
 
     public void PreLoadGuideRes(JobBuilder jobBuilder) { }
+
+    public bool IsFirstBenSkill { get; set; }
+
+    public bool DoruroSkillHasGuide => true;
+
+    public bool IsSpinGuiding() => false;
+
+    public (pb.SLOT_RESULT Type, string Result) GetGuideSpinPlayResult() => (pb.SLOT_RESULT.SLOT_RESULT_NONE, "");
+
+    public (pb.SLOT_RESULT Type, string Result) GetGuideDoruroSkillResult(int index) => (pb.SLOT_RESULT.SLOT_RESULT_NONE, "");
+
+    public void AddSpin(Rewards.RewardItemData? reward) { }
+
+    public void ReportGuideStepEvent(long step) { }
 }

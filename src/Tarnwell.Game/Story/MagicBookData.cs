@@ -5,4 +5,6 @@ namespace Tarnwell.Game.Story;
 public sealed class MagicBookData
 {
     public MagicSpellData? GetMagicSpellData(string spellId) => null;
+
+    public List<MagicSpellData> GetLearnedSlotSpellList() => [];
 }

@@ -9,4 +9,6 @@ public sealed class MagicSpellData
     public bool isLearnedSlotSpell() => false;
 
     public void CompleteShowNewSpell() { }
+
+    public pb.MagicSpellConfig spellConfig { get; } = new();
 }

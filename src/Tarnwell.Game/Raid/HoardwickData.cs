@@ -1,0 +1,8 @@
+namespace Tarnwell.Game.Raid;
+
+/// <summary>The player to steal from.</summary>
+[Pending]
+public sealed class HoardwickData
+{
+    public long stealCoinCount { get; set; }
+}
