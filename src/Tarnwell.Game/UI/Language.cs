@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.UI.Localisation;
-using Tarnwell.Game.UI.Widgets;
+using Tarnwell.Game.UI.Effects;
 using static Tarnwell.Game.UI.Localisation.TextEffect;
 
 namespace Tarnwell.Game.UI;

@@ -74,17 +74,7 @@ public class Image : Graphic
             SpriteMesh.AddSliced(mesh, Sprite, area, PatternScale, Color, FilledPart(area));
     }
 
-    Rect FilledPart(Rect area)
-    {
-        var cut = area.Size * (1 - FillAmount);
-        return area.Inset(Fill switch
-        {
-            ImageFill.Right => new Edges(0, 0, cut.X, 0),
-            ImageFill.Left => new Edges(cut.X, 0, 0, 0),
-            ImageFill.Up => new Edges(0, cut.Y, 0, 0),
-            _ => new Edges(0, 0, 0, cut.Y),
-        });
-    }
+    Rect FilledPart(Rect area) => SpriteMesh.FilledPart(area, FillAmount, Fill);
 
     /// <summary>An object without a size takes the sprite's.</summary>
     void FillInSize()

@@ -8,6 +8,19 @@ public static class SpriteMesh
     /// <summary>The size of a sprite's pixel in UI units.</summary>
     public static float UnitsPerPixel(Sprite sprite) => CanvasScaler.UnitsPerWorldUnit / sprite.PixelsPerUnit;
 
+    /// <summary>The window of a straight fill.</summary>
+    public static Rect FilledPart(Rect area, float amount, ImageFill fill)
+    {
+        var cut = area.Size * (1 - amount);
+        return area.Inset(fill switch
+        {
+            ImageFill.Right => new Edges(0, 0, cut.X, 0),
+            ImageFill.Left => new Edges(cut.X, 0, 0, 0),
+            ImageFill.Up => new Edges(0, cut.Y, 0, 0),
+            _ => new Edges(0, 0, 0, cut.Y),
+        });
+    }
+
     public static void AddStretched(Mesh mesh, Rect area, Rect uv, Color color, Rect window)
     {
         var shown = area.Intersect(window);
@@ -19,7 +32,7 @@ public static class SpriteMesh
     }
 
     /// <summary>Corners that do not fit shrink in proportion, so round ones stay round.</summary>
-    public static void AddSliced(Mesh mesh, Sprite sprite, Rect area, float borderScale, Color color, Rect window)
+    public static void AddSliced(Mesh mesh, Sprite sprite, Rect area, float borderScale, Color color, Rect window, bool fillCenter = true)
     {
         var border = sprite.Border;
         var scale = UnitsPerPixel(sprite) * borderScale;
@@ -35,7 +48,10 @@ public static class SpriteMesh
         for (var column = 0; column < 3; column++)
         {
             for (var row = 0; row < 3; row++)
-                AddStretched(mesh, Cell(cuts, column, row), Cell(uvCuts, column, row), color, window);
+            {
+                if (fillCenter || (column, row) != (1, 1))
+                    AddStretched(mesh, Cell(cuts, column, row), Cell(uvCuts, column, row), color, window);
+            }
         }
     }
 

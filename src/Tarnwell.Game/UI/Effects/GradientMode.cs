@@ -1,4 +1,4 @@
-namespace Tarnwell.Game.UI.Widgets;
+namespace Tarnwell.Game.UI.Effects;
 
 /// <summary>What a <see cref="Gradient"/> runs across.</summary>
 public enum GradientMode

@@ -1,7 +1,7 @@
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 
-namespace Tarnwell.Game.UI.Widgets;
+namespace Tarnwell.Game.UI.Effects;
 
 /// <summary>Multiplies a two-colour gradient into the graphic on its object.</summary>
 public sealed class Gradient : MeshModifier

@@ -1,4 +1,4 @@
-namespace Tarnwell.Game.UI.Widgets;
+namespace Tarnwell.Game.UI.Effects;
 
 /// <summary>The way a <see cref="Gradient"/> runs. The diagonals are for the local mode only.</summary>
 public enum GradientDir

@@ -1,0 +1,10 @@
+namespace Tarnwell.Game.UI.Graphics;
+
+public enum SliceFillMethod
+{
+    /// <summary>From the left.</summary>
+    Horizontal,
+
+    /// <summary>From the bottom.</summary>
+    Vertical,
+}
