@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Spectre.Console;
+using Tarnwell.Content.Garden.Preview;
 using Tarnwell.Content.Pictures;
 using Tarnwell.Engine.Platform;
 
@@ -11,13 +12,14 @@ public static class ContentCommand
 {
     const int DefaultCellSide = 240;
 
-    /// <summary>Makes a command build the repository's content, and gives it the sub-command <c>sheet</c>.</summary>
+    /// <summary>Makes a command build the repository's content, and gives it the sub-commands <c>sheet</c> and <c>garden</c>.</summary>
     public static T Configure<T>(T command) where T : Command
     {
         var settings = BuildSettings.ForRepository();
         var quiet = new Option<bool>("--quiet") { Description = "Print nothing but problems" };
         command.Options.Add(quiet);
         command.Subcommands.Add(Sheet(settings));
+        command.Subcommands.Add(new PreviewCommand(settings));
         command.SetAction(arguments => Build(settings, arguments.GetValue(quiet)));
         return command;
     }
@@ -70,7 +72,7 @@ public static class ContentCommand
         return Print(content.Problems);
     }
 
-    static int Print(IReadOnlyList<Problem> problems)
+    internal static int Print(IReadOnlyList<Problem> problems)
     {
         foreach (var problem in problems)
             Console.Error.WriteLine(problem);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tarnwell.Content.Garden;
 using Tarnwell.Content.Tables;
 using Tarnwell.Content.Templates;
 using Tarnwell.Content.Texts;
@@ -20,6 +21,9 @@ public sealed class ContentSet(BuildSettings settings)
 
     public IReadOnlyList<ContentAsset> Assets => [.. InOrder(_assets.Values.SelectMany(assets => assets))];
 
+    /// <summary>The garden, once all sources are imported.</summary>
+    public IReadOnlyList<CompiledCluster> Clusters { get; internal set; } = [];
+
     public IEnumerable<string> Paths => _assets.Keys;
 
     /// <summary>Every component of every template.</summary>
@@ -37,6 +41,8 @@ public sealed class ContentSet(BuildSettings settings)
     public ConcurrentDictionary<string, byte[]> ServerFiles { get; } = [];
 
     internal ConcurrentDictionary<string, List<(object Row, SourcePosition Position)>> TableRows { get; } = [];
+
+    internal ConcurrentBag<(SourcePosition Position, Action Check)> LateChecks { get; } = [];
 
     public void Add(ContentAsset asset) => _assets.AddOrUpdate(asset.Path, [asset], (_, others) =>
         Array.Find(others, other => other.Type == asset.Type) is { } twin
@@ -66,6 +72,9 @@ public sealed class ContentSet(BuildSettings settings)
     public T? OriginOf<T>(object? reference) where T : class => reference is null ? null : _origins.GetValueOrDefault(reference) as T;
 
     public void Report(SourcePosition position, string cause) => _problems.TryAdd(new Problem(position, cause), true);
+
+    /// <summary>For importers: runs with the rules, when all assets are known.</summary>
+    public void CheckOnceLinked(SourcePosition position, Action check) => LateChecks.Add((position, check));
 
     /// <summary>Reports an exception as a problem: at its own position if it has one, or else at this one.</summary>
     public void Attempt(SourcePosition position, Action work)

@@ -24,6 +24,16 @@ sealed class TableImporter : Importer
         content.ForEach(known, table => Encode(table.Key, table.Value, [.. sources[table.Key]], content));
     }
 
+    /// <summary>Fills a table that has no source with rows that another importer has made. For its <see cref="Importer.Finish"/>.</summary>
+    public static void Generate(string fileName, IEnumerable<object> rows, SourcePosition position, ContentSet content)
+    {
+        var message = Activator.CreateInstance(ConfigKeys.s_keyTypeDict[fileName])!;
+        var list = (IList)message.GetType().GetProperty(RowsMember)!.GetValue(message)!;
+        content.TableRows[fileName] = [.. rows.Select(row => (row, position))];
+        content.TableRows[fileName].ForEach(row => list.Add(row.Row));
+        content.Find(AssetFolder + fileName[..^FileExtension.Length], typeof(TextAsset))!.Bytes = ProtoHelper.Serialize(message);
+    }
+
     static void Encode(string fileName, Type messageType, List<SourceFile> files, ContentSet content)
     {
         var message = Activator.CreateInstance(messageType)!;

@@ -4,7 +4,7 @@ namespace GardenSort;
 /// Lists the values of a graph so that each comes after all it points to, by Tarjan's strongly connected components.
 /// The members of a cycle have no such order; the comparer settles theirs.
 /// </summary>
-sealed class ComponentSearch<T>(IComparer<T> withinCycle) where T : class
+public sealed class ComponentSearch<T>(IComparer<T> withinCycle) where T : class
 {
     const int Unvisited = -1;
     const int Placed = int.MaxValue;

@@ -1,7 +1,7 @@
 namespace GardenSort;
 
 /// <summary>A directed graph in linked lists: adding costs one step, and removing a vertex one for each of its edges.</summary>
-sealed class DynamicGraph<T>
+public sealed class DynamicGraph<T>
 {
     static readonly FreeList<Edge<T>> edgePool = new();
     static readonly FreeList<Vertex<T>> vertexPool = new();
@@ -29,6 +29,16 @@ sealed class DynamicGraph<T>
         from.eout?.prevOut = edge;
         to.ein?.prevIn = edge;
         from.eout = to.ein = edge;
+    }
+
+    /// <summary>Adds the edge from the one in front to the one behind. False when neither covers the other.</summary>
+    public bool addEdge(Vertex<T> a, Vertex<T> b, Coverage coverage)
+    {
+        if (coverage == Coverage.InFront)
+            addEdge(a, b);
+        else if (coverage == Coverage.Behind)
+            addEdge(b, a);
+        return coverage is Coverage.InFront or Coverage.Behind;
     }
 
     public void removeVertex(Vertex<T> vertex)

@@ -1,7 +1,7 @@
 namespace GardenSort;
 
 /// <summary>An arrow of a <see cref="DynamicGraph{T}"/>, listed at both of its ends.</summary>
-sealed class Edge<T>
+public sealed class Edge<T>
 {
     public Vertex<T> from = null!;
     public Vertex<T> to = null!;

@@ -83,13 +83,7 @@ public sealed class SortMgr : ISpatialGridCallback, ILayerViewChangeCallback
         var area = worldAABBTo2DRect(layer.pMin, layer.pMax);
         _grid.query(area, queryArray, countVisibleObjects);
         foreach (var other in queryArray)
-        {
-            var coverage = getCoverage(layer, other);
-            if (coverage == Coverage.InFront)
-                AddEdge(vertex, other.vertex!);
-            else if (coverage == Coverage.Behind)
-                AddEdge(other.vertex!, vertex);
-        }
+            dirty |= dynamicGraph.addEdge(vertex, other.vertex!, getCoverage(layer, other));
         _grid.insert(area, layer);
     }
 
@@ -116,11 +110,5 @@ public sealed class SortMgr : ISpatialGridCallback, ILayerViewChangeCallback
         sortArray.Sort(FartherFirst);
         sortArray.Add(null);
         dirty = false;
-    }
-
-    void AddEdge(Vertex<BaseLayer> front, Vertex<BaseLayer> back)
-    {
-        dynamicGraph.addEdge(front, back);
-        dirty = true;
     }
 }

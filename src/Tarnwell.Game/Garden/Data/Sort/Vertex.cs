@@ -1,7 +1,7 @@
 namespace GardenSort;
 
 /// <summary>A node of a <see cref="DynamicGraph{T}"/>.</summary>
-sealed class Vertex<T>
+public sealed class Vertex<T>
 {
     public Vertex<T>? next;
     public Vertex<T>? prev;
