@@ -125,6 +125,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
         IsReloadGame = true;
         Tween.KillAll();
         UIWinQueue.Instance.OnRefreshPlayData();
+        AwardAnimMgr.Instance.Init();
         UIManager.Instance.CloseAllWin();
         Global.Canvas?.OnReloadGame();
         AudioPlayer.Instance.OnReloadGame();

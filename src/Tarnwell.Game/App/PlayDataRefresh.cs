@@ -2,6 +2,7 @@ using Tarnwell.Engine.Tweens;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Pets;
+using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
@@ -53,6 +54,7 @@ static class PlayDataRefresh
     {
         GardenMgr.Instance.RefreshCloud();
         UIWinQueue.Instance.OnRefreshPlayData();
+        AwardAnimMgr.Instance.OnRefreshPlayData();
         UIManager.Instance.CloseAllWin();
         EventCenter.Invoke(EventNames.ClearBlackMask);
         NavigationMgr.Instance.OnRefreshPlayData();

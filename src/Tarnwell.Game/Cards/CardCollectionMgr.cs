@@ -25,4 +25,8 @@ public sealed class CardCollectionMgr : BaseMgrSingleton<CardCollectionMgr>
     public void OnRefresh(pb.SyncCardColExtraInfo extra) { }
 
     public void OnRefresh(pb.SyncCardColJokerInfo jokers) { }
+
+    public int GetCardIDByPolicy(string policyId) => 0;
+
+    public int GetDropCardCount(int boxID) => 0;
 }

@@ -32,7 +32,7 @@ public sealed class PlayerMgr : BaseMgrSingleton<PlayerMgr>
     /// <summary>The garden's repair and step ids, by the numbers that compact pushes use for them.</summary>
     public Dictionary<int, string> gardenIDInvMap => field ??= LoadGardenIds();
 
-    static List<LevelConfig> Levels => ConfigCenterMgr.Instance.GetTable<LevelConfigAry>(ConfigKeys.LevelConfig).ary;
+    static List<LevelConfig> Levels => GrowupMgr.Instance.Levels;
 
     /// <summary>For developers.</summary>
     public static void GMSetPlayerCountry(string country) =>

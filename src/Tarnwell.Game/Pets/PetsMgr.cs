@@ -24,4 +24,6 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>
     public PetData? GetInSkPetData() => null;
 
     public List<string> GetEffectivePetLs() => [];
+
+    public List<PetData> PetList => [];
 }

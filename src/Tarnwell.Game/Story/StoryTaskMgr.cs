@@ -15,4 +15,10 @@ public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>
     public List<string> GetCurrentList() => [];
 
     public MagicBookData? GetMagicBookData() => null;
+
+    public static string SlotTaskId => "";
+
+    public pb.TASK_STATE GetTaskState(string id) => id == SlotTaskId ? pb.TASK_STATE.DONE : default;
+
+    public pb.TaskConfig? GetTaskConfigById(string id) => null;
 }
