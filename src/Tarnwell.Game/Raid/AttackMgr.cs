@@ -9,4 +9,6 @@ public sealed class AttackMgr : BaseMgrSingleton<AttackMgr>
     public override void Reset() { }
 
     public void BeAttacked(pb.NotifyBeAttacked notify) { }
+
+    public bool IsInAttack => false;
 }

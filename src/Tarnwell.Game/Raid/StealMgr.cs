@@ -9,4 +9,8 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>
     public override void Reset() { }
 
     public void BeStolen(pb.NotifyBeStolen notify) { }
+
+    public void UpdateStealPosConfig() { }
+
+    public void CheckToGenNewHoardwick() { }
 }

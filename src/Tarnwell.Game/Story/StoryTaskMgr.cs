@@ -21,4 +21,6 @@ public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>
     public pb.TASK_STATE GetTaskState(string id) => id == SlotTaskId ? pb.TASK_STATE.DONE : default;
 
     public pb.TaskConfig? GetTaskConfigById(string id) => null;
+
+    public bool IsTaskDone(string taskId) => false;
 }

@@ -14,4 +14,14 @@ public sealed class UIMainMgr : BaseMgrSingleton<UIMainMgr>
     }
 
     public void RefreshUIMain() { }
+
+    public void RefreshTaskSideIcon() { }
+
+    public bool IsTaskPanelVisible() => false;
+
+    public bool IsUnlockCloudItemVisible() => false;
+
+    public Vector3 GetUnlockCloudItemGardenPos() => Vector3.Zero;
+
+    public void StartISOTalk(string text, Vector3 p, float time, Action? onFinish) => onFinish?.Invoke();
 }

@@ -1,0 +1,105 @@
+using System.Diagnostics.CodeAnalysis;
+using GardenData;
+using pb;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Game.Garden.Scene.Clusters;
+
+/// <summary>The two repairs that lead from cluster to cluster: when they open, and what a tap on one does.</summary>
+public sealed class ClusterGates(GardenMgr garden)
+{
+    public const string FirstCluster = "Cluster_1";
+    public const string SecondCluster = "Cluster_2";
+    public const string CastleGate = "castle_gate_leftup";
+    public const string HeightsGate = "outside_dingjing_gate_down";
+
+    /// <summary>No gate answers before this task is done.</summary>
+    public const string GateTask = "30091";
+
+    const string PortalIdle = "castle_gate_leftup_chuansong_idle";
+    const string PortalOpening = "castle_gate_leftup_chuansong_entre";
+    const float OpeningSeconds = 5;
+
+    [AssetPath] const string OpeningSound = "Assets/Audio/Garden/GateOpens";
+
+    static readonly Vector3 VessaAtGate = new(84.7f, 29.8f, 0);
+    static readonly Vector3 DoruroAtGate = new(83.2f, 29.8f, 0);
+
+    static bool IsGateTaskDone => StoryTaskMgr.Instance.IsTaskDone(GateTask);
+
+    static bool IsGardenInFront =>
+        UIManager.Instance.isWinListEmpty() && NavigationMgr.Instance is { CurrentPageID: NavigationPageID.Garden, IsMoving: false };
+
+    public static bool IsTransitionRepair([NotNullWhen(true)] string? repairId) => repairId is CastleGate or HeightsGate;
+
+    public static string GetTransitionTargetCluster(string repairId) => repairId == CastleGate ? SecondCluster : FirstCluster;
+
+    /// <summary>Whether the cluster behind a gate is still locked, and the player has done all that unlocks it.</summary>
+    public bool IsTransitionUnlock(string repairId)
+    {
+        var target = GetTransitionTargetCluster(repairId);
+        return IsGateTaskDone && !garden.IsClusterUnlock(target) && garden.IsStarEnableToSwitchCluster(target)
+            && garden.IsUpgradeEnableToSwitchCluster(target) && garden.IsRuniedEnableToSwitchCluster(target);
+    }
+
+    public bool IsTransitionAbleToShow(string repairId) =>
+        IsGateTaskDone && DataMgr.instance.GetRepairData(repairId)?.GetCurStepFullId() is not (null or PortalIdle or PortalOpening);
+
+    public void CheckToShowTransition(string repairId)
+    {
+        if (IsTransitionAbleToShow(repairId))
+            ShowTransitionPoint(CastleGate);
+    }
+
+    public void CheckToActiveTransitionPoint(string repairId)
+    {
+        if (!IsTransitionUnlock(repairId))
+            return;
+
+        EventCenter.Invoke(EventNames.GardenCloseRepairOprView);
+        MoveToTransitionAndShow(repairId);
+    }
+
+    public void OnPlayerStarChanged(object? args) => CheckToActiveTransitionPoint(CastleGate);
+
+    public void OnTransitionRepairTap(string repairId)
+    {
+        if (!IsGateTaskDone || !IsGardenInFront)
+            return;
+
+        var target = GetTransitionTargetCluster(repairId);
+        var isFirstEntry = IsTransitionUnlock(repairId);
+        if (isFirstEntry)
+            garden.SetUnlockClusterId(target);
+
+        if (garden.IsClusterUnlock(target))
+            garden.switchToCluster(target, isFirstEntry, callback: null);
+        else
+            garden.StartCoroutine(UIManager.Instance.OpenWin(WinID.SwitchClusterTipView));
+    }
+
+    void ShowTransitionPoint(string repairId)
+    {
+        MoveToTransitionAndShow(repairId);
+        GardenUtils.ShowVessaAtPos(VessaAtGate, GardenRoleDirection.NW);
+        GardenUtils.ShowRoleAtPos(GARDEN_ROLE.Doruro, DoruroAtGate, GardenRoleDirection.NW);
+        GardenRoleMgr.instance.SaveRolesInfo();
+    }
+
+    void MoveToTransitionAndShow(string repairId)
+    {
+        if (DataMgr.instance.GetRepairData(repairId) is not { } gate)
+            return;
+
+        GameInputUtils.DisableInputUntil(OpeningSeconds);
+        garden.GlideTo(garden.GetRepairPos(gate), () => ActiveTransitionPoint(repairId));
+    }
+
+    void ActiveTransitionPoint(string repairId)
+    {
+        if (IsTransitionAbleToShow(repairId))
+            AudioPlayer.Play(OpeningSound);
+        garden.StoreStep(repairId, PortalOpening);
+    }
+}
