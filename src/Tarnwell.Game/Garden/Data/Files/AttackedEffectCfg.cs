@@ -9,6 +9,13 @@ public sealed class AttackedEffectCfg
         dic = arr.IndexBy(item => item.repair + item.step);
     }
 
+    /// <summary>Joins those of several clusters, which must have no key in common.</summary>
+    public AttackedEffectCfg(IReadOnlyDictionary<string, AttackedEffectCfg> clusters)
+    {
+        arr = [.. clusters.Values.SelectMany(cluster => cluster.arr)];
+        dic = arr.ToDictionary(item => item.repair + item.step);
+    }
+
     public AttackedEffectItem[] arr { get; }
 
     /// <summary>By the repair's id, followed directly by the full step id.</summary>

@@ -11,6 +11,13 @@ public sealed class RepairList
         dic = repairs.IndexBy(item => item.id);
     }
 
+    /// <summary>Joins those of several clusters, which must have no key in common.</summary>
+    public RepairList(IReadOnlyDictionary<string, RepairList> clusters)
+    {
+        repairs = [.. clusters.Values.SelectMany(cluster => cluster.repairs).Select(item => item.Clone())];
+        dic = repairs.ToDictionary(item => item.id);
+    }
+
     public RepairItem[] repairs { get; }
     public Dictionary<string, RepairItem> dic { get; }
 

@@ -10,11 +10,14 @@ sealed class GridSearch
 
     const float sqrt2 = 1.4142135f;
     const float Unreached = float.MaxValue;
+    const float Blocked = 0;
 
     /// <summary>The steps to the neighbours, by direction number.</summary>
     static readonly PathPoint[] Steps = [new(-1, -1), new(-1, 0), new(-1, 1), new(0, 1), new(1, 1), new(1, 0), new(1, -1), new(0, -1)];
 
-    readonly Queue<AStarPathPoint> _queue = new(MAX_PATH_LENGTH);
+    // Cells are numbered over the map and a rim around it, so that a neighbour is one addition away and needs no range test.
+    readonly Queue<(int Cell, float Length)> _queue = new(MAX_PATH_LENGTH);
+    (int Offset, float Cost)[] _neighbours = [];
     WalkMap _map = new(0, 0);
 
     /// <summary>By cell: the shortest way by which it has left the queue.</summary>
@@ -22,6 +25,8 @@ sealed class GridSearch
 
     /// <summary>By cell: the shortest way by which it has entered the queue. A longer one would only be thrown away later.</summary>
     float[] _queued = [];
+
+    int RowLength => _map.Width + 2;
 
     /// <summary>-1 for anything but a step to a neighbour.</summary>
     public static int DirectionOf(PathPoint step) => Array.IndexOf(Steps, step);
@@ -35,7 +40,7 @@ sealed class GridSearch
             return null;
 
         Begin(map);
-        return FillDistances(start, end) ? FillNewPath(start, end) : null;
+        return FillDistances(NumberOf(start), NumberOf(end)) ? FillNewPath(start, end) : null;
     }
 
     static bool CheckPathSize(int size)
@@ -45,48 +50,48 @@ sealed class GridSearch
         return size < MAX_PATH_LENGTH;
     }
 
+    int NumberOf(PathPoint cell) => cell.x - _map.Outside.x + (RowLength * (cell.y - _map.Outside.y));
+
+    PathPoint CellOf(int number) => _map.Outside + new PathPoint(number % RowLength, number / RowLength);
+
     void Begin(WalkMap map)
     {
         _map = map;
+        _neighbours = [.. Steps.Select(step => (step.x + (RowLength * step.y), step.x != 0 && step.y != 0 ? sqrt2 : 1))];
         _queue.Clear();
-        Array.Resize(ref _dist, map.Width * map.Height);
-        Array.Resize(ref _queued, map.Width * map.Height);
+        Array.Resize(ref _dist, RowLength * (map.Height + 2));
+        Array.Resize(ref _queued, _dist.Length);
         Array.Fill(_dist, Unreached);
         Array.Fill(_queued, Unreached);
     }
 
-    bool FillDistances(PathPoint start, PathPoint end)
+    bool FillDistances(int start, int end)
     {
-        _queued[_map.IndexOf(start)] = 0;
-        _queue.Enqueue(new AStarPathPoint(start, 0));
+        _queued[start] = 0;
+        _queue.Enqueue((start, 0));
         while (_queue.TryDequeue(out var head))
         {
-            if (head.p == end)
+            if (head.Cell == end)
                 return true;
 
-            _dist[_map.IndexOf(head.p)] = head.realPath;
-            if (!EnqueueNeighbours(head))
-                return false;
+            _dist[head.Cell] = head.Length;
+            foreach (var (offset, cost) in _neighbours)
+            {
+                if (head.Length + cost < _queued[head.Cell + offset] && !Offer(head.Cell + offset, head.Length + cost))
+                    return false;
+            }
         }
         return false;
     }
 
-    bool EnqueueNeighbours(AStarPathPoint from)
+    /// <summary>Queues a cell unless it is blocked. False when the queue has grown too long.</summary>
+    bool Offer(int cell, float length)
     {
-        foreach (var step in Steps)
-        {
-            var cell = from.p + step;
-            var length = from.realPath + (step.x != 0 && step.y != 0 ? sqrt2 : 1);
-            var index = _map.IndexOf(cell);
-            if (index < 0 || length >= _queued[index] || !_map.IsWalkable(cell))
-                continue;
-
-            _queued[index] = length;
-            _queue.Enqueue(new AStarPathPoint(cell, length));
-            if (!CheckPathSize(_queue.Count))
-                return false;
-        }
-        return true;
+        var isWalkable = _queued[cell] != Unreached || _map.IsWalkable(CellOf(cell));
+        _queued[cell] = isWalkable ? length : Blocked;
+        if (isWalkable)
+            _queue.Enqueue((cell, length));
+        return CheckPathSize(_queue.Count);
     }
 
     List<PathPoint>? FillNewPath(PathPoint start, PathPoint end)
@@ -110,7 +115,7 @@ sealed class GridSearch
         foreach (var step in Steps)
         {
             var cell = from + step;
-            var distance = _map.IsWalkable(cell) ? _dist[_map.IndexOf(cell)] : Unreached;
+            var distance = _map.IsWalkable(cell) ? _dist[NumberOf(cell)] : Unreached;
             if (distance < best)
                 (next, best) = (cell, distance);
             else if (distance == best && Math.Abs(cell.x - start.x) <= 1 && Math.Abs(cell.y - start.y) <= 1)
@@ -118,6 +123,4 @@ sealed class GridSearch
         }
         return next;
     }
-
-    readonly record struct AStarPathPoint(PathPoint p, float realPath);
 }

@@ -12,6 +12,9 @@ public sealed class SceneData
     /// <summary>Another player's garden.</summary>
     public SceneData(IEnumerable<pb.RepairInfo>? repairInfos) : this(repairInfos?.Select(info => new RepairData(info)).ToArray() ?? []) { }
 
+    /// <summary>Joins the sections of a cluster, sharing their repairs.</summary>
+    public SceneData(IReadOnlyDictionary<string, SceneData> sections) : this(sections.Values.SelectMany(part => part.repairDatas).ToArray()) { }
+
     SceneData(RepairData[] repairs) => (repairDatas, repairDict) = (repairs, repairs.IndexBy(repair => repair.repairId));
 
     /// <summary>In scene order. The scene drops those that it cannot show; the index keeps them.</summary>

@@ -9,6 +9,13 @@ public sealed class SearchPathList
         dic = items.IndexBy(item => item.id);
     }
 
+    /// <summary>Joins those of several clusters, which must have no key in common.</summary>
+    public SearchPathList(IReadOnlyDictionary<string, SearchPathList> clusters)
+    {
+        items = [.. clusters.Values.SelectMany(cluster => cluster.items)];
+        dic = items.ToDictionary(item => item.id);
+    }
+
     public SearchPathItem[] items { get; }
     public Dictionary<string, SearchPathItem> dic { get; }
 }

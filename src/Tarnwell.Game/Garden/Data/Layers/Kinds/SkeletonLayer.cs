@@ -19,6 +19,13 @@ public sealed class SkeletonLayer : BaseLayer
         if (group == "" || !GROUP_LEADER.TryGetValue(group, out var leader) || !leader.IsAlive || leader == this)
             return false;
 
+        // Loads end in any order, and a leader that is still waiting has no time to give.
+        if (!leader.IsCompleteLoad())
+        {
+            GROUP_LEADER[group] = this;
+            return false;
+        }
+
         spAnim.Advance(leader.spAnim.TrackTime);
         return true;
     }

@@ -1,0 +1,23 @@
+namespace Tarnwell.Content.Tests.Garden;
+
+public sealed class GardenCheckTests : GardenTest
+{
+    [Theory]
+    [InlineData("scenery: [tere]", "Did you mean \"tree\"")]
+    [InlineData("repairs: { tree: { at: [5, 5], variants: 0 } }", "no garden picture \"tree_ruin\"")]
+    [InlineData("repairs: { gate: { steps: { empty: [] } } }", "\"gate\" is also defined")]
+    [InlineData("entries: { pond: { vessa: [-1, 5] } }", "off the walk map at the look ruin")]
+    [InlineData("entries: { yard: { vessa: [14.5, 10] } }", "off the walk map at the look a_3")]
+    [InlineData("entries: { isle: { vessa: [25, 5] } }\nwalk: [[[23, 3], [27, 3], [27, 7], [23, 7]]]", "cut off")]
+    [InlineData("objects: { bee: { particle: Bees } }\nscenery: [bee]", "no Template \"GardenEffects/Particle/Bees\"")]
+    [InlineData("objects: { tern: { rig: Gull, play: dive } }\nscenery: [tern]", "no animation \"dive\"")]
+    public void A_fault_in_the_layout_fails_the_build_at_its_line(string layout, string cause)
+    {
+        Write("Garden/C.garden.yaml", $"cluster: 1\n{layout}");
+
+        var problem = Assert.Single(TryBuild().Problems);
+
+        Assert.Equal(new SourcePosition(Path.GetFullPath("Garden/C.garden.yaml", Settings.SourceFolder), 2), problem.Position);
+        Assert.Contains(cause, problem.Cause, StringComparison.Ordinal);
+    }
+}
