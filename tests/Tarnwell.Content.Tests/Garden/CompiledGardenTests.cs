@@ -72,8 +72,10 @@ public sealed class CompiledGardenTests : GardenTest
     public void Footprints_and_closed_ground_block_and_a_new_step_changes_the_map()
     {
         _garden.RefreshPathMap(_garden.sceneData);
-        Assert.All<Vector2>([new(8.5f, 9), new(12.5f, 11), new(3, 16), new(8, 16.5f), new(-0.5f, 5), new(21, 20)], point => Assert.False(IsOpen(point)));
-        Assert.All<Vector2>([new(8, 10), new(13, 10), new(10, 8.5f), new(2.5f, 16), new(0.5f, 5), new(14.5f, 10)], point => Assert.True(IsOpen(point)));
+        Assert.All<Vector2>([new(8.5f, 9), new(12.5f, 11), new(3, 16), new(8, 16.5f), new(-0.5f, 5), new(21, 20)],
+            point => Assert.False(IsOpen(point)));
+        Assert.All<Vector2>([new(8, 10), new(13, 10), new(10, 8.5f), new(2.5f, 16), new(0.5f, 5), new(14.5f, 10)],
+            point => Assert.True(IsOpen(point)));
 
         _garden.GetRepairData("hut")!.AddStepData(new pb.StepInfo { stepId = "hut_a", stepLevel = 3 });
         Assert.Equal("hut_ruin", _garden.SetStep("hut", "hut_a", refreshPathMap: true));

@@ -16,7 +16,8 @@ public abstract class GardenTest : ContentTest
             bones: { body: { picture: Body } }
             animations: { idle: { loop: true, body.dy: 0=0 20=9 }, flap: { body.dy: 0=0 1=5 } }
             """);
-        Write("GardenEffects/Prefab/Mill.yaml", "Animator: { graph: { rest: { .rotation: 0 }, turn: { .rotation: 0=0 1=90 }, spin: { .rotation: 9 } } }");
+        Write("GardenEffects/Prefab/Mill.yaml",
+            "Animator: { graph: { rest: { .rotation: 0 }, turn: { .rotation: 0=0 1=90 }, spin: { .rotation: 9 } } }");
         foreach (var empty in (string[])["Prefab/night", "Prefab/Leaves", "Particle/Flies"])
             Write($"GardenEffects/{empty}.yaml", "nodes: { Inner: {} }");
 

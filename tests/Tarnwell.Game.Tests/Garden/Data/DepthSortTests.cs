@@ -71,7 +71,8 @@ public sealed class DepthSortTests : EngineTest
             var shown = _sort.sortArray.OfType<BaseLayer>().ToList();
             Assert.Empty(crowd.Where(layer => SortMgr.worldAABBTo2DRect(layer.pMin, layer.pMax).Overlaps(view)).Except(shown));
             Assert.InRange(shown.Count, 1, crowd.Count * 2 / 3);
-            Assert.DoesNotContain(shown, front => shown.Exists(back => SortMgr.getCoverage(front, back) == Coverage.InFront && Depth(front) >= Depth(back)));
+            Assert.DoesNotContain(shown, front =>
+                shown.Exists(back => SortMgr.getCoverage(front, back) == Coverage.InFront && Depth(front) >= Depth(back)));
         }
     }
 

@@ -89,5 +89,6 @@ sealed class ClusterPreview(CompiledCluster cluster, Look look, ContentSet conte
 
     SKPoint ToCanvas(Vector2 screen) => new((screen.X - _area.X) * Scale, (_area.YMax - screen.Y) * Scale);
 
-    SKRect ToCanvas(Rect screen) => SKRect.Create(ToCanvas(new Vector2(screen.X, screen.YMax)), new SKSize(screen.Width * Scale, screen.Height * Scale));
+    SKRect ToCanvas(Rect screen) =>
+        SKRect.Create(ToCanvas(new Vector2(screen.X, screen.YMax)), new SKSize(screen.Width * Scale, screen.Height * Scale));
 }
