@@ -26,4 +26,10 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>
     public List<string> GetEffectivePetLs() => [];
 
     public List<PetData> PetList => [];
+
+    public bool IsInSkill => false;
+
+    public bool IsPetSystemOpen() => false;
+
+    public int GetRedNoticeNum() => 0;
 }

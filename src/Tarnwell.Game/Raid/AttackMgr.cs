@@ -11,4 +11,6 @@ public sealed class AttackMgr : BaseMgrSingleton<AttackMgr>
     public void BeAttacked(pb.NotifyBeAttacked notify) { }
 
     public bool IsInAttack => false;
+
+    public pb.AttackRepairCandidateConfig? GetRepairAttackConfig(string repairId) => null;
 }

@@ -9,4 +9,6 @@ public sealed class DailyAwardMgr : BaseMgrSingleton<DailyAwardMgr>
     public override void Reset() { }
 
     public void OpenSignAwardPanel() { }
+
+    public void CountDownTime() { }
 }

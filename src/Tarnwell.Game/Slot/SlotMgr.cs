@@ -55,4 +55,6 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>
     public long GetCurAttackShieldReward() => SlotChapterGrowData.GetCurAttackShieldReward();
 
     public Rewards.RewardItemData? GetCurSlotReward(pb.SLOT_RESULT slotResult) => SlotChapterGrowData.GetCurSlotReward(slotResult);
+
+    public pb.SyncSlotStateData GetLocalSlotStateData() => new();
 }

@@ -29,4 +29,10 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>
     public void AddSpin(Rewards.RewardItemData? reward) { }
 
     public void ReportGuideStepEvent(long step) { }
+
+    public Tutorial.GuideCtlInfo guideCtlInfo { get; } = new();
+
+    public bool isWaitTaskIconShow { get; set; }
+
+    public bool isWaitTaskRefreshAni { get; set; }
 }

@@ -23,4 +23,10 @@ public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>
     public pb.TaskConfig? GetTaskConfigById(string id) => null;
 
     public bool IsTaskDone(string taskId) => false;
+
+    public string GetTaskCluster(string taskId) => "";
+
+    public int GetChapterTotalTaskCount(string chapterId) => 0;
+
+    public int GetChapterDoneTaskCount(string chapterId) => 0;
 }

@@ -1,7 +1,6 @@
 namespace Tarnwell.Game.UI;
 
-/// <summary>The pages of the main screen.</summary>
-[Pending]
+/// <summary>The pages of the main screen, numbered from left to right.</summary>
 public enum NavigationPageID
 {
     None = -1,

@@ -17,6 +17,7 @@ public static class PrefsKeys
     public const string Fps = "Fps";
     public const string LanguageSelector = "LanguageSelector";
     public const string BetCurrentMultiple = "BetCurrentMultiple";
+    public const string GardenStepGuideFlag = "GARDEN_STEP_GUIDE_FLAG";
 
     /// <summary>The <see cref="UserPrefs"/> key of the player's login record for one type of gift package.</summary>
     public static string GiftPackageLoginRecord(int type) => $"GiftPackageLoginRecord|{PlayerMgr.Instance.GetUid()}|{type}";

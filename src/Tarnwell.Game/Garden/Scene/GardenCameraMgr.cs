@@ -2,6 +2,7 @@ using GardenData;
 using pb;
 using Tarnwell.Game.Garden.Scene.Clusters;
 using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Tasks;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Garden.Scene;

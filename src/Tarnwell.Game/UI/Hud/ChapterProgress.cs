@@ -1,0 +1,126 @@
+using Tarnwell.Engine.Tweens;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Tasks;
+using Tarnwell.Game.UI.Dialogs;
+using Tarnwell.Game.UI.Graphics;
+
+namespace Tarnwell.Game.UI.Hud;
+
+/// <summary>The garden page's bar of finished tasks, with the gift that the last of a chapter opens.</summary>
+public sealed class ChapterProgress : ListeningComponent
+{
+    const float BoxShakeSeconds = 0.5f;
+    const float BoxJumpScale = 0.28f;
+    const float PreviewSeconds = 5;
+
+    static readonly Vector3 PreviewOffset = new(0, -20, 0);
+
+    [Serialized] SceneObject _taskProgress = null!;
+    [Serialized] Text _taskProgressText = null!;
+    [Serialized] UIFillSlicedImage _taskProgressBar = null!;
+    [Serialized] SceneObject _taskProgressBox = null!;
+    [Serialized] float _taskProgressFillUpTime = 0.3f;
+
+    protected override (string Name, Action<object?> Handler)[] Handlers =>
+        [(EventNames.TaskDone, OnTaskDone), (EventNames.GardenChangeCloud, OnGardenChangeCloud)];
+
+    static TaskProgressMgr Chapter => TaskProgressMgr.Instance;
+
+    Vector3 BoxOnScreen => Global.UiCamera?.WorldToScreenPoint(_taskProgressBox.Transform.Position) ?? default;
+
+    public SceneObject GetTaskProgressBox() => _taskProgressBox;
+
+    public void SetTaskProgressBarActive(bool active) => _taskProgress.SetActive(active);
+
+    /// <param name="info">The task just finished, which the bar celebrates; without one it only catches up.</param>
+    public void UpdateTaskProgress(TaskDoneInfo? info = null)
+    {
+        var isGarden = NavigationMgr.Instance.CurrentPageID == NavigationPageID.Garden;
+        SetTaskProgressBarActive(isGarden);
+        if (!isGarden)
+            return;
+
+        var state = Chapter.GetState();
+        var (completed, total) = (state.completed, state.total);
+        var ratio = total == 0 ? 0 : (float)completed / total;
+        _taskProgressBox.SetActive(true);
+        if (info is null)
+        {
+            _taskProgressBar.sliceFillAmount = ratio;
+            ShowCount(completed, total);
+            SetTaskProgressBarActive(completed != total);
+            return;
+        }
+
+        Chapter.awardAnimPlaying = true;
+        Tween.Value(_taskProgressBar.sliceFillAmount, ratio, _taskProgressFillUpTime, fill => _taskProgressBar.sliceFillAmount = fill)
+            .BoundTo(this).OnComplete(() => OnFilled(completed, total));
+    }
+
+    public void ShowTaskProgressTip()
+    {
+        var preview = new CommonMiniTipParam
+        {
+            sp = BoxOnScreen + PreviewOffset,
+            showDuration = PreviewSeconds,
+            flipY = true,
+            listAwards = [.. Chapter.GetCurChapterCfgRewards() ?? [], new RewardItemData(ItemMgr.SLOT_SKIN_ICON, 1, 1)],
+        };
+        StartRoutine(UIManager.Instance.OpenWin(WinID.TaskProgressRewardPreview, null, preview));
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        UpdateTaskProgress();
+    }
+
+    void OnTaskDone(object? arg) => UpdateTaskProgress(arg as TaskDoneInfo?);
+
+    void OnGardenChangeCloud(object? arg)
+    {
+        var chapterId = ChapterMgr.Instance.GetCurChapterId();
+        var tasks = StoryTaskMgr.Instance;
+        Chapter.UpdateState(tasks.GetChapterTotalTaskCount(chapterId), tasks.GetChapterDoneTaskCount(chapterId), chapterId);
+        UpdateTaskProgress();
+    }
+
+    void ShowCount(int completed, int total) => _taskProgressText.Value = $"{completed}/{total}";
+
+    void OnFilled(int completed, int total)
+    {
+        ShowCount(completed, total);
+        if (completed == total)
+            ShowAllTaskDoneAnim();
+        else
+            Chapter.awardAnimPlaying = false;
+    }
+
+    void ShowAllTaskDoneAnim() => Swing.Start(_taskProgressBox.Transform, BoxShakeSeconds).OnComplete(() =>
+    {
+        ShowTaskAwardsAnim();
+        _taskProgressBox.SetActive(false);
+    });
+
+    void ShowTaskAwardsAnim()
+    {
+        if (Chapter.GetAwards() is not { } awards)
+        {
+            Chapter.awardAnimPlaying = false;
+            return;
+        }
+
+        var gift = new TaskProgressAwardView.Param { onAnimEnd = OnAwardsShown };
+        gift.AddAward(awards);
+        gift.SetBoxJumpInfo(BoxOnScreen.XY(), BoxJumpScale);
+        AwardAnimMgr.Instance.Play(gift);
+    }
+
+    void OnAwardsShown(AwardAnimParam gift)
+    {
+        Chapter.awardAnimPlaying = false;
+        _taskProgress.OrNull()?.SetActive(false);
+    }
+}

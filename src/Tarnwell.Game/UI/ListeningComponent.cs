@@ -1,0 +1,26 @@
+namespace Tarnwell.Game.UI;
+
+/// <summary>A component that hears a fixed set of events, and of displayed item counts, while it is enabled.</summary>
+public abstract class ListeningComponent : Component
+{
+    protected virtual (string Name, Action<object?> Handler)[] Handlers => [];
+
+    /// <summary>For the counts that reward animations report as they run.</summary>
+    protected virtual (string ItemId, Action<long> Show)[] ItemDisplays => [];
+
+    protected override void OnEnabled()
+    {
+        foreach (var (name, handler) in Handlers)
+            EventCenter.AddListener(name, handler);
+        foreach (var (itemId, show) in ItemDisplays)
+            ItemMgr.Instance.RegisterUIAnimChanged(itemId, show);
+    }
+
+    protected override void OnDisabled()
+    {
+        foreach (var (name, handler) in Handlers)
+            EventCenter.RemoveListener(name, handler);
+        foreach (var (itemId, show) in ItemDisplays)
+            ItemMgr.Instance.UnregisterUIAnimChanged(itemId, show);
+    }
+}
