@@ -10,7 +10,8 @@ public sealed class SlotChapterGrowData
     static readonly SlotChapterGrowConfig NoChapter = new();
 
     readonly Dictionary<string, SlotChapterGrowConfig> slotChapterGrowCfgDic = Utils.ChangeArr2Dic(
-        ConfigCenterMgr.Instance.GetTable<SlotChapterGrowConfigAry>(ConfigKeys.SlotChapterGrowConfig).ary, [nameof(SlotChapterGrowConfig.chapterId)]);
+        ConfigCenterMgr.Instance.GetTable<SlotChapterGrowConfigAry>(ConfigKeys.SlotChapterGrowConfig).ary,
+        [nameof(SlotChapterGrowConfig.chapterId)]);
 
     Dictionary<SLOT_RESULT, RewardItemData> curSlotRewardDic = [];
     SlotChapterGrowConfig _current = NoChapter;
@@ -70,7 +71,8 @@ public sealed class SlotChapterGrowData
 
     public long GetDispelMagicCoinCost(string chapterId) => RowOf(chapterId).vessaDispelMagicCoinCost;
 
-    public RewardItem? GetSlotReward(string chapterId, SLOT_RESULT slotResult) => RowOf(chapterId).slotRewards.ElementAtOrDefault((int)slotResult - 1);
+    public RewardItem? GetSlotReward(string chapterId, SLOT_RESULT slotResult) =>
+        RowOf(chapterId).slotRewards.ElementAtOrDefault((int)slotResult - 1);
 
     SlotChapterGrowConfig RowOf(string chapterId) => slotChapterGrowCfgDic.GetValueOrDefault(chapterId, NoChapter);
 }

@@ -4,7 +4,10 @@ using Tarnwell.Game.Slot.Simulation.Chance;
 
 namespace Tarnwell.Game.Slot;
 
-/// <summary>Deals result types out of shuffled groups, as from a deck of cards. Spins don't draw from it; they only report its stored group.</summary>
+/// <summary>
+/// Deals result types out of shuffled groups, as from a deck of cards. Spins don't draw from it; they only report its
+/// stored group.
+/// </summary>
 public sealed class SlotResultTypeGenMgr : BaseMgrSingleton<SlotResultTypeGenMgr>, IAttr
 {
     const int MaxCounter = 1000;
@@ -81,7 +84,8 @@ public sealed class SlotResultTypeGenMgr : BaseMgrSingleton<SlotResultTypeGenMgr
             return null;
         }
 
-        return new SlotResultGroupData { seed = seed, counter = counter, index = index, groupId = groupId, group = GenResultGroup(seed, counter, rows) };
+        var group = GenResultGroup(seed, counter, rows);
+        return new SlotResultGroupData { seed = seed, counter = counter, index = index, groupId = groupId, group = group };
     }
 
     static string DrawGroup(List<SlotResultGroupWeight> groups, slot.Random generator)

@@ -13,7 +13,10 @@ using PetData = Tarnwell.Game.Pets.PetData;
 
 namespace Tarnwell.Game.Slot;
 
-/// <summary>Plays the server's part for the slot, on the device: decides each spin, settles attacks and steals, and reports them afterwards.</summary>
+/// <summary>
+/// Plays the server's part for the slot, on the device: decides each spin, settles attacks and steals, and reports them
+/// afterwards.
+/// </summary>
 public sealed class SlotService : BaseSingleton<SlotService>, IAttr
 {
     public const string LOG_TAG = "SlotService";
@@ -135,7 +138,8 @@ public sealed class SlotService : BaseSingleton<SlotService>, IAttr
 
     public long EstimateMoneyNum(int multiple, SLOT_RESULT resultType) => SpinValues.Estimate(multiple, resultType);
 
-    public void RequestAttackTarget(int multiple, string uid, string magicSpellId, string clusterId, string repairId, Action<SlotAttack>? callback)
+    public void RequestAttackTarget(
+        int multiple, string uid, string magicSpellId, string clusterId, string repairId, Action<SlotAttack>? callback)
     {
         var outcome = AttackSettlement.Strike(uid, magicSpellId, repairId);
         AttackDataProvider.Instance.RemoveTargetInRevengeList(uid);
@@ -153,13 +157,17 @@ public sealed class SlotService : BaseSingleton<SlotService>, IAttr
         callback?.Invoke(attack);
     }
 
-    public RewardItem GetAttackRewardData(int multiple, bool isDefense) =>
-        new() { key = ItemMgr.GOLD_COIN_ID, value = SlotUtils.WithBonus(GetAttackCoinReward(isDefense) * multiple, SlotMgr.Instance.AddAttackRate) };
+    public RewardItem GetAttackRewardData(int multiple, bool isDefense) => new()
+    {
+        key = ItemMgr.GOLD_COIN_ID,
+        value = SlotUtils.WithBonus(GetAttackCoinReward(isDefense) * multiple, SlotMgr.Instance.AddAttackRate),
+    };
 
     public long GetAttackCoinReward(bool isDefense) =>
         isDefense ? SlotMgr.Instance.GetCurAttackShieldReward() : SlotMgr.Instance.GetCurAttackRepairReward();
 
-    public void SyncSteal(int multiple, string uid, long stealCoincount, STEAL_TYPE stealType, uint multipleIndex, bool isPerfect, Action<bool>? callback)
+    public void SyncSteal(
+        int multiple, string uid, long stealCoincount, STEAL_TYPE stealType, uint multipleIndex, bool isPerfect, Action<bool>? callback)
     {
         SpinRecords.SendSteal(uid, new SyncSlotSteal
         {
@@ -189,13 +197,16 @@ public sealed class SlotService : BaseSingleton<SlotService>, IAttr
 
     public bool JudgeActivityInEffect(int activityIndex) => Simulator.JudgeActivityInEffect(activityIndex);
 
-    public int EstimateActivityPoints(int activityIconNum, SLOT_RESULT resultType) => PointsRaceMgr.Instance.GetExpectPoints(activityIconNum, resultType);
+    public int EstimateActivityPoints(int activityIconNum, SLOT_RESULT resultType) =>
+        PointsRaceMgr.Instance.GetExpectPoints(activityIconNum, resultType);
 
     public void ClearActivityData() => Simulator.ClearActivityData();
 
-    public void UpdateGainEnergyCntByPurChase(long value) => Simulator.UpdateGainEnergyCntByPurChase(value, PointsRaceMgr.Instance.GetCurStep());
+    public void UpdateGainEnergyCntByPurChase(long value) =>
+        Simulator.UpdateGainEnergyCntByPurChase(value, PointsRaceMgr.Instance.GetCurStep());
 
-    public void CalculateFreeSpinResult(PetData inSkPetData) => Simulator.Series.GenPetSkillAllSpinResult(inSkPetData.id, inSkPetData.TotalFreeSpins);
+    public void CalculateFreeSpinResult(PetData inSkPetData) =>
+        Simulator.Series.GenPetSkillAllSpinResult(inSkPetData.id, inSkPetData.TotalFreeSpins);
 
     public void HandlerRewardInPetSkill(PetData petDataInSkill, long curGainMoney) => Simulator.Series.AddPetTotalGainMoney(curGainMoney);
 
@@ -234,7 +245,8 @@ public sealed class SlotService : BaseSingleton<SlotService>, IAttr
 
     void TakeScriptedSpin(SlotPlayMode mode)
     {
-        var showsDoruroSkill = mode == SlotPlayMode.FreeSpin && PetsMgr.Instance.GetInSkPetData()?.id == PetIds.Doruro && !Guide.DoruroSkillHasGuide;
+        var showsDoruroSkill = mode == SlotPlayMode.FreeSpin
+            && PetsMgr.Instance.GetInSkPetData()?.id == PetIds.Doruro && !Guide.DoruroSkillHasGuide;
         var (type, result) = showsDoruroSkill ? Guide.GetGuideDoruroSkillResult(FreeSpinIndex) : Guide.GetGuideSpinPlayResult();
         if (!ResultStrings.HasThreeSymbols(result))
         {
@@ -263,7 +275,8 @@ public sealed class SlotService : BaseSingleton<SlotService>, IAttr
         if (!SlotUtils.isOpenLog)
             return;
 
-        SlotUtils.Log($"[Result] : {resultData.resultEventType} [{resultData.animResult}]  [{string.Join(", ", resultData.itemEventTypeList)}]");
+        var reels = string.Join(", ", resultData.itemEventTypeList);
+        SlotUtils.Log($"[Result] : {resultData.resultEventType} [{resultData.animResult}]  [{reels}]");
         SlotUtils.Log("************************EndSpin****************************");
     }
 }

@@ -87,7 +87,8 @@ public sealed class NormalSpinTests : SimulatorTest
 
         var shares = seen.Select(row => $"{row.Key} {100.0 * row.Value.Count / Spins:F2}%");
         TestContext.Current.TestOutputHelper?.WriteLine($"{(double)coins / energy:F0} coins for each energy; {string.Join(", ", shares)}");
-        Assert.Equal(["*/*/*", "A/*/*", "A/A/*", "A/A/A", "B/*/*", "B/B/*", "B/B/B", "C/C/C", "E/E/E", "S/S/S"], seen.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(
+            ["*/*/*", "A/*/*", "A/A/*", "A/A/A", "B/*/*", "B/B/*", "B/B/B", "C/C/C", "E/E/E", "S/S/S"], seen.Keys.Order(StringComparer.Ordinal));
         Assert.InRange((double)coins / energy / CoinsPerEnergy, 0.999, 1.001);
         Assert.InRange((double)Spins / (seen["C/C/C"].Count + seen["S/S/S"].Count), 8, 12);
 

@@ -26,7 +26,8 @@ public sealed class PetSeriesTests : SimulatorTest
         GiveWeights([Row("B/B/B", 1)]);
         var simulator = StartSkill(PetIds.Doruro, poolPercent: 0);
 
-        Assert.Equal([3, 0, 0], Enumerable.Range(0, 3).Select(index => (int)simulator.Series.GetOnePetSkillSpinResult(index, PetIds.Doruro).type));
+        Assert.Equal(
+            [3, 0, 0], Enumerable.Range(0, 3).Select(index => (int)simulator.Series.GetOnePetSkillSpinResult(index, PetIds.Doruro).type));
         Assert.Equal(0, simulator.simulatorData.PetPools.GetPetMoneyPoolNum(PetIds.Doruro));
     }
 
@@ -59,7 +60,8 @@ public sealed class PetSeriesTests : SimulatorTest
         GiveTable(ConfigKeys.DoruroSkillConfig, new DoruroSkillConfig { mulValues = "1.2.5" });
         var simulator = StartSkill(PetIds.Doruro, poolPercent: 1000, spins: 20);
 
-        Assert.All(simulator.simulatorData.Series.petSkillResultInfo.petSkillResultList, spin => Assert.Contains("A/A", spin, StringComparison.Ordinal));
+        Assert.All(
+            simulator.simulatorData.Series.petSkillResultInfo.petSkillResultList, spin => Assert.Contains("A/A", spin, StringComparison.Ordinal));
         Assert.Equal([1, 2, 5, 1], Enumerable.Range(0, 4).Select(index => SpinValues.DoruroMultiple(0, index)));
     }
 

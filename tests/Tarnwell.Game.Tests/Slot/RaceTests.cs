@@ -138,7 +138,8 @@ public sealed class RaceTests : SimulatorTest
 
     int Enter(string id, string subType)
     {
-        _simulator.InitActivityData(new() { id = id, subType = subType, energyToPoints = 1000, pointCfgName = "Race", weightCfgName = "Race" }, 1);
+        _simulator.InitActivityData(
+            new() { id = id, subType = subType, energyToPoints = 1000, pointCfgName = "Race", weightCfgName = "Race" }, 1);
         return Race.curPointCfgIndex;
     }
 }

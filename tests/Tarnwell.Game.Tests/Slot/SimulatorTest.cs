@@ -32,24 +32,25 @@ public abstract class SimulatorTest : GameTest
         SlotMgr.Instance.Init();
     }
 
-    protected static SlotBaseCtlConfig Row(string result, int weight, int baseMoney = 0, int interval = 0, int protect = 0, int points = 0) => new()
-    {
-        result = result,
-        type = (int)(result.Length == 1 ? SLOT_CTL_TYPE.STAR_REPLACE : SLOT_CTL_TYPE.NORMAL),
-        interval = interval,
-        protect = protect,
-        baseMoneyWt = baseMoney,
-        pointWt = points,
-        normalWt = weight,
-        highScoreWt = weight,
-        lowScoreWt = weight,
-        doruroWt = weight,
-        highDoruroWt = weight,
-        roririWt = weight,
-        highRoririWt = weight,
-        zorozaWt = weight,
-        highZorozaWt = weight,
-    };
+    protected static SlotBaseCtlConfig Row(
+        string result, int weight, int baseMoney = 0, int interval = 0, int protect = 0, int points = 0) => new()
+        {
+            result = result,
+            type = (int)(result.Length == 1 ? SLOT_CTL_TYPE.STAR_REPLACE : SLOT_CTL_TYPE.NORMAL),
+            interval = interval,
+            protect = protect,
+            baseMoneyWt = baseMoney,
+            pointWt = points,
+            normalWt = weight,
+            highScoreWt = weight,
+            lowScoreWt = weight,
+            doruroWt = weight,
+            highDoruroWt = weight,
+            roririWt = weight,
+            highRoririWt = weight,
+            zorozaWt = weight,
+            highZorozaWt = weight,
+        };
 
     protected static void GiveWeights(SlotBaseCtlConfig[] baseRows, SlotBaseCtlConfig[]? raceRows = null)
     {

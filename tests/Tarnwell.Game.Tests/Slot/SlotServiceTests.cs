@@ -15,7 +15,8 @@ public sealed class SlotServiceTests : SimulatorTest
     [InlineData("eee", 15, SLOT_RESULT.SLOT_RESULT_ENERGY, 15, 17_250)]
     [InlineData("ddd", 15, SLOT_RESULT.SLOT_RESULT_SHIELD, 3, 0)]
     [InlineData("ccs", 15, SLOT_RESULT.SLOT_RESULT_NONE, 0, 0)]
-    public void A_spin_at_bet_3_is_rewarded_charged_to_its_pool_and_synced(string forced, int bonus, SLOT_RESULT type, long reward, long charged)
+    public void A_spin_at_bet_3_is_rewarded_charged_to_its_pool_and_synced(
+        string forced, int bonus, SLOT_RESULT type, long reward, long charged)
     {
         GiveEconomy(bonus);
         var pool = PoolOfBet3;

@@ -29,9 +29,11 @@ sealed class SlotEconomyRule : ContentRule
         chapters.Require(row => row.standardEnergyToMoney > 0, "The coins for one energy must be above 0.");
         chapters.Require(row => row.slotRewards.Count == RewardCount, $"There must be {RewardCount} rewards, one for each result type.");
         chapters.Require(
-            row => row.slotRewards.ElementAtOrDefault((int)SLOT_RESULT.SLOT_RESULT_SHIELD - 1) is null or { value: 1 }, "The shield reward must be 1.");
+            row => row.slotRewards.ElementAtOrDefault((int)SLOT_RESULT.SLOT_RESULT_SHIELD - 1) is null or { value: 1 },
+            "The shield reward must be 1.");
         chapters.RequireKnown(row => row.slotRewards.Select(reward => reward.key), items.Contains, "item");
-        content.Table<ChapterConfig>(ConfigKeys.ChapterConfig).RequireKnown<string>(row => [row.chapterId], ids.Contains, "row in SlotChapterGrow for");
+        content.Table<ChapterConfig>(ConfigKeys.ChapterConfig)
+            .RequireKnown<string>(row => [row.chapterId], ids.Contains, "row in SlotChapterGrow for");
     }
 
     static void CheckBets(ContentSet content)

@@ -34,7 +34,8 @@ sealed class SlotPetsRule : ContentRule
     }
 
     static bool Pays(string result) =>
-        ResultStrings.HasThreeSymbols(result) && !result.Contains(ResultStrings.Star) && ResultStrings.TypeOf(result) != SLOT_RESULT.SLOT_RESULT_NONE;
+        ResultStrings.HasThreeSymbols(result) && !result.Contains(ResultStrings.Star)
+        && ResultStrings.TypeOf(result) != SLOT_RESULT.SLOT_RESULT_NONE;
 
     static bool HasEveryMultiple(DoruroSkillConfig row) =>
         row.mulValues.Split('.') is var multiples

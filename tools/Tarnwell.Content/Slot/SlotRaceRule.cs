@@ -17,17 +17,20 @@ sealed class SlotRaceRule : ContentRule
         CheckSteps(steps, topLevel: Math.Max(content.Table<LevelConfig>(ConfigKeys.LevelConfig).Count, 1));
 
         var bands = content.Table<SlotActivityPoolFactorConfig>(ConfigKeys.SlotActivityPoolFactorConfig);
-        bands.Require(row => row != bands[0] || row is { groupName: PointsBands.Group, playerLv: 1 }, "The table must start with onlyone at level 1.");
+        bands.Require(
+            row => row != bands[0] || row is { groupName: PointsBands.Group, playerLv: 1 }, "The table must start with onlyone at level 1.");
         bands.Require(row => row.baseLow <= row.baseHigh && row.controlLow <= row.controlHigh, "A band ends below its start.");
 
-        var widestBand = bands.SelectMany(row => (int[])[row.baseLow, row.baseHigh, row.controlLow, row.controlHigh]).DefaultIfEmpty().Max(Math.Abs);
+        var widestBand = bands.SelectMany(row => (int[])[row.baseLow, row.baseHigh, row.controlLow, row.controlHigh])
+            .DefaultIfEmpty().Max(Math.Abs);
         var topBet = content.Table<SlotBetConfig>(ConfigKeys.SlotBetConfig).Select(bet => bet.multiple).DefaultIfEmpty(1).Max();
         var weights = content.Table<SlotBaseCtlConfig>(ConfigKeys.SlotBaseCtlConfig).ToLookup(row => row.groupName);
         foreach (var table in (string[])[ConfigKeys.ActivityConfig, ConfigKeys.ActivityAbtest1Config])
         {
             var races = content.Table<ActivityConfig>(table);
             races.Require(race => steps.Any(step => step.groupName == race.pointCfgName), "pointCfgName names no group of ActivityPoints.");
-            races.Require(race => (long)topBet * widestBand * race.energyToPoints <= int.MaxValue, "A band's limit overflows at the highest bet.");
+            races.Require(
+                race => (long)topBet * widestBand * race.energyToPoints <= int.MaxValue, "A band's limit overflows at the highest bet.");
             foreach (var race in races)
             {
                 if (FaultOf(race.subType, [.. weights[race.weightCfgName]]) is { } fault)

@@ -19,7 +19,8 @@ sealed class SlotWeightsRule : ContentRule
         var rows = content.Table<SlotBaseCtlConfig>(ConfigKeys.SlotBaseCtlConfig);
         rows.Require(row => IsResult(row) || IsStar(row), "The type must be 1 or 2.");
         rows.Require(row => Enum.GetValues<SLOT_POOL_NAME>().All(pool => WeightGroup.WeightOf(row, pool) >= 0), "A weight is negative.");
-        rows.Require(row => !IsStar(row) || (row.result is [var symbol] && StarSymbols.Contains(symbol)), "A star can only become C, D, E or S.");
+        rows.Require(
+            row => !IsStar(row) || (row.result is [var symbol] && StarSymbols.Contains(symbol)), "A star can only become C, D, E or S.");
         rows.Require(row => row.groupName != WeightGroup.Base || !row.result.Contains(Race), "Outside a race the strip has no U.");
         foreach (var row in rows.Where(IsResult))
         {
@@ -32,7 +33,8 @@ sealed class SlotWeightsRule : ContentRule
         if (rows.Count > 0 && rows.All(row => row.groupName != WeightGroup.Base))
             rows.Report(rows[0], $"There is no group \"{WeightGroup.Base}\".");
 
-        content.Table<GuideSpinConfig>(ConfigKeys.GuideSpinConfig).Require(spin => HasThreeSymbols(spin.result), "A spin needs three symbols.");
+        content.Table<GuideSpinConfig>(ConfigKeys.GuideSpinConfig)
+            .Require(spin => HasThreeSymbols(spin.result), "A spin needs three symbols.");
     }
 
     static bool IsResult(SlotBaseCtlConfig row) => row.type == (int)SLOT_CTL_TYPE.NORMAL;

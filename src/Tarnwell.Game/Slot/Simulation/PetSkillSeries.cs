@@ -7,7 +7,10 @@ using Tarnwell.Game.Slot.Simulation.State;
 
 namespace Tarnwell.Game.Slot.Simulation;
 
-/// <summary>Draws all the free spins of a pet skill when it starts, hands them out one by one, and tells the skill's views about them.</summary>
+/// <summary>
+/// Draws all the free spins of a pet skill when it starts, hands them out one by one, and tells the skill's views about
+/// them.
+/// </summary>
 public sealed class PetSkillSeries(SlotSimulator simulator, SlotGeneralControl slotGeneralCtl, SlotRWT slotRWT)
 {
     readonly Dictionary<string, SlotPetMoneyPoolControl> petMoneyPoolDic = [];
@@ -123,7 +126,10 @@ public sealed class PetSkillSeries(SlotSimulator simulator, SlotGeneralControl s
             Data.Series.petSkillCnt = index;
             var spin = simulator.GenSpinResult();
             if (curPetMoneyPoolCtl is SlotDoruroMoneyPoolControl doruro)
-                Data.PetPools.UpdatePetMoneyPool(petId, -Player.EstimateMoneyNum(Player.GetMultiple(), spin.type) * doruro.GetCurEnlargeValue(index));
+            {
+                var coins = Player.EstimateMoneyNum(Player.GetMultiple(), spin.type) * doruro.GetCurEnlargeValue(index);
+                Data.PetPools.UpdatePetMoneyPool(petId, -coins);
+            }
 
             SlotUtils.Log("-------------------------------------------------");
             Stored.petSkillResultList.Add(spin.resultStr);

@@ -41,7 +41,8 @@ public sealed class SlotCallAPI
 
     /// <summary>Which free spin of the series is being played, from 0.</summary>
     public int GetPetSkillFreeSpinIndex() =>
-        Test?.petFreeSpinIndex ?? (Slot.SlotData?.stateData?.freeSpinData is { } series ? series.totalFreeSpins - series.remainFreeSpins - 1 : -1);
+        Test?.petFreeSpinIndex
+        ?? (Slot.SlotData?.stateData?.freeSpinData is { } series ? series.totalFreeSpins - series.remainFreeSpins - 1 : -1);
 
     public long GetEnergyNum() => Test?.energyNum ?? ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
 

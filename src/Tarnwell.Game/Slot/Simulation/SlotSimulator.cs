@@ -73,7 +73,9 @@ public sealed class SlotSimulator
         slotRWT.PrepareLinearRandom();
     }
 
-    /// <summary>Draws a normal spin or, while a pet skill's series is being drawn, its next spin. The next call overwrites the result.</summary>
+    /// <summary>
+    /// Draws a normal spin or, while a pet skill's series is being drawn, its next spin. The next call overwrites the result.
+    /// </summary>
     public SlotSimulatorResult GenSpinResult()
     {
         var petId = slotCallAPI.GetPetIdInSkill();

@@ -2,7 +2,10 @@ using Tarnwell.Game.Pets;
 
 namespace Tarnwell.Game.Slot.Simulation;
 
-/// <summary>The player that an offline calculation spins for (see <see cref="SlotCallAPI.IsTestCalculate"/>), and room for its totals.</summary>
+/// <summary>
+/// The player that an offline calculation spins for (see <see cref="SlotCallAPI.IsTestCalculate"/>), and room for its
+/// totals.
+/// </summary>
 public sealed class SlotTestData
 {
     public int playerLv = 1;

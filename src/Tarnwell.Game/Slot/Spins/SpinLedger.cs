@@ -31,7 +31,9 @@ sealed class SpinLedger(SlotSimulator simulator)
         BookCoins(spin.multiple, coins, petIdInSkill: "");
     }
 
-    /// <summary>Books an attack or a steal when it is over. Points for its outcome have come through <see cref="BookOutcomePoints"/>.</summary>
+    /// <summary>
+    /// Books an attack or a steal when it is over. Points for its outcome have come through <see cref="BookOutcomePoints"/>.
+    /// </summary>
     public void BookRaid(SlotPlayResultData spin, int multiple, long coins)
     {
         var scoresOutcomes = simulator.simulatorData.Race.GetCurActivitySubType() == RaceSubType.RaidOutcomes;

@@ -8,15 +8,16 @@ static class SpinRecords
 {
     const string RobotUidPrefix = "robot";
 
-    public static void SendSpin(int multiple, SLOT_RESULT type, RewardItemData? reward) => SyncUtil.Send(CMD.CMD_SYNC_SLOT_RESULT, new SyncSlotResult
-    {
-        betMultiple = multiple,
-        result = type,
-        groupData = Utils.GetSlotResultGroupAttr<SlotResultGroupData>(null, multiple),
-        itemID = reward?.itemId ?? "",
-        itemNum = reward?.Num ?? 0,
-        playButtonMode = SlotMgr.Instance.PlayButtonMode.ToString(),
-    });
+    public static void SendSpin(int multiple, SLOT_RESULT type, RewardItemData? reward) =>
+        SyncUtil.Send(CMD.CMD_SYNC_SLOT_RESULT, new SyncSlotResult
+        {
+            betMultiple = multiple,
+            result = type,
+            groupData = Utils.GetSlotResultGroupAttr<SlotResultGroupData>(null, multiple),
+            itemID = reward?.itemId ?? "",
+            itemNum = reward?.Num ?? 0,
+            playButtonMode = SlotMgr.Instance.PlayButtonMode.ToString(),
+        });
 
     public static void SendFreeSpin(int multiple, SLOT_RESULT type, RewardItemData? reward) => SyncUtil.Send(
         CMD.CMD_SYNC_FREEN_SPIN_SLOT_RESULT,

@@ -13,13 +13,16 @@ public static class SpinValues
 
     /// <summary>What the pets' attack and steal bonuses add to the worth of one energy, in coins.</summary>
     public static long PetBonus =>
-        (Slot.GetCurAttackConst() * PetsMgr.Instance.AttackCoinAddRate / 100) + (Slot.GetCurStealConst() * PetsMgr.Instance.StealCoinAddRate / 100);
+        (Slot.GetCurAttackConst() * PetsMgr.Instance.AttackCoinAddRate / 100)
+        + (Slot.GetCurStealConst() * PetsMgr.Instance.StealCoinAddRate / 100);
 
     static SlotMgr Slot => SlotMgr.Instance;
 
     public static bool IsMoney(SLOT_RESULT type) => type is >= SLOT_RESULT.SLOT_RESULT_SMALLMONEY1 and <= SLOT_RESULT.SLOT_RESULT_BIGMONEY3;
 
-    /// <summary>The chapter's shared reward of this type, scaled in place. The coin bonus is rounded down before the bet multiplies it.</summary>
+    /// <summary>
+    /// The chapter's shared reward of this type, scaled in place. The coin bonus is rounded down before the bet multiplies it.
+    /// </summary>
     public static RewardItemData? RewardOf(SLOT_RESULT type, int multiple)
     {
         if (Slot.GetCurSlotReward(type) is not { } reward)

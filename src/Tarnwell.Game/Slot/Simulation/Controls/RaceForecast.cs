@@ -42,7 +42,10 @@ public sealed class RaceForecast(RaceState race)
             (record.beyondMaxRound, record.judgeValue1, record.tempValue1) = (coversAll, farEnough, reach);
     }
 
-    /// <summary>Counts the spin. On the drawn spin of the race it sizes the pool, and fills it if it is small beside the predicted points.</summary>
+    /// <summary>
+    /// Counts the spin. On the drawn spin of the race it sizes the pool, and fills it if it is small beside the predicted
+    /// points.
+    /// </summary>
     public void CalculateInitPoolNum(long baseHigh)
     {
         if (++Account.spinNum != Account.startInitSpinNum)
@@ -66,7 +69,8 @@ public sealed class RaceForecast(RaceState race)
     {
         var spinsSinceSizing = Account.spinNum - Account.startInitSpinNum;
         var nextInstalment = (GetSlotConstValue(SlotConstKey.DEDUCT_INTER) + 1) * (Account.loopDeductNum + 1);
-        if (spinsSinceSizing <= 0 || spinsSinceSizing != nextInstalment || Account.loopDeductNum >= GetSlotConstValue(SlotConstKey.DEDUCT_NUM))
+        if (spinsSinceSizing <= 0 || spinsSinceSizing != nextInstalment
+            || Account.loopDeductNum >= GetSlotConstValue(SlotConstKey.DEDUCT_NUM))
             return;
 
         Account.curPoolNum -= Account.initPoolNum * GetSlotConstValue(SlotConstKey.DEDUCT_RATIO) / 100;

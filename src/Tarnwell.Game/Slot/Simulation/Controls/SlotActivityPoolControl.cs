@@ -21,7 +21,8 @@ public sealed class SlotActivityPoolControl : SlotBaseControl
     /// <param name="curGetPoints">The shown points won so far in the current step.</param>
     /// <param name="curRet">The result that the spin would have outside a race.</param>
     /// <param name="isDoInterval">False for an overdue result, which no interval may block.</param>
-    public string GenSpinResult(int playerLv, int curMultiple, long leftEnergy, int activityIndex, int curGetPoints, string curRet, bool isDoInterval)
+    public string GenSpinResult(
+        int playerLv, int curMultiple, long leftEnergy, int activityIndex, int curGetPoints, string curRet, bool isDoInterval)
     {
         Race.Account.curRound = Race.GetCurRound();
         _forecast.CalculateStuckRound(curMultiple, leftEnergy);
@@ -34,7 +35,9 @@ public sealed class SlotActivityPoolControl : SlotBaseControl
         if (checksInterval)
             curRet = slotGeneralCtl.JudgeInterval(curRet).Result;
         else if (!keepsResult)
-            curRet = standing.Owed < standing.Low ? slotGeneralCtl.GetBaseMoneyResult() : GetBasePointsResult(standing.Expected, standing.Low);
+            curRet = standing.Owed < standing.Low
+                ? slotGeneralCtl.GetBaseMoneyResult()
+                : GetBasePointsResult(standing.Expected, standing.Low);
         SlotUtils.curRecordInfo?.secondRet = curRet;
 
         if (IsInStuckRound && Race.StuckPointNum >= 1 && curRet != ResultStrings.StealResult)
@@ -56,14 +59,16 @@ public sealed class SlotActivityPoolControl : SlotBaseControl
     public bool JudgeRushStuckPoint(int activityIndex, int stuckRound, int curGetPoints, int gainPoints) =>
         curGetPoints + gainPoints >= Race.Course.GetCurRoundLeftPoints(stuckRound, activityIndex);
 
-    /// <summary>Draws among the results of the points pool that no interval blocks and that leave the player owed at least the limit.</summary>
+    /// <summary>
+    /// Draws among the results of the points pool that no interval blocks and that leave the player owed at least the limit.
+    /// </summary>
     public string GetBasePointsResult(long expectPoints, long limitValue)
     {
         var group = simulatorData.Weights;
         var candidates = group.GetPoolWTListByName(SLOT_CTL_TYPE.NORMAL, SLOT_POOL_NAME.POINTS_WT)
             .Select((weight, index) => (Result: group.GetSlotResult(index), Weight: weight))
             .Where(row => row.Weight > 0 && !group.IsWithinInterval(row.Result, spinsAhead: 1))
-            .Where(row => Race.GetActivityPoint(expectPoints, Race.CalculateTempGainedPoints(GetEstimateActivityPoints(row.Result))) >= limitValue)
+            .Where(row => OwedAfter(row.Result) >= limitValue)
             .ToList();
         if (SlotUtils.curRecordInfo is { } record)
             (record.isPointsBaseCtl, record.isHasRightRet) = (true, candidates.Count > 0);
@@ -72,6 +77,9 @@ public sealed class SlotActivityPoolControl : SlotBaseControl
 
         var weights = candidates.ConvertAll(row => row.Weight);
         return candidates[slotRWT.LinearRandom(weights.Sum(), weights)].Result;
+
+        long OwedAfter(string result) =>
+            Race.GetActivityPoint(expectPoints, Race.CalculateTempGainedPoints(GetEstimateActivityPoints(result)));
     }
 
     string GuardStuckRound(string result, long owed, int activityIndex, int curGetPoints)
@@ -95,7 +103,9 @@ public sealed class SlotActivityPoolControl : SlotBaseControl
         var shownGain = GetEstimateActivityPoints(result);
         var expected = Race.CalculateTempExpectPoints(bet, account.adjustFactor);
         var gained = Race.CalculateTempGainedPoints(shownGain);
-        var (low, high) = IsInStuckRound ? (bands.GetControlLow(bet), bands.GetControlHigh(bet)) : (bands.GetBaseLow(bet), bands.GetBaseHigh(bet));
+        var (low, high) = IsInStuckRound
+            ? (bands.GetControlLow(bet), bands.GetControlHigh(bet))
+            : (bands.GetBaseLow(bet), bands.GetBaseHigh(bet));
         var standing = new Standing(expected, Race.GetActivityPoint(expected, gained), low, high);
 
         if (SlotUtils.curRecordInfo is { } record)

@@ -6,7 +6,10 @@ using Tarnwell.Game.Slot.Simulation.State;
 
 namespace Tarnwell.Game.Slot.Simulation.Controls;
 
-/// <summary>The rules that every draw shares: the choice of pool, protection and intervals, and the way from a drawn string to the reels.</summary>
+/// <summary>
+/// The rules that every draw shares: the choice of pool, protection and intervals, and the way from a drawn string to the
+/// reels.
+/// </summary>
 public sealed partial class SlotGeneralControl(SlotSimulatorData simulatorData, SlotRWT slotRWT, slot.Random slotRandom)
 {
     const int PerMille = 1000;

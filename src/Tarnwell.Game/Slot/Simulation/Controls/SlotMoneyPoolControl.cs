@@ -36,7 +36,7 @@ public sealed class SlotMoneyPoolControl : SlotBaseControl
         }
 
         var result = simulatorData.Race.JudgeActivityInEffect(activityIndex)
-            ? slotActPoolCtl.GenSpinResult(playerLv, curMultiple, leftEnergy, activityIndex, curGetPoints, candidate, isDoInterval: !isProtected)
+            ? slotActPoolCtl.GenSpinResult(playerLv, curMultiple, leftEnergy, activityIndex, curGetPoints, candidate, !isProtected)
             : CountIntervals(candidate, isProtected);
 
         // A steal that was held back keeps its award point, and so is tried again on the next spin.

@@ -7,7 +7,8 @@ namespace Tarnwell.Game.Slot.Simulation.Controls;
 /// <summary>Draws a pet skill's free spins within what the pet's pool can pay. Each pet's own control adds its twist.</summary>
 public class SlotPetMoneyPoolControl : SlotBaseControl
 {
-    public SlotPetMoneyPoolControl(string petId, SlotGeneralControl slotGeneralControl, SlotSimulatorData data, SlotRWT slotRWT, SlotCallAPI slotCallAPI)
+    public SlotPetMoneyPoolControl(
+        string petId, SlotGeneralControl slotGeneralControl, SlotSimulatorData data, SlotRWT slotRWT, SlotCallAPI slotCallAPI)
         : base(slotGeneralControl, data, slotRWT, slotCallAPI)
     {
         this.petId = petId;

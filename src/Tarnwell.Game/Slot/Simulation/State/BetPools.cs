@@ -33,7 +33,8 @@ public sealed class BetPools(SlotSimulatorData data)
         }
     }
 
-    public SlotMoneyPoolFactorConfig? GetMoneyPoolFactorCfg(int playerLv) => slotMoneyPoolFactorCfgAry.ary.FindLast(row => row.playerLv <= playerLv);
+    public SlotMoneyPoolFactorConfig? GetMoneyPoolFactorCfg(int playerLv) =>
+        slotMoneyPoolFactorCfgAry.ary.FindLast(row => row.playerLv <= playerLv);
 
     /// <summary>The bet's pool in spins' worth of coins, in fixed point.</summary>
     public long GetWaterCount(int curMultiple, int slotMoneyAddValue) =>

@@ -20,7 +20,9 @@ public sealed class PetPools(SlotSimulatorData data)
         LoadTables();
         foreach (var petId in allPetList.Where(petId => !petMoneyPoolDic.ContainsKey(petId)))
         {
-            var percent = SlotCallAPI.IsTestCalculate ? data.slotCallAPI.GetPetMoneyPoolInitFactor() : GetSlotPetSkillInfo(petId).moneyPoolFactor;
+            var percent = SlotCallAPI.IsTestCalculate
+                ? data.slotCallAPI.GetPetMoneyPoolInitFactor()
+                : GetSlotPetSkillInfo(petId).moneyPoolFactor;
             petMoneyPoolDic[petId] = (long)(GetPetline(playerLv, false) * percent * 0.01f * data.CoinsPerEnergy(slotMoneyAddValue));
         }
 
@@ -55,7 +57,8 @@ public sealed class PetPools(SlotSimulatorData data)
     }
 
     /// <summary>The pet's pool in spins' worth of coins at bet 1, in fixed point.</summary>
-    public long GetPetCount(string petId, int slotMoneyAddValue) => SlotUtils.Ratio(GetPetMoneyPoolNum(petId), data.CoinsPerEnergy(slotMoneyAddValue));
+    public long GetPetCount(string petId, int slotMoneyAddValue) =>
+        SlotUtils.Ratio(GetPetMoneyPoolNum(petId), data.CoinsPerEnergy(slotMoneyAddValue));
 
     /// <summary>The bonus on a skill's total, per mille. A level without a row doubles it.</summary>
     public int GetSkillAwardFactor(int lv) => petLvPropertyCfgList.ElementAtOrDefault(lv - 1)?.skillAwardFactor ?? PerMille;

@@ -2,7 +2,10 @@ using pb;
 
 namespace Tarnwell.Game.Slot.Simulation.State;
 
-/// <summary>How far a racer may be ahead of the expected points, or behind them, before results are steered. Limits are in fixed point.</summary>
+/// <summary>
+/// How far a racer may be ahead of the expected points, or behind them, before results are steered. Limits are in fixed
+/// point.
+/// </summary>
 public sealed class PointsBands(int activityEnergyToPointsFactor)
 {
     /// <summary>The one group of the table SlotActivityPoolFactor that is used.</summary>
@@ -15,7 +18,8 @@ public sealed class PointsBands(int activityEnergyToPointsFactor)
 
     public void SetPoolFactorCfg(int playerLv) => curActivityPoolFactorCfg = GetActivityPoolFactorCfg(playerLv);
 
-    public SlotActivityPoolFactorConfig? GetActivityPoolFactorCfg(int playerLv) => activityPoolFactorCfgList.FindLast(row => row.playerLv <= playerLv);
+    public SlotActivityPoolFactorConfig? GetActivityPoolFactorCfg(int playerLv) =>
+        activityPoolFactorCfgList.FindLast(row => row.playerLv <= playerLv);
 
     public long GetBaseLow(int curMultiple) => Limit(curMultiple, curActivityPoolFactorCfg?.baseLow);
 

@@ -4,7 +4,10 @@ using static Tarnwell.Game.Slot.Simulation.State.SlotSimulatorData;
 
 namespace Tarnwell.Game.Slot.Simulation.State;
 
-/// <summary>The points race as the simulator sees it: an account of the points that the energy spent should have won, and of those it has won.</summary>
+/// <summary>
+/// The points race as the simulator sees it: an account of the points that the energy spent should have won, and of those
+/// it has won.
+/// </summary>
 public sealed class RaceState(SlotSimulatorData data)
 {
     public const int PerMille = 1000;
@@ -106,7 +109,8 @@ public sealed class RaceState(SlotSimulatorData data)
     public long GetActivityPoint(long expectPoints, long gainedPoints) => expectPoints + Account.curPoolNum - gainedPoints;
 
     /// <summary>The expected points once <paramref name="constEnergy"/> more is spent, in fixed point.</summary>
-    public long CalculateTempExpectPoints(int constEnergy, long spinAdjustFactor) => PointsFor(spinAdjustFactor * (Account.costEnergy + constEnergy));
+    public long CalculateTempExpectPoints(int constEnergy, long spinAdjustFactor) =>
+        PointsFor(spinAdjustFactor * (Account.costEnergy + constEnergy));
 
     /// <summary>The gained points once <paramref name="gainPoints"/> more shown points are won, in fixed point.</summary>
     public long CalculateTempGainedPoints(int gainPoints) =>
@@ -156,7 +160,8 @@ public sealed class RaceState(SlotSimulatorData data)
         var steps = ConfigCenterMgr.Instance.GetTable<ActivityPointsConfigAry>(ConfigKeys.ActivityPointsConfig).ary;
         List<string> factors = [ConstKey.NormalPointsFactor, ConstKey.HighPointsFactor, ConstKey.LowPointsFactor];
         Course = new RaceCourse(
-            steps.FindAll(step => step.groupName == pointCfgName), activityLevelOnEntering, curPointCfgIndex, factors.ConvertAll(GetSlotConstValue));
+            steps.FindAll(step => step.groupName == pointCfgName),
+            activityLevelOnEntering, curPointCfgIndex, factors.ConvertAll(GetSlotConstValue));
         Bands = new PointsBands(activityEnergyToPointsFactor);
     }
 }

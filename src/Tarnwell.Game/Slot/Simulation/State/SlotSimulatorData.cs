@@ -91,10 +91,12 @@ public sealed class SlotSimulatorData : IAttr
         PetPools.InitPetPool(level, slotCallAPI.GetPetOnSeatList(), bonus);
     }
 
-    public void GetGenerateShieldStep() => generateShieldStep = DrawBetween(SlotConstKey.CHECK_SHIELD_MIN_STEP, SlotConstKey.CHECK_SHIELD_MAX_STEP);
+    public void GetGenerateShieldStep() =>
+        generateShieldStep = DrawBetween(SlotConstKey.CHECK_SHIELD_MIN_STEP, SlotConstKey.CHECK_SHIELD_MAX_STEP);
 
     /// <summary>Draws a number between two constants, both included.</summary>
-    public int DrawBetween(string minKey, string maxKey) => slotRandom.NextInt32Range(GetSlotConstValue(minKey), GetSlotConstValue(maxKey) + 1);
+    public int DrawBetween(string minKey, string maxKey) =>
+        slotRandom.NextInt32Range(GetSlotConstValue(minKey), GetSlotConstValue(maxKey) + 1);
 
     /// <summary>Stores the state and queues it for the server.</summary>
     public void SyncInfoToServer()
@@ -169,5 +171,6 @@ public sealed class SlotSimulatorData : IAttr
             map[key] = value;
     }
 
-    void InitLocalRecordInfo() => RefreshSlotSimulatorData(this.GetSlotSimulatorAttr<SyncSlotSimulatorData?>(SLOT_SIMULATOR_DATA, null) ?? new());
+    void InitLocalRecordInfo() =>
+        RefreshSlotSimulatorData(this.GetSlotSimulatorAttr<SyncSlotSimulatorData?>(SLOT_SIMULATOR_DATA, null) ?? new());
 }

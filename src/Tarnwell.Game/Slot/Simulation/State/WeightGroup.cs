@@ -75,7 +75,8 @@ public sealed class WeightGroup
 
     /// <summary>Whether the result came too recently to come again. One without a limit in this group never did.</summary>
     public bool IsWithinInterval(string result, int spinsAhead = 0) =>
-        intervalNumLimitDic.TryGetValue(result, out var limit) && intervalNumRecordDic.TryGetValue(result, out var spins) && spins + spinsAhead <= limit;
+        intervalNumLimitDic.TryGetValue(result, out var limit)
+        && intervalNumRecordDic.TryGetValue(result, out var spins) && spins + spinsAhead <= limit;
 
     public void ClearSlotBaseData()
     {
