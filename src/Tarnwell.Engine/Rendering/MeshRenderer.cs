@@ -8,6 +8,9 @@ public sealed class MeshRenderer : Renderer
 
     Mesh? _authoredMesh;
 
+    /// <summary>The middle line of the band.</summary>
+    public IReadOnlyList<Vector2> Path => _path;
+
     /// <summary>Replaces the shape that content gave.</summary>
     public Mesh? CustomMesh { get; set; }
 

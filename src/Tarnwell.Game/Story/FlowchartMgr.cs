@@ -1,10 +1,65 @@
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Story.Requests;
+using Tarnwell.Game.UI;
+
 namespace Tarnwell.Game.Story;
 
-/// <summary>The bridge between the stories and the game.</summary>
-[Pending]
+/// <summary>Answers the events of story commands that belong to no feature.</summary>
 public sealed class FlowchartMgr : BaseMgrSingleton<FlowchartMgr>
 {
-    public override void Init() { }
+    readonly OrderedDictionary<string, Action<object?>> listenerDict = new()
+    {
+        [EventNames.FlowchartGameMoveStart] = OnGameMove,
+        [EventNames.FlowchartAddReward] = OnAddReward,
+        [EventNames.FlowchartGardenBlur] = OnGardenBlur,
+        [EventNames.SetContentUIActive] = OnSetContentUIActive,
+    };
 
-    public override void Reset() { }
+    public override void Init()
+    {
+        foreach (var (name, handler) in listenerDict)
+            EventCenter.AddListener(name, handler);
+    }
+
+    public override void Reset()
+    {
+        foreach (var (name, handler) in listenerDict)
+            EventCenter.RemoveListener(name, handler);
+
+        // The canvas outlives a reload, and the story that hid its layer doesn't.
+        EnableContent(true);
+    }
+
+    static void OnGameMove(object? args)
+    {
+        if (args is GameMoveData move)
+            move.EndCallback?.Invoke(null);
+        else
+            QHLogger.Error("game move command param is null!!!");
+    }
+
+    static void OnAddReward(object? args)
+    {
+        if (args is AddRewardData reward)
+            reward.EndCallback?.Invoke(null);
+        else
+            QHLogger.Error("add reward command param is null!!!");
+    }
+
+    static void OnGardenBlur(object? args) => GardenMgr.Instance.Blur(args is true);
+
+    static void OnSetContentUIActive(object? args)
+    {
+        if (args is not bool active)
+            return;
+
+        EnableContent(active);
+        if (active)
+            UIPermanentMgr.Instance.Show(UIPermanentMgr.Part.Bottom);
+        else
+            UIPermanentMgr.Instance.Hide(UIPermanentMgr.Part.Bottom);
+    }
+
+    static void EnableContent(bool enabled) => Global.Canvas?.Content.RequireComponent<Canvas>().Enabled = enabled;
 }

@@ -29,4 +29,12 @@ public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>
     public int GetChapterTotalTaskCount(string chapterId) => 0;
 
     public int GetChapterDoneTaskCount(string chapterId) => 0;
+
+    public const int FRAGMENT_TOTAL = 12;
+
+    public static string FirstTaskId => "";
+
+    public void SetTaskDone(string id) { }
+
+    public bool IsGMTaskJump() => false;
 }

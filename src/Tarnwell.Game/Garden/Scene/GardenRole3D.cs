@@ -5,4 +5,12 @@ namespace Tarnwell.Game.Garden.Scene;
 public sealed class GardenRole3D : Component
 {
     public void WalkTo(Vector2 target, bool fast) { }
+
+    public Vector2 pos { get; set; }
+
+    public bool GetTalkPosition(out Vector3 position)
+    {
+        position = default;
+        return false;
+    }
 }

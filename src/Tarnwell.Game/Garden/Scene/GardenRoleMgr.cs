@@ -50,4 +50,12 @@ public sealed class GardenRoleMgr
     public int GetVessaCurClusterIndex() => _clusterIndex;
 
     public void SetVessaCurClusterIndex(int index) => _clusterIndex = index;
+
+    public void BeforeStory() { }
+
+    public void AfterStory() { }
+
+    public void LockRoles(List<pb.GARDEN_ROLE> roles) { }
+
+    public GardenRole3D? GetRole(pb.GARDEN_ROLE role) => null;
 }

@@ -1,12 +1,133 @@
+using Tarnwell.Engine.Animation;
+using Tarnwell.Engine.Rendering;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Garden.Scene;
+
 namespace Tarnwell.Game.Story.Player;
 
-/// <summary>A speech bubble over the garden.</summary>
-[Pending]
+/// <summary>A speech bubble that grows with its text. Its positions count from the bottom left of a parent that fills the screen.</summary>
 public sealed class SceneDialog : Component
 {
+    [AssetPath] public const string TemplatePath = "Assets/UIStory/SceneDialog";
+    public const float ENTER_EXIT_TIME = 0.34f;
+
+    const float DEFAULT_BG_HEIGHT = 80;
+    const float SMALL_BG_HEIGHT = 72;
+    const float DEFAULT_BG_WIDTH = 260;
+    const float SMALL_BG_WIDTH = 204;
+    const float EXTRA_LINE_HEIGHT = 30;
+    const float SAFE_DIST_X = 20;
+    const float SAFE_DIST_Y = 100;
+    const string EnterState = "EnterSceneDialog";
+    const string ExitState = "ExitSceneDialog";
+
+    static readonly Style NormalStyle = new(Alignment.BottomLeft, 26, 24, new(DEFAULT_BG_WIDTH, DEFAULT_BG_HEIGHT), new(100, 20), new(-38, 5));
+    static readonly Style SmallStyle = new(Alignment.Bottom, 40, 16, new(SMALL_BG_WIDTH, SMALL_BG_HEIGHT), new(66, 20), new(-30, 5));
+
+    [Serialized] Text text = null!;
+    [Serialized] Transform bg = null!;
+    [Serialized] Transform arrow = null!;
+    [Serialized] Transform offset = null!;
+
+    Vector3 isop;
+    bool showInMain;
+
+    public bool right { get; private set; }
+
+    public bool small { get; set; }
+
+    float ScaleFactor => Owner.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1;
+
+    public void SetAll(string line, Vector3 worldPosition, bool right, bool small)
+    {
+        this.small = small;
+        SetPosition(worldPosition);
+        Refresh(line, right, fit: true);
+    }
+
+    public void SetAll(string line, Vector3 worldPosition) => SetAll(line, worldPosition, IsOnRight(ToScreen(worldPosition).X), small);
+
+    public void SetAllLocal(string line, Vector2 position, bool right, bool fit)
+    {
+        SetLocalPosition(position.X, position.Y);
+        Refresh(line, right, fit);
+    }
+
+    public void SetAllLocal(string line, Vector2 position) => SetAllLocal(line, position, IsOnRight(position.X * ScaleFactor), fit: true);
+
+    public void SetAllISO(string line, Vector3 gardenPosition)
+    {
+        isop = gardenPosition;
+        FollowGarden();
+        Refresh(line, IsOnRight(Transform.AnchoredPosition.X * ScaleFactor), fit: false);
+    }
+
+    public void SetPosition(Vector3 worldPosition) => Transform.AnchoredPosition = ToScreen(worldPosition) / ScaleFactor;
+
+    public void SetLocalPosition(float x, float y) => Transform.AnchoredPosition = new Vector2(x, y);
+
+    /// <summary>Reckons with the bubble at rest, so that it doesn't wander while it pops in.</summary>
+    public void FitToScreen()
+    {
+        var centre = Transform.AnchoredPosition + offset.AnchoredPosition + bg.AnchoredPosition + bg.Rect.Center;
+        var margin = bg.Size / 2 + new Vector2(SAFE_DIST_X, SAFE_DIST_Y);
+        var room = Transform.Parent?.Size ?? Global.CanvasSize;
+        Transform.AnchoredPosition += Vector2.Max(margin, Vector2.Min(centre, room - margin)) - centre;
+    }
+
+    public void BeginShowInMain() => showInMain = true;
+
+    public void EndShowInMain() => showInMain = false;
+
+    /// <summary>Shows a line for a while, then raises <see cref="EventNames.GardenInteractionTalkFinish"/> with the index.</summary>
     public void StartISOTalk(string line, Vector3 gardenPosition, float time, int index, Action? onFinish)
     {
+        SetAllISO(line, gardenPosition);
+        StartRoutine(Talk(time, index, onFinish));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (showInMain)
+            FollowGarden();
+    }
+
+    static Vector2 ToScreen(Vector3 worldPosition) => Camera.Main?.WorldToScreenPoint(worldPosition).XY() ?? Vector2.Zero;
+
+    static bool IsOnRight(float screenX) => screenX >= Screen.Width / 2;
+
+    void FollowGarden() => Transform.AnchoredPosition = GardenUtils.ISOPositionToScrPosition(isop, Transform).XY();
+
+    void Refresh(string line, bool toRight, bool fit)
+    {
+        var style = small ? SmallStyle : NormalStyle;
+        right = toRight;
+        (text.Value, text.Align, text.FontSize) = (line, style.Align, style.FontSize);
+        text.Transform.AnchoredPosition = new Vector2(0, style.TextY);
+        bg.Size = style.Size + new Vector2(0, EXTRA_LINE_HEIGHT * Math.Max(0, text.LineCount - 1));
+
+        var mirror = new Vector2(right ? 1 : -1, 1);
+        arrow.LocalScale = mirror.WithZ(1);
+        offset.AnchoredPosition = style.Offset * mirror;
+        arrow.AnchoredPosition = style.Arrow * mirror;
+        if (fit)
+            FitToScreen();
+    }
+
+    IEnumerator Talk(float time, int index, Action? onFinish)
+    {
+        var anim = GetComponent<Animator>();
+        QHLogger.Assert(anim is not null, nameof(SceneDialog), "A timed talk needs an animator.");
+        if (anim is null)
+            yield break;
+
+        anim.Play(EnterState, 0);
+        yield return Wait.Seconds(ENTER_EXIT_TIME + time);
+        anim.Play(ExitState, 0);
+        yield return Wait.Seconds(ENTER_EXIT_TIME);
         EventCenter.Invoke(EventNames.GardenInteractionTalkFinish, index);
         onFinish?.Invoke();
     }
+
+    sealed record Style(Alignment Align, int FontSize, float TextY, Vector2 Size, Vector2 Offset, Vector2 Arrow);
 }

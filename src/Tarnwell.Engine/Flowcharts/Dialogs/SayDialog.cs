@@ -1,0 +1,61 @@
+using System.Collections;
+using Tarnwell.Engine.UI;
+
+namespace Tarnwell.Engine.Flowcharts.Dialogs;
+
+/// <summary>Types a line out. A click shows the rest of it, and a click on a whole line ends it.</summary>
+public sealed class SayDialog : Component
+{
+    [Serialized] Text _text = null!;
+    [Serialized] DialogInput _input = null!;
+    [Serialized] SceneObject _continueMark = null!;
+    [Serialized] float _lettersPerSecond = 60;
+
+    Routine? _line;
+
+    /// <summary>Where <see cref="Commands.Say"/> writes.</summary>
+    public static SayDialog? Active { get; set; }
+
+    public bool IsSaying { get; private set; }
+
+    public void Say(string line, Action onRead)
+    {
+        Owner.SetActive(true);
+        Clear();
+        _line = StartRoutine(Present(line, onRead));
+    }
+
+    public void Clear()
+    {
+        _line?.Stop();
+        _text.Value = "";
+        _continueMark.SetActive(false);
+    }
+
+    IEnumerator Present(string line, Action onRead)
+    {
+        IsSaying = true;
+        try
+        {
+            _input.TakeClick();
+            for (var typed = 0f; typed < line.Length && !IsMovedOn(); typed += _lettersPerSecond * Time.Delta)
+            {
+                // The rest is there but clear, so that no word jumps to the next line as it grows.
+                _text.Value = $"{line[..(int)typed]}<color=#00000000>{line[(int)typed..]}</color>";
+                yield return null;
+            }
+
+            _text.Value = line;
+            _continueMark.SetActive(true);
+            yield return Wait.Until(IsMovedOn);
+            _continueMark.SetActive(false);
+        }
+        finally
+        {
+            IsSaying = false;
+        }
+        onRead();
+    }
+
+    bool IsMovedOn() => _input.TakeClick() || Block.SKIP_TO_FINISH_BIG_CONVERSASION;
+}

@@ -1,0 +1,9 @@
+using Tarnwell.Engine.Flowcharts;
+
+namespace Tarnwell.Game.Story.Commands.Conversations;
+
+/// <summary>Does nothing: <see cref="StoryViewSetSayState"/> serves every speaker.</summary>
+public sealed class StoryViewSetDoruroSayState : Command
+{
+    protected override void OnEnter() => Continue();
+}

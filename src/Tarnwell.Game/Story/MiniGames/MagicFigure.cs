@@ -1,0 +1,112 @@
+using Tarnwell.Engine.Input;
+using Tarnwell.Engine.Rendering;
+using Tarnwell.Engine.Tweens;
+using Tarnwell.Game.UI;
+using static Tarnwell.Game.Story.MiniGames.MAGICFIGURE_RECOGNISE_STATE;
+
+namespace Tarnwell.Game.Story.MiniGames;
+
+/// <summary>A figure that is traced with one finger. The texture coordinates of its band measure the way.</summary>
+public sealed class MagicFigure : Component
+{
+    [AssetPath] const string DoneSound = "Assets/Audio/Story/DrawMagicFigures";
+    const float FinishSeconds = 1;
+    const float GuideSeconds = 2.6f;
+    const float ReverseOffset = 0.9f;
+
+    [Serialized] SceneObject activeFx = null!;
+    [Serialized] SceneObject fingerFx = null!;
+    [Serialized] SceneObject? fingerObj = null;
+    [Serialized] MagicFigureMoveMode moveMode = MagicFigureMoveMode.mode1;
+
+    FigureTrace _trace = new();
+    Vector3 fingerFxStartPos;
+    bool isShowGuide;
+    bool _isFinishing;
+
+    /// <summary>The band that is touched, and that lights up as far as it is traced.</summary>
+    [Serialized] public MeshRenderer mask { get; private set; } = null!;
+
+    public MAGICFIGURE_RECOGNISE_STATE state => _trace.state;
+
+    /// <summary>The points to pass, from start to end.</summary>
+    public IEnumerable<Vector2> Way => moveMode == MagicFigureMoveMode.mode1 ? mask.Path : mask.Path.Reverse();
+
+    public void SetIsShowGuide(bool show)
+    {
+        isShowGuide = show;
+        fingerObj?.SetActive(show);
+    }
+
+    protected override void OnCreated()
+    {
+        List<Vector3> way = [.. Way.Select(point => point.WithZ())];
+        fingerFxStartPos = way[0];
+        fingerObj?.Transform.LocalPosition = way[0];
+        fingerObj?.Transform.TweenLocalPath(way, GuideSeconds).WithEase(Ease.InOutSine).WithLoops();
+        SetIsShowGuide(isShowGuide);
+    }
+
+    protected override void OnEnabled()
+    {
+        Gestures.Current.Gesture += OnGesture;
+        Gestures.Current.FingerUp += OnFingerUp;
+        (_trace, _isFinishing) = (new FigureTrace(), false);
+        fingerFx.SetActive(true);
+        activeFx.SetActive(false);
+        ShowProgress();
+        if (StoryTaskMgr.Instance.IsGMTaskJump())
+            _trace.Complete();
+    }
+
+    protected override void OnDisabled()
+    {
+        Gestures.Current.Gesture -= OnGesture;
+        Gestures.Current.FingerUp -= OnFingerUp;
+    }
+
+    protected override void Update()
+    {
+        _trace.Fade();
+        ShowProgress();
+        fingerObj?.SetActive(isShowGuide && state == NONE);
+        if (state == NONE)
+            fingerFx.Transform.LocalPosition = fingerFxStartPos;
+        else if (state == DONE && !_isFinishing)
+            StartRoutine(Finish());
+    }
+
+    void OnGesture(IReadOnlyList<Finger> fingers)
+    {
+        if (fingers is not [var finger] || Global.UiCamera is not { } cam)
+        {
+            _trace.Release();
+            return;
+        }
+
+        var point = finger.WorldPosition(cam).XY();
+        _trace.Touch(mask.UvsAt(point).Select(uv => moveMode == MagicFigureMoveMode.mode1 ? uv.X : 1 - uv.X), finger.IsNew);
+        if (state == PROCESSING)
+            fingerFx.Transform.Position = point.WithZ(fingerFx.Transform.Position.Z);
+    }
+
+    void OnFingerUp(Finger finger) => _trace.Release();
+
+    void ShowProgress()
+    {
+        var progress = _trace.currentPg;
+        var offset = moveMode == MagicFigureMoveMode.mode1 ? 1 - progress : Math.Clamp(progress - ReverseOffset, -1, 0);
+        mask.Material.Offset = new Vector2(offset, 0);
+    }
+
+    IEnumerator Finish()
+    {
+        _isFinishing = true;
+        Utils.Show(Owner, false);
+        fingerFx.SetActive(false);
+        activeFx.SetActive(true);
+        AudioPlayer.Play(DoneSound);
+        yield return Wait.Seconds(FinishSeconds);
+        EventCenter.Invoke(EventNames.StoryMagicFigureFinish);
+    }
+}

@@ -1,0 +1,120 @@
+using Tarnwell.Engine.Animation;
+using Tarnwell.Engine.Flowcharts;
+using Tarnwell.Engine.Flowcharts.Dialogs;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Story.Requests;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Game.Story.Player;
+
+/// <summary>The conversation with two portraits, name plates, the say dialog and the skip button.</summary>
+public sealed class BigConversation : Component
+{
+    [TextKey] public const string RoleNamePrefix = "Story.role.";
+    [AssetPath] const string LineSound = "Assets/Audio/Story/stroyBubble";
+    const string UnknownName = "???";
+    const string LeftOpens = "RPortraitSmall";
+    const string RightOpens = "LPortraitSmall";
+    const string LeftAgain = "BigConvXLRole";
+    const string RightAgain = "BigConvXRRole";
+    const string RightToLeft = "BigConvRToL";
+    const string LeftToRight = "BigConvLToR";
+    const string Exit = "ExitBigConv";
+
+    [Serialized, Plays(LeftOpens, RightOpens, LeftAgain, RightAgain, RightToLeft, LeftToRight, Exit)] Animator _animator = null!;
+    [Serialized] StoryView _view = null!;
+    [Serialized] BubbleTalk _bubbleTalk = null!;
+    [Serialized] StoryViewPortraits portraits = null!;
+    [Serialized] SayDialog sayDialog = null!;
+    [Serialized] DialogInput sayDialogInput = null!;
+    [Serialized] Button sayDialogOverlay = null!;
+    [Serialized] Button sayDialogSkipButton = null!;
+    [Serialized] Text leftNameText = null!;
+    [Serialized] Text rightNameText = null!;
+
+    StoryViewStartBigConvParam _settings = new(default, default, skipable: false, noSceneDialog: true);
+    bool _isRunning;
+    bool bigConvFirstSay;
+    bool lastSayLeft;
+    bool skipClickable;
+
+    public void Start(StoryViewStartBigConvParam settings)
+    {
+        _view.ResetParts();
+        (_settings, _isRunning, bigConvFirstSay, skipClickable) = (settings, true, true, false);
+        leftNameText.Value = NameOf(settings.leftRole);
+        rightNameText.Value = NameOf(settings.rightRole);
+        sayDialogSkipButton.Owner.SetActive(settings.skipable);
+    }
+
+    public void SetSpeaker(SayParam say)
+    {
+        SayDialog.Active = sayDialog;
+        sayDialog.Owner.SetActive(true);
+        sayDialog.Clear();
+        AudioPlayer.Play(LineSound);
+
+        var isLeft = say.role == _settings.leftRole;
+        portraits.Change(isLeft, say.showPortrait ? StoryViewPortraits.Load(say.role, say.action) : null);
+        (isLeft ? leftNameText : rightNameText).Value = say.showName ? NameOf(say.role) : UnknownName;
+        _view.Await(AnimWaiter.Say, say.callback);
+        _animator.Play(StateFor(isLeft), 0);
+        if (bigConvFirstSay)
+            BringListener(say.role, isLeft);
+        (bigConvFirstSay, lastSayLeft) = (false, isLeft);
+    }
+
+    public void Finish(StoryViewFinishBigConvParam request)
+    {
+        (_isRunning, skipClickable) = (false, false);
+        _view.Await(AnimWaiter.FinishBigConv, request.callback);
+        _animator.Play(Exit, 0);
+        if (request.noSceneDialog)
+            _bubbleTalk.Dismiss();
+    }
+
+    public void Hide() => sayDialog.Owner.SetActive(false);
+
+    public void OnAnimFinish() => skipClickable = _isRunning;
+
+    protected override void OnCreated()
+    {
+        sayDialogOverlay.Clicked += sayDialogInput.MarkClick;
+        sayDialogSkipButton.Clicked += Skip;
+    }
+
+    protected override void Update()
+    {
+        if (StoryTaskMgr.Instance.IsGMTaskJump())
+            sayDialogInput.MarkClick();
+    }
+
+    static string NameOf(pb.GARDEN_ROLE role) => Language.GetText(RoleNamePrefix + role);
+
+    string StateFor(bool isLeft) => (bigConvFirstSay, isLeft) switch
+    {
+        (true, true) => LeftOpens,
+        (true, false) => RightOpens,
+        (false, true) => lastSayLeft ? LeftAgain : RightToLeft,
+        (false, false) => lastSayLeft ? LeftToRight : RightAgain,
+    };
+
+    void BringListener(pb.GARDEN_ROLE speaker, bool speaksLeft)
+    {
+        var listener = speaksLeft ? _settings.rightRole : _settings.leftRole;
+        portraits.Change(!speaksLeft, listener == speaker ? null : StoryViewPortraits.Load(listener, RoleAction.idle));
+        if (_settings.noSceneDialog)
+            _bubbleTalk.Dismiss();
+        else
+            _bubbleTalk.ShowChatter(speaker, listener);
+    }
+
+    void Skip()
+    {
+        if (!skipClickable || Owner.Parent?.GetComponentInChildren<Flowchart>()?.ActiveBlock is not { HasSkipEndAhead: true })
+            return;
+
+        Block.SKIP_TO_FINISH_BIG_CONVERSASION = true;
+        skipClickable = false;
+    }
+}

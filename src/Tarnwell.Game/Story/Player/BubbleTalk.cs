@@ -1,0 +1,140 @@
+using Tarnwell.Engine.Animation;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Story.Requests;
+
+namespace Tarnwell.Game.Story.Player;
+
+/// <summary>
+/// All that a story says in its one speech bubble: in the garden, over a background, or for the tutorial's pet.
+/// The bubble has an animator of its own, so that its timed exit never cuts off an animation that a command waits for.
+/// </summary>
+public sealed class BubbleTalk : Component
+{
+    const string EnterState = "EnterSmallConv";
+    const string ExitState = "ExitSmallConv";
+    const string Chatter = "...";
+
+    [Serialized, Plays(EnterState, ExitState)] Animator _animator = null!;
+    [Serialized] StoryView _view = null!;
+    [Serialized] SceneDialog sceneDialog = null!;
+    [Serialized] StoryConvBg storyConvBg = null!;
+
+    StoryViewBeginStoryConvParam? _conversation;
+    Func<Vector3?>? _followed;
+    Routine? _timer;
+    bool _isUp;
+
+    public void ShowInGarden(StoryViewSceneDialogParam request)
+    {
+        _view.ResetParts();
+        Func<Vector3?> anchor = request.type switch
+        {
+            SceneDialogType.Role => () => TalkPositionOf(request.role),
+            SceneDialogType.GardenPosition => () => GardenMgr.Instance.twoD?.TransformPoint(GardenUtils.IsoToScreen(request.gardenPos)),
+            _ => () => null,
+        };
+        QHLogger.Assert(anchor() is not null, nameof(StoryView), $"The bubble \"{request.text}\" has nothing to point at.");
+        sceneDialog.SetAll(request.text, anchor() ?? Vector3.Zero, request.right, small: false);
+        Enter(anchor);
+        _timer = StartRoutine(DismissAfter(request.time));
+        request.callback?.Invoke();
+    }
+
+    public void ShowForPet(GuideShowDialogParam request)
+    {
+        _view.ResetParts();
+        sceneDialog.small = false;
+        sceneDialog.SetAllLocal(request.text, request.position, request.right, fit: false);
+        Enter();
+        _timer = StartRoutine(DismissAfter(request.time));
+    }
+
+    /// <summary>The dots over whoever opens a big conversation, when both stand in the garden.</summary>
+    public void ShowChatter(pb.GARDEN_ROLE speaker, pb.GARDEN_ROLE listener)
+    {
+        var roles = GardenRoleMgr.instance;
+        if (roles.GetRole(speaker) is not { } from || roles.GetRole(listener) is not { } to || !roles.GetRoleVisiable(speaker))
+        {
+            Dismiss();
+        }
+        else if (from.GetTalkPosition(out var position))
+        {
+            sceneDialog.SetAll(Chatter, position, right: to.pos.Y - to.pos.X > from.pos.Y - from.pos.X, small: true);
+            Enter(() => TalkPositionOf(speaker));
+        }
+    }
+
+    public void Dismiss()
+    {
+        if (_isUp)
+            _animator.Play(ExitState, 0);
+        _isUp = false;
+    }
+
+    public void BeginConversation(StoryViewBeginStoryConvParam settings)
+    {
+        _conversation = settings;
+        Dismiss();
+        _view.ResetParts();
+        storyConvBg.Owner.SetActive(true);
+        storyConvBg.Enter(settings.background, settings.callback);
+    }
+
+    public void SayLine(StoryViewStoryConvParam line)
+    {
+        QHLogger.Assert(_conversation is not null, nameof(StoryView), $"The line \"{line.text}\" is part of no conversation.");
+        if (_conversation is { } talk)
+            StartRoutine(Say(line, line.role == talk.role1 ? talk.role1TalkPos : talk.role2TalkPos));
+        else
+            line.callback?.Invoke();
+    }
+
+    public void EndConversation(StoryViewEndStoryConvParam request)
+    {
+        _conversation = null;
+        Dismiss();
+        Utils.DelayCall(() => storyConvBg.Exit(request.callback), SceneDialog.ENTER_EXIT_TIME, this);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_followed?.Invoke() is not { } position)
+            return;
+
+        sceneDialog.SetPosition(position);
+        sceneDialog.FitToScreen();
+    }
+
+    static Vector3? TalkPositionOf(pb.GARDEN_ROLE role) =>
+        GardenRoleMgr.instance.GetRole(role) is { } model && model.GetTalkPosition(out var position) ? position : null;
+
+    void Enter(Func<Vector3?>? followed = null)
+    {
+        _timer?.Stop();
+        (_followed, _isUp) = (followed, true);
+        _animator.Play(EnterState, 0);
+    }
+
+    IEnumerator DismissAfter(float seconds)
+    {
+        yield return Wait.Seconds(SceneDialog.ENTER_EXIT_TIME + seconds);
+        Dismiss();
+        yield return Wait.Seconds(SceneDialog.ENTER_EXIT_TIME);
+        _followed = null;
+    }
+
+    IEnumerator Say(StoryViewStoryConvParam line, Vector2 position)
+    {
+        if (_isUp)
+        {
+            Dismiss();
+            yield return Wait.Seconds(SceneDialog.ENTER_EXIT_TIME);
+        }
+
+        sceneDialog.small = false;
+        sceneDialog.SetAllLocal(line.text, position);
+        Enter();
+        yield return Wait.Seconds(SceneDialog.ENTER_EXIT_TIME);
+        storyConvBg.ArmTap(line.callback);
+    }
+}

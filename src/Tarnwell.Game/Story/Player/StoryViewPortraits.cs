@@ -1,0 +1,38 @@
+using Tarnwell.Engine.Rendering;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Assets;
+using Tarnwell.Game.Story.Requests;
+
+namespace Tarnwell.Game.Story.Player;
+
+/// <summary>The two portraits. On each side the front image keeps the previous face, so that an animation can fade it away.</summary>
+public sealed class StoryViewPortraits : Component
+{
+    public const float NORMAL_SCALE = 1;
+    public const float SMALL_SCALE = 0.6f;
+
+    [Serialized] Image leftBack = null!;
+    [Serialized] Image leftFront = null!;
+    [Serialized] Image rightBack = null!;
+    [Serialized] Image rightFront = null!;
+    [Serialized] Transform left = null!;
+    [Serialized] Transform right = null!;
+    [Serialized] Sprite empty = null!;
+
+    public static Sprite? Load(pb.GARDEN_ROLE role, RoleAction action) => GameAssetsMgr.Instance.LoadPortraitSync($"{role}", $"{action}");
+
+    public void PostInit(bool leftFirst)
+    {
+        left.LocalScale = new Vector3(leftFirst ? NORMAL_SCALE : SMALL_SCALE);
+        right.LocalScale = new Vector3(leftFirst ? SMALL_SCALE : NORMAL_SCALE);
+    }
+
+    public void Clear() => leftBack.Sprite = leftFront.Sprite = rightBack.Sprite = rightFront.Sprite = empty;
+
+    public void Change(bool onLeft, Sprite? portrait)
+    {
+        var (front, back) = onLeft ? (leftFront, leftBack) : (rightFront, rightBack);
+        front.Sprite = back.Sprite;
+        back.Sprite = portrait ?? empty;
+    }
+}

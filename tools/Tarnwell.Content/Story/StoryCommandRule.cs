@@ -1,0 +1,58 @@
+using System.Collections;
+using Tarnwell.Engine.Flowcharts;
+using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Story.Commands.Panels;
+using Tarnwell.Game.Story.Commands.Stage;
+using Tarnwell.Game.Story.MiniGames;
+using Tarnwell.Game.Story.Player;
+using Tarnwell.Game.Story.Requests;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Content.Story;
+
+/// <summary>What the commands of the stories name exists, and fits the view that shows it.</summary>
+public sealed class StoryCommandRule : ContentRule
+{
+    public override void Check(ContentSet content)
+    {
+        var texts = content.Table<pb.FlowchartLanConfig>(ConfigKeys.FlowchartLanConfig).RequireUnique(row => row.key);
+        foreach (var (command, position) in StoryStep.Of<Command>(content))
+        {
+            foreach (var text in TextsOf(command).Where(text => text != "" && !texts.Contains(text)))
+                content.Report(position, $"\"{text}\" has no translation: write it as \"English{StoryTexts.Divider}Portuguese\".");
+            if (FaultOf(command, content) is { } fault)
+                content.Report(position, fault);
+        }
+    }
+
+    static IEnumerable<string> TextsOf(object owner) => SerializedMember.Of(owner.GetType()).SelectMany(member => member.Get(owner) switch
+    {
+        var value when member.Info.IsDefined(typeof(ScriptTextAttribute), inherit: false) =>
+            value is string text ? [text] : ((IEnumerable)value!).Cast<string>(),
+        List<MenuOption> options => options.SelectMany(TextsOf),
+        _ => [],
+    });
+
+    static string? FaultOf(Command command, ContentSet content) => command switch
+    {
+        Menu { Options.Count: 0 or > ImageMenu.MaxOptions } => $"A menu has 1 to {ImageMenu.MaxOptions} options.",
+        ShowUIWin { Window: WinID.None } show => $"There is no window \"{show.winID}\".",
+        UIObjectActive active => MissingNode(active.targetUIName, content),
+        UIObjectRemove remove => MissingNode(remove.targetUIName, content),
+        StoryInspect inspect when inspect.inspectPos.Count == 0 || inspect.inspectHint.Count != inspect.inspectPos.Count =>
+            "An inspection needs at least one position, and a hint for each.",
+        StoryInspect { action: KanChaAction.Divination, inspectPos.Count: > StoryInspectCom.MaxDivinationClues } =>
+            $"A divination has at most {StoryInspectCom.MaxDivinationClues} clues.",
+        StoryItemReward { items.Count: > StoryItemsReward.MaxItems } => $"At most {StoryItemsReward.MaxItems} items can be shown.",
+        StoryItemReward reward => Missing("item", reward.items, content.Table<pb.ItemConfig>(ConfigKeys.ItemConfig).Select(row => row.itemId)),
+        _ => null,
+    };
+
+    /// <summary>The UI is put together from many templates at run time, so only the names along the path can be checked.</summary>
+    static string? MissingNode(string path, ContentSet content) =>
+        Missing("node", path.Split('/'), content.Assets.SelectMany(asset => asset.Root?.Subtree() ?? []).Select(node => node.Name));
+
+    static string? Missing(string kind, IEnumerable<string> wanted, IEnumerable<string> known) =>
+        wanted.Except(known).FirstOrDefault() is { } name ? $"There is no {kind} \"{name}\"." : null;
+}

@@ -1,0 +1,37 @@
+namespace Tarnwell.Content.Story;
+
+/// <summary>Takes the texts, written as "English | Portuguese", out of stories and into their table. The English stays behind as the key.</summary>
+sealed class StoryTexts(ContentSet content)
+{
+    public const string Divider = " | ";
+
+    readonly OrderedDictionary<string, (string Portuguese, SourcePosition Position)> _known = [];
+
+    public IEnumerable<pb.FlowchartLanConfig> Rows =>
+        _known.Select(text => new pb.FlowchartLanConfig { key = text.Key, English = text.Key, Portuguese = text.Value.Portuguese });
+
+    public DataNode Extract(DataNode node)
+    {
+        switch (node)
+        {
+            case DataList list:
+                return new DataList(list.Items.Select(Extract)) { Position = node.Position };
+            case DataMap map:
+                var copy = new DataMap { Position = node.Position };
+                foreach (var (key, value) in map.Entries)
+                    copy.Entries[key] = Extract(value);
+                return copy;
+            case DataScalar scalar when scalar.Text.Split(Divider, 2, StringSplitOptions.TrimEntries) is [var english, var portuguese]:
+                Add(english, portuguese, node.Position);
+                return new DataScalar(english) { Position = node.Position };
+            default:
+                return node;
+        }
+    }
+
+    void Add(string english, string portuguese, SourcePosition position)
+    {
+        if (!_known.TryAdd(english, (portuguese, position)) && _known[english].Portuguese != portuguese)
+            content.Report(position, $"\"{english}\" is translated differently at {_known[english].Position}.");
+    }
+}
