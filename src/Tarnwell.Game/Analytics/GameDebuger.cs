@@ -7,4 +7,6 @@ public sealed class GameDebuger
     public static GameDebuger GetInstance() => new();
 
     public void CreateReporter() { }
+
+    public static void CloseLangSelector() { }
 }

@@ -9,4 +9,6 @@ public sealed class AIHelpMgr : CSharpSingleton<AIHelpMgr>
     public void OnLoginSucc() { }
 
     public void UpdateLanguage() { }
+
+    public void Show() { }
 }

@@ -15,4 +15,6 @@ public sealed class FBMgr : BaseMgrSingleton<FBMgr>
     public string GetToken() => GameApp.Services.Social.CurrentToken?.Text ?? "";
 
     public string GetFBUserId() => GameApp.Services.Social.CurrentToken?.UserId ?? "";
+
+    public void GotoFans() { }
 }

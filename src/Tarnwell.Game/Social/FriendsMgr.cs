@@ -7,4 +7,8 @@ public sealed class FriendsMgr : BaseMgrSingleton<FriendsMgr>
     public override void Init() { }
 
     public override void Reset() { }
+
+    public int GetSCSpinEnableCount() => 0;
+
+    public void RequestAllFriends(bool force) { }
 }

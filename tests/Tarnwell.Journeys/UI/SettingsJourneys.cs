@@ -1,0 +1,49 @@
+using Tarnwell.Game.App;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.UI;
+
+public sealed class SettingsJourneys
+{
+    [Fact]
+    public void German_and_the_sound_switches_survive_a_restart()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.Begin();
+            game.Open(WinID.UIMenu);
+            game.TapWhenReady("UIMenu/Settings");
+            game.TapWhenReady("UISettings/Music/Switch");
+            game.TapWhenReady("UISettings/Choose");
+            game.TapWhenReady("SwitchLanguageView/InnerList/1");
+            game.TapWhenReady("SwitchLanguageConfirmView/Confirm");
+            game.Until(() => Global.GameStatus != GameStatus.Playing);
+            game.Begin();
+            game.Open(WinID.SettingsPanel);
+            game.Wait(1);
+            Assert.Equal("Einstellungen", Nodes.TextOf("UISettings/Title"));
+        });
+
+        journey.Play(game =>
+        {
+            game.UntilPlaying();
+            Assert.Equal(("German", false, true), (Language.CurrentLanguage, AudioPlayer.Instance.IsMusicOn, AudioPlayer.Instance.IsSoundOn));
+        });
+    }
+
+    [Fact]
+    public void A_forced_log_off_takes_the_menus_mask_away() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilOnline();
+        game.Open(WinID.UIMenu);
+        game.Wait(1);
+
+        game.Server("logoff");
+        game.Until(() => Global.GameStatus != GameStatus.Playing);
+        game.Begin();
+
+        Assert.False(Nodes.Find("GameCanvas").Find("BlackMask")!.RequireComponent<Engine.UI.Image>().RaycastTarget);
+    });
+}
