@@ -6,12 +6,14 @@ using Tarnwell.Engine.Templates;
 namespace Tarnwell.Game.Garden.Scene.Sky;
 
 /// <summary>
-/// A bank of clouds: a grid of tiles whose texture drifts, and whatever else lies in its "cloud" node. The fades are named for the
+/// A bank of clouds: a grid of tiles whose texture drifts, with a fringe of puffs that hides its edges. The fades are named for the
 /// ground below, which fades in as the clouds leave.
 /// </summary>
 public sealed class CloudMaker : Component
 {
     const float CLOUD_W = 5.12f;
+    const int PuffsPerTile = 4;
+    const float PuffScatter = 0.45f;
     const string Appear = "CloudFadeOut";
     const string Leave = "CloudFadeIn";
 
@@ -23,6 +25,8 @@ public sealed class CloudMaker : Component
     [Serialized] int n = 1;
     [Serialized] int m = 1;
     [Serialized] SpriteRenderer tile = null!;
+    [Serialized] SpriteRenderer puff = null!;
+    [Serialized] Color shadowColor = Color.Black;
     [Serialized] float USpeed = 0;
     [Serialized] float VSpeed = 0;
     [Serialized] SceneObject cloud = null!;
@@ -87,19 +91,46 @@ public sealed class CloudMaker : Component
             refreshAlpha();
     }
 
+    static SpriteRenderer Copy(SpriteRenderer template, SceneObject parent, Vector3 position)
+    {
+        var copy = template.Owner.Clone(parent);
+        copy.Transform.LocalPosition = position;
+        copy.SetActive(true);
+        return copy.RequireComponent<SpriteRenderer>();
+    }
+
     void genCloud()
     {
         for (var column = n0; column < n0 + n; column++)
         {
             for (var row = m0; row < m0 + m; row++)
-            {
-                var copy = tile.Owner.Clone(cloud);
-                copy.Transform.LocalPosition = new Vector3(CLOUD_W * column, CLOUD_W * row, 0);
-                copy.RequireComponent<SpriteRenderer>().SharedMaterial = sharedMaterial;
-                copy.SetActive(true);
-            }
+                Copy(tile, cloud, new Vector3(column, row, 0) * CLOUD_W).SharedMaterial = sharedMaterial;
+        }
+
+        foreach (var (index, spot) in Edge().OrderByDescending(spot => spot.Y).Index())
+        {
+            // Scattered by their place alone, so that a bank which replaces its like lies exactly on it.
+            var position = (spot * CLOUD_W) + (new Vector2(MathF.Sin(index * index), MathF.Cos(index * index) / 2) * PuffScatter);
+            var (fringe, shade) = (Copy(puff, cloud, position.WithZ()), Copy(puff, shadow, position.WithZ()));
+            fringe.FlipX = shade.FlipX = index % 3 == 0;
+            shade.Color = shadowColor;
         }
         sprz = [.. cloud.GetComponentsInChildren<SpriteRenderer>()];
+    }
+
+    /// <summary>Points all round the grid, in tiles.</summary>
+    IEnumerable<Vector2> Edge()
+    {
+        for (var x = (float)n0; x < n0 + n; x += 1f / PuffsPerTile)
+        {
+            yield return new Vector2(x, m0);
+            yield return new Vector2(x, m0 + m);
+        }
+        for (var y = (float)m0; y <= m0 + m; y += 1f / PuffsPerTile)
+        {
+            yield return new Vector2(n0, y);
+            yield return new Vector2(n0 + n, y);
+        }
     }
 
     void hide()

@@ -32,13 +32,20 @@ static class StoryCameraMove
         garden.StoreStep(move.cleanRepair, move.cleanStep);
         var layers = DataMgr.instance.GetLayerListByStep(move.cleanRepair, move.cleanStep);
         layers.ForEach(layer => layer.StartToClean());
-        garden.StoreStep(CleanFx, CleanFx);
+        SetEffect(CleanFx);
         AudioPlayer.Play(CleanSound);
         return () =>
         {
             layers.ForEach(layer => layer.OrNull()?.StopCleaning());
             garden.StoreStep(move.cleanRepair, move.cleanAfterStep);
-            garden.StoreStep(CleanFx, GardenMgr.STEP_EMPTY);
+            SetEffect(GardenMgr.STEP_EMPTY);
         };
+    }
+
+    // Only the first cluster has the effect.
+    static void SetEffect(string stepId)
+    {
+        if (DataMgr.instance.sceneData.IsRepairInScene(CleanFx))
+            GardenMgr.Instance.StoreStep(CleanFx, stepId);
     }
 }
