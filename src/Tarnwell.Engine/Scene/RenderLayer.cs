@@ -10,7 +10,5 @@ public enum RenderLayer
 
     /// <summary>Drawn by no camera.</summary>
     Culling = 10,
-    Blur = 17,
-    BlurResult = 18,
     Night = 21,
 }

@@ -1,5 +1,4 @@
 using GardenData;
-using Tarnwell.Game.Garden.Scene.Clusters;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 
@@ -8,21 +7,14 @@ namespace Tarnwell.Game.Garden.Scene.Sky;
 /// <summary>The clouds over the ground of later chapters. Two repairs take turns, so that one cloud can fade into the next.</summary>
 sealed class CloudCover(GardenMgr garden)
 {
-    const string REPAIR_CLOUD_X = "beach_cloud_x";
-    const string REPAIR_CLOUD_Y = "beach_cloud_y";
-    const string CLUSTER2_REPAIR_CLOUD_X = "outside_cloud_x";
-    const string CLUSTER2_REPAIR_CLOUD_Y = "outside_cloud_y";
-
     [AssetPath] const string LiftSound = "Assets/Audio/Garden/CloudsLift";
 
     /// <summary>The step whose clouds must appear gradually when they are created.</summary>
     public string CloudToFadeOut { get; set; } = "";
 
-    bool IsSecondCluster => garden.GetCurrentClusterId() == ClusterGates.SecondCluster;
-
     public void RefreshCloud()
     {
-        var (x, y) = (getGardenCloudRepairIdX(), getGardenCloudRepairIdY());
+        var (x, y) = CloudRepairs.Of(garden.GetCurrentClusterId());
         if (ChapterMgr.Instance.GetCurChapterConfig() is not { unlockCloud: var cloud } || StepOf(x) == cloud || StepOf(y) == cloud)
             return;
 
@@ -39,7 +31,7 @@ sealed class CloudCover(GardenMgr garden)
         if (args is not GardenChangeCloudParam change)
             return;
 
-        var (x, y) = (getGardenCloudRepairIdX(), getGardenCloudRepairIdY());
+        var (x, y) = CloudRepairs.Of(garden.GetCurrentClusterId());
         var (coming, leaving) = StepOf(x) == GardenMgr.STEP_EMPTY ? (x, y) : (y, x);
         CloudToFadeOut = change.to;
         garden.StoreStep(coming, change.to);
@@ -65,10 +57,6 @@ sealed class CloudCover(GardenMgr garden)
     }
 
     static string StepOf(string repairId) => DataMgr.instance.GetStep(repairId);
-
-    string getGardenCloudRepairIdX() => IsSecondCluster ? CLUSTER2_REPAIR_CLOUD_X : REPAIR_CLOUD_X;
-
-    string getGardenCloudRepairIdY() => IsSecondCluster ? CLUSTER2_REPAIR_CLOUD_Y : REPAIR_CLOUD_Y;
 
     // Stored before it fades, so that quitting meanwhile leaves no second cloud behind.
     void StoreAsEmpty(string repairId)

@@ -110,7 +110,8 @@ public sealed class CloudMaker : Component
         foreach (var (index, spot) in Edge().OrderByDescending(spot => spot.Y).Index())
         {
             // Scattered by their place alone, so that a bank which replaces its like lies exactly on it.
-            var position = (spot * CLOUD_W) + (new Vector2(MathF.Sin(index * index), MathF.Cos(index * index) / 2) * PuffScatter);
+            var scatter = new Vector2(MathF.Sin(index * index) + MathF.Sin(spot.Y * CLOUD_W), MathF.Cos(index * index) / 2);
+            var position = (spot * CLOUD_W) + (scatter * PuffScatter);
             var (fringe, shade) = (Copy(puff, cloud, position.WithZ()), Copy(puff, shadow, position.WithZ()));
             fringe.FlipX = shade.FlipX = index % 3 == 0;
             shade.Color = shadowColor;

@@ -1,0 +1,90 @@
+using Tarnwell.Engine.Rendering;
+using Tarnwell.Game.App;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Garden;
+
+public sealed class GardenSkyJourneys
+{
+    static float Darkness =>
+        Nodes.IsShown("night/overlay") ? Nodes.Find("night/overlay").RequireComponent<Renderer>().Material.GetFloat(ShaderProperty.Intensity) : 0;
+
+    [Fact]
+    public void Night_fades_in_with_its_lights_and_survives_a_restart_and_an_attack()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.Begin();
+            AssertNight(0);
+            EventCenter.Invoke(EventNames.GardenCrossOverToNight);
+            game.Wait(1);
+            Assert.InRange(Darkness, 0.2f, 0.8f);
+            AssertNight(Darkness);
+            game.Wait(2.1f);
+            AssertNight(1);
+
+            ViewSwitchMgr.Instance.SetGardenDayStateIfNeed();
+            AssertNight(0);
+        });
+
+        journey.Play(game =>
+        {
+            game.Begin();
+            game.Wait(0.5f);
+            AssertNight(1);
+
+            var views = ViewSwitchMgr.Instance;
+            views.SetGardenDayStateIfNeed();
+            views.Go2Garden(new(ViewSwitchMgr.Scene.Attack, new GardenData.SceneData()), 1, 2, handleSlots: false);
+            UntilSwitched(game);
+            Assert.Equal(0, Darkness);
+            views.Back2Slot(views.ResetSelfGardenNightStateIfNeed, 2, 1, handleSlots: false);
+            UntilSwitched(game);
+            AssertNight(1);
+
+            EventCenter.Invoke(EventNames.GardenCrossOverToDay);
+            game.Wait(3.1f);
+            AssertNight(0);
+            Assert.False(PlayerMgr.Instance.GetPlayerData().dayOrNight);
+            EventCenter.Invoke(EventNames.GardenSwitchToNight);
+            AssertNight(1);
+        });
+    }
+
+    [Fact]
+    public void New_clouds_are_stored_at_once_and_the_old_ones_stay_until_they_have_faded() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.Wait(0.5f);
+        var lifted = false;
+        EventCenter.Invoke(EventNames.GardenChangeCloud, new GardenChangeCloudParam { to = "beach_cloud_2", callback = () => lifted = true });
+        game.Wait(1);
+        Assert.Equal("empty", GardenMgr.Instance.GetStepAttr("beach_cloud_x").stepId);
+        Assert.Equal("beach_cloud_2", GardenMgr.Instance.GetStepAttr("beach_cloud_y").stepId);
+        Assert.Equal(["beach_cloud_1"], Shown.StepsOf("beach_cloud_x"));
+
+        game.Until(() => lifted, within: 3);
+        game.Step();
+        Assert.Empty(Shown.StepsOf("beach_cloud_x"));
+        var newCloud = Shown.Layers.Single(layer => layer.strRepair == "beach_cloud_y");
+        Assert.Equal(1, newCloud.Owner.GetComponentInChildren<SpriteRenderer>()!.Color.A);
+    });
+
+    static void UntilSwitched(Driver game)
+    {
+        game.UntilOpen(WinID.GardenLoadingView);
+        game.UntilClosed(WinID.GardenLoadingView);
+    }
+
+    static void AssertNight(float depth)
+    {
+        Assert.Equal(depth, Darkness);
+        Assert.Equal(depth > 0, Global.GardenCamera!.Sees(RenderLayer.Night));
+        Assert.Equal([depth], Shown.Layers.Where(layer => layer.IsLight()).Select(light => light.Transform.LocalScale.X).Distinct());
+    }
+}
