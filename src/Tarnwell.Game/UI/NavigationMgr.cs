@@ -197,9 +197,17 @@ public sealed class NavigationMgr : BaseMgrSingleton<NavigationMgr>
         if (CurrentPageID != NavigationPageID.Pet)
             AudioPlayer.Instance.PlayMusic(isGarden ? GardenMusic : SlotMusic);
 
-        if (!isGarden)
+        if (isGarden)
+            ArriveInGarden();
+        else
             GardenMgr.Instance.SwitchDisplay(false);
-        else if (!UIMainMgr.Instance.IsUnlockCloudItemVisible())
+    }
+
+    void ArriveInGarden()
+    {
+        // After a change without a slide, the next slide would otherwise begin with a jump of the garden.
+        _lastPageContainerX = View?.GetPageContainerX() ?? 0;
+        if (!UIMainMgr.Instance.IsUnlockCloudItemVisible())
             GardenCameraMgr.Instance.CheckAutoMoveGardenCamera(null, immediate: true, moveOnGardenStable: false);
     }
 }

@@ -48,7 +48,7 @@ public sealed class SafeAreaAdaptiver : Component
 
     protected override void OnCreated()
     {
-        if (SafeArea.Min != Vector2.Zero)
+        if (HasDangerArea)
             ApplySafeArea(SafeArea);
     }
 }

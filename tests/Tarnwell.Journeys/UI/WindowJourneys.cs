@@ -173,7 +173,7 @@ public sealed class WindowJourneys
             if (closeFirst)
                 Windows.CloseAllWin();
 
-            Interrupt(game, interruption);
+            game.Interrupt(interruption);
             Assert.Equal((0, false), (Mask.Alpha, Mask.RaycastTarget));
             Assert.False(Nodes.IsShown("GameCanvas/Loading") || Nodes.IsShown("GameCanvas/DisableAll"));
         }
@@ -195,22 +195,5 @@ public sealed class WindowJourneys
     {
         game.Open(id);
         return Windows.GetOpenedWin(id)!;
-    }
-
-    static void Interrupt(Driver game, string how)
-    {
-        if (how == "refresh")
-        {
-            GameManager.Instance.RefreshPlayData();
-        }
-        else
-        {
-            if (how == "log-off")
-                EventCenter.RemoveAll();
-            GameManager.Instance.ReloadGame();
-            game.UntilOpen(WinID.LoginView);
-        }
-
-        game.Begin();
     }
 }

@@ -62,7 +62,7 @@ public sealed class RepairMarkers : ListeningComponent
 
     public void OnSceneItemLevelup(RepairData? repairData)
     {
-        if (repairData is { repairId.Length: > 0 } && !repairData.CanStepLevelupRepair(false) && levelItemDict.Remove(repairData.repairId, out var item))
+        if (repairData?.CanStepLevelupRepair(false) is false && levelItemDict.Remove(repairData.repairId, out var item))
             item.OrNull()?.Owner.DestroyNow();
     }
 

@@ -9,5 +9,6 @@ public sealed class NavigationGardenData(NavigationPageID id) : NavigationData(i
 
     public override long RedNoticeNum() => AffordableTasks();
 
-    internal static int AffordableTasks() => TaskPrices.CountAffordable(TaskPrices.OfOpenTasks(), ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+    internal static int AffordableTasks() =>
+        TaskPrices.CountAffordable(TaskPrices.OfOpenTasks(), ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
 }

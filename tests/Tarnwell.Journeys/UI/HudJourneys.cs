@@ -1,0 +1,161 @@
+using System.Globalization;
+using Tarnwell.Desktop;
+using Tarnwell.Engine.Mathematics;
+using Tarnwell.Engine.Platform;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Net;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Hud;
+
+namespace Tarnwell.Journeys.UI;
+
+public sealed class HudJourneys
+{
+    static readonly string[] EdgeParts = ["Top/Head", "Top/Coins", "Top/Stars", "Top/Shields", "Top/Menu", "Right/Book", "Buttons/Garden", "Buttons/Pet"];
+
+    static ItemMgr Items => ItemMgr.Instance;
+
+    static long ShownCoins => long.Parse(Nodes.TextOf("Top/Coins/Amount"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+
+    static int ShownShields => Nodes.Find("Top/Shields").Children.Count(icon => icon.Active);
+
+    [Fact]
+    public void Coins_count_up_shields_fill_and_what_changed_behind_a_hidden_hud_is_shown_after() => Journey.Run(game =>
+    {
+        game.Begin();
+        var before = ShownCoins;
+        Items.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, 90_000);
+        game.Wait(0.3f);
+        Assert.InRange(ShownCoins, before + 1, before + 89_999);
+        game.Wait(0.7f);
+        Assert.Equal(before + 90_000, ShownCoins);
+
+        Items.ChangeItemCountBy(ItemMgr.SHIELD_ID, 2);
+        Assert.Equal(2, ShownShields);
+        UIMainMgr.Instance.AddShield(10);
+        Assert.Equal((SlotMgr.Instance.MaxShieldNum, SlotMgr.Instance.MaxShieldNum), (ShownShields, UIMainMgr.Instance.GetDisplayShieldNum()));
+
+        var hud = Nodes.Find("UIMainView");
+        hud.SetActive(false);
+        Items.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, 5);
+        hud.SetActive(true);
+        Assert.Equal((before + 90_005, 2), (ShownCoins, ShownShields));
+    });
+
+    [Fact]
+    public void Ten_coins_fly_to_a_payment_which_hears_of_it_once_unless_the_hud_is_refreshed() => Journey.Run(game =>
+    {
+        game.Begin();
+        var (start, target) = (Time.Now, new Vector3(1, -3, 0));
+        List<double> calls = [];
+        HashSet<SceneObject> seen = [];
+        game.Stepped += () => seen.UnionWith(Nodes.Matching("FlyingCoins/icon"));
+        var payment = new UIMainGoldCoinFlyToParam { worldPos = target, callback = () => calls.Add(Time.Now - start) };
+
+        EventCenter.Invoke(EventNames.UI_MAIN_GOLD_COIN_FLY_TO, payment);
+        game.Wait(1.55f);
+        Assert.True(GameState.IsInputBlocked);
+        game.Wait(0.2f);
+        Assert.False(GameState.IsInputBlocked || Nodes.IsShown("FlyingCoins/icon"));
+        Assert.Equal(10, seen.Count(coin => Vector3.Distance(coin.Transform.Position, target) < 0.01f));
+        Assert.Equal(1.4, Assert.Single(calls), tolerance: 2.5 * game.FrameSeconds);
+
+        EventCenter.Invoke(EventNames.UI_MAIN_GOLD_COIN_FLY_TO, payment);
+        game.Wait(0.3f);
+        UIMainMgr.Instance.RefreshUIMain();
+        game.Wait(2);
+        Assert.Single(calls);
+    });
+
+    [Fact]
+    public void The_offline_marker_follows_the_link() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilOnline();
+        game.Step();
+        Assert.False(Nodes.IsShown("Top/Offline"));
+
+        game.Server("cut");
+        game.Until(() => !NetworkMgr.Online());
+        game.Step();
+        Assert.True(Nodes.IsShown("Top/Offline"));
+
+        game.UntilOnline();
+        game.Step();
+        Assert.False(Nodes.IsShown("Top/Offline"));
+    });
+
+    [Fact]
+    public void A_side_button_ignores_orders_until_its_feature_unlocks_and_clicks_once_however_often_it_is_set_up() => Journey.Run(game =>
+    {
+        game.Begin();
+        var button = Nodes.Find("UIMainView/Left").Find("MagicBall")!.RequireComponent<UIMainActivityBtn>();
+        UIMainMgr.Instance.RefreshUIMain();
+        button.SetVisible(true);
+        Assert.False(button.Owner.Active);
+
+        var clicks = 0;
+        button.clickCallBack = () => clicks++;
+        EventCenter.Invoke(NewFunUnlockMgr.Instance.GetUnlockCfgById(NewFunUnlockType.UnlockMagicBall)!.flag);
+        game.Wait(1.1f);
+        game.Tap("Left/MagicBall");
+        Assert.Equal((1, Language.GetText("MagicBall.entrance")), (clicks, Nodes.TextOf("Left/MagicBall/Label")));
+    });
+
+    [Fact]
+    public void The_overlay_ignores_taps_while_a_board_appears_and_a_refresh_ends_that() => Journey.Run(game =>
+    {
+        game.Begin();
+        var taps = 0;
+        EventCenter.AddListener(EventNames.UIMainOverlayClick, _ => taps++);
+
+        UIMainMgr.Instance.BORN_NEW_TASK_ITEM = true;
+        UIMainMgr.Instance.OpenOverlay();
+        game.Tap("UIMainView/Overlay");
+        Assert.Equal(0, taps);
+
+        UIMainMgr.Instance.RefreshUIMain();
+        Assert.False(Nodes.IsShown("UIMainView/Overlay"));
+        UIMainMgr.Instance.OpenOverlay();
+        game.Tap("UIMainView/Overlay");
+        Assert.Equal(1, taps);
+    });
+
+    [Theory]
+    [InlineData(810, 1440, 0)]
+    [InlineData(1080, 2340, 120)]
+    [InlineData(1536, 2048, 0)]
+    public void The_hud_keeps_clear_of_the_notch_and_of_itself_and_leaves_the_screen_for_a_pop_up(int width, int height, int notch)
+    {
+        using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
+        journey.Variables[DesktopDevice.NotchVariable] = $"{notch}";
+        journey.Play(game =>
+        {
+            game.Begin();
+            game.Wait(0.3f);
+            var parts = Array.ConvertAll(EdgeParts, path => Nodes.Find(path).Transform);
+            var safe = new Rect(-1, -1, width + 2, SafeAreaAdaptiver.SafeArea.YMax + 2);
+            var atRest = Array.ConvertAll(parts, OnScreen);
+            Assert.All(atRest, area => Assert.True(safe.Contains(area.Min) && safe.Contains(area.Max), $"{area} leaves {safe}"));
+            Assert.All(atRest, area => Assert.Single(atRest, other => other.Overlaps(area)));
+
+            game.Open(WinID.CommonDialog);
+            game.Wait(0.15f);
+            Assert.DoesNotContain(parts, part => OnScreen(part).Overlaps(new Rect(Vector2.Zero, Screen.Size)));
+
+            UIManager.Instance.CloseAllWin();
+            game.Wait(0.25f);
+            Assert.Equal(atRest, parts.Select(OnScreen));
+        });
+    }
+
+    static Rect OnScreen(Transform part)
+    {
+        var corner = part.LocalToScreen(part.Rect.Min);
+        return new Rect(corner, part.LocalToScreen(part.Rect.Max) - corner);
+    }
+}

@@ -1,0 +1,49 @@
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Hud;
+using Tarnwell.Game.UI.Navigation;
+
+namespace Tarnwell.Dev.Gallery.Samples;
+
+sealed class HudSamples : ISampleSet
+{
+    public IEnumerable<Sample> Samples =>
+    [
+        Sample.Staged(WinID.UIMainView, game =>
+        {
+            BeginWealthy(game);
+            Nodes.Find("UIMainView/Left").Find("MagicBall")?.SetActive(true);
+            game.Wait(1);
+        }),
+        new(nameof(CoinFlight), game =>
+        {
+            BeginWealthy(game);
+            EventCenter.Invoke(EventNames.UI_MAIN_GOLD_COIN_FLY_TO, new UIMainGoldCoinFlyToParam { test = true });
+            game.Wait(0.65f);
+        }),
+        new(nameof(NavigationHintButton), game =>
+        {
+            game.Begin();
+            ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, -ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+            ItemMgr.Instance.ChangeItemCountBy(ItemMgr.ENERGY_ID, 1);
+            game.Wait(1);
+        }),
+        new(nameof(NavigationPage), game =>
+        {
+            BeginWealthy(game);
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot);
+            game.Wait(0.2f);
+        }),
+    ];
+
+    static void BeginWealthy(Driver game)
+    {
+        game.Begin();
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, 1_274_500);
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.SHIELD_ID, 2);
+        ItemMgr.Instance.RefreshUIAnimChanged(ItemMgr.STAR_ID, 4);
+        game.Wait(1);
+    }
+}
