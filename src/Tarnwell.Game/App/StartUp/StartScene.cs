@@ -98,7 +98,7 @@ public sealed class StartScene : Component, INotificationGenerator
 
     static void EmptyLayers(GameCanvas canvas)
     {
-        foreach (var layer in (SceneObject[])[canvas.Slot, canvas.Content, canvas.Popup, canvas.Info, canvas.Guide, canvas.Top])
+        foreach (var layer in (SceneObject[])[canvas.Slot, canvas.UnderMask, canvas.Content, canvas.Popup, canvas.Info, canvas.Guide, canvas.Top])
             Utils.DestroyAllChildGo(layer.Transform, immediate: true);
     }
 }
