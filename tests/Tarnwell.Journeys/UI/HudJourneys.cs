@@ -15,7 +15,8 @@ namespace Tarnwell.Journeys.UI;
 
 public sealed class HudJourneys
 {
-    static readonly string[] EdgeParts = ["Top/Head", "Top/Coins", "Top/Stars", "Top/Shields", "Top/Menu", "Right/Book", "Buttons/Garden", "Buttons/Pet"];
+    static readonly string[] EdgeParts =
+        ["Top/Head", "Top/Coins", "Top/Stars", "Top/Shields", "Top/Menu", "Right/Book", "Buttons/Garden", "Buttons/Pet"];
 
     static ItemMgr Items => ItemMgr.Instance;
 
@@ -123,6 +124,21 @@ public sealed class HudJourneys
         UIMainMgr.Instance.OpenOverlay();
         game.Tap("UIMainView/Overlay");
         Assert.Equal(1, taps);
+    });
+
+    [Fact]
+    public void Talks_at_the_same_time_get_a_bubble_each_and_later_ones_reuse_them() => Journey.Run(game =>
+    {
+        game.Begin();
+        var finished = 0;
+        foreach (var talks in (int[])[3, 2])
+        {
+            for (var talk = 0; talk < talks; talk++)
+                UIMainMgr.Instance.StartISOTalk("Woof!", default, time: 1, () => finished++);
+            game.Wait(2.5f);
+        }
+
+        Assert.Equal((5, 3), (finished, Nodes.Find("UIMainView/Talk").Children.Count));
     });
 
     [Theory]
