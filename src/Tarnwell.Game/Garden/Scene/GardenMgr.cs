@@ -88,7 +88,7 @@ public sealed partial class GardenMgr : BaseMgrSingleton<GardenMgr>
         _isBuilt = true;
 
         AddEventListener();
-        MoveTo(rm.GetRolePos(GARDEN_ROLE.Vessa).WithZ());
+        LookAtHeroine();
         _interactions.initInteraction();
         RefreshCloud();
         if (GetCurrentClusterId() == ClusterGates.FirstCluster)
@@ -169,6 +169,13 @@ public sealed partial class GardenMgr : BaseMgrSingleton<GardenMgr>
     {
         if (_isBuilt && GardenCom.Exists)
             updateViewport();
+    }
+
+    // Until her first story she stands at the origin, far outside the borders.
+    void LookAtHeroine()
+    {
+        var heroine = rm.GetRolePos(GARDEN_ROLE.Vessa);
+        MoveTo(heroine == Vector2.Zero ? GardenUtils.GetClusterDefaultPos(GetCurrentClusterId()) : heroine.WithZ());
     }
 
     void AddEventListener()

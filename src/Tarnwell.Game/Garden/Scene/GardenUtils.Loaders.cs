@@ -1,5 +1,6 @@
 using GardenComponents;
 using Tarnwell.Engine.Animation;
+using Tarnwell.Engine.Bundles;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Skeletons;
 using Tarnwell.Engine.Templates;
@@ -74,6 +75,10 @@ public static partial class GardenUtils
             animator.Graph = graph;
             callback?.Invoke();
         });
+
+    /// <summary>The path is that of a file under "Assets/GardenRes/". A missing file counts as empty.</summary>
+    public static T? LoadJson<T>(string path) where T : class =>
+        FieldJson.FromJson<T>(GameAssetsManager.Instance.LoadAssetSync<TextAsset>(GardenData.GardenFiles.AssetPathOf(path))?.Text ?? "");
 
     static IEnumerator Load<T>(string folder, string path, string kind, Action<T> use) where T : Asset
     {
