@@ -161,6 +161,7 @@ public class BaseLayer : Component
 
     protected override void OnDestroyed()
     {
+        loadAssetRequest?.Unload();
         foreach (var effect in (ReadOnlySpan<LayerEffect?>)[_glow, _bounce, _fadeIn, _fadeOut])
             effect?.Abandon();
     }

@@ -11,13 +11,7 @@ public sealed class TextureLayer : BaseLayer
     {
         var spriteRenderer = Owner.RequireComponent<SpriteRenderer>();
 
-        // Syncing is off while a full push rebuilds the garden, which has to stand again in the same frame.
-        if (!SyncUtil.SyncSwitchOn)
-        {
-            loadAssetRequest = GardenUtils.LoadSpriteSync(record.path, spriteRenderer, onCompleteInit);
-            return;
-        }
-
+        // With its atlas loaded this takes no frame, so a garden that a full push rebuilds stands again at once.
         StartRoutine(GardenUtils.LoadSprite(record.path, spriteRenderer, request =>
         {
             loadAssetRequest = request;
