@@ -29,4 +29,6 @@ public sealed class CardCollectionMgr : BaseMgrSingleton<CardCollectionMgr>
     public int GetCardIDByPolicy(string policyId) => 0;
 
     public int GetDropCardCount(int boxID) => 0;
+
+    public CardCollection.Card.Info PreviewCardInfoByAppointed(string id) => default;
 }

@@ -32,4 +32,8 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>
     public bool IsPetSystemOpen() => false;
 
     public int GetRedNoticeNum() => 0;
+
+    public bool IsExistPetCanLevelUp() => false;
+
+    public void SetViewIndex2Operable() { }
 }

@@ -57,4 +57,6 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>
     public Rewards.RewardItemData? GetCurSlotReward(pb.SLOT_RESULT slotResult) => SlotChapterGrowData.GetCurSlotReward(slotResult);
 
     public pb.SyncSlotStateData GetLocalSlotStateData() => new();
+
+    public Vector3 GetSpinsBarPosition() => UI.NavigationMgr.Instance.GetPlayBtnMarkPosition();
 }

@@ -14,7 +14,7 @@ public static class AssetPaths
 
     static readonly HashSet<string> Roots =
     [
-        DefaultRoot, BuiltInFolder, "UI", "GardenEffects", AtlasFolder, SDAtlasFolder, RemoteAssetsFolder, VariantFolder,
+        DefaultRoot, BuiltInFolder, "UI", "GardenEffects", "BoxSkeleton", AtlasFolder, SDAtlasFolder, RemoteAssetsFolder, VariantFolder,
         GardenAtlasFolder, GardenAtlasTpFolder, GardenAtlasTpSDFolder, GardenDataFolder,
     ];
 

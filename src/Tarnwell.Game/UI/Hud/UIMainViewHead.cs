@@ -65,7 +65,7 @@ public sealed class UIMainViewHead : ListeningComponent
             _avatar.SetData(profile);
     }
 
-    void OnStarChange(long star) => Show(star, GrowupMgr.Instance.GetLevel((int)star));
+    void OnStarChange(long star) => Show(star, GrowupMgr.Instance.GetReachedLevel((int)star));
 
     void Show(long stars, int level)
     {

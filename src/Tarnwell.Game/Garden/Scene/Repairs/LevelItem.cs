@@ -5,4 +5,8 @@ namespace Tarnwell.Game.Garden.Scene.Repairs;
 public sealed class LevelItem : Component
 {
     public void Init(GardenData.RepairData repairData) { }
+
+    public Vector3 isoPos => default;
+
+    public void ShowFinger() { }
 }
