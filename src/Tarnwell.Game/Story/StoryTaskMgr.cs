@@ -22,6 +22,8 @@ public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>
 
     public pb.TaskConfig? GetTaskConfigById(string id) => null;
 
+    public string GetRoleActiveTask(pb.GARDEN_ROLE role) => "";
+
     public bool IsTaskDone(string taskId) => false;
 
     public string GetTaskCluster(string taskId) => "";

@@ -19,6 +19,9 @@ public sealed class GardenCom : MonoSingleton<GardenCom>
     [Serialized] public Transform twoD { get; private set; } = null!;
     [Serialized] public GardenBase gardenBase { get; private set; } = null!;
 
+    /// <summary>The roles' models, by the name of the role or of the avatar.</summary>
+    [Serialized] public Dictionary<string, Template> models { get; private set; } = [];
+
     /// <summary>Draws the garden while it is blurred.</summary>
     [Serialized] public Camera gardenCam { get; private set; } = null!;
 

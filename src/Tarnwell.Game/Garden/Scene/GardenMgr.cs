@@ -6,6 +6,7 @@ using pb;
 using Tarnwell.Engine.Input;
 using Tarnwell.Game.Garden.Scene.Clusters;
 using Tarnwell.Game.Garden.Scene.Sky;
+using Tarnwell.Game.Garden.Scene.Staging;
 using Tarnwell.Game.Garden.Scene.Touch;
 using Tarnwell.Game.Garden.Scene.Viewing;
 
@@ -44,6 +45,16 @@ public sealed partial class GardenMgr : BaseMgrSingleton<GardenMgr>
         _listeners =
         [
             (EventNames.GardenCamera, StoryCameraMove.onGardenCamera),
+            (EventNames.GardenPlayRoleAnim, RoleStaging.onGardenPlayRoleAnim),
+            (EventNames.GardenOwlEnterAnim, RoleStaging.onGardenOwlEnterAnim),
+            (EventNames.GardenRoleWalkTo, RoleStaging.onGardenRoleWalkTo),
+            (EventNames.GardenRoleMoveTo, RoleStaging.onGardenRoleMoveTo),
+            (EventNames.GardenRoleSetState, RoleStaging.onGardenRoleSetState),
+            (EventNames.GuideCopyGardenRole, RoleStaging.onGuideCopyGardenRole),
+            (EventNames.GardenPrefabPlayAnim, ObjectStaging.onGardenPrefabPlayAnim),
+            (EventNames.GardenObjectMoveTo, ObjectStaging.onGardenObjectMoveTo),
+            (EventNames.GardenAddDynamicLayer, ObjectStaging.onGardenAddDynamicLayer),
+            (EventNames.GardenRemoveDynamicLayer, ObjectStaging.onGardenRemoveDynamicLayer),
             (EventNames.GardenSwitchToDay, SwitchToDay),
             (EventNames.GardenSwitchToNight, SwitchToNight),
             (EventNames.GardenCrossOverToDay, CrossOverToDay),

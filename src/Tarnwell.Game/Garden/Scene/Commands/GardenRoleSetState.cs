@@ -1,0 +1,19 @@
+using pb;
+using Tarnwell.Engine.Flowcharts;
+using Tarnwell.Game.Garden.Scene.Staging;
+
+namespace Tarnwell.Game.Garden.Scene.Commands;
+
+/// <summary>Brings a role on stage or takes it off.</summary>
+public sealed class GardenRoleSetState : Command
+{
+    [Serialized] public GARDEN_ROLE role { get; init; }
+
+    [Serialized] public GARDEN_ROLE_STATE state { get; init; }
+
+    protected override void OnEnter()
+    {
+        EventCenter.Invoke(EventNames.GardenRoleSetState, new GardenRoleSetStateParam(role, state));
+        Continue();
+    }
+}

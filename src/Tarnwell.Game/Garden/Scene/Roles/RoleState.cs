@@ -1,0 +1,7 @@
+namespace Tarnwell.Game.Garden.Scene.Roles;
+
+public enum RoleState
+{
+    Idle,
+    Walk,
+}
