@@ -100,6 +100,9 @@ public class UIWin : Component
         OnMoveBack();
     }
 
+    /// <summary>The opener will not be told of the close.</summary>
+    protected void DropCloseCallback() => _onCloseCallback = null;
+
     /// <summary>Once for each instance: the place to bind its widgets.</summary>
     protected virtual void OnAwake() { }
 

@@ -6,6 +6,7 @@ using Tarnwell.Game.Story.Commands.Panels;
 using Tarnwell.Game.Story.Commands.Stage;
 using Tarnwell.Game.Story.MiniGames;
 using Tarnwell.Game.Story.Player;
+using Tarnwell.Game.Story.Puzzles;
 using Tarnwell.Game.Story.Requests;
 using Tarnwell.Game.UI;
 
@@ -44,6 +45,8 @@ public sealed class StoryCommandRule : ContentRule
             "An inspection needs at least one position, and a hint for each.",
         StoryInspect { action: KanChaAction.Divination, inspectPos.Count: > StoryInspectCom.MaxDivinationClues } =>
             $"A divination has at most {StoryInspectCom.MaxDivinationClues} clues.",
+        StoryInspect { action: KanChaAction.StoneTablet, inspectPos.Count: not StoneTabletView.CellCount } =>
+            $"The stone tablet has {StoneTabletView.CellCount} clues.",
         StoryItemReward { items.Count: > StoryItemsReward.MaxItems } => $"At most {StoryItemsReward.MaxItems} items can be shown.",
         StoryItemReward reward => Missing("item", reward.items, content.Table<pb.ItemConfig>(ConfigKeys.ItemConfig).Select(row => row.itemId)),
         _ => null,

@@ -12,6 +12,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
           tap X Y | tap PATH          X and Y are pixels from the top left, as in a shot
           hold PATH SECONDS           a PATH may leave levels out: CommonDialog/Confirm
           drag X Y X Y SECONDS
+          story ID | read | skip      starts a story; reads the running one to its end; skips through it
           shot FILE                   the screen as a PNG
           tree                        every shown node, with the point of each button within reach
           state                       one line of JSON
@@ -42,6 +43,9 @@ public sealed class DriveScript(Driver game, TextWriter output)
             case ["tap", _, ..]: game.Tap(rest); break;
             case ["hold", _, .., var seconds]: game.Hold(rest[..^seconds.Length].Trim(), Number(seconds)); break;
             case ["drag", var x1, var y1, var x2, var y2, var seconds]: game.Drag(Point(x1, y1), Point(x2, y2), Number(seconds)); break;
+            case ["story", var id]: game.StartStory(id); break;
+            case ["read"]: game.ReadStory(); break;
+            case ["skip"]: game.ReadStory(skip: true); break;
             case ["shot", _, ..]: game.Shot(rest); break;
             case ["tree"]: output.WriteLine(SceneOutline.Describe()); break;
             case ["state"]: output.WriteLine(GameState.Of(game)); break;

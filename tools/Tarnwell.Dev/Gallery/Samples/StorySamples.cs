@@ -1,0 +1,36 @@
+using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Game.Story.Puzzles;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Dev.Gallery.Samples;
+
+sealed class StorySamples : ISampleSet
+{
+    public IEnumerable<Sample> Samples =>
+    [
+        Showcase(nameof(WinID.ScreenPlayView), () => StoryReading.CurrentStep is Say, seconds: 1.5f),
+        Showcase("ScreenPlayView.Hint", "StoryView/Hint"),
+        Showcase("ScreenPlayView.Scene", "ConvBg/Spyglass", seconds: 1.5f),
+        Showcase("ScreenPlayView.Figure", "MagicFigure/Figure"),
+        Showcase("ScreenPlayView.Divination", "Inspect/LeaveVision"),
+        Showcase("ScreenPlayView.Mirror", "Inspect/LeaveMirror"),
+        Showcase("ScreenPlayView.Menu", "Menu/Wrong"),
+        Showcase("ScreenPlayView.Items", "ItemsReward"),
+        Showcase(nameof(WinID.StoneTabletView), "StoneTabletView/DragHint"),
+        Showcase("StoneTabletView.Lit", "StoneTabletView/Leave"),
+        Sample.Of(WinID.MagicStickAppearView, seconds: 4.4f),
+        Sample.Of(WinID.UIStartVideoView, seconds: 2.2f),
+        Sample.Of(WinID.StoryPuzzleView, () => new StoryPuzzleViewParam { old = [0, 1, 4, 5, 9], newGet = [2, 6, 11] }, seconds: 1.45f),
+    ];
+
+    static Sample Showcase(string name, string shown, float seconds = 1) => Showcase(name, () => Nodes.IsShown(shown), seconds);
+
+    static Sample Showcase(string name, Func<bool> reached, float seconds) => new(name, game =>
+    {
+        game.Begin();
+        game.StartStory(StoryReading.Showcase);
+        game.ReadStory(until: reached);
+        game.Wait(seconds);
+    });
+}
