@@ -55,6 +55,8 @@ public sealed class GameAssetsManager : MonoSingleton<GameAssetsManager>
     public string? RemapVariantName(string bundleName) => _directory.RemapVariantName(bundleName);
 
     /// <inheritdoc cref="BundleTable.GetLoadedAssetBundle"/>
+    public bool HasBundleOf(string path) => _directory.Has(GetBundleNameByPath(path));
+
     public AssetBundleInfo? GetLoadedAssetBundle(string bundleName) => _bundles.GetLoadedAssetBundle(bundleName);
 
     /// <inheritdoc cref="LoadAsset(IEnumerable{string}, Type, Action{Asset?[]}?)"/>

@@ -62,7 +62,9 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
         return LoadSprite(AvatarFolder, id) ?? LoadSprite(AvatarFolder, DefaultAvatar);
     }
 
-    public Sprite? LoadPortraitSync(string role, string name) => LoadFromAtlas($"Portraits{role}", $"{role}_{name}");
+    /// <summary>Null for a role that has no portraits.</summary>
+    public Sprite? LoadPortraitSync(string role, string name) =>
+        Loader.HasBundleOf(GameAssetsManager.getAtlasPath($"Portraits{role}")) ? LoadFromAtlas($"Portraits{role}", $"{role}_{name}") : null;
 
     public Sprite? LoadOnlineTreasureLevelIcon(int level, bool large) =>
         LoadSprite(OnlineTreasureIcon, large ? $"rewards_icon_dahuangguan{level}" : $"rewards_icon_D{level}");

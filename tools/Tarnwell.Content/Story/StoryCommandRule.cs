@@ -1,7 +1,11 @@
 using System.Collections;
+using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Engine.Rendering;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Story.Commands.Conversations;
+using Tarnwell.Game.Story.Commands.Menus;
 using Tarnwell.Game.Story.Commands.Panels;
 using Tarnwell.Game.Story.Commands.Stage;
 using Tarnwell.Game.Story.MiniGames;
@@ -38,6 +42,13 @@ public sealed class StoryCommandRule : ContentRule
     static string? FaultOf(Command command, ContentSet content) => command switch
     {
         Menu { Options.Count: 0 or > ImageMenu.MaxOptions } => $"A menu has 1 to {ImageMenu.MaxOptions} options.",
+        StoryViewSetSayState { showPortrait: true } say => MissingPortrait(say.role, say.action, content),
+        StoryViewSetImageMenuState menu => MissingPortrait(menu.role, menu.action, content),
+        StoryViewImageMenuXRole menu => MissingPortrait(menu.role, menu.action, content),
+        StoryViewPlayAnim play when !EndingStates(content).Contains(play.animName) =>
+            $"The dialogue view has no state \"{play.animName}\" that ends in {nameof(StoryView.OnAnimFinish)}.",
+        StoryMagicLearn learn =>
+            Missing("spell", [learn.spellId], content.Table<pb.MagicSpellConfig>(ConfigKeys.MagicSpellConfig).Select(row => row.spellId)),
         ShowUIWin { Window: WinID.None } show => $"There is no window \"{show.winID}\".",
         UIObjectActive active => MissingNode(active.targetUIName, content),
         UIObjectRemove remove => MissingNode(remove.targetUIName, content),
@@ -51,6 +62,17 @@ public sealed class StoryCommandRule : ContentRule
         StoryItemReward reward => Missing("item", reward.items, content.Table<pb.ItemConfig>(ConfigKeys.ItemConfig).Select(row => row.itemId)),
         _ => null,
     };
+
+    /// <summary>A role may do without portraits, but not without just the one that is asked for.</summary>
+    static string? MissingPortrait(pb.GARDEN_ROLE role, RoleAction action, ContentSet content) =>
+        content.Has<SpriteAtlas>($"Atlas/Portraits{role}") && !content.Has<Sprite>($"Atlas/Portraits{role}/{role}_{action}")
+            ? $"{role} has no portrait \"{action}\"."
+            : null;
+
+    static IEnumerable<string> EndingStates(ContentSet content) =>
+        (content.Find(ScreenPlayView.StoryViewAssetPath, typeof(AnimatorGraph))?.Data?.AsMap().Entries ?? [])
+        .Where(state => (state.Value as DataMap)?["events"] is DataScalar events && events.Text.Contains(nameof(StoryView.OnAnimFinish)))
+        .Select(state => state.Key);
 
     /// <summary>The UI is put together from many templates at run time, so only the names along the path can be checked.</summary>
     static string? MissingNode(string path, ContentSet content) =>

@@ -1,4 +1,5 @@
 using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Game.Garden.Scene.Commands;
 using Tarnwell.Game.Story.Commands.Conversations;
 using Tarnwell.Game.Story.Commands.Stage;
 
@@ -9,7 +10,7 @@ public sealed class StoryPathRule : ContentRule
 {
     /// <summary>The commands that leave nothing undone when a skip passes over them.</summary>
     static readonly string[] Skippable =
-        [nameof(StoryViewSetSayState), nameof(Say), nameof(Delay), nameof(PlayAudio), nameof(StoryViewPlayAnim), "GardenCameraAnim"];
+        [nameof(StoryViewSetSayState), nameof(Say), nameof(Delay), nameof(PlayAudio), nameof(StoryViewPlayAnim), nameof(GardenCameraAnim)];
 
     public override void Check(ContentSet content)
     {

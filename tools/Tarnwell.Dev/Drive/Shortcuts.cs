@@ -11,7 +11,13 @@ public static class Shortcuts
     extension(Driver game)
     {
         /// <summary>Gets past whatever greets the player at the start, to where the game waits for input.</summary>
-        public void Begin() => game.UntilIdle();
+        public void Begin()
+        {
+            game.UntilPlaying();
+            game.UntilClosed(WinID.LoginView);
+            game.ReadStory(skip: true);
+            game.UntilIdle();
+        }
 
         /// <summary>Opens a window as a feature would.</summary>
         public void Open(WinID window, object? parameters = null)

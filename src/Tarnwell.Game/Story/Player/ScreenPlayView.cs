@@ -10,7 +10,7 @@ namespace Tarnwell.Game.Story.Player;
 public sealed class ScreenPlayView : UIWin
 {
     [AssetPath] public const string StoryAssetPrefix = "Assets/Story/Story_";
-    [AssetPath] const string StoryViewAssetPath = "Assets/UIStory/StoryView";
+    [AssetPath] public const string StoryViewAssetPath = "Assets/UIStory/StoryView";
 
     readonly List<GameAssetRequest> _requests = [];
 

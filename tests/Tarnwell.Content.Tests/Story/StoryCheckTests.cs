@@ -1,0 +1,51 @@
+using Tarnwell.Content.Story;
+
+namespace Tarnwell.Content.Tests.Story;
+
+public sealed class StoryCheckTests : ContentTest
+{
+    public StoryCheckTests()
+    {
+        Settings = Settings with { RuleFilter = rule => rule is StoryPathRule or StoryCommandRule };
+        Write("Atlas/PortraitsVessa/Vessa_idle.svg", Square("red"));
+    }
+
+    [Theory]
+    [InlineData("[wait: 1]", "stops without an end")]
+    [InlineData("[end, wait: 1]", "never gets to this step")]
+    [InlineData("[Jump: other]\nother: [Jump: start]", "no way leads from the block")]
+    [InlineData("[JumpIf: { name: x, is: 1, to: trap }, end]\ntrap: [Jump: trap]", "no way leads from the block \"trap\"")]
+    [InlineData("[Menu: [{ jump: start }, { jump: lost }], ]", "no block \"lost\"")]
+    [InlineData("[talk Vessa: [Vessa: Hello], end]", "\"Hello\" has no translation")]
+    [InlineData("[Menu: [{ text: Pick, jump: last }]]\nlast: [end]", "\"Pick\" has no translation")]
+    [InlineData("[Hint: Hi | Oi, Hint: Hi | Olá, end]", "translated differently")]
+    [InlineData("[talk Vessa: [Vesa: Hi | Oi], end]", "no command and no role")]
+    [InlineData("[talk Vessa: [Vessa shy: Hi | Oi], end]", "no portrait \"shy\"")]
+    [InlineData("[Vessa: Hi | Oi, end]", "part of no conversation")]
+    [InlineData("[talk Vessa: [Vessa: Hi | Oi, ContentUIActive: true], end]", "A skip would pass over ContentUIActive")]
+    [InlineData("[PlayAudio: Audio/Lost, end]", "no AudioClip \"Audio/Lost\"")]
+    [InlineData("[UIObjectActive: { targetUIName: Lost }, end]", "no node \"Lost\"")]
+    [InlineData("[PlaySkeletonAnim: { skeletonGraphic: Lost }, end]", "no node \"Lost\"")]
+    [InlineData("[PlayAnim: Lost, end]", "no state \"Lost\"")]
+    [InlineData("[ShowUIWin: Lost, end]", "no window \"Lost\"")]
+    [InlineData("[Inspect: { inspectPos: [[0, 0], [0, 0]], inspectHint: [Hi | Oi] }, end]", "a hint for each")]
+    public void A_broken_story_fails_the_build(string steps, string cause)
+    {
+        Write("Story/Story_1.story.yaml", $"start: {steps}");
+        Assert.Contains(TryBuild().Problems, problem => problem.Cause.Contains(cause, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_fault_is_reported_at_its_line_and_a_loop_with_a_way_out_is_none()
+    {
+        Write("Story/Story_1.story.yaml", """
+            start:
+              - talk Vessa:
+                  - Vessa: Hi | Oi
+                  - Vessa: Untranslated
+              - Menu: [{ jump: start }, { jump: last }]
+            last: [end]
+            """);
+        Assert.Equal(4, Assert.Single(TryBuild().Problems).Position.Line);
+    }
+}

@@ -1,0 +1,145 @@
+using Tarnwell.Engine.Flowcharts;
+using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.App;
+using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Commands.Conversations;
+using Tarnwell.Game.Story.Commands.Panels;
+using Tarnwell.Game.Story.MiniGames;
+using Tarnwell.Game.Story.Player;
+using Tarnwell.Game.UI;
+using static Tarnwell.Dev.Drive.StoryReading;
+
+namespace Tarnwell.Journeys.Story;
+
+public sealed class StoryJourneys
+{
+    const string Next = "StoryView/Say/Next";
+    const string Skip = "StoryView/Say/Skip";
+
+    [Fact]
+    public void A_click_completes_a_line_the_next_one_moves_on_and_a_skip_ends_only_its_own_conversation() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(Showcase);
+        game.Until(() => CurrentStep is Say);
+        var first = (Say)CurrentStep!;
+        game.Tap(Next);
+        game.Wait(3);
+        Assert.Equal((first, first.Text, "Vessa"), (CurrentStep, Nodes.TextOf("Say/Line"), Nodes.TextOf("LeftName")));
+
+        game.Tap(Next);
+        game.Until(() => CurrentStep is Say && CurrentStep != first);
+        Assert.Equal(("Roriri", false), (Nodes.TextOf("RightName"), Nodes.IsShown("LeftName")));
+
+        game.Tap(Skip);
+        game.Until(() => CurrentStep is StoryViewFinishBigConv, within: 0.2f);
+        game.Tap(Skip);
+        game.Wait(2);
+        Assert.Equal("I heard that.", (CurrentStep as Say)?.Text);
+        Assert.False(Block.SKIP_TO_FINISH_BIG_CONVERSASION);
+
+        game.ReadStory(skip: true);
+        AssertFree(game);
+    });
+
+    [Fact]
+    public void The_mini_games_take_real_gestures_and_can_be_played_twice() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.PlayStory(Showcase);
+        game.StartStory(Showcase);
+
+        game.ReadStory(skip: true, until: () => CurrentStep is StoryMagicFigure);
+        game.Wait(1);
+        var figure = Nodes.Find("MagicFigure/Figure").RequireComponent<MagicFigure>();
+        var way = figure.Way.Select(figure.mask.Transform.LocalToScreen).ToList();
+        way.ForEach(game.Tap);
+        game.Drag(way[0], way[^1], 1);
+        game.Trace([.. Enumerable.Reverse(way)], 1);
+        game.Wait(2);
+        Assert.IsType<StoryMagicFigure>(CurrentStep);
+
+        game.ReadStory(until: () => Nodes.IsShown("StoneTabletView/DragHint"));
+        var (stone, socket) = (Nodes.Find("StoneTabletView/Stone").Transform, Nodes.Find("Socket").Transform.ScreenCenter);
+        var rest = stone.ScreenCenter;
+        game.Tap(rest);
+        game.Tap(socket);
+        game.Drag(rest with { X = 20 }, socket, 0.5f);
+        game.Drag(rest, socket with { X = 20 }, 0.5f);
+        game.Wait(2);
+        Assert.Equal((rest, false), (stone.ScreenCenter, Nodes.IsShown("StoneTabletView/Clue")));
+
+        game.Drag(rest, socket, 0.5f);
+        game.Until(() => Nodes.IsShown("StoneTabletView/ReadOn"));
+        Assert.Equal("When the tide comes in...", Nodes.TextOf("StoneTabletView/Clue"));
+        game.ReadStory();
+        AssertFree(game);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_story_that_is_cut_short_leaves_the_game_free(bool byReload) => Journey.Run(game =>
+    {
+        foreach (var shown in (string[])["StoryView/Say", "ConvBg", "MagicStickAppearView", "Inspect", "StoneTabletView"])
+        {
+            game.Begin();
+            game.StartStory(Showcase);
+            game.ReadStory(skip: true, until: () => Nodes.IsShown(shown));
+            if (byReload)
+                GameManager.Instance.ReloadGame();
+            else
+                GameManager.Instance.RefreshPlayData();
+            game.Wait(1);
+            AssertFree(game);
+            Assert.False(Nodes.IsShown(shown));
+        }
+    });
+
+    [Fact]
+    public void Stories_queue_once_each_and_a_missing_one_holds_up_nothing() => Journey.Run(game =>
+    {
+        game.Begin();
+        var played = new List<string>();
+        game.Stepped += () => played.AddRange(Nodes.Matching("Stage").SelectMany(stage => stage.Children.Skip(1)).Select(story => story.Name).Except(played));
+        game.Errors.Expect("Story_Lost");
+        game.Errors.Expect("The story Lost could not be loaded");
+
+        var stories = ScreenPlayMgr.Instance;
+        Assert.True(stories.Play("Lost", "99999") && stories.Play("10001", null) && stories.Play("10001", null) && stories.Play(Showcase, null));
+        game.ReadStory(skip: true, until: () => played.Count == 1);
+        game.ReadStory(skip: true, until: () => !Nodes.IsShown("Stage/10001"));
+        game.Wait(1);
+        Assert.Equal(["10001", Showcase], played);
+        Assert.Null(stories.GetTaskAttr<pb.TaskData>("99999"));
+    });
+
+    [Fact]
+    public void A_bubble_grows_with_its_lines_and_keeps_to_the_screen() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(Showcase);
+        game.Until(() => CurrentStep is Say);
+        var bubble = Nodes.Find("StoryView/Talk").GetComponentInChildren<SceneDialog>()!;
+        var back = bubble.Owner.Find("Offset/Bg")!.Transform;
+
+        bubble.small = false;
+        bubble.SetAllLocal("One\ntwo\nthree", new Vector2(405, 700));
+        Assert.Equal((new Vector2(260, 140), new Vector2(405, 700), true), (back.Size, bubble.Transform.AnchoredPosition, bubble.right));
+
+        bubble.Transform.LocalScale = Vector3.One;
+        bubble.SetAllLocal("One", Vector2.Zero);
+        Assert.Equal(0, Vector2.Distance(new Vector2(20 + 130, 100 + 40), back.ScreenCenter), tolerance: 0.1);
+    });
+
+    static void AssertFree(Driver game)
+    {
+        game.UntilIdle();
+        Assert.False(ScreenPlayMgr.Instance.StoryDoing);
+        Assert.True(Global.Canvas!.Content.RequireComponent<Canvas>().Enabled);
+        Assert.All(Enum.GetValues<UIPermanentMgr.Part>(), part => Assert.True(UIPermanentMgr.Instance.GetVisible(part), $"{part} is hidden."));
+        Assert.False(Nodes.IsShown("DisableUnderPopup") || Nodes.IsShown("DisableAll"));
+    }
+}
