@@ -1,4 +1,5 @@
 using Tarnwell.Dev;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Tools;
 
@@ -32,6 +33,20 @@ public sealed class DriveTests
         Assert.Equal(1, drive.ExitCode);
         Assert.Contains(reason, drive.Errors);
     }
+
+    [Fact]
+    public void A_tap_on_a_covered_or_blocked_button_fails_and_names_the_obstacle() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.Open(WinID.SettingsPanel);
+        game.Wait(1);
+        GameInputUtils.DisableInputUntil(1f);
+        Assert.Contains("Disable", Assert.Throws<DriveException>(() => game.Tap("UISettings/Music/Switch")).Message);
+
+        game.Open(WinID.SwitchLanguageConfirmView);
+        game.Wait(2);
+        Assert.Contains("SwitchLanguageConfirmView", Assert.Throws<DriveException>(() => game.Tap("UISettings/Sound/Switch")).Message);
+    });
 
     static Worker Drive(string script) => Worker.Run([.. Worker.Dev, "drive", "--seed", "7"], input: script);
 }

@@ -1,15 +1,17 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SDL;
 
-namespace Tarnwell.Desktop.Tests;
+namespace Tarnwell.Testing;
 
 /// <summary>An X server without a monitor, on which this process opens its windows. Its pointer can be moved and its pixels read.</summary>
 public sealed class VirtualScreen : IDisposable
 {
+    const string X11 = "libX11.so.6";
+
     readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("tarnwell-screen-");
     readonly Process? _server;
-    readonly string? _display;
 
     public VirtualScreen()
     {
@@ -18,19 +20,21 @@ public sealed class VirtualScreen : IDisposable
 
         string[] arguments = ["-displayfd", "1", "-noreset", "-screen", "0", "1200x1000x24", "-fbdir", _folder.FullName];
         _server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        _display = $":{_server.StandardOutput.ReadLine()}";
+        Display = $":{_server.StandardOutput.ReadLine()}";
 
         // Native libraries don't see what Environment.SetEnvironmentVariable sets.
-        SDL3.SDL_setenv_unsafe("DISPLAY", _display, 1);
+        SDL3.SDL_setenv_unsafe("DISPLAY", Display, 1);
         SDL3.SDL_setenv_unsafe("SDL_AUDIO_DRIVER", "dummy", 1);
     }
+
+    public string? Display { get; }
 
     public bool IsAvailable => _server is not null;
 
     /// <summary>Runs an xdotool command line and returns what it prints.</summary>
     public string Do(string command)
     {
-        var start = new ProcessStartInfo("xdotool", command) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = _display } };
+        var start = new ProcessStartInfo("xdotool", command) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Display } };
         using var tool = Process.Start(start)!;
         return tool.StandardOutput.ReadToEnd();
     }
@@ -45,10 +49,35 @@ public sealed class VirtualScreen : IDisposable
         return BitConverter.ToInt32(dump, headerBytes + paletteEntries * paletteEntryBytes + y * lineBytes + x * sizeof(int)) & 0xffffff;
     }
 
+    /// <summary>Asks a window to close, as a window manager does for its close button.</summary>
+    public void Close(long window)
+    {
+        const long clientMessage = 33;
+        const long bitsPerValue = 32;
+        var connection = XOpenDisplay(Display);
+        var message = new long[24];
+        (message[0], message[4], message[6]) = (clientMessage, window, bitsPerValue);
+        (message[5], message[7]) = (XInternAtom(connection, "WM_PROTOCOLS", 0), XInternAtom(connection, "WM_DELETE_WINDOW", 0));
+        XSendEvent(connection, window, 0, 0, message);
+        XCloseDisplay(connection);
+    }
+
     public void Dispose()
     {
         _server?.Kill();
         _server?.Dispose();
         _folder.Delete(recursive: true);
     }
+
+    [DllImport(X11)]
+    static extern nint XOpenDisplay(string? name);
+
+    [DllImport(X11)]
+    static extern long XInternAtom(nint connection, string name, int onlyIfExists);
+
+    [DllImport(X11)]
+    static extern int XSendEvent(nint connection, long window, int propagate, long mask, long[] message);
+
+    [DllImport(X11)]
+    static extern int XCloseDisplay(nint connection);
 }

@@ -1,0 +1,35 @@
+using Tarnwell.Dev;
+using Tarnwell.Game.App.Settings;
+
+namespace Tarnwell.Journeys.Tools;
+
+public sealed class MonkeyJourneys
+{
+    const string SoftLock = """
+        hotfix.replace('UIMenu', 'OnOpen', function()
+          hotfix.call(hotfix.type('GameInputUtils'), 'DisableInputUntil', 9999.5)
+        end)
+        """;
+
+    [Fact]
+    public void The_monkey_finds_a_planted_soft_lock_and_prints_a_script_that_repeats_it()
+    {
+        using var first = WithSoftLock();
+        using var second = WithSoftLock();
+
+        var monkey = Worker.Run([.. Worker.Dev, "monkey", "--seed", "5", "--minutes", "20", "--env", "test", "--data", first.DataFolder]);
+        var replay = Worker.Run([.. Worker.Dev, "drive", "--seed", "5", "--env", "test", "--data", second.DataFolder], input: monkey.Output);
+
+        Assert.Equal(1, monkey.ExitCode);
+        Assert.Contains("Input has been blocked", monkey.Errors);
+        Assert.Contains("\"windows\":[\"UIMenu\"],\"inputBlocked\":true", replay.Output);
+    }
+
+    static Journey WithSoftLock()
+    {
+        var journey = new Journey { Options = new() { Environment = CgiType.Test } };
+        journey.Play(game => game.Begin());
+        File.WriteAllText(Path.Combine(journey.DataFolder, "HotFix.lua"), SoftLock);
+        return journey;
+    }
+}
