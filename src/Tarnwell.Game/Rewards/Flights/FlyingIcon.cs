@@ -17,11 +17,11 @@ public sealed class FlyingIcon : Component
 
     [Serialized] public Image Picture { get; private set; } = null!;
 
-    /// <summary>Shows the icon at a local point, still transparent.</summary>
+    /// <summary>Shows the icon at a local point. Unless it hops in by its own animation, it is still transparent.</summary>
     public void Launch(string itemId, Vector3 start, bool hops = false)
     {
         Picture.Sprite = GameAssetsMgr.Instance.LoadItemIcon(itemId);
-        Picture.Alpha = 0;
+        Picture.Alpha = hops ? 1 : 0;
         Picture.Enabled = true;
         Picture.Transform.AnchoredPosition = Vector2.Zero;
         _hop?.Enabled = hops;

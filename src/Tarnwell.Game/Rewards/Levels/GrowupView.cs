@@ -20,6 +20,9 @@ public sealed class GrowupView : UIWin
     [Serialized] VirtualList _list = null!;
     [Serialized] ScrollViewNevigation _navigator = null!;
 
+    /// <summary>From one badge to the next, so that the list has its full length before it scrolls.</summary>
+    [Serialized] float _itemPitch = 0;
+
     List<LevelConfig> levelCfgList = [];
     LevelConfig curLevelCfg = new();
     bool _hasCentered;
@@ -30,7 +33,7 @@ public sealed class GrowupView : UIWin
         CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CharacterNewView));
     }
 
-    protected override void OnAwake() => _list.OnRequestItem = OnRequestItem;
+    protected override void OnAwake() => (_list.OnRequestItem, _list.GetItemSize) = (OnRequestItem, _ => _itemPitch);
 
     protected override void OnOpen(object? openParams)
     {

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Rendering;
+using Tarnwell.Game.App;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
@@ -31,7 +33,7 @@ sealed class RewardSamples : ISampleSet
         AtLevel7(WinID.UnlockTipView, 72),
     ];
 
-    static System.Numerics.Vector3 MiddleOfTheView => GardenUtils.UILocalPositionToISOPosition(Game.App.Global.Canvas!.Popup.Transform);
+    static Vector3 MiddleOfTheView => GardenUtils.UILocalPositionToISOPosition(Global.Canvas!.Popup.Transform);
 
     static Sample Reward(string name, float seconds, Func<AwardAnimParam> reward) => new(name, game =>
     {

@@ -1,0 +1,190 @@
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Rewards.Awards;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.UI;
+using Tarnwell.Journeys.UI;
+
+namespace Tarnwell.Journeys.Rewards;
+
+public sealed class RewardJourneys
+{
+    const string Coins = ItemMgr.GOLD_COIN_ID;
+
+    static AwardAnimMgr Queue => AwardAnimMgr.Instance;
+
+    static string CoinsShown => Nodes.TextOf("Top/Coins/Amount");
+
+    [Fact]
+    public void Rewards_show_in_turn_the_hud_waits_for_the_icons_and_a_kill_loses_nothing()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            BeginWith1000Coins(game);
+            List<string> ended = [];
+            Give(new ComRewardCollectViewParam(award: []) { onAnimEnd = _ => ended.Add(CoinsShown) }, Coins, 500);
+            Give(new StoryTaskSettlementItem { onAnimEnd = _ => ended.Add(Nodes.TextOf("Top/Stars/Amount")) }, ItemMgr.STAR_ID, 3);
+
+            game.UntilOpen(WinID.ComRewardCollectView);
+            game.Wait(1.1f);
+            Assert.Equal("1,000", CoinsShown);
+            Assert.False(Waits.IsOpen(WinID.AwardFlyView));
+            game.Until(() => CoinsShown == "1,050", within: 0.3f);
+            game.UntilOpen(WinID.AwardFlyView);
+            game.UntilIdle();
+            Assert.Equal((2, "1,500", "3"), (ended.Count, ended[0], Nodes.TextOf("Top/Stars/Amount")));
+
+            Give(new CommonAwardParam(), Coins, 200);
+            game.Wait(1);
+            Assert.Equal("1,500", CoinsShown);
+            Journey.Kill(game);
+        });
+        journey.Play(game =>
+        {
+            game.Begin();
+            Assert.Equal("1,700", CoinsShown);
+        });
+    }
+
+    [Fact]
+    public void A_centred_box_opens_on_a_tap_or_by_itself_and_every_step_can_be_absent() => Journey.Run(game =>
+    {
+        BeginWith1000Coins(game);
+        foreach (var taps in (bool[])[true, false])
+        {
+            Give(new CommonAwardParam().SetBox(CommonAwardParam.BOX_NORMAL, atCenter: true).SetBoxJumpInfo(new Vector2(60, 1200), 0.28f), Coins, 500);
+            game.Until(() => Nodes.IsShown("CommonAwardView/OpenBox"));
+            var box = Nodes.Find("CommonAwardView/Box").Transform;
+            Assert.Equal((new Vector2(0, -180), 1), (box.AnchoredPosition, box.LocalScale.X));
+
+            if (taps)
+                game.Tap("CommonAwardView/OpenBox");
+            else
+                game.Wait(2.9f);
+            game.Wait(0.7f);
+            Assert.False(Nodes.IsShown("Awards/Three1"));
+            game.Wait(0.4f);
+            Assert.Equal(("500", -550), (Nodes.TextOf("Awards/Three1/Body/Count"), box.AnchoredPosition.Y));
+            game.UntilIdle();
+        }
+
+        var ended = 0;
+        Queue.Play(new CommonAwardParam { onAnimEnd = _ => ended++ });
+        Queue.Play(new CommonAwardParam { onAnimEnd = _ => ended++ }.SetBox(CommonAwardParam.BOX_LEVEL));
+        Queue.Play(new StoryTaskSettlementItem { onAnimEnd = _ => ended++ }.AddAward(ItemMgr.STAR_ID, 0));
+        Queue.Play(new ComRewardCollectViewParam(award: []) { onAnimEnd = _ => ended++ }.AddAward(ItemMgr.STAR_ID, 0));
+        Give(new CommonAwardParam { onAnimEnd = _ => ended++ }, ItemMgr.PET_FOOD_ID, 5);
+        game.Until(() => ended == 5, within: 10);
+        Assert.Equal("2,000", CoinsShown);
+    });
+
+    [Fact]
+    public void Two_levels_at_once_share_one_window_and_both_announce_their_features() => Journey.Run(game =>
+    {
+        game.Begin();
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, GrowupMgr.Instance.GetLevelupNeedStar(1));
+        game.TapWhenReady("Left/Preview");
+        game.TapWhenReady("FunPreviewView/Footer/Confirm");
+        game.UntilIdle();
+
+        var stars = GrowupMgr.Instance.GetLevelupNeedStar(3) - PlayerMgr.Instance.GetStar();
+        var passed = Give(new StoryTaskSettlementItem(), ItemMgr.STAR_ID, stars).CalculateFinishLv();
+        var drops = passed.SelectMany(level => DropMgr.Instance.GenerateDropResult(PlayerMgr.Instance.GetAwardIdByLevel(level)));
+        var award = drops.AggregateBy(entry => entry.Key, 0L, (sum, entry) => sum + entry.Value).ToDictionary();
+        ItemMgr.Instance.ChangeItemCountBy(award, refresh: false);
+        Queue.Play(new LevelUpViewParam { old = passed[0], newlevel = passed[^1] + 1 }.AddAward(award));
+        List<string> announced = [];
+        foreach (var flag in (string[])["UnlockMagicBall", "UnlockOnlineTreasure"])
+            EventCenter.AddListener(flag, _ => announced.Add(flag));
+
+        game.UntilOpen(WinID.LevelUpView);
+        game.Wait(1.9f);
+        game.Tap("LevelUpView/Tap");
+        Assert.Equal("2", Nodes.TextOf("Honours/Badge/Number"));
+        game.Wait(4);
+        Assert.Equal(("4", "+4%"), (Nodes.TextOf("Honours/Badge/Number"), Nodes.TextOf("Increase/Amount")));
+        Assert.Equal(["40", "20K"], Nodes.Matching("Reward/Body/Count").Select(count => count.RequireComponent<Engine.UI.Text>().Value));
+
+        game.Tap("LevelUpView/Tap");
+        game.UntilClosed(WinID.LevelUpView);
+        Assert.Equal(["UnlockMagicBall", "UnlockOnlineTreasure"], announced);
+        Assert.Equal((true, false), (Nodes.IsShown("Left/MagicBall"), Nodes.IsShown("Left/Preview")));
+    });
+
+    [Theory]
+    [InlineData("refresh")]
+    [InlineData("reload")]
+    public void An_interruption_never_stalls_the_queue(string how) => Journey.Run(game =>
+    {
+        BeginWith1000Coins(game);
+
+        // While the window loads, while the box waits, and while the icons fly.
+        foreach (var seconds in (float[])[0, 1.5f, 7])
+        {
+            Give(new CommonAwardParam().SetBox(CommonAwardParam.BOX_NORMAL, atCenter: true), Coins, 100);
+            Give(new StoryTaskSettlementItem(), Coins, 100);
+            if (seconds > 0)
+                game.Wait(seconds);
+            game.Interrupt(how);
+            game.Until(() => !Queue.IsPlaying, within: 15);
+        }
+
+        game.Wait(1);
+        Assert.Equal("1,600", CoinsShown);
+    });
+
+    [Fact]
+    public void A_window_that_fails_or_is_sent_away_lets_the_next_reward_on() => Journey.Run(game =>
+    {
+        BeginWith1000Coins(game);
+        game.Errors.Expect("LoadWinResource failed");
+        Give(new AwardAnimParam(WinID.None), Coins, 100);
+        Give(new StoryTaskSettlementItem(), Coins, 100);
+        game.UntilOpen(WinID.AwardFlyView);
+        game.Wait(0.5f);
+        EventCenter.Invoke(EventNames.CloseAwardFlyView);
+        Assert.Equal((false, "1,200"), (Queue.IsPlaying, CoinsShown));
+
+        var hasLanded = false;
+        game.Open(WinID.CommonCollectBox, TreasureBoxLevel.Two);
+        EventCenter.Invoke(EventNames.CollectBox, new CommonCollectBox.CollectParam(Vector3.Zero, () => hasLanded = true));
+        game.UntilClosed(WinID.CommonCollectBox);
+        Assert.True(hasLanded);
+    });
+
+    [Fact]
+    public void The_portrait_leads_to_the_card_and_the_list_of_levels() => Journey.Run(game =>
+    {
+        game.Begin();
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, 40);
+        game.TapWhenReady("Head/Portrait");
+        game.TapWhenReady("CharacterNewView/Footer/Levels");
+        game.UntilOpen(WinID.GrowupView);
+        game.Wait(1.5f);
+        Assert.True(Nodes.IsShown("Body/Reached"));
+
+        game.Tap("List/Content/7");
+        Assert.Equal(("40 / 45", "Shield"), (Nodes.TextOf("Needed/Amount"), Nodes.TextOf("Gift/Name")));
+        game.Tap("GrowupView/Close");
+        game.UntilOpen(WinID.CharacterNewView);
+
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, 200_000);
+        Assert.Equal("20", Nodes.TextOf("Head/Level/Number"));
+    });
+
+    static void BeginWith1000Coins(Driver game)
+    {
+        game.Begin();
+        ItemMgr.Instance.ChangeItemCountBy(Coins, 1000 - ItemMgr.Instance.GetItemCount(Coins));
+        game.Wait(1);
+    }
+
+    static AwardAnimParam Give(AwardAnimParam param, string itemId, long amount)
+    {
+        ItemMgr.Instance.ChangeItemCountBy(itemId, amount);
+        Queue.Play(param.AddAward(itemId, amount));
+        return param;
+    }
+}
