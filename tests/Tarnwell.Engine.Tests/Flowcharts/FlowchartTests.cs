@@ -13,7 +13,8 @@ public sealed class FlowchartTests : EngineTest
         const int laps = 200_000;
         var chart = Run(new()
         {
-            ["lap"] = [new SetVariable { Name = "laps", Add = 1 }, new JumpIf { Name = "laps", Below = laps, To = "lap" }, new Jump { To = "last" }],
+            ["lap"] =
+                [new SetVariable { Name = "laps", Add = 1 }, new JumpIf { Name = "laps", Below = laps, To = "lap" }, new Jump { To = "last" }],
             ["passed over"] = [Note("never")],
             ["last"] = [Note("done")],
         });

@@ -14,7 +14,8 @@ public sealed class StoryDataTests : GameTest
     {
         StoryLangMgr.Instance.SetLang(language);
         Relaunch();
-        GiveTable(ConfigKeys.FlowchartLanConfig, new pb.FlowchartLanConfig { key = "key", Chinese = "你好", English = "Hello", Portuguese = "Olá" });
+        var row = new pb.FlowchartLanConfig { key = "key", Chinese = "你好", English = "Hello", Portuguese = "Olá" };
+        GiveTable(ConfigKeys.FlowchartLanConfig, row);
         StoryLangMgr.Instance.Init();
         Assert.Equal((shown, "unknown"), (StoryLangMgr.Instance.GetStr("key"), StoryLangMgr.Instance.GetStr("unknown")));
     }
@@ -23,7 +24,9 @@ public sealed class StoryDataTests : GameTest
     public void Garden_commands_are_read_from_json_and_an_unknown_type_is_refused()
     {
         var commands = GardenCmdParser.ParseList("""
-            { "actionList": [{ "type": "move", "target": "Vessa", "toPostion": { "x": 1.5, "z": 2 } }, { "type": "conjure", "effectId": "rain" }] }
+            { "actionList": [
+                { "type": "move", "target": "Vessa", "toPostion": { "x": 1.5, "z": 2 } },
+                { "type": "conjure", "effectId": "rain" }] }
             """);
         Assert.Equal([new GardenCmdMoveData("Vessa", 0, new Vector3(1.5f, 0, 2)), new GardenCmdConjure("", "rain")], commands);
 

@@ -15,6 +15,8 @@ namespace Tarnwell.Journeys.Story;
 
 public sealed class StoryJourneys
 {
+    const string FirstStory = "10001";
+    const string SkipFilm = "UINewStartVideoView/Skip";
     const string Next = "StoryView/Say/Next";
     const string Skip = "StoryView/Say/Skip";
 
@@ -42,6 +44,23 @@ public sealed class StoryJourneys
 
         game.ReadStory(skip: true);
         AssertFree(game);
+    });
+
+    [Fact]
+    public void The_first_story_ends_with_input_free_when_skipped_at_any_line() => Journey.Run(game =>
+    {
+        game.Begin();
+        for (var (linesRead, hasMore) = (0, true); hasMore; linesRead++)
+        {
+            var seen = new HashSet<Command>();
+            game.StartStory(FirstStory);
+            game.TapWhenReady(SkipFilm);
+            game.ReadStory(until: () => !ScreenPlayMgr.Instance.StoryDoing || (CurrentStep is Say say && seen.Add(say) && seen.Count > linesRead));
+            hasMore = ScreenPlayMgr.Instance.StoryDoing;
+            game.ReadStory(skip: true);
+            AssertFree(game);
+            Assert.True(hasMore || linesRead > 1);
+        }
     });
 
     [Fact]
@@ -103,7 +122,7 @@ public sealed class StoryJourneys
     {
         game.Begin();
         var played = new List<string>();
-        game.Stepped += () => played.AddRange(Nodes.Matching("Stage").SelectMany(stage => stage.Children.Skip(1)).Select(story => story.Name).Except(played));
+        game.Stepped += () => played = [.. played.Union(CurrentStep is { } step ? [step.Flowchart.Owner.Name] : [])];
         game.Errors.Expect("Story_Lost");
         game.Errors.Expect("The story Lost could not be loaded");
 

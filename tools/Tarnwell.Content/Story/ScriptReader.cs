@@ -87,7 +87,8 @@ static class ScriptReader
     {
         var type = OptionalPrefixes.SelectMany(prefix => TypeCatalog.Named(prefix + name, typeof(Command))).FirstOrDefault();
         var known = TypeCatalog.Below(typeof(Command)).Select(command => command.Name).Concat(Enum.GetNames<pb.GARDEN_ROLE>());
-        return type?.Name ?? throw new DataException(written, $"\"{name}\" is no command and no role.{Spelling.Hint(name.Split(' ')[0], known)}");
+        return type?.Name
+            ?? throw new DataException(written, $"\"{name}\" is no command and no role.{Spelling.Hint(name.Split(' ')[0], known)}");
     }
 
     static DataMap Make<T>(DataNode origin, params (string Name, string Value)[] fields) where T : Command

@@ -35,7 +35,8 @@ sealed class StoryImporter : Importer
             blocks.Entries[name] = new DataList(ScriptReader.Read(texts.Extract(steps))) { Position = steps.Position };
 
         var script = new DataMap { Position = source.Position, Entries = { [nameof(Flowchart.Script)] = blocks } };
-        var template = new DataMap { Position = source.Position, Entries = { ["anchor"] = new DataScalar("fill"), [nameof(Flowchart)] = script } };
+        var template = new DataMap { Position = source.Position, Entries = { [nameof(Flowchart)] = script } };
+        template.Entries["anchor"] = new DataScalar("fill");
         if (source[NodesKey] is { } nodes)
             template.Entries[NodesKey] = nodes;
 

@@ -11,8 +11,9 @@ public sealed record StoryStep(Command Command, SourcePosition Position)
         {
             var written = flowchart.Fields[nameof(Flowchart.Script)]!.AsMap();
             var script = (OrderedDictionary<string, List<Command>>)flowchart.Values[nameof(Flowchart.Script)]!;
-            return new OrderedDictionary<string, List<StoryStep>>(script.Select(block => KeyValuePair.Create(
-                block.Key, block.Value.Zip(written[block.Key]!.AsList().Items, (command, node) => new StoryStep(command, node.Position)).ToList())));
+            return new OrderedDictionary<string, List<StoryStep>>(script.Select(block => KeyValuePair.Create(block.Key, block.Value
+                .Zip(written[block.Key]!.AsList().Items, (command, node) => new StoryStep(command, node.Position))
+                .ToList())));
         });
 
     /// <summary>Every use of a command in any story.</summary>

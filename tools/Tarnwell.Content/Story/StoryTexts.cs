@@ -1,6 +1,6 @@
 namespace Tarnwell.Content.Story;
 
-/// <summary>Takes the texts, written as "English | Portuguese", out of stories and into their table. The English stays behind as the key.</summary>
+/// <summary>Takes the texts, written as "English | Portuguese", out of stories. The English stays behind as their key.</summary>
 sealed class StoryTexts(ContentSet content)
 {
     public const string Divider = " | ";

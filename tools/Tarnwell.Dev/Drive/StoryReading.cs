@@ -30,6 +30,8 @@ public static class StoryReading
     public static Command? CurrentStep =>
         UIManager.Instance.GetOpenedWin(WinID.ScreenPlayView)?.Owner.GetComponentInChildren<Flowchart>()?.ActiveBlock?.Current;
 
+    static Vector2 CentreOf(string path) => Nodes.Find(path).Transform.ScreenCenter;
+
     extension(Driver game)
     {
         /// <summary>Starts a story that closes no task.</summary>
@@ -56,7 +58,7 @@ public static class StoryReading
                 if (CurrentStep is Menu menu)
                     game.TapIfInReach($"Menu/Options/Option{picks++ % menu.Options.Count + 1}");
                 else if (Nodes.IsShown("StoneTabletView/DragHint"))
-                    game.Drag(Nodes.Find("StoneTabletView/Stone").Transform.ScreenCenter, Nodes.Find("Socket").Transform.ScreenCenter, GestureSeconds);
+                    game.Drag(CentreOf("StoneTabletView/Stone"), CentreOf("StoneTabletView/Socket"), GestureSeconds);
                 else if (Nodes.Matching("MagicFigure/Figure").FirstOrDefault()?.GetComponent<MagicFigure>() is { } figure)
                     game.Trace([.. figure.Way.Select(figure.mask.Transform.LocalToScreen)], GestureSeconds);
                 else

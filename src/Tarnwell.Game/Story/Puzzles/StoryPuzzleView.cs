@@ -87,14 +87,14 @@ public sealed class StoryPuzzleView : UIWin
     {
         rectFrame.Position = UIMainMgr.Instance.GetBtnTaskPostion();
         var start = rectFrame.AnchoredPosition;
-        FlyFrame(t => rectFrame.AnchoredPosition = new Vector2(float.Lerp(start.X, 0, frameAnim.Evaluate(t)), float.Lerp(start.Y, FrameRestY, t)));
+        FlyFrame(t => rectFrame.AnchoredPosition = new(float.Lerp(start.X, 0, frameAnim.Evaluate(t)), float.Lerp(start.Y, FrameRestY, t)));
     }
 
     void FlyFrameOut()
     {
         QHLogger.Log(LOG_TAG, "Start PlayFrameHideAnim");
         var (start, home) = (rectFrame.Position, UIMainMgr.Instance.GetBtnTaskPostion());
-        FlyFrame(t => rectFrame.Position = new Vector3(float.Lerp(home.X, start.X, frameAnim.Evaluate(1 - t)), float.Lerp(start.Y, home.Y, t), home.Z))
+        FlyFrame(t => rectFrame.Position = new(float.Lerp(home.X, start.X, frameAnim.Evaluate(1 - t)), float.Lerp(start.Y, home.Y, t), home.Z))
             .OnComplete(() =>
             {
                 var hit = hitFxPref.Instantiate(Owner.Parent);

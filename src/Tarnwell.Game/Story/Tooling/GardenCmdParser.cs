@@ -37,5 +37,6 @@ public static class GardenCmdParser
 
     static string Text(JsonElement json, string name) => Member(json, name).ToString();
 
-    static float Number(JsonElement json, string name) => Member(json, name) is { ValueKind: JsonValueKind.Number } number ? number.GetSingle() : 0;
+    static float Number(JsonElement json, string name) =>
+        Member(json, name) is { ValueKind: JsonValueKind.Number } number ? number.GetSingle() : 0;
 }
