@@ -35,7 +35,8 @@ public sealed class UINewStartVideoView : UIWin
     protected override void OnWinDisable()
     {
         EventCenter.RemoveListener(EventNames.DestroyVideoView, OnDestroyVideoView);
-        AudioPlayer.InstanceOrNull?.SetMusicVolume(1);
+        if (AudioPlayer.InstanceOrNull is { IsMusicOn: true } audio)
+            audio.SetMusicVolume(1);
     }
 
     void TakeOver()
