@@ -1,48 +1,171 @@
+using pb;
+using Tarnwell.Game.Analytics;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Raid;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Slot.Flow;
+using Tarnwell.Game.Slot.Views;
+using Tarnwell.Game.UI;
+
 namespace Tarnwell.Game.Slot;
 
-/// <summary>The slot machine.</summary>
-[Pending]
-public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>
+/// <summary>The slot page. It owns the machine's state, and is the one door through which other features reach spins, energy and views.</summary>
+public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGenerator
 {
-    public PlayButtonMode CurPlayButtonMode => PlayButtonMode.Normal;
+    public const string LOG_TAG = "SlotMgr";
+    public const string LAST_SLOT_EVENT = "lastSlotEvent";
+    public const string GUIDE_SLOT_SPIN_INDEX = "guideSlotSpinIndex";
+    public const string START_RECOVER_TIMESTAMP = "startRecoverTimestamp";
+    public const string SHOW_GARDEN_FINGER_GUIDE = "showGardenFingerGuide";
+    public const string SlotState = "slotState";
 
-    public bool IsInPlaying => false;
+    readonly SlotPage _page = new();
+    readonly FreeSpinSeries _series = new();
+    readonly SlotGuideHooks _guide;
+    readonly SpinFlow _spins;
+    readonly EventGroup _events;
+    EnergyRecovery? _recovery;
 
-    public bool IsInFreeSpin => false;
-
-    public override void Init()
+    public SlotMgr()
     {
-        BetData = new BetData();
-        BetData.InitConfig(ConfigCenterMgr.Instance.GetTable<pb.SlotBetConfigAry>(ConfigKeys.SlotBetConfig));
-        SlotChapterGrowData = new SlotChapterGrowData();
-        SlotChapterGrowData.UpdateCurChapterData();
-        SlotService.Instance.Init();
+        _guide = new SlotGuideHooks(_page);
+        _spins = new SpinFlow(this, _page, _series, _guide);
+        _events = new EventGroup(
+            (EventNames.SecondTimer, _ => CheckEnergyRecover()),
+            (EventNames.NavigationPageEndChange, _ => CheckRemainEvent()),
+            (EventNames.StoryViewGuideClick, SlotGuideHooks.OnStoryViewGuideClick),
+            (EventNames.GuideInfoSetting, _guide.OnGuideInfoSetting),
+            (EventNames.GuideCreatePetInUI, _guide.OnGuideCreatePetInUI),
+            (EventNames.GuidePlayPetAniInUI, _guide.OnGuidePlayPetAniInUI),
+            (EventNames.GuidePetSkillAutoSpinStart, _ => _series.TryStartFreeAutoSpin()),
+            (EventNames.PlayerLevelUp, _ => UpdateSlotDataLevelConfig()),
+            (EventNames.PetInfoChanged, _ => UpdateSlotDataLevelConfig()),
+            (EventNames.ChapterChanged, _ => UpdateCurChapterData()),
+            (EventNames.PurchaseGainReward, OnPurchaseGainReward),
+            (EventNames.PetSkillForceEnd, _ => _series.OnPetSkillForceEnd()));
     }
 
-    public override void Reset() => SlotService.Instance.Reset();
-
-    public IEnumerator CreateSlotView()
-    {
-        yield break;
-    }
-
-    public void SetSlotViewActive(bool isActive, bool switchDisplay) { }
-
-    public SlotData? SlotData => null;
+    /// <summary>Null until <see cref="Init"/>.</summary>
+    public SlotData? SlotData { get; private set; }
 
     public BetData BetData { get; private set; } = new();
 
-    public SlotChapterGrowData SlotChapterGrowData { get; set; } = null!;
+    public SlotChapterGrowData SlotChapterGrowData { get => field ??= new SlotChapterGrowData(); set; }
 
-    public PlayButtonMode PlayButtonMode => PlayButtonMode.Normal;
+    public int MaxShieldNum => SlotData?.MaxShieldNum ?? 0;
 
-    public int MaxShieldNum => 5;
+    /// <summary>True from a spin's draw until its result has been played out. The navigation is locked meanwhile.</summary>
+    public bool IsInPlaying
+    {
+        get;
+        set
+        {
+            field = value;
+            NavigationMgr.Instance.EnableTouch(!value);
+        }
+    }
 
+    /// <summary>Holds back the end of a result while the tutorial's score bar moves.</summary>
+    public bool IsSuspendPlay { get; set; }
+
+    public bool IsInFreeSpin => SlotData is { IsInSeries: true, stateData.freeSpinData.remainFreeSpins: > 0 };
+
+    public bool IsEnergyEnough => ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID) >= BetData.CurMultiple;
+
+    public PlayButtonMode PlayButtonMode => _page.Button?.Mode ?? PlayButtonMode.Normal;
+
+    public PlayButtonMode CurPlayButtonMode => PlayButtonMode;
+
+    public int GuideSpinIndex
+    {
+        get => this.GetPlayerAttr(GUIDE_SLOT_SPIN_INDEX, 0);
+        set => this.SetPlayerAttr(GUIDE_SLOT_SPIN_INDEX, value);
+    }
+
+    /// <summary>The bonus on coins won, in percent.</summary>
     public int AddSlotRate => PlayerMgr.Instance.GetAddSlotRatio();
 
-    public int AddAttackRate => AddSlotRate + Pets.PetsMgr.Instance.AttackCoinAddRate;
+    public int AddAttackRate => AddSlotRate + PetsMgr.Instance.AttackCoinAddRate;
 
-    public int AddStealRate => AddSlotRate + Pets.PetsMgr.Instance.StealCoinAddRate;
+    public int AddStealRate => AddSlotRate + PetsMgr.Instance.StealCoinAddRate;
+
+    public override void Init()
+    {
+        SlotData = new SlotData { stateData = GetLocalSlotStateData() };
+        _recovery = new EnergyRecovery(SlotData);
+        BetData = new BetData();
+        BetData.InitConfig(ConfigCenterMgr.Instance.GetTable<SlotBetConfigAry>(ConfigKeys.SlotBetConfig));
+        SlotChapterGrowData = new SlotChapterGrowData();
+        UpdateCurChapterData();
+        SlotService.Instance.Init();
+        AttackMgr.Instance.Init();
+        StealMgr.Instance.Init();
+        UpdateSlotDataLevelConfig();
+        _recovery.ReadInterval();
+        _events.StopListening();
+        _events.Listen();
+        NotificationsManager.AddNotificationGenerator(this);
+    }
+
+    public override void Reset()
+    {
+        IsInPlaying = false;
+        IsSuspendPlay = false;
+        _spins.ForgetShortage();
+        SlotService.Instance.Reset();
+        AttackMgr.Instance.Reset();
+        StealMgr.Instance.Reset();
+        _events.StopListening();
+    }
+
+    public override void RefreshPlayData()
+    {
+        IsInPlaying = false;
+        _spins.ForgetShortage();
+        if (SlotData is not null && StoredState() is { } state)
+        {
+            SlotData.stateData = state;
+            EventCenter.Invoke(EventNames.FreeSpinChanged);
+            EventCenter.Invoke(EventNames.FreeSpinCoinChanged);
+        }
+
+        SetSlotViewActive(true, false);
+        ViewOutPetFollow(null);
+        UpdateReelItemData(false);
+        _page.OnRefreshPlayerData();
+        CheckRemainEvent();
+    }
+
+    public SyncSlotStateData GetLocalSlotStateData() => StoredState() ?? new SyncSlotStateData { freeSpinData = new SlotFreeSpinData() };
+
+    public void SaveSlotStateData()
+    {
+        if (SlotData?.stateData is not { } state)
+            return;
+
+        this.SetPlayerAttr(SlotState, state);
+        SyncUtil.Send(CMD.CMD_SYNC_SLOT_STATE_DATA, state);
+    }
+
+    public void UpdateSlotDataLevelConfig()
+    {
+        if (SlotData is null || PlayerMgr.Instance.GetLevelConfig(PlayerMgr.Instance.GetLevel()) is not { level: > 0 } row)
+            return;
+
+        SlotData.RecoverNumber = row.oneHourRecoverSpin;
+        SlotData.EnergyLimit = row.maximumStrength;
+        SlotData.MaxShieldNum = row.maximumShield;
+        EventCenter.Invoke(EventNames.RefreshSlotSpinInfo);
+        EventCenter.Invoke(EventNames.MaximumShieldChanged);
+    }
+
+    public void CheckEnergyRecover() => _recovery?.CheckEnergyRecover();
+
+    public int CalculatePushTime() => _recovery?.CalculatePushTime() ?? 0;
+
+    public List<NotificationInfo> Generate() => _recovery?.Generate() ?? [];
+
+    public void UpdateCurChapterData() => SlotChapterGrowData.UpdateCurChapterData();
 
     public long GetCurEnergyToMoneyValue() => SlotChapterGrowData.GetCurStandardEnergyToMoneyValue();
 
@@ -50,13 +173,93 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>
 
     public long GetCurStealConst() => SlotChapterGrowData.GetCurStealConst();
 
+    public long GetCurStealBaseCoinCount() => SlotChapterGrowData.GetCurStealBaseCoinCount();
+
     public long GetCurAttackRepairReward() => SlotChapterGrowData.GetCurAttackRepairReward();
 
     public long GetCurAttackShieldReward() => SlotChapterGrowData.GetCurAttackShieldReward();
 
-    public Rewards.RewardItemData? GetCurSlotReward(pb.SLOT_RESULT slotResult) => SlotChapterGrowData.GetCurSlotReward(slotResult);
+    public long GetCurDispelMagicCoinCost() => SlotChapterGrowData.GetCurDispelMagicCoinCost();
 
-    public pb.SyncSlotStateData GetLocalSlotStateData() => new();
+    public RewardItemData? GetCurSlotReward(SLOT_RESULT slotResult) => SlotChapterGrowData.GetCurSlotReward(slotResult);
 
-    public Vector3 GetSpinsBarPosition() => UI.NavigationMgr.Instance.GetPlayBtnMarkPosition();
+    /// <summary>Chooses the next player to steal from.</summary>
+    public void GenHwPlayer() => SlotData?.hoardwick = HoardwickDataProvider.Instance.GetNewHoardwickData();
+
+    public void OnPlayBtnClick() => _spins.OnPlayBtnClick();
+
+    public void CheckRemainEvent() => _spins.CheckRemainEvent();
+
+    public void CheckEnergyNotEnough() => _spins.CheckEnergyNotEnough();
+
+    public void DisableInput() => _guide.DisableInput();
+
+    public void EnableInput() => _guide.EnableInput();
+
+    public void StartShowGuideAni(string unlockFlag, Action? callBack) => _guide.StartShowGuideAni(unlockFlag, callBack);
+
+    public void ShowGuideGardenFinger() => _guide.ShowGuideGardenFinger();
+
+    public IEnumerator LoadSlotAsset() => SlotPage.LoadSlotAsset();
+
+    public IEnumerator CreateSlotView()
+    {
+        yield return _page.Create();
+        CheckRemainEvent();
+    }
+
+    public void SetPlayButton(PlayButtonView view)
+    {
+        _page.Button = view;
+        view.SetClickCallback(OnPlayBtnClick);
+    }
+
+    /// <param name="switchDisplay">Whether to draw the garden exactly when the slot is hidden.</param>
+    public void SetSlotViewActive(bool isActive, bool switchDisplay) => _page.SetActive(isActive, switchDisplay);
+
+    public void SetSlotPetsViewActive(bool isActive) => _page.Pets?.Owner.SetActive(isActive);
+
+    /// <summary>Rebuilds the strips from the symbols now in play.</summary>
+    public void UpdateReelItemData(bool withAnimat)
+    {
+        SlotData?.UpdateSlotReelItemData();
+        _page.Machine?.UpdateReelItemData(withAnimat);
+    }
+
+    public void ViewToPetFollow(Action? callback)
+    {
+        _page.ViewToPetFollow();
+        callback?.Invoke();
+    }
+
+    public void ViewOutPetFollow(Action? callback)
+    {
+        _page.ViewOutPetFollow();
+        callback?.Invoke();
+    }
+
+    public Vector3 GetPetEnergyPosition(string petId) => _page.Seats?.GetPetEnergyPosition(petId) ?? default;
+
+    public Vector3 GetPetSeatPositionByIndex(int index) => _page.Seats?.GetPetSeatPositionByIndex(index) ?? default;
+
+    public Vector2 GetPetPos(string petId) => _page.Pets?.GetPetPos(petId) ?? default;
+
+    /// <summary>Where the steal target's avatar is on the screen.</summary>
+    public Vector2 GetAvatarSP() => _page.Machine?.GetAvatarSP() ?? default;
+
+    public Vector3 GetSpinsBarPosition() => _page.Machine?.SpinsBarPosition ?? default;
+
+    public Vector3 GetMarkPosition() => _page.Machine?.MarkPosition ?? default;
+
+    public Vector3 GetPlayBtnMarkPosition() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot
+        ? _page.Button?.GetMarkPosition() ?? default
+        : NavigationMgr.Instance.GetPlayBtnMarkPosition();
+
+    static void OnPurchaseGainReward(object? args)
+    {
+        if (args is Dictionary<string, long> items && items.TryGetValue(ItemMgr.ENERGY_ID, out var energy))
+            SlotService.Instance.UpdateGainEnergyCntByPurChase(energy);
+    }
+
+    SyncSlotStateData? StoredState() => this.GetPlayerAttr<SyncSlotStateData?>(SlotState, null);
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using pb;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot.Simulation;
@@ -25,6 +26,7 @@ public sealed class SlotPlayResultData
     public List<string> itemEventTypeList { get; set; } = [];
 
     /// <summary>With the bet and all bonuses applied; null for a result that pays nothing.</summary>
+    [JsonIgnore]
     public RewardItemData? rewardItem { get; set; }
 
     public long petRewardCoin { get; set; }
@@ -35,6 +37,8 @@ public sealed class SlotPlayResultData
     public List<string> effectivePetLs { get; set; } = [];
 
     public string report2BIConfig { get; set; } = "";
+
+    public bool IsRaid => resultEventType is SLOT_RESULT.SLOT_RESULT_ATTACK or SLOT_RESULT.SLOT_RESULT_STEAL;
 
     public void Reset()
     {

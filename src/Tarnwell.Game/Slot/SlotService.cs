@@ -92,7 +92,7 @@ public sealed class SlotService : BaseSingleton<SlotService>, IAttr
 
         GenResultReward(resultData);
         CalculatePetSkillReward(resultData);
-        resultData.itemEventTypeList = resultData.itemEventTypeList.ConvertAll(SlotReelAnimUtil.Instance.TransformConfig2EventName);
+        resultData.itemEventTypeList = resultData.itemEventTypeList.ConvertAll(SlotReelAnimUtil.TransformConfig2EventName);
         if (Guide.isGuiding)
             Guide.AddSpin(resultData.rewardItem);
 

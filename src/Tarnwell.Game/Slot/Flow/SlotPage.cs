@@ -1,0 +1,107 @@
+using Tarnwell.Engine.Templates;
+using Tarnwell.Game.Assets;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Slot.Views;
+
+namespace Tarnwell.Game.Slot.Flow;
+
+/// <summary>Makes the views of the slot page, and shows, hides and moves them as one. Each is null until it is made, and after a reload.</summary>
+sealed class SlotPage
+{
+    [AssetPath] const string SlotBgAssetPath = "Assets/Slot/SlotBgView";
+    [AssetPath] const string SlotViewAssetPath = "Assets/Slot/SlotView";
+    [AssetPath] const string PlayButtonAssetPath = "Assets/PlayButton/PlayButtonView";
+    const string PetSeatViewAsset = "Assets/SlotPet/SlotPetsSeatView";
+    const string PetsViewAsset = "Assets/SlotPet/SlotPetsView";
+    const float SlideSeconds = 0.3f;
+    const float SeatHeightWhenFollowing = 203;
+
+    bool _isActive = true;
+
+    public SlotView? Machine { get => field.OrNull(); private set; }
+
+    public PlayButtonView? Button { get => field.OrNull(); set; }
+
+    public SlotPetSeatView? Seats { get => field.OrNull(); private set; }
+
+    public SlotPetsView? Pets { get => field.OrNull(); private set; }
+
+    SlotBgView? Background { get => field.OrNull(); set; }
+
+    static SceneObject Layer => Global.Canvas.Slot;
+
+    float PetViewOffset => SeatHeightWhenFollowing - Layer.Transform.Size.Y * (Seats?.Transform.AnchorMin.Y ?? 0);
+
+    public static IEnumerator LoadSlotAsset()
+    {
+        foreach (var asset in (string[])[SlotBgAssetPath, SlotViewAssetPath, PetSeatViewAsset, PetsViewAsset])
+            yield return LoadAsset(asset, null);
+    }
+
+    public IEnumerator Create()
+    {
+        yield return CreateView<SlotBgView>(SlotBgAssetPath, view => Background = view, isSlotChild: true);
+        yield return CreateView<SlotView>(SlotViewAssetPath, view => (Machine = view).SetSlotData(isUpdateView: true), isSlotChild: true);
+        yield return CreateView<PlayButtonView>(PlayButtonAssetPath, view => Button = view, isSlotChild: true);
+        yield return CreateView<SlotPetSeatView>(PetSeatViewAsset, view => Seats = view, isSlotChild: true);
+        yield return CreateView<SlotPetsView>(PetsViewAsset, view => Pets = view, isSlotChild: false);
+        Seats?.SetPets();
+        Pets?.SetPets();
+
+        // The page may stay hidden for long, and should be dressed when it first slides in.
+        SlotSkinMgr.Instance.RefreshChapterSlot(force: true);
+        yield return Wait.EndOfFrame;
+    }
+
+    public void SetActive(bool isActive, bool switchDisplay)
+    {
+        _isActive = isActive;
+        foreach (var view in (Component?[])[Background, Machine, Button, Seats, Pets])
+            view?.Owner.SetActive(isActive);
+        if (switchDisplay)
+            GardenMgr.Instance.SwitchDisplay(!isActive);
+    }
+
+    public void ViewToPetFollow()
+    {
+        Machine?.ViewToPetFollow(PetViewOffset, SlideSeconds);
+        Background?.ViewToPetFollow(PetViewOffset, SlideSeconds);
+        Seats?.ViewToPetFollow(PetViewOffset, SlideSeconds);
+        Pets?.SetAdaptPosition(true);
+    }
+
+    public void ViewOutPetFollow()
+    {
+        Machine?.ViewOutPetFollow(SlideSeconds);
+        Background?.ViewOutPetFollow(SlideSeconds);
+        Seats?.ViewOutPetFollow(SlideSeconds);
+        Utils.DelayCall(() => Pets?.SetAdaptPosition(false), SlideSeconds);
+    }
+
+    public void OnRefreshPlayerData()
+    {
+        Machine?.OnRefreshPlayerData();
+        Seats?.OnRefreshPlayerData();
+        Pets?.OnRefreshPlayerData();
+    }
+
+    static IEnumerator LoadAsset(string asset, Action<Template>? callback)
+    {
+        if (!GameAssetsManager.Instance.IsBuilt(asset))
+            yield break;
+
+        var request = GameAssetsManager.Instance.LoadAsset<Template>(asset);
+        yield return request;
+        if (request.GetAsset<Template>() is { } template)
+            callback?.Invoke(template);
+    }
+
+    // The navigation loads beside the slot, and may have hidden the page before its views were there.
+    IEnumerator CreateView<T>(string asset, Action<T> callback, bool isSlotChild) where T : Component => LoadAsset(asset, template =>
+    {
+        var view = template.Instantiate<T>(isSlotChild ? Layer : null);
+        callback(view);
+        view.Owner.SetActive(_isActive);
+    });
+}

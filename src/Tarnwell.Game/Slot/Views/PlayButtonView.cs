@@ -1,0 +1,233 @@
+using Tarnwell.Engine.Animation;
+using Tarnwell.Engine.Skeletons;
+using Tarnwell.Engine.Tweens;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Analytics;
+using Tarnwell.Game.Analytics.Codes;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Widgets;
+
+namespace Tarnwell.Game.Slot.Views;
+
+/// <summary>The spin button. A press asks for one spin; holding it goes on spinning until a tap, a shortage or another feature stops it.</summary>
+public sealed class PlayButtonView : Component
+{
+    [AssetPath] const string ClickSound = "Assets/Audio/Slot/PlayButtonClick";
+    const string AutoEffect = "01";
+    const string Attention = "02";
+    const string Resting = "03";
+    const float TriggerAutoInterval = 0.9f;
+    const float FrameInterval = 0.025f;
+    const int SecondsToAttention = 6;
+    const float OutOfSight = 500;
+    const int SlotPageId = 2;
+
+    [Serialized] PointerHandle _pointer = null!;
+
+    [Serialized]
+    [Plays(PlayButtonAnimation.PRESS_DOWN, PlayButtonAnimation.BOUNCE_BACK, PlayButtonAnimation.PRESS_FORBID)]
+    Animator _animator = null!;
+
+    [Serialized] Transform _maskTrans = null!;
+    [Serialized, Plays(Attention, Resting)] Skeleton _idleSkeleton = null!;
+    [Serialized, Plays(AutoEffect)] Skeleton _autoEffctSkeleton = null!;
+    [Serialized] Button _autoStartBtn = null!;
+    [Serialized] Button _autoStopBtn = null!;
+
+    Action? _triggerCallback;
+    Routine? _pendingAuto;
+    bool _isPressed;
+    int _timeCount;
+    double _starPointTime;
+
+    public PlayButtonMode Mode { get; private set; }
+
+    static SlotMgr Slot => SlotMgr.Instance;
+
+    PlayButtonAnimation Look => field ??= new PlayButtonAnimation(_animator);
+
+    EventGroup Events => field ??= new EventGroup(
+        (EventNames.StopAutoPlay, _ => AutoRollEnd()),
+        (EventNames.PetDogSkillTreadPlayButton, _ => SquashUnderDoruro()),
+        (EventNames.GuideInfoSetting, args => _autoStartBtn.Owner.SetActive(args is GuideCtlInfo { isCanAutoSpin: true })),
+        (EventNames.SecondTimer, _ => CountIdleSecond()));
+
+    public void SetClickCallback(Action callback) => _triggerCallback = callback;
+
+    public Vector3 GetMarkPosition() => _maskTrans.Position;
+
+    public void SetDoruroSkillState() => Transform.LocalPosition -= new Vector3(0, OutOfSight, 0);
+
+    /// <summary>Asks for the next spin when the last one has ended in automatic mode or under a long press.</summary>
+    public bool TriggerIfStillPressed()
+    {
+        if (GuideMgr.Instance is { isGuiding: true, guideCtlInfo.isCanAutoSpin: false })
+            return false;
+
+        if (Mode == PlayButtonMode.Auto && !Slot.IsEnergyEnough)
+        {
+            AutoRollEnd();
+            return false;
+        }
+
+        if (Mode != PlayButtonMode.Auto && !(_isPressed && Time.Now - _starPointTime >= TriggerAutoInterval))
+            return false;
+
+        Trigger();
+
+        // A spin that was refused for want of energy must not leave the button in automatic mode with nothing to end it.
+        if (Mode != PlayButtonMode.Auto && Slot.IsInPlaying)
+            AutoRollStart();
+        return true;
+    }
+
+    public void AutoRollStart()
+    {
+        SetMode(PlayButtonMode.Auto);
+        _autoEffctSkeleton.Play(AutoEffect, loop: false);
+        CancelPendingAuto();
+        Look.PlayAnim(PlayButtonAnimation.START_AUTO);
+        TrySpinSlot();
+    }
+
+    public void AutoRollEnd()
+    {
+        if (Mode != PlayButtonMode.Auto)
+            return;
+
+        _isPressed = false;
+        SetMode(PlayButtonMode.Normal);
+        Look.PlayAnim(PlayButtonAnimation.END_AUTO);
+    }
+
+    public void TrySpinSlot()
+    {
+        if (!Slot.IsEnergyEnough && Slot.BetData.CurMultiple > 1)
+            EventCenter.Invoke(EventNames.SpinNotEnoughBetMultiple);
+        if (Slot.IsInPlaying)
+            return;
+
+        Trigger();
+        NavigationMgr.Instance.StopShowFingerGuide();
+    }
+
+    public void Trigger() => _triggerCallback?.Invoke();
+
+    protected override void OnCreated()
+    {
+        _idleSkeleton.Completed += _ => _idleSkeleton.Play(Resting, loop: false);
+        _autoEffctSkeleton.Completed += _ => _autoEffctSkeleton.Owner.SetActive(false);
+        _autoStartBtn.Clicked += OnAutoStartClick;
+        _autoStopBtn.Clicked += AutoRollEnd;
+        SetMode(PlayButtonMode.Normal);
+        Slot.SetPlayButton(this);
+    }
+
+    // An attack or a steal hides the button, which resets its animator while automatic spinning goes on.
+    protected override void OnEnabled()
+    {
+        _pointer.PointerEventCallback += OnPointerEventHandle;
+        Events.Listen();
+        _idleSkeleton.Play(Resting, loop: false);
+        Look.PlayAnim(Mode == PlayButtonMode.Auto ? PlayButtonAnimation.START_AUTO : PlayButtonAnimation.BOUNCE_BACK);
+    }
+
+    protected override void OnDisabled()
+    {
+        _pointer.PointerEventCallback -= OnPointerEventHandle;
+        Events.StopListening();
+        _isPressed = false;
+        CancelPendingAuto();
+        NavigationMgr.Instance.StopShowFingerGuide();
+    }
+
+    void SetMode(PlayButtonMode mode)
+    {
+        Mode = mode;
+        _autoEffctSkeleton.Owner.SetActive(mode == PlayButtonMode.Auto);
+        _autoStopBtn.Owner.SetActive(mode == PlayButtonMode.Auto);
+        _autoStartBtn.Owner.SetActive(mode == PlayButtonMode.Normal);
+    }
+
+    void OnPointerEventHandle(PointEventData pointer)
+    {
+        switch (Mode, pointer.EventType)
+        {
+            case (PlayButtonMode.Auto, PointEventType.Down):
+                AutoRollEnd();
+                break;
+            case (PlayButtonMode.Normal, PointEventType.Down):
+                OnPointDown();
+                break;
+            case (PlayButtonMode.Normal, PointEventType.Up or PointEventType.Exit):
+                OnPointUp();
+                break;
+        }
+    }
+
+    void OnPointDown()
+    {
+        _timeCount = 0;
+        _isPressed = true;
+        _starPointTime = Time.Now;
+        if (Slot.IsInPlaying)
+        {
+            Look.PlayAnim(PlayButtonAnimation.PRESS_FORBID);
+            return;
+        }
+
+        Look.PlayAnim(PlayButtonAnimation.PRESS_DOWN);
+        AudioPlayer.Play(ClickSound);
+        TrySpinSlot();
+        if (!GuideMgr.Instance.isGuiding && Slot.IsEnergyEnough)
+            _pendingAuto = Utils.DelayCall(AutoRollStart, TriggerAutoInterval);
+        BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_6, SlotPageId, product: 0, gear: 0, TRIGGER_TIME_TYPE.e_1, isRedDot: 0);
+    }
+
+    void OnPointUp()
+    {
+        _isPressed = false;
+        Look.PlayAnim(PlayButtonAnimation.BOUNCE_BACK);
+        CancelPendingAuto();
+    }
+
+    void CancelPendingAuto()
+    {
+        CoroutineProxy.Stop(_pendingAuto);
+        _pendingAuto = null;
+    }
+
+    void OnAutoStartClick()
+    {
+        BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_8);
+        if (ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID) > Slot.BetData.CurMultiple)
+            AutoRollStart();
+        else if (!Slot.IsInPlaying)
+            TrySpinSlot();
+    }
+
+    void CountIdleSecond()
+    {
+        if (Slot.IsInPlaying || ++_timeCount < SecondsToAttention)
+            return;
+
+        _timeCount = 0;
+        _idleSkeleton.Play(Attention, loop: false);
+    }
+
+    void SquashUnderDoruro()
+    {
+        Tween Sink(float y, int frames) => _maskTrans.TweenLocalY(y, frames * FrameInterval).WithEase(Ease.OutSine);
+        Tween Squash(float x, float y, int frames) => _maskTrans.TweenScale(new Vector3(x, y, 1), frames * FrameInterval).WithEase(Ease.OutSine);
+
+        Tween.Sequence()
+            .Append(Sink(-32, frames: 1)).Join(Squash(1.02f, 0.97f, frames: 1))
+            .Wait(10 * FrameInterval)
+            .Append(Sink(2, frames: 2)).Join(Squash(0.98f, 1.04f, frames: 2))
+            .Append(Sink(0, frames: 3))
+            .Append(Squash(1, 1, frames: 3))
+            .Call(SetDoruroSkillState)
+            .BoundTo(this);
+    }
+}

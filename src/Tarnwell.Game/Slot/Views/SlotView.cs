@@ -1,0 +1,248 @@
+using pb;
+using Tarnwell.Engine.Animation;
+using Tarnwell.Engine.Skeletons;
+using Tarnwell.Engine.Templates;
+using Tarnwell.Engine.Tweens;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Slot.Reels;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Game.Slot.Views;
+
+/// <summary>The machine: its reels, the result line, the energy counter and the steal target. It only shows what has been decided.</summary>
+public sealed class SlotView : Component
+{
+    /// <summary>The scale of the page while the pets' view is in.</summary>
+    public const float PetFollowScale = 0.85f;
+    public const string ResultKeyPrefix = "SlotResultType.";
+
+    const string Shake = "Shake";
+    const string Idle = "Idle";
+    const string ShowResult = "show";
+    const int ShakingFigures = 2;
+    const float ReelSpacing = 190;
+    const float ReelGapSeconds = 0.25f;
+    const float StartGapGrowth = 0.05f;
+    const float StopGapGrowth = 0.2f;
+    const float DialogSeconds = 3;
+    const float FlashSeconds = 0.5f;
+    const float FadeInSeconds = 3;
+
+    readonly List<SlotReelItemView> _itemList = [];
+
+    [Serialized] Transform _contentTrans = null!;
+    [Serialized] Transform _transMark = null!;
+    [Serialized] Transform _guideScoreViewTrans = null!;
+    [Serialized] SlotUnlockShow _unlockShow = null!;
+    [Serialized] DoruroSkWildAnimat? _wildAnimat = null;
+    [Serialized] Template _reelItemPrefab = null!;
+    [Serialized, Plays(Shake, Idle)] Skeleton[] _skeletons = [];
+    [Serialized] SlotHWView _hwView = null!;
+    [Serialized] float _rateFreeAutoSpeed = 1.5f;
+    [Serialized] SceneObject _pointsRaceGo = null!;
+    [Serialized] SceneObject _petDialogObj = null!;
+    [Serialized] Text _petDialogText = null!;
+    [Serialized] SceneObject _resultPanelGo = null!;
+    [Serialized] Text _resultTxt = null!;
+    [Serialized, Plays(ShowResult)] Animator _resultAnimator = null!;
+    [Serialized] SlotSpinsView _spinsView = null!;
+    [Serialized] SceneObject _change2PetSkillEffectGo = null!;
+    [Serialized] List<CanvasGroup> _slotContent = [];
+
+    Routine? delayCor;
+    bool _isInStartRoll;
+
+    /// <summary>From left to right.</summary>
+    public IReadOnlyList<SlotReelItemView> Reels => _itemList;
+
+    public Vector3 MarkPosition => _transMark.Position;
+
+    public Vector3 SpinsBarPosition => _spinsView.Transform.Position;
+
+    static string? SeriesPetId => SlotMgr.Instance.SlotData?.SeriesPetId;
+
+    EventGroup Events => field ??= new EventGroup(
+        (EventNames.ShowSlotWildIcon, _ => _wildAnimat?.ShowWild()),
+        (EventNames.SlotHwChanged, _ => _hwView.ChangeHW()),
+        (EventNames.RefreshHoardwickCoinCount, _ => _hwView.ChangeHW()),
+        (EventNames.ShowPetDialog, ShowPetDialog),
+        (EventNames.ShowChangeSlotEffect, _ => Flash()),
+        (EventNames.SlotViewHideContent, _ => _slotContent.ForEach(group => group.Alpha = 0)),
+        (EventNames.SlotViewFadeInContent, _ => _slotContent.ForEach(group => group.TweenAlpha(1, FadeInSeconds))));
+
+    public Vector2 GetAvatarSP() => _hwView.GetAvatarSP();
+
+    public void SetSlotData(bool isUpdateView)
+    {
+        if (isUpdateView)
+            InitView();
+    }
+
+    public void InitView()
+    {
+        SlotMgr.Instance.GenHwPlayer();
+        _hwView.ChangeHW();
+        SetRotatingShaft();
+    }
+
+    public void UpdateReelItemData(bool withAnimat) => _itemList.ForEach(reel => reel.UpdateData(withAnimat));
+
+    /// <summary>Starts the reels one after another, and ends as the last one starts.</summary>
+    public IEnumerator StartRoll(bool isFastMode)
+    {
+        TryWildAnimat();
+        _isInStartRoll = true;
+        var speed = SpeedOf(isFastMode);
+        yield return ForEachReel(StartGapGrowth, speed, index => _itemList[index].StartRoll(speed));
+        _isInStartRoll = false;
+    }
+
+    /// <summary>Stops the reels one after another on the drawn symbols, and ends once all have landed.</summary>
+    public IEnumerator OnPlayResult(SlotPlayResultData resultData, bool isFastMode)
+    {
+        yield return Wait.Until(() => !_isInStartRoll);
+        var landed = 0;
+        yield return ForEachReel(StopGapGrowth, SpeedOf(isFastMode), index =>
+        {
+            var stopAnim = index == _itemList.Count - 1 ? SlotReelAnimUtil.Instance.GetStopAnim(resultData) : SlotReelAnimUtil.defaultAnim;
+            _itemList[index].EndRoll(resultData.itemEventTypeList.ElementAtOrDefault(index), () => landed++, stopAnim);
+        });
+        yield return Wait.Until(() => landed == _itemList.Count);
+        ShowResultType(resultData);
+    }
+
+    public void SetFreeSpinSlot(bool isFreenSpin)
+    {
+        _contentTrans.Owner.SetActive(!isFreenSpin || SeriesPetId != PetIds.Voved);
+        if (isFreenSpin)
+        {
+            SlotSkinMgr.Instance.Change2PetSkillSlot();
+        }
+        else
+        {
+            _wildAnimat?.HideWild();
+            SlotSkinMgr.Instance.RefreshChapterSlot(force: false);
+        }
+
+        _hwView.SetFreeSpinSlot(isFreenSpin);
+        _resultPanelGo.SetActive(!isFreenSpin);
+        foreach (var part in (SceneObject[])[_pointsRaceGo, _guideScoreViewTrans.Owner, _spinsView.Owner])
+            Utils.Show(part, !isFreenSpin);
+        EventCenter.Invoke(EventNames.SetSlotFreeSpinState, isFreenSpin);
+    }
+
+    public void SetGuideInfo(GuideCtlInfo info)
+    {
+        _hwView.SetVisible(info.hkTargetShow && SeriesPetId is null);
+        _guideScoreViewTrans.Owner.SetActive(!info.slotEventScoreOpen);
+    }
+
+    public void OnRefreshPlayerData()
+    {
+        _unlockShow.OnRefreshPlayerData();
+        _spinsView.OnRefreshPlayerData();
+        _itemList.ForEach(reel => reel.EndRoll(null, null, SlotReelAnimUtil.defaultAnim));
+    }
+
+    public void StartShowGuideAni(string unlockFlag, Action? callBack)
+    {
+        NavigationMgr.Instance.StopShowFingerGuide();
+        _unlockShow.StartUnlockAni(unlockFlag, callBack);
+    }
+
+    public void ViewToPetFollow(float distance, float time) => SlideTo(distance, PetFollowScale, time);
+
+    public void ViewOutPetFollow(float time) => SlideTo(0, 1, time);
+
+    protected override void OnCreated()
+    {
+        Events.Listen();
+        _resultTxt.Value = "";
+        _petDialogObj.SetActive(false);
+        _change2PetSkillEffectGo.SetActive(false);
+    }
+
+    protected override void OnDestroyed() => Events.StopListening();
+
+    float SpeedOf(bool isFastMode) => isFastMode && _rateFreeAutoSpeed != 0 ? _rateFreeAutoSpeed : 1;
+
+    IEnumerator ForEachReel(float gapGrowth, float speed, Action<int> act)
+    {
+        for (var index = 0; index < _itemList.Count; index++)
+        {
+            act(index);
+            if (index < _itemList.Count - 1)
+                yield return Wait.Seconds((index * gapGrowth + ReelGapSeconds) / speed);
+        }
+    }
+
+    void SetRotatingShaft()
+    {
+        _itemList.Clear();
+        for (var index = 0; index < SlotData.ReelCount; index++)
+        {
+            var reel = _reelItemPrefab.Instantiate<SlotReelItemView>(_contentTrans.Owner);
+            reel.Transform.LocalPosition = new Vector3((index - 1) * ReelSpacing, 0, 0);
+            reel.SetData(index);
+            _itemList.Add(reel);
+        }
+    }
+
+    void TryWildAnimat()
+    {
+        if (SlotMgr.Instance.SlotData is not { stateData: not null })
+        {
+            QHLogger.Error(nameof(TryWildAnimat), SlotMgr.Instance.SlotData is null ? "slotData == null" : "stateData == null");
+            return;
+        }
+
+        if (SeriesPetId == PetIds.Doruro)
+            _wildAnimat?.PlayTrigger();
+        if (SeriesPetId is not null || SlotMgr.Instance.PlayButtonMode != PlayButtonMode.Normal)
+            return;
+
+        foreach (var figure in _skeletons.Take(ShakingFigures))
+        {
+            figure.Play(Shake, loop: false);
+            figure.Enqueue(Idle);
+        }
+    }
+
+    void ShowResultType(SlotPlayResultData result)
+    {
+        if (SeriesPetId is not null)
+            return;
+
+        _resultTxt.Value = result.rewardItem is { itemId: ItemMgr.GOLD_COIN_ID, Num: > 0 } coins
+            ? StringUtils.FormatNumberWithSplit(coins.Num)
+            : Language.GetText(ResultKeyPrefix + result.resultEventType);
+        _resultAnimator.Play(ShowResult, 0);
+    }
+
+    void ShowPetDialog(object? args)
+    {
+        if (args is not PetDialogInfo dialog)
+            return;
+
+        _petDialogObj.Transform.Position = PetsMgr.Instance.GetPetTalkPos(dialog.petId);
+        _petDialogText.Value = dialog.showText;
+        _petDialogObj.SetActive(true);
+        CoroutineProxy.Stop(delayCor);
+        delayCor = Utils.DelayCall(() => _petDialogObj.SetActive(false), DialogSeconds);
+    }
+
+    void Flash()
+    {
+        _change2PetSkillEffectGo.SetActive(false);
+        _change2PetSkillEffectGo.SetActive(true);
+        Utils.DelayCall(() => _change2PetSkillEffectGo.SetActive(false), FlashSeconds);
+    }
+
+    void SlideTo(float y, float scale, float seconds)
+    {
+        Transform.TweenAnchoredY(y, seconds);
+        Transform.TweenScale(scale, seconds);
+    }
+}
