@@ -6,6 +6,15 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>
 {
     public override void Init() { }
 
+    public IEnumerator WaitGainScoreSettlement()
+    {
+        yield break;
+    }
+
+    public Engine.Rendering.Sprite? GetSlotSymbolSprite(bool isBlur) => null;
+
+    public bool IsSlotSymbolGainPoints => false;
+
     public override void Reset() { }
 
     public void InitPointsRaceWithActList(List<pb.ActivityConfig> actList) { }

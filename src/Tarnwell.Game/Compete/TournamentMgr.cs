@@ -6,6 +6,11 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>
 {
     public override void Init() { }
 
+    public IEnumerator CheckGainScoreAndDoSettlement()
+    {
+        yield break;
+    }
+
     public override void Reset() { }
 
     public void SetTournamentList(List<pb.TournamentInfoBundleItem> list) { }

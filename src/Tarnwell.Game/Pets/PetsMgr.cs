@@ -6,6 +6,21 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>
 {
     public override void Init() { }
 
+    public Vector3 GetPetTalkPos(string petId) => default;
+
+    public void AddPetData(PetData pet) { }
+
+    public PetData GenPetData(string petId, int level, bool isOnSeat, int seatId) => new() { id = petId };
+
+    public IEnumerator CheckPetSkill()
+    {
+        yield break;
+    }
+
+    public void GainPetSkEnergy(Dictionary<string, int> energyByPet) { }
+
+    public bool IsPetSkillReady() => false;
+
     public override void Reset() { }
 
     public IEnumerator CreatePetView()

@@ -6,6 +6,8 @@ public sealed class AttackMgr : BaseMgrSingleton<AttackMgr>
 {
     public override void Init() { }
 
+    public void StartAttack(Slot.SlotPlayResultData result, Action? callback) => callback?.Invoke();
+
     public override void Reset() { }
 
     public void BeAttacked(pb.NotifyBeAttacked notify) { }

@@ -5,4 +5,8 @@ namespace Tarnwell.Game.Raid;
 public sealed class HoardwickData
 {
     public long stealCoinCount { get; set; }
+
+    public long finalStealCoinCount => stealCoinCount;
+
+    public PlayerBaseData playerInfo { get; set; } = new();
 }

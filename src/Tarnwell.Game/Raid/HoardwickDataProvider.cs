@@ -6,6 +6,8 @@ public sealed class HoardwickDataProvider : BaseMgrSingleton<HoardwickDataProvid
 {
     public override void Init() { }
 
+    public HoardwickData? GetNewHoardwickData() => null;
+
     public override void Reset() { }
 
     public void SetHoardwick(pb.Hoardwick target) { }

@@ -6,6 +6,8 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>
 {
     public override void Init() { }
 
+    public void StartSteal(Slot.SlotPlayResultData result, Action? callback) => callback?.Invoke();
+
     public override void Reset() { }
 
     public void BeStolen(pb.NotifyBeStolen notify) { }

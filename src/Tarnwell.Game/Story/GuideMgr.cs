@@ -8,6 +8,20 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>
 {
     public bool isGuiding => false;
 
+    public float GetUnlockShieldJumpDelayTime(int reel, int row) => 0;
+
+    public int GetCurReelItemChangeIndex(int reel) => 1;
+
+    public pb.GuideScoreConfig? GetGuideScoreConfigByIndex(int taskIndex) => null;
+
+    public void UpdateGuideScore(Rewards.RewardItemData? reward) { }
+
+    public pb.GuideScoreInfo? curGuideScoreInfo => null;
+
+    public bool isGuideSteal => false;
+
+    public bool isGuideAttack => false;
+
     public override void Init() { }
 
     public override void Reset() { }

@@ -6,6 +6,8 @@ public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>
 {
     public override void Init() { }
 
+    public bool IsChapterAllTaskDone(string chapterId) => false;
+
     public override void Reset() { }
 
     public bool PlayerTheFirstStory() => false;

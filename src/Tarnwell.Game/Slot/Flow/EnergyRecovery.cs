@@ -1,7 +1,6 @@
 using System.Globalization;
 using pb;
 using Tarnwell.Game.Analytics;
-using Tarnwell.Game.Analytics.Codes;
 using Tarnwell.Game.Story;
 
 namespace Tarnwell.Game.Slot.Flow;
@@ -73,7 +72,7 @@ sealed class EnergyRecovery(SlotData data) : IAttr
         record.count++;
         this.SetLocalPushRecordAttr(Type.ToString(), record);
         var (contentId, text) = NotificationsManager.GetPushContentData(config.contentPoolID);
-        var stat = new PushStatData { content_id = $"{contentId}", msg_id = $"{PlayerMgr.Instance.GetUID()}-{Now / MillisecondsPerSecond}" };
+        var stat = new PushStatData { content_id = $"{contentId}", msg_id = $"{PlayerMgr.Instance.GetUid()}-{Now / MillisecondsPerSecond}" };
         var title = Host.Current.Device.ProductName;
         return [new NotificationInfo { NotificationId = Type.ToString(), Time = seconds, Title = title, Body = text, Data = FieldJson.ToJson(stat) }];
     }

@@ -2,6 +2,7 @@ using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Slot.Flow;

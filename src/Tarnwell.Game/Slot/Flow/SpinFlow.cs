@@ -1,6 +1,5 @@
 using pb;
 using Tarnwell.Game.Analytics;
-using Tarnwell.Game.Analytics.Codes;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Rewards;

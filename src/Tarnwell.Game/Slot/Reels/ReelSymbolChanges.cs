@@ -3,6 +3,7 @@ using Tarnwell.Engine.Tweens;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Tutorial;
 
 namespace Tarnwell.Game.Slot.Reels;
 

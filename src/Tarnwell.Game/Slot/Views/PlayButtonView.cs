@@ -3,8 +3,8 @@ using Tarnwell.Engine.Skeletons;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Analytics;
-using Tarnwell.Game.Analytics.Codes;
 using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Widgets;
 

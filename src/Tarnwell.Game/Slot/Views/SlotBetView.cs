@@ -1,8 +1,7 @@
 using System.Globalization;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Analytics;
-using Tarnwell.Game.Analytics.Codes;
-using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Slot.Views;

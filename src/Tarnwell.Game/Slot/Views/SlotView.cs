@@ -7,6 +7,7 @@ using Tarnwell.Engine.UI;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot.Reels;
 using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Slot.Views;

@@ -6,5 +6,17 @@ public sealed class GuideCtlInfo
 {
     public bool isOpenRedNotice { get; set; } = true;
 
+    public bool isCanAutoSpin { get; set; }
+
+    public bool cancelCameraFollow { get; set; }
+
+    public bool slotEventScoreOpen { get; set; }
+
+    public bool betBtnShow { get; set; }
+
+    public bool hkTargetShow { get; set; }
+
+    public bool[] petSeatShow { get; set; } = new bool[3];
+
     public bool isOpenShield { get; set; } = true;
 }

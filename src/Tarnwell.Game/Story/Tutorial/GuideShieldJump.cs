@@ -1,7 +1,7 @@
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 
-namespace Tarnwell.Game.Story;
+namespace Tarnwell.Game.Story.Tutorial;
 
 /// <summary>A reel symbol that jumps as the tutorial's shield lands.</summary>
 public sealed class GuideShieldJump : Component
