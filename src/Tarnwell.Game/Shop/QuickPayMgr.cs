@@ -1,4 +1,4 @@
-using Tarnwell.Game.Analytics;
+using AnalyticDef;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Shop;

@@ -90,7 +90,7 @@ public sealed class NavigationMgr : BaseMgrSingleton<NavigationMgr>
     public NavigationPageID GetDefaultPage()
     {
         var isInFreeSpin = SlotMgr.Instance.GetLocalSlotStateData().slotState == pb.SLOT_STATE.SLOT_STATE_FREESPIN;
-        var unfinished = this.GetPlayerAttr<SlotPlayResultData?>("lastSlotEvent", null)?.resultEventType;
+        var unfinished = this.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null)?.resultEventType;
         return isInFreeSpin || unfinished is pb.SLOT_RESULT.SLOT_RESULT_ATTACK or pb.SLOT_RESULT.SLOT_RESULT_STEAL
             ? NavigationPageID.Slot
             : NavigationConstDefine.DefaultSelectPage;

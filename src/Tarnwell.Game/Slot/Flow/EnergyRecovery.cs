@@ -1,4 +1,5 @@
 using System.Globalization;
+using AnalyticDef;
 using pb;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Story;

@@ -17,8 +17,6 @@ sealed class SlotPage
     const float SlideSeconds = 0.3f;
     const float SeatHeightWhenFollowing = 203;
 
-    bool _isActive = true;
-
     public SlotView? Machine { get => field.OrNull(); private set; }
 
     public PlayButtonView? Button { get => field.OrNull(); set; }
@@ -29,7 +27,7 @@ sealed class SlotPage
 
     SlotBgView? Background { get => field.OrNull(); set; }
 
-    static SceneObject Layer => Global.Canvas.Slot;
+    static SceneObject Layer => Global.Canvas!.Slot;
 
     float PetViewOffset => SeatHeightWhenFollowing - Layer.Transform.Size.Y * (Seats?.Transform.AnchorMin.Y ?? 0);
 
@@ -48,15 +46,11 @@ sealed class SlotPage
         yield return CreateView<SlotPetsView>(PetsViewAsset, view => Pets = view, isSlotChild: false);
         Seats?.SetPets();
         Pets?.SetPets();
-
-        // The page may stay hidden for long, and should be dressed when it first slides in.
-        SlotSkinMgr.Instance.RefreshChapterSlot(force: true);
         yield return Wait.EndOfFrame;
     }
 
     public void SetActive(bool isActive, bool switchDisplay)
     {
-        _isActive = isActive;
         foreach (var view in (Component?[])[Background, Machine, Button, Seats, Pets])
             view?.Owner.SetActive(isActive);
         if (switchDisplay)
@@ -97,11 +91,6 @@ sealed class SlotPage
             callback?.Invoke(template);
     }
 
-    // The navigation loads beside the slot, and may have hidden the page before its views were there.
-    IEnumerator CreateView<T>(string asset, Action<T> callback, bool isSlotChild) where T : Component => LoadAsset(asset, template =>
-    {
-        var view = template.Instantiate<T>(isSlotChild ? Layer : null);
-        callback(view);
-        view.Owner.SetActive(_isActive);
-    });
+    static IEnumerator CreateView<T>(string asset, Action<T> callback, bool isSlotChild) where T : Component =>
+        LoadAsset(asset, template => callback(template.Instantiate<T>(isSlotChild ? Layer : null)));
 }

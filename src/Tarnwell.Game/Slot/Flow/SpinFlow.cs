@@ -1,3 +1,4 @@
+using AnalyticDef;
 using pb;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.IdleTasks;

@@ -1,3 +1,4 @@
+using AnalyticDef;
 using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.Skeletons;
 using Tarnwell.Engine.Tweens;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using AnalyticDef;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Story.Tutorial;

@@ -1,4 +1,5 @@
 using pb;
+using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Rewards;
 
