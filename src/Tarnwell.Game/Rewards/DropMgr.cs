@@ -54,7 +54,8 @@ public sealed class DropMgr : BaseMgrSingleton<DropMgr>, IAttr
     /// <summary>Lists what the next roll can give, each item with its smallest and largest single count.</summary>
     public List<RewardItemData> GetAllPossibleDrop(string dropId, DropWay way = DropWay.Default)
     {
-        var roll = new DropRoll(config, rand) { Counter = this.GetDropAttr(dropId)?.counter ?? 0, KeepsBoxesClosed = true, TakesEveryChance = true };
+        var counter = this.GetDropAttr(dropId)?.counter ?? 0;
+        var roll = new DropRoll(config, rand) { Counter = counter, KeepsBoxesClosed = true, TakesEveryChance = true };
         List<RewardItemData> listed = [];
         roll.processDrop(dropId, (awardId, amount) =>
         {

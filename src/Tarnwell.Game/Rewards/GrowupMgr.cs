@@ -26,7 +26,8 @@ public sealed class GrowupMgr : BaseMgrSingleton<GrowupMgr>
 
     public int GetMaxLevel() => Levels.Count;
 
-    public int GetTaskRewardStar(string? taskId) => string.IsNullOrEmpty(taskId) ? 0 : StoryTaskMgr.Instance.GetTaskConfigById(taskId)?.rewardStar ?? 0;
+    public int GetTaskRewardStar(string? taskId) =>
+        string.IsNullOrEmpty(taskId) ? 0 : StoryTaskMgr.Instance.GetTaskConfigById(taskId)?.rewardStar ?? 0;
 
     /// <summary>Repairs give no stars through the level rules.</summary>
     public int GetGardenRepairLvupRewardStar(string repairId, string stepId, int level) => 0;

@@ -51,6 +51,8 @@ public sealed class UIMainMgr : BaseMgrSingleton<UIMainMgr>
 
     public Vector3 GetPetFoodIconPosition() => View?.Counters.PetFoodIconPosition ?? default;
 
+    public Vector3 GetMagicBallPosition() => View?.Activities.MagicBallPosition ?? default;
+
     public Vector3 GetStarIconPosition() => View?.Head.StarIconPosition ?? default;
 
     public Vector3 GetBtnTaskPostion() => View?.Buttons.TaskButtonPosition ?? default;

@@ -23,7 +23,9 @@ public sealed class DropTests : GameTest
     [Fact]
     public void Weighted_drops_match_their_weights()
     {
-        GiveDrops(Drop("d1", 1, ("d2", 20_000, 0)), Drop("d2", 2, ("never", 1, 0), ("rare", 1, 1), ("some", 1, 3), ("most", 1, 6), ("nor", 1, 0)));
+        GiveDrops(
+            Drop("d1", 1, ("d2", 20_000, 0)),
+            Drop("d2", 2, ("never", 1, 0), ("rare", 1, 1), ("some", 1, 3), ("most", 1, 6), ("nor", 1, 0)));
 
         var rolled = Drops.GenerateDropResult("d1");
 

@@ -5,8 +5,8 @@ namespace Tarnwell.Game.Tests.Rewards;
 
 public sealed class LevelTests : GameTest
 {
-    public LevelTests() =>
-        GiveTable(ConfigKeys.LevelConfig, ((int[])[10, 30, 60, 100]).Select((stars, row) => new LevelConfig { level = row + 1, levelupStar = stars }));
+    public LevelTests() => GiveTable(ConfigKeys.LevelConfig,
+        ((int[])[10, 30, 60, 100]).Select((stars, row) => new LevelConfig { level = row + 1, levelupStar = stars }));
 
     static NewFunUnlockMgr Unlocks => NewFunUnlockMgr.Instance;
 
@@ -50,7 +50,8 @@ public sealed class LevelTests : GameTest
     [InlineData(60, null)]
     public void The_first_preview_whose_levels_hold_the_player_is_shown(int stars, string? shown)
     {
-        GiveTable<FunPreviewConfig>(ConfigKeys.FunPreviewConfig, [new() { id = "x", showLv = 2, hideLv = 3 }, new() { id = "y", showLv = 2, hideLv = 4 }]);
+        GiveTable<FunPreviewConfig>(ConfigKeys.FunPreviewConfig,
+            [new() { id = "x", showLv = 2, hideLv = 3 }, new() { id = "y", showLv = 2, hideLv = 4 }]);
         FunPreviewMgr.Instance.Init();
         Player.AddStar(stars, refresh: false);
 

@@ -54,7 +54,8 @@ public sealed class RewardJourneys
         BeginWith1000Coins(game);
         foreach (var taps in (bool[])[true, false])
         {
-            Give(new CommonAwardParam().SetBox(CommonAwardParam.BOX_NORMAL, atCenter: true).SetBoxJumpInfo(new Vector2(60, 1200), 0.28f), Coins, 500);
+            var gift = new CommonAwardParam().SetBox(CommonAwardParam.BOX_NORMAL, atCenter: true);
+            Give(gift.SetBoxJumpInfo(new Vector2(60, 1200), 0.28f), Coins, 500);
             game.Until(() => Nodes.IsShown("CommonAwardView/OpenBox"));
             var box = Nodes.Find("CommonAwardView/Box").Transform;
             Assert.Equal((new Vector2(0, -180), 1), (box.AnchoredPosition, box.LocalScale.X));
@@ -152,6 +153,11 @@ public sealed class RewardJourneys
         EventCenter.Invoke(EventNames.CollectBox, new CommonCollectBox.CollectParam(Vector3.Zero, () => hasLanded = true));
         game.UntilClosed(WinID.CommonCollectBox);
         Assert.True(hasLanded);
+
+        game.Open(WinID.CommonCollectBox);
+        var ball = Nodes.Find("CommonCollectBox/Holder/Icon").Transform;
+        game.UntilClosed(WinID.CommonCollectBox);
+        Assert.Equal(0, Vector3.Distance(UIMainMgr.Instance.GetMagicBallPosition(), ball.Position), 0.01f);
     });
 
     [Fact]

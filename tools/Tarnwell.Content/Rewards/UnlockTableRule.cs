@@ -29,6 +29,7 @@ sealed class UnlockTableRule : ContentRule
         var previews = content.Table<FunPreviewConfig>(ConfigKeys.FunPreviewConfig);
         previews.Require(row => row.showLv < row.hideLv, "showLv must be below hideLv");
         previews.RequireKnown<string>(row => [FunPreviewMgr.TitleKey(row.id)], content.Texts.Has, "text");
-        previews.RequireKnown<string>(row => [FunPreviewMgr.IconPath(row.id), FunPreviewMgr.PicturePath(row.id)], content.Has<Sprite>, "picture");
+        previews.RequireKnown<string>(
+            row => [FunPreviewMgr.IconPath(row.id), FunPreviewMgr.PicturePath(row.id)], content.Has<Sprite>, "picture");
     }
 }

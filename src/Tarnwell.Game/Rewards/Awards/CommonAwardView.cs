@@ -185,7 +185,8 @@ public class CommonAwardView : UIWin
         _rectCardBox.Owner.SetActive(_param.ListCards is { Count: > 0 });
         if (_param.ListCards is { Count: > 0 } cards)
         {
-            _cardBox ??= GameAssetsManager.Instance.LoadAssetSync<Template>(CardBoxPath)?.Instantiate<CardCollectionAwardComponent>(_rectCardBox.Owner);
+            _cardBox ??= GameAssetsManager.Instance.LoadAssetSync<Template>(CardBoxPath)
+                ?.Instantiate<CardCollectionAwardComponent>(_rectCardBox.Owner);
             _cardBox?.Init(cards, _param.CardBoxID);
         }
         else

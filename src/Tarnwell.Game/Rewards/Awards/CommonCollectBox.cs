@@ -6,9 +6,10 @@ using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Rewards.Awards;
 
-/// <summary>Shows a magic ball that was won, until <see cref="EventNames.CollectBox"/> says where it flies.</summary>
+/// <summary>Shows a magic ball that an attack has won, and flies it to the HUD once the attack window is left.</summary>
 public sealed class CommonCollectBox : UIWin
 {
+    const float HudReturnSeconds = 0.6f;
     const float FlightSeconds = 1;
     const float LandedScale = 0.3f;
 
@@ -45,9 +46,17 @@ public sealed class CommonCollectBox : UIWin
 
         StopListening();
         EventCenter.AddListener(EventNames.CollectBox, OnCollectBox);
+        StartRoutine(CollectAfterAttack());
     }
 
     protected override void OnClose() => StopListening();
+
+    static IEnumerator CollectAfterAttack()
+    {
+        yield return Wait.While(() => UIManager.Instance.IsWinOpened(WinID.AttackView));
+        yield return Wait.Seconds(HudReturnSeconds);
+        EventCenter.Invoke(EventNames.CollectBox, new CollectParam(UIMainMgr.Instance.GetMagicBallPosition()));
+    }
 
     void StopListening() => EventCenter.RemoveListener(EventNames.CollectBox, OnCollectBox);
 

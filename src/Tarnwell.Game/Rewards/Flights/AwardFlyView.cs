@@ -118,7 +118,8 @@ public sealed class AwardFlyView : UIWin
     }
 
     /// <summary>One item id for each icon to fly, in a mixed order.</summary>
-    List<string> CalculateFlyCount() => Utils.Shuffle<string>([.. param.listAward.SelectMany(line => Enumerable.Repeat(line.itemID, (int)IconCountOf(line)))]);
+    List<string> CalculateFlyCount() =>
+        Utils.Shuffle<string>([.. param.listAward.SelectMany(line => Enumerable.Repeat(line.itemID, (int)IconCountOf(line)))]);
 
     FlyingIcon IconAt(int index)
     {

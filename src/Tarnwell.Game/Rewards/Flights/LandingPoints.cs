@@ -28,8 +28,8 @@ public sealed class LandingPoints : Component
         (ItemMgr.ENERGY_ID, NavigationPageID.Slot) => SlotMgr.Instance.GetSpinsBarPosition(),
         (ItemMgr.ENERGY_ID, _) when IsBottomVisible => NavigationMgr.Instance.GetPlayBtnMarkPosition(),
         (ItemMgr.PET_FOOD_ID, NavigationPageID.Pet) => UIMainMgr.Instance.GetPetFoodIconPosition(),
-        (ItemMgr.PET_FOOD_ID or ItemMgr.PET_ENERGY_ID, _) when IsBottomVisible && NavigationMgr.Instance.GetBtn(NavigationPageID.Pet) is { } button =>
-            button.Transform.Position,
+        (ItemMgr.PET_FOOD_ID or ItemMgr.PET_ENERGY_ID, _)
+            when IsBottomVisible && NavigationMgr.Instance.GetBtn(NavigationPageID.Pet) is { } button => button.Transform.Position,
         _ => Fixed(itemId),
     };
 

@@ -34,7 +34,8 @@ public sealed class SlotBonusPanel : Component
 
     static void ShowTip(Button button, string key)
     {
-        var tip = new CommonMiniTipParam { sp = (button.Transform.ScreenCenter + new Vector2(0, TipRise)).WithZ(), content = Language.GetText(key) };
+        var above = button.Transform.ScreenCenter + new Vector2(0, TipRise);
+        var tip = new CommonMiniTipParam { sp = above.WithZ(), content = Language.GetText(key) };
         CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CommonMiniTip, openParams: tip));
     }
 }

@@ -33,6 +33,9 @@ public sealed class PuzzleItem : Component
 
     public int index { get; set; }
 
+    /// <summary>Does nothing: the puzzle window sets the members itself.</summary>
+    public void Init(string chapterId, int index) { }
+
     public void onClick()
     {
         if (state != PuzzleItemState.Lock)

@@ -25,6 +25,8 @@ public sealed class ActivityButtons : ListeningComponent
     [Serialized] UIOnlineTreasureBtn onlineTreasureBtn = null!;
     [Serialized] CardCollectionBtnView _cardCollection = null!;
 
+    public Vector3 MagicBallPosition => magicBallBtn.Transform.Position;
+
     public Transform CardCollectionTrans => _cardCollection.Transform;
 
     protected override (string Name, Action<object?> Handler)[] Handlers =>

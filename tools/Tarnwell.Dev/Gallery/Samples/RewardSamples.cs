@@ -19,11 +19,13 @@ sealed class RewardSamples : ISampleSet
     public IEnumerable<Sample> Samples =>
     [
         Reward("CommonAwardView", 1.9f, () => new CommonAwardParam().SetBox("GiftBox_002", skin: "Box3")),
-        Reward("WaitingBox", 1.5f, () => new CommonAwardParam().SetBox(CommonAwardParam.BOX_LEVEL, atCenter: true, CommonAwardParam.BOX_LEVEL_SKIN_2)),
+        Reward("WaitingBox", 1.5f,
+            () => new CommonAwardParam().SetBox(CommonAwardParam.BOX_LEVEL, atCenter: true, CommonAwardParam.BOX_LEVEL_SKIN_2)),
         Reward("ComRewardCollectView", 0.85f, () => new ComRewardCollectViewParam(award: [])),
         Reward("AwardFlyView", 1.45f, () => new StoryTaskSettlementItem { awardPos = MiddleOfTheView }),
-        Sample.Of(WinID.LevelUpView, () => new LevelUpViewParam { old = 7, newlevel = 8 }.AddAward(DropMgr.Instance.GenerateDropResult("d1107")), 3.4f),
-        Sample.Of(WinID.CommonCollectBox, () => TreasureBoxLevel.Three),
+        Sample.Of(WinID.LevelUpView,
+            () => new LevelUpViewParam { old = 7, newlevel = 8 }.AddAward(DropMgr.Instance.GenerateDropResult("d1107")), 3.4f),
+        Sample.Of(WinID.CommonCollectBox, () => TreasureBoxLevel.Three, seconds: 0.5f),
         Sample.Of(WinID.FunPreviewView, () => new FunPreviewView.Param(
             new() { id = "MagicBall", hideLv = 3 }, GameAssetsManager.Instance.LoadAssetSync<Sprite>(FunPreviewMgr.PicturePath("MagicBall")))),
         Sample.Of(WinID.CharacterUpgradeView),
