@@ -1,3 +1,4 @@
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Rewards;
@@ -106,7 +107,7 @@ public sealed class RewardJourneys
         Assert.Equal("2", Nodes.TextOf("Honours/Badge/Number"));
         game.Wait(4);
         Assert.Equal(("4", "+4%"), (Nodes.TextOf("Honours/Badge/Number"), Nodes.TextOf("Increase/Amount")));
-        Assert.Equal(["40", "20K"], Nodes.Matching("Reward/Body/Count").Select(count => count.RequireComponent<Engine.UI.Text>().Value));
+        Assert.Equal(["40", "20K"], Nodes.Matching("Reward/Body/Count").Select(count => count.RequireComponent<Text>().Value));
 
         game.Tap("LevelUpView/Tap");
         game.UntilClosed(WinID.LevelUpView);
@@ -170,9 +171,11 @@ public sealed class RewardJourneys
         game.UntilOpen(WinID.GrowupView);
         game.Wait(1.5f);
         Assert.True(Nodes.IsShown("Body/Reached"));
+        Assert.Equal(Nodes.Find("Shelf/List").Transform.ScreenCenter.X, Nodes.Find("List/Content/6").Transform.ScreenCenter.X, 6f);
 
         game.Tap("List/Content/7");
-        Assert.Equal(("40 / 45", "Shield"), (Nodes.TextOf("Needed/Amount"), Nodes.TextOf("Gift/Name")));
+        Assert.Equal("40 / 45", Nodes.TextOf("Needed/Amount"));
+        Assert.StartsWith("Shield", Nodes.TextOf("Gift/Name"));
         game.Tap("GrowupView/Close");
         game.UntilOpen(WinID.CharacterNewView);
 

@@ -20,9 +20,6 @@ public sealed class GrowupView : UIWin
     [Serialized] VirtualList _list = null!;
     [Serialized] ScrollViewNevigation _navigator = null!;
 
-    /// <summary>From one badge to the next, so that the list has its full length before it scrolls.</summary>
-    [Serialized] float _itemPitch = 0;
-
     List<LevelConfig> levelCfgList = [];
     LevelConfig curLevelCfg = new();
     bool _hasCentered;
@@ -33,7 +30,7 @@ public sealed class GrowupView : UIWin
         CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CharacterNewView));
     }
 
-    protected override void OnAwake() => (_list.OnRequestItem, _list.GetItemSize) = (OnRequestItem, _ => _itemPitch);
+    protected override void OnAwake() => _list.OnRequestItem = OnRequestItem;
 
     protected override void OnOpen(object? openParams)
     {
@@ -54,7 +51,7 @@ public sealed class GrowupView : UIWin
 
         // Only once, or the list would be pulled from under a finger that scrolls past the chosen badge.
         if (badge.IsSelect && !_hasCentered)
-            StartRoutine(BringIntoView(badge));
+            StartRoutine(BringIntoView(badge, ScrollSeconds));
     }
 
     void OnSelectItem(GrowupItemView chosen)
@@ -65,11 +62,12 @@ public sealed class GrowupView : UIWin
         StartRoutine(BringIntoView(chosen));
     }
 
-    IEnumerator BringIntoView(GrowupItemView badge)
+    IEnumerator BringIntoView(GrowupItemView badge, float delay = 0)
     {
         _hasCentered = true;
-        yield return null;
+        yield return Wait.Seconds(delay);
         _list.scrollRect.KillTweens();
+        _list.ForceRebuildLayout();
         _navigator.Nevigate(badge.Transform);
     }
 
