@@ -43,6 +43,9 @@ public sealed class AnimatorState
     /// <summary>Taken at the end of the clip, or of one of its passes.</summary>
     internal Transition[] Successors { get; }
 
+    /// <summary>Whether the state can be left by itself when its clip ends.</summary>
+    public bool HasNext => Successors.Length > 0;
+
     internal StateBehaviour[] Behaviours { get; }
 
     static Clip ReadClip(DataMap map, Ease usualEase, IDataBinder binder)

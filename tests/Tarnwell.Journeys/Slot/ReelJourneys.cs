@@ -1,0 +1,81 @@
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.Slot.Reels;
+using Tarnwell.Game.Slot.Views;
+
+namespace Tarnwell.Journeys.Slot;
+
+public sealed class ReelJourneys
+{
+    const string Letters = "ABCDES";
+
+    static SlotView Machine => Nodes.Find(nameof(SlotView)).GetComponent<SlotView>()!;
+
+    static IEnumerable<string> Shown =>
+        Machine.Reels.Select(reel => Path.GetFileName(reel.Icons.Single(icon => icon.LocalPosY == 0).GetIconSprite()!.Name));
+
+    [Fact]
+    public void The_reels_start_in_turn_and_land_on_what_the_operator_forces() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        game.Server("""push spin {"Result":"eds"}""");
+        game.Wait(1);
+
+        var frame = 0;
+        var starts = new Dictionary<SlotReelItemView, int>();
+        game.Stepped += () =>
+        {
+            frame++;
+            foreach (var reel in Machine.Reels.Where(reel => reel.State != SlotReelItemView.RollState.None))
+                starts.TryAdd(reel, frame);
+        };
+        game.Tap(SlotShortcuts.SpinButton);
+        game.UntilSpinEnds();
+
+        float[] seconds = [.. Machine.Reels.Select(reel => (starts[reel] - starts.Values.Min()) * game.FrameSeconds)];
+        Assert.Equal([0, 0.25f, 0.55f], seconds, (expected, actual) => MathF.Abs(expected - actual) < 2 * game.FrameSeconds);
+        Assert.Equal(["Energy", "Shield", "Steal"], Shown);
+        Assert.Equal("Spin again!", Nodes.TextOf("Result/Label"));
+    });
+
+    [Fact]
+    public void Every_result_rolls_into_the_middle_row_without_a_jump() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        var arriving = new Dictionary<SlotReelItemView, string>();
+        game.Stepped += () =>
+        {
+            foreach (var reel in Machine.Reels.Where(reel => reel.State == SlotReelItemView.RollState.SlowDown))
+                arriving[reel] = reel.Icons.MinBy(icon => MathF.Abs(icon.LocalPosY))!.itemData.eventIconName;
+        };
+
+        var results = from left in Letters from middle in Letters from right in Letters select $"{left}/{middle}/{right}";
+        foreach (var (index, result) in results.Index())
+        {
+            var symbols = result.Split('/').Select(SlotReelAnimUtil.TransformConfig2EventName).ToList();
+            Machine.StartRoutine(Machine.StartRoll(isFastMode: index % 2 == 0));
+            var landing = Machine.StartRoutine(Machine.OnPlayResult(new() { animResult = result, itemEventTypeList = symbols }, index % 2 == 0));
+            game.Until(() => landing.IsDone, within: 6);
+
+            Assert.Equal(symbols, Machine.Reels.Select(reel => arriving[reel]));
+            Assert.Equal(symbols, Shown);
+        }
+    });
+
+    [Fact]
+    public void A_strip_that_changes_in_mid_roll_still_lands_on_the_drawn_symbols() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        foreach (var seconds in (float[])[0.3f, 0.6f, 0.85f, 1.3f])
+        {
+            SlotMgr.Instance.SlotData!.AddPointsSymbol();
+            game.Spin("beb");
+            game.Wait(seconds);
+            SlotMgr.Instance.UpdateReelItemData(withAnimat: false);
+            game.UntilSpinEnds();
+
+            Assert.Equal(["BigMoney", "Energy", "BigMoney"], Shown);
+        }
+    });
+}

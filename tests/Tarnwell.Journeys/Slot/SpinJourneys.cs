@@ -1,0 +1,181 @@
+using pb;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.Slot.Views;
+using Tarnwell.Game.UI;
+using static Tarnwell.Dev.Drive.SlotShortcuts;
+
+namespace Tarnwell.Journeys.Slot;
+
+public sealed class SpinJourneys
+{
+    static SlotMgr Slot => SlotMgr.Instance;
+
+    static long Coins => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+
+    static long Energy => ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+
+    static LevelConfig Level => PlayerMgr.Instance.GetLevelConfig(PlayerMgr.Instance.GetLevel());
+
+    static SlotPlayResultData? Unfinished => Slot.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null);
+
+    [Fact]
+    public void A_coin_win_is_booked_at_once_shown_after_the_reels_and_synced() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        Level.addSlotRatio = 15;
+        Slot.SlotChapterGrowData.GetSlotReward("ch_001001", SLOT_RESULT.SLOT_RESULT_SMALLMONEY3)!.value = 100;
+        Slot.UpdateCurChapterData();
+        game.Tap("BetButton");
+        game.Tap("BetButton");
+        var before = Coins;
+
+        game.Spin("aaa");
+        Assert.Equal(before + 345, Coins);
+        Assert.Equal("", Nodes.TextOf("Result/Label"));
+
+        game.UntilOpen(WinID.SlotRewardMoneyView);
+        Assert.Equal("345", Nodes.TextOf("Result/Label"));
+        game.Until(() => SyncUtil.PendingCount == 0);
+        Assert.Contains($"{before + 345}", game.Server("state"));
+    });
+
+    [Fact]
+    public void Surplus_shields_become_energy_and_a_spin_that_cannot_be_paid_takes_nothing() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        Level.maximumShield = 5;
+        Slot.UpdateSlotDataLevelConfig();
+        Slot.BetData.CurMultiple = 3;
+        SetItem(ItemMgr.SHIELD_ID, 4);
+        SetItem(ItemMgr.ENERGY_ID, 3);
+
+        game.Spin("ddd");
+        Assert.Equal((5, 2), (ItemMgr.Instance.GetItemCount(ItemMgr.SHIELD_ID), Energy));
+        game.UntilOpen(WinID.SlotRewardShieldView);
+        Assert.Equal(("0/50", 4), (Nodes.TextOf("Spins/Count"), UIMainMgr.Instance.GetDisplayShieldNum()));
+
+        game.Wait(8);
+        Assert.Equal(("2/50", 5), (Nodes.TextOf("Spins/Count"), UIMainMgr.Instance.GetDisplayShieldNum()));
+
+        game.Spin("aaa");
+        game.UntilOpen(WinID.CommonOfflineTip);
+        Assert.Equal((false, 2), (Slot.IsInPlaying, Energy));
+    });
+
+    [Fact]
+    public void Holding_the_button_spins_faster_until_a_tap_or_a_shortage() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.Stepped += () => SlotService.Instance.SetGMSpinResult("acd");
+        game.Step();
+        SetItem(ItemMgr.ENERGY_ID, 8);
+        var reel = Nodes.Find(nameof(SlotView)).GetComponent<SlotView>()!.Reels[0];
+
+        game.Hold(SpinButton, 0.8f);
+        game.Wait(5);
+        Assert.Equal((PlayButtonMode.Normal, 7, 4200), (Slot.PlayButtonMode, Energy, reel.FixedSpeed));
+
+        game.Hold(SpinButton, 0.95f);
+        game.Until(() => Energy == 4);
+        Assert.Equal((PlayButtonMode.Auto, 6300), (Slot.PlayButtonMode, reel.FixedSpeed));
+        game.Tap(SpinButton);
+        game.Wait(5);
+        Assert.Equal((PlayButtonMode.Normal, 4), (Slot.PlayButtonMode, Energy));
+
+        game.Tap("AutoStart");
+        game.UntilOpen(WinID.CommonOfflineTip);
+        Assert.Equal((PlayButtonMode.Normal, 0), (Slot.PlayButtonMode, Energy));
+    });
+
+    [Fact]
+    public void Energy_recovers_while_the_game_is_closed()
+    {
+        using var journey = new Journey();
+        var portion = journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            SetItem(ItemMgr.ENERGY_ID, 20);
+            game.Wait(2);
+            return Slot.SlotData!.RecoverNumber;
+        });
+
+        journey.Pass(TimeSpan.FromSeconds(1000));
+        journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.Wait(2);
+            Assert.Equal(20 + 2 * portion, Energy);
+            Assert.InRange(Slot.SlotData!.LeftTime, 50, 80);
+        });
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3.5f)]
+    public void A_kill_during_a_spin_keeps_its_cost_and_its_prize_once(float seconds)
+    {
+        using var journey = new Journey();
+        var booked = journey.Play<long[]>(game =>
+        {
+            game.BeginAtSlot();
+            var (coins, energy) = (Coins, Energy);
+            SlotService.Instance.SetGMSpinResult("bbb");
+            Slot.OnPlayBtnClick();
+            long[] expected = [coins + Slot.GetCurSlotReward(SLOT_RESULT.SLOT_RESULT_BIGMONEY3)!.Num, energy - 1];
+            game.Wait(seconds);
+            Journey.Kill(game, expected);
+            return expected;
+        });
+
+        journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.UntilOnline();
+            game.Until(() => SyncUtil.PendingCount == 0);
+            Assert.Equal(booked, [Coins, Energy]);
+        });
+    }
+
+    [Fact]
+    public void An_attack_that_was_killed_in_mid_roll_is_played_after_the_restart()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.Spin("ccc");
+            Slot.CheckRemainEvent();
+            Assert.Equal(SlotResultAnimState.None, SlotPlayResultEventMgr.Instance.State);
+            Journey.Kill(game);
+        });
+
+        journey.Play(game =>
+        {
+            game.Until(() => Slot.IsInPlaying);
+            Assert.Equal(NavigationPageID.Slot, NavigationMgr.Instance.CurrentPageID);
+        });
+    }
+
+    [Fact]
+    public void The_machine_spins_again_after_a_full_push_in_mid_roll() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        game.Spin("aab");
+        game.Until(() => SyncUtil.PendingCount == 0);
+        game.Server("restore v2");
+        game.Until(() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Garden);
+
+        game.BeginAtSlot();
+        var energy = Energy;
+        game.Spin("eee");
+        game.UntilSpinEnds();
+        Assert.True(Energy > energy);
+        Assert.Null(Unfinished);
+    });
+}
