@@ -137,7 +137,7 @@ public sealed class SpinJourneys
             game.BeginAtSlot();
             game.UntilOnline();
             game.Until(() => SyncUtil.PendingCount == 0);
-            Assert.Equal(booked, [Coins, Energy]);
+            Assert.Equal((booked[0], booked[1]), (Coins, Energy));
         });
     }
 

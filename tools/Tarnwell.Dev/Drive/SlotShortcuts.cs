@@ -1,8 +1,8 @@
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
-using Tarnwell.Game.UI.Navigation;
 
 namespace Tarnwell.Dev.Drive;
 
