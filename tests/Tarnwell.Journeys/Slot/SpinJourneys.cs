@@ -1,5 +1,6 @@
 using pb;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Slot;
@@ -29,8 +30,8 @@ public sealed class SpinJourneys
         Level.addSlotRatio = 15;
         Slot.SlotChapterGrowData.GetSlotReward("ch_001001", SLOT_RESULT.SLOT_RESULT_SMALLMONEY3)!.value = 100;
         Slot.UpdateCurChapterData();
-        game.Tap("BetButton");
-        game.Tap("BetButton");
+        game.TapWhenReady("BetButton");
+        game.TapWhenReady("BetButton");
         var before = Coins;
 
         game.Spin("aaa");
@@ -142,13 +143,13 @@ public sealed class SpinJourneys
     }
 
     [Fact]
-    public void An_attack_that_was_killed_in_mid_roll_is_played_after_the_restart()
+    public void A_steal_that_was_killed_in_mid_roll_is_played_after_the_restart()
     {
         using var journey = new Journey();
         journey.Play(game =>
         {
             game.BeginAtSlot();
-            game.Spin("ccc");
+            game.Spin("sss");
             Slot.CheckRemainEvent();
             Assert.Equal(SlotResultAnimState.None, SlotPlayResultEventMgr.Instance.State);
             Journey.Kill(game);
@@ -156,7 +157,10 @@ public sealed class SpinJourneys
 
         journey.Play(game =>
         {
-            game.Until(() => Slot.IsInPlaying);
+            var isOver = false;
+            EventCenter.AddListener(EventNames.SlotHwChanged, _ => isOver = true);
+            game.UntilPlaying();
+            game.Until(() => Slot.IsInPlaying || isOver);
             Assert.Equal(NavigationPageID.Slot, NavigationMgr.Instance.CurrentPageID);
         });
     }

@@ -27,7 +27,7 @@ public static class SlotShortcuts
         public void Spin(string result)
         {
             SlotService.Instance.SetGMSpinResult(result);
-            game.Tap(SpinButton);
+            game.TapWhenReady(SpinButton);
         }
 
         public void UntilSpinEnds() => game.Until(() => !SlotMgr.Instance.IsInPlaying);

@@ -29,7 +29,9 @@ public sealed class CommonOfflineTip : UIWin
 
     protected override void Update()
     {
-        if (IsOpened && (_leftTime <= 0 || Pointer.WasPressed))
+        // The press that opens the tip, such as one on the spin button, must not close it again.
+        var isDismissed = Pointer.WasPressed && _leftTime < showTime;
+        if (IsOpened && (_leftTime <= 0 || isDismissed))
             CloseWithoutParam();
 
         _leftTime -= Time.Delta;

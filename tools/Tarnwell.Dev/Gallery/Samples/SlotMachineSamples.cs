@@ -1,4 +1,5 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.UI;
@@ -29,6 +30,9 @@ sealed class SlotMachineSamples : ISampleSet
         .. OtherSkins.Select(skin => new Sample($"SlotSkin_{skin}", game =>
         {
             game.BeginAtSlot();
+            game.UntilOnline();
+            PatchManager.Instance.DownloadRemoteFile(SlotSkinMgr.PathOf(skin));
+            game.Until(() => PatchManager.Instance.IsRemoteFileDownloaded(SlotSkinMgr.PathOf(skin)));
             var before = SlotSkinMgr.Instance.GetSkinAssetHolder();
             SlotSkinMgr.Instance.SetSlotSkin(skin);
             game.Until(() => SlotSkinMgr.Instance.GetSkinAssetHolder() != before);
