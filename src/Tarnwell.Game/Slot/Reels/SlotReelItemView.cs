@@ -81,17 +81,19 @@ public sealed class SlotReelItemView : Component
         UpdateData(withAnimat: false);
     }
 
-    /// <summary>Shows the strip from its start. A reel in motion takes the new symbols up as they come round instead.</summary>
+    /// <summary>Shows the strip from its start. During a spin the reel keeps to its drawn symbol instead.</summary>
     public void UpdateData(bool withAnimat)
     {
         if (State != RollState.None && _speedScale > 0)
             return;
 
-        _resultItemData = Data.GetListItemByIndex(MiddleRow);
+        if (withAnimat || !SlotMgr.Instance.IsInPlaying)
+            _resultItemData = Data.GetListItemByIndex(MiddleRow);
+
         if (withAnimat)
             SymbolChanges.UpdateIcons();
         else
-            ShowAround(MiddleRow);
+            ShowAround(Landing.index);
     }
 
     public void StartRoll(float speedScale)
