@@ -9,7 +9,7 @@ using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Slot;
 
-/// <summary>The slot page. It owns the machine's state, and is the one door through which other features reach spins, energy and views.</summary>
+/// <summary>Owns the machine's state, and is the one door through which other features reach spins, energy and views.</summary>
 public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGenerator
 {
     public const string LOG_TAG = "SlotMgr";

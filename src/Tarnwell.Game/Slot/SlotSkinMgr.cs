@@ -77,7 +77,8 @@ public sealed class SlotSkinMgr : CSharpSingleton<SlotSkinMgr>
     static string GetChapterId()
     {
         var id = ChapterMgr.Instance.GetCurChapterId();
-        var next = ConfigCenterMgr.Instance.GetTable<ChapterConfigAry>(ConfigKeys.ChapterConfig).ary.Find(row => row.chapterId == id)?.nextChapterId;
+        var chapters = ConfigCenterMgr.Instance.GetTable<ChapterConfigAry>(ConfigKeys.ChapterConfig).ary;
+        var next = chapters.Find(row => row.chapterId == id)?.nextChapterId;
         return next is not (null or NoChapter) && StoryTaskMgr.Instance.IsChapterAllTaskDone(id) ? next : id;
     }
 

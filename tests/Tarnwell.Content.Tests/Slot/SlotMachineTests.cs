@@ -12,14 +12,15 @@ public sealed class SlotMachineTests : ContentTest
     {
         Settings = Settings with { RuleFilter = rule => rule.GetType().Name == "SlotMachineRule" };
         Write("Slot/Symbol.yaml", "size: 170");
-        Write("Slot/Reel.yaml", Shipped("Slot/Reel.yaml").Replace("sprite: Kit/Fx/Glow, ", "", StringComparison.Ordinal));
+        Write("Slot/Reel.yaml", Shipped("Slot/Reel.yaml"));
         Write("Tables/SlotAnim.csv", Shipped("Tables/SlotAnim.csv"));
         Assert.Empty(TryBuild().Problems);
 
-        Write(file, Shipped(file).Replace("sprite: Kit/Fx/Glow, ", "", StringComparison.Ordinal).Replace(sound, spoilt, StringComparison.Ordinal));
+        Write(file, Shipped(file).Replace(sound, spoilt, StringComparison.Ordinal));
 
         Assert.Contains(TryBuild().Problems, problem => problem.Cause.Contains(cause, StringComparison.Ordinal));
     }
 
-    static string Shipped(string file) => File.ReadAllText(Path.Combine(BuildSettings.ForRepository().SourceFolder, file));
+    static string Shipped(string file) => File.ReadAllText(Path.Combine(BuildSettings.ForRepository().SourceFolder, file))
+        .Replace("sprite: Kit/Fx/Glow, ", "", StringComparison.Ordinal);
 }

@@ -37,6 +37,10 @@ public sealed class MachineRulesTests : GameTest
     [InlineData("You robbed {name}!\nTake {money}", "common:You robbed |name:{money}|common:!|/common:Take |money:1,200")]
     [InlineData("Hit\n\n{repair} fell", "common:Hit|/repair:Bench|common: fell")]
     [InlineData("", "")]
-    public void A_sentence_is_cut_at_its_placeholders_and_values_stay_whole(string sentence, string pieces) => Assert.Equal(pieces, string.Join('|',
-        ResultSentence.Parse(sentence, "{money}", "1,200", "Bench").Select(piece => $"{(piece.forceNewLine ? "/" : "")}{piece.format}:{piece.content}")));
+    public void A_sentence_is_cut_at_its_placeholders_and_values_stay_whole(string sentence, string pieces)
+    {
+        var parsed = ResultSentence.Parse(sentence, "{money}", "1,200", "Bench");
+
+        Assert.Equal(pieces, string.Join('|', parsed.Select(piece => $"{(piece.forceNewLine ? "/" : "")}{piece.format}:{piece.content}")));
+    }
 }

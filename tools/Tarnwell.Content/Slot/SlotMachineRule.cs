@@ -23,12 +23,14 @@ sealed class SlotMachineRule : ContentRule
         {
             var stops = Value<List<SlotReelItemView.StateInfo>>(reel, "stateInfoList") ?? [];
             stops.ForEach(stop => CheckStop(reel, stop, content));
-            anims.RequireKnown(row => row.weights.Select(way => way.animName), name => stops.Exists(stop => stop.stateName == name), "stop animation");
+            anims.RequireKnown(
+                row => row.weights.Select(way => way.animName), name => stops.Exists(stop => stop.stateName == name), "stop animation");
         }
 
         foreach (var view in content.Components.Where(component => component.Type == typeof(SlotView)))
         {
-            foreach (var key in Enum.GetNames<pb.SLOT_RESULT>().Select(type => SlotView.ResultKeyPrefix + type).Where(key => !content.Texts.Has(key)))
+            var keys = Enum.GetNames<pb.SLOT_RESULT>().Select(type => SlotView.ResultKeyPrefix + type);
+            foreach (var key in keys.Where(key => !content.Texts.Has(key)))
                 content.Report(view.Position, $"There is no text \"{key}\".");
         }
 
@@ -47,7 +49,7 @@ sealed class SlotMachineRule : ContentRule
         var travel = state?.Clip.Tracks.FirstOrDefault(track => track.Property == "y");
         var end = -stop.length * SlotReelItemView.IconInterval;
         if (travel is null || travel.At(0).Number != 0 || travel.At(travel.Length).Number != end)
-            content.Report(travel?.Position ?? reel.Position, $"The stop \"{stop.stateName}\" has {stop.length} rows, so it must move y from 0 to {end}.");
+            content.Report(travel?.Position ?? reel.Position, $"The stop \"{stop.stateName}\" must move y from 0 to {end}.");
         else if (!state!.HasNext)
             content.Report(travel.Position, $"The stop \"{stop.stateName}\" has no next state, so the reel would never report it.");
     }

@@ -33,5 +33,6 @@ public static class SlotShortcuts
         public void UntilSpinEnds() => game.Until(() => !SlotMgr.Instance.IsInPlaying);
     }
 
-    public static void SetItem(string itemId, long count) => ItemMgr.Instance.ChangeItemCountBy(itemId, count - ItemMgr.Instance.GetItemCount(itemId));
+    public static void SetItem(string itemId, long count) =>
+        ItemMgr.Instance.ChangeItemCountBy(itemId, count - ItemMgr.Instance.GetItemCount(itemId));
 }

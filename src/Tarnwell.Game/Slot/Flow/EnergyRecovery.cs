@@ -74,8 +74,15 @@ sealed class EnergyRecovery(SlotData data) : IAttr
         this.SetLocalPushRecordAttr(Type.ToString(), record);
         var (contentId, text) = NotificationsManager.GetPushContentData(config.contentPoolID);
         var stat = new PushStatData { content_id = $"{contentId}", msg_id = $"{PlayerMgr.Instance.GetUid()}-{Now / MillisecondsPerSecond}" };
-        var title = Host.Current.Device.ProductName;
-        return [new NotificationInfo { NotificationId = Type.ToString(), Time = seconds, Title = title, Body = text, Data = FieldJson.ToJson(stat) }];
+        var notification = new NotificationInfo
+        {
+            NotificationId = Type.ToString(),
+            Time = seconds,
+            Title = Host.Current.Device.ProductName,
+            Body = text,
+            Data = FieldJson.ToJson(stat),
+        };
+        return [notification];
     }
 
     void CalculateSpinRecover()

@@ -6,7 +6,7 @@ using Tarnwell.Game.Slot.Views;
 
 namespace Tarnwell.Game.Slot.Flow;
 
-/// <summary>Makes the views of the slot page, and shows, hides and moves them as one. Each is null until it is made, and after a reload.</summary>
+/// <summary>Makes the views of the slot page, and shows, hides and moves them as one. Each is null until it is made.</summary>
 sealed class SlotPage
 {
     [AssetPath] const string SlotBgAssetPath = "Assets/Slot/SlotBgView";

@@ -38,7 +38,8 @@ sealed class SpinFlow(SlotMgr slot, SlotPage page, FreeSpinSeries series, SlotGu
             if (!isEnough)
                 return;
 
-            Items.ChangeItemCountBy(ItemMgr.ENERGY_ID, -slot.BetData.CurMultiple, refresh: true, REASON_TYPE.e_102, CHANGE_TYPE.e_1, SCENE_TYPE.e_1);
+            var cost = slot.BetData.CurMultiple;
+            Items.ChangeItemCountBy(ItemMgr.ENERGY_ID, -cost, refresh: true, REASON_TYPE.e_102, CHANGE_TYPE.e_1, SCENE_TYPE.e_1);
             CoroutineProxy.Start(Play(SlotPlayMode.Normal));
         });
     }
@@ -74,7 +75,8 @@ sealed class SpinFlow(SlotMgr slot, SlotPage page, FreeSpinSeries series, SlotGu
         if (_behaviourEnergyNotEnough is not null || slot.IsEnergyEnough)
             return;
 
-        _behaviourEnergyNotEnough = GameBehaviour.Create(OnEnergyNotEnough, () => UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Bottom));
+        _behaviourEnergyNotEnough = GameBehaviour.Create(
+            OnEnergyNotEnough, () => UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Bottom));
         _behaviourEnergyNotEnough?.Invoke();
     }
 

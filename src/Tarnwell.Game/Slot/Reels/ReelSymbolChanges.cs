@@ -25,8 +25,11 @@ sealed class ReelSymbolChanges(SlotReelItemView reel, int reelIndex)
         foreach (var (row, icon) in reel.Icons.Index())
             icon.Keep(reel.Data.GetListItemByIndex(row));
 
-        if (Guide is { isGuiding: true, curGuideScoreInfo: { } score } && Guide.GetGuideScoreConfigByIndex(score.guideScoreTaskIndex - 1) is { } task)
+        if (Guide is { isGuiding: true, curGuideScoreInfo: { } score }
+            && Guide.GetGuideScoreConfigByIndex(score.guideScoreTaskIndex - 1) is { } task)
+        {
             Unlock(task.unlockFlag, Guide.GetCurReelItemChangeIndex(reelIndex));
+        }
 
         if (SlotMgr.Instance.SlotData?.SeriesPetId == PetIds.Zoroza)
             reel.PlayItemChangeAnimat(reelIndex == MiddleReel ? 0 : SlotReelItemView.MiddleRow, SlotEventIconNames.ZorozaSkill);
@@ -40,7 +43,11 @@ sealed class ReelSymbolChanges(SlotReelItemView reel, int reelIndex)
             icon.SetIcon(flag);
             var trans = icon.Transform;
             trans.LocalScale = new Vector3(0.2f);
-            Tween.Sequence().Append(trans.TweenScale(1.1f, 0.5f)).Append(trans.TweenScale(0.9f, 0.1f)).Append(trans.TweenScale(1, 0.1f)).BoundTo(icon);
+            Tween.Sequence()
+                .Append(trans.TweenScale(1.1f, 0.5f))
+                .Append(trans.TweenScale(0.9f, 0.1f))
+                .Append(trans.TweenScale(1, 0.1f))
+                .BoundTo(icon);
         });
     }
 

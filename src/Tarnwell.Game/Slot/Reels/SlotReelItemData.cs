@@ -5,7 +5,8 @@ public sealed class SlotReelItemData(int reelIndex)
 {
     public int reelIndex { get; } = reelIndex;
 
-    public List<SlotEventItemData> eventItemList { get; } = [.. SlotEventIconNames.All.Select((name, index) => new SlotEventItemData(name, index))];
+    public List<SlotEventItemData> eventItemList { get; } =
+        [.. SlotEventIconNames.All.Select((name, index) => new SlotEventItemData(name, index))];
 
     public void AddPointsSymbol()
     {
@@ -30,7 +31,8 @@ public sealed class SlotReelItemData(int reelIndex)
     }
 
     /// <summary>The strip is a ring, so any position has an entry.</summary>
-    public SlotEventItemData GetListItemByIndex(int index) => eventItemList[(index % eventItemList.Count + eventItemList.Count) % eventItemList.Count];
+    public SlotEventItemData GetListItemByIndex(int index) =>
+        eventItemList[(index % eventItemList.Count + eventItemList.Count) % eventItemList.Count];
 
     /// <summary>Any of the entries with this symbol; null when there is none.</summary>
     public SlotEventItemData? GetItemData(string? name) =>

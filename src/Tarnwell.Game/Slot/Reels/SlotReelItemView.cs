@@ -24,10 +24,12 @@ public sealed class SlotReelItemView : Component
     const int NoSound = -1;
 
     [AssetPath]
-    static readonly string[] RollSounds = ["Assets/Audio/Slot/SlotReelRoll1", "Assets/Audio/Slot/SlotReelRoll2", "Assets/Audio/Slot/SlotReelRoll3"];
+    static readonly string[] RollSounds =
+        ["Assets/Audio/Slot/SlotReelRoll1", "Assets/Audio/Slot/SlotReelRoll2", "Assets/Audio/Slot/SlotReelRoll3"];
 
     [AssetPath]
-    static readonly string[] StopSounds = ["Assets/Audio/Slot/SlotReelStop1", "Assets/Audio/Slot/SlotReelStop2", "Assets/Audio/Slot/SlotReelStop3"];
+    static readonly string[] StopSounds =
+        ["Assets/Audio/Slot/SlotReelStop1", "Assets/Audio/Slot/SlotReelStop2", "Assets/Audio/Slot/SlotReelStop3"];
 
     readonly List<SlotEventIcon> _iconList = [];
 
@@ -119,9 +121,11 @@ public sealed class SlotReelItemView : Component
     }
 
     /// <summary>The world position of a row, counted from the bottom; zero above the window.</summary>
-    public Vector3 GetItemPosition(int index) => index < ActionIconCount - 1 ? Transform.TransformPoint(new Vector3(0, RestY(index), 0)) : default;
+    public Vector3 GetItemPosition(int index) =>
+        index < ActionIconCount - 1 ? Transform.TransformPoint(new Vector3(0, RestY(index), 0)) : default;
 
-    public void PlayItemChangeAnimat(int index, string eventIconName) => StartRoutine(SymbolChanges.PlayAttackIconStar(_iconList[index], eventIconName));
+    public void PlayItemChangeAnimat(int index, string eventIconName) =>
+        StartRoutine(SymbolChanges.PlayAttackIconStar(_iconList[index], eventIconName));
 
     protected override void OnEnabled() => _animator.GetBehaviour<ExStateMachineBehaviour>()?.onStExit += OnStateExit;
 
@@ -194,7 +198,8 @@ public sealed class SlotReelItemView : Component
         while (_iconList[0].LocalPosY < WrapBelow)
         {
             var lowest = _iconList[0];
-            lowest.SetEventItemData(Data.GetListItemByIndex(_iconList[^1].itemData.index + 1), isBlur: State is RollState.Roll or RollState.ResultBack);
+            var next = Data.GetListItemByIndex(_iconList[^1].itemData.index + 1);
+            lowest.SetEventItemData(next, isBlur: State is RollState.Roll or RollState.ResultBack);
             lowest.LocalPosY += ActionIconCount * IconInterval;
             _iconList.RemoveAt(0);
             _iconList.Add(lowest);

@@ -11,7 +11,7 @@ using Tarnwell.Game.UI.Widgets;
 
 namespace Tarnwell.Game.Slot.Views;
 
-/// <summary>The spin button. A press asks for one spin; holding it goes on spinning until a tap, a shortage or another feature stops it.</summary>
+/// <summary>The spin button. A press asks for one spin; holding it goes on spinning until a tap or a shortage.</summary>
 public sealed class PlayButtonView : Component
 {
     [AssetPath] const string ClickSound = "Assets/Audio/Slot/PlayButtonClick";

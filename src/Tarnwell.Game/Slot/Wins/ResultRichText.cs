@@ -54,7 +54,8 @@ public sealed class ResultRichText : Component
 
         var icon = Copy(magicBallTemp);
         icon.UpdateMagicBallInfo(gainMagicBall);
-        icon.Transform.LocalPosition = last.Transform.LocalPosition + new Vector3(last.Transform.Pivot.X * Utils.GetTextWidth(last) + MagicBallGap, 0, 0);
+        var offset = last.Transform.Pivot.X * Utils.GetTextWidth(last) + MagicBallGap;
+        icon.Transform.LocalPosition = last.Transform.LocalPosition + new Vector3(offset, 0, 0);
     }
 
     T Copy<T>(T original) where T : Component
