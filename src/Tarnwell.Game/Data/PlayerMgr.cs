@@ -117,12 +117,11 @@ public sealed class PlayerMgr : BaseMgrSingleton<PlayerMgr>
             return;
 
         var spell = StoryTaskMgr.Instance.GetMagicBookData()?.GetMagicSpellData(spellId);
-        if (spell?.SpellData is not { } record || spell.isLearnedSlotSpell())
+        if (spell?.SpellData is null || spell.isLearnedSlotSpell())
             return;
 
         spell.CompleteShowNewSpell();
-        this.SetMagicSpellObtain(spellId, record);
-        SyncUtil.Send(CMD.CMD_SYNC_MAGIC_SPELL_OBTAIN, new SyncMagicSpellObtain { spellId = spellId, data = record });
+        spell.Save();
     }
 
     /// <summary>Takes the server's profile, except for level, experience and stars, where the local record wins.</summary>

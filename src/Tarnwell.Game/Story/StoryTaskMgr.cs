@@ -1,10 +1,14 @@
+using Tarnwell.Game.Rewards.Magic;
+
 namespace Tarnwell.Game.Story;
 
 /// <summary>The chapter tasks.</summary>
 [Pending]
 public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>
 {
-    public override void Init() { }
+    readonly MagicBookData magicBookData = new();
+
+    public override void Init() => new MagicBookLoader(magicBookData).Load(null);
 
     public bool IsChapterAllTaskDone(string chapterId) => false;
 
@@ -12,11 +16,11 @@ public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>
 
     public bool PlayerTheFirstStory() => false;
 
-    public void SyncMagicBookData() { }
+    public void SyncMagicBookData() => new MagicBookLoader(magicBookData).Sync();
 
     public List<string> GetCurrentList() => [];
 
-    public MagicBookData? GetMagicBookData() => null;
+    public MagicBookData? GetMagicBookData() => magicBookData;
 
     public static string SlotTaskId => "";
 

@@ -3,6 +3,7 @@ using pb;
 using Tarnwell.Game.Cards;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Net;
+using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot;
 
 namespace Tarnwell.Game.Data.Pushes;
@@ -11,7 +12,6 @@ namespace Tarnwell.Game.Data.Pushes;
 static class FullPush
 {
     const string EnergyClockKey = "startRecoverTimestamp";
-    const string MagicBallKey = "magicBallInfo";
     const string DailyAwardKey = "dailyAwardInfo";
     const string SlotStateKey = "slotState";
 
@@ -51,7 +51,7 @@ static class FullPush
         Save.SetPlayerAttr(PlayerMgr.PLAYER_DATA_KEY, push.player);
         WriteRows<PlayerAttr, GardenRoleInfo>(push.gardenRoleInfo);
         Save.SetPlayerAttr(ABTestMgr.ABTEST_GROUP, push.abTest);
-        WriteIfPresent(MagicBallKey, push.magicBallData);
+        WriteIfPresent(MagicBallMgr.AttrKey, push.magicBallData);
         WriteIfPresent(DailyAwardKey, push.dailyAwardInfo);
         WriteIfPresent(SlotStateKey, push.slotStateData);
         NetworkMgr.Instance.SetNtyCount(push.ntyCount);

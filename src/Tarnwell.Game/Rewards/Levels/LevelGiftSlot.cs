@@ -28,7 +28,7 @@ public sealed class LevelGiftSlot : Component
         if (previous?.maximumShield < row.maximumShield)
             Show(null, _shielIconSp, Language.GetText(ShieldName));
         else if (spell is not null)
-            Show(spellBgSpriteList.ElementAtOrDefault(spell.spellConfig.spellBgType), IconOf(row.spellId), NameOf(row.spellId));
+            Show(spellBgSpriteList.ElementAtOrDefault(spell.getMagicSpellBgType()), IconOf(row.spellId), NameOf(row.spellId));
         else
             Show(null, null, "");
     }

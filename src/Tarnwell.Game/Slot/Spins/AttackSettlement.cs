@@ -1,5 +1,6 @@
 using pb;
 using Tarnwell.Game.Raid;
+using Tarnwell.Game.Rewards.Magic;
 using Tarnwell.Game.Story;
 
 namespace Tarnwell.Game.Slot.Spins;
@@ -25,9 +26,9 @@ static class AttackSettlement
             return ATTACK_RESULT.ATTACK_RESULT_BE_DEFENSIVE;
         }
 
-        if (spellId == AttackSpells.Lightning)
+        if (spellId == MagicSpellId.Lightning)
             Break(target, repairId);
-        else if (spellId is AttackSpells.Frog or AttackSpells.Mummy)
+        else if (spellId is MagicSpellId.Frog or MagicSpellId.Mummy)
             Enchant(target, spellId);
         return ATTACK_RESULT.ATTACK_RESULT_SUCCESS;
     }
@@ -60,6 +61,6 @@ static class AttackSettlement
 
         heroine.action = GARDEN_ROLE_ACTION.GRA_ENCHANTED;
         heroine.magicSpellId = spellId;
-        heroine.avatar = spellId == AttackSpells.Frog ? GARDEN_ROLE_AVATAR.ROLE_AVATAR_FROG : GARDEN_ROLE_AVATAR.ROLE_AVATAR_MUMMY;
+        heroine.avatar = spellId == MagicSpellId.Frog ? GARDEN_ROLE_AVATAR.ROLE_AVATAR_FROG : GARDEN_ROLE_AVATAR.ROLE_AVATAR_MUMMY;
     }
 }

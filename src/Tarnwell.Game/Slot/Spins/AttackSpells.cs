@@ -1,17 +1,12 @@
 using pb;
+using Tarnwell.Game.Rewards.Magic;
 using Tarnwell.Game.Story;
 
 namespace Tarnwell.Game.Slot.Spins;
 
-/// <summary>The spells that an attack can cast, and the choice among them.</summary>
+/// <summary>Chooses the spell that an attack casts.</summary>
 public static class AttackSpells
 {
-    public const string Lightning = "sp_001002";
-    public const string Frog = "sp_001005";
-    public const string Mummy = "sp_001007";
-
-    const int AttackSpellType = 1;
-
     /// <summary>Draws one of the learned attack spells by weight; lightning when there is none.</summary>
     public static string Draw()
     {
@@ -19,7 +14,7 @@ public static class AttackSpells
             return spellId;
 
         QHLogger.Info("magic spell is empty. set lightning");
-        return Lightning;
+        return MagicSpellId.Lightning;
     }
 
     static string? DrawLearned()
@@ -30,7 +25,7 @@ public static class AttackSpells
             return null;
         }
 
-        List<MagicSpellConfig> spells = [.. learned.Select(spell => spell.spellConfig).Where(spell => spell.spellType == AttackSpellType)];
+        List<MagicSpellConfig> spells = [.. learned.Where(spell => spell.IsAttackSpell()).Select(spell => spell.spellConfig).OfType<MagicSpellConfig>()];
         if (spells.Count > 0)
             return spells[Utils.LinearRandom(spells.ConvertAll(spell => spell.slotMagicWeight))].spellId;
 

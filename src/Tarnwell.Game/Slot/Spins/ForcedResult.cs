@@ -1,3 +1,4 @@
+using Tarnwell.Game.Rewards.Magic;
 using Tarnwell.Game.Slot.Simulation;
 
 namespace Tarnwell.Game.Slot.Spins;
@@ -15,8 +16,8 @@ sealed record ForcedResult(string Result, string? SpellId)
         var letters = input.ToUpperInvariant();
         var spellId = letters.ElementAtOrDefault(SlotSimulator.SLOT_ROLL_NUM) switch
         {
-            'L' => AttackSpells.Lightning,
-            'F' => AttackSpells.Frog,
+            'L' => MagicSpellId.Lightning,
+            'F' => MagicSpellId.Frog,
             _ => null,
         };
         return new ForcedResult(string.Join(ResultStrings.Separator, letters.Take(SlotSimulator.SLOT_ROLL_NUM)), spellId);

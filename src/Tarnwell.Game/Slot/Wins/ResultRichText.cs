@@ -1,7 +1,7 @@
 using pb;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.UI;
-using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Rewards.Magic.Balls;
 
 namespace Tarnwell.Game.Slot.Wins;
 

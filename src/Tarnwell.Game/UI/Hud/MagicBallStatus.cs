@@ -15,7 +15,7 @@ sealed class MagicBallStatus(UIMainActivityBtn button)
 
     public void Tick()
     {
-        var left = (int)Balls.GetFirstLeftTime();
+        var left = Balls.GetFirstLeftTime();
         if (left > 0)
         {
             button.SetShowTextContent(Utils.GetCountdownString(left - 1));
@@ -33,7 +33,7 @@ sealed class MagicBallStatus(UIMainActivityBtn button)
 
     public void Refresh()
     {
-        var left = (int)Balls.GetFirstLeftTime();
+        var left = Balls.GetFirstLeftTime();
         if (Balls.IsMagicBallEmpty())
             button.SetShowTextContent(Language.GetText(EntranceKey));
         else if (left > 0)

@@ -9,11 +9,10 @@ public sealed class StoryMagicLearn : Command
 
     protected override void OnEnter()
     {
-        if (StoryTaskMgr.Instance.GetMagicBookData()?.GetMagicSpellData(spellId)?.SpellData is { } spell)
+        if (StoryTaskMgr.Instance.GetMagicBookData()?.GetMagicSpellData(spellId) is { } spell)
         {
-            spell.state = pb.MAGIC_SPELL_STATE.MAGIC_SPELL_STATE_NEW;
-            StoryTaskMgr.Instance.SetMagicSpellObtain(spellId, spell);
-            SyncUtil.Send(pb.CMD.CMD_SYNC_MAGIC_SPELL_OBTAIN, new pb.SyncMagicSpellObtain { spellId = spellId, data = spell });
+            spell.CompleteLearnedSpell();
+            spell.Save();
         }
         Continue();
     }
