@@ -14,5 +14,7 @@ public sealed class AttackMgr : BaseMgrSingleton<AttackMgr>
 
     public bool IsInAttack => false;
 
-    public pb.AttackRepairCandidateConfig? GetRepairAttackConfig(string repairId) => null;
+    public pb.AttackRepairCandidateConfig? GetRepairAttackConfig(string repairId) =>
+        ConfigCenterMgr.Instance.GetTable<pb.AttackRepairCandidateConfigAry>(ConfigKeys.AttackRepairCandidateConfig).ary
+            .Find(row => row.repairId == repairId);
 }

@@ -9,6 +9,8 @@ public sealed class QuickPayMgr : CSharpSingleton<QuickPayMgr>
 {
     [TextKey] const string EnergyNotEnoughKey = "Slot.EnergyNotEnough";
 
+    public bool IsUsable => false;
+
     public void CheckNum(Param param)
     {
         var isEnough = ItemMgr.Instance.GetItemCount(param.itemID) >= param.num;

@@ -14,6 +14,8 @@ public sealed class ChapterMgr : BaseMgrSingleton<ChapterMgr>
 
     public string GetChapterCluster(string chapterId) => "Cluster_1";
 
+    public string GetNextChapterId() => "0";
+
     public int GetUnlockNextChapterStar() => 0;
 
     public bool UnlockChapter() => false;

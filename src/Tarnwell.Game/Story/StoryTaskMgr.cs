@@ -45,4 +45,15 @@ public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>
     public void SetTaskDone(string id) { }
 
     public bool IsGMTaskJump() => false;
+
+    public List<Rewards.AwardAnimParam> GenerateSettlement(string dropId, long star, Vector3 pos, AnalyticDef.REASON_TYPE reasonType)
+    {
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, star);
+        return [];
+    }
+
+    public IEnumerator displaySettlement(List<Rewards.AwardAnimParam> award, bool chapterComplete)
+    {
+        yield break;
+    }
 }

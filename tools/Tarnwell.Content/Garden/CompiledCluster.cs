@@ -18,6 +18,8 @@ public sealed class CompiledCluster(int index)
     public pb.Garden.SceneData Scene { get; } = new();
     public pb.Garden.AttackedEffectCfg Attacked { get; } = new();
 
+    public static bool HasLevel(pb.Garden.Step step) => step.id.Contains('@');
+
     /// <summary>The walk map, as the game builds it when every repair shows this look.</summary>
     public WalkMap WalkMapOf(Look look)
     {

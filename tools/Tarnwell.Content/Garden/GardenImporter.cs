@@ -1,13 +1,14 @@
 using GardenData;
 using Tarnwell.Content.Garden.Compiling;
 using Tarnwell.Content.Garden.Layout;
+using Tarnwell.Content.Garden.Repairs;
 using Tarnwell.Content.Linking;
 using Tarnwell.Content.Tables;
 using Tarnwell.Game.Data;
 
 namespace Tarnwell.Content.Garden;
 
-/// <summary>Compiles the garden's layout to its data files and the table of its ids. A cluster without a layout is empty.</summary>
+/// <summary>Compiles the garden's layout to its data files, the step icons and the table of its ids. A cluster without a layout is empty.</summary>
 sealed class GardenImporter : Importer
 {
     readonly List<Located<LayoutFile>> _files = [];
@@ -26,6 +27,7 @@ sealed class GardenImporter : Importer
             return;
 
         Compile(content);
+        new StepIcons(new GardenPictures(content), content).AddAll();
         var config = new pb.Garden.ClusterConfig();
         config.clusterItems.AddRange(content.Clusters.Select(cluster => cluster.Item));
         content.Add(CompiledCluster.AssetOf(GardenFiles.ClusterConfig, config, position));

@@ -25,6 +25,9 @@ public sealed class GardenCom : MonoSingleton<GardenCom>
     /// <summary>Draws the garden while it is blurred.</summary>
     [Serialized] public Camera gardenCam { get; private set; } = null!;
 
+    [Serialized] public Template SmokeEffect { get; private set; } = null!;
+    [Serialized] public Template AttackBombEffect { get; private set; } = null!;
+
     /// <summary>Null for a type that isn't one of <see cref="LayerTypes"/>.</summary>
     public Template? LayerTemplateOf(string type) => type switch
     {

@@ -202,7 +202,4 @@ public sealed partial class GardenMgr : BaseMgrSingleton<GardenMgr>
         foreach (var (name, handler) in _listeners)
             EventCenter.RemoveListener(name, handler);
     }
-
-    [Pending]
-    public bool IsGardenNeedFix() => false;
 }

@@ -40,6 +40,7 @@ public static partial class GardenUtils
     /// <summary>Removes the layers of all its steps, whichever is drawn.</summary>
     public static void DestroyRepair(RepairData repair)
     {
+        GardenMgr.Instance.Marks.ReleaseSmoke(repair.repairId);
         foreach (var step in StepsOf(repair))
             Array.ForEach(step.objects, clearLayersOfObject);
     }
@@ -52,6 +53,7 @@ public static partial class GardenUtils
         if (from == to && !forceUpdate)
             return;
 
+        GardenMgr.Instance.Marks.ReleaseSmoke(repairId);
         if (from is not null && Data.repairList.TryGetStep(repairId, from, out var old))
             Array.ForEach(old.objects, clearLayersOfObject);
 

@@ -29,8 +29,7 @@ public sealed class RepairMarkers : ListeningComponent
 
     static IEnumerable<RepairData> AllRepairs => DataMgr.instance.sceneData.repairDatas;
 
-    static bool IsVessaEnchanted =>
-        GardenRoleMgr.instance.GetRoleInfo(GARDEN_ROLE.Vessa) is { action: GARDEN_ROLE_ACTION.GRA_ENCHANTED, magicSpellId.Length: > 0 };
+    static bool IsVessaEnchanted => GardenRoleMgr.instance.IsRoleEnchanted(GARDEN_ROLE.Vessa);
 
     public void GenLevelItems()
     {

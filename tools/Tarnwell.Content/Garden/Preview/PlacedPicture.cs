@@ -17,11 +17,15 @@ sealed class PlacedPicture(string name, pb.Garden.Layer layer, Vector2 anchor)
         anchor.WithZ() + new Vector3(layer.xMin, layer.yMin, layer.zMin), anchor.WithZ() + new Vector3(layer.xMax, layer.yMax, layer.zMax));
 
     /// <summary>The pictures of a look, from far to near as the game's sort orders them.</summary>
-    public static IEnumerable<PlacedPicture> InOrder(CompiledCluster cluster, Look look)
+    public static IEnumerable<PlacedPicture> InOrder(CompiledCluster cluster, Look look) =>
+        InOrder(cluster, cluster.StepsOf(look).SelectMany(step => step.objects));
+
+    /// <inheritdoc cref="InOrder(CompiledCluster, Look)"/>
+    public static IEnumerable<PlacedPicture> InOrder(CompiledCluster cluster, IEnumerable<pb.Garden.iObject> objects)
     {
         var items = cluster.Objects.items.ToDictionary(item => item.id);
         var all = (
-            from placed in cluster.StepsOf(look).SelectMany(step => step.objects)
+            from placed in objects
             from layer in items[placed.itemId].layers
             let picture = PictureOf(layer)
             where picture is not null

@@ -4,6 +4,7 @@ using GardenData;
 using Tarnwell.Engine.Input;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Game.Garden.Scene.Clusters;
+using Tarnwell.Game.Garden.Scene.Repairs.Tips;
 using Tarnwell.Game.Garden.Scene.Viewing;
 using Tarnwell.Game.Raid;
 using Tarnwell.Game.UI;

@@ -1,0 +1,35 @@
+using Tarnwell.Engine.UI;
+
+namespace Tarnwell.Game.Garden.Scene.Repairs;
+
+/// <summary>A button of the HUD that floats over a garden point, and zooms with the garden. It is anchored at the bottom left.</summary>
+public abstract class RepairMarker : Component
+{
+    const float ITEM_OFFSET = 64;
+
+    [Serialized] Button btn = null!;
+
+    protected Vector3 isoPos { get; set; }
+
+    /// <summary>Above the point, in units of the canvas.</summary>
+    protected virtual float Height => ITEM_OFFSET * GardenCamera.GetScale();
+
+    public Vector3 GetIsoPos() => isoPos;
+
+    public abstract void onBtnClick();
+
+    protected override void OnCreated()
+    {
+        btn.Clicked += onBtnClick;
+        Utils.Show(Owner, false);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (GardenCom.InstanceOrNull is not { } garden)
+            return;
+
+        Transform.AnchoredPosition = GardenUtils.ISOPositionToScrPosition(isoPos, Transform).XY() + new Vector2(0, Height);
+        Transform.LocalScale = garden.twoD.LocalScale;
+    }
+}

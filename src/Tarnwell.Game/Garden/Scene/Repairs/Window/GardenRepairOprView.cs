@@ -1,0 +1,188 @@
+using GardenData;
+using Tarnwell.Engine.Tweens;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Widgets;
+
+namespace Tarnwell.Game.Garden.Scene.Repairs.Window;
+
+/// <summary>The window in which the player picks a step for a repair, unlocks one, or buys its next level.</summary>
+public sealed class GardenRepairOprView : UIWin
+{
+    const string LOG_TAG = nameof(GardenRepairOprView);
+    const float CameraSpeed = 200;
+    const float SlideDistance = 500;
+    const float SlideSeconds = 0.25f;
+    const float TaskJumpSeconds = 0.5f;
+
+    [TextKey] const string NeedsUnlockKey = "Garden.Repair.StepNeedUnlock";
+
+    [Serialized] SceneObject mask = null!;
+    [Serialized] Button confirmBtn = null!;
+    [Serialized] Button cancelBtn = null!;
+    [Serialized] Transform bottom = null!;
+    [Serialized] StepRow stepGroup = null!;
+    [Serialized] StepPurchase purchase = null!;
+    [Serialized] StepPlacing placing = null!;
+
+    RepairVisit? _visit;
+    bool StoryEditorMode;
+
+    (string Name, Action<object?> Handler)[] Handlers =>
+    [
+        (EventNames.GardenCloseRepairOprView, OnGardenCloseRepairOprView),
+        (EventNames.ServerNotifyRepairChange, OnServerNotifyRepairChange),
+    ];
+
+    /// <summary>For editing stories: shows the window without the window manager.</summary>
+    public void OpenInEditor(RepairOprViewParam p)
+    {
+        StoryEditorMode = true;
+        Owner.SetActive(true);
+        init(p);
+    }
+
+    public override void HandlerForBackButton()
+    {
+        if (_visit is { IsStory: false })
+            onCancelBtnClick();
+    }
+
+    /// <summary>Clears the screen for the rewards of a finished chapter.</summary>
+    internal void HideOprViewAnimation()
+    {
+        bottom.TweenAnchoredY(-SlideDistance, SlideSeconds);
+        mask.SetActive(false);
+    }
+
+    /// <summary>Draws the stored step again, and closes.</summary>
+    internal void Cancel()
+    {
+        if (_visit is not { } visit)
+            return;
+
+        GardenMgr.Instance.Preview.FinishPreview();
+        GardenUtils.RepairCalcAll(visit.repairData, step: null);
+        clozeSelf();
+    }
+
+    internal void clozeSelf()
+    {
+        if (_visit is not { } visit)
+            return;
+
+        _visit = null;
+        if (visit.canLevelUp)
+            DoCameraMoveAfterLevelUp(visit.repairData);
+
+        if (StoryEditorMode)
+            Owner.SetActive(false);
+        else
+            CloseWithoutParam();
+    }
+
+    protected override void OnAwake()
+    {
+        confirmBtn.Clicked += onConfirmBtnClick;
+        cancelBtn.Clicked += onCancelBtnClick;
+        stepGroup.GoldClicked += purchase.OnGoldBtnClick;
+        foreach (var (name, handler) in Handlers)
+            EventCenter.AddListener(name, handler);
+    }
+
+    protected override void OnWinDestroy()
+    {
+        foreach (var (name, handler) in Handlers)
+            EventCenter.RemoveListener(name, handler);
+    }
+
+    protected override void OnOpen(object? openParams)
+    {
+        init(openParams as RepairOprViewParam);
+        if (_visit is not null && StoryTaskMgr.Instance.IsGMTaskJump())
+            Utils.DelayCall(onConfirmBtnClick, TaskJumpSeconds, this);
+    }
+
+    // Closed from outside, the window must not leave a step on show that was never stored.
+    protected override void OnClose()
+    {
+        if (_visit is not null)
+            GardenMgr.Instance.Preview.FinishPreview();
+        _visit = null;
+    }
+
+    static void DoCameraMoveAfterLevelUp(RepairData repair)
+    {
+        if (repair.IsRepairMaxLevel())
+            GardenCameraMgr.Instance.AutoMoveAfterRepairLevelUp();
+        else
+            GardenCameraMgr.Instance.CheckAutoMoveToUnlockChapter();
+    }
+
+    static void MoveCameraTo(StepData step)
+    {
+        if (!Utils.ParseConfigCoord(step.GetFocusPosition(), out var focus))
+            return;
+
+        var seconds = GardenMgr.Instance.getGardenCameraTweenDuration(focus, CameraSpeed);
+        GameInputUtils.DisableInputUntil(seconds);
+        GardenMgr.Instance.Tween(seconds, focus, callback: null, GardenCameraAnimType.Linear);
+    }
+
+    void init(RepairOprViewParam? param)
+    {
+        if (param is null || DataMgr.instance.GetRepairData(param.repair) is not { } repair)
+        {
+            QHLogger.Error(LOG_TAG, "Init view with null repair");
+            CloseWithoutParam();
+            param?.callback?.Invoke();
+            return;
+        }
+
+        _visit = new RepairVisit(param, repair);
+        cancelBtn.Owner.SetActive(!_visit.IsStory);
+        MoveCameraTo(repair.GetCurStepData());
+        ShowOprViewAnimation();
+        stepGroup.Show(_visit, StoryEditorMode);
+    }
+
+    void ShowOprViewAnimation()
+    {
+        mask.SetActive(true);
+        bottom.Owner.SetActive(true);
+        bottom.KillTweens();
+        bottom.AnchoredPosition = new Vector2(0, -SlideDistance);
+        bottom.TweenAnchoredY(0, SlideSeconds);
+    }
+
+    void onConfirmBtnClick()
+    {
+        if (_visit is not { levelUpAnimation: false } visit)
+            return;
+
+        if (visit.currentStepData.IsUnlockState())
+        {
+            TopTip.Show(Language.GetText(NeedsUnlockKey));
+        }
+        else if (visit.IsStory)
+        {
+            placing.PlayRepairPlaceAnimAndCloseSelf(visit);
+        }
+        else
+        {
+            visit.Store();
+            clozeSelf();
+        }
+    }
+
+    void onCancelBtnClick()
+    {
+        if (_visit is { levelUpAnimation: false })
+            Cancel();
+    }
+
+    void OnGardenCloseRepairOprView(object? args) => Cancel();
+
+    void OnServerNotifyRepairChange(object? args) => onConfirmBtnClick();
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using GardenData;
+using pb;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Garden.Scene.Repairs;
+using Tarnwell.Game.Garden.Scene.Repairs.Placing;
+using Tarnwell.Game.Garden.Scene.Repairs.Tips;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Dev.Gallery.Samples;
+
+sealed class RepairSamples : ISampleSet
+{
+    const string House = "beach_house";
+
+    public IEnumerable<Sample> Samples =>
+    [
+        Sample.Staged(WinID.GardenRepairOprView, OpenHouse),
+        Sample.Of(WinID.GardenStepGuide),
+        Sample.Staged(WinID.SwitchClusterTipView, game =>
+        {
+            Damage(game);
+            game.Build("beach_bench");
+            game.Open(WinID.SwitchClusterTipView);
+            game.Wait(1);
+        }),
+        Sample.Staged(WinID.LongPressTriggerView, game =>
+        {
+            game.Begin();
+            game.Build("beach_mailbox");
+            LongPressTriggerView.Show(after: 1, new Vector3(1.5f, -1.5f, 0), callback: null);
+            game.Wait(0.7f);
+        }),
+        new(nameof(FixItem), Damage),
+        new("LastLevel", game =>
+        {
+            OpenHouse(game);
+            game.Tap("beach_house_a/Gold");
+            game.Wait(2.3f);
+        }),
+        new(nameof(PlaceAnims), game =>
+        {
+            game.Begin();
+            GardenMgr.Instance.MoveTo(GardenMgr.Instance.GetRepairPos(DataMgr.instance.GetRepairData(House)!));
+            var offer = new ObtainStepParam { repair = House, stepInfoList = RepairShortcuts.StepsOf(House), repairPlaceAnimList = ["beach_house_place"] };
+            EventCenter.Invoke(EventNames.ObtainStep, offer);
+            game.Wait(1);
+            game.Tap("GardenRepairOprView/Confirm");
+            game.Wait(0.9f);
+        }),
+    ];
+
+    static void OpenHouse(Driver game)
+    {
+        game.Begin();
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, 100_000);
+        game.Build("beach_mailbox", level: 3);
+        GardenMgr.Instance.OnShowGardenRepairOprView(game.Build(House, level: 2));
+        game.Wait(1.5f);
+    }
+
+    static void Damage(Driver game)
+    {
+        game.Begin();
+        var house = game.Build(House, level: 3);
+        var damage = house.generateRepairInfo();
+        (damage.attackedTimes, damage.lastAttacker) = (1, new AttackerInfo { Info = new FBFriendInfo { name = "Marigold" } });
+        damage.stepInfoAry[0].stepState = STEP_STATE.STEP_STATE_BROKEN;
+        Game.Net.ServerNotifyMgr.Instance.UpdateRepairInfoByServerNotify(damage);
+        UIMainMgr.Instance.RefreshUIMain();
+        game.Wait(1.5f);
+    }
+}
