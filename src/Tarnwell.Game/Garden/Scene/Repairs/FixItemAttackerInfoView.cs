@@ -7,6 +7,7 @@ namespace Tarnwell.Game.Garden.Scene.Repairs;
 public sealed class FixItemAttackerInfoView : Component
 {
     const int NameLength = 8;
+    const string StandInHead = "1";
 
     [Serialized] Button _btn = null!;
     [Serialized] Avatar _avatar = null!;
@@ -22,7 +23,7 @@ public sealed class FixItemAttackerInfoView : Component
             return;
 
         _nameTxt.Value = Utils.ShortenNick(friend.name, NameLength);
-        _avatar.SetHead("", Utils.GetFbAvatarUrl(friend.fbId));
+        _avatar.SetHead(StandInHead, Utils.GetFbAvatarUrl(friend.fbId));
     }
 
     public void SetClickCallback(Action? callback) => _callback = callback;
