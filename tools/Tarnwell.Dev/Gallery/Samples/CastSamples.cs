@@ -1,0 +1,37 @@
+using System.Numerics;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.Garden.Scene;
+
+namespace Tarnwell.Dev.Gallery.Samples;
+
+/// <summary>Every role, lined up in the garden.</summary>
+sealed class CastSamples : ISampleSet
+{
+    const int Columns = 5;
+
+    static readonly Vector3 Lawn = new(54.5f, 10, 0);
+    static readonly Vector3 Across = new(1.7f, -1.7f, 0);
+    static readonly Vector3 Down = new(-3.4f, -3.4f, 0);
+
+    public IEnumerable<Sample> Samples =>
+    [
+        LineUp("Cast", GardenRoleDirection.S, "idle"),
+        LineUp("Cast.Waving", GardenRoleDirection.SE, "wave"),
+        LineUp("Cast.Walking", GardenRoleDirection.N, "walk"),
+    ];
+
+    static Sample LineUp(string name, GardenRoleDirection direction, string animation) => new(name, game =>
+    {
+        game.Begin();
+        GardenMgr.Instance.MoveTo(Lawn);
+        var cast = GardenRoleMgr.instance;
+        foreach (var (index, role) in cast.roles.Keys.ToList().Index())
+        {
+            var (row, column) = Math.DivRem(index, Columns);
+            cast.RoleMoveToPos(role, Lawn + Across * (column - Columns / 2) + Down * (row - 1));
+            cast.SetRoleDir(role, direction);
+            cast.RolePlayAnim(role, animation);
+        }
+        game.Wait(0.7f);
+    });
+}
