@@ -1,4 +1,5 @@
 using System.Numerics;
+using pb;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.Garden.Scene;
 
@@ -9,21 +10,23 @@ sealed class CastSamples : ISampleSet
 {
     const int Columns = 5;
 
-    static readonly Vector3 Lawn = new(54.5f, 10, 0);
-    static readonly Vector3 Across = new(1.7f, -1.7f, 0);
-    static readonly Vector3 Down = new(-3.4f, -3.4f, 0);
+    static readonly Vector3 Lawn = new(52f, 7.5f, 0);
+    static readonly Vector3 Across = new(1.5f, -1.5f, 0);
+    static readonly Vector3 Down = new(-3.2f, -3.2f, 0);
 
     public IEnumerable<Sample> Samples =>
     [
         LineUp("Cast", GardenRoleDirection.S, "idle"),
         LineUp("Cast.Waving", GardenRoleDirection.SE, "wave"),
         LineUp("Cast.Walking", GardenRoleDirection.N, "walk"),
+        LineUp("Cast.Enchanted", GardenRoleDirection.SW, "walk", Enchant),
     ];
 
-    static Sample LineUp(string name, GardenRoleDirection direction, string animation) => new(name, game =>
+    static Sample LineUp(string name, GardenRoleDirection direction, string animation, Action? dress = null) => new(name, game =>
     {
         game.Begin();
         GardenMgr.Instance.MoveTo(Lawn);
+        dress?.Invoke();
         var cast = GardenRoleMgr.instance;
         foreach (var (index, role) in cast.roles.Keys.ToList().Index())
         {
@@ -34,4 +37,10 @@ sealed class CastSamples : ISampleSet
         }
         game.Wait(0.7f);
     });
+
+    static void Enchant()
+    {
+        GardenRoleMgr.instance.SetRoleAvatar(GARDEN_ROLE.Vessa, GARDEN_ROLE_AVATAR.ROLE_AVATAR_FROG);
+        GardenRoleMgr.instance.SetRoleAvatar(GARDEN_ROLE.Alex, GARDEN_ROLE_AVATAR.ROLE_AVATAR_MUMMY);
+    }
 }
