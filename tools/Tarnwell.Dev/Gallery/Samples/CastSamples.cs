@@ -10,9 +10,9 @@ sealed class CastSamples : ISampleSet
 {
     const int Columns = 5;
 
-    static readonly Vector3 Lawn = new(52f, 7.5f, 0);
-    static readonly Vector3 Across = new(1.5f, -1.5f, 0);
-    static readonly Vector3 Down = new(-3.2f, -3.2f, 0);
+    static readonly Vector3 Lawn = new(50.7f, 6.2f, 0);
+    static readonly Vector3 Across = new(1.3f, -1.3f, 0);
+    static readonly Vector3 Down = new(-2.8f, -2.8f, 0);
 
     public IEnumerable<Sample> Samples =>
     [
