@@ -63,11 +63,8 @@ public sealed class StoryCommandRule : ContentRule
         _ => null,
     };
 
-    /// <summary>A role may do without portraits, but not without just the one that is asked for.</summary>
     static string? MissingPortrait(pb.GARDEN_ROLE role, RoleAction action, ContentSet content) =>
-        content.Has<SpriteAtlas>($"Atlas/Portraits{role}") && !content.Has<Sprite>($"Atlas/Portraits{role}/{role}_{action}")
-            ? $"{role} has no portrait \"{action}\"."
-            : null;
+        content.Has<Sprite>($"Atlas/Portraits{role}/{role}_{action}") ? null : $"{role} has no portrait \"{action}\".";
 
     static IEnumerable<string> EndingStates(ContentSet content) =>
         (content.Find(ScreenPlayView.StoryViewAssetPath, typeof(AnimatorGraph))?.Data?.AsMap().Entries ?? [])

@@ -23,7 +23,7 @@ public static class StoryReading
     static readonly string[] Buttons =
     [
         "StoryView/Say/Next", "StoryView/ConvBg/Fade", "ItemsReward/Take", "Inspect/RubBall", "Inspect/LeaveVision", "Inspect/WipeMirror",
-        "Inspect/LeaveMirror", "StoneTabletView/ReadOn", "StoneTabletView/Leave", "MagicStickAppearView/Shade",
+        "Inspect/LeaveMirror", "StoneTabletView/ReadOn", "StoneTabletView/Leave", "MagicStickAppearView/Shade", "GardenRepairOprView/Confirm",
     ];
 
     /// <summary>The step that the running story stands on.</summary>
