@@ -1,0 +1,76 @@
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Garden.Scene.Repairs.Placing;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Garden;
+
+public sealed class PlacingJourneys
+{
+    const string House = "beach_house";
+    const string Gate = "castle_gate_leftup";
+
+    [Theory]
+    [InlineData(3, "beach_house_place", "beach_house_b")]
+    [InlineData(1, "beach_house_place", "beach_house_a")]
+    [InlineData(3, "missing", "beach_house_b")]
+    [InlineData(3, null, "beach_house_b")]
+    public void A_story_waits_until_the_chosen_step_is_built(int variants, string? anim, string choice) => Journey.Run(game =>
+    {
+        game.Begin();
+        ExpectMissing(game, anim);
+        var continued = 0;
+        EventCenter.Invoke(EventNames.ObtainStep, new ObtainStepParam
+        {
+            repair = House,
+            stepInfoList = RepairShortcuts.StepsOf(House)[..variants],
+            repairPlaceAnimList = anim is null ? [] : [anim],
+            FxPosition = [new Vector3(65, 17, 0)],
+            FxScale = [1],
+            callback = () => continued++,
+        });
+        game.TapWhenReady($"Steps/{choice}");
+        game.Wait(2);
+        Assert.Equal((0, false), (continued, Nodes.IsShown("GardenRepairOprView/Cancel")));
+
+        game.Tap("GardenRepairOprView/Confirm");
+        game.Wait(0.5f);
+        EventCenter.Invoke(EventNames.ServerNotifyRepairChange);
+        Assert.Equal(anim == "beach_house_place", Nodes.IsShown("Site/Dust"));
+        game.UntilClosed(WinID.GardenRepairOprView);
+        game.Wait(3);
+
+        Assert.Equal((1, false), (continued, Nodes.IsShown("Site/Dust")));
+        Assert.Equal([$"{choice}@Lv_1"], Shown.StepsOf(House));
+        Assert.Equal(choice, GardenMgr.Instance.GetStepAttr(House).stepId);
+    });
+
+    [Theory]
+    [InlineData("beach_house_place_step1", 1)]
+    [InlineData("beach_house_place_step1", 3)]
+    [InlineData("missing", 1)]
+    public void A_story_sets_a_step_when_its_animations_are_over(string anim, float fadeSeconds) => Journey.Run(game =>
+    {
+        game.Begin();
+        ExpectMissing(game, "missing");
+        EventCenter.Invoke(EventNames.GardenSetRepairStep, new GardenSetRepairStepParam
+        {
+            repair = Gate,
+            step = $"{Gate}_chuansong_idle",
+            brokenHideAnimList = ["missing_too"],
+            repairPlaceAnimList = [anim],
+            repairFadeOutTime = fadeSeconds,
+        });
+
+        game.Wait(5);
+
+        Assert.Equal([$"{Gate}_chuansong_idle"], Shown.StepsOf(Gate));
+    });
+
+    static void ExpectMissing(Driver game, string? anim)
+    {
+        if (anim == "missing")
+            game.Errors.Expect(anim);
+    }
+}

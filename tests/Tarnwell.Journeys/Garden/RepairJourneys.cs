@@ -1,0 +1,191 @@
+using GardenData;
+using pb;
+using Tarnwell.Engine.Mathematics;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Garden.Scene.Repairs.Tips;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Garden;
+
+public sealed class RepairJourneys
+{
+    const string House = "beach_house";
+    const string Mailbox = "beach_mailbox";
+
+    static long Coins => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+
+    [Fact]
+    public void Holding_a_repair_opens_its_window_where_a_preview_reverts_and_a_level_is_bought_for_good()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.Begin();
+            game.UntilOnline();
+            SetCoins(20_000);
+            game.Build(Mailbox, level: 3);
+            var house = game.Build(House);
+            var wall = GardenUtils.IsoToPixel(GardenMgr.Instance.GetRepairPos(house));
+            game.Hold(wall, 0.9f);
+            game.Wait(1);
+            Assert.False(LongPressTriggerView.InShowing || GardenMgr.Instance.isEditorRepair);
+
+            game.Hold(wall, 1.6f);
+            game.Wait(1);
+            game.Tap("Steps/beach_house_c");
+            game.Tap("GardenRepairOprView/Confirm");
+            game.Wait(0.2f);
+            Assert.Equal(["beach_house_c@Lv_1"], Shown.StepsOf(House));
+            game.Tap("GardenRepairOprView/Cancel");
+            game.Wait(1);
+            Assert.Equal(["beach_house_a@Lv_1"], Shown.StepsOf(House));
+
+            Open(game, House);
+            Buy(game, "beach_house_a");
+            Assert.Equal((4_000, 1), (Coins, PlayerMgr.Instance.GetStar()));
+            Assert.Equal(["beach_house_a@Lv_2"], Shown.StepsOf(House));
+            Assert.Matches("""(?s)"stepId":\s*"beach_house_a"[^}]*"stepLevel":\s*2""", game.Server("state"));
+
+            game.Tap("beach_house_a/Gold");
+            game.UntilOpen(WinID.CommonDialog);
+            Assert.Equal((4_000, false), (Coins, GardenMgr.Instance.isEditorRepair));
+        });
+        journey.Play(game =>
+        {
+            game.Begin();
+            Assert.Equal(["beach_house_a@Lv_2"], Shown.StepsOf(House));
+        });
+    }
+
+    [Fact]
+    public void A_last_level_frees_the_successors_and_an_unlock_leaves_the_game_playable() => Journey.Run(game =>
+    {
+        game.Begin();
+        SetCoins(100_000);
+        game.Build(House);
+        game.Build(Mailbox, level: 2);
+        Assert.False(Nodes.IsShown($"levelItem_{House}"));
+
+        Open(game, Mailbox);
+        Buy(game, "beach_mailbox_a");
+        game.Tap("GardenRepairOprView/Confirm");
+        game.Wait(3);
+        Assert.Equal((false, true, 1f), (Nodes.IsShown($"levelItem_{Mailbox}"), Nodes.IsShown($"levelItem_{House}"), Utils.TimeScale));
+
+        Open(game, House);
+        game.Tap("Steps/beach_house_c");
+        game.Wait(0.5f);
+        var before = Coins;
+        game.Tap("beach_house_c/Gold");
+        game.Until(() => Repair(House).stepId == "beach_house_c");
+        Assert.Equal((before - 16_000, true), (Coins, Repair(House).GetCurStepData().isNormal()));
+
+        game.Wait(6);
+        game.TapWhenReady("GardenRepairOprView/Cancel");
+        game.Wait(3);
+        Assert.Equal(["beach_house_c@Lv_1"], Shown.StepsOf(House));
+        game.Tap("Buttons/Slot");
+        game.Until(() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot, within: 2);
+    });
+
+    [Fact]
+    public void A_damaged_repair_smokes_under_a_bubble_until_each_damage_is_paid_for() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilOnline();
+        game.Build(Mailbox, level: 3);
+        game.Server("""
+            repair {"repairId":"beach_mailbox","stepId":"beach_mailbox_a","attackedTimes":2,
+              "stepInfoAry":[{"stepId":"beach_mailbox_a","stepState":3,"stepLevel":3}]}
+            """.ReplaceLineEndings(""));
+        game.Until(() => Repair(Mailbox).attackedTimes == 2);
+        EventCenter.Invoke(EventNames.BeAttacked);
+        GardenUtils.SwitchStep(Repair(Mailbox), Repair(Mailbox).GetCurStepData(), GardenMgr.Instance.twoD, forceUpdate: true);
+        GardenMgr.Instance.SetRepairSmoke(Repair(Mailbox));
+        game.Wait(2);
+        Assert.Single(Nodes.Matching("Smoke/Plume"));
+
+        SetCoins(3_199);
+        game.TapWhenReady($"fixItem_{Mailbox}/Pin");
+        game.UntilOpen(WinID.CommonDialog);
+        game.TapWhenReady("CommonDialog/Close");
+
+        foreach (var (price, look) in (ReadOnlySpan<(long, string)>)[(3_200, "@Lv_1"), (6_400, "@Lv_2"), (9_600, "@Lv_3")])
+        {
+            SetCoins(price);
+            game.TapWhenReady($"fixItem_{Mailbox}/Pin");
+            game.Wait(6);
+            Assert.Equal((0, false), (Coins, Nodes.IsShown("Smoke/Plume")));
+            Assert.Equal(["beach_mailbox_a" + look], Shown.StepsOf(Mailbox));
+        }
+        Assert.False(Nodes.IsShown($"fixItem_{Mailbox}") || GardenMgr.Instance.IsGardenNeedFix());
+    });
+
+    [Fact]
+    public void A_paid_dispel_cures_the_frog() => Journey.Run(game =>
+    {
+        game.Begin();
+        var roles = GardenRoleMgr.instance;
+        GardenUtils.ShowVessaAtPos(new Vector3(58, 10, 0), GardenRoleDirection.S);
+        roles.SaveRolesInfo();
+        var record = roles.GetRoleInfo(GARDEN_ROLE.Vessa)!;
+        (record.action, record.avatar, record.magicSpellId) = (GARDEN_ROLE_ACTION.GRA_ENCHANTED, GARDEN_ROLE_AVATAR.ROLE_AVATAR_FROG, "sp_001005");
+        roles.SetRoleInfo(GARDEN_ROLE.Vessa, record, sync: false);
+        roles.RefreshVessaModel();
+        SetCoins(1_000_000);
+        EventCenter.Invoke(EventNames.BeAttacked);
+        game.Wait(3);
+
+        game.TapWhenReady("fixItem_Vessa/Pin");
+        game.Wait(5);
+
+        Assert.InRange(Coins, 1, 999_999);
+        Assert.Equal(("Vessa", false), (roles.GetRole(GARDEN_ROLE.Vessa)!.avatarName, Nodes.IsShown("fixItem_Vessa")));
+    });
+
+    [Fact]
+    public void A_foreign_garden_is_shown_without_its_unknown_steps_and_takes_its_smoke_away() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.Errors.Expect("step not found in scenedata: beach_bench_z@Lv_1");
+        var garden = GardenMgr.Instance;
+        garden.switchGarden(new GardenData.SceneData([Broken(Mailbox, "a"), Foreign("beach_bench", "z")]), setSmoke: true);
+        game.Wait(1);
+        Assert.Equal((0, true), (Shown.StepsOf("beach_bench").Length, Nodes.IsShown("Smoke/Plume")));
+
+        garden.AddAttackAnimat(new Vector2(1, 1));
+        garden.AddAttackAnimat(new Vector2(52, 11));
+        game.Wait(0.1f);
+        var hit = garden.GetAttackPos(Mailbox, "beach_mailbox_a@Lv_1").XY();
+        Assert.InRange(Vector2.Distance(hit, Assert.Single(Nodes.Matching("2D/Bomb")).Transform.Position.XY()), 0, 1.5f);
+
+        garden.RefreshSelfGarden();
+        game.Wait(0.1f);
+        Assert.Equal(("beach_bench_ruin", false), (Assert.Single(Shown.StepsOf("beach_bench")), Nodes.IsShown("Smoke/Plume")));
+
+        static RepairInfo Broken(string id, string variant) => Foreign(id, variant, STEP_STATE.STEP_STATE_BROKEN);
+
+        static RepairInfo Foreign(string id, string variant, STEP_STATE state = STEP_STATE.STEP_STATE_NORMAL) =>
+            new() { repairId = id, stepId = $"{id}_{variant}", stepInfoAry = { new StepInfo { stepId = $"{id}_{variant}", stepLevel = 1, stepState = state } } };
+    });
+
+    static RepairData Repair(string id) => DataMgr.instance.GetRepairData(id)!;
+
+    static void SetCoins(long coins) => ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, coins - Coins);
+
+    static void Open(Driver game, string repairId)
+    {
+        GardenMgr.Instance.MoveTo(GardenMgr.Instance.GetRepairPos(Repair(repairId)));
+        game.TapWhenReady($"levelItem_{repairId}/Pin");
+        game.Wait(1);
+    }
+
+    static void Buy(Driver game, string stepId)
+    {
+        game.Tap($"{stepId}/Gold");
+        game.Wait(10);
+    }
+}
