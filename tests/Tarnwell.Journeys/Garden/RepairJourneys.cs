@@ -1,6 +1,7 @@
 using GardenData;
 using pb;
 using Tarnwell.Engine.Mathematics;
+using Tarnwell.Engine.Serialization;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
@@ -97,26 +98,26 @@ public sealed class RepairJourneys
         game.Begin();
         game.UntilOnline();
         game.Build(Mailbox, level: 3);
-        game.Server("""
-            repair {"repairId":"beach_mailbox","stepId":"beach_mailbox_a","attackedTimes":2,
-              "stepInfoAry":[{"stepId":"beach_mailbox_a","stepState":3,"stepLevel":3}]}
-            """.ReplaceLineEndings(""));
-        game.Until(() => Repair(Mailbox).attackedTimes == 2);
+
+        // The last push redraws a step that smokes already.
+        foreach (var attacks in (ReadOnlySpan<int>)[1, 2, 2])
+        {
+            game.Server($"repair {FieldJson.ToJson(Record(Mailbox, "a", STEP_STATE.STEP_STATE_BROKEN, level: 3, attacks))}");
+            game.Wait(1);
+        }
         EventCenter.Invoke(EventNames.BeAttacked);
-        GardenUtils.SwitchStep(Repair(Mailbox), Repair(Mailbox).GetCurStepData(), GardenMgr.Instance.twoD, forceUpdate: true);
-        GardenMgr.Instance.SetRepairSmoke(Repair(Mailbox));
         game.Wait(2);
         Assert.Single(Nodes.Matching("Smoke/Plume"));
 
         SetCoins(3_199);
-        game.TapWhenReady($"fixItem_{Mailbox}/Pin");
+        game.TapWhenReady($"fixItem_{Mailbox}/Body");
         game.UntilOpen(WinID.CommonDialog);
         game.TapWhenReady("CommonDialog/Close");
 
         foreach (var (price, look) in (ReadOnlySpan<(long, string)>)[(3_200, "@Lv_1"), (6_400, "@Lv_2"), (9_600, "@Lv_3")])
         {
             SetCoins(price);
-            game.TapWhenReady($"fixItem_{Mailbox}/Pin");
+            game.TapWhenReady($"fixItem_{Mailbox}/Body");
             game.Wait(6);
             Assert.Equal((0, false), (Coins, Nodes.IsShown("Smoke/Plume")));
             Assert.Equal(["beach_mailbox_a" + look], Shown.StepsOf(Mailbox));
@@ -139,7 +140,7 @@ public sealed class RepairJourneys
         EventCenter.Invoke(EventNames.BeAttacked);
         game.Wait(3);
 
-        game.TapWhenReady("fixItem_Vessa/Pin");
+        game.TapWhenReady("fixItem_Vessa/Body");
         game.Wait(5);
 
         Assert.InRange(Coins, 1, 999_999);
@@ -152,7 +153,8 @@ public sealed class RepairJourneys
         game.Begin();
         game.Errors.Expect("step not found in scenedata: beach_bench_z@Lv_1");
         var garden = GardenMgr.Instance;
-        garden.switchGarden(new GardenData.SceneData([Broken(Mailbox, "a"), Foreign("beach_bench", "z")]), setSmoke: true);
+        RepairInfo[] foreign = [Record(Mailbox, "a", STEP_STATE.STEP_STATE_BROKEN), Record("beach_bench", "z", STEP_STATE.STEP_STATE_NORMAL)];
+        garden.switchGarden(new GardenData.SceneData(foreign), setSmoke: true);
         game.Wait(1);
         Assert.Equal((0, true), (Shown.StepsOf("beach_bench").Length, Nodes.IsShown("Smoke/Plume")));
 
@@ -165,12 +167,15 @@ public sealed class RepairJourneys
         garden.RefreshSelfGarden();
         game.Wait(0.1f);
         Assert.Equal(("beach_bench_ruin", false), (Assert.Single(Shown.StepsOf("beach_bench")), Nodes.IsShown("Smoke/Plume")));
-
-        static RepairInfo Broken(string id, string variant) => Foreign(id, variant, STEP_STATE.STEP_STATE_BROKEN);
-
-        static RepairInfo Foreign(string id, string variant, STEP_STATE state = STEP_STATE.STEP_STATE_NORMAL) =>
-            new() { repairId = id, stepId = $"{id}_{variant}", stepInfoAry = { new StepInfo { stepId = $"{id}_{variant}", stepLevel = 1, stepState = state } } };
     });
+
+    static RepairInfo Record(string id, string variant, STEP_STATE state, int level = 1, int attacks = 0) => new()
+    {
+        repairId = id,
+        stepId = $"{id}_{variant}",
+        attackedTimes = attacks,
+        stepInfoAry = { new StepInfo { stepId = $"{id}_{variant}", stepLevel = level, stepState = state } },
+    };
 
     static RepairData Repair(string id) => DataMgr.instance.GetRepairData(id)!;
 
