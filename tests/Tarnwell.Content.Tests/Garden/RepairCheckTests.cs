@@ -47,7 +47,8 @@ public sealed class RepairCheckTests : GardenTest
     [Theory]
     [InlineData("SetRepairStep: { repair: hut, step: hut_a }", "no look \"hut_a\"")]
     [InlineData("SetRepairStep: { repair: gate, step: empty, FxPosition: [[1, 1, 0]] }", "FxScale")]
-    [InlineData("ObtainStep: { repair: hut, stepInfoList: [{ stepId: hut_a, stepState: STEP_STATE_NORMAL, stepLevel: 1 }], repairPlaceAnimList: [Mill] }",
+    [InlineData("ObtainStep: { repair: hut, stepInfoList: [{ stepId: hut_a, stepState: STEP_STATE_NORMAL, stepLevel: 1 }],"
+        + " repairPlaceAnimList: [Mill] }",
         "\"Mill_step1\"")]
     public void A_story_that_cannot_place_its_step_fails_the_build(string command, string cause)
     {

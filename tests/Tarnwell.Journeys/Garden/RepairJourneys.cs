@@ -110,14 +110,16 @@ public sealed class RepairJourneys
         Assert.Single(Nodes.Matching("Smoke/Plume"));
 
         SetCoins(3_199);
-        game.TapWhenReady($"fixItem_{Mailbox}/Body");
+        game.Tap($"fixItem_{Mailbox}/Body");
         game.UntilOpen(WinID.CommonDialog);
         game.TapWhenReady("CommonDialog/Close");
+        game.UntilIdle();
+        game.Wait(1);
 
         foreach (var (price, look) in (ReadOnlySpan<(long, string)>)[(3_200, "@Lv_1"), (6_400, "@Lv_2"), (9_600, "@Lv_3")])
         {
             SetCoins(price);
-            game.TapWhenReady($"fixItem_{Mailbox}/Body");
+            game.Tap($"fixItem_{Mailbox}/Body");
             game.Wait(6);
             Assert.Equal((0, false), (Coins, Nodes.IsShown("Smoke/Plume")));
             Assert.Equal(["beach_mailbox_a" + look], Shown.StepsOf(Mailbox));
@@ -140,7 +142,7 @@ public sealed class RepairJourneys
         EventCenter.Invoke(EventNames.BeAttacked);
         game.Wait(3);
 
-        game.TapWhenReady("fixItem_Vessa/Body");
+        game.Tap("fixItem_Vessa/Body");
         game.Wait(5);
 
         Assert.InRange(Coins, 1, 999_999);

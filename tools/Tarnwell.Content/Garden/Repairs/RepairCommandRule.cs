@@ -29,7 +29,8 @@ public sealed class RepairCommandRule : ContentRule
 
     static IEnumerable<string> FaultsOf(GardenFxPositionSetter command, ContentSet content)
     {
-        var looks = content.Clusters.SelectMany(cluster => cluster.Repairs.repairs).FirstOrDefault(repair => repair.id == command.repair)?.steps ?? [];
+        var looks = content.Clusters.SelectMany(cluster => cluster.Repairs.repairs)
+            .FirstOrDefault(repair => repair.id == command.repair)?.steps ?? [];
         foreach (var id in StepsOf(command).Except(looks.Select(look => look.id)))
             yield return $"The repair \"{command.repair}\" has no look \"{id}\". A step with levels takes ObtainStep and a stepLevel.";
 

@@ -17,7 +17,8 @@ public sealed class RepairTablesRule : ContentRule
 
     public override void Check(ContentSet content)
     {
-        var repairs = content.Clusters.SelectMany(cluster => cluster.Repairs.repairs).DistinctBy(repair => repair.id).ToDictionary(repair => repair.id);
+        var repairs = content.Clusters.SelectMany(cluster => cluster.Repairs.repairs)
+            .DistinctBy(repair => repair.id).ToDictionary(repair => repair.id);
         var rows = content.Table<GardenLevelupConfig>(ConfigKeys.GardenLevelupConfig);
         var drops = content.Table<DropConfig>(ConfigKeys.DropConfig).Select(drop => drop.dropId).ToHashSet();
         rows.RequireUnique(row => row.stepId);
@@ -43,7 +44,7 @@ public sealed class RepairTablesRule : ContentRule
             else if (!content.Has<Sprite>(StepIcons.PathOf(id)))
                 rows.Report(row, $"The step {id} has no icon, because its look has no picture.");
             else if (!IsNear(row.focusPosition, placed) || !IsNear(row.iconPosition, placed))
-                rows.Report(row, FormattableString.Invariant($"Focus and icon must be points near the repair, at {placed.xOffset}|{placed.yOffset}."));
+                rows.Report(row, FormattableString.Invariant($"Focus and icon must be near the repair, at {placed.xOffset}|{placed.yOffset}."));
         }
 
         static bool IsNear(string position, pb.Garden.iObject placed) => Utils.ParseConfigCoord(position, out var point)
@@ -56,10 +57,12 @@ public sealed class RepairTablesRule : ContentRule
         rows.RequireKnown(row => new LevelupData(row).preRepairIdList, links.Contains, "predecessor with levels");
         rows.Require(row => !Ancestors(row.repairId).Contains(row.repairId), "The predecessors form a cycle.");
         rows.Require(
-            row => links.Select(other => other.Key).Where(id => Before(id).Contains(row.repairId)).ToHashSet().SetEquals(new LevelupData(row).nextRepairIdList),
+            row => After(row.repairId).SetEquals(new LevelupData(row).nextRepairIdList),
             "The successors must be the repairs that have this one as a predecessor, or their markers won't appear.");
 
         IEnumerable<string> Before(string id) => links[id].SelectMany(link => link.preRepairIdList);
+
+        HashSet<string> After(string id) => [.. links.Select(other => other.Key).Where(other => Before(other).Contains(id))];
 
         HashSet<string> Ancestors(string id)
         {

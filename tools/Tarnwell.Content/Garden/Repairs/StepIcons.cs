@@ -51,13 +51,15 @@ sealed class StepIcons(GardenPictures pictures, ContentSet content)
             return;
 
         var parts = layers.ConvertAll(layer => (Picture: pictures.PictureOf(layer.Name), Area: AreaOf(layer)));
-        var key = BuildCache.Hash([nameof(StepIcons), Version, .. parts.Select(part => FormattableString.Invariant($"{part.Picture.Hash}{part.Area}"))]);
+        var inputs = parts.Select(part => FormattableString.Invariant($"{part.Picture.Hash} {part.Area.Left} {part.Area.Top}"));
+        var key = BuildCache.Hash([nameof(StepIcons), Version, .. inputs]);
         var png = Convert.ToBase64String(content.Cache.GetOrAdd(key, () => Draw(parts)));
         var svg = FormattableString.Invariant($"""
             <svg xmlns="http://www.w3.org/2000/svg" width="{Side}" height="{Side}">
             <image width="{Side}" height="{Side}" href="data:image/png;base64,{png}"/></svg>
             """);
-        var icon = new Picture(parts[0].Picture.Position, svg, new Vector2(Side), new Vector2(Side / 2f), default(Edges), Resolution: 1, IsTexture: false);
+        var size = new Vector2(Side);
+        var icon = new Picture(parts[0].Picture.Position, svg, size, size / 2, default(Edges), Resolution: 1, IsTexture: false);
         content.Add(new ContentAsset(PathOf(fullStepId), typeof(Sprite), icon.Position) { Picture = icon });
     }
 

@@ -45,7 +45,8 @@ sealed class RepairSamples : ISampleSet
         {
             game.Begin();
             GardenMgr.Instance.MoveTo(GardenMgr.Instance.GetRepairPos(DataMgr.instance.GetRepairData(House)!));
-            var offer = new ObtainStepParam { repair = House, stepInfoList = RepairShortcuts.StepsOf(House), repairPlaceAnimList = ["beach_house_place"] };
+            var steps = RepairShortcuts.StepsOf(House);
+            var offer = new ObtainStepParam { repair = House, stepInfoList = steps, repairPlaceAnimList = ["beach_house_place"] };
             EventCenter.Invoke(EventNames.ObtainStep, offer);
             game.Wait(1);
             game.Tap("GardenRepairOprView/Confirm");

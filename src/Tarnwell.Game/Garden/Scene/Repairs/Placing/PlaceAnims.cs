@@ -3,7 +3,7 @@ using Tarnwell.Game.Garden.Scene.Staging;
 
 namespace Tarnwell.Game.Garden.Scene.Repairs.Placing;
 
-/// <summary>The animations that take a repair's old look away and put its new one in place. Those of one repair are a set, and end together.</summary>
+/// <summary>The animations that take a repair's old look away and place its new one. Those of one repair end together, as a set.</summary>
 public sealed class PlaceAnims
 {
     const float RemoveAfterSeconds = 1.5f;

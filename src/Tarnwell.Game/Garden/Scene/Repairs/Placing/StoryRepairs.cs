@@ -62,7 +62,8 @@ sealed class StoryRepairs
             return;
         }
 
-        Anims.ResetRepairPlaceAnimData(request.repair, request.brokenHideAnimList, request.repairPlaceAnimList, () => Place(request, forceUpdate: true));
+        Anims.ResetRepairPlaceAnimData(
+            request.repair, request.brokenHideAnimList, request.repairPlaceAnimList, () => Place(request, forceUpdate: true));
         Anims.ShowRepairPlaceAnimList([.. request.brokenHideAnimList, .. request.repairPlaceAnimList], OnLoaded, request.placeAnimFadeInTime);
 
         void OnLoaded(bool isAnyShown)
@@ -100,9 +101,12 @@ sealed class StoryRepairs
             brokenHideAnimList = request.brokenHideAnimList,
             repairPlaceAnimList = request.repairPlaceAnimList,
         };
-        Anims.ResetRepairPlaceAnimData(
-            request.repair, request.brokenHideAnimList, request.repairPlaceAnimList, () => EventCenter.Invoke(EventNames.RepairPlaceAnimListFinished));
+        Anims.ResetRepairPlaceAnimData(request.repair, request.brokenHideAnimList, request.repairPlaceAnimList, TellWindow);
         EventCenter.Invoke(EventNames.SetContentUIActive, false);
-        Garden.StartCoroutine(UIManager.Instance.OpenWin(WinID.GardenRepairOprView, _ => EventCenter.Invoke(EventNames.SetContentUIActive, true), param));
+        Garden.StartCoroutine(UIManager.Instance.OpenWin(WinID.GardenRepairOprView, OnClosed, param));
+
+        static void TellWindow() => EventCenter.Invoke(EventNames.RepairPlaceAnimListFinished);
+
+        static void OnClosed(object? message) => EventCenter.Invoke(EventNames.SetContentUIActive, true);
     }
 }
