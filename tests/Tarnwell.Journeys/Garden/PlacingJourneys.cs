@@ -68,6 +68,21 @@ public sealed class PlacingJourneys
         Assert.Equal([$"{Gate}_chuansong_idle"], Shown.StepsOf(Gate));
     });
 
+    [Fact]
+    public void The_first_repair_with_levels_explains_them_once() => Journey.Run(game =>
+    {
+        game.Begin();
+        const string Mailbox = "beach_mailbox";
+        EventCenter.Invoke(EventNames.ObtainStep, new ObtainStepParam { repair = Mailbox, stepInfoList = RepairShortcuts.StepsOf(Mailbox) });
+        game.TapWhenReady("GardenRepairOprView/Confirm");
+        game.TapWhenReady("GardenStepGuide/Confirm");
+
+        UIMainMgr.Instance.RefreshUIMain();
+        game.Wait(3);
+
+        Assert.Equal((true, false), (Nodes.IsShown($"levelItem_{Mailbox}"), Nodes.IsShown("GardenStepGuide")));
+    });
+
     static void ExpectMissing(Driver game, string? anim)
     {
         if (anim == "missing")

@@ -2,6 +2,7 @@ using AnalyticDef;
 using GardenData;
 using Tarnwell.Engine.Animation;
 using Tarnwell.Game.Analytics;
+using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Garden.Scene.Repairs;
@@ -52,7 +53,9 @@ public sealed class LevelItem : RepairMarker
         if (Host.Current.Settings.GetInt(PrefsKeys.GardenStepGuideFlag) == 1)
         {
             Host.Current.Settings.SetInt(PrefsKeys.GardenStepGuideFlag, 0);
-            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.GardenStepGuide));
+
+            // The first marker appears in the middle of a story, which the guide must not cover.
+            GameBehaviour.Create(UIManager.Instance.OpenWin(WinID.GardenStepGuide)).Invoke();
         }
         anim.Play(Appear);
     }
