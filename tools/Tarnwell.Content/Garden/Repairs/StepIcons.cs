@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Tarnwell.Content.Garden.Preview;
 using Tarnwell.Content.Pictures;
@@ -11,7 +12,7 @@ namespace Tarnwell.Content.Garden.Repairs;
 /// <summary>Makes an icon of every look with a level: its pictures, cut close and scaled down.</summary>
 sealed class StepIcons(GardenPictures pictures, ContentSet content)
 {
-    const string Version = "1";
+    const string Version = "2";
     const int Side = 160;
 
     /// <summary>Shadows and halos are fainter than this, and don't count towards an icon's extent.</summary>
@@ -29,6 +30,17 @@ sealed class StepIcons(GardenPictures pictures, ContentSet content)
 
     static List<PlacedPicture> LayersOf(CompiledCluster cluster, pb.Garden.Step step) =>
         [.. PlacedPicture.InOrder(cluster, step.objects.Take(1)).Where(layer => !layer.IsLight)];
+
+    /// <summary>The close cut would leave a shadow with straight edges, so whatever is both faint and dark goes.</summary>
+    static void EraseShadows(SKBitmap bitmap)
+    {
+        foreach (ref var pixel in MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()))
+        {
+            var (green, alpha) = ((byte)(pixel >> 8), pixel >> 24);
+            if (alpha < SolidAlpha && green <= alpha / 2)
+                pixel = 0;
+        }
+    }
 
     static SKRect SolidPartOf(SKBitmap bitmap)
     {
@@ -84,6 +96,7 @@ sealed class StepIcons(GardenPictures pictures, ContentSet content)
             wholeCanvas.DrawImage(image, area, smooth);
         }
 
+        EraseShadows(whole);
         var solid = SolidPartOf(whole);
         using var look = SKImage.FromBitmap(whole);
         using var icon = Rasteriser.NewBitmap(Side, Side);
