@@ -137,6 +137,8 @@ public static class SyncUtil
             batch[0].Index++;
         }
 
+        // Saved before the server hears of them: after a kill, their numbers would else go to new records, which it would skip as done.
+        PlayerDataMgr.Instance.Commit();
         var request = new LobbySyncDataReq();
         request.ary.AddRange(batch);
         NetworkMgr.Instance.Send(CMD.CMD_LOBBY_SYNC_DATA_REQ, request, seq, batch.Count);
