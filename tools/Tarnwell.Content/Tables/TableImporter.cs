@@ -31,7 +31,8 @@ sealed class TableImporter : Importer
         var list = (IList)message.GetType().GetProperty(RowsMember)!.GetValue(message)!;
         content.TableRows[fileName] = [.. rows.Select(row => (row, position))];
         content.TableRows[fileName].ForEach(row => list.Add(row.Row));
-        content.Find(AssetFolder + fileName[..^FileExtension.Length], typeof(TextAsset))!.Bytes = ProtoHelper.Serialize(message);
+        var bytes = content.ServerFiles[$"{Folder}/{fileName}"] = ProtoHelper.Serialize(message);
+        content.Find(AssetFolder + fileName[..^FileExtension.Length], typeof(TextAsset))!.Bytes = bytes;
     }
 
     static void Encode(string fileName, Type messageType, List<SourceFile> files, ContentSet content)
