@@ -59,7 +59,7 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
     public Sprite? LoadAvatar(string id)
     {
         EngineLog.Info($"GameAssetsMgr LoadAvatar id : {id}");
-        return LoadSprite(AvatarFolder, id) ?? LoadSprite(AvatarFolder, DefaultAvatar);
+        return (id == "" ? null : LoadSprite(AvatarFolder, id)) ?? LoadSprite(AvatarFolder, DefaultAvatar);
     }
 
     /// <summary>Null for a role that has no portraits.</summary>
