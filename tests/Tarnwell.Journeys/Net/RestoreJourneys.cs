@@ -1,0 +1,75 @@
+using Lanternfold.Quillhaven.Player;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Net;
+
+public sealed class RestoreJourneys
+{
+    [Fact]
+    public void A_deleted_save_comes_back_from_the_server()
+    {
+        using var journey = new Journey();
+        var progress = journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.Spin("aaa");
+            game.UntilSpinEnds();
+            game.Build("beach_mailbox");
+            ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, 1);
+            Marks.Queue(7);
+            game.UntilConfirmed();
+            return Progress(game);
+        });
+
+        Directory.Delete(Path.Combine(journey.DataFolder, PlayerSQL.DATABASE_PATH), recursive: true);
+
+        journey.Play(game =>
+        {
+            game.UntilPlaying();
+            game.Until(() => Marks.Total == 7);
+            game.UntilIdle();
+            Assert.Equal(progress, Progress(game));
+
+            Marks.Queue(8);
+            game.UntilConfirmed();
+            Assert.Equal([7, 8], Marks.AppliedByServer(game));
+        });
+    }
+
+    [Theory]
+    [InlineData("restore")]
+    [InlineData("restore v2")]
+    public void A_forced_push_closes_the_windows_and_shows_the_servers_state(string command) => Journey.Run(game =>
+    {
+        game.Errors.Expect("why ntyPlayerData?");
+        game.Begin();
+        SlotShortcuts.SetItem(ItemMgr.GOLD_COIN_ID, 321);
+        game.UntilConfirmed();
+        ItemMgr.Instance.UpdateItemByServerNotify(ItemMgr.GOLD_COIN_ID, 999);
+        ItemMgr.Instance.RefreshAllItemUi();
+        game.Open(WinID.UIGuestConfirmation);
+
+        game.Server(command);
+
+        game.UntilClosed(WinID.UIGuestConfirmation);
+        game.UntilIdle();
+        Assert.Equal(321, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+        Assert.Equal("321", Nodes.TextOf("Top/Coins/Amount"));
+    });
+
+    static string[] Progress(Driver game)
+    {
+        var state = GameState.Of(game);
+        return
+        [
+            $"level {state.Level}, stars {state.Stars}, player {PlayerMgr.Instance.GetUid()}",
+            .. state.Items.Select(item => $"{item}"),
+            .. Rows<TaskAttr>(),
+            .. Rows<SceneData>(),
+            .. Rows<PetAttr>(),
+        ];
+    }
+
+    static IEnumerable<string> Rows<T>() where T : TRow, new() => PlayerDataMgr.Instance.GetRows<T>(order: true).Select(row => $"{row}");
+}
