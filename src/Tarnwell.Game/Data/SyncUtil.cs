@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 using pb;
 using Tarnwell.Game.Assets.Downloads;
 using Tarnwell.Game.Data.Sync;
@@ -137,13 +138,25 @@ public static class SyncUtil
             batch[0].Index++;
         }
 
-        // Saved before the server hears of them: after a kill, their numbers would else go to new records, which it would skip as done.
-        PlayerDataMgr.Instance.Commit();
+        SaveBeforeSending();
         var request = new LobbySyncDataReq();
         request.ary.AddRange(batch);
         NetworkMgr.Instance.Send(CMD.CMD_LOBBY_SYNC_DATA_REQ, request, seq, batch.Count);
         inSend = true;
         QHLogger.Log(LOG_TAG, "req sync");
+    }
+
+    // After a kill, the numbers of unsaved records would go to new ones, which the server would skip as done.
+    static void SaveBeforeSending()
+    {
+        try
+        {
+            PlayerDataMgr.Instance.Commit();
+        }
+        catch (SqliteException error)
+        {
+            QHLogger.Error(LOG_TAG, $"The records leave unsaved: {error.Message}");
+        }
     }
 
     // The answer only releases the next batch, so its body doesn't matter.
