@@ -2,6 +2,7 @@ using pb;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Assets;
+using Tarnwell.Game.Rewards.Magic;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 
@@ -33,7 +34,7 @@ public sealed class LevelGiftSlot : Component
             Show(null, null, "");
     }
 
-    static string NameOf(string spellId) => Language.GetText($"MagicBook.Spell.Name_{spellId}");
+    static string NameOf(string spellId) => Language.GetText(MagicTexts.SpellName(spellId));
 
     static Sprite? IconOf(string spellId)
     {

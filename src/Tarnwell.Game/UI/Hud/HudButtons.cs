@@ -1,9 +1,8 @@
 using AnalyticDef;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Analytics;
-using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Net;
-using Tarnwell.Game.Rewards.Magic;
+using Tarnwell.Game.Rewards.Magic.Book;
 using Tarnwell.Game.Story;
 
 namespace Tarnwell.Game.UI.Hud;
@@ -36,30 +35,13 @@ public sealed class HudButtons : Component
     protected override void OnCreated()
     {
         _btnMenu.Clicked += OnBtnMenuClick;
-        _btnTask.Clicked += OnTaskBtnClick;
+        _btnTask.Clicked += MagicBookOpener.Open;
     }
 
     protected override void Update()
     {
         if (_menuAwaitsTutorialEnd)
             SetSettingBtn();
-    }
-
-    // Not on the HUD, which this switches off.
-    static void OnTaskBtnClick() => CoroutineProxy.Start(OpenMagicBook());
-
-    static IEnumerator OpenMagicBook()
-    {
-        ShowMainScreen(false);
-        yield return UIManager.Instance.OpenWin(WinID.MagicBookView, _ => ShowMainScreen(true));
-        if (UIManager.Instance.GetOpenedWin(WinID.MagicBookView) is null)
-            ShowMainScreen(true);
-    }
-
-    static void ShowMainScreen(bool show)
-    {
-        EventCenter.Invoke(EventNames.SetContentUIActive, show);
-        GardenMgr.Instance.SetTouchEnable(show);
     }
 
     void OnBtnMenuClick()

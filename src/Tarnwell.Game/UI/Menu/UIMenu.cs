@@ -8,6 +8,7 @@ using Tarnwell.Game.Assets;
 using Tarnwell.Game.Net;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Rewards.Magic.Book;
 using Tarnwell.Game.Social;
 
 namespace Tarnwell.Game.UI.Menu;
@@ -96,6 +97,7 @@ public sealed class UIMenu : UIWin
             case OptionLeaderboard when OpenWhenOnline(OptionLeaderboard):
                 BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_350, isRedDot: SpinGifts > 0 ? 1 : 0);
                 break;
+            case MagicBook: MagicBookOpener.Open(); break;
             case OptionGM: OpenDeveloperMenu(); break;
         }
     }
