@@ -39,6 +39,7 @@ sealed class MagicSamples : ISampleSet
 
     static object? QueueTwoBalls()
     {
+        MagicBallMgr.Instance.HasGuided = true;
         MagicBallMgr.Instance.AddOneMagicBall(new MagicBallInfo { itemIcon = "magicball_golden", recordMultiple = 10 });
         MagicBallMgr.Instance.AddOneMagicBall(new MagicBallInfo { itemIcon = "magicball_red", recordMultiple = 2, unlockTime = 1200 });
         return null;
