@@ -17,6 +17,8 @@ public static class ConstKey
     public const string StuckPointCalculateFactor = nameof(StuckPointCalculateFactor);
     public const string SpinAdjustCalculateFactor = nameof(SpinAdjustCalculateFactor);
     public const string EnergyCriticalPoint = nameof(EnergyCriticalPoint);
+    public const string FirstTaskId = nameof(FirstTaskId);
+    public const string SlotTaskId = nameof(SlotTaskId);
     public const string RepairLongTapInterval = nameof(RepairLongTapInterval);
     public const string ShopViewBannerScrollGap = nameof(ShopViewBannerScrollGap);
     public const string AutoOpenBox = nameof(AutoOpenBox);

@@ -7,4 +7,6 @@ public sealed class ShareMgr : BaseMgrSingleton<ShareMgr>
     public override void Init() { }
 
     public override void Reset() { }
+
+    public void Share(ShareParam param) => param.callback?.Invoke(ShareResult.Fail);
 }

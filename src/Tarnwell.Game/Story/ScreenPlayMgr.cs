@@ -79,6 +79,8 @@ public sealed class ScreenPlayMgr : BaseMgrSingleton<ScreenPlayMgr>
     {
         _taskId = null;
         ShowGameUI();
+        UIMainMgr.Instance.ShowTaskItemz(true);
+        ItemMgr.Instance.NotifyItemRefresh(ItemMgr.GOLD_COIN_ID);
         StartCoroutine(GoOn());
     }
 

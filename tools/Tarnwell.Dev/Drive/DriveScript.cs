@@ -12,6 +12,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
           tap X Y | tap PATH          X and Y are pixels from the top left, as in a shot
           hold PATH SECONDS           a PATH may leave levels out: CommonDialog/Confirm
           drag X Y X Y SECONDS
+          begin [TASK] | task ID      starts past the opening story, or at a task; plays a task to the end of its rewards
           story ID | read | skip      starts a story; reads the running one to its end; skips through it
           shot FILE                   the screen as a PNG
           tree                        every shown node, with the point of each button within reach
@@ -43,6 +44,9 @@ public sealed class DriveScript(Driver game, TextWriter output)
             case ["tap", _, ..]: game.Tap(rest); break;
             case ["hold", _, .., var seconds]: game.Hold(rest[..^seconds.Length].Trim(), Number(seconds)); break;
             case ["drag", var x1, var y1, var x2, var y2, var seconds]: game.Drag(Point(x1, y1), Point(x2, y2), Number(seconds)); break;
+            case ["begin"]: game.Begin(); break;
+            case ["begin", var task]: game.BeginAt(task); break;
+            case ["task", var task]: game.DoTask(task); break;
             case ["story", var id]: game.StartStory(id); break;
             case ["read"]: game.ReadStory(); break;
             case ["skip"]: game.ReadStory(skip: true); break;

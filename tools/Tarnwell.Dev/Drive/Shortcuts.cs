@@ -10,9 +10,13 @@ public static class Shortcuts
 {
     extension(Driver game)
     {
-        /// <summary>Gets past whatever greets the player at the start, to where the game waits for input.</summary>
+        /// <summary>
+        /// Gets past whatever greets the player at the start, to where the game waits for input. When called before the game has loaded,
+        /// it leaves the opening story out, and its rewards too.
+        /// </summary>
         public void Begin()
         {
+            game.SkipOpening();
             game.UntilPlaying();
             game.UntilClosed(WinID.LoginView);
             game.ReadStory(skip: true);

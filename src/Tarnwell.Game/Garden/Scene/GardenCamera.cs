@@ -48,6 +48,13 @@ public static class GardenCamera
         cancelled?.CutShortCallback?.Invoke();
     }
 
+    /// <summary>Until the move that is running now has arrived, been cancelled or been replaced.</summary>
+    public static IWaitable UntilMoveIsOver()
+    {
+        var move = _tween;
+        return Wait.While(() => move is not null && _tween == move);
+    }
+
     public static void Update()
     {
         if (_node is null)

@@ -1,10 +1,98 @@
+using Tarnwell.Engine.Animation;
+using Tarnwell.Engine.Templates;
+using Tarnwell.Engine.Tweens;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Rewards.Awards;
+using Tarnwell.Game.Slot.Skins;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Story.Tasks;
 
-/// <summary>The window of a finished chapter's gift.</summary>
-[Pending]
-public sealed class TaskProgressAwardView
+/// <summary>Opens a finished chapter's gift, then takes the player to the slot, which may have a new look.</summary>
+public sealed class TaskProgressAwardView : CommonAwardView
 {
-    public sealed class Param : CommonAwardParam;
+    public const string EffectFolder = "Assets/Task/";
+
+    const string EffectState = "Entry";
+    const float SlideSeconds = 0.5f;
+    const float FlyTimeScale = 0.5f;
+    const float FadeSeconds = 0.5f;
+    const float EffectLingerSeconds = 1;
+
+    [Serialized] Transform _panelTransform = null!;
+
+    protected override void InitImgBg()
+    {
+        Utils.DestroyAllChildGo(_panelTransform);
+        _imgBG.Owner.SetActive(true);
+        _imgBG.Alpha = 1;
+    }
+
+    protected override void PlayCollect()
+    {
+        HideTitle();
+        if (!HasLines)
+        {
+            MoveNext();
+            return;
+        }
+
+        UIAwardItem? skinItem = null;
+        _awardMatrix.TraverseAll(item =>
+        {
+            if (item is { Owner.Active: true, ItemID: ItemMgr.SLOT_SKIN_ICON })
+                skinItem = item;
+            else if (item.Owner.Active)
+                Dismiss(item);
+        });
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot);
+        StartRoutine(PlayCollectComAward(skinItem));
+    }
+
+    static void Dismiss(UIAwardItem? item) => item?.Owner.RequireComponent<Animator>().Play(AwardMatrix.OutState);
+
+    IEnumerator PlayCollectComAward(UIAwardItem? skinItem)
+    {
+        yield return Wait.Seconds(SlideSeconds);
+        yield return FlyToCounters(FlyTimeScale);
+        OnPlayCollectFinish(skinItem);
+    }
+
+    void OnPlayCollectFinish(UIAwardItem? skinItem)
+    {
+        Dismiss(skinItem);
+        var name = ChapterMgr.Instance.GetChapterTaskDoneRewardAnim(ChapterMgr.Instance.GetCurChapterId());
+        var effect = name.Length > 0 ? GameAssetsManager.Instance.LoadAssetSync<Template>(EffectFolder + name)?.Instantiate(_panelTransform.Owner) : null;
+        effect?.GetComponent<Animator>()?.Play(EffectState);
+        if (effect?.GetComponent<SlotSkinRewardAnim>() is not { } moments)
+        {
+            MoveNext();
+            return;
+        }
+
+        moments.slotSkinHideCallback = HideImgBg;
+        moments.slotSkinRemoveCallback = () => EventCenter.Invoke(EventNames.SlotViewFadeInContent);
+        moments.animFinishCallback = () =>
+        {
+            effect.Destroy(EffectLingerSeconds);
+            MoveNext();
+        };
+        EventCenter.Invoke(EventNames.SlotViewHideContent);
+    }
+
+    void HideImgBg() => _imgBG.TweenAlpha(0, FadeSeconds);
+
+    /// <summary>The chapter's gift, in its own box.</summary>
+    public sealed class Param : CommonAwardParam
+    {
+        public Param()
+        {
+            winID = WinID.TaskProgressAwardView;
+            SetBox("GiftBox_002", skin: "Box3");
+        }
+
+        /// <summary>Adds nothing: the box shows a skin only when the chapter's drop holds one.</summary>
+        public void AddSkinIcon() { }
+    }
 }

@@ -1,5 +1,7 @@
 namespace Tarnwell.Game.Story.Tasks;
 
 /// <summary>How many of the chapter's tasks are done.</summary>
-[Pending]
-public sealed record TaskProgressState(int completed, int total);
+public readonly record struct TaskProgressState(int completed, int total)
+{
+    public float ratio => total == 0 ? 0 : (float)completed / total;
+}

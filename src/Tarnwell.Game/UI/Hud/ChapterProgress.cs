@@ -43,8 +43,7 @@ public sealed class ChapterProgress : ListeningComponent
             return;
 
         var state = Chapter.GetState();
-        var (completed, total) = (state.completed, state.total);
-        var ratio = total == 0 ? 0 : (float)completed / total;
+        var (completed, total, ratio) = (state.completed, state.total, state.ratio);
         _taskProgressBox.SetActive(true);
         if (info is null)
         {
@@ -66,7 +65,7 @@ public sealed class ChapterProgress : ListeningComponent
             sp = BoxOnScreen + PreviewOffset,
             showDuration = PreviewSeconds,
             flipY = true,
-            listAwards = [.. Chapter.GetCurChapterCfgRewards() ?? [], new RewardItemData(ItemMgr.SLOT_SKIN_ICON, 1, 1)],
+            listAwards = [.. (Chapter.GetCurChapterCfgRewards() ?? []).UnionBy([new(ItemMgr.SLOT_SKIN_ICON, 1, 1)], reward => reward.itemId)],
         };
         StartRoutine(UIManager.Instance.OpenWin(WinID.TaskProgressRewardPreview, null, preview));
     }

@@ -1,0 +1,15 @@
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Game.Story.Tasks;
+
+/// <summary>Keeps a HUD node, anchored at the bottom left, over a garden point.</summary>
+static class GardenMarker
+{
+    /// <summary>While the garden page slides or lies aside, the node rides with it instead.</summary>
+    public static void Place(Transform node, Vector3 iso, float height)
+    {
+        if (GardenCom.InstanceOrNull is not null && NavigationMgr.Instance is { CurrentPageID: NavigationPageID.Garden, IsMoving: false })
+            node.AnchoredPosition = GardenUtils.ISOPositionToScrPosition(iso, node).XY() + new Vector2(0, height);
+    }
+}

@@ -1,0 +1,165 @@
+using GardenData;
+using pb;
+using Tarnwell.Game.App;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Story;
+
+public sealed class TaskJourneys
+{
+    const string Mailbox = "10002";
+    const string Cloud = "Cloud/Board";
+
+    static StoryTaskMgr Tasks => StoryTaskMgr.Instance;
+
+    static ChapterMgr Chapters => ChapterMgr.Instance;
+
+    static long Coins => ItemMgr.Instance.GetGoldCoinCount();
+
+    static long Price => Tasks.GetTaskConfigById(Mailbox)!.costNum;
+
+    [Fact]
+    public void The_first_story_takes_over_from_the_login_window_and_opens_the_slot() => Journey.Run(game =>
+    {
+        game.UntilOpen(WinID.ScreenPlayView);
+        game.UntilClosed(WinID.LoginView);
+        Assert.False(NewFunUnlockMgr.Instance.IsSlotUnlock());
+
+        game.UntilSettled();
+        Assert.True(NewFunUnlockMgr.Instance.IsSlotUnlock());
+        Assert.True(GardenRoleMgr.instance.GetRoleVisiable(GARDEN_ROLE.Vessa));
+        game.TapWhenReady($"{Mailbox}/Buy");
+    });
+
+    [Fact]
+    public void One_coin_short_offers_the_slot_quitting_costs_nothing_and_finishing_charges_once()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.Begin();
+            ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, Price - 1 - Coins);
+            game.TapWhenReady($"{Mailbox}/Buy");
+            game.TapWhenReady("CommonDialog/Confirm");
+            game.UntilIdle();
+            Assert.Equal((NavigationPageID.Slot, Price - 1), (NavigationMgr.Instance.CurrentPageID, Coins));
+
+            ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, 1);
+            GoToGarden(game);
+            game.TapWhenReady($"{Mailbox}/Buy");
+            game.UntilOpen(WinID.ScreenPlayView);
+        });
+        journey.Play(game =>
+        {
+            game.Begin();
+            Assert.Equal(Price, Coins);
+            var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+
+            game.TapWhenReady($"{Mailbox}/Buy");
+            game.UntilOpen(WinID.ScreenPlayView);
+            game.UntilSettled();
+            Assert.Equal((0, 3, energy + 5), (Coins, PlayerMgr.Instance.GetStar(), ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID)));
+            Assert.Equal(["10003"], UIMainMgr.Instance.GetTaskItemz().Owner.Children.Select(board => board.Name));
+        });
+    }
+
+    [Fact]
+    public void The_side_icon_leads_to_a_board_out_of_sight_and_a_bubble_opens_its_own_board() => Journey.Run(game =>
+    {
+        game.BeginAt("10004");
+        game.Wait(2);
+        Assert.Equal("beach_house_a", DataMgr.instance.GetRepairData("beach_house")!.stepId);
+        Assert.Null(Nodes.TryReach("TaskSideIcon/Pointer"));
+
+        GardenMgr.Instance.MoveTo(new Vector3(75, 5, 0));
+        game.Wait(1);
+        game.Tap("TaskSideIcon/Pointer");
+        game.Wait(3);
+        Assert.NotNull(Nodes.TryReach("10004/Buy"));
+        Assert.Null(Nodes.TryReach("TaskSideIcon/Pointer"));
+
+        GardenMgr.Instance.MoveTo(new Vector3(52, 3, 0));
+        game.TapWhenReady("10005/Bubble");
+        game.Wait(3);
+        Assert.NotNull(Nodes.TryReach("10005/Buy"));
+        Assert.False(Nodes.IsShown("10004/Buy"));
+    });
+
+    [Fact]
+    public void A_chapter_ends_with_its_gift_and_the_cloud_opens_the_next_once_the_stars_suffice() => Journey.Run(game =>
+    {
+        game.BeginAt("10015");
+        var coins = Coins;
+        game.DoTask("10015");
+        Assert.True(Coins >= coins + 40_000);
+
+        GoToGarden(game);
+        game.TapWhenReady(Cloud);
+        game.UntilOpen(WinID.UnlockTipView);
+        Assert.Equal("21/27", Nodes.TextOf("UnlockTipView/Amount"));
+        game.TapWhenReady("UnlockTipView/Close");
+        game.UntilIdle();
+
+        OpenNextChapter(game);
+        Assert.Equal(("ch_001002", "beach_cloud_2"), (Chapters.GetCurChapterId(), DataMgr.instance.GetStep("beach_cloud_y")));
+        game.DoTask("30011");
+        Assert.Equal(["30021", "30031"], UIMainMgr.Instance.GetTaskItemz().Owner.Children.Select(board => board.Name));
+    });
+
+    [Fact]
+    public void The_cloud_opens_the_final_chapter_and_its_end_leaves_the_player_free() => Journey.Run(game =>
+    {
+        game.BeginAt("40071");
+        game.DoTask("40071");
+        GoToGarden(game);
+        OpenNextChapter(game);
+
+        while (Tasks.GetCurrentList() is [var next, ..])
+            game.DoTask(next);
+        GoToGarden(game);
+        Assert.True(Chapters.IsCurFinalChapter() && GardenMgr.Instance.TouchEnable && UIPermanentMgr.Instance.IsAnyVisible());
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_settlement_that_is_disturbed_still_frees_the_garden(bool byRefresh) => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartTask(Mailbox);
+        EventCenter.Invoke(EventNames.GardenCameraAfterTask, new GardenCameraParam { fromPos = new(52, 11, 0), fromScale = 1, toScale = 1, time = 500 });
+        game.UntilSettled(orUntil: () => TaskProgressMgr.Instance.awardAnimPlaying);
+        game.Wait(1);
+
+        if (byRefresh)
+            GameManager.Instance.RefreshPlayData();
+        else
+            GardenCamera.CancelTween();
+        game.UntilSettled();
+        Assert.True(GardenMgr.Instance.TouchEnable);
+        game.TapWhenReady("10003/Buy");
+    });
+
+    static void GoToGarden(Driver game)
+    {
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Garden);
+        game.UntilIdle();
+        game.Wait(3);
+    }
+
+    static void OpenNextChapter(Driver game)
+    {
+        PlayerMgr.Instance.AddStar(Chapters.GetUnlockNextChapterStar() - PlayerMgr.Instance.GetStar(), refresh: false);
+        EventCenter.Invoke(EventNames.UpdateUnlockStar);
+        Assert.False(UIPermanentMgr.Instance.IsAnyVisible());
+
+        game.TapWhenReady(Cloud);
+        game.Wait(4);
+        Assert.True(UIPermanentMgr.Instance.IsAnyVisible() && GardenMgr.Instance.TouchEnable);
+    }
+}
