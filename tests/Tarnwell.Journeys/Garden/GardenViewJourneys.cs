@@ -7,6 +7,7 @@ using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Garden.Scene.Touch;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Garden;
 
@@ -130,6 +131,7 @@ public sealed class GardenViewJourneys
     static void Visit(Driver game, Vector3 center)
     {
         game.Begin();
+        UIMainMgr.Instance.ShowTaskItemz(false);
         Garden.MoveTo(center);
         game.Wait(0.5f);
     }

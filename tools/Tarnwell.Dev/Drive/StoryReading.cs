@@ -68,7 +68,7 @@ public static class StoryReading
             }
         }
 
-        void TapIfInReach(params string[] paths)
+        internal void TapIfInReach(params string[] paths)
         {
             if (paths.Select(Nodes.TryReach).FirstOrDefault(point => point is not null) is { } point)
                 game.Tap(point);

@@ -4,6 +4,7 @@ using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Tasks;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Dev.Drive;
@@ -56,7 +57,7 @@ public static class TaskShortcuts
         {
             UIMainMgr.Instance.OnTaskItemSelectChange(taskId);
             game.Wait(1);
-            if (Utils.ParseConfigCoord(Tasks.GetTaskConfigById(taskId)?.storyPosition, out var place))
+            if (Tasks.GetTaskConfigById(taskId) is { } task && new TaskAnchor(task.iconPosition).IsoPos is { } place)
                 GardenMgr.Instance.MoveTo(place);
             game.Step();
         }
@@ -71,8 +72,7 @@ public static class TaskShortcuts
 
             bool HasSettled()
             {
-                if (Nodes.TryReach("LevelUpView/Tap") is { } collect)
-                    game.Tap(collect);
+                game.TapIfInReach("LevelUpView/Tap", "GardenStepGuide/Confirm");
                 return !ScreenPlayMgr.Instance.StoryDoing && UIMainMgr.Instance.GetTaskItemz().Owner.Parent!.Transform.LocalScale.X > 0;
             }
         }

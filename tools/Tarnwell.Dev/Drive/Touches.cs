@@ -6,6 +6,9 @@ namespace Tarnwell.Dev.Drive;
 /// <summary>The player's finger. Points are screen pixels from the bottom left; paths are those of <see cref="Nodes"/>.</summary>
 public static class Touches
 {
+    /// <summary>What only bobs counts as resting.</summary>
+    const float RestingPixelsPerFrame = 0.1f;
+
     extension(Driver game)
     {
         public void Tap(Vector2 point) => game.Hold(point, 0);
@@ -17,7 +20,7 @@ public static class Touches
         public void TapWhenReady(string path)
         {
             Vector2? last = null;
-            game.Until(() => last == (last = Nodes.TryReach(path)) && last is not null, what: $"'{path}' to come within reach");
+            game.Until(() => (last - (last = Nodes.TryReach(path)))?.Length() < RestingPixelsPerFrame, what: $"'{path}' to come within reach");
             game.Tap(path);
         }
 

@@ -28,6 +28,8 @@ public static class GardenCamera
     /// <summary>What the screen shows, in the garden's screen space.</summary>
     public static Rect View => Rect.FromMinMax(Node.InverseTransformPoint(pBL).XY(), Node.InverseTransformPoint(pTR).XY());
 
+    public static bool HasNode => _node is not null;
+
     internal static CameraPose Pose => new(GetIso().WithZ(), GetScale());
 
     static Transform Node => _node ?? throw new InvalidOperationException("The garden camera has no node.");

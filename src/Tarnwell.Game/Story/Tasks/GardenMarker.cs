@@ -9,7 +9,7 @@ static class GardenMarker
     /// <summary>While the garden page slides or lies aside, the node rides with it instead.</summary>
     public static void Place(Transform node, Vector3 iso, float height)
     {
-        if (GardenCom.InstanceOrNull is not null && NavigationMgr.Instance is { CurrentPageID: NavigationPageID.Garden, IsMoving: false })
+        if (GardenCamera.HasNode && NavigationMgr.Instance is { CurrentPageID: NavigationPageID.Garden, IsMoving: false })
             node.AnchoredPosition = GardenUtils.ISOPositionToScrPosition(iso, node).XY() + new Vector2(0, height);
     }
 }

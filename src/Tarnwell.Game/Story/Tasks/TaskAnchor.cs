@@ -3,7 +3,7 @@ using Tarnwell.Game.Garden.Scene;
 namespace Tarnwell.Game.Story.Tasks;
 
 /// <summary>The place of a task's board: a garden point, or the head of a role.</summary>
-sealed class TaskAnchor
+public sealed class TaskAnchor
 {
     readonly string _iconPosition;
     readonly Vector3 _point;
@@ -26,7 +26,7 @@ sealed class TaskAnchor
         {
             if (type == TaskItemPosType.Garden)
                 return _point;
-            return role is { } model && model.GetTalkPosition(out var head) ? GardenCamera.WorldToIsoPoin(head) : null;
+            return GardenCamera.HasNode && role is { } model && model.GetTalkPosition(out var head) ? GardenCamera.WorldToIsoPoin(head) : null;
         }
     }
 }

@@ -130,7 +130,7 @@ public sealed class TaskItem : Component
         if (_anchor?.IsoPos is { } point)
             GardenMarker.Place(Transform, point, TASK_ITEM_OFFSET);
         if (isShowGuideFinger)
-            Hud.ShowGuideFinger(taskBoard.Active ? moneyText.Transform.Position : taskBubble.Transform.Position);
+            Hud.ShowGuideFinger(taskBoard.Active ? goldIcon.Position : taskBubble.Transform.Position);
     }
 
     /// <summary>Brings in an item that has waited for its chapter, after the camera has gone there.</summary>
@@ -171,6 +171,10 @@ public sealed class TaskItem : Component
     {
         Hud.OnTaskItemSelectChange(taskId);
         BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_102);
+
+        // Left to itself, the camera would make for the cheapest task, away from the board that has just opened.
+        if (_anchor?.IsoPos is { } point)
+            GardenMgr.Instance.GlideTo(point);
     }
 
     public void onDealTaskBtnClick()
@@ -203,7 +207,7 @@ public sealed class TaskItem : Component
 
     protected override void LateUpdate()
     {
-        if (Transform.WorldScale.X != 0)
+        if (Owner.Parent is not null && Transform.WorldScale.X != 0)
             UpdateTransform();
     }
 
