@@ -22,6 +22,6 @@ public sealed class TaskTableTests : ContentTest
             Write($"Tables/{name}", name == table ? text.Replace(sound, spoilt, StringComparison.Ordinal) : text);
         }
 
-        Assert.Contains(TryBuild().Problems, problem => problem.ToString().Contains(cause, StringComparison.Ordinal));
+        Assert.Contains(TryBuild().Problems, problem => problem.Cause.Contains(cause, StringComparison.Ordinal));
     }
 }

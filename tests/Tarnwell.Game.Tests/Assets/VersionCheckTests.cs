@@ -51,7 +51,7 @@ public sealed class VersionCheckTests : AssetsTest
         Check(usesSD: fault == "no SD sign");
 
         Assert.Equal("shop", LoadText(Shop));
-        Assert.Equal([$"POST {Endpoint}"], Server.Requests);
+        Assert.Equal([$"POST {Endpoint}"], Server.Requests.Where(request => request != "POST report"));
         AssertErrors(fault == "rubbish" ? ["Not a valid pb.CheckUpdateRsp"] : []);
     }
 

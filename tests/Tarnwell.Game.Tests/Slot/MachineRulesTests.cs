@@ -2,6 +2,7 @@ using pb;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Slot.Wins;
+using Tarnwell.Game.Story;
 
 namespace Tarnwell.Game.Tests.Slot;
 
@@ -16,6 +17,7 @@ public sealed class MachineRulesTests : GameTest
     {
         GiveTable(ConfigKeys.LevelConfig, new LevelConfig { level = 1, levelupStar = 10, maximumStrength = 50, oneHourRecoverSpin = 5 });
         GiveItem(ItemMgr.ENERGY_ID, energy);
+        ChapterMgr.Instance.Init();
         var slot = SlotMgr.Instance;
         slot.Init();
         slot.SetPlayerAttr(SlotMgr.START_RECOVER_TIMESTAMP, Utils.ConvertUTCDateTimeMillisecond(Utils.UtcNow.AddSeconds(-secondsAway)));

@@ -213,6 +213,9 @@ public sealed class TaskItem : Component
 
     protected override void OnDestroyed()
     {
+        // A rebuilt HUD never finishes the flight.
+        if (coinFlying)
+            NavigationMgr.Instance.EnableTouch(true);
         coinFlying = false;
         EventCenter.RemoveListener(EventNames.GuideShowTaskIcon, OnGuideShowTaskIcon);
     }

@@ -121,6 +121,10 @@ sealed class GardenTouch(GardenMgr garden, SwipeGlide glide, GardenInteractions 
 
         if (detectLayer(finger, checkZ: true) is { } layer)
         {
+            // Taps reach the garden through the HUD, but a button that floats over a gate must not send the player through it.
+            if (finger.StartedOverUi && ClusterGates.IsTransitionRepair(layer.strRepair))
+                return;
+
             Sound(finger, ThingSound);
             Tap(layer, isDouble: finger.TapCount == 2);
         }
