@@ -31,13 +31,15 @@ public sealed class TaskTests : GameTest
         Assert.Empty(Complete("13"));
 
         Player.AddStar(11, refresh: false);
-        Assert.Equal((TaskDone, ChapterMgr.ChapterStatus.Lock, false), (Chapters.GetCurChapterStatus(), Chapters.GetChapterStatus("b"), Chapters.UnlockChapter()));
+        Assert.Equal((TaskDone, ChapterMgr.ChapterStatus.Lock), (Chapters.GetCurChapterStatus(), Chapters.GetChapterStatus("b")));
+        Assert.False(Chapters.UnlockChapter());
 
         Player.AddStar(1, refresh: false);
         Assert.True(Chapters.UnlockChapter());
         Assert.Equal((Finish, DoTask), (Chapters.GetChapterStatus("a"), Chapters.GetChapterStatus("b")));
         Assert.Equal(("b", "0"), (Player.GetPlayerData().curChapterId, Player.GetPlayerData().unlockChapterId));
-        Assert.Equal(["12", "11", "13", "21"], Synced<SyncChangeTaskState>().Where(sent => sent.State == TASK_STATE.READY).Select(sent => sent.TaskID).TakeLast(4));
+        var opened = Synced<SyncChangeTaskState>().Where(sent => sent.State == TASK_STATE.READY).Select(sent => sent.TaskID);
+        Assert.Equal(["12", "11", "13", "21"], opened);
     }
 
     [Fact]

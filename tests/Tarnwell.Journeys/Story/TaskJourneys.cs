@@ -2,6 +2,7 @@ using GardenData;
 using pb;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Rewards;
@@ -132,7 +133,8 @@ public sealed class TaskJourneys
     {
         game.Begin();
         game.StartTask(Mailbox);
-        EventCenter.Invoke(EventNames.GardenCameraAfterTask, new GardenCameraParam { fromPos = new(52, 11, 0), fromScale = 1, toScale = 1, time = 500 });
+        var endlessMove = new GardenCameraParam { fromPos = new(52, 11, 0), fromScale = 1, toScale = 1, time = 500 };
+        EventCenter.Invoke(EventNames.GardenCameraAfterTask, endlessMove);
         game.UntilSettled(orUntil: () => TaskProgressMgr.Instance.awardAnimPlaying);
         game.Wait(1);
 
@@ -143,6 +145,20 @@ public sealed class TaskJourneys
         game.UntilSettled();
         Assert.True(GardenMgr.Instance.TouchEnable);
         game.TapWhenReady("10003/Buy");
+    });
+
+    [Fact]
+    public void A_refresh_takes_the_chapter_from_the_rows_that_it_brings() => Journey.Run(game =>
+    {
+        game.BeginAt("10015");
+        Tasks.SetTaskAttr("10015", new TaskData { state = TASK_STATE.DONE });
+        Tasks.SetTaskAttr("30011", new TaskData { state = TASK_STATE.READY });
+
+        GameManager.Instance.RefreshPlayData();
+        game.UntilIdle();
+        Assert.Equal("ch_001002", PlayerMgr.Instance.GetPlayerData().curChapterId);
+        Assert.Equal(0, TaskProgressMgr.Instance.GetState().completed);
+        game.TapWhenReady("30011/Buy");
     });
 
     static void GoToGarden(Driver game)

@@ -62,7 +62,8 @@ sealed class ChapterTableRule : ContentRule
                 tasks.Report(task, "a task waits for tasks of its own chapter or an earlier one");
         }
 
-        var leavesFirstCluster = chapter.clusterId == ClusterGates.FirstCluster && chapters.ElementAtOrDefault(row + 1)?.clusterId == ClusterGates.SecondCluster;
+        var leavesFirstCluster = chapter.clusterId == ClusterGates.FirstCluster
+            && chapters.ElementAtOrDefault(row + 1)?.clusterId == ClusterGates.SecondCluster;
         if (leavesFirstCluster && !own.Exists(task => task.taskId == ClusterGates.GateTask))
             chapters.Report(chapter, $"the gate's task {ClusterGates.GateTask} belongs to this chapter");
     }

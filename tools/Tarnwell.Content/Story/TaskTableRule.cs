@@ -18,7 +18,8 @@ sealed class TaskTableRule : ContentRule
             return;
 
         var ids = tasks.RequireUnique(task => task.taskId);
-        tasks.Require(task => task.taskId.Length == tasks[0].taskId.Length && task.taskId.All(char.IsAsciiDigit), "task ids are numbers of one width");
+        tasks.Require(task => task.taskId.Length == tasks[0].taskId.Length && task.taskId.All(char.IsAsciiDigit),
+            "task ids are numbers of one width");
         tasks.RequireKnown(TaskGraph.PredecessorsOf, ids.Contains, "task");
 
         var reachable = Reachable(tasks);
@@ -53,10 +54,14 @@ sealed class TaskTableRule : ContentRule
     {
         var constants = content.Table<GlobalConstConfig>(ConfigKeys.GlobalConstConfig);
         var (firstId, slotId) = (ValueOf(ConstKey.FirstTaskId), ValueOf(ConstKey.SlotTaskId));
-        if (tasks[0] is not { costNum: 0, preTaskId: "", activeRole: (int)GARDEN_ROLE.Vessa } || tasks[0].taskId != firstId || tasks[0].actionId != firstId)
+        if (tasks[0] is not { costNum: 0, preTaskId: "", activeRole: (int)GARDEN_ROLE.Vessa } first
+            || first.taskId != firstId || first.actionId != firstId)
+        {
             tasks.Report(tasks[0], "the first row is FirstTaskId: it is free, waits for no task, brings Vessa on and plays the story of its own id");
+        }
 
-        var coins = content.Table<InitItemConfig>(ConfigKeys.InitItemConfig).Where(item => item.itemId == ItemMgr.GOLD_COIN_ID).Sum(item => item.count);
+        var coins = content.Table<InitItemConfig>(ConfigKeys.InitItemConfig)
+            .Where(item => item.itemId == ItemMgr.GOLD_COIN_ID).Sum(item => item.count);
         var beforeSlot = tasks.Where(task => string.CompareOrdinal(task.taskId, slotId) <= 0).ToList();
         if (!beforeSlot.Exists(task => task.taskId == slotId) || beforeSlot.Sum(task => task.costNum) > coins)
             tasks.Report(tasks[0], "SlotTaskId must be a task that the starting coins reach");

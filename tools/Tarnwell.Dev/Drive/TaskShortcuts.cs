@@ -29,7 +29,8 @@ public static class TaskShortcuts
             if (Tasks.GetTaskConfigById(taskId) is not { } target)
                 throw new DriveException($"There is no task {taskId}.");
 
-            var earlier = ConfigCenterMgr.Instance.GetTable<TaskConfigAry>(ConfigKeys.TaskConfig).ary.TakeWhile(task => task.taskId != taskId).ToList();
+            var earlier = ConfigCenterMgr.Instance.GetTable<TaskConfigAry>(ConfigKeys.TaskConfig).ary
+                .TakeWhile(task => task.taskId != taskId).ToList();
             GiveStars(earlier, target.chapterId);
             earlier.Select(task => task.taskIcon).Where(repairId => repairId.Length > 0).ToList().ForEach(Repair);
             MarkDone(earlier.Select(task => task.taskId));
@@ -122,9 +123,11 @@ public static class TaskShortcuts
 
     static void Repair(string repairId)
     {
-        var looks = ConfigCenterMgr.Instance.GetTable<GardenLevelupConfigAry>(ConfigKeys.GardenLevelupConfig).ary.Where(row => row.repairId == repairId);
+        var looks = ConfigCenterMgr.Instance.GetTable<GardenLevelupConfigAry>(ConfigKeys.GardenLevelupConfig).ary
+            .Where(row => row.repairId == repairId);
         var repair = new RepairInfo { repairId = repairId, stepId = looks.First().stepId };
-        repair.stepInfoAry.AddRange(looks.Select(look => new StepInfo { stepId = look.stepId, stepLevel = 1, stepState = STEP_STATE.STEP_STATE_NORMAL }));
+        repair.stepInfoAry.AddRange(
+            looks.Select(look => new StepInfo { stepId = look.stepId, stepLevel = 1, stepState = STEP_STATE.STEP_STATE_NORMAL }));
         Tasks.SetStepAttr(repairId, repair, sync: true);
     }
 }

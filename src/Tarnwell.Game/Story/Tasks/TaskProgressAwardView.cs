@@ -63,7 +63,8 @@ public sealed class TaskProgressAwardView : CommonAwardView
     {
         Dismiss(skinItem);
         var name = ChapterMgr.Instance.GetChapterTaskDoneRewardAnim(ChapterMgr.Instance.GetCurChapterId());
-        var effect = name.Length > 0 ? GameAssetsManager.Instance.LoadAssetSync<Template>(EffectFolder + name)?.Instantiate(_panelTransform.Owner) : null;
+        var template = name.Length > 0 ? GameAssetsManager.Instance.LoadAssetSync<Template>(EffectFolder + name) : null;
+        var effect = template?.Instantiate(_panelTransform.Owner);
         effect?.GetComponent<Animator>()?.Play(EffectState);
         if (effect?.GetComponent<SlotSkinRewardAnim>() is not { } moments)
         {
