@@ -30,7 +30,8 @@ public sealed class MagicSpellData : IAttr
 
     /// <summary>The number after an id's prefix, such as 1005 for "sp_001005".</summary>
     public static int? ParseIdIndex(string spellId) =>
-        spellId.Length > IdPrefixLength && int.TryParse(spellId.AsSpan(IdPrefixLength), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+        spellId.Length > IdPrefixLength
+        && int.TryParse(spellId.AsSpan(IdPrefixLength), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
             ? index
             : null;
 
