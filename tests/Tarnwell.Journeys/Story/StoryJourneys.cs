@@ -43,7 +43,7 @@ public sealed class StoryJourneys
         Assert.False(Block.SKIP_TO_FINISH_BIG_CONVERSASION);
 
         game.ReadStory(skip: true);
-        AssertFree(game);
+        game.AssertFree();
     });
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class StoryJourneys
             game.ReadStory(until: () => !ScreenPlayMgr.Instance.StoryDoing || (CurrentStep is Say say && seen.Add(say) && seen.Count > linesRead));
             hasMore = ScreenPlayMgr.Instance.StoryDoing;
             game.ReadStory(skip: true);
-            AssertFree(game);
+            game.AssertFree();
             Assert.True(hasMore || linesRead > 1);
         }
     });
@@ -94,7 +94,7 @@ public sealed class StoryJourneys
         game.Until(() => Nodes.IsShown("StoneTabletView/ReadOn"));
         Assert.Equal("When the tide comes in...", Nodes.TextOf("StoneTabletView/Clue"));
         game.ReadStory();
-        AssertFree(game);
+        game.AssertFree();
     });
 
     [Theory]
@@ -112,7 +112,7 @@ public sealed class StoryJourneys
             else
                 GameManager.Instance.RefreshPlayData();
             game.Wait(1);
-            AssertFree(game);
+            game.AssertFree();
             Assert.False(Nodes.IsShown(shown));
         }
     });
@@ -152,13 +152,4 @@ public sealed class StoryJourneys
         bubble.SetAllLocal("One", Vector2.Zero);
         Assert.Equal(0, Vector2.Distance(new Vector2(20 + 130, 100 + 40), back.ScreenCenter), tolerance: 0.1);
     });
-
-    static void AssertFree(Driver game)
-    {
-        game.UntilIdle();
-        Assert.False(ScreenPlayMgr.Instance.StoryDoing);
-        Assert.True(Global.Canvas!.Content.RequireComponent<Canvas>().Enabled);
-        Assert.All(Enum.GetValues<UIPermanentMgr.Part>(), part => Assert.True(UIPermanentMgr.Instance.GetVisible(part), $"{part} is hidden."));
-        Assert.False(Nodes.IsShown("DisableUnderPopup") || Nodes.IsShown("DisableAll"));
-    }
 }

@@ -1,14 +1,14 @@
-using System.Globalization;
 using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Engine.Flowcharts.Commands;
 using Tarnwell.Game.Story.Commands.Conversations;
 using Tarnwell.Game.Story.Commands.Stage;
 using Tarnwell.Game.Story.Player;
+using static Tarnwell.Content.Story.Steps;
 
 namespace Tarnwell.Content.Story;
 
-/// <summary>Spells the short forms of a story's script out as commands.</summary>
-static class ScriptReader
+/// <summary>Spells the short forms of one story's script out as commands.</summary>
+sealed class ScriptReader
 {
     const string BackdropFolder = "Story/Backdrops/";
     const float GlanceSeconds = 1;
@@ -16,16 +16,18 @@ static class ScriptReader
 
     static readonly string[] OptionalPrefixes = ["", "StoryView", "Story", "Garden"];
 
-    public static IEnumerable<DataNode> Read(DataNode steps) => Steps(steps).SelectMany(step => Spell(step.Words, step.Value));
+    readonly StageDirections _directions = new();
 
-    static IEnumerable<(string[] Words, DataNode Value)> Steps(DataNode steps) => steps.AsList().Items.Select(step => step switch
+    public IEnumerable<DataNode> Read(DataNode steps) => StepsOf(steps).SelectMany(step => Spell(step.Words, step.Value));
+
+    static IEnumerable<(string[] Words, DataNode Value)> StepsOf(DataNode steps) => steps.AsList().Items.Select(step => step switch
     {
         DataScalar name => (name.Text.Split(' '), new DataMap { Position = step.Position }),
         DataMap { Entries.Count: 1 } map => (map.Entries.GetAt(0).Key.Split(' '), map.Entries.GetAt(0).Value),
         _ => throw new DataException(step, "A step is one command, with its fields in braces or indented below it."),
     });
 
-    static IEnumerable<DataNode> Spell(string[] words, DataNode value) => words switch
+    IEnumerable<DataNode> Spell(string[] words, DataNode value) => _directions.Spell(words, value) ?? words switch
     {
         ["talk", var left, var right] => Talk(left, right, value),
         ["talk", var alone] => Talk(alone, alone, value),
@@ -40,7 +42,7 @@ static class ScriptReader
 
     static bool IsRole(string word) => Enum.GetNames<pb.GARDEN_ROLE>().Contains(word);
 
-    static IEnumerable<DataNode> Talk(string left, string right, DataNode lines) =>
+    IEnumerable<DataNode> Talk(string left, string right, DataNode lines) =>
     [
         Make<StoryViewStartBigConv>(lines, ("leftRole", left), ("rightRole", right), ("skipable", "true")),
         .. Read(lines),
@@ -58,10 +60,10 @@ static class ScriptReader
         Make<Say>(text, ("text", TextOf(text))),
     ];
 
-    static IEnumerable<DataNode> Scene(string backdrop, string left, string right, DataNode lines) =>
+    IEnumerable<DataNode> Scene(string backdrop, string left, string right, DataNode lines) =>
     [
         Make<StoryViewBeginStoryConv>(lines, ("background", BackdropFolder + backdrop), ("role1", left), ("role2", right)),
-        .. Steps(lines).SelectMany(step => step.Words is [var role] && IsRole(role)
+        .. StepsOf(lines).SelectMany(step => step.Words is [var role] && IsRole(role)
             ? [Make<StoryViewStoryConv>(step.Value, ("role", role), ("text", TextOf(step.Value)))]
             : Spell(step.Words, step.Value)),
         Make<StoryViewEndStoryConv>(lines),
@@ -73,11 +75,9 @@ static class ScriptReader
         var seconds = GlanceSeconds + TextOf(text).Length / LettersPerSecond;
         return
         [
-            Make<StoryViewSceneDialog>(text, ("role", role), ("text", TextOf(text)), ("right", right), ("time", Written(seconds))),
-            Make<Delay>(text, ("seconds", Written(seconds + 2 * SceneDialog.ENTER_EXIT_TIME))),
+            Make<StoryViewSceneDialog>(text, ("role", role), ("text", TextOf(text)), ("right", right), ("time", seconds)),
+            Make<Delay>(text, ("seconds", seconds + 2 * SceneDialog.ENTER_EXIT_TIME)),
         ];
-
-        static string Written(float number) => number.ToString("0.##", CultureInfo.InvariantCulture);
     }
 
     static string TextOf(DataNode line) =>
@@ -90,14 +90,4 @@ static class ScriptReader
         return type?.Name
             ?? throw new DataException(written, $"\"{name}\" is no command and no role.{Spelling.Hint(name.Split(' ')[0], known)}");
     }
-
-    static DataMap Make<T>(DataNode origin, params (string Name, string Value)[] fields) where T : Command
-    {
-        var map = new DataMap { Position = origin.Position };
-        foreach (var (name, value) in fields)
-            map.Entries[name] = new DataScalar(value) { Position = origin.Position };
-        return Named(typeof(T).Name, map);
-    }
-
-    static DataMap Named(string command, DataNode fields) => new() { Position = fields.Position, Entries = { [command] = fields } };
 }

@@ -31,8 +31,9 @@ sealed class StoryImporter : Importer
     {
         var source = YamlReader.Read(file).AsMap();
         var blocks = new DataMap { Position = source.Position };
+        var reader = new ScriptReader();
         foreach (var (name, steps) in source.Without(NodesKey).Entries)
-            blocks.Entries[name] = new DataList(ScriptReader.Read(texts.Extract(steps))) { Position = steps.Position };
+            blocks.Entries[name] = new DataList(reader.Read(texts.Extract(steps))) { Position = steps.Position };
 
         var script = new DataMap { Position = source.Position, Entries = { [nameof(Flowchart.Script)] = blocks } };
         var template = new DataMap { Position = source.Position, Entries = { [nameof(Flowchart)] = script } };

@@ -3,6 +3,9 @@ namespace Tarnwell.Game.Garden.Scene.Commands;
 /// <summary>A story command that describes a move of the camera; see <see cref="GardenCameraParam"/>.</summary>
 public abstract class GardenCameraCommand : GardenBiPositionSetter
 {
+    /// <summary>Starts from what the screen shows, in place of <c>fromPos</c> and <see cref="fromScale"/>.</summary>
+    [Serialized] public bool fromHere { get; init; }
+
     [Serialized] public float fromScale { get; init; } = GardenCamera.SCALE_NORMAL;
     [Serialized] public float toScale { get; init; } = GardenCamera.SCALE_NORMAL;
     [Serialized] public float time { get; init; }
@@ -13,9 +16,9 @@ public abstract class GardenCameraCommand : GardenBiPositionSetter
 
     protected GardenCameraParam Move => new()
     {
-        fromPos = fromPos,
+        fromPos = fromHere ? GardenCamera.Pose.Center : fromPos,
         toPos = toPos,
-        fromScale = fromScale,
+        fromScale = fromHere ? GardenCamera.Pose.Scale : fromScale,
         toScale = toScale,
         time = time,
         cleanFx = cleanFx,

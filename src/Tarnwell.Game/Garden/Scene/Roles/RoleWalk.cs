@@ -1,7 +1,7 @@
 namespace Tarnwell.Game.Garden.Scene.Roles;
 
 /// <summary>Following a path at a steady pace, and turning the shorter way round. Angles are degrees clockwise from +y.</summary>
-sealed class RoleWalk
+public sealed class RoleWalk
 {
     const float UnitsPerSecond = 1.4f;
     const float FastFactor = 1.5f;
@@ -21,6 +21,8 @@ sealed class RoleWalk
     public bool HasPath => path.Count > 0;
 
     public bool IsOver => !HasPath && FinalAngle is null && targetYAngle is null;
+
+    public static float SpeedOf(bool isFast) => isFast ? UnitsPerSecond * FastFactor : UnitsPerSecond;
 
     public void Face(float angle) => (Angle, targetYAngle) = (MathUtil.Repeat(angle, 360), null);
 
