@@ -16,11 +16,11 @@ static class PlayDataRefresh
     {
         QHLogger.Info("RefreshPlayData");
         StopWhatRuns();
-        PlayerMgr.Instance.WriteNtyPdToDB();
 
         // The outbox is off during a refresh, and would drop every later change if a failure left it so.
         try
         {
+            PlayerMgr.Instance.WriteNtyPdToDB();
             RebuildManagers(game);
             RebuildViews(game);
             LoginReports.SendLoginRecord();
