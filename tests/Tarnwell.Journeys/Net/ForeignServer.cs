@@ -111,7 +111,8 @@ sealed class ForeignServer : IDisposable
         if (head.Split("Content-Length: ") is [_, var rest])
             Read(stream, int.Parse(rest.Split('\r')[0], CultureInfo.InvariantCulture));
 
-        var (status, body) = head.StartsWith("POST /api/acclogin ", StringComparison.Ordinal) ? ("200 OK", AccountAnswer()) : ("404 Not Found", []);
+        var isLogin = head.StartsWith("POST /api/acclogin ", StringComparison.Ordinal);
+        var (status, body) = isLogin ? ("200 OK", AccountAnswer()) : ("404 Not Found", []);
         stream.Write([.. Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nConnection: close\r\nContent-Length: {body.Length}\r\n\r\n"), .. body]);
     }
 

@@ -38,7 +38,9 @@ public sealed class ShowUIWin : Command
             return;
 
         request?.DisposeCallback();
-        if (_window is { IsAlive: true, IsOpened: true })
+
+        // When the game quits, the window manager may have gone first.
+        if (UIManager.Exists && _window is { IsAlive: true, IsOpened: true })
             _window.CloseWithoutParam();
     }
 
