@@ -25,7 +25,7 @@ public readonly record struct StoredSprite(int Page, Rect Rect, Vector2 Pivot, E
     sealed class TextureReader : AssetReader<Texture>
     {
         public override Texture Read(StoredAsset source) =>
-            Texture.FromBytes(source.Bytes.ToArray()) ?? throw new InvalidDataException("It is not a picture.");
+            Texture.FromBytes(source.Bytes) ?? throw new InvalidDataException("It is not a picture.");
     }
 
     sealed class AtlasReader : AssetReader<SpriteAtlas>

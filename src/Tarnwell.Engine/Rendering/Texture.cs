@@ -5,7 +5,7 @@ namespace Tarnwell.Engine.Rendering;
 /// <summary>A picture. Texture coordinates run from (0, 0) at its bottom left to (1, 1) at its top right.</summary>
 public class Texture : Asset
 {
-    readonly byte[]? _encoded;
+    readonly ReadOnlyMemory<byte> _encoded;
     readonly Dictionary<(SKRectI Region, TextureWrap Wrap, bool Accelerated), SKShader> _shaders = [];
     (SKShader? Shader, TextureWrap Wrap, bool Accelerated) _whole;
     SKImage? _image;
@@ -13,7 +13,7 @@ public class Texture : Asset
     /// <summary>A texture that stays transparent until it is given pixels by <see cref="SetImage"/>.</summary>
     public Texture(int width, int height) => (Width, Height) = (width, height);
 
-    Texture(byte[] encoded, int width, int height) : this(width, height) => _encoded = encoded;
+    Texture(ReadOnlyMemory<byte> encoded, int width, int height) : this(width, height) => _encoded = encoded;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -25,12 +25,9 @@ public class Texture : Asset
     internal SKImage Image => _image ??= Decode();
 
     /// <summary>Reads the header of a PNG or JPEG file; the pixels are decoded at first use. Null when the bytes are no picture.</summary>
-    public static Texture? FromBytes(byte[] encoded)
-    {
-        using var data = SKData.CreateCopy(encoded);
-        using var codec = SKCodec.Create(data);
-        return codec is null ? null : new Texture(encoded, codec.Info.Width, codec.Info.Height);
-    }
+    /// <param name="encoded">Kept, not copied.</param>
+    public static Texture? FromBytes(ReadOnlyMemory<byte> encoded) =>
+        SKBitmap.DecodeBounds(encoded.Span) is { IsEmpty: false } bounds ? new Texture(encoded, bounds.Width, bounds.Height) : null;
 
     /// <summary>Takes ownership of a raster image.</summary>
     public static Texture FromImage(SKImage image) => new(image.Width, image.Height) { _image = image };
@@ -107,7 +104,8 @@ public class Texture : Asset
     SKImage Decode()
     {
         var format = Skia.PixelFormat(Width, Height);
-        using var bitmap = (_encoded is null ? null : SKBitmap.Decode(_encoded, format)) ?? new SKBitmap(format, SKBitmapAllocFlags.ZeroPixels);
+        using var bitmap = (_encoded.IsEmpty ? null : SKBitmap.Decode(_encoded.Span, format))
+            ?? new SKBitmap(format, SKBitmapAllocFlags.ZeroPixels);
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);
     }
