@@ -1,10 +1,13 @@
+using System.Globalization;
 using Tarnwell.Desktop;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.App.Managers;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Net.Login;
+using Tarnwell.Game.Slot;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.App;
@@ -32,6 +35,21 @@ public sealed class StartUpJourneys
                 Assert.Equal((1, LoginType.Guest), (logins, LoginMgr.Instance.GetLoginType()));
             });
         }
+    }
+
+    [Theory]
+    [InlineData("de_DE.UTF-8", "Pacific/Kiritimati")]
+    [InlineData("tr_TR.UTF-8", "America/St_Johns")]
+    public void The_game_starts_and_goes_online_under_any_culture_and_zone(string culture, string zone)
+    {
+        using var journey = new Journey { Variables = { ["LC_ALL"] = culture, ["TZ"] = zone } };
+        journey.Play(game =>
+        {
+            game.UntilOnline();
+            game.Begin();
+            Assert.Equal("1.5 I", $"{1.5} {"i".ToUpper(CultureInfo.CurrentCulture)}");
+            Assert.InRange(Utils.GetServerTime() - game.Clock.GetUtcNow().ToUnixTimeSeconds(), -1, 1);
+        });
     }
 
     [Fact]
@@ -83,17 +101,29 @@ public sealed class StartUpJourneys
     });
 
     [Fact]
-    public void A_queued_pop_up_waits_until_the_open_window_has_closed() => Journey.Run(game =>
+    public void A_queued_pop_up_waits_for_a_window_a_spin_and_a_slide() => Journey.Run(game =>
     {
-        var hasRun = false;
-        game.Begin();
+        game.BeginAtSlot();
         game.Open(WinID.UIGuestConfirmation);
-        GameBehaviour.Create(() => hasRun = true).Invoke();
-        game.Wait(2);
-        Assert.False(hasRun);
+        WaitsWhile(() => Waits.IsOpen(WinID.UIGuestConfirmation), () => game.TapWhenReady("UIGuestConfirmation/Stay"));
 
-        game.Tap("UIGuestConfirmation/Stay");
-        game.Until(() => hasRun, within: 2);
+        game.Spin("aaa");
+        game.Until(() => SlotMgr.Instance.IsInPlaying);
+        WaitsWhile(() => SlotMgr.Instance.IsInPlaying);
+
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Garden);
+        WaitsWhile(() => NavigationMgr.Instance.IsMoving);
+
+        void WaitsWhile(Func<bool> isBusy, Action? release = null)
+        {
+            bool? ranWhileBusy = null;
+            Assert.True(isBusy());
+            GameBehaviour.Create(() => ranWhileBusy = isBusy()).Invoke();
+            release?.Invoke();
+            game.Until(() => ranWhileBusy is not null);
+            Assert.False(ranWhileBusy);
+            game.UntilIdle();
+        }
     });
 
     sealed class Probe : BaseMgrSingleton<Probe>
