@@ -12,6 +12,7 @@ static int Play(PlayOptions options)
 {
     try
     {
+        StartProfile.Use(options);
         using var session = new GameSession(options, TimeProvider.System);
         using var window = GameWindow.Open(session.Loop.Host.Device);
         session.Start();

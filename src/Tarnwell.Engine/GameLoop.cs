@@ -34,6 +34,9 @@ public sealed class GameLoop : IDisposable
     /// <summary>The frames a second that the owner should pace itself to.</summary>
     public int TargetFrameRate { get; set; } = 45;
 
+    /// <summary>The last frame began a load, which ends in the next. The owner should step again without waiting.</summary>
+    public bool IsLoading { get; private set; }
+
     public bool VerticalSync { get; set; }
 
     public bool HasFocus { get; private set; } = true;
@@ -70,6 +73,7 @@ public sealed class GameLoop : IDisposable
     {
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Clock.Advance(elapsedSeconds);
+        IsLoading = false;
         for (var phase = FramePhase.Input; phase <= FramePhase.Destruction; phase++)
         {
             RunOwnWork(phase);
@@ -118,6 +122,13 @@ public sealed class GameLoop : IDisposable
 
         SynchronizationContext.SetSynchronizationContext(_outerContext);
         _current = null;
+    }
+
+    /// <returns>The frame in which the load begins.</returns>
+    internal int BeginLoad()
+    {
+        IsLoading = true;
+        return Time.FrameCount;
     }
 
     void RunOwnWork(FramePhase phase)

@@ -14,6 +14,7 @@ var dev = new Command("dev", "Tarnwell's developer commands.")
     GalleryCommand.Create(),
     MonkeyCommand.Create(),
     BenchCommand.Create(),
+    TimedStartCommand.Create(),
 };
 dev.Options.Add(new System.CommandLine.Help.HelpOption { Recursive = true });
 return dev.Parse(args).Invoke();

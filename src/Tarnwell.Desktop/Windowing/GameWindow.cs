@@ -82,7 +82,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         var pacer = new FramePacer();
         while (!loop.QuitRequested)
         {
-            var elapsedSeconds = pacer.AwaitFrame(loop.TargetFrameRate);
+            var elapsedSeconds = pacer.AwaitFrame(loop);
             events.Pump();
             loop.Step(elapsedSeconds);
             if (!loop.IsPaused)

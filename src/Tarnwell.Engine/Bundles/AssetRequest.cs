@@ -3,7 +3,7 @@ namespace Tarnwell.Engine.Bundles;
 /// <summary>Assets that arrive in the next frame.</summary>
 public sealed class AssetRequest : IWaitable
 {
-    readonly int _startFrame = Time.FrameCount;
+    readonly int _startFrame = GameLoop.Current.BeginLoad();
     readonly Lazy<IReadOnlyList<Asset>> _assets;
 
     internal AssetRequest(Func<IReadOnlyList<Asset>> load) => _assets = new(load);

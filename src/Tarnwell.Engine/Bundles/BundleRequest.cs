@@ -5,7 +5,7 @@ public sealed class BundleRequest : IWaitable
 {
     const string FileScheme = "file://";
 
-    readonly int _startFrame = Time.FrameCount;
+    readonly int _startFrame = GameLoop.Current.BeginLoad();
     Task<(BundleFile? File, string? Error)>? _reading;
 
     internal BundleRequest(string url)

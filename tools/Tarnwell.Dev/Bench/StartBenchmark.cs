@@ -1,29 +1,29 @@
-using System.Diagnostics;
-using System.Globalization;
+using System.Text.Json;
 
 namespace Tarnwell.Dev.Bench;
 
-/// <summary>How long a returning player waits, from the start of the process until the game is playing.</summary>
+/// <summary>
+/// How long a returning player waits, from the start of the process until the game is playing. Nothing is drawn, because a virtual
+/// screen draws on the processor; <c>./dev timed-start --window</c> measures a real one.
+/// </summary>
 sealed class StartBenchmark : IBenchmark
 {
     const int Starts = 3;
-    const string Script = "until playing\nlua return hotfix.type('Time').UnscaledNow";
 
     public IEnumerable<Figure> Measure()
     {
         var folder = Directory.CreateTempSubdirectory("tarnwell-start-");
-        var returns = Enumerable.Range(0, 1 + Starts).Select(_ => SecondsToPlay(folder.FullName)).ToList().Skip(1);
+        var returns = Enumerable.Range(0, 1 + Starts).Select(_ => Start(folder.FullName)).ToList()[1..];
         folder.Delete(recursive: true);
-        yield return new Figure("start.playable_seconds", Figure.Percentile(returns, 0.5), AtMost: 3);
+        yield return new Figure("start.playable_seconds", Figure.Percentile(returns.Select(start => start.Seconds), 0.5), AtMost: 3);
+        yield return new Figure("start.processor_seconds", Figure.Percentile(returns.Select(start => start.ProcessorSeconds), 0.5));
     }
 
-    // An upper bound: the whole run without a window, quitting included, and on top the time for which a window would pace its frames.
-    static double SecondsToPlay(string dataFolder)
+    static TimedStartCommand.Times Start(string dataFolder)
     {
-        var watch = Stopwatch.StartNew();
-        var run = Worker.Run([.. Worker.Dev, "drive", "--data", dataFolder], input: Script);
-        if (run.ExitCode != 0)
-            throw new InvalidOperationException(run.Errors);
-        return watch.Elapsed.TotalSeconds + double.Parse(run.Output.TrimEnd().Split('\n')[^1], CultureInfo.InvariantCulture);
+        var run = Worker.Run([.. Worker.Dev, TimedStartCommand.Name, "--data", dataFolder]);
+        return run.ExitCode == 0
+            ? JsonSerializer.Deserialize<TimedStartCommand.Times>(run.Output.TrimEnd().Split('\n')[^1])!
+            : throw new InvalidOperationException(run.Errors);
     }
 }
