@@ -54,9 +54,10 @@ public sealed class GameAssetsManager : MonoSingleton<GameAssetsManager>
     /// <summary>The bundle to load in place of a name; null when it has variants and none of them is active.</summary>
     public string? RemapVariantName(string bundleName) => _directory.RemapVariantName(bundleName);
 
-    /// <inheritdoc cref="BundleTable.GetLoadedAssetBundle"/>
+    /// <summary>Whether the build has the bundle that would hold this path.</summary>
     public bool HasBundleOf(string path) => _directory.Has(GetBundleNameByPath(path));
 
+    /// <inheritdoc cref="BundleTable.GetLoadedAssetBundle"/>
     public AssetBundleInfo? GetLoadedAssetBundle(string bundleName) => _bundles.GetLoadedAssetBundle(bundleName);
 
     /// <inheritdoc cref="LoadAsset(IEnumerable{string}, Type, Action{Asset?[]}?)"/>
@@ -92,8 +93,7 @@ public sealed class GameAssetsManager : MonoSingleton<GameAssetsManager>
     /// <summary>Lets start-up pass over the assets of features that aren't built yet.</summary>
     [Pending]
     public bool IsBuilt(string path) =>
-        ActiveBundleOf(path) is { } name && _directory.Has(name)
-        && _bundles.LoadSync(name)?.assetBundle.AssetNames.Contains(GetAssetNameByPath(path)) == true;
+        ActiveBundleOf(path) is { } name && _directory.Has(name) && _bundles.AssetNamesIn(name).Contains(GetAssetNameByPath(path));
 
     /// <summary>Loads the bundle of a path at once, and keeps it loaded for good.</summary>
     public AssetBundleInfo? LoadAssetBundleSync(string path) => ActiveBundleOf(path) is { } name ? _bundles.LoadSync(name) : null;

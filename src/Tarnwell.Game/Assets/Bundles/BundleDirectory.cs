@@ -10,7 +10,6 @@ sealed class BundleDirectory
     string[]? _variants;
     string[]? _bundlesWithVariant;
 
-    [Pending]
     public bool Has(string bundleName) => _manifest?.AllBundles.Contains(bundleName) ?? false;
 
     public void UseManifest(BundleManifest manifest)

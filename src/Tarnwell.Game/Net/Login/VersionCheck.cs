@@ -13,7 +13,6 @@ namespace Tarnwell.Game.Net.Login;
 sealed class VersionCheck(LoginMgr login, Action goOn)
 {
     const string Endpoint = "/api/check_update";
-    [TextKey] const string ProgressKey = "Login.DownloadingPatch";
     const string CheckFailed = "update check fail!";
     const string NoUpdateNeeded = "no need update.";
     const string ManifestFailed = "LoadPatchManifest fail.";
@@ -161,7 +160,7 @@ sealed class VersionCheck(LoginMgr login, Action goOn)
 
     void OnUpdatePatchProgress(float progress, double totalLoadedBytes, double totalBytes)
     {
-        login.View?.SetProgress(Language.GetText(ProgressKey), progress);
+        login.View?.SetProgress(Language.GetText(LoginView.DownloadingPatchKey), progress);
         _reports.Progressed(progress);
     }
 
