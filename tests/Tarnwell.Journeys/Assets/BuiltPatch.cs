@@ -3,7 +3,7 @@ using Tarnwell.Game.Assets.Downloads;
 
 namespace Tarnwell.Journeys.Assets;
 
-/// <summary>The game's content, built again as an operator would: with a changed menu, a large new file and a hot-fix script.</summary>
+/// <summary>The game's content, built again with a changed menu, a large new file, a note in two variants and a hot-fix script.</summary>
 public sealed class BuiltPatch : IDisposable
 {
     public const string NewMenuNode = "UIMenu/Patched";
@@ -29,6 +29,8 @@ public sealed class BuiltPatch : IDisposable
         File.WriteAllText(menu, File.ReadAllText(menu).Replace("\nnodes:\n", "\nnodes:\n  Patched: { image: Kit/Icons/News }\n"));
         File.WriteAllBytes(SourceAt("Large/Noise.bytes"), new Random(1).GetItems<byte>([0, 1, 2, 3], LargeFileLength));
         File.WriteAllText(SourceAt("HotFix/HotFix.lua"), Script);
+        foreach (var language in (string[])["English", "German"])
+            File.WriteAllText(SourceAt($"{NoteIn(language)}.txt"), language);
 
         Assert.Empty(new ContentBuild(shipped with { SourceFolder = Sources, OutputFolder = Output }).Run().Problems);
     }
@@ -38,6 +40,8 @@ public sealed class BuiltPatch : IDisposable
     string Sources => Path.Combine(_scratch, "sources");
 
     string Output => Path.Combine(_scratch, "built");
+
+    public static string NoteIn(string language) => $"Variants/Notes/{language}/Note";
 
     public void Dispose() => Directory.Delete(_scratch, recursive: true);
 

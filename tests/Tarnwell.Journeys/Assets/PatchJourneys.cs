@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Tarnwell.Engine.Bundles;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.App.Settings;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Assets.Downloads;
-using Tarnwell.Game.Assets.Manifests;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.UI;
 using static Tarnwell.Journeys.Assets.BuiltPatch;
@@ -13,6 +14,11 @@ namespace Tarnwell.Journeys.Assets;
 
 public sealed class PatchJourneys(BuiltPatch patch) : IClassFixture<BuiltPatch>
 {
+    static readonly string[] Changed =
+    [
+        "AssetBundleFiles.txt", "assetbundles", "assets_hotfix", LargeBundle, MenuBundle, "variants_notes.english", "variants_notes.german",
+    ];
+
     [Fact]
     public void A_patch_fetches_only_what_changed_and_stays_in_force_until_another_build_is_installed()
     {
@@ -31,7 +37,8 @@ public sealed class PatchJourneys(BuiltPatch patch) : IClassFixture<BuiltPatch>
             var progress = $"^{Language.GetText(LoginView.DownloadingPatchKey)} [1-9]";
             game.Until(() => Regex.IsMatch(Nodes.TextOf("LoginView/Percent"), progress));
             AssertVersion(game, isPatched: true);
-            Assert.Equal([AssetBundleConst.AssetBundleFiles, "assetbundles", "assets_hotfix", LargeBundle, MenuBundle], game.Fetched());
+            Assert.Equal(Changed, game.Fetched());
+            Assert.Equal("English", GameAssetsManager.Instance.LoadAssetSync<TextAsset>(NoteIn("German"))?.Text);
         });
 
         journey.Play(game =>
