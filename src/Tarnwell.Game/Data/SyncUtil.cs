@@ -20,6 +20,7 @@ public static class SyncUtil
     static Random rand = new(0);
     static bool inSend;
     static bool inited;
+    static bool hasNewRecords;
 
     /// <summary>Off while a push from the server is applied; records queued meanwhile are dropped.</summary>
     public static bool SyncSwitchOn { get; set; } = true;
@@ -65,6 +66,7 @@ public static class SyncUtil
         inited = true;
     }
 
+    /// <summary>Queues a record. It leaves with the next <see cref="Update"/>, together with all that was queued beside it.</summary>
     /// <exception cref="ArgumentException">The message isn't of the type that <see cref="SyncConfig.Map"/> gives the id.</exception>
     public static void Send<T>(CMD cmd, T t) where T : class
     {
@@ -74,12 +76,15 @@ public static class SyncUtil
         if (!SyncSwitchOn)
             return;
 
+        // Sending saves first. Doing that here would save and send a change by halves: a spin's cost without its prize.
         Outbox.Add(cmd, t);
-        TriggerSend();
+        hasNewRecords = true;
+        checkInIdle();
     }
 
     public static void TriggerSend()
     {
+        hasNewRecords = false;
         checkInIdle();
         if (!inSend && NetworkMgr.Online())
             tryToSend();
@@ -87,7 +92,7 @@ public static class SyncUtil
 
     public static void Update()
     {
-        if (inited && Retry.Tick())
+        if (inited && (Retry.Tick() || hasNewRecords))
             TriggerSend();
     }
 

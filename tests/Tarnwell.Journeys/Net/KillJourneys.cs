@@ -26,6 +26,7 @@ public sealed class KillJourneys
             game.Begin();
             game.UntilConfirmed();
             Marks.Queue(1);
+            SyncUtil.Update();
             game.Session.Server.Settle();
             Journey.Kill(game, Assert.Single(Marks.AppliedByServer(game)));
         });

@@ -1,5 +1,6 @@
 using pb;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.Serialization;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
@@ -19,6 +20,8 @@ public sealed class SpinJourneys
     static long Energy => ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
 
     static LevelConfig Level => PlayerMgr.Instance.GetLevelConfig(PlayerMgr.Instance.GetLevel());
+
+    static string SimulatorState => FieldJson.ToJson(SlotService.Instance.Simulator.simulatorData.ToMessage());
 
     static SlotPlayResultData? Unfinished => Slot.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null);
 
@@ -143,6 +146,30 @@ public sealed class SpinJourneys
     }
 
     [Fact]
+    public void A_kill_while_a_spin_is_being_booked_takes_nothing()
+    {
+        using var journey = new Journey();
+        var before = journey.Play<long[]>(game =>
+        {
+            game.BeginAtSlot();
+            game.UntilOnline();
+            game.Until(() => SyncUtil.PendingCount == 0);
+            long[] held = [Coins, Energy];
+            EventCenter.AddListener(EventNames.EnergyChanged, _ => Journey.Kill(game, held));
+            game.Spin("bbb");
+            return [];
+        });
+
+        journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.UntilOnline();
+            game.Until(() => SyncUtil.PendingCount == 0);
+            Assert.Equal(before, new[] { Coins, Energy });
+        });
+    }
+
+    [Fact]
     public void A_steal_that_was_killed_in_mid_roll_is_played_after_the_restart()
     {
         using var journey = new Journey();
@@ -166,20 +193,28 @@ public sealed class SpinJourneys
     }
 
     [Fact]
-    public void The_machine_spins_again_after_a_full_push_in_mid_roll() => Journey.Run(game =>
+    public void A_full_push_in_mid_roll_brings_back_the_whole_spin_and_the_machine_spins_again() => Journey.Run(game =>
     {
         game.BeginAtSlot();
         game.UntilOnline();
         game.Spin("aab");
+        game.UntilSpinEnds();
         game.Until(() => SyncUtil.PendingCount == 0);
+        SlotService.Instance.SetGMSpinResult("bbb");
+        game.TapWhenReady("AutoStart");
+        var synced = (SimulatorState, Coins, Energy);
+        game.Wait(0.5f);
+        SlotService.Instance.Simulator.simulatorData.BetPools.UpdateMoneyPool(1, addMoney: 1);
+
         game.Server("restore v2");
         game.Until(() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Garden);
+        Assert.Equal(synced, (SimulatorState, Coins, Energy));
 
         game.BeginAtSlot();
-        var energy = Energy;
+        Assert.Equal(PlayButtonMode.Normal, Slot.PlayButtonMode);
         game.Spin("eee");
         game.UntilSpinEnds();
-        Assert.True(Energy > energy);
+        Assert.True(Energy > synced.Energy);
         Assert.Null(Unfinished);
     });
 }
