@@ -15,16 +15,32 @@ public sealed class MachineRulesTests : GameTest
     [InlineData(30, 100, 30, 260, 1340)]
     public void Energy_recovers_in_portions_up_to_the_limit(int energy, int secondsAway, int recovered, int secondsToNext, int secondsToFull)
     {
-        GiveTable(ConfigKeys.LevelConfig, new LevelConfig { level = 1, levelupStar = 10, maximumStrength = 50, oneHourRecoverSpin = 5 });
-        GiveItem(ItemMgr.ENERGY_ID, energy);
-        ChapterMgr.Instance.Init();
-        var slot = SlotMgr.Instance;
-        slot.Init();
+        var slot = StartWithEnergy(energy);
         slot.SetPlayerAttr(SlotMgr.START_RECOVER_TIMESTAMP, Utils.ConvertUTCDateTimeMillisecond(Utils.UtcNow.AddSeconds(-secondsAway)));
 
         slot.CheckEnergyRecover();
 
         Assert.Equal((recovered, secondsToNext, secondsToFull), (Count(ItemMgr.ENERGY_ID), slot.SlotData!.LeftTime, slot.CalculatePushTime()));
+    }
+
+    [Fact]
+    public void Full_energy_is_announced_only_so_often_a_day()
+    {
+        var slot = StartWithEnergy(30);
+        slot.CheckEnergyRecover();
+
+        var first = Assert.Single(slot.Generate());
+        Assert.Equal(("PUSH_TYPE_ENERGY_FULL", 1440), (first.NotificationId, first.Time));
+        Assert.Contains("energy", first.Body);
+        Assert.Matches("""^\{"uid":"","push_id":"","batch_id":"","content_id":"50\d","msg_id":".*-\d+"\}$""", first.Data);
+        Assert.Equal([1, 1, 0], Enumerable.Range(0, 3).Select(_ => slot.Generate().Count));
+
+        Clock.Advance(TimeSpan.FromDays(1));
+        slot.CheckEnergyRecover();
+        Assert.Empty(slot.Generate());
+
+        GiveItem(ItemMgr.ENERGY_ID, 30);
+        Assert.Single(slot.Generate());
     }
 
     [Theory]
@@ -44,5 +60,15 @@ public sealed class MachineRulesTests : GameTest
         var parsed = ResultSentence.Parse(sentence, "{money}", "1,200", "Bench");
 
         Assert.Equal(pieces, string.Join('|', parsed.Select(piece => $"{(piece.forceNewLine ? "/" : "")}{piece.format}:{piece.content}")));
+    }
+
+    static SlotMgr StartWithEnergy(int energy)
+    {
+        GiveTable(ConfigKeys.LevelConfig, new LevelConfig { level = 1, levelupStar = 10, maximumStrength = 50, oneHourRecoverSpin = 5 });
+        GiveItem(ItemMgr.ENERGY_ID, energy);
+        StoryTaskMgr.Instance.Init();
+        ChapterMgr.Instance.Init();
+        SlotMgr.Instance.Init();
+        return SlotMgr.Instance;
     }
 }
