@@ -140,8 +140,11 @@ public sealed class SlotView : Component
         _guideScoreViewTrans.Owner.SetActive(!info.slotEventScoreOpen);
     }
 
+    /// <summary>A refresh stops every routine and tween, so what they would have shown or hidden is put right here.</summary>
     public void OnRefreshPlayerData()
     {
+        _slotContent.ForEach(group => group.Alpha = 1);
+        _petDialogObj.SetActive(false);
         _unlockShow.OnRefreshPlayerData();
         _spinsView.OnRefreshPlayerData();
         _itemList.ForEach(reel => reel.EndRoll(null, null, SlotReelAnimUtil.defaultAnim));

@@ -4,6 +4,7 @@ using Tarnwell.Engine.Tweens;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Rewards.Awards;
+using Tarnwell.Game.Slot;
 using Tarnwell.Game.Slot.Skins;
 using Tarnwell.Game.UI;
 
@@ -80,6 +81,9 @@ public sealed class TaskProgressAwardView : CommonAwardView
             MoveNext();
         };
         EventCenter.Invoke(EventNames.SlotViewHideContent);
+
+        // A skin that wasn't on the device when the last task ended has had time to arrive by now.
+        SlotSkinMgr.Instance.RefreshChapterSlot(force: false);
     }
 
     void HideImgBg() => _imgBG.TweenAlpha(0, FadeSeconds);
