@@ -1,7 +1,6 @@
 namespace Tarnwell.Game.Slot;
 
 /// <summary>Whether the slot spins by itself.</summary>
-[Pending]
 public enum PlayButtonMode
 {
     Normal = 0,

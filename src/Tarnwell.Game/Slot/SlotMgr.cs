@@ -190,6 +190,8 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
 
     public void CheckRemainEvent() => _spins.CheckRemainEvent();
 
+    public bool CheckRemainSlotEvent() => _spins.CheckRemainSlotEvent();
+
     public void CheckEnergyNotEnough() => _spins.CheckEnergyNotEnough();
 
     public void DisableInput() => _guide.DisableInput();

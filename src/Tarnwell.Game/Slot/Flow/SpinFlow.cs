@@ -66,8 +66,18 @@ sealed class SpinFlow(SlotMgr slot, SlotPage page, FreeSpinSeries series, SlotGu
             series.TryRemuseFreeSpin();
         else if (IsInSeries)
             slot.StartCoroutine(series.ClaimFreeSpinCoin(onlyCoinCollect: true));
-        else if (Unfinished is { IsRaid: true } raid)
-            slot.StartCoroutine(OnPlayResult(raid));
+        else
+            CheckRemainSlotEvent();
+    }
+
+    /// <summary>Plays a stored attack or steal again. Any other result was paid before its reels moved.</summary>
+    public bool CheckRemainSlotEvent()
+    {
+        if (slot.IsInPlaying || Unfinished is not { IsRaid: true } raid)
+            return false;
+
+        slot.StartCoroutine(OnPlayResult(raid));
+        return true;
     }
 
     public void CheckEnergyNotEnough()

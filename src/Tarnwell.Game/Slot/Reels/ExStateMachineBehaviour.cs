@@ -7,21 +7,29 @@ public sealed class ExStateMachineBehaviour : StateBehaviour
 {
     const int Layer = 0;
 
-    public delegate void StateHandler(Animator animator, PlayingState state, int layerIndex);
+    public delegate void OnStEnter(Animator animator, PlayingState state, int layerIndex);
 
-    public delegate void GroupHandler(Animator animator, int groupHash);
+    public delegate void OnStExit(Animator animator, PlayingState state, int layerIndex);
 
-    public event StateHandler? onStEnter;
+    public delegate void OnStMove(Animator animator, PlayingState state, int layerIndex);
 
-    public event StateHandler? onStExit;
+    public delegate void OnStUpdate(Animator animator, PlayingState state, int layerIndex);
 
-    public event StateHandler? onStMove;
+    public delegate void OnMStEnter(Animator animator, int groupHash);
 
-    public event StateHandler? onStUpdate;
+    public delegate void OnMStExit(Animator animator, int groupHash);
 
-    public event GroupHandler? onMStEnter;
+    public event OnStEnter? onStEnter;
 
-    public event GroupHandler? onMStExit;
+    public event OnStExit? onStExit;
+
+    public event OnStMove? onStMove;
+
+    public event OnStUpdate? onStUpdate;
+
+    public event OnMStEnter? onMStEnter;
+
+    public event OnMStExit? onMStExit;
 
     public override void OnStateEnter(Animator animator, PlayingState state) => onStEnter?.Invoke(animator, state, Layer);
 

@@ -8,6 +8,7 @@ public static class SlotUtils
 {
     public const int S_UNIT_NUM = 14;
     public const long S_ONE = 1L << S_UNIT_NUM;
+    public const int PerMille = 1000;
 
     const string LogPrefix = "[SlotSimulator]";
 

@@ -17,7 +17,7 @@ sealed class SpinLedger(SlotSimulator simulator)
     /// <summary>Books a spin at once, unless it is an attack or a steal, whose outcome is still open.</summary>
     public void BookSpin(SlotPlayResultData spin)
     {
-        if (spin.resultEventType is SLOT_RESULT.SLOT_RESULT_ATTACK or SLOT_RESULT.SLOT_RESULT_STEAL)
+        if (spin.IsRaid)
             return;
 
         var coins = SpinValues.CoinValueOf(spin.resultEventType, spin.rewardItem?.MaxNum ?? 0);

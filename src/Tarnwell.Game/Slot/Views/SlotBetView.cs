@@ -1,4 +1,3 @@
-using System.Globalization;
 using AnalyticDef;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Analytics;
@@ -36,21 +35,22 @@ public sealed class SlotBetView : Component
     protected override void OnCreated()
     {
         _validMultipleList = Bet.ValidMultipleList;
-        _fingerGo.SetActive(false);
         _betBtn.Clicked += OnBetClick;
         Events.Listen();
         ItemMgr.Instance.RegisterUIAnimChanged(ItemMgr.ENERGY_ID, OnEnergyChanged);
     }
 
-    protected override void OnEnabled() => ShowMultiple();
+    protected override void OnEnabled()
+    {
+        ShowMultiple();
+        _fingerGo.SetActive(false);
+    }
 
     protected override void OnDestroyed()
     {
         Events.StopListening();
         ItemMgr.Instance.UnregisterUIAnimChanged(ItemMgr.ENERGY_ID, OnEnergyChanged);
     }
-
-    static string Format(string key, int multiple) => string.Format(CultureInfo.InvariantCulture, Language.GetText(key), multiple);
 
     static void ShowTip(string text)
     {
@@ -84,7 +84,7 @@ public sealed class SlotBetView : Component
 
         Bet.CurMultiple = multiple;
         ShowMultiple();
-        ShowTip(Format(ChangeTipKey, multiple));
+        ShowTip(StringUtils.Format(Language.GetText(ChangeTipKey), multiple));
         EventCenter.Invoke(EventNames.BetMultipleChanged);
     }
 
@@ -123,7 +123,7 @@ public sealed class SlotBetView : Component
             return;
 
         _fingerGo.SetActive(true);
-        _fingerText.Value = Format(MaxTipKey, highest);
+        _fingerText.Value = StringUtils.Format(Language.GetText(MaxTipKey), highest);
         Utils.DelayCall(() => _fingerGo.SetActive(false), FingerSeconds);
     }
 }

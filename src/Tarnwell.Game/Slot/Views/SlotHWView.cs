@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
@@ -102,7 +101,7 @@ public sealed class SlotHWView : Component
     {
         var multiple = SlotMgr.Instance.BetData.CurMultiple;
         if (multiple > 1)
-            _bet.Value = string.Format(CultureInfo.InvariantCulture, Language.GetText(WinKey), multiple);
+            _bet.Value = StringUtils.Format(Language.GetText(WinKey), multiple);
         _animator.SetTrigger(multiple > 1 ? RaiseBadge : LowerBadge);
     }
 }

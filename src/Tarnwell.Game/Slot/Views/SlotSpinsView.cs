@@ -61,11 +61,11 @@ public sealed class SlotSpinsView : Component
         if (Data is not { EnergyLimit: var limit } data)
             return;
 
-        _recoverTipTxt.Value = Format(RecoverKey, data.RecoverNumber);
+        _recoverTipTxt.Value = StringUtils.Format(Language.GetText(RecoverKey), data.RecoverNumber);
         _spTxt.Value = $"{Math.Min(energy, limit)}/{limit}";
         _ctdConTrans.Owner.SetActive(energy < limit);
         _exSpConTrans.Owner.SetActive(energy >= limit);
-        _exSpTxt.Value = energy > limit ? $" {Format(SurplusKey, energy - limit)}" : Language.GetText(FullKey);
+        _exSpTxt.Value = energy > limit ? " " + StringUtils.Format(Language.GetText(SurplusKey), energy - limit) : Language.GetText(FullKey);
         if (energy > limit && energy > _lastSpins)
             PopSurplus();
 
@@ -88,8 +88,6 @@ public sealed class SlotSpinsView : Component
         Events.StopListening();
         ItemMgr.Instance.UnregisterUIAnimChanged(ItemMgr.ENERGY_ID, SetView);
     }
-
-    static string Format(string key, long count) => string.Format(CultureInfo.InvariantCulture, Language.GetText(key), count);
 
     void OnEnergyChanged()
     {

@@ -12,8 +12,6 @@ namespace Tarnwell.Game.Slot.Simulation.Controls;
 /// </summary>
 public sealed partial class SlotGeneralControl(SlotSimulatorData simulatorData, SlotRWT slotRWT, slot.Random slotRandom)
 {
-    const int PerMille = 1000;
-
     /// <summary>The chance that two stars become the same symbol, per mille.</summary>
     readonly int starSameValue = SlotSimulatorData.GetSlotConstValue(ConstKey.StarSameFactor);
 
@@ -71,7 +69,7 @@ public sealed partial class SlotGeneralControl(SlotSimulatorData simulatorData, 
         if (stars == 0)
             return (sResult, 0);
 
-        var replacements = DrawReplacements(stars, inSkillPetId == PetIds.Doruro ? PerMille : starSameValue);
+        var replacements = DrawReplacements(stars, inSkillPetId == PetIds.Doruro ? SlotUtils.PerMille : starSameValue);
         return (Stars.Replace(sResult, _ => OutPutMatch(replacements)), stars);
     }
 
@@ -156,7 +154,7 @@ public sealed partial class SlotGeneralControl(SlotSimulatorData simulatorData, 
     List<int> DrawReplacements(int stars, int samePerMille)
     {
         var weights = Weights.GetPoolWTListByName(SLOT_CTL_TYPE.STAR_REPLACE, simulatorData.curPoolName);
-        if (stars != 2 || slotRandom.NextInt32Range(0, PerMille) >= samePerMille)
+        if (stars != 2 || slotRandom.NextInt32Range(0, SlotUtils.PerMille) >= samePerMille)
             return slotRWT.GetMultipleByLinearRandom(stars, weights);
 
         var twin = slotRWT.GetMultipleByLinearRandom(1, weights)[0];

@@ -50,7 +50,8 @@ public class SlotPetMoneyPoolControl : SlotBaseControl
     /// <param name="isUpdatePool">True to take that total off the pet's pool.</param>
     public virtual void UpdateTotalGainMoney(bool isUpdatePool)
     {
-        Series.petTotalGainMoneyInSkill += Series.petTotalGainMoneyInSkill * Pools.GetSkillAwardFactor(petData.pet.level) / 1000;
+        var bonus = Pools.GetSkillAwardFactor(petData.pet.level);
+        Series.petTotalGainMoneyInSkill += Series.petTotalGainMoneyInSkill * bonus / SlotUtils.PerMille;
         if (isUpdatePool)
             Pools.UpdatePetMoneyPool(petId, -Series.petTotalGainMoneyInSkill);
 

@@ -5,8 +5,6 @@ namespace Tarnwell.Game.Slot.Simulation.State;
 /// <summary>One money pool for each pet. It grows with every normal spin while the pet is seated, and bounds what its skill pays.</summary>
 public sealed class PetPools(SlotSimulatorData data)
 {
-    const int PerMille = 1000;
-
     List<PetLevelPropertyConfig> petLvPropertyCfgList = [];
     List<PetBreakPropertyConfig> petBreakPropertyCfgList = [];
     Dictionary<string, SlotPetSkillInfoConfig> petSkillInfoCfgDic = [];
@@ -38,7 +36,7 @@ public sealed class PetPools(SlotSimulatorData data)
         {
             if (!petMoneyPoolDic.TryGetValue(petId, out var pool))
                 pool = (long)(GetPetline(playerLv, false) * GetSlotPetSkillInfo(petId).moneyPoolFactor * 0.01 * coinsPerEnergy);
-            petMoneyPoolDic[petId] = pool + (curMultiple * coinsPerEnergy * GetPetPoolFactor(petId) / PerMille);
+            petMoneyPoolDic[petId] = pool + (curMultiple * coinsPerEnergy * GetPetPoolFactor(petId) / SlotUtils.PerMille);
             SlotUtils.curRecordInfo?.petMoneyPoolRecord[petId] = petMoneyPoolDic[petId];
         }
     }
@@ -61,7 +59,7 @@ public sealed class PetPools(SlotSimulatorData data)
         SlotUtils.Ratio(GetPetMoneyPoolNum(petId), data.CoinsPerEnergy(slotMoneyAddValue));
 
     /// <summary>The bonus on a skill's total, per mille. A level without a row doubles it.</summary>
-    public int GetSkillAwardFactor(int lv) => petLvPropertyCfgList.ElementAtOrDefault(lv - 1)?.skillAwardFactor ?? PerMille;
+    public int GetSkillAwardFactor(int lv) => petLvPropertyCfgList.ElementAtOrDefault(lv - 1)?.skillAwardFactor ?? SlotUtils.PerMille;
 
     public SlotPetSkillInfoConfig GetSlotPetSkillInfo(string petId) => petSkillInfoCfgDic[petId];
 

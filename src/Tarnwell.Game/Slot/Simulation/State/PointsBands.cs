@@ -29,5 +29,5 @@ public sealed class PointsBands(int activityEnergyToPointsFactor)
 
     public long GetControlHigh(int curMultiple) => Limit(curMultiple, curActivityPoolFactorCfg?.controlHigh);
 
-    long Limit(int bet, int? spins) => SlotUtils.Create(bet * (spins ?? 0) * activityEnergyToPointsFactor / RaceState.PerMille);
+    long Limit(int bet, int? spins) => SlotUtils.Create(bet * (spins ?? 0) * activityEnergyToPointsFactor / SlotUtils.PerMille);
 }

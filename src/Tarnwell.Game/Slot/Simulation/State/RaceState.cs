@@ -10,15 +10,13 @@ namespace Tarnwell.Game.Slot.Simulation.State;
 /// </summary>
 public sealed class RaceState(SlotSimulatorData data)
 {
-    public const int PerMille = 1000;
-
     /// <summary>The entry of each step's <c>cfgIndexList</c> for a player who returns after a long absence.</summary>
     public const int OffLineGrantsIndex = 1;
 
     const string GrantToNextRace = "next";
 
     ActivityPointsAwardInfo? curActivityPointsAwardInfoCfg;
-    int activityEnergyToPointsFactor = PerMille;
+    int activityEnergyToPointsFactor = SlotUtils.PerMille;
 
     /// <summary>Null while no race runs.</summary>
     public ActivityConfig? curActivityCfg { get; private set; }
@@ -29,7 +27,7 @@ public sealed class RaceState(SlotSimulatorData data)
 
     public RaceCourse Course { get; private set; } = new([], 0, 0, []);
 
-    public PointsBands Bands { get; private set; } = new(PerMille);
+    public PointsBands Bands { get; private set; } = new(SlotUtils.PerMille);
 
     /// <summary>The race that the account belongs to.</summary>
     public string recordActivityId { get; set; } = "";
@@ -103,7 +101,7 @@ public sealed class RaceState(SlotSimulatorData data)
     public int GetCurPoints() => curActivityPointsAwardInfoCfg?.points ?? 0;
 
     /// <summary>The internal points that this much energy is worth.</summary>
-    public long PointsFor(long energy) => energy * activityEnergyToPointsFactor / PerMille;
+    public long PointsFor(long energy) => energy * activityEnergyToPointsFactor / SlotUtils.PerMille;
 
     /// <summary>The points the player is owed. All three are in fixed point.</summary>
     public long GetActivityPoint(long expectPoints, long gainedPoints) => expectPoints + Account.curPoolNum - gainedPoints;
