@@ -28,4 +28,8 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>
     public int GetCurPoints() => 0;
 
     public int GetExpectPoints(int UNumber, pb.SLOT_RESULT resultType) => 0;
+
+    public int GetAttackResultPoints(bool isBlocked) => 0;
+
+    public int GetStealResultPoints(bool isPerfect) => 0;
 }

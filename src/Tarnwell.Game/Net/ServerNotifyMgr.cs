@@ -64,8 +64,14 @@ public sealed class ServerNotifyMgr : BaseMgrSingleton<ServerNotifyMgr>
 
         repair.MergeWithRepairInfo(repairInfo);
         Utils.SetStepAttr(this, repairInfo.repairId, repair.generateRepairInfo(), sync: false, isFix: false);
-        GardenUtils.SwitchStep(repair, repair.GetCurStepData(), GardenMgr.Instance.twoD, forceUpdate: false);
-        GardenMgr.Instance.SetRepairSmoke(repair);
+
+        // Another player's garden stays as it is; the way home draws the change.
+        if (GardenMgr.Instance.switchSceneData is null)
+        {
+            GardenUtils.SwitchStep(repair, repair.GetCurStepData(), GardenMgr.Instance.twoD, forceUpdate: false);
+            GardenMgr.Instance.SetRepairSmoke(repair);
+        }
+
         QHLogger.Info(LOG_TAG, "save scene data. ");
     }
 

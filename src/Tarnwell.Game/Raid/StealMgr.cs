@@ -1,18 +1,135 @@
+using AnalyticDef;
+using pb;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Raid.Results;
+using Tarnwell.Game.Raid.Steal;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.UI;
+
 namespace Tarnwell.Game.Raid;
 
-/// <summary>Runs steals, made and suffered.</summary>
-[Pending]
-public sealed class StealMgr : BaseMgrSingleton<StealMgr>
+/// <summary>Runs the steal that a spin has won, and reacts to those of other players. What each pick brings is decided before the first.</summary>
+public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
 {
-    public override void Init() { }
+    /// <summary>Stored as 1 once the tutorial's steal has been played.</summary>
+    public const string GUIDE_STEAL_RECORDE = "GUIDE_STEAL_RECORDE";
+    public const string SECOND_TIME_STEAL = "secondTimeSteal";
+    public const int STEAL_BOX_COUNT = 4;
 
-    public void StartSteal(Slot.SlotPlayResultData result, Action? callback) => callback?.Invoke();
+    const string WeightKeyPrefix = "FourStealResultFactor";
+    const int BeginnersOutcome = 1;
+    const int PerfectOutcome = 2;
 
-    public override void Reset() { }
+    /// <summary>For each outcome, the percent of the target's coins that the three picks bring.</summary>
+    static readonly int[][] goldPercentDict = [[16, 16, 0], [16, 0, 68], [16, 68, 16]];
 
-    public void BeStolen(pb.NotifyBeStolen notify) { }
+    List<int> stealWeightList = [];
+    StealData? _stealData;
+    StealPosConfig? _stealPosConfig;
 
-    public void UpdateStealPosConfig() { }
+    static SlotMgr Slot => SlotMgr.Instance;
 
-    public void CheckToGenNewHoardwick() { }
+    /// <summary>Single precision, so large amounts may be a few coins off their exact share.</summary>
+    public static List<RewardItemData?> GenRewardItemList(long stealCoinCount, IEnumerable<int> goldList) =>
+    [
+        .. goldList.Select(percent => (long)(percent / 100f * stealCoinCount) is var coins && percent > 0
+            ? new RewardItemData(ItemMgr.GOLD_COIN_ID, coins, coins)
+            : null),
+    ];
+
+    public override void Init()
+    {
+        UpdateStealPosConfig();
+        stealWeightList = [.. goldPercentDict.Select((_, outcome) => ConfigCenterMgr.Instance.GetConstValueToInt($"{WeightKeyPrefix}{outcome + 1}"))];
+    }
+
+    public override void Reset() => (_stealPosConfig, _stealData, stealWeightList) = (null, null, []);
+
+    public bool IsNeedStealGuideStory() =>
+        GuideMgr.Instance.isGuiding && GuideMgr.Instance.IsSpinGuiding() && this.GetPlayerAttr(GUIDE_STEAL_RECORDE, 0) == 0;
+
+    public bool IsSecondTimeSteal() => this.GetPlayerAttr(SECOND_TIME_STEAL, false);
+
+    /// <param name="callback">Runs when the steal window has closed.</param>
+    public void StartSteal(SlotPlayResultData resultData, Action? callback) =>
+        StartCoroutine(UIManager.Instance.OpenWin(WinID.StealView, _ => callback?.Invoke(), PrepareSteal(resultData)));
+
+    /// <summary>Decides a steal from the slot's target, which <see cref="RequestSteal"/> then hands out.</summary>
+    public StealData PrepareSteal(SlotPlayResultData resultData)
+    {
+        var target = Slot.SlotData?.hoardwick ?? HoardwickDataProvider.Instance.GetNewHoardwickData();
+        _stealData = new StealData(resultData, target, _stealPosConfig) { isFirstStealInGuide = IsNeedStealGuideStory() };
+        _stealData.IsScripted = _stealData.isFirstStealInGuide || IsSecondTimeSteal();
+        GenStealBoxList(_stealData);
+        return _stealData;
+    }
+
+    /// <summary>Hands out the pick with this index. The last one settles the steal: its coins are stored together with its record.</summary>
+    public void RequestSteal(int times, Action<RewardItemData?> callback)
+    {
+        if (_stealData is not { } steal)
+            return;
+
+        // From the first open box on, a restart must not offer the steal again.
+        this.SetPlayerAttr(SlotMgr.LAST_SLOT_EVENT, "");
+        callback(steal.GetStealReward(times));
+        if (times + 1 == steal.StealMaxCount)
+            Settle(steal);
+
+        if (steal.isFirstStealInGuide)
+            this.SetPlayerAttr(GUIDE_STEAL_RECORDE, 1);
+        if (steal.IsScripted)
+            this.SetPlayerAttr(SECOND_TIME_STEAL, steal.isFirstStealInGuide);
+        PlayerDataMgr.Instance.Commit();
+    }
+
+    public void BeStolen(NotifyBeStolen notify)
+    {
+        BeAttackedStolenView.ShowView(new BeAttackedStolenData { type = SLOT_RESULT.SLOT_RESULT_STEAL, beStolenData = notify });
+        EventCenter.Invoke(EventNames.MoneyChanged);
+    }
+
+    /// <summary>Takes the box spots of the player's cluster, or the first row when it has none.</summary>
+    public void UpdateStealPosConfig()
+    {
+        var rows = ConfigCenterMgr.Instance.GetTable<StealPosConfigAry>(ConfigKeys.StealPosConfig).ary;
+        _stealPosConfig = rows.ElementAtOrDefault(GardenMgr.Instance.GetCurrentClusterIndex() - 1) ?? rows.FirstOrDefault();
+    }
+
+    /// <summary>Replaces a target whose garden lies in another cluster than the player's.</summary>
+    public void CheckToGenNewHoardwick()
+    {
+        var garden = GardenMgr.Instance;
+        if (Slot.SlotData?.hoardwick is not { } target || garden.GetClusterIndexFromSceneData(target.sceneData) == garden.GetCurrentClusterIndex())
+            return;
+
+        Slot.GenHwPlayer();
+        EventCenter.Invoke(EventNames.SlotHwChanged);
+    }
+
+    static void Settle(StealData steal)
+    {
+        var (multiple, kind, total) = (steal.resultData.multiple, steal.hoardwick.stealType, steal.TotalCoins);
+        var player = PlayerMgr.Instance.GetPlayerData();
+        var history = player.slotStealData ??= new SlotStealData();
+        var isControlled = kind == STEAL_TYPE.STEAL_TYPE_CONTROL;
+        history.stealNormalCount = isControlled ? 0 : history.stealNormalCount + 1;
+        if (isControlled && !steal.IsScripted)
+            history.multipleIndex++;
+        PlayerMgr.Instance.SetPlayData(player);
+
+        SlotService.Instance.SyncSteal(multiple, steal.playerData.UID, total, kind, history.multipleIndex, steal.isPerfectSteal, null);
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, total * multiple, refresh: false, REASON_TYPE.e_104, CHANGE_TYPE.e_0, SCENE_TYPE.e_1);
+    }
+
+    void GenStealBoxList(StealData stealData)
+    {
+        var outcome = stealData.isFirstStealInGuide ? BeginnersOutcome : IsSecondTimeSteal() ? PerfectOutcome : Utils.LinearRandom(stealWeightList);
+        var picks = GenRewardItemList(stealData.maxStealMoney, goldPercentDict.ElementAtOrDefault(outcome) ?? []);
+        if (!stealData.isFirstStealInGuide)
+            Utils.Shuffle(picks);
+        stealData.boxRewardList = [.. picks, .. new RewardItemData?[STEAL_BOX_COUNT - picks.Count]];
+    }
 }

@@ -188,6 +188,8 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
 
     public void OnPlayBtnClick() => _spins.OnPlayBtnClick();
 
+    public void AddFreeSpinCoin(long value) => _series.AddFreeSpinCoin(value);
+
     public void CheckRemainEvent() => _spins.CheckRemainEvent();
 
     public bool CheckRemainSlotEvent() => _spins.CheckRemainSlotEvent();

@@ -11,4 +11,8 @@ public sealed class FriendsMgr : BaseMgrSingleton<FriendsMgr>
     public int GetSCSpinEnableCount() => 0;
 
     public void RequestAllFriends(bool force) { }
+
+    public void SetFriend(FriendData friend) { }
+
+    public bool TryGetFriend(string uid, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out FriendData? friend) => (friend = null) is not null;
 }

@@ -3,6 +3,7 @@ using Microsoft.Extensions.Hosting;
 using Tarnwell.LocalServer.Account;
 using Tarnwell.LocalServer.Content;
 using Tarnwell.LocalServer.Lobby;
+using Tarnwell.LocalServer.Raids;
 
 namespace Tarnwell.LocalServer.Hosting;
 
@@ -37,6 +38,9 @@ static class ServerParts
             .AddSingleton<SyncExchange>()
             .AddSingleton<ContentLibrary>()
             .AddSingleton<Tables>()
+            .AddSingleton<RaidRules>()
+            .AddSingleton<Opponents>()
+            .AddSingleton<Victims>()
             .AddSingleton<OperatorConsole>()
             .AddSingleton<OperatorTarget>();
 

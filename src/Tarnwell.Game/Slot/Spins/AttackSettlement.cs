@@ -8,7 +8,6 @@ namespace Tarnwell.Game.Slot.Spins;
 /// <summary>Settles an attack on the device's copy of its target.</summary>
 static class AttackSettlement
 {
-    const string GuideAttackRecord = "GUIDE_ATTACK_RECORDE";
     const int BlockedGuideAttack = 1;
     const int GuideStepAttackBlocked = 17;
 
@@ -35,7 +34,7 @@ static class AttackSettlement
 
     static bool IsBlockedByScript()
     {
-        if (Utils.GetPlayerAttr(null, GuideAttackRecord, 0) != BlockedGuideAttack)
+        if (Utils.GetPlayerAttr(null, AttackMgr.GUIDE_ATTACK_RECORDE, 0) != BlockedGuideAttack)
             return false;
 
         GuideMgr.Instance.ReportGuideStepEvent(GuideStepAttackBlocked);

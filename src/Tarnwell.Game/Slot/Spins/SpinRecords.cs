@@ -1,4 +1,5 @@
 using pb;
+using Tarnwell.Game.Raid;
 using Tarnwell.Game.Rewards;
 
 namespace Tarnwell.Game.Slot.Spins;
@@ -6,8 +7,6 @@ namespace Tarnwell.Game.Slot.Spins;
 /// <summary>Tells the server what the slot has decided on the device.</summary>
 static class SpinRecords
 {
-    const string RobotUidPrefix = "robot";
-
     public static void SendSpin(int multiple, SLOT_RESULT type, RewardItemData? reward) =>
         SyncUtil.Send(CMD.CMD_SYNC_SLOT_RESULT, new SyncSlotResult
         {
@@ -25,17 +24,15 @@ static class SpinRecords
 
     public static void SendAttack(int multiple, SlotAttack attack)
     {
-        var record = new SyncSlotAttack { robot = IsRobot(attack.uid), attack = attack, betMultiple = multiple };
+        var record = new SyncSlotAttack { robot = RobotMgr.IsRobot(attack.uid), attack = attack, betMultiple = multiple };
         SyncUtil.Send(CMD.CMD_SYNC_SLOT_ATTAK, record);
         QHLogger.Log(SlotService.LOG_TAG, $"SyncAttack:{FieldJson.ToJson(record)}");
     }
 
     public static void SendSteal(string uid, SyncSlotSteal record)
     {
-        record.robot = IsRobot(uid);
+        record.robot = RobotMgr.IsRobot(uid);
         SyncUtil.Send(CMD.CMD_SYNC_SLOT_STEAL, record);
         QHLogger.Log(SlotService.LOG_TAG, $"SyncSteal:{FieldJson.ToJson(record)}");
     }
-
-    static bool IsRobot(string uid) => uid.StartsWith(RobotUidPrefix, StringComparison.Ordinal);
 }

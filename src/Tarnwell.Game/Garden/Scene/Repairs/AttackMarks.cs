@@ -32,21 +32,26 @@ public sealed class AttackMarks
         if (!Data.repairList.TryGetStep(repairId, stepFullId, out var step))
             return Missing(Data.repairList.dic.ContainsKey(repairId) ? "Step not found." : "RepairItem not found.", FieldJson.ToJson(item));
 
-        foreach (var placed in step.objects)
-        {
-            if (Data.objectList.dic.GetValueOrDefault(placed.itemId)?.layers.FirstOrDefault(layer => layer.name == item.layer) is not { } layer)
-                continue;
-
-            var anchor = new Vector3(placed.xOffset + layer.xOffset, placed.yOffset + layer.yOffset, 0);
-            return GardenCamera.TransformPoint(GardenUtils.IsoToScreen(anchor)) + OffsetOf(item);
-        }
-        return Missing("iObject or layer not found.", FieldJson.ToJson(item));
+        return AnchorOf(step, item) is { } anchor
+            ? GardenCamera.TransformPoint(GardenUtils.IsoToScreen(anchor)) + OffsetOf(item)
+            : Missing("iObject or layer not found.", FieldJson.ToJson(item));
 
         static Vector3 Missing(string what, string detail)
         {
             QHLogger.Error(what, detail);
             return Vector3.Zero;
         }
+    }
+
+    /// <summary>The garden point of the layer that carries a step's smoke.</summary>
+    public static Vector3? AnchorOf(Step step, AttackedEffectItem item)
+    {
+        foreach (var placed in step.objects)
+        {
+            if (Data.objectList.dic.GetValueOrDefault(placed.itemId)?.layers.FirstOrDefault(layer => layer.name == item.layer) is { } layer)
+                return new Vector3(placed.xOffset + layer.xOffset, placed.yOffset + layer.yOffset, 0);
+        }
+        return null;
     }
 
     /// <summary>Makes the current step smoke if it is broken, and stop if it isn't.</summary>

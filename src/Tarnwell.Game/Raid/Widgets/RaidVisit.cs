@@ -1,0 +1,32 @@
+using Tarnwell.Game.Garden.Scene;
+
+namespace Tarnwell.Game.Raid.Widgets;
+
+/// <summary>The trip from the slot to other players' gardens and back: by day, and without the player's own roles.</summary>
+sealed class RaidVisit
+{
+    readonly int originClusterIndex = GardenMgr.Instance.GetCurrentClusterIndex();
+    int? targetClusterIndex;
+
+    public bool IsInOtherCluster => targetClusterIndex is { } shown && shown != originClusterIndex;
+
+    static ViewSwitchMgr Views => ViewSwitchMgr.Instance;
+
+    /// <summary>May be called again, to go on to another garden.</summary>
+    public void Enter(ViewSwitchMgr.Param param)
+    {
+        var from = targetClusterIndex ?? originClusterIndex;
+        param.recordGardenParams = targetClusterIndex is null;
+        targetClusterIndex = param.sceneData.repairDatas.Length > 0 ? GardenMgr.Instance.GetClusterIndexFromSceneData(param.sceneData) : from;
+        Views.SetGardenDayStateIfNeed();
+        Views.SetGardenRolesVisiable(false);
+        Views.Go2Garden(param, from, targetClusterIndex.Value, handleSlots: true);
+    }
+
+    public void GoHome(Action arrived) => Views.Back2Slot(() =>
+    {
+        Views.ResetSelfGardenNightStateIfNeed();
+        Views.SetGardenRolesVisiable(true);
+        arrived();
+    }, targetClusterIndex ?? originClusterIndex, originClusterIndex, handleSlots: true);
+}

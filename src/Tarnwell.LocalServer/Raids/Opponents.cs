@@ -1,0 +1,62 @@
+namespace Tarnwell.LocalServer.Raids;
+
+/// <summary>Finds a player's opponents: the other accounts in their cluster, and three neighbours who are always at home.</summary>
+sealed class Opponents(PlayerStore players, RaidRules rules)
+{
+    const int MostPlayers = 20;
+    const long NeighbourCoins = 5_000_000;
+    const int NeighbourLevel = 6;
+    const int LevelsPerCluster = 5;
+
+    static readonly string[] NeighbourNames = ["Maud", "Tobin", "Elsie"];
+
+    /// <summary>Where a neighbour's heroine stands in each cluster, in hundredths.</summary>
+    static readonly (int X, int Y)[] HeroineSpots = [(5900, 400), (7700, 7800)];
+
+    public Opponent Of(Player player)
+    {
+        var known = rules.RepairsOf(RaidRules.ClusterOf(player)).Select(row => row.repairId).ToHashSet();
+        var garden = player.ToSceneData();
+        garden.repairInfoAry = garden.repairInfoAry.FindAll(repair => known.Contains(repair.repairId));
+        garden.attackTargetAry = rules.AimsAmong(garden.repairInfoAry);
+        var face = new FBFriendInfo { fbId = player.Profile.OpenID, name = player.Profile.Name, Grade = player.Profile.Grade };
+        return new Opponent(player.Uid, face, player.CountOf(RaidRules.Shields), player.CountOf(RaidRules.Coins), garden);
+    }
+
+    /// <summary>Those who were active last come first.</summary>
+    public List<Opponent> PlayersNear(Player player)
+    {
+        var (cluster, minLevel) = (RaidRules.ClusterOf(player), rules.MinLevel);
+        return
+        [
+            .. players.Uids.Where(uid => uid != player.Uid).Select(players.Find).OfType<Player>()
+                .Where(other => other.Profile.Grade >= minLevel && RaidRules.ClusterOf(other) == cluster)
+                .OrderByDescending(other => other.Profile.LastActiveTime).Take(MostPlayers).Select(Of),
+        ];
+    }
+
+    /// <summary>They are never stored, so they mend their gardens between two visits. None when the cluster has no table.</summary>
+    public List<Opponent> NeighboursOf(Player player) => rules.RepairsOf(RaidRules.ClusterOf(player)) is [_, ..] rows
+        ? [.. NeighbourNames.Select((_, index) => Neighbour(index, RaidRules.ClusterOf(player), rows))]
+        : [];
+
+    static RepairInfo Repair(RobotGardenConfig row, int taste)
+    {
+        var step = new StepInfo { stepId = row.steps[taste % row.steps.Count], stepState = STEP_STATE.STEP_STATE_NORMAL, stepLevel = 2 + (taste % 2) };
+        return new RepairInfo { repairId = row.repairId, stepId = step.stepId, stepInfoAry = [step] };
+    }
+
+    Opponent Neighbour(int index, int cluster, List<RobotGardenConfig> rows)
+    {
+        var (x, y) = HeroineSpots[Math.Min(cluster, HeroineSpots.Length) - 1];
+        var heroine = new GardenRoleInfo { state = GARDEN_ROLE_STATE.GRS_ON_STAGE, isoX = x, isoY = y, clusterIndex = cluster };
+        var garden = new SceneData
+        {
+            repairInfoAry = [.. rows.Where(row => row.steps.Count > 0).DistinctBy(row => row.repairId).Select((row, place) => Repair(row, index + place))],
+            roleInfoList = [new GardenRoleItem { role = GARDEN_ROLE.Vessa, gardenRoleInfo = heroine }],
+        };
+        garden.attackTargetAry = rules.AimsAmong(garden.repairInfoAry);
+        var face = new FBFriendInfo { name = NeighbourNames[index], Grade = NeighbourLevel + index + ((cluster - 1) * LevelsPerCluster) };
+        return new Opponent($"neighbour{index}", face, Shields: index == 0 ? 1 : 0, NeighbourCoins, garden);
+    }
+}

@@ -1,0 +1,64 @@
+using Tarnwell.LocalServer.Lobby;
+
+namespace Tarnwell.LocalServer.Raids;
+
+/// <summary>Hands out the targets of attacks and steals, and passes their records on to the victims.</summary>
+sealed class RaidFeature(PlayerStore players, Pushes pushes, Opponents opponents, Victims victims) : LobbyFeature
+{
+    public override void OnOnline(Player player)
+    {
+        SendAttackTargets(player);
+        SendStealTarget(player, moveOn: false);
+    }
+
+    // Not at the login, when the game is still loading.
+    public override void OnHeartbeat(Player player) => victims.TellOneUntold(player);
+
+    public override void OnRecord(Player player, object record)
+    {
+        if (record is SyncSlotAttack { attack: { } attack })
+        {
+            if (OtherThan(player, attack.uid) is { } victim)
+                victims.Attack(victim, opponents.Of(player), attack);
+            player.Document<RaidBook>().Attackers.Remove(attack.uid);
+            SendAttackTargets(player);
+        }
+        else if (record is SyncSlotSteal steal)
+        {
+            if (!steal.robot && OtherThan(player, player.Document<RaidBook>().StealTarget) is { } victim)
+                victims.Rob(victim, opponents.Of(player), steal);
+            SendStealTarget(player, moveOn: true);
+        }
+    }
+
+    Player? OtherThan(Player player, string uid) => uid == player.Uid ? null : players.Find(uid);
+
+    void SendAttackTargets(Player player)
+    {
+        var near = opponents.PlayersNear(player).Concat(opponents.NeighboursOf(player)).Select(each => each.ToAttackTarget()).ToList();
+        if (near.Count == 0)
+            return;
+
+        var attackers = player.Document<RaidBook>().Attackers;
+        var data = new AttackData { friendAry = near, revengeAry = near.FindAll(each => attackers.Contains(each.uid)) };
+        pushes.Send(player, CMD.CMD_LOBBY_ATTACK_DATA_NOTIFY, new LobbyAttackDataNotify { data = data, shieldNum = player.CountOf(RaidRules.Shields) });
+    }
+
+    /// <summary>
+    /// Goes round those who have coins, players first. A new link keeps the target: the client may still show it, or have its steal
+    /// in the outbox.
+    /// </summary>
+    void SendStealTarget(Player player, bool moveOn)
+    {
+        var rich = opponents.PlayersNear(player).OrderBy(each => each.Uid, StringComparer.Ordinal).Concat(opponents.NeighboursOf(player))
+            .Where(each => each.Coins > 0).ToList();
+        if (rich.Count == 0)
+            return;
+
+        var book = player.Document<RaidBook>();
+        var last = rich.FindIndex(each => each.Uid == book.StealTarget);
+        var target = rich[(moveOn || last < 0 ? last + 1 : last) % rich.Count];
+        book.StealTarget = target.Uid;
+        pushes.Send(player, CMD.CMD_LOBBY_STEAL_DATA_NOTIFY, new LobbyStealDataNotify { hoardwick = target.ToStealTarget() });
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Tarnwell.LocalServer.Content;
+
+namespace Tarnwell.LocalServer.Raids;
+
+/// <summary>What the tables say about attacks and steals.</summary>
+sealed class RaidRules(Tables tables)
+{
+    public const string Coins = "100001";
+    public const string Shields = "100021";
+    public const string Lightning = "sp_001002";
+    public const string Frog = "sp_001005";
+    public const string Mummy = "sp_001007";
+
+    const int OutsideCluster = 2;
+
+    public StealAttackGlobalParamConfig Limits =>
+        tables.Read<StealAttackGlobalParamConfigAry>("StealAttackGlobalParam.bytes").ary.FirstOrDefault() ?? new();
+
+    /// <summary>Below this level a player is left in peace.</summary>
+    public int MinLevel => tables.Read<GlobalConstConfigAry>("GlobalConst.bytes").ary.Find(row => row.key == "CanBeAttackedMinLevelLimit") is { } row
+        ? int.Parse(row.value, CultureInfo.InvariantCulture)
+        : int.MaxValue;
+
+    /// <summary>An attack never takes the shown level below 1.</summary>
+    public static bool CanLoseLevel(RepairInfo repair) => repair.attackedTimes < CurrentStep(repair)?.stepLevel - 1;
+
+    public static StepInfo? CurrentStep(RepairInfo repair) => repair.stepInfoAry.Find(step => step.stepId == repair.stepId);
+
+    public static GardenRoleInfo? HeroineOf(Player player) => player.State.gardenRoleInfo.GetValueOrDefault(nameof(GARDEN_ROLE.Vessa));
+
+    public static int ClusterOf(Player player) => Math.Max(1, HeroineOf(player)?.clusterIndex ?? 1);
+
+    /// <summary>The robots' table of a cluster, which lists each of its repairs.</summary>
+    public List<RobotGardenConfig> RepairsOf(int cluster) => cluster == OutsideCluster
+        ? tables.Read<RobotOutsideConfigAry>("RobotOutside.bytes").ary
+        : tables.Read<RobotGardenConfigAry>("RobotGarden.bytes").ary;
+
+    /// <summary>The newest of these repairs that lightning can hit.</summary>
+    public AttackTargetAry AimsAmong(List<RepairInfo> repairs)
+    {
+        var candidates = tables.Read<AttackRepairCandidateConfigAry>("AttackRepairCandidate.bytes").ary.Select(row => row.repairId).ToHashSet();
+        var aims = repairs.Where(CanLoseLevel).Select(repair => repair.repairId).Where(candidates.Contains);
+        return new AttackTargetAry { ary = [.. aims.TakeLast(Limits.attackTargetRepairMaxLength)] };
+    }
+}
