@@ -133,7 +133,9 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
         ViewOutPetFollow(null);
         UpdateReelItemData(false);
         _page.OnRefreshPlayerData();
-        CheckRemainEvent();
+
+        // The refresh goes on to close every window, and would end an attack or a steal that was taken up now.
+        Utils.DelayToEndOfFrame(CheckRemainEvent);
     }
 
     public SyncSlotStateData GetLocalSlotStateData() => StoredState() ?? new SyncSlotStateData { freeSpinData = new SlotFreeSpinData() };

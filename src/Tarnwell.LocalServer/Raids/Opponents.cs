@@ -8,7 +8,7 @@ sealed class Opponents(PlayerStore players, RaidRules rules)
     const int NeighbourLevel = 6;
     const int LevelsPerCluster = 5;
 
-    static readonly string[] NeighbourNames = ["Maud", "Tobin", "Elsie"];
+    static readonly (string Name, string Avatar)[] Neighbours = [("Maud", "3"), ("Tobin", "6"), ("Elsie", "9")];
 
     /// <summary>Where a neighbour's heroine stands in each cluster, in hundredths.</summary>
     static readonly (int X, int Y)[] HeroineSpots = [(5900, 400), (7700, 7800)];
@@ -37,7 +37,7 @@ sealed class Opponents(PlayerStore players, RaidRules rules)
 
     /// <summary>They are never stored, so they mend their gardens between two visits. None when the cluster has no table.</summary>
     public List<Opponent> NeighboursOf(Player player) => rules.RepairsOf(RaidRules.ClusterOf(player)) is [_, ..] rows
-        ? [.. NeighbourNames.Select((_, index) => Neighbour(index, RaidRules.ClusterOf(player), rows))]
+        ? [.. Neighbours.Select((_, index) => Neighbour(index, RaidRules.ClusterOf(player), rows))]
         : [];
 
     static RepairInfo Repair(RobotGardenConfig row, int taste)
@@ -56,7 +56,10 @@ sealed class Opponents(PlayerStore players, RaidRules rules)
             roleInfoList = [new GardenRoleItem { role = GARDEN_ROLE.Vessa, gardenRoleInfo = heroine }],
         };
         garden.attackTargetAry = rules.AimsAmong(garden.repairInfoAry);
-        var face = new FBFriendInfo { name = NeighbourNames[index], Grade = NeighbourLevel + index + ((cluster - 1) * LevelsPerCluster) };
-        return new Opponent($"neighbour{index}", face, Shields: index == 0 ? 1 : 0, NeighbourCoins, garden);
+        var (name, avatar) = Neighbours[index];
+        var face = new FBFriendInfo { name = name, fbId = avatar, Grade = NeighbourLevel + index + ((cluster - 1) * LevelsPerCluster) };
+
+        // By this prefix the client knows that the face is a built-in picture, and that nobody is harmed.
+        return new Opponent($"robot{name}", face, Shields: index == 0 ? 1 : 0, NeighbourCoins, garden);
     }
 }

@@ -62,7 +62,7 @@ public sealed class BeAttackedStolenView : UIWin
         else if (_robbed.Active)
         {
             _robberName.Value = data.beStolenData?.fbInfo?.name ?? "";
-            _stolenCoins.Value = StringUtils.FormatNumberWithSplit(data.beStolenData?.steal?.stealCoin ?? 0) + Language.GetText(CoinsKey);
+            _stolenCoins.Value = $"{StringUtils.FormatNumberWithSplit(data.beStolenData?.steal?.stealCoin ?? 0)} {Language.GetText(CoinsKey)}";
         }
         else
         {

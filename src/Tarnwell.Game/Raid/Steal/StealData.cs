@@ -1,6 +1,5 @@
 using System.Globalization;
 using GardenData;
-using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot;
 
@@ -9,17 +8,11 @@ namespace Tarnwell.Game.Raid.Steal;
 /// <summary>One steal: its victim, where the boxes stand, and what each pick will bring.</summary>
 public sealed class StealData
 {
-    static readonly string[] ShoreClouds = ["beach_cloud_x", "beach_cloud_y"];
-
     public StealData(SlotPlayResultData resultData, HoardwickData hoardwick, pb.StealPosConfig? config)
     {
         (this.resultData, this.hoardwick) = (resultData, hoardwick);
         maxStealMoney = hoardwick.finalStealCoinCount;
         sceneData = new SceneData(hoardwick.sceneData?.repairInfoAry);
-        if (GardenMgr.Instance.GetCurrentClusterIndex() == 1)
-            Array.ForEach(ShoreClouds, cloud => SetSceneRepairStep(cloud, GardenMgr.STEP_EMPTY));
-        sceneData.repairDatas = [.. sceneData.repairDict.Values];
-
         if (config is null)
             return;
 
@@ -70,7 +63,4 @@ public sealed class StealData
             QHLogger.Error($"try pase string to float fail : {piece}");
         return number;
     }
-
-    void SetSceneRepairStep(string repairId, string stepId) =>
-        (sceneData.GetRepairData(repairId) ?? (sceneData.repairDict[repairId] = new RepairData { repairId = repairId })).SwitchStep(stepId);
 }

@@ -1,8 +1,10 @@
+using GardenData;
 using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Garden.Scene.Sky;
 
 namespace Tarnwell.Game.Raid.Widgets;
 
-/// <summary>The trip from the slot to other players' gardens and back: by day, and without the player's own roles.</summary>
+/// <summary>The trip from the slot to other players' gardens and back: by day, without clouds and without the player's own roles.</summary>
 sealed class RaidVisit
 {
     readonly int originClusterIndex = GardenMgr.Instance.GetCurrentClusterIndex();
@@ -18,6 +20,7 @@ sealed class RaidVisit
         var from = targetClusterIndex ?? originClusterIndex;
         param.recordGardenParams = targetClusterIndex is null;
         targetClusterIndex = param.sceneData.repairDatas.Length > 0 ? GardenMgr.Instance.GetClusterIndexFromSceneData(param.sceneData) : from;
+        ClearClouds(param.sceneData, targetClusterIndex.Value);
         Views.SetGardenDayStateIfNeed();
         Views.SetGardenRolesVisiable(false);
         Views.Go2Garden(param, from, targetClusterIndex.Value, handleSlots: true);
@@ -29,4 +32,11 @@ sealed class RaidVisit
         Views.SetGardenRolesVisiable(true);
         arrived();
     }, targetClusterIndex ?? originClusterIndex, originClusterIndex, handleSlots: true);
+
+    static void ClearClouds(SceneData garden, int clusterIndex)
+    {
+        foreach (var cloud in CloudRepairs.Of(GardenMgr.Instance.GetClusterIdFromIndex(clusterIndex)).Both)
+            garden.repairDict[cloud] = new RepairData { repairId = cloud, stepId = GardenMgr.STEP_EMPTY };
+        garden.repairDatas = [.. garden.repairDict.Values];
+    }
 }

@@ -1,0 +1,159 @@
+using Tarnwell.Desktop;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Raid;
+using Tarnwell.Game.Raid.Attack;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.UI;
+using Tarnwell.Journeys.Garden;
+using static Tarnwell.Journeys.Raid.Raiding;
+
+namespace Tarnwell.Journeys.Raid;
+
+public sealed class AttackJourneys : IDisposable
+{
+    const string Lighthouse = "beach_lighthouse";
+    const long HitReward = 16_000;
+    const long BlockedReward = 8_000;
+
+    readonly Journey _offline = new() { Options = new PlayOptions { Server = PlayOptions.NoServer } };
+
+    public void Dispose() => _offline.Dispose();
+
+    [Fact]
+    public void Markers_follow_the_garden_and_lightning_breaks_the_tapped_repair_unless_a_shield_is_up() => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        var (home, coins) = (Home(), Coins);
+        Offer(Rival("Ann", shields: 1, Fountain, Lighthouse));
+        game.SpinAttack();
+        game.Tap(RaidShortcuts.CastButton);
+        game.Wait(2.5f);
+        Assert.True(Nodes.IsShown("Dome"));
+        Assert.Equal([$"{Fountain}_a@Lv_3", $"{Lighthouse}_a@Lv_3"], [.. Shown.StepsOf(Fountain), .. Shown.StepsOf(Lighthouse)]);
+        game.ConfirmRaid();
+        Assert.Equal((home, coins + BlockedReward), (Home(), Coins));
+
+        game.SpinAttack();
+        var before = RaidShortcuts.Markers[0].Transform.ScreenCenter - GardenUtils.IsoToPixel(Vector3.Zero);
+        var origin = GardenUtils.IsoToPixel(Vector3.Zero);
+        game.Drag(new Vector2(400, 560), new Vector2(340, 520), 0.3f);
+        game.Wait(1);
+        Assert.NotEqual(origin, GardenUtils.IsoToPixel(Vector3.Zero));
+        Assert.InRange(Vector2.Distance(before, RaidShortcuts.Markers[0].Transform.ScreenCenter - GardenUtils.IsoToPixel(Vector3.Zero)), 0, 1);
+
+        var far = RaidShortcuts.Markers.Single(marker => !Nodes.IsWithinReach(marker.Owner));
+        var hit = far.repairData!.repairId;
+        game.Tap("AttackView/Arrow");
+        game.Wait(0.2f);
+        game.Tap(far.Owner.Name);
+        game.UntilOpen(WinID.SlotEventResultView);
+        Assert.Equal([$"{hit}_a@Lv_2"], Shown.StepsOf(hit));
+        game.ConfirmRaid();
+        Assert.Equal((home, coins + BlockedReward + HitReward), (Home(), Coins));
+        Assert.Equal([$"{hit}_ruin"], Shown.StepsOf(hit));
+        AssertFree();
+    });
+
+    [Theory]
+    [InlineData("sp_001005", "ROLE_AVATAR_FROG")]
+    [InlineData("sp_001007", "ROLE_AVATAR_MUMMY")]
+    public void An_enchantment_changes_the_opponents_heroine_and_never_the_own(string spell, string shape) => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        var home = Home();
+        Offer(Rival("Ann", shields: 0, Fountain));
+        AttackMgr.Instance.StartAttack(new SlotPlayResultData { attackSpellId = spell }, null);
+        game.UntilAiming();
+        game.Tap(nameof(AttackTargetButton));
+        game.UntilOpen(WinID.SlotEventResultView);
+        Assert.Equal((shape, new Vector2(59, 4)), (HeroineShape, GardenRoleMgr.instance.GetRolePos(pb.GARDEN_ROLE.Vessa)));
+        game.ConfirmRaid();
+        Assert.Equal(home, Home());
+    });
+
+    [Fact]
+    public void Another_target_is_swapped_in_under_the_cover_and_the_result_counts_base_bet_and_bonus() => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        var home = Home();
+        PlayerMgr.Instance.GetLevelConfig(1).addSlotRatio = 20;
+        Offer(Rival("Ann", shields: 0, Lighthouse), Rival("Far", shields: 0, "outside_pond"));
+        do
+        {
+            AttackMgr.Instance.Reset();
+            AttackMgr.Instance.StartAttack(new SlotPlayResultData { attackSpellId = "sp_001002", multiple = 3 }, null);
+            game.Until(() => UIManager.Instance.GetOpenedWin(WinID.AttackView) is not null);
+        }
+        while (RaidShortcuts.Attack.Target.playerData.UID == "Ann");
+        game.UntilAiming();
+        Assert.StartsWith("robot", RaidShortcuts.Attack.Target.playerData.UID);
+
+        game.Tap("AttackView/Friends");
+        game.Wait(1.5f);
+        game.Tap("AttackTargetListView/Choose");
+        game.UntilOpen(WinID.CommonOfflineTip);
+        game.UntilClosed(WinID.CommonOfflineTip);
+        game.Tap(Nodes.Matching("AttackTargetListView/Choose").First().Transform.ScreenCenter);
+        game.Wait(1);
+        Assert.NotEqual([$"{Fountain}_ruin"], Shown.StepsOf(Fountain));
+        game.UntilAiming();
+        Assert.Equal([$"{Fountain}_ruin", $"{Lighthouse}_a@Lv_3"], [.. Shown.StepsOf(Fountain), .. Shown.StepsOf(Lighthouse)]);
+        Assert.Equal("Ann's", Nodes.TextOf("Opponent/Name"));
+
+        game.Tap(RaidShortcuts.CastButton);
+        game.UntilOpen(WinID.SlotEventResultView);
+        foreach (var stage in (string[])["16,000", "48,000", "57,600"])
+            game.Until(() => Nodes.TextOf("Pieces/Money") == stage);
+        game.ConfirmRaid();
+        Assert.Equal(home, Home());
+    });
+
+    [Fact]
+    public void An_attack_with_unknown_ids_an_unknown_spell_or_nothing_to_hit_still_ends_and_pays() => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        foreach (var error in (string[])["repair is not in static scene data", "spell sprite not exist!", "not support magic spell."])
+            game.Errors.Expect(error);
+        Offer(Rival("Odd", shields: 0, "moon_crater"));
+
+        foreach (var spell in (string[])["sp_001002", "sp_009999"])
+        {
+            var coins = Coins;
+            AttackMgr.Instance.StartAttack(new SlotPlayResultData { attackSpellId = spell }, null);
+            game.UntilAiming();
+            Assert.Empty(RaidShortcuts.Markers);
+            game.Tap(RaidShortcuts.CastButton);
+            game.ConfirmRaid();
+            Assert.InRange(Coins - coins, BlockedReward, HitReward);
+            AssertFree();
+        }
+    });
+
+    [Fact]
+    public void A_restart_before_the_tap_replays_the_attack_and_a_kill_after_it_pays_exactly_once()
+    {
+        var coins = _offline.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.SpinAttack();
+            return Coins;
+        });
+        _offline.Play(game =>
+        {
+            Offer(Rival("Ann", shields: 0, Fountain));
+            game.UntilPlaying();
+            game.UntilAiming();
+            game.Tap(RaidShortcuts.CastButton);
+            Journey.Kill(game);
+        });
+        _offline.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.Wait(2);
+            Assert.Equal(coins + HitReward, Coins);
+            AssertFree();
+        });
+    }
+}

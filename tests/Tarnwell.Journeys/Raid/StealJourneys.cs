@@ -1,0 +1,69 @@
+using Tarnwell.Desktop;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Raid;
+using Tarnwell.Game.Raid.Steal;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.UI;
+using static Tarnwell.Journeys.Raid.Raiding;
+
+namespace Tarnwell.Journeys.Raid;
+
+public sealed class StealJourneys : IDisposable
+{
+    /// <summary>32, 84 and 100 percent of the first chapter's hoard.</summary>
+    static readonly long[] Outcomes = [10_240, 26_880, 32_000];
+
+    readonly Journey _offline = new() { Options = new PlayOptions { Server = PlayOptions.NoServer } };
+
+    public void Dispose() => _offline.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Three_of_four_boxes_open_and_pay_their_sum_times_the_bet(bool hasSpots) => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        if (!hasSpots)
+            ConfigCenterMgr.Instance.GetTable<pb.StealPosConfigAry>(ConfigKeys.StealPosConfig).ary.Clear();
+        StealMgr.Instance.UpdateStealPosConfig();
+        game.Tap("BetButton");
+        var (home, coins, target) = (Home(), Coins, SlotMgr.Instance.SlotData!.hoardwick);
+
+        game.SpinSteal();
+        game.Pick(1, 1, 4, 2, 3);
+        Assert.Equal([true, true, false, true], Nodes.Shown.Select(node => node.GetComponent<StealBox>()).OfType<StealBox>().Select(box => box.IsBoxOpen));
+        game.UntilOpen(WinID.SlotEventResultView);
+        Assert.Equal($"{(Coins - coins) / 2:N0}", Nodes.TextOf("Counter/Total"));
+        game.ConfirmRaid();
+
+        Assert.Contains((Coins - coins) / 2, Outcomes);
+        Assert.Equal(home, Home());
+        Assert.NotSame(target, SlotMgr.Instance.SlotData.hoardwick);
+        AssertFree();
+    });
+
+    [Fact]
+    public void A_restart_before_the_first_pick_replays_the_steal_and_a_kill_after_the_third_keeps_its_coins()
+    {
+        var coins = _offline.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.SpinSteal();
+            return Coins;
+        });
+        _offline.Play(game =>
+        {
+            game.UntilPlaying();
+            game.UntilPicking();
+            game.Pick(1, 2, 3);
+            Journey.Kill(game);
+        });
+        _offline.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.Wait(2);
+            Assert.Contains(Coins - coins, Outcomes);
+            AssertFree();
+        });
+    }
+}
