@@ -16,7 +16,8 @@ public sealed class AttackDataProvider : BaseMgrSingleton<AttackDataProvider>
     AttackData? lastAttackData;
 
     static int MaxTargetRepairs => ConfigCenterMgr.Instance
-        .GetTable<StealAttackGlobalParamConfigAry>(ConfigKeys.StealAttackGlobalParamConfig).ary.FirstOrDefault()?.attackTargetRepairMaxLength ?? 0;
+        .GetTable<StealAttackGlobalParamConfigAry>(ConfigKeys.StealAttackGlobalParamConfig)
+            .ary.FirstOrDefault()?.attackTargetRepairMaxLength ?? 0;
 
     public override void Init() { }
 

@@ -73,7 +73,8 @@ public sealed class AttackMgr : BaseMgrSingleton<AttackMgr>, IAttr
     public pb.AttackRepairCandidateConfig? GetRepairAttackConfig(string repairId) => InitConfig().GetValueOrDefault(repairId);
 
     /// <summary>Where a look stands, by its full step id; zero for an unknown one.</summary>
-    public Vector3 GetRepairIsoPos(string rid, string sid) => GardenFacts.repairList.TryGetStep(rid, sid, out var step) && step.objects is [var first, ..]
+    public Vector3 GetRepairIsoPos(string rid, string sid) =>
+        GardenFacts.repairList.TryGetStep(rid, sid, out var step) && step.objects is [var first, ..]
         ? new Vector3(first.xOffset, first.yOffset, 0)
         : Vector3.Zero;
 

@@ -98,7 +98,8 @@ public sealed class HoardwickDataProvider : BaseMgrSingleton<HoardwickDataProvid
 
     void InitConfig()
     {
-        _stealAttackGlobalParamCfg = Tables.GetTable<StealAttackGlobalParamConfigAry>(ConfigKeys.StealAttackGlobalParamConfig).ary.FirstOrDefault();
+        _stealAttackGlobalParamCfg =
+            Tables.GetTable<StealAttackGlobalParamConfigAry>(ConfigKeys.StealAttackGlobalParamConfig).ary.FirstOrDefault();
         foreach (var row in Tables.GetTable<StealChapterMultipleConfigAry>(ConfigKeys.StealChapterMultipleConfig).ary)
             _stealMultipleDict[row.chapterId] = row.multiples;
     }

@@ -5,7 +5,9 @@ using Tarnwell.Game.Story;
 
 namespace Tarnwell.Game.Raid;
 
-/// <summary>Supplies robots, so that every attack and every steal has an opponent: a profile from a table, and a garden drawn on the spot.</summary>
+/// <summary>
+/// Supplies robots, so that every attack and every steal has an opponent: a profile from a table, and a garden drawn on the spot.
+/// </summary>
 public sealed class RobotMgr : BaseMgrSingleton<RobotMgr>
 {
     public const string ROBOT_UID_PREFIX = "robot";

@@ -10,7 +10,9 @@ using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Raid;
 
-/// <summary>Runs the steal that a spin has won, and reacts to those of other players. What each pick brings is decided before the first.</summary>
+/// <summary>
+/// Runs the steal that a spin has won, and reacts to those of other players. What each pick brings is decided before the first.
+/// </summary>
 public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
 {
     /// <summary>Stored as 1 once the tutorial's steal has been played.</summary>
@@ -42,7 +44,8 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
     public override void Init()
     {
         UpdateStealPosConfig();
-        stealWeightList = [.. goldPercentDict.Select((_, outcome) => ConfigCenterMgr.Instance.GetConstValueToInt($"{WeightKeyPrefix}{outcome + 1}"))];
+        stealWeightList =
+            [.. goldPercentDict.Select((_, outcome) => ConfigCenterMgr.Instance.GetConstValueToInt($"{WeightKeyPrefix}{outcome + 1}"))];
     }
 
     public override void Reset() => (_stealPosConfig, _stealData, stealWeightList) = (null, null, []);
@@ -102,7 +105,8 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
     public void CheckToGenNewHoardwick()
     {
         var garden = GardenMgr.Instance;
-        if (Slot.SlotData?.hoardwick is not { } target || garden.GetClusterIndexFromSceneData(target.sceneData) == garden.GetCurrentClusterIndex())
+        if (Slot.SlotData?.hoardwick is not { } target
+            || garden.GetClusterIndexFromSceneData(target.sceneData) == garden.GetCurrentClusterIndex())
             return;
 
         Slot.GenHwPlayer();
@@ -121,12 +125,14 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
         PlayerMgr.Instance.SetPlayData(player);
 
         SlotService.Instance.SyncSteal(multiple, steal.playerData.UID, total, kind, history.multipleIndex, steal.isPerfectSteal, null);
-        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, total * multiple, refresh: false, REASON_TYPE.e_104, CHANGE_TYPE.e_0, SCENE_TYPE.e_1);
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, total * multiple, refresh: false, REASON_TYPE.e_104, CHANGE_TYPE.e_0,
+            SCENE_TYPE.e_1);
     }
 
     void GenStealBoxList(StealData stealData)
     {
-        var outcome = stealData.isFirstStealInGuide ? BeginnersOutcome : IsSecondTimeSteal() ? PerfectOutcome : Utils.LinearRandom(stealWeightList);
+        var outcome =
+            stealData.isFirstStealInGuide ? BeginnersOutcome : IsSecondTimeSteal() ? PerfectOutcome : Utils.LinearRandom(stealWeightList);
         var picks = GenRewardItemList(stealData.maxStealMoney, goldPercentDict.ElementAtOrDefault(outcome) ?? []);
         if (!stealData.isFirstStealInGuide)
             Utils.Shuffle(picks);

@@ -14,5 +14,6 @@ public sealed class FriendsMgr : BaseMgrSingleton<FriendsMgr>
 
     public void SetFriend(FriendData friend) { }
 
-    public bool TryGetFriend(string uid, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out FriendData? friend) => (friend = null) is not null;
+    public bool TryGetFriend(string uid, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out FriendData? friend) =>
+        (friend = null) is not null;
 }

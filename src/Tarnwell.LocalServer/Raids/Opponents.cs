@@ -42,7 +42,8 @@ sealed class Opponents(PlayerStore players, RaidRules rules)
 
     static RepairInfo Repair(RobotGardenConfig row, int taste)
     {
-        var step = new StepInfo { stepId = row.steps[taste % row.steps.Count], stepState = STEP_STATE.STEP_STATE_NORMAL, stepLevel = 2 + (taste % 2) };
+        var step =
+            new StepInfo { stepId = row.steps[taste % row.steps.Count], stepState = STEP_STATE.STEP_STATE_NORMAL, stepLevel = 2 + (taste % 2) };
         return new RepairInfo { repairId = row.repairId, stepId = step.stepId, stepInfoAry = [step] };
     }
 
@@ -52,7 +53,8 @@ sealed class Opponents(PlayerStore players, RaidRules rules)
         var heroine = new GardenRoleInfo { state = GARDEN_ROLE_STATE.GRS_ON_STAGE, isoX = x, isoY = y, clusterIndex = cluster };
         var garden = new SceneData
         {
-            repairInfoAry = [.. rows.Where(row => row.steps.Count > 0).DistinctBy(row => row.repairId).Select((row, place) => Repair(row, index + place))],
+            repairInfoAry =
+                [.. rows.Where(row => row.steps.Count > 0).DistinctBy(row => row.repairId).Select((row, place) => Repair(row, index + place))],
             roleInfoList = [new GardenRoleItem { role = GARDEN_ROLE.Vessa, gardenRoleInfo = heroine }],
         };
         garden.attackTargetAry = rules.AimsAmong(garden.repairInfoAry);

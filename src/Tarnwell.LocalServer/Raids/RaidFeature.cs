@@ -5,14 +5,21 @@ namespace Tarnwell.LocalServer.Raids;
 /// <summary>Hands out the targets of attacks and steals, and passes their records on to the victims.</summary>
 sealed class RaidFeature(PlayerStore players, Pushes pushes, Opponents opponents, Victims victims) : LobbyFeature
 {
+    /// <summary>The first heartbeat follows the login at once, when the game is still loading and would miss a notice.</summary>
+    readonly HashSet<string> _justArrived = [];
+
     public override void OnOnline(Player player)
     {
+        _justArrived.Add(player.Uid);
         SendAttackTargets(player);
         SendStealTarget(player, moveOn: false);
     }
 
-    // Not at the login, when the game is still loading.
-    public override void OnHeartbeat(Player player) => victims.TellOneUntold(player);
+    public override void OnHeartbeat(Player player)
+    {
+        if (!_justArrived.Remove(player.Uid))
+            victims.TellOneUntold(player);
+    }
 
     public override void OnRecord(Player player, object record)
     {
@@ -41,7 +48,11 @@ sealed class RaidFeature(PlayerStore players, Pushes pushes, Opponents opponents
 
         var attackers = player.Document<RaidBook>().Attackers;
         var data = new AttackData { friendAry = near, revengeAry = near.FindAll(each => attackers.Contains(each.uid)) };
-        pushes.Send(player, CMD.CMD_LOBBY_ATTACK_DATA_NOTIFY, new LobbyAttackDataNotify { data = data, shieldNum = player.CountOf(RaidRules.Shields) });
+        pushes.Send(player, CMD.CMD_LOBBY_ATTACK_DATA_NOTIFY, new LobbyAttackDataNotify
+        {
+            data = data,
+            shieldNum = player.CountOf(RaidRules.Shields)
+        });
     }
 
     /// <summary>

@@ -18,7 +18,8 @@ sealed class RaidRules(Tables tables)
         tables.Read<StealAttackGlobalParamConfigAry>("StealAttackGlobalParam.bytes").ary.FirstOrDefault() ?? new();
 
     /// <summary>Below this level a player is left in peace.</summary>
-    public int MinLevel => tables.Read<GlobalConstConfigAry>("GlobalConst.bytes").ary.Find(row => row.key == "CanBeAttackedMinLevelLimit") is { } row
+    public int MinLevel =>
+        tables.Read<GlobalConstConfigAry>("GlobalConst.bytes").ary.Find(row => row.key == "CanBeAttackedMinLevelLimit") is { } row
         ? int.Parse(row.value, CultureInfo.InvariantCulture)
         : int.MaxValue;
 

@@ -76,7 +76,8 @@ sealed class Victims(Pushes pushes, Links links, RaidRules rules)
         if (RaidRules.HeroineOf(victim) is not { action: not GARDEN_ROLE_ACTION.GRA_ENCHANTED } heroine)
             return false;
 
-        (heroine.action, heroine.magicSpellId, heroine.avatar, heroine.lastAttacker) = (GARDEN_ROLE_ACTION.GRA_ENCHANTED, spellId, shape, culprit);
+        (heroine.action, heroine.magicSpellId, heroine.avatar, heroine.lastAttacker) =
+            (GARDEN_ROLE_ACTION.GRA_ENCHANTED, spellId, shape, culprit);
         pushes.ChangeRole(victim, new GardenRoleItem { role = GARDEN_ROLE.Vessa, gardenRoleInfo = heroine });
         return true;
     }

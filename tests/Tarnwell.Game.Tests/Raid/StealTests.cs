@@ -44,6 +44,9 @@ public sealed class StealTests : SimulatorTest
     public void The_record_carries_the_plain_sum_and_only_an_unscripted_capped_steal_moves_the_multiple_on()
     {
         var coins = Count(ItemMgr.GOLD_COIN_ID);
+        var player = Player.GetPlayerData();
+        player.curChapterId = "ch_001001";
+        Player.SetPlayData(player);
         Utils.SetPlayerAttr(null, StealMgr.SECOND_TIME_STEAL, true);
         var scripted = Steal("ann", 1000);
         Assert.StartsWith("robot", scripted.playerInfo.UID);

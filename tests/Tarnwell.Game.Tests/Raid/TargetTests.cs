@@ -31,7 +31,8 @@ public sealed class TargetTests : SimulatorTest
     [Fact]
     public void An_attacks_lists_have_a_robot_in_front_and_follow_the_servers_news()
     {
-        Targets.SetAttackData(new() { data = new() { friendAry = [Entry("low", 2), Entry("both", 7)], revengeAry = [Entry("old"), Entry("old")] } });
+        var pushed = new AttackData { friendAry = [Entry("low", 2), Entry("both", 7)], revengeAry = [Entry("old"), Entry("old")] };
+        Targets.SetAttackData(new() { data = pushed });
         Targets.BeAttacked(Entry("both", 1));
         Targets.BeAttacked(Entry("both", 7));
         Targets.RemoveTargetInRevengeList("old");
@@ -64,7 +65,8 @@ public sealed class TargetTests : SimulatorTest
     [InlineData(3, GARDEN_ROLE_ACTION.GRA_ENCHANTED, GARDEN_ROLE_ACTION.GRA_FREE_AI, "friend")]
     [InlineData(3, GARDEN_ROLE_ACTION.GRA_ENCHANTED, GARDEN_ROLE_ACTION.GRA_ENCHANTED, "robot00")]
     [InlineData(2, GARDEN_ROLE_ACTION.GRA_FREE_AI, GARDEN_ROLE_ACTION.GRA_FREE_AI, "robot00")]
-    public void The_frog_spell_prefers_an_attacker_then_a_friend_then_the_robot(int level, GARDEN_ROLE_ACTION foe, GARDEN_ROLE_ACTION friend, string chosen)
+    public void The_frog_spell_prefers_an_attacker_then_a_friend_then_the_robot(
+        int level, GARDEN_ROLE_ACTION foe, GARDEN_ROLE_ACTION friend, string chosen)
     {
         Targets.SetAttackData(new() { data = new() { friendAry = [Entry("friend", level, friend)], revengeAry = [Entry("foe", level, foe)] } });
 
@@ -79,7 +81,8 @@ public sealed class TargetTests : SimulatorTest
     [InlineData(100, 1480, 25, 370)]
     [InlineData(0, -2000, 0, -510)]
     public void The_arrow_keeps_to_its_box_on_the_way_to_a_marker(float x, float y, float arrowX, float arrowY) =>
-        Assert.Equal(new(arrowX, arrowY), System.Numerics.Vector2.Round(AttackMarkers.ArrowPosition(new(x, y), new(810, 1440), panelHeight: 140)));
+        Assert.Equal(new(arrowX, arrowY), System.Numerics.Vector2.Round(AttackMarkers.ArrowPosition(new(x, y), new(810, 1440),
+            panelHeight: 140)));
 
     static AttackData NewLists()
     {

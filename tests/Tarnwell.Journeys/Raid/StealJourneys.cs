@@ -31,7 +31,8 @@ public sealed class StealJourneys : IDisposable
 
         game.SpinSteal();
         game.Pick(1, 1, 4, 2, 3);
-        Assert.Equal([true, true, false, true], Nodes.Shown.Select(node => node.GetComponent<StealBox>()).OfType<StealBox>().Select(box => box.IsBoxOpen));
+        Assert.Equal([true, true, false, true], Nodes.Shown.Select(node => node.GetComponent<StealBox>()).OfType<StealBox>()
+            .Select(box => box.IsBoxOpen));
         game.UntilOpen(WinID.SlotEventResultView);
         Assert.Equal($"{(Coins - coins) / 2:N0}", Nodes.TextOf("Counter/Total"));
         game.ConfirmRaid();

@@ -21,7 +21,10 @@ sealed class RaidTablesRule : ContentRule
             row => new[] { row.cameraPos, row.position1, row.position2, row.position3, row.position4 }.All(IsPoint), "a spot is written x|y");
 
         foreach (var cluster in content.Clusters)
-            CheckGarden(content.Table<RobotGardenConfig>(cluster.Index == 2 ? ConfigKeys.RobotOutsideConfig : ConfigKeys.RobotGardenConfig), cluster);
+        {
+            var table = cluster.Index == 2 ? ConfigKeys.RobotOutsideConfig : ConfigKeys.RobotGardenConfig;
+            CheckGarden(content.Table<RobotGardenConfig>(table), cluster);
+        }
     }
 
     static bool IsPoint(string text) =>
@@ -37,6 +40,7 @@ sealed class RaidTablesRule : ContentRule
             looks.Contains, "look");
 
         IEnumerable<int> LevelsOf(RobotGardenConfig row) =>
-            RobotGarden.ParseLevelString(rows.LastOrDefault(each => each.repairId == row.repairId && each.level != "")?.level ?? "").DefaultIfEmpty();
+            RobotGarden.ParseLevelString(rows.LastOrDefault(each => each.repairId == row.repairId && each.level != "")?.level ?? "")
+                .DefaultIfEmpty();
     }
 }

@@ -12,7 +12,8 @@ public static class RaidShortcuts
 
     public static AttackView Attack => (AttackView)UIManager.Instance.GetOpenedWin(WinID.AttackView)!;
 
-    public static List<AttackTargetButton> Markers => [.. Nodes.Shown.Select(node => node.GetComponent<AttackTargetButton>()).OfType<AttackTargetButton>()];
+    public static List<AttackTargetButton> Markers =>
+        [.. Nodes.Shown.Select(node => node.GetComponent<AttackTargetButton>()).OfType<AttackTargetButton>()];
 
     extension(Driver game)
     {

@@ -28,7 +28,8 @@ public sealed class BeAttackedStolenView : UIWin
     [Serialized] Text _robberName = null!;
     [Serialized] Text _stolenCoins = null!;
 
-    public static void ShowView(BeAttackedStolenData data) => CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.BeAttackedStolenView, null, data));
+    public static void ShowView(BeAttackedStolenData data) =>
+        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.BeAttackedStolenView, null, data));
 
     public void OnAnimationFinish() => CloseWithoutParam();
 

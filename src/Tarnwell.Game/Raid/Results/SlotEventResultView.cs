@@ -13,7 +13,9 @@ using Tarnwell.Game.UI.Motion;
 
 namespace Tarnwell.Game.Raid.Results;
 
-/// <summary>Tells how an attack or a steal went, and counts its coins up: base, times the bet, plus the bonus. Confirmed, it closes with true.</summary>
+/// <summary>
+/// Tells how an attack or a steal went, and counts its coins up: base, times the bet, plus the bonus. Confirmed, it closes with true.
+/// </summary>
 public sealed class SlotEventResultView : UIWin
 {
     [TextKey] const string AttackKey = "SLOT_RESULT_ATTACK";
@@ -78,7 +80,7 @@ public sealed class SlotEventResultView : UIWin
     public void OnBragBtnClick()
     {
         if (_isCanExit)
-            ShareMgr.Instance.Share(new ShareParam { scene = _resultData.IsAttack ? "attack" : "steal", callback = _ => HideView() });
+            ShareMgr.Instance.Share(new ShareParam(_resultData.IsAttack ? "attack" : "steal", _ => HideView()));
     }
 
     protected override void OnOpen(object? openParams)

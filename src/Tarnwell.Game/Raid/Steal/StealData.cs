@@ -53,7 +53,8 @@ public sealed class StealData
     public long TotalCoins => boxRewardList.Take(StealMaxCount).Sum(reward => reward?.Num ?? 0);
 
     /// <summary>Reads "x|y". What isn't a number counts as 0.</summary>
-    public static Vector3 StringToVector3(string text) => text.Split('|') is [var x, var y, ..] ? new Vector3(Number(x), Number(y), 0) : Vector3.Zero;
+    public static Vector3 StringToVector3(string text) =>
+        text.Split('|') is [var x, var y, ..] ? new Vector3(Number(x), Number(y), 0) : Vector3.Zero;
 
     public RewardItemData? GetStealReward(int index) => boxRewardList.ElementAtOrDefault(index);
 

@@ -11,7 +11,8 @@ public sealed class AttackData
     {
         this.resultData = resultData;
         var offered = resultData.attackData ?? throw new ArgumentException("The spin has no targets yet.", nameof(resultData));
-        revengeList = [.. offered.revengeAry.Select((entry, index) => Target(entry, index == 0 ? AttackTargetType.Random : AttackTargetType.Revenge))];
+        revengeList =
+            [.. offered.revengeAry.Select((entry, index) => Target(entry, index == 0 ? AttackTargetType.Random : AttackTargetType.Revenge))];
         friendList = offered.friendAry.ConvertAll(entry => Target(entry, AttackTargetType.Friend));
         targetData = revengeList[0];
 

@@ -15,7 +15,8 @@ public sealed class AutoCountdownView : Component
     Tween? _tween;
 
     /// <summary>The seconds that a constant asks for, if they make sense.</summary>
-    public static int SecondsOf(string constKey) => ConfigCenterMgr.Instance.GetConstValueToInt(constKey) is >= 1 and var seconds ? seconds : UsualSeconds;
+    public static int SecondsOf(string constKey) =>
+        ConfigCenterMgr.Instance.GetConstValueToInt(constKey) is >= 1 and var seconds ? seconds : UsualSeconds;
 
     public void SetCountdown(float seconds, Action? callback) => (_time, _callback) = (seconds, callback);
 

@@ -1,4 +1,6 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Dev.Gallery.Samples;
@@ -20,6 +22,29 @@ sealed class RaidSamples : ISampleSet
             game.SpinAttack();
             game.Tap("AttackView/Friends");
         }),
+        AtSlot("AttackView.Shield", 1.35f, game =>
+        {
+            game.SpinAttack();
+            ChooseLastFriend(game);
+            game.UntilAiming();
+            game.Tap(RaidShortcuts.CastButton);
+        }),
+        AtSlot("AttackView.Switch", 0.8f, game =>
+        {
+            game.SpinAttack();
+            ChooseLastFriend(game);
+        }),
+        AtSlot("AttackView.Heights", 0.5f, game =>
+        {
+            MoveToHeights(game);
+            game.SpinAttack();
+        }),
+        AtSlot("StealView.Heights", 0.5f, game =>
+        {
+            MoveToHeights(game);
+            game.SpinSteal();
+            game.Pick(1, 2, 3);
+        }),
         AtSlot("StealView.Cutscene", 1.4f, game =>
         {
             game.Spin("sss");
@@ -40,7 +65,7 @@ sealed class RaidSamples : ISampleSet
         }),
         AtSlot(nameof(WinID.BeAttackedStolenView), 1.2f, game =>
         {
-            SlotShortcuts.SetItem(Game.Data.ItemMgr.GOLD_COIN_ID, 50_000);
+            SlotShortcuts.SetItem(ItemMgr.GOLD_COIN_ID, 50_000);
             game.Wait(2);
             game.Server("rob 12000");
         }),
@@ -50,6 +75,20 @@ sealed class RaidSamples : ISampleSet
     {
         game.SpinAttack(spell);
         game.Tap(RaidShortcuts.CastButton);
+    }
+
+    static void ChooseLastFriend(Driver game)
+    {
+        game.Tap("AttackView/Friends");
+        game.Wait(1.5f);
+        game.Tap("AttackTargetListView/Choose");
+    }
+
+    static void MoveToHeights(Driver game)
+    {
+        GardenMgr.Instance.switchToCluster("Cluster_2", firstEnterCluster: false, null);
+        game.UntilOpen(WinID.GardenLoadingView);
+        game.BeginAtSlot();
     }
 
     static Sample AtSlot(string name, float seconds, Action<Driver> stage) => new(name, game =>
