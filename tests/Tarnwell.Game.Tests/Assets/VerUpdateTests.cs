@@ -1,6 +1,7 @@
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Assets.Versions;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Tests.Assets;
 
@@ -25,6 +26,7 @@ public sealed class VerUpdateTests : GameTest
     [Fact]
     public void The_reward_is_paid_once_however_often_it_is_collected()
     {
+        _updates.Owner.AddComponent<UIManager>();
         GiveItem(ItemMgr.ENERGY_ID, 7);
 
         _updates.ShowVerUpdateReward();
