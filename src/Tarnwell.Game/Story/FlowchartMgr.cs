@@ -8,24 +8,19 @@ namespace Tarnwell.Game.Story;
 /// <summary>Answers the events of story commands that belong to no feature.</summary>
 public sealed class FlowchartMgr : BaseMgrSingleton<FlowchartMgr>
 {
-    readonly OrderedDictionary<string, Action<object?>> listenerDict = new()
-    {
-        [EventNames.FlowchartGameMoveStart] = OnGameMove,
-        [EventNames.FlowchartAddReward] = OnAddReward,
-        [EventNames.FlowchartGardenBlur] = OnGardenBlur,
-        [EventNames.SetContentUIActive] = OnSetContentUIActive,
-    };
+    readonly EventGroup listenerDict =
+    [
+        (EventNames.FlowchartGameMoveStart, OnGameMove),
+        (EventNames.FlowchartAddReward, OnAddReward),
+        (EventNames.FlowchartGardenBlur, OnGardenBlur),
+        (EventNames.SetContentUIActive, OnSetContentUIActive),
+    ];
 
-    public override void Init()
-    {
-        foreach (var (name, handler) in listenerDict)
-            EventCenter.AddListener(name, handler);
-    }
+    public override void Init() => listenerDict.Listen();
 
     public override void Reset()
     {
-        foreach (var (name, handler) in listenerDict)
-            EventCenter.RemoveListener(name, handler);
+        listenerDict.StopListening();
 
         // The canvas outlives a reload, and the story that hid its layer doesn't.
         EnableContent(true);

@@ -28,7 +28,7 @@ public sealed class GameCanvas : Component
 
     BlackMask Mask => field ??= new BlackMask(imgBlackMask);
 
-    (string Name, Action<object?> Handler)[] Handlers =>
+    EventGroup Handlers =>
     [
         (EventNames.ActiveDisableAllLayer, OnDisableAll),
         (EventNames.ActiveDisableUnderPopupLayer, OnDisableUnderPopup),
@@ -41,8 +41,8 @@ public sealed class GameCanvas : Component
     public void OnReloadGame()
     {
         Mask.Clear();
-        StopListening();
-        Listen();
+        Handlers.StopListening();
+        Handlers.Listen();
     }
 
     protected override void OnCreated()
@@ -53,15 +53,11 @@ public sealed class GameCanvas : Component
         _loading.SetActive(false);
     }
 
-    protected override void OnEnabled() => Listen();
+    protected override void OnEnabled() => Handlers.Listen();
 
-    protected override void OnDisabled() => StopListening();
+    protected override void OnDisabled() => Handlers.StopListening();
 
     static bool IsTrue(object? args) => bool.TryParse(args?.ToString(), out var value) && value;
-
-    void Listen() => Array.ForEach(Handlers, entry => EventCenter.AddListener(entry.Name, entry.Handler));
-
-    void StopListening() => Array.ForEach(Handlers, entry => EventCenter.RemoveListener(entry.Name, entry.Handler));
 
     void OnDisableAll(object? args) => _disableAll.SetActive(IsTrue(args));
 

@@ -3,23 +3,21 @@ namespace Tarnwell.Game.UI;
 /// <summary>A component that hears a fixed set of events, and of displayed item counts, while it is enabled.</summary>
 public abstract class ListeningComponent : Component
 {
-    protected virtual (string Name, Action<object?> Handler)[] Handlers => [];
+    protected virtual EventGroup Handlers => [];
 
     /// <summary>For the counts that reward animations report as they run.</summary>
     protected virtual (string ItemId, Action<long> Show)[] ItemDisplays => [];
 
     protected override void OnEnabled()
     {
-        foreach (var (name, handler) in Handlers)
-            EventCenter.AddListener(name, handler);
+        Handlers.Listen();
         foreach (var (itemId, show) in ItemDisplays)
             ItemMgr.Instance.RegisterUIAnimChanged(itemId, show);
     }
 
     protected override void OnDisabled()
     {
-        foreach (var (name, handler) in Handlers)
-            EventCenter.RemoveListener(name, handler);
+        Handlers.StopListening();
         foreach (var (itemId, show) in ItemDisplays)
             ItemMgr.Instance.UnregisterUIAnimChanged(itemId, show);
     }

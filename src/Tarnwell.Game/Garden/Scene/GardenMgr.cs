@@ -31,7 +31,7 @@ public sealed partial class GardenMgr : BaseMgrSingleton<GardenMgr>
     readonly DayAndNight _dayAndNight;
     readonly CloudCover _clouds;
     readonly ClusterSwitch _switch;
-    readonly (string Name, Action<object?> Handler)[] _listeners;
+    readonly EventGroup _listeners;
     bool _isBuilt;
 
     public GardenMgr()
@@ -192,14 +192,12 @@ public sealed partial class GardenMgr : BaseMgrSingleton<GardenMgr>
     void AddEventListener()
     {
         _touch.Start();
-        foreach (var (name, handler) in _listeners)
-            EventCenter.AddListener(name, handler);
+        _listeners.Listen();
     }
 
     void RemoveEventListener()
     {
         _touch.Stop();
-        foreach (var (name, handler) in _listeners)
-            EventCenter.RemoveListener(name, handler);
+        _listeners.StopListening();
     }
 }

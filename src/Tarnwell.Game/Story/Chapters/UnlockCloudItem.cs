@@ -42,7 +42,7 @@ public sealed class UnlockCloudItem : ListeningComponent
     Vector3 gardenPos;
     bool _isLeaving;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
     [
         (EventNames.RefreshLevelAndExp, UpdateProgressWithStar),
         (EventNames.UpdateUnlockStar, UpdateProgressWithStar),

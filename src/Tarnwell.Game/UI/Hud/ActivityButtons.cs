@@ -29,7 +29,7 @@ public sealed class ActivityButtons : ListeningComponent
 
     public Transform CardCollectionTrans => _cardCollection.Transform;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
         [(EventNames.SecondTimer, OnSecondTimer), (EventNames.RefreshMagicBallInfo, RefreshMagicBallIconShow)];
 
     [Pending]

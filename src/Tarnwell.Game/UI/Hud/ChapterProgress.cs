@@ -23,7 +23,7 @@ public sealed class ChapterProgress : ListeningComponent
     [Serialized] SceneObject _taskProgressBox = null!;
     [Serialized] float _taskProgressFillUpTime = 0.3f;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
         [(EventNames.TaskDone, OnTaskDone), (EventNames.GardenChangeCloud, OnGardenChangeCloud)];
 
     static TaskProgressMgr Chapter => TaskProgressMgr.Instance;

@@ -11,7 +11,7 @@ public sealed class CoinFlight : ListeningComponent
     [Serialized] Transform mainGoldCoinIcon = null!;
     [Serialized] List<GoldCoinFlyItem> goldCoinFlyList = [];
 
-    protected override (string Name, Action<object?> Handler)[] Handlers => [(EventNames.UI_MAIN_GOLD_COIN_FLY_TO, onGoldCoinFlyTo)];
+    protected override EventGroup Handlers => [(EventNames.UI_MAIN_GOLD_COIN_FLY_TO, onGoldCoinFlyTo)];
 
     public void HideCoins() => goldCoinFlyList.ForEach(static coin => coin.Hide());
 

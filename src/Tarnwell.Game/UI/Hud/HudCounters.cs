@@ -16,7 +16,7 @@ public sealed class HudCounters : ListeningComponent
 
     public Vector3 PetFoodIconPosition => _petFoodIconTrans.Position;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
         [(EventNames.MoneyChanged, OnMoneyChanged), (EventNames.PetFoodChanged, OnPetFoodChanged)];
 
     protected override (string ItemId, Action<long> Show)[] ItemDisplays =>

@@ -24,7 +24,7 @@ public sealed class RepairMarkers : ListeningComponent
 
     [Serialized] public Transform fixItemz { get; private set; } = null!;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
         [(EventNames.BeAttacked, OnBeAttacked), (EventNames.GardenRepairOprViewClose, OnGardenRepairOprClose)];
 
     static IEnumerable<RepairData> AllRepairs => DataMgr.instance.sceneData.repairDatas;

@@ -16,7 +16,7 @@ public sealed class ShieldRow : ListeningComponent
 
     [Serialized] public SceneObject Group { get; private set; } = null!;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
     [
         (EventNames.ShieldChanged, refreshShield),
         (EventNames.MaximumShieldChanged, OnMaximumShieldChanged),

@@ -13,7 +13,7 @@ public sealed class TalkBubbles : ListeningComponent
 
     int sceneDialogIndex;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
         [(EventNames.GardenInteractionTalkFinish, onGardenInteractionTalkFinish)];
 
     public void StartISOTalk(string text, Vector3 p, float time, Action? onFinish)

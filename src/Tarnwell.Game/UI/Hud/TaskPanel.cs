@@ -21,7 +21,7 @@ public sealed class TaskPanel : ListeningComponent
 
     [Serialized] public Transform nTaskItemz { get; private set; } = null!;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
         [(EventNames.PlayerLevelUp, OnMeansChanged), (EventNames.MoneyChanged, OnMeansChanged)];
 
     /// <summary>A board may destroy itself when its task is paid for.</summary>

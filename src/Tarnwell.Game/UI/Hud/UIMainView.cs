@@ -42,7 +42,7 @@ public sealed class UIMainView : ListeningComponent
 
     [Serialized] public TalkBubbles Bubbles { get; private set; } = null!;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers => [(EventNames.NavigationPageEndChange, OnNavigationPageChange)];
+    protected override EventGroup Handlers => [(EventNames.NavigationPageEndChange, OnNavigationPageChange)];
 
     /// <summary>Stops whatever the HUD was doing, and shows the player's data afresh.</summary>
     public void Refresh()

@@ -24,7 +24,7 @@ public sealed class UIMainViewHead : ListeningComponent
 
     public Vector3 StarIconPosition => _star.Position;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
     [
         (EventNames.UpdatePlayerBaseData, OnAccountBindingFBSuc),
         (EventNames.UIAnimShakeStar, OnPlayShakeStarAnim),

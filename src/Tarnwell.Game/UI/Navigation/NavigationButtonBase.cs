@@ -44,7 +44,7 @@ public class NavigationButtonBase : ListeningComponent
 
     protected long RedNum => _data?.RedNum ?? 0;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
     [
         (EventNames.RefreshNavigationNoticeStatus, OnRefreshNotice),
         (EventNames.OnSelectedPageChange, OnSelectedPageChange),

@@ -8,7 +8,7 @@ public sealed class NavigationButtonGarden : NavigationHintButton
     protected override bool IsWorthAVisit =>
         NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot && NavigationGardenData.AffordableTasks() > 0;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers => [.. base.Handlers, (EventNames.MoneyChanged, OnMoneyChanged)];
+    protected override EventGroup Handlers => [.. base.Handlers, (EventNames.MoneyChanged, OnMoneyChanged)];
 
     public override void OnSelectedPageChange(object? arg)
     {

@@ -5,7 +5,7 @@ public sealed class NavigationButtonPet : NavigationButtonBase
 {
     bool _hideRedDot;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
         [.. base.Handlers, (EventNames.PetFoodChanged, TryRefreshNotice), (EventNames.PlayerLevelUp, TryRefreshNotice)];
 
     protected override (string ItemId, Action<long> Show)[] ItemDisplays => [(ItemMgr.PET_FOOD_ID, OnPetFoodChanged)];

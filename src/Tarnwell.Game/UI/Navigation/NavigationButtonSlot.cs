@@ -13,7 +13,7 @@ public sealed class NavigationButtonSlot : NavigationHintButton
     protected override bool IsWorthAVisit => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Garden
         && NavigationGardenData.AffordableTasks() == 0 && RedNum > 0 && IsUnlock;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers => [.. base.Handlers, (EventNames.EnergyChanged, OnEnergyChanged)];
+    protected override EventGroup Handlers => [.. base.Handlers, (EventNames.EnergyChanged, OnEnergyChanged)];
 
     protected override (string ItemId, Action<long> Show)[] ItemDisplays => [(ItemMgr.ENERGY_ID, ShowEnergy)];
 

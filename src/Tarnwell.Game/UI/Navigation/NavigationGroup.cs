@@ -9,7 +9,7 @@ public sealed class NavigationGroup : ListeningComponent
 {
     readonly Dictionary<NavigationPageID, NavigationButtonBase> _dictBtns = [];
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
     [
         (EventNames.GuideUnlockNavigation, OnGuideUnlock),
         (EventNames.TaskDone, OnTaskDone),

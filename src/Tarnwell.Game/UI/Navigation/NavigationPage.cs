@@ -34,7 +34,7 @@ public sealed class NavigationPage : ListeningComponent
 
     [Serialized] public SceneObject FreeSpinInfoGo { get; private set; } = null!;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers =>
+    protected override EventGroup Handlers =>
     [
         (EventNames.GuideJumpToPage, OnGuideJump),
         (EventNames.NavigationPageStartChange, OnStartChange),

@@ -19,7 +19,7 @@ public sealed class SpinFinger : ListeningComponent
     Routine? _pendingCheck;
     int spinFingerGuideLimitLv;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers => [(EventNames.GuideShowSpinFinger, OnShowSpinFinger)];
+    protected override EventGroup Handlers => [(EventNames.GuideShowSpinFinger, OnShowSpinFinger)];
 
     static bool SpinsByItself => PetsMgr.Instance.IsInSkill || SlotMgr.Instance.CurPlayButtonMode == PlayButtonMode.Auto;
 

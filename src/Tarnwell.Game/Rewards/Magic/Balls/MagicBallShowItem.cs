@@ -25,7 +25,7 @@ public sealed class MagicBallShowItem : ListeningComponent
     bool isCountDown;
     int leftTime;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers => [(EventNames.SecondTimer, OnSecondTimer)];
+    protected override EventGroup Handlers => [(EventNames.SecondTimer, OnSecondTimer)];
 
     static MagicBallMgr Balls => MagicBallMgr.Instance;
 

@@ -22,7 +22,7 @@ public sealed class MagicBookBtnView : ListeningComponent
     float _homeX;
     float _progressHomeX;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers => [(EventNames.OnSelectedPageChange, OnSelectedPageChange)];
+    protected override EventGroup Handlers => [(EventNames.OnSelectedPageChange, OnSelectedPageChange)];
 
     public void Init()
     {

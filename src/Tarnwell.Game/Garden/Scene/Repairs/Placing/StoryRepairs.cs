@@ -17,24 +17,19 @@ sealed class StoryRepairs
 
     static GardenMgr Garden => GardenMgr.Instance;
 
-    (string Name, Action<object?> Handler)[] Handlers =>
+    EventGroup Handlers =>
     [
         (EventNames.GardenSetRepairStep, onGardenSetRepairStep),
         (EventNames.ObtainStep, onObtainStep),
         (EventNames.RepairPlaceAnimFinished, Anims.onRepairPlaceAnimFinished),
     ];
 
-    public void Init()
-    {
-        foreach (var (name, handler) in Handlers)
-            EventCenter.AddListener(name, handler);
-    }
+    public void Init() => Handlers.Listen();
 
     public void Reset()
     {
         Anims.Reset();
-        foreach (var (name, handler) in Handlers)
-            EventCenter.RemoveListener(name, handler);
+        Handlers.StopListening();
     }
 
     static void Place(GardenSetRepairStepParam request, bool forceUpdate) => Garden.StartCoroutine(PlayGardenSetRepairStepAnim(request, forceUpdate));

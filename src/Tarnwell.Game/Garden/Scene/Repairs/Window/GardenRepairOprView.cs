@@ -29,7 +29,7 @@ public sealed class GardenRepairOprView : UIWin
     RepairVisit? _visit;
     bool StoryEditorMode;
 
-    (string Name, Action<object?> Handler)[] Handlers =>
+    EventGroup Handlers =>
     [
         (EventNames.GardenCloseRepairOprView, OnGardenCloseRepairOprView),
         (EventNames.ServerNotifyRepairChange, OnServerNotifyRepairChange),
@@ -87,15 +87,10 @@ public sealed class GardenRepairOprView : UIWin
         confirmBtn.Clicked += onConfirmBtnClick;
         cancelBtn.Clicked += onCancelBtnClick;
         stepGroup.GoldClicked += purchase.OnGoldBtnClick;
-        foreach (var (name, handler) in Handlers)
-            EventCenter.AddListener(name, handler);
+        Handlers.Listen();
     }
 
-    protected override void OnWinDestroy()
-    {
-        foreach (var (name, handler) in Handlers)
-            EventCenter.RemoveListener(name, handler);
-    }
+    protected override void OnWinDestroy() => Handlers.StopListening();
 
     protected override void OnOpen(object? openParams)
     {

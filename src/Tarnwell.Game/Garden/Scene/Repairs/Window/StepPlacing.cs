@@ -22,7 +22,7 @@ public sealed class StepPlacing : ListeningComponent
 
     bool _areAnimsOver;
 
-    protected override (string Name, Action<object?> Handler)[] Handlers => [(EventNames.RepairPlaceAnimListFinished, OnAnimsOver)];
+    protected override EventGroup Handlers => [(EventNames.RepairPlaceAnimListFinished, OnAnimsOver)];
 
     static GardenMgr Garden => GardenMgr.Instance;
 
