@@ -40,7 +40,7 @@ public sealed class ReelJourneys
     });
 
     [Fact]
-    public void Every_result_rolls_into_the_middle_row_without_a_jump() => Journey.Run(game =>
+    public void Every_result_rolls_into_the_middle_row_without_a_jump_or_a_new_object() => Journey.Run(game =>
     {
         game.BeginAtSlot();
         var arriving = new Dictionary<SlotReelItemView, string>();
@@ -50,6 +50,7 @@ public sealed class ReelJourneys
                 arriving[reel] = reel.Icons.MinBy(icon => MathF.Abs(icon.LocalPosY))!.itemData.eventIconName;
         };
 
+        var icons = Machine.Reels.SelectMany(reel => reel.Owner.Children).ToHashSet();
         var results = from left in Letters from middle in Letters from right in Letters select $"{left}/{middle}/{right}";
         foreach (var (index, result) in results.Index())
         {
@@ -61,6 +62,8 @@ public sealed class ReelJourneys
             Assert.Equal(symbols, Machine.Reels.Select(reel => arriving[reel]));
             Assert.Equal(symbols, Shown);
         }
+
+        Assert.True(icons.SetEquals(Machine.Reels.SelectMany(reel => reel.Owner.Children)));
     });
 
     [Fact]

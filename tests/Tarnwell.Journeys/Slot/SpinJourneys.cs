@@ -173,22 +173,27 @@ public sealed class SpinJourneys
     public void A_steal_that_was_killed_in_mid_roll_is_played_after_the_restart()
     {
         using var journey = new Journey();
-        journey.Play(game =>
+        var paid = journey.Play<long[]>(game =>
         {
             game.BeginAtSlot();
             game.Spin("sss");
             Slot.CheckRemainEvent();
             Assert.Equal(SlotResultAnimState.None, SlotPlayResultEventMgr.Instance.State);
-            Journey.Kill(game);
+            long[] held = [Coins, Energy];
+            Journey.Kill(game, held);
+            return held;
         });
 
         journey.Play(game =>
         {
-            var isOver = false;
-            EventCenter.AddListener(EventNames.SlotHwChanged, _ => isOver = true);
             game.UntilPlaying();
-            game.Until(() => Slot.IsInPlaying || isOver);
-            Assert.Equal(NavigationPageID.Slot, NavigationMgr.Instance.CurrentPageID);
+            game.UntilPicking();
+            game.Pick(1, 2, 3);
+            game.ConfirmRaid();
+
+            Assert.True(Coins > paid[0]);
+            Assert.Equal(paid[1], Energy);
+            Assert.Null(Unfinished);
         });
     }
 
