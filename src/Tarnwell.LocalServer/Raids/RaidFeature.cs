@@ -51,7 +51,7 @@ sealed class RaidFeature(PlayerStore players, Pushes pushes, Opponents opponents
         pushes.Send(player, CMD.CMD_LOBBY_ATTACK_DATA_NOTIFY, new LobbyAttackDataNotify
         {
             data = data,
-            shieldNum = player.CountOf(RaidRules.Shields)
+            shieldNum = player.CountOf(RaidRules.Shields),
         });
     }
 

@@ -13,6 +13,8 @@ public sealed class VictimJourneys
 {
     const long Savings = 100_000;
 
+    static readonly string[] NoticeTexts = ["Attacked/Deed", "Robbed/Coins"];
+
     [Fact]
     public void A_shield_takes_the_first_hit_and_then_lightning_frog_and_thief_each_show_with_their_notice() => Journey.Run(game =>
     {
@@ -90,10 +92,12 @@ public sealed class VictimJourneys
 
         victim.Play(game =>
         {
+            var notices = new HashSet<string>();
+            game.Stepped += () => notices.UnionWith(Nodes.IsShown("LoginView") ? [] : NoticeTexts.Where(Nodes.IsShown).Select(Nodes.TextOf));
             game.Begin();
-            game.Until(() => Nodes.IsShown("Attacked/Deed"));
-            game.Until(() => Nodes.IsShown("Robbed/Coins"));
-            Assert.Equal(($"{loot:N0} coins", Savings - loot), (Nodes.TextOf("Robbed/Coins"), Coins));
+            game.Until(() => notices.Contains($"{loot:N0} coins"));
+            Assert.Contains("struck your garden with lightning!", notices);
+            Assert.Equal(Savings - loot, Coins);
             Assert.Equal([$"{Fountain}_a@Lv_2"], Shown.StepsOf(Fountain));
 
             GardenMgr.Instance.MoveTo(GardenMgr.Instance.GetRepairPos(GardenMgr.Instance.GetBrokenRepairData()!));

@@ -28,8 +28,8 @@ public sealed class BeAttackedStolenView : UIWin
     [Serialized] Text _robberName = null!;
     [Serialized] Text _stolenCoins = null!;
 
-    public static void ShowView(BeAttackedStolenData data) =>
-        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.BeAttackedStolenView, null, data));
+    /// <summary>A notice that comes while the game is loading waits until it can be seen.</summary>
+    public static void ShowView(BeAttackedStolenData data) => CoroutineProxy.StartWithoutStop(OpenInGame(data));
 
     public void OnAnimationFinish() => CloseWithoutParam();
 
@@ -37,6 +37,12 @@ public sealed class BeAttackedStolenView : UIWin
     {
         SetView(openParams as BeAttackedStolenData ?? new BeAttackedStolenData());
         _animator.Play(ShowState, 0);
+    }
+
+    static IEnumerator OpenInGame(BeAttackedStolenData data)
+    {
+        yield return Wait.Until(() => Global.GameStatus == GameStatus.Playing && !UIManager.Instance.IsWinOpened(WinID.LoginView));
+        yield return UIManager.Instance.OpenWin(WinID.BeAttackedStolenView, null, data);
     }
 
     static string Describe(SlotAttack? attack, string attacker)
