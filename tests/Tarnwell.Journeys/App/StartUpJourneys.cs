@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarnwell.Desktop;
+using Tarnwell.Engine.Audio;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
@@ -26,6 +27,8 @@ public sealed class StartUpJourneys
                 EventCenter.AddListener(EventNames.LoginSuccess, _ => logins++);
                 game.UntilOpen(WinID.LoginView);
                 game.Until(() => Nodes.TextOf("LoginView/Percent") is not ("" or "0%"));
+                var sources = AudioPlayer.Instance.Owner.GetComponentsInChildren<AudioSource>();
+                Assert.Contains(sources, source => source is { IsPlaying: true, Loop: true });
                 game.UntilPlaying();
 
                 var gifts = ConfigCenterMgr.Instance.GetTable<pb.InitItemConfigAry>(ConfigKeys.InitItemConfig).ary;

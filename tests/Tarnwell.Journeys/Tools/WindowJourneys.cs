@@ -28,6 +28,9 @@ public sealed class WindowJourneys(VirtualScreen screen) : IClassFixture<Virtual
             TaskCreationOptions.LongRunning);
         var window = await Repeat(run, () => screen.Do("search --onlyvisible --name ^Tarnwell$").Trim(), found => found.Length > 0);
 
+        // The window is visible before it is set up, and the set-up would undo a resize.
+        await Repeat(run, () => ReadLog(journey), log => log.Contains("OpenWin : LoginView"));
+
         // At 1000 × 720 the screen is halved and centred.
         var point = new Vector2(297.5f + (menu.X / 2), 720 - (menu.Y / 2));
         screen.Do($"windowmove {window} 0 0 windowsize --sync {window} 1000 720 windowfocus --sync {window}");
@@ -41,6 +44,11 @@ public sealed class WindowJourneys(VirtualScreen screen) : IClassFixture<Virtual
     string ClickAndReadLog(Vector2 point, Journey journey)
     {
         screen.Do(FormattableString.Invariant($"mousemove {point.X:0} {point.Y:0} click 1 sleep 0.5"));
+        return ReadLog(journey);
+    }
+
+    static string ReadLog(Journey journey)
+    {
         using var log = new FileStream(Path.Combine(journey.DataFolder, "player.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(log).ReadToEnd();
     }
