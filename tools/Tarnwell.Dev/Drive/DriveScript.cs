@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tarnwell.Dev.Playing;
+using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Dev.Drive;
@@ -13,6 +15,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
           hold PATH SECONDS           a PATH may leave levels out: CommonDialog/Confirm
           drag X Y X Y SECONDS
           begin [TASK] | task ID      starts past the opening story, or at a task; plays a task to the end of its rewards
+          play [TASK]                 plays by taps alone until that task is open, or to the end; prints what each chapter took
           story ID | read | skip      starts a story; reads the running one to its end; skips through it
           shot FILE                   the screen as a PNG
           tree                        every shown node, with the point of each button within reach
@@ -47,6 +50,8 @@ public sealed class DriveScript(Driver game, TextWriter output)
             case ["begin"]: game.Begin(); break;
             case ["begin", var task]: game.BeginAt(task); break;
             case ["task", var task]: game.DoTask(task); break;
+            case ["play"]: Play(() => Player.HasFinished); break;
+            case ["play", var task]: Play(() => StoryTaskMgr.Instance.GetCurrentList().Contains(task)); break;
             case ["story", var id]: game.StartStory(id); break;
             case ["read"]: game.ReadStory(); break;
             case ["skip"]: game.ReadStory(skip: true); break;
@@ -57,6 +62,13 @@ public sealed class DriveScript(Driver game, TextWriter output)
             case ["server", _, ..]: Print(game.Server(rest)); break;
             default: throw new DriveException($"'{line}' is not a command. These are:{Environment.NewLine}{Help}");
         }
+    }
+
+    void Play(Func<bool> goal)
+    {
+        var player = new Player(game);
+        player.PlayUntil(goal);
+        Print(string.Join(Environment.NewLine, player.Chapters));
     }
 
     void Print(string answer)

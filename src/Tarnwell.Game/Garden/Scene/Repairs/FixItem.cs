@@ -41,11 +41,12 @@ public sealed class FixItem : RepairMarker
     GARDEN_ROLE role;
     long fixBrokenRate;
     long fixLevelRate;
-    long costCoin;
     bool coinFlying;
     Action? OnFixedCallback;
 
     public FIX_ITEM_TYPE type { get; private set; } = FIX_ITEM_TYPE.FIX_REPAIR;
+
+    public long costCoin { get; private set; }
 
     protected override float Height => IsForRole ? RoleHeight : base.Height;
 
