@@ -34,6 +34,10 @@ public sealed class UnlockCloudItem : ListeningComponent
     [Serialized] Image rewardIcon = null!;
     [Serialized, Plays(Resting, Shaking, Leaving)] Animator anim = null!;
     [Serialized] SceneObject _goAwardBG = null!;
+    [Serialized] SceneObject _demand = null!;
+
+    /// <summary>Takes the demand's place after the final chapter, which no stars lead on from.</summary>
+    [Serialized] SceneObject _ending = null!;
 
     /// <summary>With the first chapter's id here, a shake also shows the finger.</summary>
     [Serialized] string ccId = "";
@@ -128,7 +132,8 @@ public sealed class UnlockCloudItem : ListeningComponent
 
     static void HideAllUI()
     {
-        if (!IsGardenPage || !UIPermanentMgr.Instance.IsAnyVisible())
+        // The reward that brings the last star needs the top bar to fly to.
+        if (!IsGardenPage || !UIPermanentMgr.Instance.IsAnyVisible() || AwardAnimMgr.Instance.IsPlaying)
             return;
 
         GardenMgr.Instance.SetTouchEnable(false);
@@ -160,13 +165,7 @@ public sealed class UnlockCloudItem : ListeningComponent
         AudioPlayer.Play(FadeSound);
     }
 
-    /// <summary>The test for the window goes when that is built.</summary>
-    [Pending]
-    static void OpenFinalRecommendation()
-    {
-        if (GameAssetsManager.Instance.IsBuilt(WinConfig.WinPrefabPathDict[WinID.FinalRecommendView]))
-            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.FinalRecommendView));
-    }
+    static void OpenFinalRecommendation() => CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.FinalRecommendView));
 
     void UpdateSrcPoint()
     {
@@ -189,6 +188,8 @@ public sealed class UnlockCloudItem : ListeningComponent
     void RefreshDisplay()
     {
         Utils.Show(Owner, ShouldShow());
+        _ending.SetActive(Chapters.IsCurFinalChapter());
+        _demand.SetActive(!_ending.Active);
         starTargetText.Value = $"{Chapters.GetUnlockNextChapterStar()}";
         descriptionText.Value = Language.GetText(state == UnlockCloudItemState.StarConditionMet ? TouchToUnlock : ReachToUnlock);
 

@@ -1,5 +1,6 @@
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Tasks;
@@ -121,5 +122,7 @@ public sealed class ChapterProgress : ListeningComponent
     {
         Chapter.awardAnimPlaying = false;
         _taskProgress.OrNull()?.SetActive(false);
+        if (ChapterMgr.Instance.IsCurFinalChapter())
+            GameBehaviour.Create(UIManager.Instance.OpenWin(WinID.FinalRecommendView)).Invoke();
     }
 }

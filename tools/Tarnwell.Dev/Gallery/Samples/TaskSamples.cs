@@ -11,6 +11,7 @@ sealed class TaskSamples : ISampleSet
 {
     const string Fork = "10004";
     const string LastOfFirstChapter = "10015";
+    const string LastOfAll = "50071";
 
     public IEnumerable<Sample> Samples =>
     [
@@ -40,6 +41,13 @@ sealed class TaskSamples : ISampleSet
             game.DoTask(LastOfFirstChapter);
             NavigationMgr.Instance.Jump2Page(NavigationPageID.Garden);
             game.Wait(4);
+        }),
+        Sample.Staged(WinID.FinalRecommendView, game =>
+        {
+            game.BeginAt(LastOfAll);
+            game.StartTask(LastOfAll);
+            game.UntilSettled(orUntil: () => Waits.IsOpen(WinID.FinalRecommendView));
+            game.Wait(1);
         }),
         Sample.Staged(WinID.TaskView, game =>
         {

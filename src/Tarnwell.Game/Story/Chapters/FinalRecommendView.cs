@@ -1,0 +1,19 @@
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Game.Story.Chapters;
+
+/// <summary>Announces the final chapter and, once its tasks are done, closes the tale. Its links to the social network are to come.</summary>
+[Pending]
+public sealed class FinalRecommendView : UIWin
+{
+    [Serialized] SceneObject _ahead = null!;
+    [Serialized] SceneObject _farewell = null!;
+
+    public void onCloseBtnClick() => CloseWithoutParam();
+
+    protected override void OnOpen(object? openParams)
+    {
+        _ahead.SetActive(ChapterMgr.Instance.GetCurChapterStatus() == ChapterMgr.ChapterStatus.DoTask);
+        _farewell.SetActive(!_ahead.Active);
+    }
+}
