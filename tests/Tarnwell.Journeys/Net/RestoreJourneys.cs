@@ -1,4 +1,3 @@
-using Lanternfold.Quillhaven.Player;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.UI;
 
@@ -19,7 +18,7 @@ public sealed class RestoreJourneys
             ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, 1);
             Marks.Queue(7);
             game.UntilConfirmed();
-            return Progress(game);
+            return SavedProgress.Of(game);
         });
 
         Directory.Delete(Path.Combine(journey.DataFolder, PlayerSQL.DATABASE_PATH), recursive: true);
@@ -29,7 +28,7 @@ public sealed class RestoreJourneys
             game.UntilPlaying();
             game.Until(() => Marks.Total == 7);
             game.UntilIdle();
-            Assert.Equal(progress, Progress(game));
+            Assert.Equal(progress, SavedProgress.Of(game));
 
             Marks.Queue(8);
             game.UntilConfirmed();
@@ -57,19 +56,4 @@ public sealed class RestoreJourneys
         Assert.Equal(321, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
         Assert.Equal("321", Nodes.TextOf("Top/Coins/Amount"));
     });
-
-    static string[] Progress(Driver game)
-    {
-        var state = GameState.Of(game);
-        return
-        [
-            $"level {state.Level}, stars {state.Stars}, player {PlayerMgr.Instance.GetUid()}",
-            .. state.Items.Select(item => $"{item}"),
-            .. Rows<TaskAttr>(),
-            .. Rows<SceneData>(),
-            .. Rows<PetAttr>(),
-        ];
-    }
-
-    static IEnumerable<string> Rows<T>() where T : TRow, new() => PlayerDataMgr.Instance.GetRows<T>(order: true).Select(row => $"{row}");
 }

@@ -14,6 +14,7 @@ namespace Tarnwell.Journeys.Story;
 public sealed class TaskJourneys
 {
     const string Mailbox = "10002";
+    const string LastTask = "50071";
     const string Cloud = "Cloud/Board";
 
     static StoryTaskMgr Tasks => StoryTaskMgr.Instance;
@@ -120,10 +121,15 @@ public sealed class TaskJourneys
         GoToGarden(game);
         OpenNextChapter(game);
 
-        while (Tasks.GetCurrentList() is [var next, ..])
+        while (Tasks.GetCurrentList() is [not LastTask and var next, ..])
             game.DoTask(next);
+        game.StartTask(LastTask);
+        game.UntilSettled(orUntil: () => Waits.IsOpen(WinID.FinalRecommendView));
+        game.TapWhenReady("Farewell/Confirm");
+        game.UntilIdle();
         GoToGarden(game);
         Assert.True(Chapters.IsCurFinalChapter() && GardenMgr.Instance.TouchEnable && UIPermanentMgr.Instance.IsAnyVisible());
+        Assert.Equal((true, false), (Nodes.IsShown("Cloud/Ending"), Nodes.IsShown("Cloud/Stars")));
     });
 
     [Theory]
@@ -175,6 +181,8 @@ public sealed class TaskJourneys
         Assert.False(UIPermanentMgr.Instance.IsAnyVisible());
 
         game.TapWhenReady(Cloud);
+        if (Chapters.IsCurFinalChapter())
+            game.TapWhenReady("Ahead/Confirm");
         game.Wait(4);
         Assert.True(UIPermanentMgr.Instance.IsAnyVisible() && GardenMgr.Instance.TouchEnable);
     }

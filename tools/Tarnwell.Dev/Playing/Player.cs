@@ -30,9 +30,6 @@ public sealed class Player(Driver game)
 
     public IReadOnlyList<ChapterRecord> Chapters => _chapters;
 
-    /// <summary>Whether the stories are skipped where they allow it.</summary>
-    public bool Skips { get; init; } = true;
-
     public static bool HasFinished =>
         ChapterMgr.Instance.IsCurFinalChapter() && StoryTaskMgr.Instance.GetCurrentList().Count == 0 && IsFree;
 
@@ -73,7 +70,7 @@ public sealed class Player(Driver game)
     void Move(ChapterRecord chapter)
     {
         if (ScreenPlayMgr.Instance.StoryDoing)
-            game.ReadStory(Skips);
+            game.ReadStory(skip: true);
         else if (UIManager.Instance.CurrentWinId == WinID.GardenRepairOprView)
             _gardener.UseRepairWindow();
         else if (UIManager.Instance.CurrentWinId == WinID.StealView)
