@@ -1,3 +1,4 @@
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Story.Tutorial;
@@ -52,9 +53,11 @@ sealed class MagicBallStatus(UIMainActivityBtn button)
         TryShowMagicBallGuide();
     }
 
+    /// <summary>The test for the window goes when that is built.</summary>
+    [Pending]
     void TryShowMagicBallGuide()
     {
-        if (Balls.HasGuided)
+        if (Balls.HasGuided || !GameAssetsManager.Instance.IsBuilt(WinConfig.WinPrefabPathDict[WinID.CommonGuideClick]))
             return;
 
         Balls.HasGuided = true;
