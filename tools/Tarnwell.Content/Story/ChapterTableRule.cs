@@ -24,7 +24,6 @@ sealed class ChapterTableRule : ContentRule
         tasks.RequireKnown<string>(task => [task.chapterId], ids.Contains, "chapter");
         CheckReferences(content, chapters, ids);
 
-        var stars = 0L;
         for (var row = 0; row < chapters.Count; row++)
         {
             var (chapter, isFinal) = (chapters[row], row == chapters.Count - 1);
@@ -32,18 +31,18 @@ sealed class ChapterTableRule : ContentRule
             if (chapter.chapterNo != (row + 1).ToString(CultureInfo.InvariantCulture) || chapter.nextChapterId != next)
                 chapters.Report(chapter, $"this row must be number {row + 1} and lead to {next}");
 
-            stars += StarsOf(content, chapter.chapterId);
+            var stars = chapters.Take(row + 1).Sum(each => StarsOf(content, each.chapterId, allVariants: each.clusterId != chapter.clusterId));
             if (isFinal == (stars >= chapter.unlockStar))
                 chapters.Report(chapter, $"tasks and repairs pay {stars} stars so far: that must reach every unlockStar but the last");
             CheckTasks(chapters, row, tasks);
         }
     }
 
-    /// <summary>A repair counts with one of its variants.</summary>
-    static long StarsOf(ContentSet content, string chapterId) =>
+    /// <summary>A repair counts with one of its variants, until the gate has asked for all of them.</summary>
+    static long StarsOf(ContentSet content, string chapterId, bool allVariants) =>
         content.Table<TaskConfig>(ConfigKeys.TaskConfig).Where(task => task.chapterId == chapterId).Sum(task => task.rewardStar)
         + content.Table<GardenLevelupConfig>(ConfigKeys.GardenLevelupConfig).Where(look => look.chapterId == chapterId)
-            .DistinctBy(look => look.repairId).SelectMany(look => look.levelupItem).Sum(level => level.rewardStar);
+            .DistinctBy(look => allVariants ? look.stepId : look.repairId).SelectMany(look => look.levelupItem).Sum(level => level.rewardStar);
 
     static void CheckTasks(Table<ChapterConfig> chapters, int row, Table<TaskConfig> tasks)
     {

@@ -1,5 +1,5 @@
-using Tarnwell.Game.Assets;
 using Tarnwell.Game.App.IdleTasks;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Story.Tutorial;
 
