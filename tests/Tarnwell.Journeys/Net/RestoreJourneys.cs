@@ -1,3 +1,4 @@
+using Lanternfold.Quillhaven.Player;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.UI;
 
