@@ -58,7 +58,7 @@ public sealed class SceneDialog : Component
     public void SetAllISO(string line, Vector3 gardenPosition)
     {
         isop = gardenPosition;
-        FollowGarden();
+        Transform.AnchoredPosition = GardenUtils.ISOPositionToScrPosition(isop, Transform).XY();
         Refresh(line, IsOnRight(Transform.AnchoredPosition.X * ScaleFactor), fit: false);
     }
 
@@ -89,14 +89,12 @@ public sealed class SceneDialog : Component
     protected override void LateUpdate()
     {
         if (showInMain)
-            FollowGarden();
+            GardenMarker.Place(Transform, isop, height: 0);
     }
 
     static Vector2 ToScreen(Vector3 worldPosition) => Camera.Main?.WorldToScreenPoint(worldPosition).XY() ?? Vector2.Zero;
 
     static bool IsOnRight(float screenX) => screenX >= Screen.Width / 2;
-
-    void FollowGarden() => Transform.AnchoredPosition = GardenUtils.ISOPositionToScrPosition(isop, Transform).XY();
 
     void Refresh(string line, bool toRight, bool fit)
     {

@@ -26,10 +26,10 @@ public abstract class RepairMarker : Component
 
     protected override void LateUpdate()
     {
-        if (GardenCom.InstanceOrNull is not { } garden)
+        if (!GardenCamera.HasNode || GardenCom.InstanceOrNull is not { } garden)
             return;
 
-        Transform.AnchoredPosition = GardenUtils.ISOPositionToScrPosition(isoPos, Transform).XY() + new Vector2(0, Height);
+        GardenMarker.Place(Transform, isoPos, Height);
         Transform.LocalScale = garden.twoD.LocalScale;
     }
 }

@@ -1,7 +1,6 @@
-using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.UI;
 
-namespace Tarnwell.Game.Story.Tasks;
+namespace Tarnwell.Game.Garden.Scene;
 
 /// <summary>Keeps a HUD node, anchored at the bottom left, over a garden point.</summary>
 static class GardenMarker
