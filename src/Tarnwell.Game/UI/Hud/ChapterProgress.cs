@@ -46,6 +46,7 @@ public sealed class ChapterProgress : ListeningComponent
         var state = Chapter.GetState();
         var (completed, total, ratio) = (state.completed, state.total, state.ratio);
         _taskProgressBox.SetActive(true);
+        _taskProgressBox.Transform.LocalRotation = 0;
         if (info is null)
         {
             _taskProgressBar.sliceFillAmount = ratio;

@@ -32,7 +32,7 @@ public sealed class HudCounters : ListeningComponent
         ShowCounts();
     }
 
-    // No event reaches a hidden HUD, and a story or the magic book hides it.
+    // No event reaches an inactive HUD.
     protected override void OnEnabled()
     {
         base.OnEnabled();

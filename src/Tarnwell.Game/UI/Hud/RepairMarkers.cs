@@ -31,8 +31,10 @@ public sealed class RepairMarkers : ListeningComponent
 
     static bool IsVessaEnchanted => GardenRoleMgr.instance.IsRoleEnchanted(GARDEN_ROLE.Vessa);
 
+    /// <summary>Also ends their hiding: the damage that caused it may have gone with the old data or the last cluster.</summary>
     public void GenLevelItems()
     {
+        Utils.ShowByScale(nLevelItemz.Owner, true);
         Utils.DestroyAllChildGo(nLevelItemz);
         levelItemDict.Clear();
         foreach (var repair in AllRepairs)

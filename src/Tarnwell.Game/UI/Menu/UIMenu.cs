@@ -104,6 +104,9 @@ public sealed class UIMenu : UIWin
 
     public void OnBindingBtnClick()
     {
+        if (_leaving)
+            return;
+
         BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_21);
         CloseAnim();
         OpenWindow(WinID.UIBindingFB);
@@ -126,8 +129,11 @@ public sealed class UIMenu : UIWin
         _leaving = false;
         ShowMask(true);
         UIPermanentMgr.Instance.HideAll();
-        SlideTo(Vector2.Zero, ShowSeconds)
+        var slide = SlideTo(Vector2.Zero, ShowSeconds)
             .OnComplete(() => _scrollOptions.Vertical = _scrollOptions.Content.Transform.Size.Y > _scrollOptions.Viewport.Transform.Size.Y);
+
+        // The second tap of a double tap would land beside the panel, and close the menu again.
+        GameInputUtils.DisableInputUntil(slide);
         foreach (var option in _dictOptions.Values)
             option.Show();
     }

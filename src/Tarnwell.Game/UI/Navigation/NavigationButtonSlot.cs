@@ -22,6 +22,10 @@ public sealed class NavigationButtonSlot : NavigationHintButton
         base.OnSelectedPageChange(arg);
         if (NavigationMgr.Instance.LastPageID == page)
             DelayShowTip();
+
+        // A data refresh starts from no page, and has killed the sign's tween wherever it stood.
+        if (NavigationMgr.Instance.LastPageID == NavigationPageID.None)
+            ShowSigns(NavigationMgr.Instance.CurrentPageID == page);
     }
 
     protected override void SelectExtraHandle() => ShowSigns(true);
