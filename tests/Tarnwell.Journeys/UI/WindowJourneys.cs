@@ -3,6 +3,7 @@ using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Routines;
+using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Dialogs;
 
@@ -72,10 +73,21 @@ public sealed class WindowJourneys
     public void A_load_that_fails_or_is_abandoned_blocks_nothing_and_two_openers_share_one_window() => Journey.Run(game =>
     {
         game.Begin();
-        game.Errors.Expect("LoadWinResource failed: None");
-        CoroutineProxy.Start(Windows.OpenWin(WinID.None));
-        game.Until(() => GameInputUtils.IsInputEnabled() && !Windows.IsWinOpened(WinID.None), within: 1);
-        Assert.Single(game.Errors.All);
+        var paths = (IDictionary<WinID, string>)WinConfig.WinPrefabPathDict;
+        var path = paths[WinID.MagicBookView];
+        paths[WinID.MagicBookView] += "Lost";
+        game.Errors.Expect("LoadWinResource failed: MagicBookView");
+        game.Errors.Expect("MagicBookViewLost");
+        game.Tap("Right/Book");
+        game.UntilIdle();
+        Assert.Contains(game.Errors.All, error => error.Contains("LoadWinResource failed"));
+        Assert.True(GardenMgr.Instance.TouchEnable);
+
+        paths[WinID.MagicBookView] = path;
+        game.Tap("Right/Book");
+        game.UntilOpen(WinID.MagicBookView);
+        Windows.CloseAllWin();
+        game.UntilIdle();
 
         var abandoned = CoroutineProxy.Start(Windows.OpenWin(WinID.CommonDialog));
         Assert.False(GameInputUtils.IsInputEnabled());
