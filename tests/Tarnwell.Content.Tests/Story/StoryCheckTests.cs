@@ -29,6 +29,8 @@ public sealed class StoryCheckTests : ContentTest
     [InlineData("[PlayAnim: Lost, end]", "no state \"Lost\"")]
     [InlineData("[ShowUIWin: Lost, end]", "no window \"Lost\"")]
     [InlineData("[Inspect: { inspectPos: [[0, 0], [0, 0]], inspectHint: [Hi | Oi] }, end]", "a hint for each")]
+    [InlineData("[act Vessa happy, end]", "Vessa has not been put on the stage")]
+    [InlineData("[put Vessa SE: [1], end]", "A garden point is [x, y]")]
     public void A_broken_story_fails_the_build(string steps, string cause)
     {
         Write("Story/Story_1.story.yaml", $"start: {steps}");

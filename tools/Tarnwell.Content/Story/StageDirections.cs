@@ -57,7 +57,8 @@ sealed class StageDirections
             [_, "locked"] => STEP_STATE.STEP_STATE_LOCK,
             _ => throw new DataException(variants, "A variant is a letter, which \"locked\" may follow."),
         })));
-        return Make<ObtainStep>(variants, ("repair", repair), ("stepInfoList", steps), ("repairPlaceAnimList", new[] { $"{repair}_place" }));
+        return Make<ObtainStep>(
+            variants, ("repair", repair), ("stepInfoList", steps), ("repairPlaceAnimList", new[] { $"{repair}_place" }), ("hideGameUI", true));
     }
 
     static Vector2 PointOf(DataNode written) =>

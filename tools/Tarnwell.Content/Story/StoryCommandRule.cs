@@ -73,7 +73,10 @@ public sealed class StoryCommandRule : ContentRule
 
     /// <summary>The UI is put together from many templates at run time, so only the names along the path can be checked.</summary>
     static string? MissingNode(string path, ContentSet content) =>
-        Missing("node", path.Split('/'), content.Assets.SelectMany(asset => asset.Root?.Subtree() ?? []).Select(node => node.Name));
+        Missing("node", path.Split('/'), content.Assets.SelectMany(asset => asset.Root?.Subtree() ?? []).Select(node => ShownName(node.Name)));
+
+    /// <summary>A running story is named by its id alone.</summary>
+    static string ShownName(string name) => name.Replace(Path.GetFileName(ScreenPlayView.StoryAssetPrefix), "", StringComparison.Ordinal);
 
     static string? Missing(string kind, IEnumerable<string> wanted, IEnumerable<string> known) =>
         wanted.Except(known).FirstOrDefault() is { } name ? $"There is no {kind} \"{name}\"." : null;

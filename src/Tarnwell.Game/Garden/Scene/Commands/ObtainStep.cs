@@ -7,6 +7,9 @@ public sealed class ObtainStep : GardenFxPositionSetter
 {
     [Serialized] public List<pb.StepInfo> stepInfoList { get; init; } = [];
 
+    /// <summary>The HUD stays hidden when the window closes, for a story that goes on.</summary>
+    [Serialized] public bool hideGameUI { get; init; }
+
     protected override void OnEnter()
     {
         EventCenter.Invoke(EventNames.StoryViewReset);
@@ -18,6 +21,7 @@ public sealed class ObtainStep : GardenFxPositionSetter
             FxScale = FxScale,
             brokenHideAnimList = brokenHideAnimList,
             repairPlaceAnimList = repairPlaceAnimList,
+            hideGameUI = hideGameUI,
             callback = Continue,
         });
     }

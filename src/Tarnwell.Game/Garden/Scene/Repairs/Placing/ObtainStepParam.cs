@@ -10,6 +10,8 @@ public sealed class ObtainStepParam
     public List<string> brokenHideAnimList { get; init; } = [];
     public List<string> repairPlaceAnimList { get; init; } = [];
 
+    public bool hideGameUI { get; init; }
+
     /// <summary>Runs when the step is placed.</summary>
     public Action? callback { get; init; }
 }

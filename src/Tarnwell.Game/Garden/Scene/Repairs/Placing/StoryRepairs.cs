@@ -102,6 +102,6 @@ sealed class StoryRepairs
 
         static void TellWindow() => EventCenter.Invoke(EventNames.RepairPlaceAnimListFinished);
 
-        static void OnClosed(object? message) => EventCenter.Invoke(EventNames.SetContentUIActive, true);
+        void OnClosed(object? message) => EventCenter.Invoke(EventNames.SetContentUIActive, !request.hideGameUI);
     }
 }
