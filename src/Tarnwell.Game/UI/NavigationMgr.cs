@@ -197,10 +197,9 @@ public sealed class NavigationMgr : BaseMgrSingleton<NavigationMgr>
         if (CurrentPageID != NavigationPageID.Pet)
             AudioPlayer.Instance.PlayMusic(isGarden ? GardenMusic : SlotMusic);
 
+        GardenMgr.Instance.SwitchDisplay(isGarden);
         if (isGarden)
             ArriveInGarden();
-        else
-            GardenMgr.Instance.SwitchDisplay(false);
     }
 
     void ArriveInGarden()

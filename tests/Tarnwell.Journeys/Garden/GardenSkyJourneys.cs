@@ -1,3 +1,4 @@
+using Tarnwell.Desktop;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
@@ -5,6 +6,7 @@ using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.UI;
+using Tarnwell.Journeys.Raid;
 
 namespace Tarnwell.Journeys.Garden;
 
@@ -16,7 +18,7 @@ public sealed class GardenSkyJourneys
     [Fact]
     public void Night_fades_in_with_its_lights_and_survives_a_restart_and_an_attack()
     {
-        using var journey = new Journey();
+        using var journey = new Journey { Options = new() { Server = PlayOptions.NoServer } };
         journey.Play(game =>
         {
             game.Begin();
@@ -38,11 +40,23 @@ public sealed class GardenSkyJourneys
             game.Wait(0.5f);
             AssertNight(1);
 
+            game.BeginAtSlot();
+            Raiding.Offer(Raiding.Rival("Ann", shields: 0, Raiding.Fountain));
+            game.SpinAttack();
+            AssertNight(0);
+
+            game.Tap(RaidShortcuts.CastButton);
+            game.ConfirmRaid();
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Garden, withAnim: false);
+            game.Wait(1);
+            AssertNight(1);
+
             var views = ViewSwitchMgr.Instance;
             views.SetGardenDayStateIfNeed();
             views.Go2Garden(new(ViewSwitchMgr.Scene.Attack, new GardenData.SceneData()), 1, 2, handleSlots: false);
             UntilSwitched(game);
             Assert.Equal(0, Darkness);
+
             views.Back2Slot(views.ResetSelfGardenNightStateIfNeed, 2, 1, handleSlots: false);
             UntilSwitched(game);
             AssertNight(1);
