@@ -56,7 +56,8 @@ public sealed class ServerNotifyMgr : BaseMgrSingleton<ServerNotifyMgr>
             return;
 
         QHLogger.Info(LOG_TAG, $"modify repair : {repairInfo.repairId}");
-        if (GardenData.DataMgr.instance.GetRepairData(repairInfo.repairId) is not { } repair)
+        var loaded = GardenData.DataMgr.instance.GetRepairData(repairInfo.repairId);
+        if ((loaded ?? StoredRepair(repairInfo.repairId)) is not { } repair)
         {
             QHLogger.Error(LOG_TAG, $"receive repair info error : not found repair. repairId : {repairInfo.repairId}");
             return;
@@ -66,7 +67,7 @@ public sealed class ServerNotifyMgr : BaseMgrSingleton<ServerNotifyMgr>
         Utils.SetStepAttr(this, repairInfo.repairId, repair.generateRepairInfo(), sync: false, isFix: false);
 
         // Another player's garden stays as it is; the way home draws the change.
-        if (GardenMgr.Instance.switchSceneData is null)
+        if (loaded is not null && GardenMgr.Instance.IsOwnGardenShown)
         {
             GardenUtils.SwitchStep(repair, repair.GetCurStepData(), GardenMgr.Instance.twoD, forceUpdate: false);
             GardenMgr.Instance.SetRepairSmoke(repair);
@@ -89,6 +90,10 @@ public sealed class ServerNotifyMgr : BaseMgrSingleton<ServerNotifyMgr>
             QHLogger.Info(LOG_TAG, $"{handler}:{FieldJson.ToJson(push)}");
         return push;
     }
+
+    // The player's own cluster isn't the loaded one while a garden in the other is visited.
+    GardenData.RepairData? StoredRepair(string repairId) =>
+        Utils.GetStepAttr(this, repairId) is { stepInfoAry.Count: > 0 } row ? new GardenData.RepairData(row) : null;
 
     void OnReceiveItemChangedNotify(byte[] body)
     {

@@ -139,8 +139,7 @@ public sealed class AttackMgr : BaseMgrSingleton<AttackMgr>, IAttr
         }
         else if (attack.magicSpellId == MagicSpellId.Lightning)
         {
-            var isOwnGardenShown = !IsInAttack && GardenMgr.Instance.switchSceneData is null;
-            if (isOwnGardenShown && GardenFacts.sceneData.GetRepairData(attack.repairId) is { } repair)
+            if (!IsInAttack && GardenFacts.sceneData.GetRepairData(attack.repairId) is { } repair)
                 GardenMgr.Instance.RefreshRepairDisplay(repair);
             EventCenter.Invoke(EventNames.BeAttacked);
         }

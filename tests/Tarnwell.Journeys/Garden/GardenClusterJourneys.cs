@@ -14,6 +14,9 @@ public sealed class GardenClusterJourneys
     public void Coming_back_from_a_visit_restores_steps_roles_and_camera(int cluster) => Journey.Run(game =>
     {
         game.Begin();
+        var fountain = Garden.GetRepairPos(game.Build("beach_fountain"));
+        GardenUtils.ShowVessaAtPos(new Vector3(59, 4, 0), GardenRoleDirection.S);
+        GardenRoleMgr.instance.RoleMoveToPos(GARDEN_ROLE.Vessa, new Vector3(58, 10, 0));
         Garden.MoveTo(new Vector3(60, 10, 0));
         Garden.ScaleTo(0.8f);
         game.Wait(0.5f);
@@ -24,13 +27,36 @@ public sealed class GardenClusterJourneys
         Assert.Equal($"Cluster_{cluster}", GardenUtils.GetCurClusterId());
         Assert.Equal(cluster == 1 ? ["beach_fountain_b@Lv_2"] : [], Shown.StepsOf("beach_fountain"));
 
-        var isBack = false;
-        ViewSwitchMgr.Instance.Back2Slot(() => isBack = true, cluster, 1, handleSlots: false);
-        game.Until(() => isBack);
-        game.UntilIdle();
-        game.Wait(0.5f);
+        Garden.MoveTo(fountain);
+        game.Hold(Shown.ScreenMiddle, 2);
+        Assert.False(Garden.isEditorRepair);
+
+        Return(game, cluster);
         Assert.Equal(home, Describe());
         Assert.False(Garden.IsVisitingCluster);
+    });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void During_a_visit_damage_to_the_own_garden_waits_for_the_return(int cluster) => Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilOnline();
+        game.Build("beach_fountain", level: 3);
+        game.Until(() => GameState.Of(game).PendingSync == 0);
+        Go(game, cluster, cluster == 1 ? [Fountain("beach_fountain_b", level: 3, attacks: 0)] : []);
+        var visited = Shown.StepsOf("beach_fountain");
+
+        game.Server("attack beach_fountain");
+        game.UntilOpen(WinID.BeAttackedStolenView);
+        game.UntilClosed(WinID.BeAttackedStolenView);
+        Assert.Equal(visited, Shown.StepsOf("beach_fountain"));
+        Assert.False(Nodes.IsShown("Smoke/Plume"));
+
+        Return(game, cluster);
+        Assert.Equal(["beach_fountain_a@Lv_2"], Shown.StepsOf("beach_fountain"));
+        Assert.True(Nodes.IsShown("Smoke/Plume") && Nodes.IsShown("fixItem_beach_fountain"));
     });
 
     [Fact]
@@ -65,6 +91,15 @@ public sealed class GardenClusterJourneys
         ViewSwitchMgr.Instance.Go2Garden(visit, 1, cluster, handleSlots: false);
         game.Until(() => isThere);
         game.UntilClosed(WinID.GardenLoadingView);
+        game.Wait(0.5f);
+    }
+
+    static void Return(Driver game, int cluster)
+    {
+        var isBack = false;
+        ViewSwitchMgr.Instance.Back2Slot(() => isBack = true, cluster, 1, handleSlots: false);
+        game.Until(() => isBack);
+        game.UntilIdle();
         game.Wait(0.5f);
     }
 

@@ -2,7 +2,6 @@ using GardenData;
 using pb;
 using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.Serialization;
-using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
@@ -99,14 +98,12 @@ public sealed class RepairJourneys
         game.UntilOnline();
         game.Build(Mailbox, level: 3);
 
-        // The last push redraws a step that smokes already.
-        foreach (var attacks in (ReadOnlySpan<int>)[1, 2, 2])
-        {
-            game.Server($"repair {FieldJson.ToJson(Record(Mailbox, "a", STEP_STATE.STEP_STATE_BROKEN, level: 3, attacks))}");
-            game.Wait(1);
-        }
-        EventCenter.Invoke(EventNames.BeAttacked);
-        game.Wait(2);
+        Suffer(game, $"attack {Mailbox}");
+        Suffer(game, $"attack {Mailbox}");
+
+        // Redraws a step that smokes already.
+        game.Server($"repair {FieldJson.ToJson(Repair(Mailbox).generateRepairInfo())}");
+        game.Wait(1);
         Assert.Single(Nodes.Matching("Smoke/Plume"));
 
         SetCoins(3_199);
@@ -131,16 +128,13 @@ public sealed class RepairJourneys
     public void A_paid_dispel_cures_the_frog() => Journey.Run(game =>
     {
         game.Begin();
+        game.UntilOnline();
         var roles = GardenRoleMgr.instance;
         GardenUtils.ShowVessaAtPos(new Vector3(58, 10, 0), GardenRoleDirection.S);
         roles.SaveRolesInfo();
-        var record = roles.GetRoleInfo(GARDEN_ROLE.Vessa)!;
-        (record.action, record.avatar, record.magicSpellId) = (GARDEN_ROLE_ACTION.GRA_ENCHANTED, GARDEN_ROLE_AVATAR.ROLE_AVATAR_FROG, "sp_001005");
-        roles.SetRoleInfo(GARDEN_ROLE.Vessa, record, sync: false);
-        roles.RefreshVessaModel();
         SetCoins(1_000_000);
-        EventCenter.Invoke(EventNames.BeAttacked);
-        game.Wait(3);
+        Suffer(game, "enchant frog");
+        Assert.Equal("ROLE_AVATAR_FROG", roles.GetRole(GARDEN_ROLE.Vessa)!.avatarName);
 
         game.Tap("fixItem_Vessa/Body");
         game.Wait(5);
@@ -150,14 +144,16 @@ public sealed class RepairJourneys
     });
 
     [Fact]
-    public void A_foreign_garden_is_shown_without_its_unknown_steps_and_takes_its_smoke_away() => Journey.Run(game =>
+    public void A_foreign_garden_is_shown_without_its_unknown_repairs_and_steps_and_takes_its_smoke_away() => Journey.Run(game =>
     {
         game.Begin();
-        game.Errors.Expect("step not found in scenedata: beach_bench_z@Lv_1");
+        string[] complaints = ["repair is not in static scene data, repairId : beach_moat", "step not found in scenedata: beach_bench_z@Lv_1"];
+        Array.ForEach(complaints, game.Errors.Expect);
         var garden = GardenMgr.Instance;
-        RepairInfo[] foreign = [Record(Mailbox, "a", STEP_STATE.STEP_STATE_BROKEN), Record("beach_bench", "z", STEP_STATE.STEP_STATE_NORMAL)];
+        RepairInfo[] foreign = [Record("beach_moat", "a"), Record(Mailbox, "a", STEP_STATE.STEP_STATE_BROKEN), Record("beach_bench", "z")];
         garden.switchGarden(new GardenData.SceneData(foreign), setSmoke: true);
         game.Wait(1);
+        Assert.All(complaints, complaint => Assert.Contains(game.Errors.All, line => line.Contains(complaint, StringComparison.Ordinal)));
         Assert.Equal((0, true), (Shown.StepsOf("beach_bench").Length, Nodes.IsShown("Smoke/Plume")));
 
         garden.AddAttackAnimat(new Vector2(1, 1));
@@ -171,20 +167,29 @@ public sealed class RepairJourneys
         Assert.Equal(("beach_bench_ruin", false), (Assert.Single(Shown.StepsOf("beach_bench")), Nodes.IsShown("Smoke/Plume")));
     });
 
-    static RepairInfo Record(string id, string variant, STEP_STATE state, int level = 1, int attacks = 0) => new()
+    static RepairInfo Record(string id, string variant, STEP_STATE state = STEP_STATE.STEP_STATE_NORMAL) => new()
     {
         repairId = id,
         stepId = $"{id}_{variant}",
-        attackedTimes = attacks,
-        stepInfoAry = { new StepInfo { stepId = $"{id}_{variant}", stepLevel = level, stepState = state } },
+        stepInfoAry = { new StepInfo { stepId = $"{id}_{variant}", stepLevel = 1, stepState = state } },
     };
 
     static RepairData Repair(string id) => DataMgr.instance.GetRepairData(id)!;
 
     static void SetCoins(long coins) => ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, coins - Coins);
 
+    static void Suffer(Driver game, string command)
+    {
+        game.Until(() => GameState.Of(game).PendingSync == 0);
+        game.Server(command);
+        game.UntilOpen(WinID.BeAttackedStolenView);
+        game.UntilClosed(WinID.BeAttackedStolenView);
+        game.Wait(2);
+    }
+
     static void Open(Driver game, string repairId)
     {
+        UIMainMgr.Instance.ShowTaskItemz(false);
         GardenMgr.Instance.MoveTo(GardenMgr.Instance.GetRepairPos(Repair(repairId)));
         game.TapWhenReady($"levelItem_{repairId}/Pin");
         game.Wait(1);

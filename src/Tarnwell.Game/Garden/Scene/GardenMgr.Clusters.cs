@@ -22,6 +22,9 @@ public sealed partial class GardenMgr
     /// <summary>While this holds, the roles stand in a cluster that is only visited, and their records must not be saved.</summary>
     public bool IsVisitingCluster => _switch.IsVisiting;
 
+    /// <summary>False while another player's garden is drawn, into which none of the own repairs may be drawn.</summary>
+    public bool IsOwnGardenShown => switchSceneData is null && !IsVisitingCluster;
+
     public int GetClusterIndexFromId(string id) =>
         id.LastIndexOf('_') is >= 0 and var separator ? Math.Max(1, int.Parse(id.AsSpan(separator + 1), CultureInfo.InvariantCulture)) : 1;
 

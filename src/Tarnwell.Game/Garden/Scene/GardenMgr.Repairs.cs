@@ -72,6 +72,9 @@ public sealed partial class GardenMgr
     /// <summary>Shows a state of a repair that has come from outside, such as the result of an attack.</summary>
     public void RefreshRepairDisplay(RepairData repairData)
     {
+        if (!IsOwnGardenShown && repairData == dm.GetRepairData(repairData.repairId))
+            return;
+
         Cover(repairData);
         if (switchSceneData?.GetRepairData(repairData.repairId) is { } shown)
         {

@@ -47,8 +47,6 @@ sealed class GardenTouch(GardenMgr garden, SwipeGlide glide, GardenInteractions 
 
     static bool IsGardenScaleEnable() => !AttackMgr.Instance.IsInAttack;
 
-    static bool IsLongTapEnable() => !AttackMgr.Instance.IsInAttack;
-
     static bool IsResting(Finger finger) =>
         finger.Age > RestSeconds && Vector2.Abs(finger.SwipeScreenDelta) is { X: < RestPixels, Y: < RestPixels };
 
@@ -64,6 +62,8 @@ sealed class GardenTouch(GardenMgr garden, SwipeGlide glide, GardenInteractions 
         if (!finger.StartedOverUi)
             AudioPlayer.Play(path);
     }
+
+    bool IsLongTapEnable() => !AttackMgr.Instance.IsInAttack && garden.IsOwnGardenShown;
 
     void HandleGesture(IReadOnlyList<Finger> fingers)
     {
