@@ -3,6 +3,7 @@ using pb;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Garden.Scene.Clusters;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Rewards.Magic;
 using Tarnwell.Game.Slot;
@@ -199,6 +200,8 @@ public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>, IAttr
         UIMainMgr.Instance.ShowTaskItemz(current.Count > 0);
         UIMainMgr.Instance.RefreshTask(oldTaskz, newTasks);
         UIMainMgr.Instance.RefreshChapterUnlock(forDisplay: true, callback: null);
+        if (info?.taskID == ClusterGates.GateTask)
+            GardenMgr.Instance.Gates.CheckToActiveTransitionPoint(ClusterGates.CastleGate);
         EventCenter.Invoke(EventNames.EnergyChanged);
     }
 

@@ -34,6 +34,7 @@ static class StartOrder
         RobotMgr.Instance.Init();
         DropMgr.Instance.Init();
         AwardBoxMgr.Instance.Init();
+        GardenMgr.Instance.Gates.FinishInterruptedEntry();
         GardenMgr.Instance.Init();
         FlowchartMgr.Instance.Init();
         NavigationMgr.Instance.Init();

@@ -45,6 +45,8 @@ public sealed class GardenCameraMgr : BaseMgrSingleton<GardenCameraMgr>
             MoveToTaskPanel(immediate);
         else if (IsSwitchClusterIconShow())
             MoveToSwitchClusterIcon(callback);
+        else
+            Garden.Gates.ShowWaitingGate();
     }
 
     /// <returns>Whether there was damage, or a chapter ready to open, to go to.</returns>

@@ -61,6 +61,21 @@ public sealed class ClusterGates(GardenMgr garden)
         MoveToTransitionAndShow(repairId);
     }
 
+    /// <summary>Takes the camera to the castle gate while that waits for the first entry, because no board or marker leads there.</summary>
+    public void ShowWaitingGate()
+    {
+        if (IsTransitionUnlock(CastleGate) && DataMgr.instance.GetRepairData(CastleGate) is { } gate)
+            OpenOnArrival(gate);
+    }
+
+    /// <summary>The next chapter opens only when the loading window of a first entry has left, and the game may have been quit before.</summary>
+    public void FinishInterruptedEntry()
+    {
+        var chapters = ChapterMgr.Instance;
+        if (chapters.IsCurClusterLastChapter() && garden.IsChapterClusterUnlock(chapters.GetNextChapterId()) && chapters.UnlockChapter())
+            TaskProgressMgr.Instance.RefreshPlayData();
+    }
+
     public void OnPlayerStarChanged(object? args) => CheckToActiveTransitionPoint(CastleGate);
 
     public void OnTransitionRepairTap(string repairId)
@@ -93,8 +108,10 @@ public sealed class ClusterGates(GardenMgr garden)
             return;
 
         GameInputUtils.DisableInputUntil(OpeningSeconds);
-        garden.GlideTo(garden.GetRepairPos(gate), () => ActiveTransitionPoint(repairId));
+        OpenOnArrival(gate);
     }
+
+    void OpenOnArrival(RepairData gate) => garden.GlideTo(garden.GetRepairPos(gate), () => ActiveTransitionPoint(gate.repairId));
 
     void ActiveTransitionPoint(string repairId)
     {

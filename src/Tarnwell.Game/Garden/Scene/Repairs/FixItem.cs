@@ -120,8 +120,6 @@ public sealed class FixItem : RepairMarker
         base.LateUpdate();
     }
 
-    static void MoveCameraOn() => GardenCameraMgr.Instance.CheckAutoMoveGardenCamera(callback: null, immediate: false, moveOnGardenStable: false);
-
     void Show(bool withAttacker, AttackerInfo? attacker)
     {
         updateGoldText();
@@ -200,9 +198,6 @@ public sealed class FixItem : RepairMarker
         OnFixedCallback?.Invoke();
         if (!IsForRole)
             Garden.Gates.CheckToActiveTransitionPoint(ClusterGates.CastleGate);
-
-        // The gate opens when the camera gets there, so its move must not be replaced.
-        if (!Garden.Gates.IsTransitionUnlock(ClusterGates.CastleGate))
-            MoveCameraOn();
+        GardenCameraMgr.Instance.CheckAutoMoveGardenCamera(callback: null, immediate: false, moveOnGardenStable: false);
     }
 }

@@ -1,0 +1,144 @@
+using GardenData;
+using pb;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Garden.Scene.Clusters;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Garden;
+
+public sealed class GateJourneys
+{
+    const string Mailbox = "beach_mailbox";
+    const string Lighthouse = "beach_lighthouse";
+    const string OpenGate = "castle_gate_leftup_chuansong_entre";
+    const string FirstTaskOnTheHeights = "40011";
+
+    static readonly string[] Conditions = ["Stars", "Cards", "Upgrade", "Fix"];
+
+    static GardenMgr Garden => GardenMgr.Instance;
+
+    [Fact]
+    public void The_gate_lists_what_is_missing_then_opens_and_leads_to_the_heights_and_back()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.BeginAt(ClusterGates.GateTask);
+            DoGateTask(game);
+            game.Wait(3);
+            Assert.Equal(["Stars", "Cards", "Upgrade"], ListedAtGate(game));
+
+            Garden.GMUpgradeToRepair(Lighthouse);
+            PlayerMgr.Instance.AddStar(ChapterMgr.Instance.GetUnlockNextChapterStar() - PlayerMgr.Instance.GetStar(), refresh: true);
+            SlotShortcuts.SetItem(ItemMgr.GOLD_COIN_ID, 1_000_000);
+            SlotShortcuts.SetItem(ItemMgr.SHIELD_ID, 0);
+            game.Until(() => GameState.Of(game).PendingSync == 0);
+            game.Server($"attack {Mailbox}");
+            game.UntilOpen(WinID.BeAttackedStolenView);
+            Assert.Equal(["Upgrade", "Fix"], ListedAtGate(game));
+
+            while (Garden.IsGardenNeedFix())
+            {
+                GardenCameraMgr.Instance.MoveToBrokenRepair(callback: null);
+                game.TapWhenReady($"fixItem_{Mailbox}/Body");
+                game.Wait(6);
+            }
+
+            Assert.Equal(["Upgrade"], ListedAtGate(game));
+
+            Garden.OnShowGardenRepairOprView(DataMgr.instance.GetRepairData(Lighthouse)!);
+            game.TapWhenReady($"{Lighthouse}_a/Gold");
+            game.Wait(10);
+            game.TapWhenReady($"{Lighthouse}_a/Gold");
+            game.Until(() => Shown.StepsOf(ClusterGates.CastleGate) is [OpenGate], within: 20);
+            game.Wait(3);
+
+            PassThrough(game, ClusterGates.CastleGate);
+            AssertOnTheHeights();
+        });
+
+        journey.Play(game =>
+        {
+            game.Begin();
+            game.Wait(1);
+            AssertOnTheHeights();
+
+            PassThrough(game, ClusterGates.HeightsGate);
+            Assert.Equal(["beach_mailbox_a@Lv_3"], Shown.StepsOf(Mailbox));
+            Assert.InRange(GardenRoleMgr.instance.GetRolePos(GARDEN_ROLE.Vessa).Y, 1, 35);
+        });
+    }
+
+    [Fact]
+    public void The_gate_opens_after_its_task_and_quitting_on_the_way_through_still_opens_the_next_chapter()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.BeginAt(ClusterGates.GateTask);
+            Garden.GMUpgradeToRepair("outside_arch");
+            PlayerMgr.Instance.AddStar(ChapterMgr.Instance.GetUnlockNextChapterStar(), refresh: false);
+            DoGateTask(game);
+            game.Wait(6);
+            Assert.Equal([OpenGate], Shown.StepsOf(ClusterGates.CastleGate));
+            Assert.InRange(Vector2.Distance(GardenCamera.GetIso(), new Vector2(84.7f, 29.8f)), 0, 10);
+
+            TapGate(game, ClusterGates.CastleGate);
+            game.Until(() => Garden.GetCurrentClusterId() == ClusterGates.SecondCluster);
+            game.Wait(0.2f);
+        });
+
+        journey.Play(game =>
+        {
+            game.Begin();
+            game.Wait(3);
+            AssertOnTheHeights();
+        });
+    }
+
+    // The end of a chapter shows the slot machine's new look.
+    static void DoGateTask(Driver game)
+    {
+        game.DoTask(ClusterGates.GateTask);
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Garden);
+    }
+
+    static void TapGate(Driver game, string gate)
+    {
+        game.UntilIdle();
+        var place = Garden.GetRepairPos(DataMgr.instance.GetRepairData(gate)!);
+        Garden.MoveTo(place);
+        game.Wait(0.5f);
+        game.Tap(GardenUtils.IsoToPixel(place + Vector3.UnitZ));
+    }
+
+    static string[] ListedAtGate(Driver game)
+    {
+        TapGate(game, ClusterGates.CastleGate);
+        game.UntilOpen(WinID.SwitchClusterTipView);
+        var listed = Array.FindAll(Conditions, row => Nodes.IsShown($"SwitchClusterTipView/{row}"));
+        game.TapWhenReady("SwitchClusterTipView/Close");
+        game.UntilClosed(WinID.SwitchClusterTipView);
+        return listed;
+    }
+
+    static void PassThrough(Driver game, string gate)
+    {
+        TapGate(game, gate);
+        game.UntilOpen(WinID.GardenLoadingView);
+        game.UntilClosed(WinID.GardenLoadingView);
+        game.Wait(5);
+    }
+
+    static void AssertOnTheHeights()
+    {
+        Assert.Equal(["outside_arch_ruin"], Shown.StepsOf("outside_arch"));
+        Assert.Empty(Shown.StepsOf(Mailbox));
+        Assert.Equal(["outside_cloud_1"], [.. Shown.StepsOf("outside_cloud_x"), .. Shown.StepsOf("outside_cloud_y")]);
+        Assert.Equal([FirstTaskOnTheHeights], StoryTaskMgr.Instance.GetCurrentList());
+        Assert.True(Nodes.IsShown(FirstTaskOnTheHeights));
+        Assert.True(GardenRoleMgr.instance.GetRolePos(GARDEN_ROLE.Vessa).Y > 35);
+    }
+}
