@@ -11,13 +11,12 @@ using Tarnwell.Game.UI;
 namespace Tarnwell.Game.Story.Player;
 
 /// <summary>Presents one story: hands each command's event to the part that shows it, and lets the command go on afterwards.</summary>
-public sealed class StoryView : Component
+public sealed class StoryView : ListeningComponent
 {
     const string OverlayIn = "OverlayIn";
     const string ShowHint = "ShowHint";
 
     readonly SortedDictionary<AnimWaiter, Action?> _waiters = [];
-    readonly List<(string Name, Action<object?> Handler)> _listeners = [];
     readonly Queue<SceneObject> _rewardItemPool = [];
 
     [Serialized, Plays(OverlayIn, ShowHint)] Animator _animator = null!;
@@ -40,6 +39,33 @@ public sealed class StoryView : Component
     public Action<string?>? onStartCallback { get; set; }
 
     public Action<string?>? onWaitVariableSet { get; set; }
+
+    protected override EventGroup Handlers => field ??=
+    [
+        On<StoryViewResetParam?>(EventNames.StoryViewReset, OnReset),
+        On<StoryViewStartBigConvParam>(EventNames.StoryViewStartBigConv, _bigConversation.Start),
+        On<SayParam>(EventNames.StoryViewSetSayState, _bigConversation.SetSpeaker),
+        On<StoryViewFinishBigConvParam>(EventNames.StoryViewFinishBigConv, _bigConversation.Finish),
+        On<StoryViewMenuParam>(EventNames.StoryViewSetImageMenuState, _imageMenu.Enter),
+        On<StoryViewMenuXRoleParam>(EventNames.StoryViewImageMenuXRole, _imageMenu.ChangeRole),
+        On<int>(EventNames.StoryViewImageMenuOptionFail, _imageMenu.MarkWrong),
+        On<StoryViewOptionSucParam>(EventNames.StoryViewImageMenuOptionSuc, _imageMenu.MarkRight),
+        On<StoryViewLeaveMenuParam>(EventNames.StoryViewLeaveImageMenuState, _imageMenu.Leave),
+        On<StoryViewSceneDialogParam>(EventNames.StoryViewSceneDialog, _bubbleTalk.ShowInGarden),
+        On<StoryViewBeginStoryConvParam>(EventNames.StoryViewBeginStoryConv, _bubbleTalk.BeginConversation),
+        On<StoryViewStoryConvParam>(EventNames.StoryViewStoryConv, _bubbleTalk.SayLine),
+        On<StoryViewEndStoryConvParam>(EventNames.StoryViewEndStoryConv, _bubbleTalk.EndConversation),
+        On<GuideShowDialogParam>(EventNames.GuideShowDialog, _bubbleTalk.ShowForPet),
+        On<StoryViewPlayAnimParam>(EventNames.StoryViewPlayAnim, OnPlayAnim),
+        On<StoryViewShowMaskParam>(EventNames.StoryViewShowMask, OnShowMask),
+        On<StoryHintParam>(EventNames.StoryHint, OnHint),
+        On<StoryInspectParam>(EventNames.StoryInspect, OnInspect),
+        On<StoryMagicFigureParam>(EventNames.StoryMagicFigure, OnMagicFigure),
+        On<object?>(EventNames.StoryMagicLearn, request => OpenWindow(WinID.MagicSpellLearnView, request)),
+        On<StoryItemRewardParam>(EventNames.StoryItemReward, OnItemReward),
+        On<StoryShowRewardParam>(EventNames.StoryShowReward, _imageMenu.ShowAsReward),
+        On<PlayEndParam>(EventNames.StoryViewOnPlayEnd, OnPlayEnd),
+    ];
 
     public void OnPlayStart(string? text) => onStartCallback?.Invoke(text);
 
@@ -87,41 +113,13 @@ public sealed class StoryView : Component
 
     protected override void OnCreated()
     {
-        Listen<StoryViewResetParam?>(EventNames.StoryViewReset, OnReset);
-        Listen<StoryViewStartBigConvParam>(EventNames.StoryViewStartBigConv, _bigConversation.Start);
-        Listen<SayParam>(EventNames.StoryViewSetSayState, _bigConversation.SetSpeaker);
-        Listen<StoryViewFinishBigConvParam>(EventNames.StoryViewFinishBigConv, _bigConversation.Finish);
-        Listen<StoryViewMenuParam>(EventNames.StoryViewSetImageMenuState, _imageMenu.Enter);
-        Listen<StoryViewMenuXRoleParam>(EventNames.StoryViewImageMenuXRole, _imageMenu.ChangeRole);
-        Listen<int>(EventNames.StoryViewImageMenuOptionFail, _imageMenu.MarkWrong);
-        Listen<StoryViewOptionSucParam>(EventNames.StoryViewImageMenuOptionSuc, _imageMenu.MarkRight);
-        Listen<StoryViewLeaveMenuParam>(EventNames.StoryViewLeaveImageMenuState, _imageMenu.Leave);
-        Listen<StoryViewSceneDialogParam>(EventNames.StoryViewSceneDialog, _bubbleTalk.ShowInGarden);
-        Listen<StoryViewBeginStoryConvParam>(EventNames.StoryViewBeginStoryConv, _bubbleTalk.BeginConversation);
-        Listen<StoryViewStoryConvParam>(EventNames.StoryViewStoryConv, _bubbleTalk.SayLine);
-        Listen<StoryViewEndStoryConvParam>(EventNames.StoryViewEndStoryConv, _bubbleTalk.EndConversation);
-        Listen<GuideShowDialogParam>(EventNames.GuideShowDialog, _bubbleTalk.ShowForPet);
-        Listen<StoryViewPlayAnimParam>(EventNames.StoryViewPlayAnim, OnPlayAnim);
-        Listen<StoryViewShowMaskParam>(EventNames.StoryViewShowMask, OnShowMask);
-        Listen<StoryHintParam>(EventNames.StoryHint, OnHint);
-        Listen<StoryInspectParam>(EventNames.StoryInspect, OnInspect);
-        Listen<StoryMagicFigureParam>(EventNames.StoryMagicFigure, OnMagicFigure);
-        Listen<object?>(EventNames.StoryMagicLearn, request => OpenWindow(WinID.MagicSpellLearnView, request));
-        Listen<StoryItemRewardParam>(EventNames.StoryItemReward, OnItemReward);
-        Listen<StoryShowRewardParam>(EventNames.StoryShowReward, _imageMenu.ShowAsReward);
-        Listen<PlayEndParam>(EventNames.StoryViewOnPlayEnd, OnPlayEnd);
-
         SayDialog.Active = null;
         MenuDialog.Active = null;
         ResetParts();
         guideMask.Owner.SetActive(false);
     }
 
-    protected override void OnEnabled() => _listeners.ForEach(entry => EventCenter.AddListener(entry.Name, entry.Handler));
-
-    protected override void OnDisabled() => _listeners.ForEach(entry => EventCenter.RemoveListener(entry.Name, entry.Handler));
-
-    void Listen<T>(string name, Action<T> handler) => _listeners.Add((name, args => handler((T)args!)));
+    static (string, Action<object?>) On<T>(string name, Action<T> handler) => (name, args => handler((T)args!));
 
     void OnReset(StoryViewResetParam? request)
     {
