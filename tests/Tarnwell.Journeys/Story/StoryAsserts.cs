@@ -8,6 +8,16 @@ namespace Tarnwell.Journeys.Story;
 
 static class StoryAsserts
 {
+    /// <summary>Cuts off whatever runs, as the server's push of the player's data or a reload does.</summary>
+    public static void Interrupt(this Driver game, bool byReload)
+    {
+        if (byReload)
+            GameManager.Instance.ReloadGame();
+        else
+            GameManager.Instance.RefreshPlayData();
+        game.Wait(1);
+    }
+
     /// <summary>No story runs, the HUD is back and nothing holds the input.</summary>
     public static void AssertFree(this Driver game)
     {

@@ -107,11 +107,7 @@ public sealed class StoryJourneys
             game.Begin();
             game.StartStory(Showcase);
             game.ReadStory(skip: true, until: () => Nodes.IsShown(shown));
-            if (byReload)
-                GameManager.Instance.ReloadGame();
-            else
-                GameManager.Instance.RefreshPlayData();
-            game.Wait(1);
+            game.Interrupt(byReload);
             game.AssertFree();
             Assert.False(Nodes.IsShown(shown));
         }

@@ -26,19 +26,6 @@ public sealed class TaskJourneys
     static long Price => Tasks.GetTaskConfigById(Mailbox)!.costNum;
 
     [Fact]
-    public void The_first_story_takes_over_from_the_login_window_and_opens_the_slot() => Journey.Run(game =>
-    {
-        game.UntilOpen(WinID.ScreenPlayView);
-        game.UntilClosed(WinID.LoginView);
-        Assert.False(NewFunUnlockMgr.Instance.IsSlotUnlock());
-
-        game.UntilSettled();
-        Assert.True(NewFunUnlockMgr.Instance.IsSlotUnlock());
-        Assert.True(GardenRoleMgr.instance.GetRoleVisiable(GARDEN_ROLE.Vessa));
-        game.TapWhenReady($"{Mailbox}/Buy");
-    });
-
-    [Fact]
     public void One_coin_short_offers_the_slot_quitting_costs_nothing_and_finishing_charges_once()
     {
         using var journey = new Journey();

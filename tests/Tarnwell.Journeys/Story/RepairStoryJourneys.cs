@@ -1,0 +1,70 @@
+using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Garden.Scene.Commands;
+using Tarnwell.Game.Story;
+using Tarnwell.Journeys.Garden;
+using static Tarnwell.Dev.Drive.StoryReading;
+
+namespace Tarnwell.Journeys.Story;
+
+/// <summary>A task whose story lets the player choose a repair's look.</summary>
+public sealed class RepairStoryJourneys
+{
+    const string HouseTask = "10003";
+    const string House = "beach_house";
+    const string Choice = "beach_house_c";
+    const string Dust = "Site/Dust";
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_task_that_is_cut_short_around_its_repair_can_be_bought_again_and_is_charged_once(bool byReload) => Journey.Run(game =>
+    {
+        game.BeginAt(HouseTask);
+        var (coins, stars) = (ItemMgr.Instance.GetGoldCoinCount(), PlayerMgr.Instance.GetStar());
+        var task = StoryTaskMgr.Instance.GetTaskConfigById(HouseTask)!;
+        Action[] stops = [() => { }, () => Build(game), () => BuildAndReadOn(game)];
+        foreach (var goOn in stops)
+        {
+            ReachChoice(game);
+            goOn();
+            game.Interrupt(byReload);
+
+            game.AssertFree();
+            Assert.True(GardenMgr.Instance.TouchEnable);
+            Assert.Single(Shown.StepsOf(House));
+        }
+
+        ReachChoice(game);
+        BuildAndReadOn(game);
+        game.UntilSettled();
+
+        game.AssertFree();
+        Assert.Equal([$"{Choice}@Lv_1"], Shown.StepsOf(House));
+        Assert.Equal(stars + task.rewardStar, PlayerMgr.Instance.GetStar());
+        // The driver gave the price for each purchase, and only the last one was charged.
+        Assert.Equal(coins + (stops.Length * task.costNum), ItemMgr.Instance.GetGoldCoinCount());
+    });
+
+    static void ReachChoice(Driver game)
+    {
+        game.StartTask(HouseTask);
+        game.ReadStory(skip: true, until: () => CurrentStep is ObtainStep);
+        game.TapWhenReady($"Steps/{Choice}");
+        game.Wait(2);
+        Assert.IsType<ObtainStep>(CurrentStep);
+    }
+
+    static void Build(Driver game)
+    {
+        game.TapWhenReady("GardenRepairOprView/Confirm");
+        game.Until(() => Nodes.IsShown(Dust));
+    }
+
+    static void BuildAndReadOn(Driver game)
+    {
+        Build(game);
+        game.Until(() => CurrentStep is Say);
+    }
+}
