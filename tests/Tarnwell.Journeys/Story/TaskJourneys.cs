@@ -141,6 +141,29 @@ public sealed class TaskJourneys
     });
 
     [Fact]
+    public void A_missing_story_leaves_its_task_open_and_a_missing_chapter_effect_holds_up_nothing() => Journey.Run(game =>
+    {
+        game.BeginAt("10015");
+        game.Errors.Expect("Lost");
+        var task = Tasks.GetTaskConfigById("10015")!;
+        var story = task.actionId;
+        task.actionId = Chapters.GetCurChapterConfig()!.taskDoneRewardAnim = "Lost";
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, task.costNum - Coins);
+
+        game.TapWhenReady("10015/Buy");
+        game.Wait(5);
+
+        game.AssertFree();
+        Assert.Equal((TASK_STATE.READY, task.costNum), (Tasks.GetTaskState(task.taskId), Coins));
+
+        task.actionId = story;
+        game.DoTask(task.taskId);
+
+        game.AssertFree();
+        Assert.True(Tasks.IsTaskDone(task.taskId));
+    });
+
+    [Fact]
     public void A_refresh_takes_the_chapter_from_the_rows_that_it_brings() => Journey.Run(game =>
     {
         game.BeginAt("10015");
