@@ -39,7 +39,10 @@ sealed class ClusterSwitch(GardenMgr garden)
     /// <summary>The visit lasts until the next move to the cluster that it began in.</summary>
     public void Visit(string clusterId, Action? callback)
     {
-        Roles.SaveRolesInfo();
+        // Coming from another foreign garden, the heroine's model may be standing in for its owner's.
+        if (garden.IsOwnGardenShown)
+            Roles.SaveRolesInfo();
+
         _home ??= new Home(garden.GetCurrentClusterId(), [.. Roles.roles.Keys.Where(Roles.GetRoleVisiable)]);
         MoveTo(clusterId, isFirstEntry: false, callback);
     }
