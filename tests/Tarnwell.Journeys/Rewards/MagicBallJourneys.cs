@@ -17,6 +17,31 @@ public sealed class MagicBallJourneys
     static long Coins => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
 
     [Fact]
+    public void Attacks_win_up_to_three_balls_and_the_first_can_be_claimed_when_its_time_is_over() => Journey.Run(game =>
+    {
+        game.BeginAt("10006");
+        game.BeginAtSlot();
+        foreach (var (wins, queued) in ((bool, int)[])[(true, 1), (true, 2), (true, 3), (false, 3)])
+        {
+            game.SpinAttack();
+            game.Tap(RaidShortcuts.CastButton);
+            game.UntilOpen(WinID.SlotEventResultView);
+            game.Wait(0.5f);
+            Assert.Equal(wins, Waits.IsOpen(WinID.CommonCollectBox));
+            game.ConfirmRaid();
+            Assert.Equal(queued, Balls.GetMagicBallList()!.Count);
+        }
+
+        game.Clock.Advance(TimeSpan.FromSeconds(Balls.GetFirstLeftTime()));
+        game.Wait(3);
+        var coins = Coins;
+        game.TapWhenReady(Button);
+        game.TapWhenReady("Slot1/Filled/Open");
+        game.UntilIdle();
+        Assert.Equal((coins + CoinsOfBlueAtBet2 / 2, 2), (Coins, Balls.GetMagicBallList()!.Count));
+    });
+
+    [Fact]
     public void Three_balls_unlock_in_turn_also_while_the_game_is_closed_and_each_pays_once()
     {
         using var journey = new Journey();
@@ -27,7 +52,6 @@ public sealed class MagicBallJourneys
 
             PlayerMgr.Instance.AddStar(GrowupMgr.Instance.GetLevelupNeedStar(2), refresh: true);
             SlotMgr.Instance.BetData.CurMultiple = 2;
-            Balls.HasGuided = true;
             Assert.Equal([true, true, true, false], [TryWinGolden(), TryWinGolden(), TryWinGolden(), TryWinGolden()]);
             Assert.All(Balls.GetMagicBallList()!, ball => Assert.Equal(MAGIC_BALL_ITEM_ID.MAGIC_BALL_BLUE, ball.itemId));
             return Coins;

@@ -5,6 +5,7 @@ using Tarnwell.Game.Rewards.Magic;
 using Tarnwell.Game.Slot.Spins;
 using Tarnwell.Game.Story.Requests;
 using Tarnwell.Game.UI;
+using Tarnwell.Journeys.Raid;
 
 namespace Tarnwell.Journeys.Rewards;
 
@@ -61,6 +62,29 @@ public sealed class MagicBookJourneys
             Assert.Equal("Mending", SelectedSpell);
         });
     }
+
+    [Fact]
+    public void The_spell_of_a_tasks_story_unlocks_in_the_book_and_turns_an_opponent_into_a_frog() => Journey.Run(game =>
+    {
+        const string fountain = "10006";
+        game.BeginAt(fountain);
+        game.DoTask(fountain);
+        game.OpenMagicBook();
+        Assert.Equal("1", Nodes.TextOf(RedDot));
+        game.Tap("SpellTab");
+        game.UntilBookRests();
+        Assert.Equal(("Frog Hex", false), (SelectedSpell, Nodes.IsShown(RedDot)));
+        CloseBook(game);
+
+        MagicPlay.Book.GetMagicSpellData(MagicSpellId.Lightning)!.spellConfig!.slotMagicWeight = 0;
+        game.BeginAtSlot();
+        Raiding.Offer(Raiding.Rival("Ann", shields: 0, Raiding.Fountain));
+        game.Spin("ccc");
+        game.UntilAiming();
+        game.Tap(RaidShortcuts.CastButton);
+        game.UntilOpen(WinID.SlotEventResultView);
+        Assert.Equal("ROLE_AVATAR_FROG", Raiding.HeroineShape);
+    });
 
     [Fact]
     public void The_learning_window_teaches_on_closing_and_works_again() => Journey.Run(game =>

@@ -85,22 +85,20 @@ public sealed class RewardJourneys
     [Fact]
     public void Two_levels_at_once_share_one_window_and_both_announce_their_features() => Journey.Run(game =>
     {
-        game.Begin();
-        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, GrowupMgr.Instance.GetLevelupNeedStar(1));
+        const string task = "10004";
+        game.BeginAt(task);
         game.TapWhenReady("Left/Preview");
         game.TapWhenReady("FunPreviewView/Footer/Confirm");
         game.UntilIdle();
 
-        var stars = GrowupMgr.Instance.GetLevelupNeedStar(3) - PlayerMgr.Instance.GetStar();
-        var passed = Give(new StoryTaskSettlementItem(), ItemMgr.STAR_ID, stars).CalculateFinishLv();
-        var drops = passed.SelectMany(level => DropMgr.Instance.GenerateDropResult(PlayerMgr.Instance.GetAwardIdByLevel(level)));
-        var award = drops.AggregateBy(entry => entry.Key, 0L, (sum, entry) => sum + entry.Value).ToDictionary();
-        ItemMgr.Instance.ChangeItemCountBy(award, refresh: false);
-        Queue.Play(new LevelUpViewParam { old = passed[0], newlevel = passed[^1] + 1 }.AddAward(award));
+        StoryTaskMgr.Instance.GetTaskConfigById(task)!.rewardStar = GrowupMgr.Instance.GetLevelupNeedStar(3) - PlayerMgr.Instance.GetStar();
+        var coins = ItemMgr.Instance.GetItemCount(Coins);
         List<string> announced = [];
         foreach (var flag in (string[])["UnlockMagicBall", "UnlockOnlineTreasure"])
             EventCenter.AddListener(flag, _ => announced.Add(flag));
 
+        game.StartTask(task);
+        game.ReadStory(skip: true);
         game.UntilOpen(WinID.LevelUpView);
         game.Wait(1.9f);
         game.Tap("LevelUpView/Tap");
@@ -111,6 +109,8 @@ public sealed class RewardJourneys
 
         game.Tap("LevelUpView/Tap");
         game.UntilClosed(WinID.LevelUpView);
+        game.UntilSettled();
+        Assert.Equal((4, coins + 20_000), (PlayerMgr.Instance.GetLevel(), ItemMgr.Instance.GetItemCount(Coins)));
         Assert.Equal(["UnlockMagicBall", "UnlockOnlineTreasure"], announced);
         Assert.Equal((true, false), (Nodes.IsShown("Left/MagicBall"), Nodes.IsShown("Left/Preview")));
     });
