@@ -10,6 +10,7 @@ public sealed class MagicBallJourneys
 {
     const string Button = "Left/MagicBall";
     const int Golden = (int)MAGIC_BALL_ITEM_ID.MAGIC_BALL_GOLDEN;
+    const int CoinsOfBlueAtBet1 = 2000;
     const int CoinsOfBlueAtBet2 = 4000;
 
     static MagicBallMgr Balls => MagicBallMgr.Instance;
@@ -17,29 +18,38 @@ public sealed class MagicBallJourneys
     static long Coins => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
 
     [Fact]
-    public void Attacks_win_up_to_three_balls_and_the_first_can_be_claimed_when_its_time_is_over() => Journey.Run(game =>
+    public void Attacks_win_up_to_three_balls_and_the_first_can_be_claimed_when_its_time_is_over()
     {
-        game.BeginAt("10006");
-        game.BeginAtSlot();
-        foreach (var (wins, queued) in ((bool, int)[])[(true, 1), (true, 2), (true, 3), (false, 3)])
+        using var journey = new Journey();
+        var coins = journey.Play(game =>
         {
-            game.SpinAttack();
-            game.Tap(RaidShortcuts.CastButton);
-            game.UntilOpen(WinID.SlotEventResultView);
-            game.Wait(0.5f);
-            Assert.Equal(wins, Waits.IsOpen(WinID.CommonCollectBox));
-            game.ConfirmRaid();
-            Assert.Equal(queued, Balls.GetMagicBallList()!.Count);
-        }
+            game.BeginAt("10006");
+            game.BeginAtSlot();
+            foreach (var (wins, queued) in ((bool, int)[])[(true, 1), (true, 2), (true, 3), (false, 3)])
+            {
+                game.SpinAttack();
+                game.Tap(RaidShortcuts.CastButton);
+                game.UntilOpen(WinID.SlotEventResultView);
+                game.Wait(0.5f);
+                Assert.Equal(wins, Waits.IsOpen(WinID.CommonCollectBox));
+                game.ConfirmRaid();
+                Assert.Equal(queued, Balls.GetMagicBallList()!.Count);
+            }
+            return Coins;
+        });
 
-        game.Clock.Advance(TimeSpan.FromSeconds(Balls.GetFirstLeftTime()));
-        game.Wait(3);
-        var coins = Coins;
-        game.TapWhenReady(Button);
-        game.TapWhenReady("Slot1/Filled/Open");
-        game.UntilIdle();
-        Assert.Equal((coins + CoinsOfBlueAtBet2 / 2, 2), (Coins, Balls.GetMagicBallList()!.Count));
-    });
+        journey.Pass(TimeSpan.FromMinutes(5));
+        journey.Play(game =>
+        {
+            game.UntilIdle();
+            game.Wait(1.5f);
+            Assert.Equal(Language.GetText("Common.claim"), Nodes.TextOf(Button));
+            game.TapWhenReady(Button);
+            game.TapWhenReady("Slot1/Filled/Open");
+            game.UntilIdle();
+            Assert.Equal((coins + CoinsOfBlueAtBet1, 2), (Coins, Balls.GetMagicBallList()!.Count));
+        });
+    }
 
     [Fact]
     public void Three_balls_unlock_in_turn_also_while_the_game_is_closed_and_each_pays_once()

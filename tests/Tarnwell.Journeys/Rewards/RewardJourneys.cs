@@ -1,6 +1,7 @@
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene.Repairs;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Rewards.Awards;
 using Tarnwell.Game.Story;
@@ -181,6 +182,22 @@ public sealed class RewardJourneys
 
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, 200_000);
         Assert.Equal("20", Nodes.TextOf("Head/Level/Number"));
+    });
+
+    [Fact]
+    public void A_player_short_of_stars_is_led_from_the_cloud_to_a_repair_that_gives_some() => Journey.Run(game =>
+    {
+        const string lastOfChapter = "10015";
+        game.BeginAt(lastOfChapter);
+        game.DoTask(lastOfChapter);
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Garden);
+        game.TapWhenReady("Cloud/Board");
+        game.TapWhenReady("UnlockTipView/Build/Go");
+        game.UntilClosed(WinID.UnlockTipView);
+        game.Until(() => Nodes.Shown.Any(IsPointedAt), within: 5);
+
+        static bool IsPointedAt(SceneObject node) =>
+            node.Name == "Finger" && node.GetComponentInParent<LevelItem>() is { } marker && Nodes.IsWithinReach(marker.Owner);
     });
 
     static void BeginWith1000Coins(Driver game)
