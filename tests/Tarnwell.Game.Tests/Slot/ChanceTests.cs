@@ -50,6 +50,12 @@ public sealed class ChanceTests : SimulatorTest
         }
 
         Assert.Equal([1, 0, 0], draws.GetMultipleByLinearRandom(3, [0, 4, 0]));
+
+        // The small pointer goes on from a large column that became small, and so pairs the third column twice.
+        var paired = new AliasTable([30, 30, 10, 10, 20]);
+        var generator = new slot.Random(7, 5);
+        var shares = Enumerable.Range(0, Draws).CountBy(_ => paired.Draw(generator)).OrderBy(entry => entry.Key);
+        Assert.Equal([0.2, 0.3, 0.1, 0.1, 0.3], shares.Select(entry => Math.Round((double)entry.Value / Draws, 1)));
     }
 
     [Fact]

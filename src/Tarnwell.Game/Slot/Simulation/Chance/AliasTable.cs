@@ -1,6 +1,11 @@
 namespace Tarnwell.Game.Slot.Simulation.Chance;
 
 /// <summary>Draws an index by weight in constant time, by the alias method in fixed point.</summary>
+/// <remarks>
+/// The columns are paired by two pointers that only ever move forward, and a large column that falls below its share
+/// becomes the small one where it stands. Small columns that the small pointer then passes keep their own weight whole,
+/// so a list with a large weight before a small one is followed only roughly.
+/// </remarks>
 sealed class AliasTable
 {
     const int NoAlias = -1;
@@ -11,7 +16,7 @@ sealed class AliasTable
     {
         _columns = [.. weights.Select(_ => (SlotUtils.S_ONE, NoAlias))];
         if (weights.Count > 0)
-            PairColumns(weights, weights.Sum() / weights.Count);
+            PairColumns(weights, SlotRWT.Total(weights) / weights.Count);
     }
 
     public int Draw(slot.Random random)
@@ -24,28 +29,41 @@ sealed class AliasTable
 
     void PairColumns(List<int> weights, int average)
     {
-        var smalls = Scaled(weight => weight < average);
-        var larges = Scaled(weight => weight >= average);
-        if (!smalls.TryDequeue(out var small) || !larges.TryDequeue(out var large))
+        var small = Next(-1, isSmall: true);
+        var large = Next(-1, isSmall: false);
+        if (small >= weights.Count || large >= weights.Count)
             return;
 
+        var (smallShare, largeShare) = (Share(small), Share(large));
         while (true)
         {
-            _columns[small.Index] = (small.Probability > 0 ? small.Probability : -1, large.Index);
-            large.Probability += small.Probability - SlotUtils.S_ONE;
-            if (large.Probability < SlotUtils.S_ONE)
+            _columns[small] = (smallShare > 0 ? smallShare : NoAlias, large);
+            largeShare += smallShare - SlotUtils.S_ONE;
+            if (largeShare < SlotUtils.S_ONE)
             {
-                small = large;
-                if (!larges.TryDequeue(out large))
+                (small, smallShare) = (large, largeShare);
+                large = Next(large, isSmall: false);
+                if (large >= weights.Count)
                     return;
+                largeShare = Share(large);
             }
-            else if (!smalls.TryDequeue(out small))
+            else
             {
-                return;
+                small = Next(small, isSmall: true);
+                if (small >= weights.Count)
+                    return;
+                smallShare = Share(small);
             }
         }
 
-        Queue<(int Index, long Probability)> Scaled(Func<int, bool> belongs) =>
-            new(weights.Index().Where(entry => belongs(entry.Item)).Select(entry => (entry.Index, SlotUtils.Ratio(entry.Item, average))));
+        int Next(int from, bool isSmall)
+        {
+            var index = from + 1;
+            while (index < weights.Count && weights[index] < average != isSmall)
+                index++;
+            return index;
+        }
+
+        long Share(int index) => SlotUtils.Ratio(weights[index], average);
     }
 }

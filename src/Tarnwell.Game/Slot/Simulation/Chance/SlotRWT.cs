@@ -12,7 +12,16 @@ public sealed class SlotRWT(SlotSimulatorData simulatorData, slot.Random slotRan
     public void PrepareLinearRandom()
     {
         foreach (var pool in Enum.GetValues<SLOT_POOL_NAME>())
-            linearSumDic[pool] = WeightsOf(pool).Sum();
+            linearSumDic[pool] = Total(WeightsOf(pool));
+    }
+
+    /// <summary>The sum of the weights in 32 bits, which wraps rather than fails.</summary>
+    public static int Total(List<int> weights)
+    {
+        var total = 0;
+        foreach (var weight in weights)
+            total = unchecked(total + weight);
+        return total;
     }
 
     public int LinearRandom(SLOT_POOL_NAME pool) => LinearRandom(linearSumDic[pool], WeightsOf(pool));
@@ -40,7 +49,7 @@ public sealed class SlotRWT(SlotSimulatorData simulatorData, slot.Random slotRan
         {
             if (drawn.Count > 0)
                 left[drawn[^1]] = 0;
-            drawn.Add(LinearRandom(left.Sum(), left));
+            drawn.Add(LinearRandom(Total(left), left));
         }
 
         return drawn;

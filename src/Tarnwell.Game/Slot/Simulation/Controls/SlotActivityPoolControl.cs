@@ -76,7 +76,7 @@ public sealed class SlotActivityPoolControl : SlotBaseControl
             return slotGeneralCtl.GetBaseMoneyResult();
 
         var weights = candidates.ConvertAll(row => row.Weight);
-        return candidates[slotRWT.LinearRandom(weights.Sum(), weights)].Result;
+        return candidates[slotRWT.LinearRandom(SlotRWT.Total(weights), weights)].Result;
 
         long OwedAfter(string result) =>
             Race.GetActivityPoint(expectPoints, Race.CalculateTempGainedPoints(GetEstimateActivityPoints(result)));

@@ -1,5 +1,6 @@
 using pb;
 using Tarnwell.Game.Pets;
+using Tarnwell.Game.Slot.Simulation.Chance;
 
 namespace Tarnwell.Game.Slot.Simulation.State;
 
@@ -20,7 +21,7 @@ public sealed class PetEnergyWeights
             [PetIds.Zoroza] = rows.ConvertAll(row => row.zorozaWt),
             [PetIds.Voved] = rows.ConvertAll(row => row.vovedWt),
         };
-        petEnergyPoolSum = petEnergyPoolDic.ToDictionary(pet => pet.Key, pet => pet.Value.Sum());
+        petEnergyPoolSum = petEnergyPoolDic.ToDictionary(pet => pet.Key, pet => SlotRWT.Total(pet.Value));
         petEnergyList = rows.ConvertAll(row => row.energyNum);
     }
 
