@@ -84,9 +84,9 @@ public sealed class StartUpJourneys
     });
 
     // What a reload must leave as it found: the scene's objects, the handlers of every event and packet, and the managers.
-    static (string Roots, int Objects, string Handlers, string Packets, int Managers) Census() =>
+    static (string Roots, int Objects, string Handlers, string Packets, int Managers, int AdListeners) Census() =>
         (string.Join(' ', SceneObject.Roots.Select(root => root.Name).Order()), SceneObject.Roots.Sum(root => root.Subtree().Count()),
-            Registered<string, object?>(), Registered<pb.CMD, byte[]>(), ManagerCount());
+            Registered<string, object?>(), Registered<pb.CMD, byte[]>(), ManagerCount(), AdListenerCount());
 
     // The handlers of each name of the game's event bus (or of the packet dispatch), as "name×count", sorted by name.
     static string Registered<TKey, TArgs>() where TKey : notnull
@@ -94,6 +94,13 @@ public sealed class StartUpJourneys
         var bus = typeof(EventCenter).Assembly.GetType("Tarnwell.Game.App.Events.EventBus`2")!.MakeGenericType(typeof(TKey), typeof(TArgs));
         var table = (IDictionary<TKey, List<Action<TArgs>>>)bus.GetField("s_eventListenerDict", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
         return string.Join(' ', table.Where(entry => entry.Value.Count > 0).Select(entry => $"{entry.Key}×{entry.Value.Count}").Order());
+    }
+
+    static int AdListenerCount()
+    {
+        var ads = GameApp.Services.Ads;
+        var initialized = (Delegate?)ads.GetType().GetField(nameof(ads.Initialized), BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(ads);
+        return initialized?.GetInvocationList().Length ?? 0;
     }
 
     static int ManagerCount()
