@@ -41,6 +41,38 @@ public sealed class StartUpJourneys
         }
     }
 
+    [Fact]
+    public void A_player_whose_social_login_holds_is_logged_in_with_it_and_never_as_a_guest()
+    {
+        using var journey = new Journey { Options = new PlayOptions { Server = PlayOptions.NoServer } };
+        journey.Play(game =>
+        {
+            var logins = 0;
+            EventCenter.AddListener(EventNames.LoginSuccess, _ => logins++);
+            game.Lua("hotfix.replace('FBMgr', 'AutoLogin', function(self, succeeded, failed) succeeded:Invoke() end)");
+            game.UntilPlaying();
+            game.UntilClosed(WinID.LoginView);
+            Assert.Equal((1, LoginType.Facebook), (logins, LoginMgr.Instance.GetLoginType()));
+        });
+    }
+
+    [Fact]
+    public void Missing_tables_stop_the_login_at_once_with_a_dialog_that_can_be_closed()
+    {
+        using var journey = new Journey { Options = new PlayOptions { Server = PlayOptions.NoServer } };
+        journey.Play(game =>
+        {
+            game.Lua("hotfix.replace('LoginMgr', 'LocalAssetsMissing', function(self) return true end)");
+            game.UntilOpen(WinID.CommonTipDialog);
+            Assert.Equal(Language.GetText("Login.AssetError"), Nodes.TextOf("CommonTipDialog/Message"));
+
+            game.TapWhenReady("CommonTipDialog/Confirm");
+            game.UntilClosed(WinID.CommonTipDialog);
+            game.Wait(5);
+            Assert.Equal(GameStatus.Login, Global.GameStatus);
+        });
+    }
+
     [Theory]
     [InlineData("de_DE.UTF-8", "Pacific/Kiritimati")]
     [InlineData("tr_TR.UTF-8", "America/St_Johns")]
