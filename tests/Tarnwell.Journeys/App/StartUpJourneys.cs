@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Tarnwell.Desktop;
 using Tarnwell.Engine.Audio;
 using Tarnwell.Game.App;
@@ -40,6 +41,38 @@ public sealed class StartUpJourneys
         }
     }
 
+    [Fact]
+    public void A_player_whose_social_login_holds_is_logged_in_with_it_and_never_as_a_guest()
+    {
+        using var journey = new Journey { Options = new PlayOptions { Server = PlayOptions.NoServer } };
+        journey.Play(game =>
+        {
+            var logins = 0;
+            EventCenter.AddListener(EventNames.LoginSuccess, _ => logins++);
+            game.Lua("hotfix.replace('FBMgr', 'AutoLogin', function(self, succeeded, failed) succeeded:Invoke() end)");
+            game.UntilPlaying();
+            game.UntilClosed(WinID.LoginView);
+            Assert.Equal((1, LoginType.Facebook), (logins, LoginMgr.Instance.GetLoginType()));
+        });
+    }
+
+    [Fact]
+    public void Missing_tables_stop_the_login_at_once_with_a_dialog_that_can_be_closed()
+    {
+        using var journey = new Journey { Options = new PlayOptions { Server = PlayOptions.NoServer } };
+        journey.Play(game =>
+        {
+            game.Lua("hotfix.replace('LoginMgr', 'LocalAssetsMissing', function(self) return true end)");
+            game.UntilOpen(WinID.CommonTipDialog);
+            Assert.Equal(Language.GetText("Login.AssetError"), Nodes.TextOf("CommonTipDialog/Message"));
+
+            game.TapWhenReady("CommonTipDialog/Confirm");
+            game.UntilClosed(WinID.CommonTipDialog);
+            game.Wait(5);
+            Assert.Equal(GameStatus.Login, Global.GameStatus);
+        });
+    }
+
     [Theory]
     [InlineData("de_DE.UTF-8", "Pacific/Kiritimati")]
     [InlineData("tr_TR.UTF-8", "America/St_Johns")]
@@ -65,23 +98,48 @@ public sealed class StartUpJourneys
         var logins = 0;
         EventCenter.AddListener(EventNames.LoginSuccess, _ => logins++);
         game.Begin();
+        var first = Census();
 
-        var after = new List<(string Roots, int Objects, long Heap)>();
+        var heaps = new List<long>();
         for (var reload = 0; reload < Reloads; reload++)
         {
             GameManager.Instance.ReloadGame();
             game.UntilOpen(WinID.LoginView);
             game.UntilClosed(WinID.LoginView);
             game.Begin();
-            var roots = string.Join(' ', SceneObject.Roots.Select(root => root.Name).Order());
-            after.Add((roots, SceneObject.Roots.Sum(root => root.Subtree().Count()), GC.GetTotalMemory(forceFullCollection: true)));
+            Assert.Equal(first, Census());
+            heaps.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
 
-        var (settled, last) = (after[WarmUp], after[^1]);
         Assert.Equal(1 + Reloads, logins);
-        Assert.Equal((settled.Roots, settled.Objects), (last.Roots, last.Objects));
-        Assert.InRange(last.Heap - settled.Heap, long.MinValue, HeapTolerance);
+        Assert.InRange(heaps[^1] - heaps[WarmUp], long.MinValue, HeapTolerance);
     });
+
+    // What a reload must leave as it found: the scene's objects, the handlers of every event and packet, and the managers.
+    static (string Roots, int Objects, string Handlers, string Packets, int Managers, int AdListeners) Census() =>
+        (string.Join(' ', SceneObject.Roots.Select(root => root.Name).Order()), SceneObject.Roots.Sum(root => root.Subtree().Count()),
+            Registered<string, object?>(), Registered<pb.CMD, byte[]>(), ManagerCount(), AdListenerCount());
+
+    // The handlers of each name of the game's event bus (or of the packet dispatch), as "name×count", sorted by name.
+    static string Registered<TKey, TArgs>() where TKey : notnull
+    {
+        var bus = typeof(EventCenter).Assembly.GetType("Tarnwell.Game.App.Events.EventBus`2")!.MakeGenericType(typeof(TKey), typeof(TArgs));
+        var table = (IDictionary<TKey, List<Action<TArgs>>>)bus.GetField("s_eventListenerDict", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+        return string.Join(' ', table.Where(entry => entry.Value.Count > 0).Select(entry => $"{entry.Key}×{entry.Value.Count}").Order());
+    }
+
+    static int AdListenerCount()
+    {
+        var ads = GameApp.Services.Ads;
+        var initialized = (Delegate?)ads.GetType().GetField(nameof(ads.Initialized), BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(ads);
+        return initialized?.GetInvocationList().Length ?? 0;
+    }
+
+    static int ManagerCount()
+    {
+        var list = typeof(GameManager).GetField("_mgrList", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(GameManager.Instance);
+        return ((IList<IMgr>)list!).Count;
+    }
 
     [Fact]
     public void A_refresh_waits_for_the_login_window_and_one_that_fails_still_switches_the_outbox_on() => Journey.Run(game =>
