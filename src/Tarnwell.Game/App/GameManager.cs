@@ -38,9 +38,6 @@ public sealed class GameManager : MonoSingleton<GameManager>
     /// <summary>A refresh waits for the login window to close.</summary>
     public bool PendingPlayerDataRefresh { get; set; }
 
-    [Pending]
-    static bool IsBindingWindowBuilt => GameAssetsManager.Instance.IsBuilt(WinConfig.WinPrefabPathDict[WinID.UIBindingFB]);
-
     public void Add(IMgr mgr) => _mgrList.Add(mgr);
 
     public void SetMgrsUpdateState(bool on) => _isCanUpdate = on;
@@ -104,7 +101,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
             return;
 
         VerUpdateMgr.Instance.CheckToShowUpdateReward();
-        if (!LoginMgr.Instance.IsFB() && !GuideMgr.Instance.isGuiding && IsBindingWindowBuilt)
+        if (!LoginMgr.Instance.IsFB() && !GuideMgr.Instance.isGuiding && WinConfig.IsBuilt(WinID.UIBindingFB))
             GameBehaviour.Create(UIManager.Instance.OpenWin(WinID.UIBindingFB)).Invoke();
         DailyAwardMgr.Instance.OpenSignAwardPanel();
         InviteFrdMgr.Instance.ShowInviteView(autoShow: true, onViewClose: null);

@@ -31,7 +31,7 @@ public sealed class AttackTargetListView : UIWin
         _titleRevengeGo.SetActive(_viewParam.type == AttackTargetListViewType.Revenge);
         _titleFriendGo.SetActive(_viewParam.type == AttackTargetListViewType.Friend);
         _virtualList.Rebuild(_viewParam.list.Count);
-        _noDataView.SetActive(!LoginMgr.Instance.IsFB());
+        _noDataView.SetActive(!LoginMgr.Instance.IsFB() && WinConfig.IsBuilt(WinID.UIBindingFB));
     }
 
     protected override void OnMoveBack() => UIPermanentMgr.Instance.HideAll();

@@ -114,7 +114,7 @@ public sealed class UIMenu : UIWin
 
     protected override void OnAwake()
     {
-        _goBinding.SetActive(!LoginMgr.Instance.IsFB() && IsBuilt(WinID.UIBindingFB));
+        _goBinding.SetActive(!LoginMgr.Instance.IsFB() && WinConfig.IsBuilt(WinID.UIBindingFB));
         if (_goBinding.Active)
             _txtBindingReward.Value = DescribeBindingReward();
 
@@ -185,10 +185,7 @@ public sealed class UIMenu : UIWin
     static bool IsOffered(string option) =>
         option is not ("" or MagicBook)
         && (option != OptionGM || IsDeveloperBuild)
-        && (!Windows.TryGetValue(option, out var window) || IsBuilt(window));
-
-    [Pending]
-    static bool IsBuilt(WinID window) => GameAssetsManager.Instance.IsBuilt(WinConfig.WinPrefabPathDict[window]);
+        && (!Windows.TryGetValue(option, out var window) || WinConfig.IsBuilt(window));
 
     static string DescribeBindingReward()
     {
