@@ -25,6 +25,26 @@ public sealed class MonkeyJourneys
         Assert.Contains("\"windows\":[\"UIMenu\"],\"inputBlocked\":true", replay.Output);
     }
 
+    [Theory]
+    [InlineData(11, "")]
+    [InlineData(12, "30041")]
+    [InlineData(13, "50031")]
+    public void The_monkey_breaks_nothing_from_an_early_a_middle_or_a_late_save(int seed, string task)
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            if (task == "")
+                game.Begin();
+            else
+                game.BeginAt(task);
+        });
+
+        var monkey = Worker.Run([.. Worker.Dev, "monkey", "--seed", $"{seed}", "--minutes", "4", "--data", journey.DataFolder]);
+
+        Assert.True(monkey.ExitCode == 0, monkey.Errors + monkey.Output);
+    }
+
     static Journey WithSoftLock()
     {
         var journey = new Journey { Options = new() { Environment = CgiType.Test } };
