@@ -95,10 +95,11 @@ public sealed class HotFixTests
     [Theory]
     [InlineData("this is not Lua", "HOTFIX")]
     [InlineData("error('boom')", "boom")]
-    [InlineData("hotfix.replace('Nobody', 'Add', print)", "There is no type Nobody.")]
-    [InlineData("hotfix.replace('Purse', 'Steal', print)", "Purse declares no method Steal.")]
+    [InlineData("hotfix.replace('Nobody', 'Add', print)", "HOTFIX\"]:1: There is no type Nobody.")]
+    [InlineData("\nhotfix.replace('Purse', 'Steal', print)", "HOTFIX\"]:2: Purse declares no method Steal.")]
     [InlineData("hotfix.replace('Shapes', 'Length', print)", "has no hot-fix slot")]
     [InlineData("hotfix.replace('Exempt', 'One', print)", "has no hot-fix slot")]
+    [InlineData("local x = hotfix.get(hotfix.type('Purse'), 'Missing')", "HOTFIX\"]:1:")]
     public void A_failing_script_says_why_and_leaves_the_machine_usable(string script, string message)
     {
         Run("kept = 1");

@@ -13,16 +13,34 @@ local function routineStarter(body)
   end
 end
 
+-- Takes what pcall gave for a call of the host; a failure is blamed on the line of the script that called the hotfix function.
+local function checked(succeeded, result)
+  if succeeded then return result end
+  if type(result) == "userdata" then result = (result.InnerException or result).Message end
+  error(result, 3)
+end
+
 hotfix = {}
 
-function hotfix.replace(typeName, method, replacement) host:Replace(typeName, method, replacement, routineStarter(replacement)) end
-function hotfix.restore(typeName, method) host:Restore(typeName, method) end
-function hotfix.get(target, member) return host:Get(target, member) end
-function hotfix.set(target, member, value) host:Set(target, member, value) end
-function hotfix.call(target, method, ...) return host:Call(target, method, { ... }, select("#", ...)) end
+function hotfix.replace(typeName, method, replacement)
+  checked(pcall(host.Replace, host, typeName, method, replacement, routineStarter(replacement)))
+end
+
+function hotfix.restore(typeName, method) checked(pcall(host.Restore, host, typeName, method)) end
+function hotfix.set(target, member, value) checked(pcall(host.Set, host, target, member, value)) end
+
+function hotfix.get(target, member)
+  local value = checked(pcall(host.Get, host, target, member))
+  return value
+end
+
+function hotfix.call(target, method, ...)
+  local value = checked(pcall(host.Call, host, target, method, { ... }, select("#", ...)))
+  return value
+end
 
 function hotfix.type(typeName)
-  local found = host:FindType(typeName)
+  local found = checked(pcall(host.FindType, host, typeName))
   luanet.load_assembly(found.Assembly.FullName)
   return luanet.import_type(found.FullName)
 end
