@@ -1,5 +1,6 @@
 using pb;
 using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Rewards.Drops;
 
 namespace Tarnwell.Game.Tests.Rewards;
 
@@ -32,6 +33,21 @@ public sealed class DropTests : GameTest
         Assert.Equal(["most", "rare", "some"], rolled.Keys.Order());
         Assert.Equal(2_000, rolled["rare"], tolerance: 200.0);
         Assert.Equal(6_000, rolled["some"], tolerance: 300.0);
+    }
+
+    [Theory]
+    [InlineData(0.2499, "first", 1, 3)]
+    [InlineData(0.25, "second", 1, 3)]
+    [InlineData(0.99999999, "third", 16_777_216, 3, 3, 0)] // The shares, in single precision, end just short of 1.
+    public void A_weighted_drop_takes_the_first_entry_whose_share_is_above_the_draw(double draw, string picked, params int[] weights)
+    {
+        string[] names = ["first", "second", "third", "fourth"];
+        var drop = Drop("d1", 2, [.. weights.Select((weight, index) => (names[index], 1L, weight))]);
+        List<string> emitted = [];
+
+        new DropRoll(new Dictionary<string, DropConfig> { ["d1"] = drop }, new FixedDraw(draw)).processDrop("d1", (id, _) => emitted.Add(id));
+
+        Assert.Equal([picked], emitted);
     }
 
     [Fact]
@@ -91,6 +107,11 @@ public sealed class DropTests : GameTest
     {
         GiveTable(ConfigKeys.DropConfig, rows);
         Drops.Init();
+    }
+
+    sealed class FixedDraw(double draw) : Random
+    {
+        public override double NextDouble() => draw;
     }
 
     static DropConfig Drop(string id, int type, params (string Id, long Count, int Param)[] entries)

@@ -1,3 +1,4 @@
+using pb;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Data;
@@ -195,6 +196,24 @@ public sealed class RewardJourneys
         game.TapWhenReady("UnlockTipView/Build/Go");
         game.UntilClosed(WinID.UnlockTipView);
         game.Until(() => Nodes.Shown.Any(IsPointedAt), within: 5);
+
+        // A table without the card collection's level keeps that way locked, and says nothing of a level.
+        foreach (var hasCardLevel in (bool[])[true, false])
+        {
+            if (!hasCardLevel)
+            {
+                var rows = ConfigCenterMgr.Instance.GetTable<NewFunUnlockConfigAry>(ConfigKeys.NewFunUnlockConfig).ary;
+                rows.RemoveAll(row => row.id == nameof(NewFunUnlockType.UnlockCardCollection));
+                NewFunUnlockMgr.Instance.Init();
+            }
+
+            game.Open(WinID.UnlockTipView, 99);
+            var cardWay = UIManager.Instance.GetOpenedWin(WinID.UnlockTipView)!.Owner.GetComponentsInChildren<Text>(includeInactive: true)
+                .Single(text => text.Owner.Parent?.Name == "Card" && text.Owner.Name == "Label");
+            Assert.Equal(hasCardLevel, cardWay.Value.Contains('\n', StringComparison.Ordinal));
+            game.TapWhenReady("UnlockTipView/Close");
+            game.UntilClosed(WinID.UnlockTipView);
+        }
 
         static bool IsPointedAt(SceneObject node) =>
             node.Name == "Finger" && node.GetComponentInParent<LevelItem>() is { } marker && Nodes.IsWithinReach(marker.Owner);
