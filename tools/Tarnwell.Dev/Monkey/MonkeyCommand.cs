@@ -32,7 +32,9 @@ static class MonkeyCommand
         catch (Exception error)
         {
             Console.Error.WriteLine($"monkey: {(error is DriveException ? error.Message : error)}");
-            Console.WriteLine($"# To repeat it from a copy of the same data: ./dev drive --seed {seed}{ReplayOptions(options)} --data DIR FILE");
+            Console.WriteLine(options.Data is null
+                ? $"# To repeat it: ./dev drive --seed {seed}{ReplayOptions(options)} FILE"
+                : $"# To repeat it from a copy of the data it started from: ./dev drive --seed {seed}{ReplayOptions(options)} --data DIR FILE");
             foreach (var line in monkey.Lines)
                 Console.WriteLine(line);
             return 1;
