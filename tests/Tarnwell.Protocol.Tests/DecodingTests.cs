@@ -99,4 +99,22 @@ public sealed class DecodingTests
             Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, allocationLimit);
         }
     }
+
+    [Fact]
+    public void Damaged_input_of_any_message_decodes_or_fails_cleanly() => Assert.All(SampleMessages.Types, type =>
+    {
+        var sound = ProtoHelper.Serialize(SampleMessages.Filled(type));
+        var random = new Random(type.FullName!.Length);
+
+        for (var round = 0; round < 100; round++)
+        {
+            var input = round % 3 == 0 ? sound[..random.Next(sound.Length)] : [.. sound];
+            var start = random.Next(input.Length + 1);
+            random.NextBytes(input.AsSpan(start, Math.Min(random.Next(6), input.Length - start)));
+
+            var error = Record.Exception(() => ProtoHelper.Deserialize(type, input));
+
+            Assert.True(error is null or InvalidDataException, $"{Hex.Of(input)}: {error}");
+        }
+    });
 }

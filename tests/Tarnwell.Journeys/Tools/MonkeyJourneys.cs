@@ -22,6 +22,7 @@ public sealed class MonkeyJourneys
 
         Assert.Equal(1, monkey.ExitCode);
         Assert.Contains("Input has been blocked", monkey.Errors);
+        Assert.StartsWith("# To repeat it from a copy of the data it started from: ./dev drive --seed 5 --env test --data DIR FILE\n", monkey.Output);
         Assert.Contains("\"windows\":[\"UIMenu\"],\"inputBlocked\":true", replay.Output);
     }
 

@@ -20,7 +20,8 @@ static class MonkeyCommand
     static int Run(ParseResult given)
     {
         var seed = given.GetValue(Seed);
-        using var game = new Driver(PlayOptions.From(given), seed);
+        var options = PlayOptions.From(given);
+        using var game = new Driver(options, seed);
         var monkey = new Monkey(game, seed);
         try
         {
@@ -31,10 +32,18 @@ static class MonkeyCommand
         catch (Exception error)
         {
             Console.Error.WriteLine($"monkey: {(error is DriveException ? error.Message : error)}");
-            Console.WriteLine($"# To repeat it from the same data: ./dev drive --seed {seed} FILE");
+            Console.WriteLine(options.Data is null
+                ? $"# To repeat it: ./dev drive --seed {seed}{ReplayOptions(options)} FILE"
+                : $"# To repeat it from a copy of the data it started from: ./dev drive --seed {seed}{ReplayOptions(options)} --data DIR FILE");
             foreach (var line in monkey.Lines)
                 Console.WriteLine(line);
             return 1;
         }
     }
+
+    /// <summary>The options besides the data that the run was started with: without them a replay meets another game.</summary>
+    static string ReplayOptions(PlayOptions options) => string.Concat(
+        options.Environment is { } environment ? $" --env {environment.ToString().ToLowerInvariant()}" : "",
+        options.Server is { } server ? $" --server {server}" : "",
+        options.Size is { } size ? $" --size {size.Width}x{size.Height}" : "");
 }
