@@ -43,7 +43,7 @@ public sealed class GameWindowTests(VirtualScreen screen) : EngineTest, IClassFi
     public void Without_a_display_the_program_says_so_in_one_line_and_fails()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "Other systems always have a display.");
-        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location]) { RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location, "--data", DataFolder]) { RedirectStandardError = true };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
 
