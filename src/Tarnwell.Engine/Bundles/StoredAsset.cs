@@ -1,9 +1,12 @@
+using System.Collections.Concurrent;
+
 namespace Tarnwell.Engine.Bundles;
 
 /// <summary>An entry of an open bundle, as an <see cref="AssetReader{T}"/> sees it.</summary>
 public sealed class StoredAsset
 {
-    static readonly Dictionary<Type, IAssetReader?> Readers = [];
+    // Shared by every loop of the process, and loops may run side by side.
+    static readonly ConcurrentDictionary<Type, IAssetReader?> Readers = [];
 
     readonly WeakReference<Asset?> _loaded = new(null);
     Asset? _held;
@@ -63,12 +66,8 @@ public sealed class StoredAsset
 
     Asset Read(Type type)
     {
-        if (!Readers.TryGetValue(type, out var reader))
-        {
-            var readers = TypeCatalog.Below(typeof(AssetReader<>).MakeGenericType(type));
-            Readers[type] = reader = readers is [var readerType] ? (IAssetReader)TypeCatalog.Create(readerType) : null;
-        }
-
+        var reader = Readers.GetOrAdd(type, static type =>
+            TypeCatalog.Below(typeof(AssetReader<>).MakeGenericType(type)) is [var readerType] ? (IAssetReader)TypeCatalog.Create(readerType) : null);
         return reader?.Read(this) ?? StoredData.Read(this, type);
     }
 }

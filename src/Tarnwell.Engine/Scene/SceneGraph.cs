@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Tarnwell.Engine.Scene;
@@ -6,7 +7,7 @@ namespace Tarnwell.Engine.Scene;
 sealed class SceneGraph
 {
     static readonly Hook[] TickHooks = [Hook.Update, Hook.Animate, Hook.LateUpdate];
-    static readonly Dictionary<Type, int> OverriddenTicks = [];
+    static readonly ConcurrentDictionary<Type, int> OverriddenTicks = [];
 
     readonly List<Component>[] _tickLists = [.. TickHooks.Select(_ => new List<Component>())];
     readonly Queue<Component> _awaitingFirstFrame = [];
@@ -97,12 +98,7 @@ sealed class SceneGraph
 
     static int Bit(Hook hook) => 1 << (int)hook;
 
-    static int TicksOf(Type type)
-    {
-        if (!OverriddenTicks.TryGetValue(type, out var ticks))
-            OverriddenTicks[type] = ticks = FindOverriddenTicks(type);
-        return ticks;
-    }
+    static int TicksOf(Type type) => OverriddenTicks.GetOrAdd(type, FindOverriddenTicks);
 
     static int FindOverriddenTicks(Type type) => TickHooks
         .Where(hook => type.GetMethod(hook.ToString(), BindingFlags.Instance | BindingFlags.NonPublic, [])?.DeclaringType != typeof(Component))

@@ -5,7 +5,10 @@ namespace Tarnwell.Engine.UI;
 /// <summary>Draws a shifted, recoloured copy behind a graphic. A <see cref="Text"/> has a cheaper shadow of its own.</summary>
 public class Shadow : MeshModifier
 {
-    static readonly List<Vertex> Stream = [];
+    // A scratch list for each thread, since loops may run side by side in one process.
+    [ThreadStatic] static List<Vertex>? _stream;
+
+    static List<Vertex> Stream => _stream ??= [];
 
     [Serialized] public Color EffectColor { get; set => Change(ref field, value); } = Color.Black.WithAlpha(0.5f);
 

@@ -6,7 +6,10 @@ namespace Tarnwell.Engine.UI;
 /// <summary>Turns placed glyphs into quads: first the faces, and later the outlines and shadows that go behind them.</summary>
 sealed class TextMesh
 {
-    static readonly List<Vertex> Faces = [];
+    // A scratch list for each thread, since loops may run side by side in one process.
+    [ThreadStatic] static List<Vertex>? _faces;
+
+    static List<Vertex> Faces => _faces ??= [];
 
     readonly List<GlyphPictures> _pictures = [];
     GlyphAtlas? _atlas;
