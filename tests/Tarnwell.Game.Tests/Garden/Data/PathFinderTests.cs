@@ -31,6 +31,7 @@ public sealed class PathFinderTests : EngineTest
     [InlineData(50, 0, 101)]
     [InlineData(-40, 30, 101)]
     [InlineData(0, -50, 101)]
+    [InlineData(80, -60, 201)]
     public void Targets_near_and_far_are_reached_exactly_over_open_ground(float x, float y, int points)
     {
         var path = Find(Vector2.Zero, new(x, y))!;

@@ -74,6 +74,10 @@ sealed class GridSearch
             if (head.Cell == end)
                 return true;
 
+            // A shorter way to this cell waits further back in the queue, and everything found from here would lose to it.
+            if (head.Length > _queued[head.Cell])
+                continue;
+
             _dist[head.Cell] = head.Length;
             foreach (var (offset, cost) in _neighbours)
             {
