@@ -46,6 +46,7 @@ public sealed class SystemMsg : Component
     protected override void OnCreated()
     {
         s_instance = this;
+        Transform.AnchoredPosition -= new Vector2(0, SafeAreaAdaptiver.TopInset);
         _stripEnd = _rectMaskTrans.OffsetMax;
         _button.Clicked += OnButtonClick;
     }
