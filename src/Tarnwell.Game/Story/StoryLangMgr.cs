@@ -1,4 +1,5 @@
 using Tarnwell.Engine.Flowcharts;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Story;
 
@@ -14,6 +15,11 @@ public sealed class StoryLangMgr : BaseMgrSingleton<StoryLangMgr>
     public override void Init()
     {
         lang = this.GetPlayerAttr(STORY_LANG_CONFIG_KEY, StoryLang.English);
+
+        // Chosen before the player's data was open, as on a first start, the language of the game was not stored yet.
+        if (this.GetPlayerAttr<string?>(STORY_LANG_CONFIG_KEY, null) is null)
+            Language.SetStoryLanguage();
+
         foreach (var row in ConfigCenterMgr.Instance.GetTable<pb.FlowchartLanConfigAry>(ConfigKeys.FlowchartLanConfig).ary)
             config[row.key] = row;
         Flowchart.Translate = GetStr;

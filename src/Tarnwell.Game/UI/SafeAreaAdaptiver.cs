@@ -22,6 +22,9 @@ public sealed class SafeAreaAdaptiver : Component
         }
     }
 
+    /// <summary>How far the notch's strip reaches down from the top edge, in units of the canvas.</summary>
+    public static float TopInset => Math.Max(0, Screen.Height - SafeArea.YMax) * Global.CanvasSize.Y / Screen.Height;
+
     public static void InitSafeArea()
     {
         if (s_safeArea.IsEmpty)

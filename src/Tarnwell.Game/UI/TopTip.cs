@@ -64,8 +64,7 @@ public sealed class TopTip : Component
 
     protected override void OnCreated()
     {
-        var notch = Math.Max(0, Screen.Height - SafeAreaAdaptiver.SafeArea.YMax) * Global.CanvasSize.Y / Screen.Height;
-        Transform.AnchoredPosition -= new Vector2(0, notch);
+        Transform.AnchoredPosition -= new Vector2(0, SafeAreaAdaptiver.TopInset);
         PlacePanel(0);
         clickBtn.Clicked += OnClickArea;
     }

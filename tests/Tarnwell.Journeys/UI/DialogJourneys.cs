@@ -96,6 +96,8 @@ public sealed class DialogJourneys
         Assert.Equal(("first", false), (Nodes.TextOf("SystemMsg/Message"), Nodes.IsShown("SystemMsg/Go")));
         game.TapWhenReady("SystemMsg/Go");
         Assert.Equal(("second", 2), (Nodes.TextOf("SystemMsg/Message"), taps));
+        var (strip, go) = (Nodes.Find("SystemMsg/Strip").Transform, Nodes.Find("SystemMsg/Go").Transform);
+        Assert.True(strip.LocalToScreen(strip.Rect.Max).X < go.LocalToScreen(go.Rect.Min).X, "The message rolls under its button.");
         game.Until(() => !Nodes.IsShown("SystemMsg/Bar"), within: 20);
     });
 }

@@ -1,6 +1,9 @@
 using Tarnwell.Engine.Audio;
+using Tarnwell.Engine.Platform;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.App.Settings;
+using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.UI;
@@ -29,6 +32,30 @@ public sealed class LanguageAndSoundJourneys
             AssertGermanWithoutMusic(game);
         });
         journey.Play(game => AssertGermanWithoutMusic(game));
+    }
+
+    [Fact]
+    public void A_player_who_starts_in_portuguese_reads_the_stories_in_portuguese()
+    {
+        const string Line = "Stand back, everyone. I've very nearly done this spell before.";
+
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);
+            Host.Current.Settings.Save();
+        });
+        journey.Play(game =>
+        {
+            game.Begin();
+            Assert.Equal("Para trás, pessoal. Eu já quase fiz este feitiço antes.", StoryLangMgr.Instance.GetStr(Line));
+            StoryLangMgr.Instance.SetLang(StoryLang.English);
+        });
+        journey.Play(game =>
+        {
+            game.UntilPlaying();
+            Assert.Equal(StoryLang.English, StoryLangMgr.Instance.lang);
+        });
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public sealed class SystemMsg : Component
     [AssetPath] const string PrefabAssetPath = "Assets/Common/SystemMsg";
     const float speed = 80;
     const float FadeSeconds = 0.4f;
+    const float ButtonGap = 8;
 
     static readonly Queue<SystemMsgData> _systemMsgDataList = [];
     static SystemMsg? s_instance;
@@ -26,6 +27,7 @@ public sealed class SystemMsg : Component
     [Serialized] List<Sprite> _iconSpriteList = null!;
 
     SystemMsgData? _systemMsgData;
+    Vector2 _stripEnd;
 
     /// <summary>Shows a message now, or after those before it.</summary>
     public static void Show(string message, SystemMsgType type = SystemMsgType.Common, int priority = 0, Action? callback = null)
@@ -44,6 +46,8 @@ public sealed class SystemMsg : Component
     protected override void OnCreated()
     {
         s_instance = this;
+        Transform.AnchoredPosition -= new Vector2(0, SafeAreaAdaptiver.TopInset);
+        _stripEnd = _rectMaskTrans.OffsetMax;
         _button.Clicked += OnButtonClick;
     }
 
@@ -82,7 +86,11 @@ public sealed class SystemMsg : Component
         _icon.Sprite = _iconSpriteList.ElementAtOrDefault((int)message.Type) ?? _iconSpriteList[0];
         _text.Value = message.Message;
         _text.Transform.AnchoredPosition = Vector2.Zero;
-        _button.Owner.SetActive(message.Callback is not null);
+
+        // The strip and the button both hang from the bar's right edge; a message that the button follows stops short of it.
+        var hasButton = message.Callback is not null;
+        _button.Owner.SetActive(hasButton);
+        _rectMaskTrans.OffsetMax = hasButton ? _stripEnd with { X = Math.Min(_stripEnd.X, _button.Transform.OffsetMin.X - ButtonGap) } : _stripEnd;
     }
 
     Tween RollMessage()
