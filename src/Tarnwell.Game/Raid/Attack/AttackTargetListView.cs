@@ -1,3 +1,4 @@
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Raid.Targets;
 using Tarnwell.Game.UI;
@@ -15,6 +16,9 @@ public sealed class AttackTargetListView : UIWin
 
     AttackTargetListViewParam _viewParam = new("", AttackTargetListViewType.Revenge, []);
 
+    /// <summary>Whether this version has the window that the invitation leads to. Without it the list would hide itself for good.</summary>
+    public static bool IsBindingBuilt => GameAssetsManager.Instance.IsBuilt(WinConfig.WinPrefabPathDict[WinID.UIBindingFB]);
+
     public void OnTargetItemClick(AttackTargetData target) => Close(target);
 
     public void OnBtnInviteFriendClick()
@@ -31,7 +35,7 @@ public sealed class AttackTargetListView : UIWin
         _titleRevengeGo.SetActive(_viewParam.type == AttackTargetListViewType.Revenge);
         _titleFriendGo.SetActive(_viewParam.type == AttackTargetListViewType.Friend);
         _virtualList.Rebuild(_viewParam.list.Count);
-        _noDataView.SetActive(!LoginMgr.Instance.IsFB());
+        _noDataView.SetActive(!LoginMgr.Instance.IsFB() && IsBindingBuilt);
     }
 
     protected override void OnMoveBack() => UIPermanentMgr.Instance.HideAll();
