@@ -45,6 +45,42 @@ public sealed class VictimJourneys
         }
     });
 
+    [Theory]
+    [InlineData('S')]
+    [InlineData('F')]
+    public void An_enchantment_during_a_raid_leaves_the_visited_garden_alone_and_shows_at_home(char raid) => Journey.Run(game =>
+    {
+        var home = new Vector2(59, 4);
+        game.BeginAtSlot();
+        game.UntilOnline();
+        GardenUtils.ShowVessaAtPos(new Vector3(home, 0), GardenRoleDirection.S);
+        GardenRoleMgr.instance.SaveRolesInfo();
+        UntilSynced(game);
+        if (raid == 'S')
+        {
+            game.SpinSteal();
+        }
+        else
+        {
+            game.SpinAttack(raid);
+            game.Tap(RaidShortcuts.CastButton);
+            game.Wait(1.2f);
+        }
+
+        game.Server("enchant frog");
+        game.UntilOpen(WinID.BeAttackedStolenView);
+        game.Wait(1);
+        var model = GardenRoleMgr.instance.GetRole(pb.GARDEN_ROLE.Vessa)!;
+        Assert.False(model.Owner.Layer == RenderLayer.Garden && model.pos == home, "The own heroine showed up in the visited garden.");
+
+        if (raid == 'S')
+            game.Pick(1, 2, 3);
+        game.ConfirmRaid();
+        game.Wait(1);
+        Assert.Equal(("ROLE_AVATAR_FROG", true, home),
+            (HeroineShape, GardenRoleMgr.instance.GetRoleVisiable(pb.GARDEN_ROLE.Vessa), GardenRoleMgr.instance.GetRolePos(pb.GARDEN_ROLE.Vessa)));
+    });
+
     [Fact]
     public async Task A_player_who_was_away_learns_of_a_real_attack_and_steal_and_mends_the_repair()
     {
