@@ -105,9 +105,9 @@ public sealed class AttackMgr : BaseMgrSingleton<AttackMgr>, IAttr
             yield break;
         }
 
-        // During an attack her model may be standing in for the opponent's heroine.
+        // During an attack her model may be standing in for the opponent's heroine, and in any other garden she is not at home.
         yield return Wait.Until(() => roles.GetRoleInfo(pb.GARDEN_ROLE.Vessa)?.state == pb.GARDEN_ROLE_STATE.GRS_ON_STAGE
-            && !UIManager.Instance.IsWinOpened(WinID.AttackView));
+            && GardenMgr.Instance.IsOwnGardenShown && !UIManager.Instance.IsWinOpened(WinID.AttackView));
         roles.RefreshVessaModel();
         EventCenter.Invoke(EventNames.BeAttacked);
     }

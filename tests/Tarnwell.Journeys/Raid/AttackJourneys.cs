@@ -92,6 +92,7 @@ public sealed class AttackJourneys : IDisposable
 
         game.Tap("AttackView/Friends");
         game.Wait(1.5f);
+        Assert.Equal(WinConfig.IsBuilt(WinID.UIBindingFB), Nodes.IsShown("AttackTargetListView/Invite"));
         game.Tap("AttackTargetListView/Choose");
         game.UntilOpen(WinID.CommonOfflineTip);
         game.UntilClosed(WinID.CommonOfflineTip);

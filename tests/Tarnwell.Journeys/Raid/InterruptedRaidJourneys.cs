@@ -61,4 +61,57 @@ public sealed class InterruptedRaidJourneys
             game.Wait(0.2f);
         }
     });
+
+    [Theory]
+    [InlineData("list", false)]
+    [InlineData("cover", true)]
+    [InlineData("pick", false)]
+    public void A_refresh_or_reload_while_choosing_an_opponent_or_between_picks_leaves_the_player_free(string when, bool reloads) =>
+        Journey.Run(game =>
+        {
+            game.BeginAtSlot();
+            var coins = Coins;
+            if (when == "pick")
+            {
+                game.SpinSteal();
+                game.Pick(1);
+            }
+            else
+            {
+                game.SpinAttack();
+                game.Tap("AttackView/Friends");
+                game.Wait(1.5f);
+                if (when == "cover")
+                {
+                    game.Tap("AttackTargetListView/Choose");
+                    game.Wait(0.5f);
+                }
+            }
+
+            if (reloads)
+            {
+                GameManager.Instance.ReloadGame();
+                game.UntilOpen(WinID.LoginView);
+            }
+            else
+            {
+                GameManager.Instance.RefreshPlayData();
+            }
+
+            game.UntilPlaying();
+            if (when == "pick")
+            {
+                game.BeginAtSlot();
+                Assert.False(UIManager.Instance.IsWinOpened(WinID.StealView));
+            }
+            else
+            {
+                game.UntilAiming();
+                game.Tap(RaidShortcuts.CastButton);
+                game.ConfirmRaid();
+                Assert.True(Coins > coins);
+            }
+
+            AssertFree();
+        });
 }

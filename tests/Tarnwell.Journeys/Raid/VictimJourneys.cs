@@ -45,6 +45,67 @@ public sealed class VictimJourneys
         }
     });
 
+    [Theory]
+    [InlineData('S', "enchant frog")]
+    [InlineData('F', "enchant frog")]
+    [InlineData('S', "cut")]
+    [InlineData('L', "attack")]
+    public void What_befalls_the_player_during_a_raid_leaves_the_visited_garden_alone_and_shows_at_home(char raid, string deed) =>
+        Journey.Run(game =>
+        {
+            var home = new Vector2(59, 4);
+            game.Begin();
+            game.UntilOnline();
+            game.Build(Fountain, level: 3);
+            GardenUtils.ShowVessaAtPos(new Vector3(home, 0), GardenRoleDirection.S);
+            GardenRoleMgr.instance.SaveRolesInfo();
+            game.BeginAtSlot();
+            UntilSynced(game);
+            if (raid == 'S')
+            {
+                game.SpinSteal();
+            }
+            else
+            {
+                game.SpinAttack(raid);
+                if (raid == 'F')
+                {
+                    game.Tap(RaidShortcuts.CastButton);
+                    game.Wait(1.2f);
+                }
+            }
+
+            var camera = GardenCamera.GetIso();
+            game.Server(deed);
+            if (deed == "cut")
+            {
+                // Away, so the change comes with the catching up after the link is back.
+                game.Server("enchant frog");
+                game.Wait(0.5f);
+                game.UntilOnline();
+                game.Wait(3);
+            }
+            else
+            {
+                game.UntilOpen(WinID.BeAttackedStolenView);
+                game.Wait(2);
+            }
+
+            var model = GardenRoleMgr.instance.GetRole(pb.GARDEN_ROLE.Vessa)!;
+            Assert.False(model.Owner.Layer == RenderLayer.Garden && model.pos == home, "The own heroine showed up in the visited garden.");
+            Assert.True(raid == 'F' || Vector2.Distance(GardenCamera.GetIso(), camera) < 1, "The camera went looking for the own damage.");
+
+            if (raid == 'S')
+                game.Pick(1, 2, 3);
+            else if (raid == 'L')
+                game.Tap(RaidShortcuts.CastButton);
+            game.ConfirmRaid();
+            game.Wait(1);
+            var (shape, step) = deed == "attack" ? ("Vessa", $"{Fountain}_a@Lv_2") : ("ROLE_AVATAR_FROG", $"{Fountain}_a@Lv_3");
+            Assert.Equal((shape, true, home, step), (HeroineShape, GardenRoleMgr.instance.GetRoleVisiable(pb.GARDEN_ROLE.Vessa),
+                GardenRoleMgr.instance.GetRolePos(pb.GARDEN_ROLE.Vessa), Shown.StepsOf(Fountain).Single()));
+        });
+
     [Fact]
     public async Task A_player_who_was_away_learns_of_a_real_attack_and_steal_and_mends_the_repair()
     {

@@ -46,7 +46,10 @@ static class ChangePush
         }
 
         GardenRoleMgr.instance.SetRoleInfo(role, info, sync: false);
-        GardenRoleMgr.instance.RefreshVessaModel();
+
+        // In another player's garden her model is hidden, or stands in for theirs: the way home draws her.
+        if (GardenMgr.Instance.IsOwnGardenShown)
+            GardenRoleMgr.instance.RefreshVessaModel();
         EventCenter.Invoke(EventNames.BeAttacked);
     }
 }

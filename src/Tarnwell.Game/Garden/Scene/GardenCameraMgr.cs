@@ -18,8 +18,8 @@ public sealed class GardenCameraMgr : BaseMgrSingleton<GardenCameraMgr>
 
     static GardenData.SceneData Repairs => DataMgr.instance.sceneData;
 
-    static bool IsGardenBusy =>
-        !Garden.TouchEnable || UIManager.Instance.IsWinOpened(WinID.ScreenPlayView) || UIManager.Instance.IsWinOpened(WinID.GardenRepairOprView);
+    static bool IsGardenBusy => !Garden.TouchEnable || !Garden.IsOwnGardenShown
+        || UIManager.Instance.IsWinOpened(WinID.ScreenPlayView) || UIManager.Instance.IsWinOpened(WinID.GardenRepairOprView);
 
     public override void Init() => EventCenter.AddListener(EventNames.BeAttacked, OnBeAttacked);
 

@@ -29,9 +29,19 @@ sealed class RaidVisit
     public void GoHome(Action arrived) => Views.Back2Slot(() =>
     {
         Views.ResetSelfGardenNightStateIfNeed();
+        RedrawChangedHeroine();
         Views.SetGardenRolesVisiable(true);
         arrived();
     }, targetClusterIndex ?? originClusterIndex, originClusterIndex, handleSlots: true);
+
+    /// <summary>A spell that was cast on the player while away is drawn only now.</summary>
+    static void RedrawChangedHeroine()
+    {
+        var roles = GardenRoleMgr.instance;
+        if (roles.GetRoleInfo(pb.GARDEN_ROLE.Vessa) is { } info && roles.GetRole(pb.GARDEN_ROLE.Vessa) is { } model
+            && model.avatarName != GardenRoleMgr.GetRoleAvatarName(pb.GARDEN_ROLE.Vessa, info.avatar))
+            roles.RefreshVessaModel();
+    }
 
     static void ClearClouds(SceneData garden, int clusterIndex)
     {
