@@ -141,7 +141,7 @@ public sealed class TaskJourneys
     });
 
     [Fact]
-    public void A_missing_story_leaves_its_task_open_and_a_missing_chapter_effect_holds_up_nothing() => Journey.Run(game =>
+    public void A_missing_story_leaves_its_task_open_and_missing_chapter_effects_hold_up_nothing() => Journey.Run(game =>
     {
         game.BeginAt("10015");
         game.Errors.Expect("Lost");
@@ -161,6 +161,11 @@ public sealed class TaskJourneys
 
         game.AssertFree();
         Assert.True(Tasks.IsTaskDone(task.taskId));
+
+        Chapters.GetChapterConfig(Chapters.GetNextChapterId())!.unlockAnim = "Lost";
+        GoToGarden(game);
+        OpenNextChapter(game, seconds: 10);
+        game.AssertFree();
     });
 
     [Fact]
@@ -184,7 +189,7 @@ public sealed class TaskJourneys
         game.Wait(3);
     }
 
-    static void OpenNextChapter(Driver game)
+    static void OpenNextChapter(Driver game, float seconds = 4)
     {
         PlayerMgr.Instance.AddStar(Chapters.GetUnlockNextChapterStar() - PlayerMgr.Instance.GetStar(), refresh: false);
         EventCenter.Invoke(EventNames.UpdateUnlockStar);
@@ -193,7 +198,7 @@ public sealed class TaskJourneys
         game.TapWhenReady(Cloud);
         if (Chapters.IsCurFinalChapter())
             game.TapWhenReady("Ahead/Confirm");
-        game.Wait(4);
+        game.Wait(seconds);
         Assert.True(UIPermanentMgr.Instance.IsAnyVisible() && GardenMgr.Instance.TouchEnable);
     }
 }
