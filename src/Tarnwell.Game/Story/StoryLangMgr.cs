@@ -13,7 +13,8 @@ public sealed class StoryLangMgr : BaseMgrSingleton<StoryLangMgr>
 
     public override void Init()
     {
-        lang = this.GetPlayerAttr(STORY_LANG_CONFIG_KEY, StoryLang.English);
+        // The interface may have chosen the language before there was a player to store it for.
+        lang = this.GetPlayerAttr(STORY_LANG_CONFIG_KEY, lang);
         foreach (var row in ConfigCenterMgr.Instance.GetTable<pb.FlowchartLanConfigAry>(ConfigKeys.FlowchartLanConfig).ary)
             config[row.key] = row;
         Flowchart.Translate = GetStr;
