@@ -119,6 +119,24 @@ public sealed class TaskJourneys
         Assert.Equal((true, false), (Nodes.IsShown("Cloud/Ending"), Nodes.IsShown("Cloud/Stars")));
     });
 
+    [Fact]
+    public void A_refresh_while_the_clouds_part_still_frees_the_garden() => Journey.Run(game =>
+    {
+        game.BeginAt("10015");
+        game.DoTask("10015");
+        GoToGarden(game);
+        PlayerMgr.Instance.AddStar(Chapters.GetUnlockNextChapterStar() - PlayerMgr.Instance.GetStar(), refresh: false);
+        EventCenter.Invoke(EventNames.UpdateUnlockStar);
+        game.TapWhenReady(Cloud);
+        game.Wait(0.5f);
+        GameManager.Instance.RefreshPlayData();
+        game.Wait(10);
+        GoToGarden(game);
+        game.AssertFree();
+        Assert.True(GardenMgr.Instance.TouchEnable);
+        Assert.Equal("ch_001002", Chapters.GetCurChapterId());
+    });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
