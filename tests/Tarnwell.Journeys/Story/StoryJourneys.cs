@@ -1,8 +1,10 @@
 using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Commands.Conversations;
 using Tarnwell.Game.Story.Commands.Panels;
@@ -44,6 +46,19 @@ public sealed class StoryJourneys
 
         game.ReadStory(skip: true);
         game.AssertFree();
+    });
+
+    [Fact]
+    public void A_new_player_in_Portuguese_reads_the_stories_in_Portuguese() => Journey.Run(game =>
+    {
+        Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);
+        game.Begin();
+        game.StartStory(Showcase);
+        game.Until(() => CurrentStep is Say);
+        game.Wait(3);
+        Assert.Equal(StoryLangMgr.Instance.GetStr(((Say)CurrentStep!).Text), Nodes.TextOf("Say/Line"));
+        Assert.Equal(StoryLang.Portuguese, StoryLangMgr.Instance.lang);
+        Assert.NotEqual(((Say)CurrentStep!).Text, Nodes.TextOf("Say/Line"));
     });
 
     [Fact]

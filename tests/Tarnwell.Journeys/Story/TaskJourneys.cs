@@ -119,6 +119,24 @@ public sealed class TaskJourneys
         Assert.Equal((true, false), (Nodes.IsShown("Cloud/Ending"), Nodes.IsShown("Cloud/Stars")));
     });
 
+    [Fact]
+    public void A_refresh_while_the_clouds_part_still_frees_the_garden() => Journey.Run(game =>
+    {
+        game.BeginAt("10015");
+        game.DoTask("10015");
+        GoToGarden(game);
+        PlayerMgr.Instance.AddStar(Chapters.GetUnlockNextChapterStar() - PlayerMgr.Instance.GetStar(), refresh: false);
+        EventCenter.Invoke(EventNames.UpdateUnlockStar);
+        game.TapWhenReady(Cloud);
+        game.Wait(0.5f);
+        GameManager.Instance.RefreshPlayData();
+        game.Wait(10);
+        GoToGarden(game);
+        game.AssertFree();
+        Assert.True(GardenMgr.Instance.TouchEnable);
+        Assert.Equal("ch_001002", Chapters.GetCurChapterId());
+    });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -141,7 +159,7 @@ public sealed class TaskJourneys
     });
 
     [Fact]
-    public void A_missing_story_leaves_its_task_open_and_a_missing_chapter_effect_holds_up_nothing() => Journey.Run(game =>
+    public void A_missing_story_leaves_its_task_open_and_missing_chapter_effects_hold_up_nothing() => Journey.Run(game =>
     {
         game.BeginAt("10015");
         game.Errors.Expect("Lost");
@@ -161,6 +179,11 @@ public sealed class TaskJourneys
 
         game.AssertFree();
         Assert.True(Tasks.IsTaskDone(task.taskId));
+
+        Chapters.GetChapterConfig(Chapters.GetNextChapterId())!.unlockAnim = "Lost";
+        GoToGarden(game);
+        OpenNextChapter(game, seconds: 10);
+        game.AssertFree();
     });
 
     [Fact]
@@ -184,7 +207,7 @@ public sealed class TaskJourneys
         game.Wait(3);
     }
 
-    static void OpenNextChapter(Driver game)
+    static void OpenNextChapter(Driver game, float seconds = 4)
     {
         PlayerMgr.Instance.AddStar(Chapters.GetUnlockNextChapterStar() - PlayerMgr.Instance.GetStar(), refresh: false);
         EventCenter.Invoke(EventNames.UpdateUnlockStar);
@@ -193,7 +216,7 @@ public sealed class TaskJourneys
         game.TapWhenReady(Cloud);
         if (Chapters.IsCurFinalChapter())
             game.TapWhenReady("Ahead/Confirm");
-        game.Wait(4);
+        game.Wait(seconds);
         Assert.True(UIPermanentMgr.Instance.IsAnyVisible() && GardenMgr.Instance.TouchEnable);
     }
 }

@@ -45,6 +45,7 @@ public sealed class UnlockCloudItem : ListeningComponent
     UnlockCloudItemState state;
     Vector3 gardenPos;
     bool _isLeaving;
+    Routine? _changeFallback;
 
     protected override EventGroup Handlers =>
     [
@@ -226,6 +227,15 @@ public sealed class UnlockCloudItem : ListeningComponent
 
         var chapterId = Chapters.GetCurChapterId();
         ShowUnlockEffect(Chapters.GetChapterUnlockCloudAnim(chapterId), Chapters.GetChapterUnlockCloudAnimScale(chapterId));
+        _changeFallback = StartRoutine(GoOnWithoutEffect());
+    }
+
+    // An effect that fails to load, or is gone before its end, never reports it; the garden must not stay locked.
+    IEnumerator GoOnWithoutEffect()
+    {
+        yield return Wait.Seconds(EffectSeconds);
+        QHLogger.Warning(nameof(UnlockCloudItem), "The unlock effect did not report its end.");
+        OnChangeCloudFinish(null);
     }
 
     void ShowUnlockEffect(string effectName, float animScale) => EventCenter.Invoke(EventNames.GardenAddDynamicLayer, new GardenAddDynamicLayerParam
@@ -263,6 +273,8 @@ public sealed class UnlockCloudItem : ListeningComponent
 
     void OnChangeCloudFinish(object? args)
     {
+        _changeFallback?.Stop();
+        _changeFallback = null;
         RefreshState();
         UpdateSrcPoint();
         ShowAllUI();
