@@ -27,14 +27,30 @@ public static class EngineLog
 
     static void Publish(LogEntry entry)
     {
-        Written?.Invoke(entry);
+        Tell(Written, entry);
         if (Received is null || !GameLoop.IsRunning)
             return;
 
         var mainThread = GameLoop.Current.MainThread;
         if (mainThread.IsCurrent)
-            Received?.Invoke(entry);
+            Tell(Received, entry);
         else
-            mainThread.Post(static boxed => Received?.Invoke((LogEntry)boxed!), entry);
+            mainThread.Post(static boxed => Tell(Received, (LogEntry)boxed!), entry);
+    }
+
+    // Whoever writes a line must never see a listener's failure. That failure can't go to the log, so it goes to the console.
+    static void Tell(Action<LogEntry>? listeners, LogEntry entry)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+        {
+            try
+            {
+                listener(entry);
+            }
+            catch (Exception error)
+            {
+                Console.Error.WriteLine($"A log listener failed on \"{entry.Message}\": {error.Message}");
+            }
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tarnwell.Engine;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Tarnwell.Engine;
 /// </summary>
 public sealed class GameLoop : IDisposable
 {
+    /// <summary>How long quitting waits for the <see cref="BackgroundWork"/> that it set off, such as the last lines of a log.</summary>
+    const int QuitPatienceMilliseconds = 1000;
+
     static GameLoop? _current;
 
     readonly Dictionary<Type, object> _services = [];
@@ -107,14 +112,17 @@ public sealed class GameLoop : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Tells every component that the app quits, then destroys the scene and the services.</summary>
+    /// <summary>
+    /// Tells every component that the app quits and lets the background work finish that this set off, then destroys the scene
+    /// and the services.
+    /// </summary>
     public void Dispose()
     {
         if (_current != this)
             return;
 
         Scene.Broadcast(Hook.Quit);
-        MainThread.Drain();
+        FinishBackgroundWork();
         Scene.DestroyAll();
         foreach (var service in _services.Values.OfType<IDisposable>().Reverse().ToList())
             service.Dispose();
@@ -129,6 +137,21 @@ public sealed class GameLoop : IDisposable
     {
         IsLoading = true;
         return Time.FrameCount;
+    }
+
+    // Work on other threads may need the main thread to end (a log writer reading a setting, say), so serve the main thread's
+    // queue while it runs, and never block on the work itself.
+    void FinishBackgroundWork()
+    {
+        var patience = Stopwatch.StartNew();
+        while (true)
+        {
+            var isIdle = BackgroundWork.IsIdle;
+            MainThread.Drain();
+            if (isIdle || patience.ElapsedMilliseconds >= QuitPatienceMilliseconds)
+                return;
+            Thread.Sleep(1);
+        }
     }
 
     void RunOwnWork(FramePhase phase)

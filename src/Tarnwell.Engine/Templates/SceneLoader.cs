@@ -58,7 +58,7 @@ public sealed class SceneLoader : IFrameSystem
         }
 
         Spread(scene.Instantiate(active: false));
-        Loaded?.Invoke(load);
+        Callback.Raise(Loaded, load);
     }
 
     /// <summary>All objects are roots before the first hook runs, so that a hook can find any of them.</summary>

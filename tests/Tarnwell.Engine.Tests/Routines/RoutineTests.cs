@@ -95,6 +95,25 @@ public sealed class RoutineTests : EngineTest
         Assert.Equal(["main: True"], _trace);
     }
 
+    [Fact]
+    public void Work_that_quitting_sets_off_can_finish_on_the_main_thread_before_the_scene_goes()
+    {
+        var context = Loop.MainThread;
+        var survivor = new SceneObject("log");
+        survivor.Attach(new QuitWatcher(() => BackgroundWork.Run(async () =>
+        {
+            await Task.Delay(50);
+            var read = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            context.Post(_ => read.SetResult(), null);
+            await read.Task;
+            context.Post(_ => _trace.Add($"main: {context.IsCurrent}, scene alive: {survivor.IsAlive}"), null);
+        })));
+
+        Loop.Dispose();
+
+        Assert.Equal(["main: True, scene alive: True"], _trace);
+    }
+
     IEnumerator Waiting(string name, params object?[] waits)
     {
         _trace.Add($"{name} starts");
@@ -117,4 +136,9 @@ public sealed class RoutineTests : EngineTest
     }
 
     sealed class Runner : Component;
+
+    sealed class QuitWatcher(Action onQuit) : Component
+    {
+        protected override void OnAppQuit() => onQuit();
+    }
 }

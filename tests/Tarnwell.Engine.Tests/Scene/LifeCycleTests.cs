@@ -51,6 +51,32 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void A_failing_log_listener_neither_reaches_the_writer_nor_silences_the_others()
+    {
+        Action<LogEntry> failing = _ => throw new InvalidOperationException("full disk");
+        Action<LogEntry> listening = entry => _calls.Add(entry.Message);
+        EngineLog.Written += failing;
+        EngineLog.Received += failing;
+        EngineLog.Received += listening;
+        try
+        {
+            EngineLog.Info("on the main thread");
+            var worker = new Thread(() => EngineLog.Info("on a worker"));
+            worker.Start();
+            worker.Join();
+            Step();
+        }
+        finally
+        {
+            EngineLog.Written -= failing;
+            EngineLog.Received -= failing;
+            EngineLog.Received -= listening;
+        }
+
+        Assert.Equal(["on the main thread", "on a worker"], _calls);
+    }
+
+    [Fact]
     public void An_object_that_hides_itself_at_creation_is_never_enabled()
     {
         var owner = new SceneObject("shy");

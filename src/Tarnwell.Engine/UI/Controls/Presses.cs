@@ -7,5 +7,5 @@ public sealed class Presses
 
     public static Presses Current => GameLoop.Current.Get<Presses>();
 
-    internal void Announce(Pressable control) => Began?.Invoke(control);
+    internal void Announce(Pressable control) => Callback.Raise(Began, control);
 }
