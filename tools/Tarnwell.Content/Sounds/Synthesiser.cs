@@ -11,11 +11,12 @@ public static class Synthesiser
     const float StandardLoudness = 0.16f;
     const int LoudnessWindow = SampleRate / 20;
     const float Inaudible = 0.001f;
+    const int FadeOutFrames = SampleRate / 100;
 
-    // A peak above -1 dBFS leaves no room for the overshoot of resampling; one below -30 dBFS is lost under the music.
+    // A peak above -1 dBFS leaves no room for the overshoot when the system resamples for its device; one below -30 dBFS is
+    // lost under the music.
     const float Ceiling = 0.891f;
     const float Quietest = 0.0316f;
-    const int FadeOutFrames = SampleRate / 100;
 
     /// <exception cref="DataException">The recipe cannot be played, is silent or too quiet, or clips.</exception>
     public static AudioClip Render(DataNode written)
