@@ -13,6 +13,7 @@ public sealed class ContentCheckTests : ContentTest
     [InlineData("A/W.yaml", "nodes:\n  Body: {}\n  Bdoy/Text: {}", 3, "no node \"Bdoy\"")]
     [InlineData("A/W.yaml", "x: 1\nProbe: Kit/Rde", 2, "no Sprite \"Kit/Rde\"")]
     [InlineData("A/W.yaml", "x: 1\nProbe: { key: Common.no }", 2, "no text \"Common.no\"")]
+    [InlineData("A/W.yaml", "x: 1\nPlayAudioOnAwake: Assets/Audio/Lost", 2, "no asset \"Assets/Audio/Lost\"")]
     [InlineData("A/W.yaml", "x: 1\nextends: Kit/Dialog", 2, "no other template \"Kit/Dialog\"")]
     [InlineData("A/W.yaml", "x: 1\nButton: OnTap", 2, "OnTap")]
     [InlineData("A/W.yaml", "Animator:\n  graph:\n    show:\n      .scale: 0=0 1=1\n      events: end=OnShown", 5, "OnShown")]

@@ -42,6 +42,8 @@ public sealed class SynthesiserTests : ContentTest
     [Theory]
     [InlineData("tracks: [{ play: bell, notes: . . }]", "silent")]
     [InlineData("volume: 9\ntracks: [{ play: bell, notes: C5 }]", "clips")]
+    [InlineData("volume: 3.4\ntracks: [{ play: bell, notes: C5 }]", "clips")]
+    [InlineData("volume: 0.1\ntracks: [{ play: bell, notes: C5 }]", "too quiet")]
     [InlineData("tracks: [{ play: bell, notes: F#5 }]", "not a note")]
     [InlineData("tracks: [{ play: tuba, notes: C3 }]", "not an instrument")]
     [InlineData("chords: C G\ntracks: [{ play: bell, step: 1, notes: 1 3 5 | 1 3 5 8 }]", "does not have 4 steps")]

@@ -5,8 +5,8 @@ namespace Tarnwell.Content.Sounds;
 /// <summary>Makes an audio clip of each <c>.sound.yaml</c>.</summary>
 sealed class SoundImporter : Importer
 {
-    /// <summary>Raise it when the synthesiser or an instrument changes, so that cached clips are made again.</summary>
-    const string Version = "sound 1";
+    /// <summary>Raise it when the synthesiser, its checks or an instrument change, so that cached clips are made and checked again.</summary>
+    const string Version = "sound 2";
 
     public override bool Accepts(SourceFile file) => file.Extension == ".sound.yaml";
 

@@ -13,7 +13,12 @@ public static class Synthesiser
     const float Inaudible = 0.001f;
     const int FadeOutFrames = SampleRate / 100;
 
-    /// <exception cref="DataException">The recipe cannot be played, is silent or clips.</exception>
+    // A peak above -1 dBFS leaves no room for the overshoot when the system resamples for its device; one below -30 dBFS is
+    // lost under the music.
+    const float Ceiling = 0.891f;
+    const float Quietest = 0.0316f;
+
+    /// <exception cref="DataException">The recipe cannot be played, is silent or too quiet, or clips.</exception>
     public static AudioClip Render(DataNode written)
     {
         var recipe = ValueBinder.Instance.Read<SoundRecipe>(written);
@@ -70,13 +75,15 @@ public static class Synthesiser
     static void SetLoudness(float[][] channels, float volume, DataNode written)
     {
         var loudest = channels.SelectMany(channel => channel.Chunk(LoudnessWindow)).Max(Loudness);
-        if (loudest < Inaudible || volume * StandardLoudness < Inaudible)
+        if (loudest < Inaudible)
             throw new DataException(written, "The sound is silent.");
 
         var gain = volume * StandardLoudness / loudest;
         var peak = gain * channels.Max(channel => channel.Max(Math.Abs));
-        if (peak > 1)
-            throw new DataException(written, FormattableString.Invariant($"The sound clips: lower its volume to under {volume / peak:0.00}."));
+        if (peak > Ceiling)
+            throw new DataException(written, FormattableString.Invariant($"The sound clips: lower its volume to under {volume * Ceiling / peak:0.00}."));
+        if (peak < Quietest)
+            throw new DataException(written, FormattableString.Invariant($"The sound is too quiet to hear: raise its volume to over {volume * Quietest / peak:0.00}."));
 
         foreach (var channel in channels)
         {

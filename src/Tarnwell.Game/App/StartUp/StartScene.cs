@@ -12,7 +12,6 @@ namespace Tarnwell.Game.App.StartUp;
 /// <summary>Leads from the first scene to the open login window, at the start and after every reload, and then removes itself.</summary>
 public sealed class StartScene : Component, INotificationGenerator
 {
-    const string MusicPath = "Assets/Audio/Bgm/GardenBgm";
     const string UIRootPath = "Assets/UIRoot/UIRoot";
     const string UIRootName = "UIRoot";
 
@@ -59,7 +58,7 @@ public sealed class StartScene : Component, INotificationGenerator
 
         var builder = JobBuilder.Instance;
         var preparation = builder.BuildSequentialJob();
-        builder.DO_ACTION(() => AudioPlayer.Instance.PlayMusic(MusicPath, loop: true));
+        builder.DO_ACTION(() => AudioPlayer.Instance.PlayMusic(NavigationMgr.GardenMusic, loop: true));
         builder.DO_ACTION(PrepareInterface);
         GameAssetsMgr.Instance.PreLoadAssetsDirectly(builder);
         builder.START_COROUTINE(LoginMgr.Instance.ShowLoginView);
