@@ -9,6 +9,7 @@ public class Texture : Asset
     readonly Dictionary<(SKRectI Region, TextureWrap Wrap, bool Accelerated), SKShader> _shaders = [];
     (SKShader? Shader, TextureWrap Wrap, bool Accelerated) _whole;
     SKImage? _image;
+    bool _isDecoded;
 
     /// <summary>A texture that stays transparent until it is given pixels by <see cref="SetImage"/>.</summary>
     public Texture(int width, int height) => (Width, Height) = (width, height);
@@ -23,6 +24,12 @@ public class Texture : Asset
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
 
     internal SKImage Image => _image ??= Decode();
+
+    /// <summary>The frame in which the pixels were last drawn or read.</summary>
+    internal int LastUsedFrame { get; private set; }
+
+    /// <summary>Whether the pixels are a decoded copy of the bytes, which can be let go and decoded again.</summary>
+    internal bool HoldsDecodedPixels => _isDecoded && _image is not null;
 
     /// <summary>Reads the header of a PNG or JPEG file; the pixels are decoded at first use. Null when the bytes are no picture.</summary>
     /// <param name="encoded">Kept, not copied.</param>
@@ -48,6 +55,7 @@ public class Texture : Asset
         if (x < 0 || y < 0 || x >= Width || y >= Height)
             return Color.Clear;
 
+        NoteUse();
         using var pixels = Image.PeekPixels();
         return pixels.GetPixelColor(x, y).ToColor();
     }
@@ -68,6 +76,13 @@ public class Texture : Asset
         _whole = default;
         _image?.Dispose();
         _image = null;
+        _isDecoded = false;
+    }
+
+    internal void NoteUse()
+    {
+        if (GameLoop.IsRunning)
+            LastUsedFrame = Time.FrameCount;
     }
 
     internal SKShader GetShader(bool accelerated)
@@ -107,6 +122,13 @@ public class Texture : Asset
         using var bitmap = (_encoded.IsEmpty ? null : SKBitmap.Decode(_encoded.Span, format))
             ?? new SKBitmap(format, SKBitmapAllocFlags.ZeroPixels);
         bitmap.SetImmutable();
+        _isDecoded = !_encoded.IsEmpty;
+        if (_isDecoded && GameLoop.IsRunning)
+        {
+            NoteUse();
+            RenderSystem.Current.NoteDecoded(this);
+        }
+
         return SKImage.FromBitmap(bitmap);
     }
 }

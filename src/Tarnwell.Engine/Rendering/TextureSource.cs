@@ -10,6 +10,7 @@ readonly record struct TextureSource(SKShader? Shader, SKImage? PlainImage, Affi
         if (texture is null)
             return new(null, null, Affine.Identity);
 
+        texture.NoteUse();
         var uvToTexel = new Affine(texture.Width, 0, 0, -texture.Height, 0, texture.Height);
         if (!material.IsTiled)
             return new(texture.GetShader(accelerated), texture.Wrap == TextureWrap.Clamp ? texture.Image : null, uvToTexel);
