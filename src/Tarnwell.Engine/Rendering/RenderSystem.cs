@@ -98,15 +98,17 @@ public sealed class RenderSystem
     internal void ReleaseIdlePixels()
     {
         var oldest = Time.FrameCount - (int)(IdleSecondsBeforeRelease * GameLoop.Current.TargetFrameRate);
-        _decoded.RemoveAll(texture =>
+        for (var i = _decoded.Count - 1; i >= 0; i--)
         {
+            var texture = _decoded[i];
             if (texture.HoldsDecodedPixels && texture.LastUsedFrame >= oldest)
-                return false;
+                continue;
 
             if (texture.HoldsDecodedPixels)
                 texture.ReleasePixels();
-            return true;
-        });
+            _decoded[i] = _decoded[^1];
+            _decoded.RemoveAt(_decoded.Count - 1);
+        }
     }
 
     internal void SetListed(Renderer renderer, bool listed)
