@@ -7,7 +7,11 @@ namespace Tarnwell.Desktop.Windowing;
 /// <summary>Draws straight into the window's OpenGL frame buffer.</summary>
 sealed unsafe class OpenGlPresenter : IPresenter
 {
-    const long TextureCacheBytes = 512 << 20;
+    /// <summary>Room for the textures of the busiest screen, with their mip levels. Without a graphics card these live in main memory.</summary>
+    const long TextureCacheBytes = 256 << 20;
+
+    /// <summary>Textures that no frame has used for this long are freed, even below the limit: most belong to pictures let go of.</summary>
+    const long UnusedTextureMilliseconds = 5000;
 
     readonly SDL_Window* _window;
     readonly SDL_GLContextState* _context;
@@ -71,6 +75,7 @@ sealed unsafe class OpenGlPresenter : IPresenter
             SDL_GL_SetSwapInterval(verticalSync ? 1 : 0);
         _verticalSync = verticalSync;
         _graphics.Flush();
+        _graphics.PurgeUnusedResources(UnusedTextureMilliseconds);
         SDL_GL_SwapWindow(_window);
     }
 

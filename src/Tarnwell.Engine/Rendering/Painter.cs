@@ -11,6 +11,7 @@ public sealed class Painter
     readonly Stack<Rect> _outerClips = [];
     readonly Mesh _quad = new();
     SKCanvas _canvas = null!;
+    GRContext? _graphics;
     Rect _viewport;
     Rect _clip;
 
@@ -51,7 +52,7 @@ public sealed class Painter
             return;
 
         var localToDevice = WorldToDevice * localToWorld;
-        var source = TextureSource.For(mesh, texture, material, _batch.IsAccelerated);
+        var source = TextureSource.For(mesh, texture, material, _graphics);
         var style = Shading.StyleOf(material.Shader);
         using var effect = material.Shader == Shader.Default
             ? null
@@ -82,6 +83,7 @@ public sealed class Painter
     internal void Begin(SKCanvas canvas, bool accelerated, Camera camera, Rect viewport)
     {
         (_canvas, Camera, _viewport, _clip, Active) = (canvas, camera, viewport, viewport, this);
+        _graphics = accelerated ? canvas.Context as GRContext : null;
         WorldToDevice = new Affine(viewport.Width, 0, 0, -viewport.Height, viewport.X, viewport.YMax) * camera.WorldToViewport;
         _batch.Begin(canvas, accelerated);
     }

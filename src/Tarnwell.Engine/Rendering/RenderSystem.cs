@@ -9,8 +9,16 @@ public sealed class RenderSystem
     /// <summary>Holds the rasteriser's mip levels for every atlas of a scene; Skia's default would rebuild some each frame.</summary>
     const long MipCacheBytes = 192 << 20;
 
+    /// <summary>
+    /// How long decoded pixels stay once nothing draws or reads them. A scene's atlases are all drawn far more often than this,
+    /// while the windows and scenes that were left behind would otherwise keep their pictures, and their copies on the graphics card, for
+    /// the whole run.
+    /// </summary>
+    const float IdleSecondsBeforeRelease = 15;
+
     readonly List<Renderer> _renderers = [];
     readonly List<Visible> _visible = [];
+    readonly List<Texture> _decoded = [];
 
     public static RenderSystem Current => GameLoop.Current.Get<RenderSystem>();
 
@@ -42,6 +50,8 @@ public sealed class RenderSystem
             if (camera.Target is null)
                 Draw(camera, canvas, viewport, accelerated);
         }
+
+        ReleaseIdlePixels();
     }
 
     /// <summary>Draws the screen as it stands into a new texture; a scale of 1 gives the logical screen's size.</summary>
@@ -76,6 +86,30 @@ public sealed class RenderSystem
         Cameras.Where(camera => camera.Target is null && camera.Sees(layer)).MaxBy(camera => camera.Depth);
 
     internal void NoteRegrouping() => GroupingVersion++;
+
+    /// <summary>A texture decoded its bytes, which it may be asked to let go of once it stands idle.</summary>
+    internal void NoteDecoded(Texture texture)
+    {
+        if (!_decoded.Contains(texture))
+            _decoded.Add(texture);
+    }
+
+    /// <summary>Lets idle textures free their decoded pixels; they decode again when next drawn or read.</summary>
+    internal void ReleaseIdlePixels()
+    {
+        var oldest = Time.FrameCount - (int)(IdleSecondsBeforeRelease * GameLoop.Current.TargetFrameRate);
+        for (var i = _decoded.Count - 1; i >= 0; i--)
+        {
+            var texture = _decoded[i];
+            if (texture.HoldsDecodedPixels && texture.LastUsedFrame >= oldest)
+                continue;
+
+            if (texture.HoldsDecodedPixels)
+                texture.ReleasePixels();
+            _decoded[i] = _decoded[^1];
+            _decoded.RemoveAt(_decoded.Count - 1);
+        }
+    }
 
     internal void SetListed(Renderer renderer, bool listed)
     {

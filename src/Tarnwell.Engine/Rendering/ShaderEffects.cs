@@ -141,7 +141,7 @@ static class ShaderEffects
             return null;
 
         var scale = opacity.Size / Vector2.Abs(input.Source.UvToTexel.ApplyToVector(Vector2.One));
-        return Run(SplitAlphaProgram, [input.Source.Shader!, opacity.GetShader(accelerated: false)], ("toOpacity", [scale.X, scale.Y]));
+        return Run(SplitAlphaProgram, [input.Source.Shader!, opacity.GetShader(graphics: null)], ("toOpacity", [scale.X, scale.Y]));
     }
 
     static SKShader Run(

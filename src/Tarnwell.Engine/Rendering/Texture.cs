@@ -9,6 +9,8 @@ public class Texture : Asset
     readonly Dictionary<(SKRectI Region, TextureWrap Wrap, bool Accelerated), SKShader> _shaders = [];
     (SKShader? Shader, TextureWrap Wrap, bool Accelerated) _whole;
     SKImage? _image;
+    bool _isDecoded;
+    bool _keepsRaster;
 
     /// <summary>A texture that stays transparent until it is given pixels by <see cref="SetImage"/>.</summary>
     public Texture(int width, int height) => (Width, Height) = (width, height);
@@ -22,7 +24,23 @@ public class Texture : Asset
     /// <summary>What is drawn for texture coordinates outside 0..1.</summary>
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
 
-    internal SKImage Image => _image ??= Decode();
+    /// <summary>The pixels in main memory. A texture that was read or drawn there keeps them, even beside a graphics card.</summary>
+    internal SKImage Image
+    {
+        get
+        {
+            _keepsRaster = true;
+            if (_image is { IsTextureBacked: true })
+                ReleasePixels();
+            return _image ??= Decode();
+        }
+    }
+
+    /// <summary>The frame in which the pixels were last drawn or read.</summary>
+    internal int LastUsedFrame { get; private set; }
+
+    /// <summary>Whether the pixels are a decoded copy of the bytes, which can be let go and decoded again.</summary>
+    internal bool HoldsDecodedPixels => _isDecoded && _image is not null;
 
     /// <summary>Reads the header of a PNG or JPEG file; the pixels are decoded at first use. Null when the bytes are no picture.</summary>
     /// <param name="encoded">Kept, not copied.</param>
@@ -48,6 +66,7 @@ public class Texture : Asset
         if (x < 0 || y < 0 || x >= Width || y >= Height)
             return Color.Clear;
 
+        NoteUse();
         using var pixels = Image.PeekPixels();
         return pixels.GetPixelColor(x, y).ToColor();
     }
@@ -68,32 +87,63 @@ public class Texture : Asset
         _whole = default;
         _image?.Dispose();
         _image = null;
+        _isDecoded = false;
     }
 
-    internal SKShader GetShader(bool accelerated)
+    internal void NoteUse()
     {
+        if (GameLoop.IsRunning)
+            LastUsedFrame = Time.FrameCount;
+    }
+
+    /// <param name="graphics">The graphics card that draws, if any; a decoded picture then moves there, with its mip levels.</param>
+    internal SKShader GetShader(GRContext? graphics)
+    {
+        var accelerated = graphics is not null;
         if (_whole.Shader is null || _whole.Wrap != Wrap || _whole.Accelerated != accelerated)
-            _whole = (GetShader(new SKRectI(0, 0, Width, Height), Wrap, accelerated), Wrap, accelerated);
+            _whole = (GetShader(new SKRectI(0, 0, Width, Height), Wrap, graphics), Wrap, accelerated);
         return _whole.Shader;
     }
 
     /// <summary>A shader over one region, whose top left pixel becomes the origin.</summary>
-    internal SKShader GetShader(SKRectI region, TextureWrap wrap, bool accelerated)
+    internal SKShader GetShader(SKRectI region, TextureWrap wrap, GRContext? graphics)
     {
+        var accelerated = graphics is not null;
         if (_shaders.TryGetValue((region, wrap, accelerated), out var shader))
             return shader;
 
+        // Only a whole picture moves to the graphics card: a part of one is cut from the pixels in main memory.
+        var whole = region.Width == Width && region.Height == Height;
+        var image = graphics is null || !whole ? Image : Upload(graphics);
         var tiling = wrap switch
         {
             TextureWrap.Repeat => SKShaderTileMode.Repeat,
             TextureWrap.Transparent => SKShaderTileMode.Decal,
             _ => SKShaderTileMode.Clamp,
         };
-        using var part = region.Width == Width && region.Height == Height ? null : Image.Subset(region);
-        return _shaders[(region, wrap, accelerated)] = (part ?? Image).ToShader(tiling, tiling, Skia.Sampling(accelerated));
+        using var part = whole ? null : image.Subset(region);
+        return _shaders[(region, wrap, accelerated)] = (part ?? image).ToShader(tiling, tiling, Skia.Sampling(accelerated));
     }
 
     protected override void OnDestroyed() => ReleasePixels();
+
+    /// <summary>
+    /// Decoded pixels that are only drawn need no copy in main memory once the graphics card has its own: the card's copy replaces them.
+    /// Other pixels stay where they are, and the graphics card keeps a copy of them in its cache.
+    /// </summary>
+    SKImage Upload(GRContext graphics)
+    {
+        if (_image is { IsTextureBacked: true })
+            return _image;
+
+        var raster = _image ??= Decode();
+        if (!_isDecoded || _keepsRaster || raster.ToTextureImage(graphics, mipmapped: true) is not { } uploaded)
+            return raster;
+
+        ReleasePixels();
+        (_image, _isDecoded) = (uploaded, true);
+        return uploaded;
+    }
 
     byte[] Encode(SKEncodedImageFormat format, int quality)
     {
@@ -107,6 +157,13 @@ public class Texture : Asset
         using var bitmap = (_encoded.IsEmpty ? null : SKBitmap.Decode(_encoded.Span, format))
             ?? new SKBitmap(format, SKBitmapAllocFlags.ZeroPixels);
         bitmap.SetImmutable();
+        _isDecoded = !_encoded.IsEmpty;
+        if (_isDecoded && GameLoop.IsRunning)
+        {
+            NoteUse();
+            RenderSystem.Current.NoteDecoded(this);
+        }
+
         return SKImage.FromBitmap(bitmap);
     }
 }

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tarnwell.Engine.Rendering;
 
 namespace Tarnwell.Engine.Tests.Rendering;
@@ -56,6 +57,27 @@ public sealed class SpriteTests : DrawingTest
         band.CustomMesh = mesh;
 
         Assert.Equal([9.9f, 2.05f], band.UvsAt(new Vector2(0.05f, 0.1f)).Select(uv => MathF.Round(uv.X * 12, 2)));
+    }
+
+    [Fact]
+    public void Pictures_left_undrawn_for_long_come_back_whole_whether_decoded_or_painted_in_memory()
+    {
+        var decoded = Show(Quarters(Red, Green, Color.Clear, Blue));
+        decoded.Transform.LocalPosition = new Vector3(-1, 0, 0);
+        using var bitmap = new SKBitmap(100, 100);
+        bitmap.Erase(SKColors.Lime);
+        var painted = Show(Texture.FromImage(SKImage.FromBitmap(bitmap)));
+        painted.Transform.LocalPosition = new Vector3(1, 0, 0);
+        AssertDrawn((-1.25f, 0.25f, Red), (-0.75f, -0.25f, Blue), (1, 0, Green));
+
+        decoded.Enabled = painted.Enabled = false;
+        RunFor(60);
+        AssertDrawn((-1.25f, 0.25f, Color.Black), (1, 0, Color.Black));
+
+        Assert.Equal([false, true], new Vector2[] { new(-1.25f, -0.25f), new(-0.75f, 0.25f) }.Select(decoded.HitTest));
+        RunFor(60);
+        decoded.Enabled = painted.Enabled = true;
+        AssertDrawn((-1.25f, 0.25f, Red), (-0.75f, 0.25f, Green), (-0.75f, -0.25f, Blue), (1, 0, Green));
     }
 
     [Fact]
