@@ -64,8 +64,10 @@ public sealed class CompiledGardenTests : GardenTest
 
         _garden.LoadCluster(2);
         Assert.Equal(("shut", ""), (_garden.GetStep("gate"), _garden.GetStep("hut")));
+        Assert.NotEmpty(_garden.objectList.items);
         Assert.Throws<FileNotFoundException>(() => _garden.LoadCluster(3));
         Assert.Contains(TakeErrors(), line => line.Contains("gardendata_cluster_3", StringComparison.Ordinal));
+        Assert.Equal((0, true), (_garden.objectList.items.Length, _garden.repairList.dic.ContainsKey("gate")));
     }
 
     [Fact]

@@ -49,11 +49,17 @@ public sealed class DataMgr
     {
         _clusterId = GardenFiles.ClusterId(index);
         readClusterConfig();
+
+        // A file that cannot be read leaves its part empty, not the last cluster's.
+        clearObjectList();
         readObjectList(_clusterId);
+        clearSearchPathList();
         readSearchPathList(_clusterId);
+        clearRepairList();
         readRepairList(_clusterId);
         clearSceneData();
         readSceneData(_clusterId);
+        clearAttackedEffectCfg();
         readAttackedEffectCfg(_clusterId);
     }
 
@@ -66,6 +72,14 @@ public sealed class DataMgr
     public void readRepairList(string id) => repairList = new(ReadClusterFile<pb.Garden.RepairList>(id));
 
     public void readAttackedEffectCfg(string id) => attackedEffectCfg = new(ReadClusterFile<pb.Garden.AttackedEffectCfg>(id));
+
+    public void clearObjectList() => objectList = new(new pb.Garden.ObjectList());
+
+    public void clearSearchPathList() => searchPathList = new(new pb.Garden.SearchPathList());
+
+    public void clearRepairList() => repairList = new(new pb.Garden.RepairList());
+
+    public void clearAttackedEffectCfg() => attackedEffectCfg = new(new pb.Garden.AttackedEffectCfg());
 
     public void readSceneData(string id)
     {
