@@ -40,6 +40,40 @@ public sealed class SaveTests : GameTest
     }
 
     [Fact]
+    public void Each_write_of_a_player_attribute_is_announced_after_it_is_stored_and_nothing_else_is()
+    {
+        List<(object?, int)> heard = [];
+        EventCenter.AddListener(EventNames.PlayerAttrChanged + "curMultiple", value => heard.Add((value, Save.GetPlayerAttr("curMultiple", 1))));
+
+        Assert.Equal(1, Save.GetPlayerAttr("curMultiple", 1));
+        Save.SetPlayerAttr("curMultiple", 5);
+        Save.SetPlayerAttr("curMultiple", 5);
+        Save.Set<TaskAttr, int>("curMultiple", 6);
+        Save.Reset();
+        Save.SetPlayerAttr("curMultiple", 7);
+        Save.Init();
+
+        Assert.Equal([(5, 5), (5, 5)], heard);
+        Assert.Equal(5, Save.GetPlayerAttr("curMultiple", 1));
+    }
+
+    [Fact]
+    public void A_reported_repair_carries_its_cluster_and_a_step_list_is_stored_without_the_rest_of_its_record()
+    {
+        const string Greenhouse = "outside_greenhouse";
+        Save.SetStepAttr(Greenhouse, new() { repairId = Greenhouse, stepId = "old" }, sync: false);
+        Save.SetStepAttr(Greenhouse, new() { repairId = Greenhouse, stepId = "new" }, sync: true, isFix: true);
+        Save.SetStepObtain(Greenhouse, new() { repairInfo = new() { repairId = Greenhouse, stepInfoAry = { new() { stepId = "a" } } } }, sync: true);
+
+        Assert.Equal([("new", 2, true), ("", 0, false)],
+            Synced<pb.SyncRepairInfo>().Select(record => (record.repairInfo.stepId, record.repairInfo.clusterId, record.isFixRepair)));
+        Assert.Equal(("new", 2), (Save.GetStepAttr(Greenhouse).stepId, Save.GetStepAttr(Greenhouse).clusterId));
+        Assert.Equal(["a"], Save.GetStepObtain<List<pb.StepInfo>>(Greenhouse)!.Select(step => step.stepId));
+        Assert.Equal("nowhere", Save.GetStepAttr("nowhere").repairId);
+        Assert.DoesNotContain(Save.GetSceneData(), row => row.Key == "nowhere");
+    }
+
+    [Fact]
     public void A_frame_writes_one_table_and_rows_keep_the_order_of_their_first_write()
     {
         foreach (var key in (string[])["9", "gone", "10", "9"])

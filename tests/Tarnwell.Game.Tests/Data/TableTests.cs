@@ -46,6 +46,27 @@ public sealed class TableTests : GameTest
     }
 
     [Fact]
+    public void A_timed_test_is_joined_inside_its_window_and_its_variant_stays_until_a_reset()
+    {
+        var now = Clock.GetUtcNow().ToUnixTimeSeconds();
+        GiveTable(ConfigKeys.NewFunUnlockConfig, new NewFunUnlockConfig { id = "A" });
+        GiveTable(ConfigKeys.NewFunUnlockConfig_B, new NewFunUnlockConfig { id = "B" });
+        GiveTable(ConfigKeys.ABTestCongfig, new ABTestItem { id = "7", configA = "NewFunUnlock", configB = "NewFunUnlock_B", startDate = now + 10, endData = now + 20 });
+        List<string> variants = [];
+        foreach (var wait in (int[])[0, 10, 10])
+        {
+            Clock.Advance(TimeSpan.FromSeconds(wait));
+            Groups.GenABTestGroup(isForceRefresh: false);
+            variants.Add(Groups.GetABTestConfigName("NewFunUnlock"));
+        }
+
+        Groups.Reset();
+        Assert.Equal("NewFunUnlock", Groups.GetABTestConfigName("NewFunUnlock"));
+        Assert.Equal(["NewFunUnlock", "NewFunUnlock_B", "NewFunUnlock_B"], variants);
+        Assert.Equal(["", "7|B", ""], Synced<SyncABTestGroupData>().Select(data => string.Join(' ', data.groups)));
+    }
+
+    [Fact]
     public void Task_bounded_tests_take_turns_and_a_change_during_a_push_is_reported_afterwards()
     {
         GiveTable(ConfigKeys.ABTestCongfig, TaskTest("first", start: "t1", end: "t2"), TaskTest("second", start: "t3", end: "t4"));

@@ -1,8 +1,11 @@
+using System.Globalization;
+using System.Reflection;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.UI.Effects;
 using Tarnwell.Game.UI.Graphics;
 using Tarnwell.Game.UI.Motion;
+using Tarnwell.Game.UI.Widgets;
 
 namespace Tarnwell.Game.Tests.UI;
 
@@ -34,6 +37,30 @@ public sealed class WidgetTests : EngineTest
 
         Assert.Equal([2, 2, 2, 2, 4, 4, 4, 4, 4, 4, 0], corners.Select(corner => MathF.Round(Vector2.Distance(corner.Position, new(-5, 5)), 3)));
         Assert.Equal([.. Enumerable.Repeat(Color.Black, 10), Color.White], corners.Select(corner => corner.Color));
+    }
+
+    [Fact]
+    public void A_counter_restarts_from_its_settled_amount_and_ends_on_the_last_amount_asked_for()
+    {
+        var display = new SceneObject("counter").AddComponent<Text>();
+        var counter = display.Owner.AddComponent<UserAssetNode>();
+        typeof(UserAssetNode).GetField("_display", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(counter, display);
+        counter.SetValue(1000);
+        long Shown() => long.Parse(display.Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+
+        counter.TweenTo(2000);
+        RunFor(0.4f);
+        var halfway = Shown();
+        counter.TweenTo(3000);
+        Step();
+        var restarted = Shown();
+        RunFor(0.4f);
+        counter.TweenTo(1000);
+        RunFor(1);
+
+        Assert.InRange(halfway, 1500, 1999);
+        Assert.InRange(restarted, 1000, 1300);
+        Assert.Equal("1,000", display.Value);
     }
 
     [Theory]

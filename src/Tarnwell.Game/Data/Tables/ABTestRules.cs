@@ -11,18 +11,17 @@ sealed class ABTestRules(IReadOnlyList<ABTestItem> tests, long now, string devic
     /// <summary>Leaves the tests that have finished and joins those that are open. A group once given never changes.</summary>
     public List<ABGroup> Update(IEnumerable<ABGroup> current)
     {
-        var groups = current.Where(group => !IsABTestGroupFinish(group)).ToList();
+        var groups = UpdateLocalABTestGroups(current);
         var isInTaskTest = IsExistTaskTestGroup(groups);
         foreach (var test in tests.Where(test => !(isInTaskTest && IsTaskBounded(test))))
-        {
-            if (groups.All(group => group.TestId != test.id) && TryJoin(test) is { } joined)
-                groups.Add(joined);
-        }
+            CheckABTestItem(groups, test);
 
         return groups;
     }
 
     static bool IsTaskBounded(ABTestItem test) => test.startEndType == (int)ABTEST_STARTENDTYPE.ABTEST_STARTENDTYPE_TASKID;
+
+    List<ABGroup> UpdateLocalABTestGroups(IEnumerable<ABGroup> current) => [.. current.Where(group => !IsABTestGroupFinish(group))];
 
     bool IsExistTaskTestGroup(List<ABGroup> groups) => tests.Any(test => IsTaskBounded(test) && groups.Any(group => group.TestId == test.id));
 
@@ -36,12 +35,26 @@ sealed class ABTestRules(IReadOnlyList<ABTestItem> tests, long now, string devic
             : !IsCurrentInStartEndTime(test);
     }
 
-    ABGroup? TryJoin(ABTestItem test)
+    void CheckABTestItem(List<ABGroup> groups, ABTestItem test)
     {
-        var isB = CheckConditions(test.conditions);
-        var isTooLate = IsTaskBounded(test) && isTaskDone(isB ? test.BStartTask : test.AStartTask);
-        return IsCurrentInStartEndTime(test) && !isTooLate ? new ABGroup(test.id, isB ? ABTestMgr.GROUP_B : ABTestMgr.GROUP_A) : null;
+        if (groups.Any(group => group.TestId == test.id))
+            return;
+
+        if ((IsTaskBounded(test) ? GenTaskGroup(test) : GenNormalGroup(test)) is { } joined)
+            groups.Add(joined);
     }
+
+    ABGroup? GenNormalGroup(ABTestItem test) => IsCurrentInStartEndTime(test) ? new ABGroup(test.id, LetterOf(test)) : null;
+
+    /// <summary>Only while the chosen group's start task isn't done.</summary>
+    ABGroup? GenTaskGroup(ABTestItem test)
+    {
+        var letter = LetterOf(test);
+        var isTooLate = isTaskDone(letter == ABTestMgr.GROUP_B ? test.BStartTask : test.AStartTask);
+        return IsCurrentInStartEndTime(test) && !isTooLate ? new ABGroup(test.id, letter) : null;
+    }
+
+    string LetterOf(ABTestItem test) => CheckConditions(test.conditions) ? ABTestMgr.GROUP_B : ABTestMgr.GROUP_A;
 
     bool IsCurrentInStartEndTime(ABTestItem test) => test.startDate <= now && now < test.endData;
 
