@@ -48,6 +48,8 @@ public sealed class DialogJourneys
         Assert.Equal([true, null, null], answers);
     });
 
+    const float TipEdgeMargin = 24;
+
     [Fact]
     public void Tips_stay_on_screen_and_leave_after_their_time_or_at_a_press() => Journey.Run(game =>
     {
@@ -66,7 +68,8 @@ public sealed class DialogJourneys
             var bubble = Nodes.Find("CommonMiniTip/Bubble").Transform;
             Assert.Equal(2, Nodes.Matching("CommonMiniTip/Count").Count());
             Assert.Equal(x, Nodes.Find("CommonMiniTip/Arrow").Transform.ScreenCenter.X, 1f);
-            Assert.Equal((810 - bubble.Size.X) / 2, Math.Abs(bubble.ScreenCenter.X - 405), 1f);
+            // A bubble pushed to the side stops short of the edge by the window's margin.
+            Assert.Equal((810 - (2 * TipEdgeMargin) - bubble.Size.X) / 2, Math.Abs(bubble.ScreenCenter.X - 405), 1f);
 
             game.Tap(new Vector2(405, 900));
             Assert.False(Waits.IsOpen(WinID.CommonMiniTip));

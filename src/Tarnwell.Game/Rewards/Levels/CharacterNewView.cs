@@ -23,7 +23,7 @@ public sealed class CharacterNewView : UIWin
         var player = PlayerMgr.Instance;
         var profile = player.PlayerBaseData ?? new();
         _avatar.SetData(profile);
-        _txtName.Value = profile.Name;
+        _txtName.Value = CharacterView.ShownName(profile);
         _bonuses.ShowCurrent();
         _badge.Show(player.GetLevel(), nameof(CharacterNewView));
         _starText.Value = player.GetStar().ToString(CultureInfo.InvariantCulture);

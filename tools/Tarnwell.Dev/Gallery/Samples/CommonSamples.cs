@@ -24,7 +24,12 @@ sealed class CommonSamples : ISampleSet
             Type = CommonTipDialogParamType.YesOrNo,
         }),
         Sample.Of(WinID.CommonMiniTip, () => new CommonMiniTipParam { sp = new Vector3(120, 700, 0), content = LongText, listAwards = Rewards }),
-        Sample.Of(WinID.TaskProgressRewardPreview, () => new CommonMiniTipParam { sp = new Vector3(690, 1100, 0), listAwards = Rewards, flipY = true }),
+        Sample.Staged(WinID.TaskProgressRewardPreview, game =>
+        {
+            game.Begin();
+            game.TapWhenReady("Progress/Box");
+            game.Wait(0.5f);
+        }),
         new("Notices", game =>
         {
             game.Begin();

@@ -1,12 +1,17 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Dev.Gallery.Samples;
 
 sealed class RaidSamples : ISampleSet
 {
+    /// <summary>A task late in the first chapter, when attacks win magic balls.</summary>
+    const string WithMagicBalls = "10015";
+
     public IEnumerable<Sample> Samples =>
     [
         AtSlot("AttackView.Cutscene", 1.2f, game =>
@@ -17,6 +22,17 @@ sealed class RaidSamples : ISampleSet
         AtSlot(nameof(WinID.AttackView), 0.5f, game => game.SpinAttack()),
         AtSlot("AttackView.Lightning", 1.45f, game => Cast(game, 'L')),
         AtSlot("AttackView.Frog", 2, game => Cast(game, 'F')),
+        new("AttackView.MagicBall", game =>
+        {
+            game.BeginAt(WithMagicBalls);
+            EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Slot));
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
+            game.Wait(0.5f);
+            game.UntilOnline();
+            Cast(game, 'L');
+            game.UntilOpen(WinID.SlotEventResultView);
+            game.Wait(4);
+        }),
         AtSlot(nameof(WinID.AttackTargetListView), 1.2f, game =>
         {
             game.SpinAttack();
