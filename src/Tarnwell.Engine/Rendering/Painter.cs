@@ -105,11 +105,13 @@ public sealed class Painter
 
     void Append(Mesh mesh, in Brush brush, in Affine localToDevice, in Affine uvToTexel, Color tint, bool shadedByPosition)
     {
+        // Most meshes are drawn untinted, and their colours then pass unchanged.
+        Color? factor = tint == Color.White ? null : tint;
         if (mesh.VertexCount <= TriangleBatch.MaxVertices)
         {
             _batch.BeginMesh(brush, mesh.VertexCount, mesh.Indices);
             foreach (ref readonly var vertex in mesh.Vertices)
-                AppendVertex(vertex, localToDevice, uvToTexel, tint, shadedByPosition);
+                AppendVertex(_batch, vertex, localToDevice, uvToTexel, factor, shadedByPosition);
             return;
         }
 
@@ -117,13 +119,15 @@ public sealed class Painter
         {
             if (i % 3 == 0)
                 _batch.BeginMesh(brush, 3, [0, 1, 2]);
-            AppendVertex(mesh.Vertices[mesh.Indices[i]], localToDevice, uvToTexel, tint, shadedByPosition);
+            AppendVertex(_batch, mesh.Vertices[mesh.Indices[i]], localToDevice, uvToTexel, factor, shadedByPosition);
         }
     }
 
-    void AppendVertex(in Vertex vertex, in Affine localToDevice, in Affine uvToTexel, Color tint, bool shadedByPosition)
+    static void AppendVertex(
+        TriangleBatch batch, in Vertex vertex, in Affine localToDevice, in Affine uvToTexel, Color? tint, bool shadedByPosition)
     {
         var texel = shadedByPosition ? vertex.Position : uvToTexel.Apply(vertex.Uv);
-        _batch.AddVertex(localToDevice.Apply(vertex.Position).ToSkia(), texel.ToSkia(), (vertex.Color * tint).ToSkia());
+        var color = tint is { } factor ? vertex.Color * factor : vertex.Color;
+        batch.AddVertex(localToDevice.Apply(vertex.Position).ToSkia(), texel.ToSkia(), color.ToSkia());
     }
 }

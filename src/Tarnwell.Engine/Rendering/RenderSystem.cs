@@ -162,7 +162,21 @@ public sealed class RenderSystem
             }
         }
 
-        CollectionsMarshal.AsSpan(_visible).Sort();
+        // Renderers keep their order from frame to frame, and a check in one pass costs far less than sorting them again.
+        var visible = CollectionsMarshal.AsSpan(_visible);
+        if (!IsInOrder(visible))
+            visible.Sort();
+    }
+
+    static bool IsInOrder(ReadOnlySpan<Visible> visible)
+    {
+        for (var i = 1; i < visible.Length; i++)
+        {
+            if (visible[i - 1].CompareTo(visible[i]) > 0)
+                return false;
+        }
+
+        return true;
     }
 
     void DrawContained(Renderer renderer)

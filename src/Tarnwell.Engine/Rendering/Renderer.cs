@@ -12,6 +12,7 @@ public abstract class Renderer : SortedComponent
     [Serialized] Shader _shader = Shader.Default;
 
     Material[]? _materials;
+    RenderSystem? _system;
     SortingGroup? _group;
     bool _isBelowCanvas;
     int _surroundingsVersion = -1;
@@ -100,7 +101,7 @@ public abstract class Renderer : SortedComponent
 
     void Enlist(bool listed)
     {
-        var system = RenderSystem.Current;
+        var system = _system = RenderSystem.Current;
         system.SetListed(this, listed);
         if (DrawsDescendants)
             system.NoteRegrouping();
@@ -108,7 +109,8 @@ public abstract class Renderer : SortedComponent
 
     void RefreshSurroundings()
     {
-        var version = RenderSystem.Current.GroupingVersion;
+        // Every visible renderer is asked twice a frame, and looking the system up each time would cost more than the rest.
+        var version = (_system ?? RenderSystem.Current).GroupingVersion;
         if (_surroundingsVersion == version)
             return;
 

@@ -9,6 +9,7 @@ public class Texture : Asset
     readonly Dictionary<(SKRectI Region, TextureWrap Wrap, bool Accelerated), SKShader> _shaders = [];
     (SKShader? Shader, TextureWrap Wrap, bool Accelerated) _whole;
     SKImage? _image;
+    SKImage? _knownRaster;
     bool _isDecoded;
     bool _keepsRaster;
 
@@ -30,9 +31,11 @@ public class Texture : Asset
         get
         {
             _keepsRaster = true;
-            if (_image is { IsTextureBacked: true })
+
+            // Asking Skia where an image lives is a native call, and a raster image stays one.
+            if (!ReferenceEquals(_image, _knownRaster) && _image is { IsTextureBacked: true })
                 ReleasePixels();
-            return _image ??= Decode();
+            return _knownRaster = _image ??= Decode();
         }
     }
 
@@ -86,7 +89,7 @@ public class Texture : Asset
         _shaders.Clear();
         _whole = default;
         _image?.Dispose();
-        _image = null;
+        (_image, _knownRaster) = (null, null);
         _isDecoded = false;
     }
 

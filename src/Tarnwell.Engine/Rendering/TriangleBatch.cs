@@ -26,6 +26,7 @@ sealed class TriangleBatch
     int _indexCount;
     Brush _brush;
     BlendStyle _paintStyle;
+    SKColor? _paintColor;
     SKCanvas _canvas = null!;
 
     public bool IsAccelerated { get; private set; }
@@ -83,7 +84,7 @@ sealed class TriangleBatch
 
     void DrawTriangles()
     {
-        _paint.Color = SKColors.White;
+        SetPaintColor(SKColors.White);
         _paint.Shader = _brush.Shader ?? WhitePicture;
         var positions = _positions.AsSpan(0, _vertexCount);
         var texels = _brush.Shader is null ? positions : _texels.AsSpan(0, _vertexCount);
@@ -116,8 +117,16 @@ sealed class TriangleBatch
         return indices[0] == first && indices[1] == first + 1 && indices[2] == first + 2
             && indices[3] == first + 2 && indices[4] == first + 3 && indices[5] == first
             && color == _colors[first + 1] && color == _colors[first + 2] && color == _colors[first + 3]
-            && (corners[0] + corners[2] - corners[1] - corners[3]).LengthSquared < tolerance
+            && IsParallelogram(corners, tolerance)
             && (_brush.PlainImage is null || (color.WithAlpha(byte.MaxValue) == SKColors.White && IsUprightRectangle(texels)));
+    }
+
+    // Spelled out in floats: the library's point operators are not inlined, and this runs for every quad.
+    static bool IsParallelogram(ReadOnlySpan<SKPoint> corners, float tolerance)
+    {
+        var x = corners[0].X + corners[2].X - corners[1].X - corners[3].X;
+        var y = corners[0].Y + corners[2].Y - corners[1].Y - corners[3].Y;
+        return (x * x) + (y * y) < tolerance;
     }
 
     static bool IsUprightRectangle(ReadOnlySpan<SKPoint> corners) =>
@@ -145,11 +154,21 @@ sealed class TriangleBatch
 
     void DrawQuad(int first, SKRect area)
     {
-        _paint.Color = _colors[first];
+        SetPaintColor(_colors[first]);
         if (_brush.PlainImage is { } image)
             _canvas.DrawImage(image, Between(_texels[first], _texels[first + 2]), area, Skia.Sampling(accelerated: false), _paint);
         else
             _canvas.DrawRect(area, _paint);
+    }
+
+    /// <summary>Setting a colour is a native call, and neighbouring quads mostly share theirs.</summary>
+    void SetPaintColor(SKColor color)
+    {
+        if (_paintColor == color)
+            return;
+
+        _paint.Color = color;
+        _paintColor = color;
     }
 
     static SKRect Between(SKPoint topLeft, SKPoint bottomRight) => new(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
