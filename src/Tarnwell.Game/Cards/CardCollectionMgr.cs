@@ -6,6 +6,8 @@ public sealed class CardCollectionMgr : BaseMgrSingleton<CardCollectionMgr>
 {
     public override void Init() { }
 
+    public bool IsSeasonOnline => false;
+
     public override void Reset() { }
 
     public void OnLobbyLoginSucc() { }

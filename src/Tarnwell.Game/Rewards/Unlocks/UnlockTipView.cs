@@ -42,7 +42,7 @@ public sealed class UnlockTipView : UIWin
         Utils.SetButtonLocked(_btnBuild, WaysToStars.FirstLevelItem is null);
         Utils.SetButtonLocked(_btnPet, !PetsMgr.Instance.IsExistPetCanLevelUp());
         ShowCardWay();
-        HideUnbuiltWays();
+        HideClosedWays();
     }
 
     void ShowCardWay()
@@ -55,8 +55,7 @@ public sealed class UnlockTipView : UIWin
             _txtCard.Value += "\n" + StringUtils.Format(Language.GetText(CardUnlockTip), row.unlockLv);
     }
 
-    [Pending]
-    void HideUnbuiltWays()
+    void HideClosedWays()
     {
         _btnPet.Owner.Parent!.SetActive(WaysToStars.HasPets);
         _btnCard.Owner.Parent!.SetActive(WaysToStars.HasCards);

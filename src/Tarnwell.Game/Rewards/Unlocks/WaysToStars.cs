@@ -1,6 +1,7 @@
-using Tarnwell.Game.Assets;
+using Tarnwell.Game.Cards;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Garden.Scene.Repairs;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Rewards.Unlocks;
@@ -11,11 +12,9 @@ static class WaysToStars
     const string PetHint = "PetGuideClickBtn";
     const string CardHint = "CardCollectionShopClickBuy";
 
-    [Pending]
-    public static bool HasPets => GameAssetsManager.Instance.IsBuilt("Assets/Pet/PetsView");
+    public static bool HasPets => PetsMgr.Instance.IsPetSystemOpen();
 
-    [Pending]
-    public static bool HasCards => GameAssetsManager.Instance.IsBuilt(WinConfig.WinPrefabPathDict[WinID.CardCollectionView]);
+    public static bool HasCards => CardCollectionMgr.Instance.IsSeasonOnline;
 
     public static LevelItem? FirstLevelItem => UIMainMgr.Instance.GetLevelItemz()?.Owner.GetComponentInChildren<LevelItem>();
 
