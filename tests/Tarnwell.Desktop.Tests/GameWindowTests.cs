@@ -59,6 +59,8 @@ public sealed class GameWindowTests(VirtualScreen screen) : EngineTest, IClassFi
     IEnumerator Play()
     {
         yield return Await(() => Time.FrameCount > 5);
+        // The server draws the pointer into its frame buffer, and an earlier case may have left it over the pixels that are read.
+        screen.Do("mousemove 1150 950");
         screen.Do($"{Window} windowmove %1 0 0 windowsize --sync %1 1000 720 windowfocus --sync %1");
         yield return Await(() => screen.PixelAt(600, 160) == Red);
         Assert.Equal([0, Blue, Blue, 0], new[] { 290, 305, 630, 710 }.Select(x => screen.PixelAt(x, 160)));
