@@ -4,6 +4,9 @@ namespace Tarnwell.Game.Compete;
 [Pending]
 public sealed class StarRankMgr : BaseMgrSingleton<StarRankMgr>
 {
+    /// <summary>Whether the menu offers the ranking.</summary>
+    public static bool IsAvailable => false;
+
     public override void Init() { }
 
     public override void Reset() { }

@@ -4,6 +4,9 @@ namespace Tarnwell.Game.Rewards;
 [Pending]
 public sealed class DailyAwardMgr : BaseMgrSingleton<DailyAwardMgr>
 {
+    /// <summary>Whether the menu offers the daily sign-in.</summary>
+    public static bool IsSignInAvailable => false;
+
     public override void Init() { }
 
     public override void Reset() { }

@@ -4,6 +4,9 @@ namespace Tarnwell.Game.Social;
 [Pending]
 public sealed class FBMgr : BaseMgrSingleton<FBMgr>
 {
+    /// <summary>Whether a guest is offered to bind the account to the social network.</summary>
+    public static bool IsBindingAvailable => false;
+
     public override void Init() { }
 
     public override void Reset() { }

@@ -4,6 +4,9 @@ namespace Tarnwell.Game.Social;
 [Pending]
 public sealed class FriendsMgr : BaseMgrSingleton<FriendsMgr>
 {
+    /// <summary>Whether the menu offers the friend list.</summary>
+    public static bool IsAvailable => false;
+
     public override void Init() { }
 
     public override void Reset() { }

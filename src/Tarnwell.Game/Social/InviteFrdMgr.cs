@@ -4,6 +4,9 @@ namespace Tarnwell.Game.Social;
 [Pending]
 public sealed class InviteFrdMgr : BaseMgrSingleton<InviteFrdMgr>
 {
+    /// <summary>Whether the menu offers the invitation window.</summary>
+    public static bool IsAvailable => false;
+
     public override void Init() { }
 
     public override void Reset() { }

@@ -4,6 +4,9 @@ namespace Tarnwell.Game.Social;
 [Pending]
 public sealed class MessageMgr : BaseMgrSingleton<MessageMgr>
 {
+    /// <summary>Whether the menu offers the inbox.</summary>
+    public static bool IsAvailable => false;
+
     public override void Init() { }
 
     public override void Reset() { }

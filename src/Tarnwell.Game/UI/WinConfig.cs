@@ -1,5 +1,3 @@
-using Tarnwell.Game.Assets;
-
 namespace Tarnwell.Game.UI;
 
 /// <summary>The template of each window.</summary>
@@ -125,10 +123,6 @@ public static class WinConfig
         [WinID.CardSeasonGuideView] = "Assets/CardCollection/GuideView",
         [WinID.CardSeasonSeasonCompleteView] = "Assets/CardCollection/SeasonCompleteView",
     };
-
-    /// <summary>False for the windows of features that aren't built yet, whose buttons stay hidden.</summary>
-    [Pending]
-    public static bool IsBuilt(WinID id) => GameAssetsManager.Instance.IsBuilt(WinPrefabPathDict[id]);
 
     public static bool IsDynamicModule(string? modulePath) => modulePath?.StartsWith(DynamicModulesPrefix, StringComparison.Ordinal) ?? false;
 }

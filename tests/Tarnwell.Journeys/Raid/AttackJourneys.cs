@@ -5,6 +5,7 @@ using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Raid;
 using Tarnwell.Game.Raid.Attack;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Social;
 using Tarnwell.Game.UI;
 using Tarnwell.Journeys.Garden;
 using static Tarnwell.Journeys.Raid.Raiding;
@@ -92,7 +93,7 @@ public sealed class AttackJourneys : IDisposable
 
         game.Tap("AttackView/Friends");
         game.Wait(1.5f);
-        Assert.Equal(WinConfig.IsBuilt(WinID.UIBindingFB), Nodes.IsShown("AttackTargetListView/Invite"));
+        Assert.Equal(FBMgr.IsBindingAvailable, Nodes.IsShown("AttackTargetListView/Invite"));
         game.Tap("AttackTargetListView/Choose");
         game.UntilOpen(WinID.CommonOfflineTip);
         game.UntilClosed(WinID.CommonOfflineTip);

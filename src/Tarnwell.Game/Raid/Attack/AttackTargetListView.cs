@@ -1,5 +1,6 @@
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Raid.Targets;
+using Tarnwell.Game.Social;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Lists;
 
@@ -31,7 +32,7 @@ public sealed class AttackTargetListView : UIWin
         _titleRevengeGo.SetActive(_viewParam.type == AttackTargetListViewType.Revenge);
         _titleFriendGo.SetActive(_viewParam.type == AttackTargetListViewType.Friend);
         _virtualList.Rebuild(_viewParam.list.Count);
-        _noDataView.SetActive(!LoginMgr.Instance.IsFB() && WinConfig.IsBuilt(WinID.UIBindingFB));
+        _noDataView.SetActive(!LoginMgr.Instance.IsFB() && FBMgr.IsBindingAvailable);
     }
 
     protected override void OnMoveBack() => UIPermanentMgr.Instance.HideAll();

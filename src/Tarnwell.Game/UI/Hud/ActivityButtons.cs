@@ -32,14 +32,11 @@ public sealed class ActivityButtons : ListeningComponent
     protected override EventGroup Handlers =>
         [(EventNames.SecondTimer, OnSecondTimer), (EventNames.RefreshMagicBallInfo, RefreshMagicBallIconShow)];
 
-    [Pending]
-    static bool IsShopBuilt => GameAssetsManager.Instance.IsBuilt(WinConfig.WinPrefabPathDict[WinID.ShopView]);
-
     MagicBallStatus MagicBall => field ??= new MagicBallStatus(magicBallBtn);
 
     public void RefreshActivityBtn()
     {
-        if (IsShopBuilt)
+        if (PurchaseMgr.IsShopAvailable)
             shopBtn.InitHandler();
         shopBtn.clickCallBack = OnClickShopBtn;
         shopBtn.SetShowTextContent("");

@@ -1,6 +1,6 @@
 using Tarnwell.Game.App.IdleTasks;
-using Tarnwell.Game.Assets;
 using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Tutorial;
 
 namespace Tarnwell.Game.UI.Hud;
@@ -53,11 +53,9 @@ sealed class MagicBallStatus(UIMainActivityBtn button)
         TryShowMagicBallGuide();
     }
 
-    /// <summary>The test for the window goes when that is built.</summary>
-    [Pending]
     void TryShowMagicBallGuide()
     {
-        if (Balls.HasGuided || !GameAssetsManager.Instance.IsBuilt(WinConfig.WinPrefabPathDict[WinID.CommonGuideClick]))
+        if (Balls.HasGuided || !GuideMgr.IsGuideClickAvailable)
             return;
 
         Balls.HasGuided = true;

@@ -5,10 +5,12 @@ using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Assets;
+using Tarnwell.Game.Compete;
 using Tarnwell.Game.Net;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Rewards.Magic.Book;
+using Tarnwell.Game.Shop;
 using Tarnwell.Game.Social;
 
 namespace Tarnwell.Game.UI.Menu;
@@ -114,7 +116,7 @@ public sealed class UIMenu : UIWin
 
     protected override void OnAwake()
     {
-        _goBinding.SetActive(!LoginMgr.Instance.IsFB() && WinConfig.IsBuilt(WinID.UIBindingFB));
+        _goBinding.SetActive(!LoginMgr.Instance.IsFB() && FBMgr.IsBindingAvailable);
         if (_goBinding.Active)
             _txtBindingReward.Value = DescribeBindingReward();
 
@@ -182,10 +184,18 @@ public sealed class UIMenu : UIWin
         _ => null,
     };
 
-    static bool IsOffered(string option) =>
-        option is not ("" or MagicBook)
-        && (option != OptionGM || IsDeveloperBuild)
-        && (!Windows.TryGetValue(option, out var window) || WinConfig.IsBuilt(window));
+    static bool IsOffered(string option) => option switch
+    {
+        "" or MagicBook => false,
+        Shop => PurchaseMgr.IsShopAvailable,
+        OptionNews => MessageMgr.IsAvailable,
+        OptionInvite => InviteFrdMgr.IsAvailable,
+        OptionFriends => FriendsMgr.IsAvailable,
+        Sign => DailyAwardMgr.IsSignInAvailable,
+        OptionLeaderboard => StarRankMgr.IsAvailable,
+        OptionGM => IsDeveloperBuild && GmMenuMgr.IsAvailable,
+        _ => true,
+    };
 
     static string DescribeBindingReward()
     {
