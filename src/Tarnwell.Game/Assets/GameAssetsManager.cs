@@ -90,11 +90,6 @@ public sealed class GameAssetsManager : MonoSingleton<GameAssetsManager>
         return asset;
     }
 
-    /// <summary>Lets start-up pass over the assets of features that aren't built yet.</summary>
-    [Pending]
-    public bool IsBuilt(string path) =>
-        ActiveBundleOf(path) is { } name && _directory.Has(name) && _bundles.AssetNamesIn(name).Contains(GetAssetNameByPath(path));
-
     /// <summary>Loads the bundle of a path at once, and keeps it loaded for good.</summary>
     public AssetBundleInfo? LoadAssetBundleSync(string path) => ActiveBundleOf(path) is { } name ? _bundles.LoadSync(name) : null;
 

@@ -2,6 +2,7 @@ using Tarnwell.Engine.Audio;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Game.App.Jobs;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Windows;
 using static Tarnwell.Game.Assets.Manifests.AssetBundleConst;
@@ -36,10 +37,12 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
 
     static GameAssetsManager Loader => GameAssetsManager.Instance;
 
+    static readonly string[] PetViews = ["Assets/SlotPet/SlotPetsSeatView", "Assets/SlotPet/SlotPetsView", "Assets/Pet/PetsView"];
+
     static string[] PreloadedViews =>
     [
-        "Assets/Navigation/NavigationPage", WinConfig.WinPrefabPathDict[WinID.UIMainView],
-        "Assets/Slot/SlotView", "Assets/SlotPet/SlotPetsSeatView", "Assets/SlotPet/SlotPetsView", "Assets/Pet/PetsView",
+        "Assets/Navigation/NavigationPage", WinConfig.WinPrefabPathDict[WinID.UIMainView], "Assets/Slot/SlotView",
+        .. PetsMgr.HasViews ? PetViews : [],
         WinConfig.WinPrefabPathDict[WinID.SlotRewardMoneyView],
     ];
 
@@ -106,13 +109,13 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
     public void LoadGameGlobalAssetDirectly(JobBuilder jobBuilder)
     {
         jobBuilder.PARALLEL(JobBuilder.FrameBudget);
-        Preload<Template>(jobBuilder, TopTip.PrefabPath);
-        Preload<SpriteAtlas>(jobBuilder, GameAssetsManager.getAtlasPath("CommonAtlas"), atlas => CommonAtlas = atlas);
-        Preload<SpriteAtlas>(jobBuilder, GameAssetsManager.getAtlasPath("UIMain"), atlas => uiMainAtlas = atlas);
+        jobBuilder.LOAD_ASSET<Template>(TopTip.PrefabPath);
+        jobBuilder.LOAD_ASSET<SpriteAtlas>(GameAssetsManager.getAtlasPath("CommonAtlas"), atlas => CommonAtlas = atlas);
+        jobBuilder.LOAD_ASSET<SpriteAtlas>(GameAssetsManager.getAtlasPath("UIMain"), atlas => uiMainAtlas = atlas);
         foreach (var sound in PreloadedSounds)
             jobBuilder.LOAD_ASSET<AudioClip>(sound);
         foreach (var view in PreloadedViews)
-            Preload<Template>(jobBuilder, view);
+            jobBuilder.LOAD_ASSET<Template>(view);
         jobBuilder.END();
     }
 
@@ -128,14 +131,6 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
     /// <summary>Hands over a copy of a template, placed under a persistent container.</summary>
     public IEnumerator LoadAssetToGO(string assetPath, Action<SceneObject?> OnFinish) =>
         LoadAsset<Template>(assetPath, template => OnFinish(template?.Instantiate(Container)));
-
-    /// <summary>Becomes a plain <see cref="JobBuilder.LOAD_ASSET"/> once every preloaded asset is built.</summary>
-    [Pending]
-    static void Preload<T>(JobBuilder jobBuilder, string path, Action<T?>? onLoaded = null) where T : Asset
-    {
-        if (GameAssetsManager.Instance.IsBuilt(path))
-            jobBuilder.LOAD_ASSET(path, onLoaded);
-    }
 
     static Sprite? LoadSprite(string folder, string name) => Loader.LoadAssetSync<Sprite>($"{folder}/{name}");
 

@@ -4,6 +4,9 @@ namespace Tarnwell.Game.Pets;
 [Pending]
 public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>
 {
+    /// <summary>Whether the pets' views are there to load: the seats and pets on the slot page, and the pets page.</summary>
+    public static bool HasViews => false;
+
     public override void Init() { }
 
     public Vector3 GetPetTalkPos(string petId) => default;

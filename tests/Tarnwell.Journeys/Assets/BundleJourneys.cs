@@ -1,7 +1,9 @@
 using Tarnwell.Dev.Gallery;
 using Tarnwell.Engine.Bundles;
 using Tarnwell.Engine.Templates;
+using Tarnwell.Engine.Platform;
 using Tarnwell.Game.Assets;
+using Tarnwell.Game.Assets.Manifests;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Assets;
@@ -24,7 +26,9 @@ public sealed class BundleJourneys
         var before = Loaded.ToList();
 
         // Windows that only play can reach are stood in for by their templates.
-        foreach (var path in WinConfig.WinPrefabPathDict.Values.Where(GameAssetsManager.Instance.IsBuilt))
+        var shipped = ShippedWindowTemplates().ToList();
+        Assert.Contains(WinConfig.WinPrefabPathDict[WinID.SettingsPanel], shipped);
+        foreach (var path in shipped)
         {
             var handle = GameAssetsManager.Instance.LoadAsset<Template>(path);
             game.Until(handle.IsLoadComplete);
@@ -45,6 +49,23 @@ public sealed class BundleJourneys
 
         List<string> Leftovers() => [.. Loaded.Except(before).Except(Pinned(loadedAtOnce))];
     });
+
+    /// <summary>The window templates that the installed bundles hold. Windows of features still to come have none.</summary>
+    static IEnumerable<string> ShippedWindowTemplates()
+    {
+        var pathsByBundle = WinConfig.WinPrefabPathDict.Values.ToLookup(GameAssetsManager.GetBundleNameByPath);
+        var folder = new DirectoryInfo(Path.Combine(Host.Current.ContentFolder, AssetBundleConst.AssetBundleFolder));
+
+        // A bundle's file is its name, a dash and its digest.
+        foreach (var file in folder.GetFiles().Where(file => pathsByBundle.Contains(BundleOf(file))))
+        {
+            var names = BundleFile.Decode(File.ReadAllBytes(file.FullName)).Entries.Select(entry => entry.Name).ToHashSet();
+            foreach (var path in pathsByBundle[BundleOf(file)].Where(path => names.Contains(GameAssetsManager.GetAssetNameByPath(path))))
+                yield return path;
+        }
+
+        static string BundleOf(FileInfo file) => file.Name[..Math.Max(file.Name.LastIndexOf('-'), 0)];
+    }
 
     /// <summary>Atlases and whatever was loaded synchronously, with all that they need.</summary>
     static IEnumerable<string> Pinned(HashSet<string> loadedAtOnce)

@@ -57,18 +57,6 @@ sealed class BundleTable(Component host, BundleDirectory directory)
         return Settle(needed, [.. needed.TakeWhile(name => TryTakeLoaded(name) || TryTakeFromFile(name))]);
     }
 
-    /// <summary>Looks into a bundle without loading its dependencies or keeping it loaded.</summary>
-    [Pending]
-    public List<string> AssetNamesIn(string bundleName)
-    {
-        if (!TryTakeLoaded(bundleName) && !TryTakeFromFile(bundleName))
-            return [];
-
-        List<string> names = [.. _loaded[bundleName].assetBundle.AssetNames];
-        UnloadBundleInternal(bundleName, force: false);
-        return names;
-    }
-
     public void UnloadBundle(string bundleName)
     {
         if (GetLoadedAssetBundle(bundleName) is not { } info)

@@ -17,6 +17,8 @@ sealed class SlotPage
     const float SlideSeconds = 0.3f;
     const float SeatHeightWhenFollowing = 203;
 
+    static readonly string[] PetViewAssets = [PetSeatViewAsset, PetsViewAsset];
+
     public SlotView? Machine { get => field.OrNull(); private set; }
 
     public PlayButtonView? Button { get => field.OrNull(); set; }
@@ -33,7 +35,7 @@ sealed class SlotPage
 
     public static IEnumerator LoadSlotAsset()
     {
-        foreach (var asset in (string[])[SlotBgAssetPath, SlotViewAssetPath, PetSeatViewAsset, PetsViewAsset])
+        foreach (var asset in (string[])[SlotBgAssetPath, SlotViewAssetPath, .. PetsMgr.HasViews ? PetViewAssets : []])
             yield return LoadAsset(asset, null);
     }
 
@@ -42,8 +44,12 @@ sealed class SlotPage
         yield return CreateView<SlotBgView>(SlotBgAssetPath, view => Background = view, isSlotChild: true);
         yield return CreateView<SlotView>(SlotViewAssetPath, view => (Machine = view).SetSlotData(isUpdateView: true), isSlotChild: true);
         yield return CreateView<PlayButtonView>(PlayButtonAssetPath, view => Button = view, isSlotChild: true);
-        yield return CreateView<SlotPetSeatView>(PetSeatViewAsset, view => Seats = view, isSlotChild: true);
-        yield return CreateView<SlotPetsView>(PetsViewAsset, view => Pets = view, isSlotChild: false);
+        if (PetsMgr.HasViews)
+        {
+            yield return CreateView<SlotPetSeatView>(PetSeatViewAsset, view => Seats = view, isSlotChild: true);
+            yield return CreateView<SlotPetsView>(PetsViewAsset, view => Pets = view, isSlotChild: false);
+        }
+
         Seats?.SetPets();
         Pets?.SetPets();
         yield return Wait.EndOfFrame;
@@ -82,9 +88,6 @@ sealed class SlotPage
 
     static IEnumerator LoadAsset(string asset, Action<Template>? callback)
     {
-        if (!GameAssetsManager.Instance.IsBuilt(asset))
-            yield break;
-
         var request = GameAssetsManager.Instance.LoadAsset<Template>(asset);
         yield return request;
         if (request.GetAsset<Template>() is { } template)
