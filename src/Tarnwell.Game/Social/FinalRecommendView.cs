@@ -1,6 +1,7 @@
+using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 
-namespace Tarnwell.Game.Story.Chapters;
+namespace Tarnwell.Game.Social;
 
 /// <summary>Announces the final chapter and, once its tasks are done, closes the tale. Its links to the social network are to come.</summary>
 [Pending]
