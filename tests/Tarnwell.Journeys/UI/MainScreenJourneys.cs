@@ -116,6 +116,28 @@ public sealed class MainScreenJourneys
         Assert.Equal((1, false), (bar.sliceFillAmount, Nodes.IsShown("Progress/Box")));
     });
 
+    [Fact]
+    public void Every_entry_that_the_menu_offers_leads_to_a_window() => Journey.Run(game =>
+    {
+        game.BeginAt(Task);
+        game.UntilOnline();
+        string[] entries = ["Binding", "Shop", "Character", "Sign", "Friends", "Invite", "Leaderboard", "News", "Settings", "GM"];
+        game.Open(WinID.UIMenu);
+        game.Wait(1);
+        var offered = entries.Where(entry => Nodes.IsShown($"UIMenu/{entry}")).ToList();
+        Assert.Contains("Settings", offered);
+
+        foreach (var entry in offered)
+        {
+            game.Open(WinID.UIMenu);
+            game.TapWhenReady($"UIMenu/{entry}");
+            game.Wait(1.5f);
+            Assert.Equal((entry, true), (entry, UIManager.Instance.CurrentWinId is not (WinID.None or WinID.UIMenu)));
+            UIManager.Instance.CloseAllWin();
+            game.UntilIdle();
+        }
+    });
+
     static void DoubleTap(Driver game, Vector2 point, float gap)
     {
         game.Tap(point);
