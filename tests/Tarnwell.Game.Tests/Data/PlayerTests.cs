@@ -84,9 +84,11 @@ public sealed class PlayerTests : GameTest
     [Fact]
     public void A_bad_push_costs_only_what_is_bad_and_leaves_the_outbox_on()
     {
+        SyncUtil.EnableSyncIdleCheck = true;
         Player.ntyPlayerDataV2([0xff]);
         AssertErrors("could not be applied");
         Assert.True(SyncUtil.SyncSwitchOn);
+        Assert.True(SyncUtil.EnableSyncIdleCheck);
 
         Player.ntyPlayerDataChangedByNotify(ProtoHelper.Serialize(new NotifyPlayerDataChangedByNotify
         {
@@ -97,7 +99,8 @@ public sealed class PlayerTests : GameTest
         }));
 
         AssertErrors("nowhere", "Nobody");
-        Assert.Equal((2, 8, true), (Count(ItemMgr.SHIELD_ID), NetworkMgr.Instance.GetNtyCount(), SyncUtil.SyncSwitchOn));
+        Assert.Equal((2, 8, true, false),
+            (Count(ItemMgr.SHIELD_ID), NetworkMgr.Instance.GetNtyCount(), SyncUtil.SyncSwitchOn, SyncUtil.EnableSyncIdleCheck));
         Assert.Equal(0, SyncUtil.PendingCount);
     }
 }

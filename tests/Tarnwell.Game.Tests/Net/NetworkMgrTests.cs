@@ -97,6 +97,7 @@ public sealed class NetworkMgrTests : LinkTest
     [InlineData("", 1)]
     [InlineData("0A00", 1)]
     [InlineData("0A00 3203613A62", 1)]
+    [InlineData("0A03089F28", 1)]
     [InlineData("0A0308E807", 0)]
     [InlineData("0A0308D10F", 0)]
     public void Any_failed_account_login_is_tried_again_and_keeps_the_invitation(string answer, int errorLines)

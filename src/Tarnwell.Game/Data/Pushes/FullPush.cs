@@ -24,7 +24,8 @@ static class FullPush
         Save.DelLocalDB(recreate: true);
         Save.SetPlayerAttr(EnergyClockKey, energyClock);
 
-        WriteTables(push);
+        Save.SetPlayerAttr(PlayerMgr.PLAYER_DATA_KEY, push.player);
+        WriteProgress(push);
         WriteAttributes(push);
         HandToFeatures(push);
         SyncUtil.ForceSetIndex(push.syncIndex);
@@ -33,27 +34,23 @@ static class FullPush
         Save.Commit();
     }
 
-    static void WriteTables(NotifyPlayerData push)
+    static void WriteProgress(NotifyPlayerData push)
     {
         WriteRows<ItemAttr, ItemData>(push.itemInfo);
         WriteRows<TaskAttr, TaskData>(push.taskInfo);
         WriteRows<ChapterAttr, ChapterData>(push.chapterInfo);
         WriteRows<DropAttr, DropData>(push.dropInfo);
-        WriteRows<PetAttr, PetData>(push.petInfo);
-        WriteRows<ArtifactAttr, ArtifactData>(push.artifactInfo);
-        WriteRows<MagicSpellObtain, SpellData>(push.spellInfo);
         foreach (var repair in push.repairInfoAry)
             Save.SetStepAttr(repair.repairId, repair, sync: false);
+        WriteRows<PlayerAttr, GardenRoleInfo>(push.gardenRoleInfo);
+        WriteRows<PetAttr, PetData>(push.petInfo);
     }
 
     static void WriteAttributes(NotifyPlayerData push)
     {
-        Save.SetPlayerAttr(PlayerMgr.PLAYER_DATA_KEY, push.player);
-        WriteRows<PlayerAttr, GardenRoleInfo>(push.gardenRoleInfo);
         Save.SetPlayerAttr(ABTestMgr.ABTEST_GROUP, push.abTest);
         WriteIfPresent(MagicBallMgr.AttrKey, push.magicBallData);
         WriteIfPresent(DailyAwardKey, push.dailyAwardInfo);
-        WriteIfPresent(SlotStateKey, push.slotStateData);
         NetworkMgr.Instance.SetNtyCount(push.ntyCount);
     }
 
@@ -63,8 +60,11 @@ static class FullPush
             PlayerMgr.Instance.SetPlayerInfo(push.profile, isSetLastLoginTime: true);
 
         PointsRaceMgr.Instance.RefreshPointsData(push.pointsRace, push.raceEnterCntRecord);
+        WriteIfPresent(SlotStateKey, push.slotStateData);
         if (push.slotSimulatorData is not null)
             SlotService.Instance.RefreshSlotSimulatorData(push.slotSimulatorData, push.petSkillResultInfo);
+        WriteRows<ArtifactAttr, ArtifactData>(push.artifactInfo);
+        WriteRows<MagicSpellObtain, SpellData>(push.spellInfo);
 
         var cards = CardCollectionMgr.Instance;
         cards.OnRefresh(push.cardColExchangeInfo);

@@ -32,6 +32,7 @@ sealed class PlayerDataPushes
         var force = push.Signature == ForceSignature;
         var write = push.valid && (force || (SyncUtil.InSyncIdle && push.Signature == SyncUtil.SyncIdleSignature));
         QHLogger.Info($"[net] ntyPlayerData force:{force}, write:{write}");
+        SyncUtil.EnableSyncIdleCheck = false;
         if (write)
             ntyPd = push;
         RefreshOrResume(write);
@@ -42,18 +43,23 @@ sealed class PlayerDataPushes
     public void OnFullPushV2(byte[] body) => Receive<NotifyPlayerDataV2>(body, push =>
     {
         QHLogger.Info($"[net] ntyPlayerDataV2 p.valid:{push.valid}");
+        SyncUtil.EnableSyncIdleCheck = false;
         if (push.valid)
             ntyPdV2 = push;
         RefreshOrResume(push.valid);
     });
 
     /// <summary>The items, repairs, roles and jokers that missed pushes have changed.</summary>
-    public void OnChangePush(byte[] body) => Receive<NotifyPlayerDataChangedByNotify>(body, push =>
+    public void OnChangePush(byte[] body)
     {
-        QHLogger.Info("[net] ntyPlayerDataChangedByNotify");
-        ChangePush.Apply(push);
-        SyncUtil.SyncSwitchOn = true;
-    });
+        SyncUtil.EnableSyncIdleCheck = false;
+        Receive<NotifyPlayerDataChangedByNotify>(body, push =>
+        {
+            QHLogger.Info("[net] ntyPlayerDataChangedByNotify");
+            ChangePush.Apply(push);
+            SyncUtil.SyncSwitchOn = true;
+        });
+    }
 
     public void WritePending()
     {
@@ -74,7 +80,6 @@ sealed class PlayerDataPushes
         SyncUtil.SyncSwitchOn = false;
         SyncUtil.WaitFirstSyncIdle = false;
         SyncUtil.WaitToRevNtyPlayerData = false;
-        SyncUtil.EnableSyncIdleCheck = false;
         try
         {
             apply(ProtoHelper.Deserialize<T>(body));

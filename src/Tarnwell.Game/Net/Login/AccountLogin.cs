@@ -87,8 +87,7 @@ sealed class AccountLogin(Action<NetworkPhase> moveTo)
                 break;
             case ERR_CODE.ERR_CODE_GO_TO_AUDIT_SERVER:
                 QHLogger.Warning(LOG_TAG, $"go to audit server: {head.Msg}");
-                NetworkConfig.ACC_SVR_ADDR = head.Msg;
-                reqAccLogin();
+                Redirect(head.Msg);
                 break;
             case ERR_CODE.ERR_CODE_FACEBOOK_ERROR:
                 RenewSocialLogin(_attempt);
@@ -97,6 +96,20 @@ sealed class AccountLogin(Action<NetworkPhase> moveTo)
                 moveTo(NetworkPhase.Retry);
                 break;
         }
+    }
+
+    // The address holds for the rest of the run, so one that can't be posted to would leave every later login nowhere.
+    void Redirect(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            QHLogger.Error(LOG_TAG, $"\"{address}\" is not the address of an account server.");
+            moveTo(NetworkPhase.Retry);
+            return;
+        }
+
+        NetworkConfig.ACC_SVR_ADDR = address;
+        reqAccLogin();
     }
 
     void RenewSocialLogin(int attempt) => FBMgr.Instance.AutoLogin(
