@@ -25,6 +25,9 @@ public sealed class Painter
     /// <summary>The painter that is in the middle of drawing, if any.</summary>
     internal static Painter? Active { get; private set; }
 
+    /// <summary>Whether a graphics card draws, rather than the rasteriser.</summary>
+    internal bool IsAccelerated => _batch.IsAccelerated;
+
     /// <summary>Whether any of a rectangle lies on the surface and inside the current clip.</summary>
     public bool IsVisible(Rect local, in Affine localToWorld) =>
         !_clip.IsEmpty && localToWorld.Determinant != 0 && (WorldToDevice * localToWorld).Apply(local).Overlaps(_clip);
@@ -61,6 +64,26 @@ public sealed class Painter
         Append(mesh, brush, localToDevice, source.UvToTexel, tint, material.Shader == Shader.Holes);
         if (effect is not null)
             Flush();
+    }
+
+    /// <summary>Draws a mesh on another raster canvas as it would be drawn here, with its local space mapped straight to that canvas's pixels.</summary>
+    internal void DrawMeshOn(SKCanvas target, Mesh mesh, Texture? texture, in Affine localToTarget, Material material)
+    {
+        Flush();
+        var (accelerated, worldToDevice) = (_batch.IsAccelerated, WorldToDevice);
+        _batch.Begin(target, accelerated: false);
+        WorldToDevice = Affine.Identity;
+        DrawMesh(mesh, texture, localToTarget, Color.White, material);
+        Flush();
+        _batch.Begin(_canvas, accelerated);
+        WorldToDevice = worldToDevice;
+    }
+
+    /// <summary>Sets a picture of device pixels unscaled with its top left on a whole pixel, which the rasteriser does fastest of all.</summary>
+    internal void DrawPixels(SKImage pixels, SKPointI topLeft)
+    {
+        Flush();
+        _canvas.DrawImage(pixels, topLeft.X, topLeft.Y, default(SKSamplingOptions));
     }
 
     /// <summary>Confines drawing to the upright bounds of a rectangle, within the clips already pushed.</summary>

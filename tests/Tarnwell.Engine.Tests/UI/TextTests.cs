@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tarnwell.Engine.Fonts;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
@@ -109,6 +110,71 @@ public sealed class TextTests : CanvasTest
         label.Owner.AddComponent<MoveAndTint>();
 
         Assert.Equal([Blue, Red, Color.Black], [PixelAt(200, 0), PixelAt(215, 0), PixelAt(0, 0)]);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.6667f)]
+    public void A_text_that_stands_still_is_drawn_again_as_it_was(float scale)
+    {
+        var label = Label("Level 7: 1,284,500");
+        (label.FontSize, label.Outline, label.OutlineColor, label.Shadow) = (44, 0.1f, Red, new Vector2(0.05f, -0.08f));
+        label.Transform.AnchoredPosition = new Vector2(0.37f, 0.81f);
+        var firstDrawing = Screen();
+
+        Screen();
+        var unchanged = Screen();
+        Assert.Equal(firstDrawing.Length, unchanged.Length);
+        Assert.All(firstDrawing.Zip(unchanged), pair => Assert.InRange(Distance(pair.First, pair.Second), 0, 2));
+        Assert.Contains(unchanged, pixel => pixel == SKColors.Red);
+
+        static int Distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green);
+
+        SKColor[] Screen()
+        {
+            var screen = RenderSystem.Current.Capture(scale);
+            using var bitmap = SKBitmap.Decode(screen.EncodePng());
+            screen.Destroy();
+            return bitmap.Pixels;
+        }
+    }
+
+    [Theory]
+    [InlineData("value", 0, 0, 0)]
+    [InlineData("colour", 0, 0, 0.5f)]
+    [InlineData("place", 0, 0, 0)]
+    [InlineData("scale", 0, 60, 1)]
+    [InlineData("fade", 0, 0, 0.5f)]
+    [InlineData("material", 0, 0, 0.5f)]
+    [InlineData("pressed", 0, 60, 1)]
+    [InlineData("hidden", 0, 0, 0)]
+    public void A_still_text_shows_a_change_in_the_next_frame(string change, float x, float y, float brightness)
+    {
+        var label = Label("I", width: 200, height: 200);
+        (label.FontSize, label.Outline) = (100, 0.1f);
+        Assert.Equal([Color.White, Color.White, Color.Black], [PixelAt(0, 0), PixelAt(0, 0), PixelAt(0, 60)]);
+
+        switch (change)
+        {
+            case "value": label.Value = " "; break;
+            case "colour": label.Color = new Color(0.5f, 0.5f, 0.5f); break;
+            case "place": label.Transform.AnchoredPosition = new Vector2(300, 0); break;
+            case "scale": label.Transform.LocalScale = new Vector3(2); break;
+            case "fade": label.Owner.Attach(new CanvasGroup { Alpha = 0.5f }); break;
+            case "material":
+                label.Material = Material.Of(Shader.Default).Copy();
+                label.Material.Color = new Color(0.5f, 0.5f, 0.5f);
+                break;
+            case "pressed":
+                (label.RaycastTarget, label.Owner.AddComponent<Button>().Squash) = (true, 2);
+                Queue.Press(At(0, 0));
+                Step(60);
+                break;
+            case "hidden": label.Enabled = false; break;
+        }
+
+        Assert.Equal(brightness, PixelAt(x, y).G, 0.02f);
+        Assert.Equal(brightness, PixelAt(x, y).G, 0.02f);
     }
 
     [Fact]

@@ -14,8 +14,6 @@ public abstract class Graphic : Component, IHitTarget, ITinted
     /// <summary>Stands in for a material that would only name a shader.</summary>
     [Serialized] Shader _shader = Shader.Default;
 
-    Rect _bounds;
-
     [Serialized] public Color Color { get; set => Change(ref field, value); } = Color.White;
 
     /// <summary>The alpha of <see cref="Color"/>.</summary>
@@ -60,6 +58,12 @@ public abstract class Graphic : Component, IHitTarget, ITinted
 
     private protected virtual bool IsBlank => false;
 
+    /// <summary>Counts the builds of the mesh, so that what is made from it can tell when it is out of date.</summary>
+    private protected int MeshBuilds { get; private set; }
+
+    /// <summary>The bounds of the mesh in the object's own space.</summary>
+    private protected Rect MeshBounds { get; private set; }
+
     public void SetMeshDirty() => IsMeshDirty = true;
 
     public virtual bool Catches(Vector2 point) => RaycastTarget && Transform.Rect.Contains(point);
@@ -70,9 +74,13 @@ public abstract class Graphic : Component, IHitTarget, ITinted
             return;
 
         var mesh = Mesh;
-        if (painter.IsVisible(_bounds, Transform.LocalToWorld))
-            painter.DrawMesh(mesh, MainTexture, Transform.LocalToWorld, tint, MaterialForRendering, AlphaTexture);
+        if (painter.IsVisible(MeshBounds, Transform.LocalToWorld))
+            DrawVisible(painter, mesh, tint);
     }
+
+    /// <summary>Draws the mesh, which lies at least partly on the surface.</summary>
+    private protected virtual void DrawVisible(Painter painter, Mesh mesh, Color tint) =>
+        painter.DrawMesh(mesh, MainTexture, Transform.LocalToWorld, tint, MaterialForRendering, AlphaTexture);
 
     /// <summary>Fills the empty mesh, in <see cref="Color"/>.</summary>
     protected abstract void PopulateMesh(Mesh mesh);
@@ -100,6 +108,7 @@ public abstract class Graphic : Component, IHitTarget, ITinted
     void Rebuild()
     {
         IsMeshDirty = false;
+        MeshBuilds++;
         _mesh.Clear();
         PopulateMesh(_mesh);
 
@@ -120,6 +129,6 @@ public abstract class Graphic : Component, IHitTarget, ITinted
 
         if (!decorated)
             Decorate(_mesh);
-        _bounds = _mesh.CalculateBounds();
+        MeshBounds = _mesh.CalculateBounds();
     }
 }

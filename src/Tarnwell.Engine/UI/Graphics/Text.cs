@@ -10,6 +10,7 @@ namespace Tarnwell.Engine.UI;
 public class Text : Graphic, IContentSize
 {
     readonly TextMesh _quads = new();
+    readonly TextPicture _picture = new();
     float _drawnFontSize;
 
     public Text() => RaycastTarget = false;
@@ -74,6 +75,18 @@ public class Text : Graphic, IContentSize
         Layout.MarkDirty(Owner);
     }
 
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _picture.Forget();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _picture.Forget();
+    }
+
     // The new canvas may have another scale factor.
     protected override void OnParentChanged() => SetMeshDirty();
 
@@ -92,6 +105,12 @@ public class Text : Graphic, IContentSize
             Outline > 0 ? OutlineColor : null,
             Shadow != Vector2.Zero ? ShadowColor ?? OutlineColor : null);
         _quads.AddFaces(mesh, font.GetAtlas(style), generated.Glyphs, Transform.Rect.Min, Color);
+    }
+
+    private protected override void DrawVisible(Painter painter, Mesh mesh, Color tint)
+    {
+        if (!_picture.TryDraw(painter, mesh, MeshBuilds, MeshBounds, MainTexture, Transform.LocalToWorld, tint, MaterialForRendering))
+            base.DrawVisible(painter, mesh, tint);
     }
 
     private protected override void Decorate(Mesh mesh) => _quads.AddBacking(mesh, Outline > 0, Shadow * _drawnFontSize);
