@@ -10,6 +10,9 @@ public sealed class TextGenerator(int capacity = 0)
 
     const float ShrinkStep = 0.96f;
 
+    // Marks where a long word may break. It shows as a hyphen at the end of a line and nowhere else.
+    const int SoftHyphen = '\u00ad';
+
     // A box sized from a measurement of the same text must hold it despite rounding.
     const float Tolerance = 0.01f;
 
@@ -63,6 +66,7 @@ public sealed class TextGenerator(int capacity = 0)
     {
         _lines.Clear();
         _splitsWord = false;
+        HideSoftHyphens();
         var limit = _settings.Wrap && _settings.Box.X > 0 ? (_settings.Box.X + Tolerance) / Scale : float.PositiveInfinity;
         for (var start = 0; start < _glyphs.Count; start = _lines[^1].End)
             _lines.Add(MeasureLine(start, FindLineEnd(start, limit)));
@@ -71,7 +75,7 @@ public sealed class TextGenerator(int capacity = 0)
 
     int FindLineEnd(int start, float limit)
     {
-        var glyphs = Glyphs;
+        var glyphs = CollectionsMarshal.AsSpan(_glyphs);
         var width = 0f;
         var lastBreak = start;
         for (var i = start; i < glyphs.Length; i++)
@@ -84,14 +88,32 @@ public sealed class TextGenerator(int capacity = 0)
             if (width > limit && character != ' ' && i > start)
             {
                 _splitsWord |= lastBreak == start;
-                return lastBreak == start ? i : lastBreak;
+                if (lastBreak == start)
+                    return i;
+
+                if (glyphs[lastBreak - 1].CodePoint == SoftHyphen)
+                    glyphs[lastBreak - 1].Glyph = _settings.Font.GetGlyph('-');
+                return lastBreak;
             }
 
             if (character == ' ' || (character == '-' && i > start && !glyphs[i - 1].IsBlank))
                 lastBreak = i + 1;
+            else if (character == SoftHyphen && i > start && width + HyphenWidth(glyphs[i]) <= limit)
+                lastBreak = i + 1;
         }
 
         return glyphs.Length;
+    }
+
+    float HyphenWidth(in PlacedGlyph glyph) => _settings.Font.GetGlyph('-').Advance * glyph.Size;
+
+    void HideSoftHyphens()
+    {
+        foreach (ref var glyph in CollectionsMarshal.AsSpan(_glyphs))
+        {
+            if (glyph.CodePoint == SoftHyphen)
+                glyph.Glyph = default;
+        }
     }
 
     Line MeasureLine(int start, int end)

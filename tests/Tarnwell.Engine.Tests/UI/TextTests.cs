@@ -24,6 +24,28 @@ public sealed class TextTests : CanvasTest
     }
 
     [Theory]
+    [InlineData("Kräuter\u00adsammlerin", 240, "Kräuter-|sammlerin")]
+    [InlineData("Unkraut\u00adbändigerin ab", 1000, "Unkrautbändigerin ab")]
+    [InlineData("ab\u00adcdefgh\u00adijklm", 240, "abcdefgh-|ijklm")]
+    public void A_soft_hyphen_breaks_a_long_word_and_shows_only_where_it_does(string value, float width, string lines)
+    {
+        var label = Label(value, width: width);
+        (label.Wrap, label.MinScale) = (true, 1);
+
+        var generated = label.Generate()!;
+        var drawn = generated.Glyphs.ToArray().Where(glyph => glyph.Glyph.Id != 0 || glyph.IsBlank);
+        var shown = drawn.GroupBy(glyph => glyph.Origin.Y).Select(line => string.Concat(line.Select(Drawn)).Trim(' '));
+        Assert.Equal(lines, string.Join('|', shown));
+        Assert.Equal(1, generated.Scale);
+        Assert.InRange(generated.Size.X, 0, width + 0.01f);
+        var firstLine = drawn.TakeWhile(glyph => glyph.Origin.Y == drawn.First().Origin.Y).Where(glyph => !glyph.IsBlank).ToArray();
+        var firstWidth = firstLine[^1].Origin.X + firstLine[^1].Advance - firstLine[0].Origin.X;
+        Assert.Equal(Label(lines.Split('|')[0]).PreferredWidth, firstWidth, 0.01f);
+
+        static char Drawn(PlacedGlyph glyph) => glyph.CodePoint == '\u00ad' ? '-' : (char)glyph.CodePoint;
+    }
+
+    [Theory]
     [InlineData("Belohnung abholen", false, 1)]
     [InlineData("Benachrichtigungen", true, 1)]
     [InlineData("Baue den Brunnen im Garten wieder auf", true, 3)]

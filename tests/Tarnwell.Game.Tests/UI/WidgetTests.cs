@@ -4,6 +4,7 @@ using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.UI.Effects;
 using Tarnwell.Game.UI.Graphics;
+using Tarnwell.Game.UI.Lists;
 using Tarnwell.Game.UI.Motion;
 using Tarnwell.Game.UI.Widgets;
 
@@ -77,5 +78,32 @@ public sealed class WidgetTests : EngineTest
 
         Assert.True(flight.IsDone);
         Assert.Equal(endX, flier.LocalPosition.X);
+    }
+
+    [Theory]
+    [InlineData(1000, 0, false, true)]
+    [InlineData(1000, 0.5f, true, true)]
+    [InlineData(1000, 1, true, false)]
+    [InlineData(300, 0, false, false)]
+    public void A_scroll_view_hints_at_each_end_past_which_more_content_lies(float contentWidth, float position, bool before, bool after)
+    {
+        var viewport = new SceneObject("strip") { Transform = { Size = new Vector2(400, 100) } };
+        var content = new SceneObject("content", viewport) { Transform = { Size = new Vector2(contentWidth, 100) } };
+        (content.Transform.AnchorMin, content.Transform.AnchorMax, content.Transform.Pivot) = (new(0, 0.5f), new(0, 0.5f), new(0, 0.5f));
+        var scroll = viewport.AddComponent<ScrollView>();
+        scroll.Horizontal = true;
+        var hints = viewport.AddComponent<ScrollHints>();
+        var ends = new[] { "_before", "_after" }.Select(field =>
+        {
+            var end = new SceneObject(field, viewport);
+            typeof(ScrollHints).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(hints, end);
+            return end;
+        }).ToArray();
+
+        Step();
+        scroll.HorizontalPosition = position;
+        Step();
+
+        Assert.Equal([before, after], ends.Select(end => end.Active));
     }
 }

@@ -1,12 +1,19 @@
 using System.CommandLine;
+using System.Globalization;
 using Tarnwell.Desktop;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Settings;
 
 namespace Tarnwell.Dev.Gallery;
 
 static class GalleryCommand
 {
+    // A text shown at less than this share of its size has been squeezed to fit, which is worth a look.
+    const float SqueezedBelow = 0.85f;
+    const string SqueezedMark = "squeezed: ";
+    const string SqueezedList = "squeezed.txt";
+
     static readonly Argument<DirectoryInfo> Folder = new("DIR") { Description = "Where the pictures go." };
     static readonly Option<string> Only = new("--only") { Description = "The samples whose name holds one of these texts: A,B.", Hidden = true };
     static readonly Option<string> WorkerSample = new("--worker") { Hidden = true };
@@ -44,8 +51,13 @@ static class GalleryCommand
         foreach (var (name, run) in failures)
             Console.Error.WriteLine($"{name} failed:{Environment.NewLine}{run.Errors}");
 
+        var squeezed = runs.SelectMany(run => run.Output.Split('\n')).Where(line => line.StartsWith(SqueezedMark, StringComparison.Ordinal))
+            .Select(line => line[SqueezedMark.Length..].TrimEnd()).ToList();
+        File.WriteAllLines(Path.Combine(folder, SqueezedList), squeezed);
+
         var sheets = ContactSheets.Draw(folder, [.. names.Select(name => PictureOf(name, folder)).Where(File.Exists)]);
         Console.WriteLine($"Drew {names.Count - failures.Count} of {names.Count} pictures and {sheets} contact sheet(s) into {folder}.");
+        Console.WriteLine($"{squeezed.Count} text(s) shrank below {SqueezedBelow:P0} of their size to fit: see {SqueezedList}.");
         return failures.Count == 0 ? 0 : 1;
     }
 
@@ -66,8 +78,18 @@ static class GalleryCommand
         finally
         {
             game.Shot(PictureOf(name, folder));
+            foreach (var line in SqueezedTexts())
+                Console.WriteLine($"{SqueezedMark}{name}: {line}");
         }
     }
+
+    static IEnumerable<string> SqueezedTexts() =>
+        from node in Nodes.Shown
+        let text = node.GetComponent<Text>()
+        where text is { Value.Length: > 0 } && new Rect(Vector2.Zero, Screen.Size).Contains(node.Transform.ScreenCenter)
+        let scale = text.Generate()?.Scale ?? 1
+        where scale < SqueezedBelow
+        select string.Create(CultureInfo.InvariantCulture, $"{node.Path} \"{text.Value.ReplaceLineEndings(" ")}\" at {text.FontSize * scale:0} of {text.FontSize:0}");
 
     static string PictureOf(string name, string folder) => Path.Combine(folder, $"{name}.png");
 }
