@@ -10,7 +10,11 @@ public class Texture : Asset
     (SKShader? Shader, TextureWrap Wrap, bool Accelerated) _whole;
     SKImage? _image;
     SKImage? _knownRaster;
+
+    // Hit tests read only opacity: a quarter of the pixels' size, and it leaves the colours free to live on the graphics card alone.
+    byte[]? _alpha;
     bool _isDecoded;
+    bool _isOnCard;
     bool _keepsRaster;
 
     /// <summary>A texture that stays transparent until it is given pixels by <see cref="SetImage"/>.</summary>
@@ -34,7 +38,7 @@ public class Texture : Asset
 
             // Asking Skia where an image lives is a native call, and a raster image stays one.
             if (!ReferenceEquals(_image, _knownRaster) && _image is { IsTextureBacked: true })
-                ReleasePixels();
+                ReleaseColours();
             return _knownRaster = _image ??= Decode();
         }
     }
@@ -42,8 +46,12 @@ public class Texture : Asset
     /// <summary>The frame in which the pixels were last drawn or read.</summary>
     internal int LastUsedFrame { get; private set; }
 
-    /// <summary>Whether the pixels are a decoded copy of the bytes, which can be let go and decoded again.</summary>
-    internal bool HoldsDecodedPixels => _isDecoded && _image is not null;
+    /// <summary>Whether the pixels, or their opacity, are a decoded copy of the bytes, which can be let go and decoded again.</summary>
+    internal bool HoldsDecodedPixels => (_isDecoded && _image is not null) || _alpha is not null;
+
+    /// <summary>What the decoded pixels take, in main memory or on the graphics card, where their mip levels add a third.</summary>
+    internal long HeldBytes =>
+        (_isDecoded && _image is not null ? 4L * Width * Height * (_isOnCard ? 4 : 3) / 3 : 0) + (_alpha?.LongLength ?? 0);
 
     /// <summary>Reads the header of a PNG or JPEG file; the pixels are decoded at first use. Null when the bytes are no picture.</summary>
     /// <param name="encoded">Kept, not copied.</param>
@@ -74,7 +82,20 @@ public class Texture : Asset
         return pixels.GetPixelColor(x, y).ToColor();
     }
 
-    public float AlphaAt(Vector2 uv) => GetPixel((int)MathF.Floor(uv.X * Width), (int)MathF.Floor((1 - uv.Y) * Height)).A;
+    /// <summary>The opacity at a texture coordinate; 0 outside the picture.</summary>
+    public float AlphaAt(Vector2 uv)
+    {
+        var (x, y) = ((int)MathF.Floor(uv.X * Width), (int)MathF.Floor((1 - uv.Y) * Height));
+        if (x < 0 || y < 0 || x >= Width || y >= Height)
+            return 0;
+
+        // Pixels given in code may change at any time, while those decoded from bytes never do.
+        if (_encoded.IsEmpty)
+            return GetPixel(x, y).A;
+
+        NoteUse();
+        return (_alpha ??= DecodeAlpha())[(y * Width) + x] / 255f;
+    }
 
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
 
@@ -83,6 +104,12 @@ public class Texture : Asset
     /// <summary>Frees the decoded pixels. A texture made from bytes decodes them again when it is next drawn.</summary>
     public void ReleasePixels()
     {
+        _alpha = null;
+        ReleaseColours();
+    }
+
+    void ReleaseColours()
+    {
         Painter.Active?.Flush();
         foreach (var shader in _shaders.Values)
             shader.Dispose();
@@ -90,7 +117,7 @@ public class Texture : Asset
         _whole = default;
         _image?.Dispose();
         (_image, _knownRaster) = (null, null);
-        _isDecoded = false;
+        (_isDecoded, _isOnCard) = (false, false);
     }
 
     internal void NoteUse()
@@ -143,8 +170,8 @@ public class Texture : Asset
         if (!_isDecoded || _keepsRaster || raster.ToTextureImage(graphics, mipmapped: true) is not { } uploaded)
             return raster;
 
-        ReleasePixels();
-        (_image, _isDecoded) = (uploaded, true);
+        ReleaseColours();
+        (_image, _isDecoded, _isOnCard) = (uploaded, true, true);
         return uploaded;
     }
 
@@ -152,6 +179,32 @@ public class Texture : Asset
     {
         using var data = Image.Encode(format, quality);
         return data.ToArray();
+    }
+
+    /// <summary>From the pixels in main memory where they are there, or else from a passing decode of the bytes.</summary>
+    byte[] DecodeAlpha()
+    {
+        var alpha = new byte[Width * Height];
+        var plane = new SKImageInfo(Width, Height, SKColorType.Alpha8, SKAlphaType.Premul);
+        unsafe
+        {
+            fixed (byte* pixels = alpha)
+            {
+                if (_image is { IsTextureBacked: false } raster)
+                {
+                    raster.ReadPixels(plane, (nint)pixels, Width);
+                    return alpha;
+                }
+
+                using var bitmap = SKBitmap.Decode(_encoded.Span, Skia.PixelFormat(Width, Height));
+                using var decoded = bitmap?.PeekPixels();
+                decoded?.ReadPixels(plane, (nint)pixels, Width);
+            }
+        }
+
+        if (GameLoop.IsRunning)
+            RenderSystem.Current.NoteDecoded(this);
+        return alpha;
     }
 
     SKImage Decode()
