@@ -15,7 +15,8 @@ public sealed class StoredAsset
 
     public Bundle Bundle { get; }
 
-    public ReadOnlyMemory<byte> Bytes => Entry.Bytes;
+    /// <summary>Read from the file at each call for a large entry: whoever keeps them holds them, and no one else.</summary>
+    public ReadOnlyMemory<byte> Bytes => Entry.InFile is { } slice ? Bundle.ReadFromFile(slice) : Entry.Bytes;
 
     internal BundleEntry Entry { get; }
 
