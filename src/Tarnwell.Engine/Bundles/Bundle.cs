@@ -66,8 +66,7 @@ public sealed class Bundle : EngineObject
 
         IsDestroyed = true;
         LoadedBundles.Current.Remove(this);
-        if (destroyAssets)
-            _assets.ForEach(asset => asset.Destroy());
+        _assets.ForEach(destroyAssets ? asset => asset.Destroy() : asset => asset.Detach());
         _source?.Dispose();
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tarnwell.Engine.Rendering;
 
 namespace Tarnwell.Engine.Bundles;
 
@@ -21,6 +22,9 @@ public sealed class StoredAsset
     internal BundleEntry Entry { get; }
 
     internal bool IsListed => Entry.Name.Length > 0;
+
+    /// <summary>Whether <see cref="Bytes"/> reads them from the bundle's file, which is open only while the bundle is loaded.</summary>
+    internal bool IsInFile => Entry.InFile is not null;
 
     Type? Type => field ??= TypeCatalog.Named(Entry.TypeName, typeof(Asset)).FirstOrDefault();
 
@@ -57,6 +61,13 @@ public sealed class StoredAsset
     }
 
     internal void Loosen() => _held = null;
+
+    /// <summary>The bundle closes its file, and the asset, if loaded, stays.</summary>
+    internal void Detach()
+    {
+        if (_loaded.TryGetTarget(out var asset) && asset is Texture { IsAlive: true } texture)
+            texture.HoldBytes();
+    }
 
     internal void Destroy()
     {

@@ -5,7 +5,10 @@ namespace Tarnwell.Engine.Rendering;
 /// <summary>A picture. Texture coordinates run from (0, 0) at its bottom left to (1, 1) at its top right.</summary>
 public class Texture : Asset
 {
-    readonly ReadOnlyMemory<byte> _encoded;
+    ReadOnlyMemory<byte> _encoded;
+
+    // Reads the bytes again at each decode, for a picture that stays in its bundle's file rather than in memory.
+    Func<ReadOnlyMemory<byte>>? _reread;
     readonly Dictionary<(SKRectI Region, TextureWrap Wrap, bool Accelerated), SKShader> _shaders = [];
     (SKShader? Shader, TextureWrap Wrap, bool Accelerated) _whole;
     SKImage? _image;
@@ -21,6 +24,8 @@ public class Texture : Asset
     public Texture(int width, int height) => (Width, Height) = (width, height);
 
     Texture(ReadOnlyMemory<byte> encoded, int width, int height) : this(width, height) => _encoded = encoded;
+
+    bool IsEncoded => _reread is not null || !_encoded.IsEmpty;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -58,6 +63,10 @@ public class Texture : Asset
     public static Texture? FromBytes(ReadOnlyMemory<byte> encoded) =>
         SKBitmap.DecodeBounds(encoded.Span) is { IsEmpty: false } bounds ? new Texture(encoded, bounds.Width, bounds.Height) : null;
 
+    /// <summary>Like <see cref="FromBytes"/>, but keeps no bytes: each decode asks for them again.</summary>
+    internal static Texture? FromBytes(ReadOnlyMemory<byte> encoded, Func<ReadOnlyMemory<byte>> reread) =>
+        FromBytes(encoded) is { } texture ? new Texture(default, texture.Width, texture.Height) { _reread = reread } : null;
+
     /// <summary>Takes ownership of a raster image.</summary>
     public static Texture FromImage(SKImage image) => new(image.Width, image.Height) { _image = image };
 
@@ -90,7 +99,7 @@ public class Texture : Asset
             return 0;
 
         // Pixels given in code may change at any time, while those decoded from bytes never do.
-        if (_encoded.IsEmpty)
+        if (!IsEncoded)
             return GetPixel(x, y).A;
 
         NoteUse();
@@ -196,7 +205,7 @@ public class Texture : Asset
                     return alpha;
                 }
 
-                using var bitmap = SKBitmap.Decode(_encoded.Span, Skia.PixelFormat(Width, Height));
+                using var bitmap = SKBitmap.Decode(ReadEncoded().Span, Skia.PixelFormat(Width, Height));
                 using var decoded = bitmap?.PeekPixels();
                 decoded?.ReadPixels(plane, (nint)pixels, Width);
             }
@@ -210,10 +219,10 @@ public class Texture : Asset
     SKImage Decode()
     {
         var format = Skia.PixelFormat(Width, Height);
-        using var bitmap = (_encoded.IsEmpty ? null : SKBitmap.Decode(_encoded.Span, format))
+        using var bitmap = (IsEncoded ? SKBitmap.Decode(ReadEncoded().Span, format) : null)
             ?? new SKBitmap(format, SKBitmapAllocFlags.ZeroPixels);
         bitmap.SetImmutable();
-        _isDecoded = !_encoded.IsEmpty;
+        _isDecoded = IsEncoded;
         if (_isDecoded && GameLoop.IsRunning)
         {
             NoteUse();
@@ -221,5 +230,28 @@ public class Texture : Asset
         }
 
         return SKImage.FromBitmap(bitmap);
+    }
+
+    /// <summary>Takes the bytes into memory, for a picture that outlives the file it would have read them from.</summary>
+    internal void HoldBytes()
+    {
+        _encoded = ReadEncoded();
+        _reread = null;
+    }
+
+    ReadOnlyMemory<byte> ReadEncoded()
+    {
+        if (_reread is null)
+            return _encoded;
+
+        try
+        {
+            return _reread();
+        }
+        catch (IOException error)
+        {
+            EngineLog.Error($"Cannot read the picture {Name} again: {error.Message}");
+            return default;
+        }
     }
 }

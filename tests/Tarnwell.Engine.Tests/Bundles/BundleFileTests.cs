@@ -1,4 +1,6 @@
+using SkiaSharp;
 using Tarnwell.Engine.Bundles;
+using Tarnwell.Engine.Rendering;
 
 namespace Tarnwell.Engine.Tests.Bundles;
 
@@ -43,6 +45,27 @@ public sealed class BundleFileTests : EngineTest
 
         Assert.Null(Bundle.LoadFromFile(Path));
         Assert.Contains(cause, Assert.Single(TakeErrors()), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_picture_left_in_the_file_decodes_from_there_again_and_takes_its_bytes_along_when_it_outlives_the_bundle()
+    {
+        using var noise = new SKBitmap(120, 120);
+        var random = new Random(3);
+        noise.Pixels = [.. Enumerable.Range(0, 120 * 120).Select(_ => new SKColor((uint)random.Next() | 0xff000000))];
+        using var png = noise.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(Path, new BundleFile("assets_test", [new BundleEntry("Noise", "Test/Noise", typeof(Texture).FullName!, png.ToArray())]).Encode());
+        var bundle = Bundle.LoadFromFile(Path)!;
+        var texture = bundle.Load<Texture>("Noise")!;
+        var expected = noise.GetPixel(7, 9).ToString();
+
+        texture.ReleasePixels();
+        Assert.Equal(expected, Hex(texture.GetPixel(7, 9)));
+        bundle.Unload(destroyAssets: false);
+        texture.ReleasePixels();
+        Assert.Equal(expected, Hex(texture.GetPixel(7, 9)));
+
+        static string Hex(Color color) => new SKColor(color.ToArgb()).ToString();
     }
 
     static byte[] Large(int seed) => [.. Enumerable.Range(0, LargeLength).Select(i => (byte)(i * seed))];
