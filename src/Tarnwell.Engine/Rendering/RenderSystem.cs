@@ -23,13 +23,16 @@ public sealed class RenderSystem
     /// </summary>
     public const long DefaultPixelBudgetBytes = 128L << 20;
 
+    /// <summary>A picture drawn this recently is kept whatever the budget: a pan or a blink may leave it out of a frame or two.</summary>
+    const float InUseSeconds = 1;
+
     readonly List<Renderer> _renderers = [];
     readonly List<Visible> _visible = [];
     readonly List<Texture> _decoded = [];
 
     public static RenderSystem Current => GameLoop.Current.Get<RenderSystem>();
 
-    /// <summary>Once the decoded pictures take more, the least recently used of those not used in this frame are let go.</summary>
+    /// <summary>Once the decoded pictures take more, the least recently used of those not used in the last second are let go.</summary>
     public long PixelBudgetBytes { get; set; } = DefaultPixelBudgetBytes;
 
     /// <summary>What the decoded pictures take, in main memory and on the graphics card.</summary>
@@ -109,7 +112,7 @@ public sealed class RenderSystem
 
     /// <summary>
     /// Lets textures free their decoded pixels once idle, or the least recently used first while there are too many; they decode again when
-    /// next drawn or read. A texture drawn or read in this frame keeps them.
+    /// next drawn or read. A texture drawn or read in the last second keeps them.
     /// </summary>
     /// <param name="graphics">The graphics card that holds copies, which it then frees rather than keeping them for reuse.</param>
     internal void ReleaseIdlePixels(GRContext? graphics = null)
@@ -147,8 +150,9 @@ public sealed class RenderSystem
     bool ReleaseLeastRecentlyUsed()
     {
         var released = false;
+        var inUseSince = Time.FrameCount - (int)(InUseSeconds * GameLoop.Current.TargetFrameRate);
         CollectionsMarshal.AsSpan(_decoded).Sort(static (a, b) => a.LastUsedFrame.CompareTo(b.LastUsedFrame));
-        while (HeldPixelBytes > PixelBudgetBytes && _decoded is [var leastRecent, ..] && leastRecent.LastUsedFrame < Time.FrameCount)
+        while (HeldPixelBytes > PixelBudgetBytes && _decoded is [var leastRecent, ..] && leastRecent.LastUsedFrame < inUseSince)
         {
             HeldPixelBytes -= leastRecent.HeldBytes;
             leastRecent.ReleasePixels();
