@@ -18,6 +18,7 @@ public sealed class GameSession : IDisposable
     public GameSession(PlayOptions options, TimeProvider clock, int? seed = null)
     {
         _options = options;
+        NativeHeap.KeepLargeBlocksApart();
         var dataFolder = Directory.CreateDirectory(options.Data ?? DesktopDevice.UserDataFolder).FullName;
         _claim = new FileStream(Path.Combine(dataFolder, "in-use"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         _log = new LogFile(dataFolder);

@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Tarnwell.Engine.Bundles;
 
 /// <summary>An open bundle file. Each asset is made when it is first asked for and then shared.</summary>
@@ -6,11 +8,13 @@ public sealed class Bundle : EngineObject
     readonly ILookup<string, StoredAsset> _byName;
     readonly ILookup<string, StoredAsset> _byAddress;
     readonly List<StoredAsset> _assets;
+    readonly SafeFileHandle? _source;
 
-    /// <summary>From now on, the assets of other bundles can refer to those of this one.</summary>
+    /// <summary>From now on, the assets of other bundles can refer to those of this one. Takes over the file that it was read from.</summary>
     public Bundle(BundleFile file)
     {
         Name = file.Name;
+        _source = file.Source;
         _assets = [.. file.Entries.Select(entry => new StoredAsset(this, entry))];
         _byName = _assets.Where(asset => asset.IsListed).ToLookup(asset => asset.Entry.Name);
         _byAddress = _assets.ToLookup(asset => asset.Entry.Address);
@@ -62,8 +66,8 @@ public sealed class Bundle : EngineObject
 
         IsDestroyed = true;
         LoadedBundles.Current.Remove(this);
-        if (destroyAssets)
-            _assets.ForEach(asset => asset.Destroy());
+        _assets.ForEach(destroyAssets ? asset => asset.Destroy() : asset => asset.Detach());
+        _source?.Dispose();
     }
 
     public override string ToString() => Name;
@@ -72,12 +76,30 @@ public sealed class Bundle : EngineObject
     {
         try
         {
-            return (BundleFile.Decode(File.ReadAllBytes(path)), null);
+            return (BundleFile.Open(path), null);
         }
         catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {
             return (null, error.Message);
         }
+    }
+
+    /// <summary>The bytes of an entry that were left in the file, in an array of their own.</summary>
+    /// <exception cref="IOException">The file can no longer be read.</exception>
+    internal byte[] ReadFromFile(FileSlice slice)
+    {
+        if (_source is null || _source.IsClosed)
+            throw new IOException("The bundle is unloaded.");
+
+        var bytes = GC.AllocateUninitializedArray<byte>(slice.Length);
+        for (int done = 0, read; done < bytes.Length; done += read)
+        {
+            read = RandomAccess.Read(_source, bytes.AsSpan(done), slice.Offset + done);
+            if (read == 0)
+                throw new IOException("The bundle's file was cut short.");
+        }
+
+        return bytes;
     }
 
     internal IEnumerable<StoredAsset> At(string address, Type type) => _byAddress[address].Where(asset => asset.Is(type));

@@ -6,4 +6,8 @@ namespace Tarnwell.Engine.Bundles;
 /// <param name="TypeName">The full name of its <see cref="Serialization.Asset"/> class.</param>
 /// <param name="Bytes">What the reader of that class takes.</param>
 /// <param name="Owner">The name of the asset that it is a sub-asset of, or empty.</param>
-public sealed record BundleEntry(string Name, string Address, string TypeName, ReadOnlyMemory<byte> Bytes, string Owner = "");
+public sealed record BundleEntry(string Name, string Address, string TypeName, ReadOnlyMemory<byte> Bytes, string Owner = "")
+{
+    /// <summary>Set when the bytes were left in the bundle's file, to be read when the asset is loaded; <see cref="Bytes"/> is then empty.</summary>
+    internal FileSlice? InFile { get; init; }
+}

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tarnwell.Engine.Rendering;
 
 namespace Tarnwell.Engine.Bundles;
 
@@ -15,11 +16,15 @@ public sealed class StoredAsset
 
     public Bundle Bundle { get; }
 
-    public ReadOnlyMemory<byte> Bytes => Entry.Bytes;
+    /// <summary>Read from the file at each call for a large entry: whoever keeps them holds them, and no one else.</summary>
+    public ReadOnlyMemory<byte> Bytes => Entry.InFile is { } slice ? Bundle.ReadFromFile(slice) : Entry.Bytes;
 
     internal BundleEntry Entry { get; }
 
     internal bool IsListed => Entry.Name.Length > 0;
+
+    /// <summary>Whether <see cref="Bytes"/> reads them from the bundle's file, which is open only while the bundle is loaded.</summary>
+    internal bool IsInFile => Entry.InFile is not null;
 
     Type? Type => field ??= TypeCatalog.Named(Entry.TypeName, typeof(Asset)).FirstOrDefault();
 
@@ -56,6 +61,13 @@ public sealed class StoredAsset
     }
 
     internal void Loosen() => _held = null;
+
+    /// <summary>The bundle closes its file, and the asset, if loaded, stays.</summary>
+    internal void Detach()
+    {
+        if (_loaded.TryGetTarget(out var asset) && asset is Texture { IsAlive: true } texture)
+            texture.HoldBytes();
+    }
 
     internal void Destroy()
     {

@@ -24,8 +24,10 @@ public readonly record struct StoredSprite(int Page, Rect Rect, Vector2 Pivot, E
 
     sealed class TextureReader : AssetReader<Texture>
     {
+        // A picture in the file is decoded again from there whenever it has been let go, rather than kept twice, encoded and decoded.
         public override Texture Read(StoredAsset source) =>
-            Texture.FromBytes(source.Bytes) ?? throw new InvalidDataException("It is not a picture.");
+            (source.IsInFile ? Texture.FromBytes(source.Bytes, () => source.Bytes) : Texture.FromBytes(source.Bytes))
+            ?? throw new InvalidDataException("It is not a picture.");
     }
 
     sealed class AtlasReader : AssetReader<SpriteAtlas>

@@ -16,11 +16,27 @@ public sealed class RenderSystem
     /// </summary>
     const float IdleSecondsBeforeRelease = 15;
 
+    /// <summary>
+    /// The decoded pictures that may stay beyond those in use. The busiest scenes draw about 150 MB in one frame, all of which stays; a
+    /// scene that is left behind keeps its pictures only while they fit beside the next one's. Under a software renderer the graphics
+    /// card's copies are main memory too.
+    /// </summary>
+    public const long DefaultPixelBudgetBytes = 128L << 20;
+
+    /// <summary>A picture drawn this recently is kept whatever the budget: a pan or a blink may leave it out of a frame or two.</summary>
+    const float InUseSeconds = 1;
+
     readonly List<Renderer> _renderers = [];
     readonly List<Visible> _visible = [];
     readonly List<Texture> _decoded = [];
 
     public static RenderSystem Current => GameLoop.Current.Get<RenderSystem>();
+
+    /// <summary>Once the decoded pictures take more, the least recently used of those not used in the last second are let go.</summary>
+    public long PixelBudgetBytes { get; set; } = DefaultPixelBudgetBytes;
+
+    /// <summary>What the decoded pictures take, in main memory and on the graphics card.</summary>
+    public long HeldPixelBytes { get; private set; }
 
     internal List<Camera> Cameras { get; } = [];
 
@@ -51,7 +67,7 @@ public sealed class RenderSystem
                 Draw(camera, canvas, viewport, accelerated);
         }
 
-        ReleaseIdlePixels();
+        ReleaseIdlePixels(accelerated ? canvas.Context as GRContext : null);
     }
 
     /// <summary>Draws the screen as it stands into a new texture; a scale of 1 gives the logical screen's size.</summary>
@@ -94,21 +110,57 @@ public sealed class RenderSystem
             _decoded.Add(texture);
     }
 
-    /// <summary>Lets idle textures free their decoded pixels; they decode again when next drawn or read.</summary>
-    internal void ReleaseIdlePixels()
+    /// <summary>
+    /// Lets textures free their decoded pixels once idle, or the least recently used first while there are too many; they decode again when
+    /// next drawn or read. A texture drawn or read in the last second keeps them.
+    /// </summary>
+    /// <param name="graphics">The graphics card that holds copies, which it then frees rather than keeping them for reuse.</param>
+    internal void ReleaseIdlePixels(GRContext? graphics = null)
     {
         var oldest = Time.FrameCount - (int)(IdleSecondsBeforeRelease * GameLoop.Current.TargetFrameRate);
+        var released = false;
+        HeldPixelBytes = 0;
         for (var i = _decoded.Count - 1; i >= 0; i--)
         {
             var texture = _decoded[i];
             if (texture.HoldsDecodedPixels && texture.LastUsedFrame >= oldest)
+            {
+                HeldPixelBytes += texture.HeldBytes;
                 continue;
+            }
 
             if (texture.HoldsDecodedPixels)
+            {
                 texture.ReleasePixels();
+                released = true;
+            }
+
             _decoded[i] = _decoded[^1];
             _decoded.RemoveAt(_decoded.Count - 1);
         }
+
+        if (HeldPixelBytes > PixelBudgetBytes)
+            released |= ReleaseLeastRecentlyUsed();
+
+        // Skia keeps the textures of released pictures for reuse, up to its whole cache, and no picture of another size can use them.
+        if (released)
+            graphics?.PurgeUnlockedResources(scratchResourcesOnly: true);
+    }
+
+    bool ReleaseLeastRecentlyUsed()
+    {
+        var released = false;
+        var inUseSince = Time.FrameCount - (int)(InUseSeconds * GameLoop.Current.TargetFrameRate);
+        CollectionsMarshal.AsSpan(_decoded).Sort(static (a, b) => a.LastUsedFrame.CompareTo(b.LastUsedFrame));
+        while (HeldPixelBytes > PixelBudgetBytes && _decoded is [var leastRecent, ..] && leastRecent.LastUsedFrame < inUseSince)
+        {
+            HeldPixelBytes -= leastRecent.HeldBytes;
+            leastRecent.ReleasePixels();
+            _decoded.RemoveAt(0);
+            released = true;
+        }
+
+        return released;
     }
 
     internal void SetListed(Renderer renderer, bool listed)

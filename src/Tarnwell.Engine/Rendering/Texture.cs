@@ -5,18 +5,27 @@ namespace Tarnwell.Engine.Rendering;
 /// <summary>A picture. Texture coordinates run from (0, 0) at its bottom left to (1, 1) at its top right.</summary>
 public class Texture : Asset
 {
-    readonly ReadOnlyMemory<byte> _encoded;
+    ReadOnlyMemory<byte> _encoded;
+
+    // Reads the bytes again at each decode, for a picture that stays in its bundle's file rather than in memory.
+    Func<ReadOnlyMemory<byte>>? _reread;
     readonly Dictionary<(SKRectI Region, TextureWrap Wrap, bool Accelerated), SKShader> _shaders = [];
     (SKShader? Shader, TextureWrap Wrap, bool Accelerated) _whole;
     SKImage? _image;
     SKImage? _knownRaster;
+
+    // Hit tests read only opacity: a quarter of the pixels' size, and it leaves the colours free to live on the graphics card alone.
+    byte[]? _alpha;
     bool _isDecoded;
+    bool _isOnCard;
     bool _keepsRaster;
 
     /// <summary>A texture that stays transparent until it is given pixels by <see cref="SetImage"/>.</summary>
     public Texture(int width, int height) => (Width, Height) = (width, height);
 
     Texture(ReadOnlyMemory<byte> encoded, int width, int height) : this(width, height) => _encoded = encoded;
+
+    bool IsEncoded => _reread is not null || !_encoded.IsEmpty;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -34,7 +43,7 @@ public class Texture : Asset
 
             // Asking Skia where an image lives is a native call, and a raster image stays one.
             if (!ReferenceEquals(_image, _knownRaster) && _image is { IsTextureBacked: true })
-                ReleasePixels();
+                ReleaseColours();
             return _knownRaster = _image ??= Decode();
         }
     }
@@ -42,13 +51,21 @@ public class Texture : Asset
     /// <summary>The frame in which the pixels were last drawn or read.</summary>
     internal int LastUsedFrame { get; private set; }
 
-    /// <summary>Whether the pixels are a decoded copy of the bytes, which can be let go and decoded again.</summary>
-    internal bool HoldsDecodedPixels => _isDecoded && _image is not null;
+    /// <summary>Whether the pixels, or their opacity, are a decoded copy of the bytes, which can be let go and decoded again.</summary>
+    internal bool HoldsDecodedPixels => (_isDecoded && _image is not null) || _alpha is not null;
+
+    /// <summary>What the decoded pixels take, in main memory or on the graphics card, where their mip levels add a third.</summary>
+    internal long HeldBytes =>
+        (_isDecoded && _image is not null ? 4L * Width * Height * (_isOnCard ? 4 : 3) / 3 : 0) + (_alpha?.LongLength ?? 0);
 
     /// <summary>Reads the header of a PNG or JPEG file; the pixels are decoded at first use. Null when the bytes are no picture.</summary>
     /// <param name="encoded">Kept, not copied.</param>
     public static Texture? FromBytes(ReadOnlyMemory<byte> encoded) =>
         SKBitmap.DecodeBounds(encoded.Span) is { IsEmpty: false } bounds ? new Texture(encoded, bounds.Width, bounds.Height) : null;
+
+    /// <summary>Like <see cref="FromBytes"/>, but keeps no bytes: each decode asks for them again.</summary>
+    internal static Texture? FromBytes(ReadOnlyMemory<byte> encoded, Func<ReadOnlyMemory<byte>> reread) =>
+        FromBytes(encoded) is { } texture ? new Texture(default, texture.Width, texture.Height) { _reread = reread } : null;
 
     /// <summary>Takes ownership of a raster image.</summary>
     public static Texture FromImage(SKImage image) => new(image.Width, image.Height) { _image = image };
@@ -74,7 +91,20 @@ public class Texture : Asset
         return pixels.GetPixelColor(x, y).ToColor();
     }
 
-    public float AlphaAt(Vector2 uv) => GetPixel((int)MathF.Floor(uv.X * Width), (int)MathF.Floor((1 - uv.Y) * Height)).A;
+    /// <summary>The opacity at a texture coordinate; 0 outside the picture.</summary>
+    public float AlphaAt(Vector2 uv)
+    {
+        var (x, y) = ((int)MathF.Floor(uv.X * Width), (int)MathF.Floor((1 - uv.Y) * Height));
+        if (x < 0 || y < 0 || x >= Width || y >= Height)
+            return 0;
+
+        // Pixels given in code may change at any time, while those decoded from bytes never do.
+        if (!IsEncoded)
+            return GetPixel(x, y).A;
+
+        NoteUse();
+        return (_alpha ??= DecodeAlpha())[(y * Width) + x] / 255f;
+    }
 
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
 
@@ -83,6 +113,12 @@ public class Texture : Asset
     /// <summary>Frees the decoded pixels. A texture made from bytes decodes them again when it is next drawn.</summary>
     public void ReleasePixels()
     {
+        _alpha = null;
+        ReleaseColours();
+    }
+
+    void ReleaseColours()
+    {
         Painter.Active?.Flush();
         foreach (var shader in _shaders.Values)
             shader.Dispose();
@@ -90,7 +126,7 @@ public class Texture : Asset
         _whole = default;
         _image?.Dispose();
         (_image, _knownRaster) = (null, null);
-        _isDecoded = false;
+        (_isDecoded, _isOnCard) = (false, false);
     }
 
     internal void NoteUse()
@@ -143,8 +179,8 @@ public class Texture : Asset
         if (!_isDecoded || _keepsRaster || raster.ToTextureImage(graphics, mipmapped: true) is not { } uploaded)
             return raster;
 
-        ReleasePixels();
-        (_image, _isDecoded) = (uploaded, true);
+        ReleaseColours();
+        (_image, _isDecoded, _isOnCard) = (uploaded, true, true);
         return uploaded;
     }
 
@@ -154,13 +190,39 @@ public class Texture : Asset
         return data.ToArray();
     }
 
+    /// <summary>From the pixels in main memory where they are there, or else from a passing decode of the bytes.</summary>
+    byte[] DecodeAlpha()
+    {
+        var alpha = new byte[Width * Height];
+        var plane = new SKImageInfo(Width, Height, SKColorType.Alpha8, SKAlphaType.Premul);
+        unsafe
+        {
+            fixed (byte* pixels = alpha)
+            {
+                if (_image is { IsTextureBacked: false } raster)
+                {
+                    raster.ReadPixels(plane, (nint)pixels, Width);
+                    return alpha;
+                }
+
+                using var bitmap = SKBitmap.Decode(ReadEncoded().Span, Skia.PixelFormat(Width, Height));
+                using var decoded = bitmap?.PeekPixels();
+                decoded?.ReadPixels(plane, (nint)pixels, Width);
+            }
+        }
+
+        if (GameLoop.IsRunning)
+            RenderSystem.Current.NoteDecoded(this);
+        return alpha;
+    }
+
     SKImage Decode()
     {
         var format = Skia.PixelFormat(Width, Height);
-        using var bitmap = (_encoded.IsEmpty ? null : SKBitmap.Decode(_encoded.Span, format))
+        using var bitmap = (IsEncoded ? SKBitmap.Decode(ReadEncoded().Span, format) : null)
             ?? new SKBitmap(format, SKBitmapAllocFlags.ZeroPixels);
         bitmap.SetImmutable();
-        _isDecoded = !_encoded.IsEmpty;
+        _isDecoded = IsEncoded;
         if (_isDecoded && GameLoop.IsRunning)
         {
             NoteUse();
@@ -168,5 +230,28 @@ public class Texture : Asset
         }
 
         return SKImage.FromBitmap(bitmap);
+    }
+
+    /// <summary>Takes the bytes into memory, for a picture that outlives the file it would have read them from.</summary>
+    internal void HoldBytes()
+    {
+        _encoded = ReadEncoded();
+        _reread = null;
+    }
+
+    ReadOnlyMemory<byte> ReadEncoded()
+    {
+        if (_reread is null)
+            return _encoded;
+
+        try
+        {
+            return _reread();
+        }
+        catch (IOException error)
+        {
+            EngineLog.Error($"Cannot read the picture {Name} again: {error.Message}");
+            return default;
+        }
     }
 }

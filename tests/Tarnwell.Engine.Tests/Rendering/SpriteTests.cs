@@ -81,6 +81,36 @@ public sealed class SpriteTests : DrawingTest
     }
 
     [Fact]
+    public void Over_the_budget_the_least_recently_drawn_pictures_go_first_and_those_drawn_in_the_last_second_never()
+    {
+        SpriteRenderer[] shown = [Show(Paint(100, (_, _) => Red)), Show(Paint(60, (_, _) => Green)), Show(Paint(100, (_, _) => Blue))];
+        const int large = 4 * 100 * 100, small = 4 * 60 * 60;
+        RenderSystem.Current.PixelBudgetBytes = 1;
+        AssertDrawn((0, 0, Blue));
+        Assert.Equal(large + small + large, RenderSystem.Current.HeldPixelBytes);
+
+        RenderSystem.Current.PixelBudgetBytes = 3 * large;
+        DrawOnly(0, Red);
+        DrawOnly(1, Green);
+        RenderSystem.Current.PixelBudgetBytes = small + large;
+        DrawOnly(2, Blue);
+        Assert.Equal(small + large, RenderSystem.Current.HeldPixelBytes);
+
+        DrawOnly(0, Red, seconds: 0.5f);
+        Assert.Equal(large + large, RenderSystem.Current.HeldPixelBytes);
+        DrawOnly(0, Red);
+        Assert.Equal(large, RenderSystem.Current.HeldPixelBytes);
+
+        void DrawOnly(int index, Color color, float seconds = 2)
+        {
+            foreach (var (each, renderer) in shown.Index())
+                renderer.Enabled = each == index;
+            RunFor(seconds);
+            AssertDrawn((0, 0, color));
+        }
+    }
+
+    [Fact]
     public void Bad_bytes_are_no_texture_and_an_unloaded_one_draws_nothing()
     {
         Assert.Null(Texture.FromBytes("<html>"u8.ToArray()));
