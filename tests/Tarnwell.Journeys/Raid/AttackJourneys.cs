@@ -1,4 +1,5 @@
 using Tarnwell.Desktop;
+using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
@@ -94,6 +95,7 @@ public sealed class AttackJourneys : IDisposable
         game.Tap("AttackView/Friends");
         game.Wait(1.5f);
         Assert.Equal(FBMgr.IsBindingAvailable, Nodes.IsShown("AttackTargetListView/Invite"));
+        AssertFrameFitsRows();
         game.Tap("AttackTargetListView/Choose");
         game.UntilOpen(WinID.CommonOfflineTip);
         game.UntilClosed(WinID.CommonOfflineTip);
@@ -157,5 +159,19 @@ public sealed class AttackJourneys : IDisposable
             Assert.Equal(coins + HitReward, Coins);
             AssertFree();
         });
+    }
+
+    // A short list gets a short frame: below the last row there is less room than another row would take.
+    static void AssertFrameFitsRows()
+    {
+        static (float Bottom, float Height) Span(SceneObject node)
+        {
+            var (low, high) = (node.Transform.TransformPoint(node.Transform.Rect.Min.WithZ()).Y, node.Transform.TransformPoint(node.Transform.Rect.Max.WithZ()).Y);
+            return (low, high - low);
+        }
+
+        var lastRow = Span(Nodes.Matching("AttackTargetListView/Choose").Select(choose => choose.Parent!).MinBy(row => Span(row).Bottom)!);
+        var frame = Span(Nodes.Find("AttackTargetListView"));
+        Assert.InRange(lastRow.Bottom - frame.Bottom, 0, lastRow.Height);
     }
 }
