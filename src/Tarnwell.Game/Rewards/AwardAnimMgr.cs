@@ -6,6 +6,7 @@ namespace Tarnwell.Game.Rewards;
 public sealed class AwardAnimMgr : CSharpSingleton<AwardAnimMgr>
 {
     readonly Queue<AwardAnimParam> _listParam = [];
+    readonly List<AwardAnimParam> _held = [];
     Turn? _current;
 
     public bool IsPlaying => _current is not null;
@@ -14,14 +15,36 @@ public sealed class AwardAnimMgr : CSharpSingleton<AwardAnimMgr>
     public void Init()
     {
         _listParam.Clear();
+        _held.Clear();
         _current = null;
     }
+
+    /// <summary>
+    /// Marks booked rewards that will be shown later, so that a counter which comes back in the meantime leaves them out.
+    /// <see cref="Play"/> or <see cref="Release"/> ends the hold.
+    /// </summary>
+    public void Hold(IEnumerable<AwardAnimParam> award)
+    {
+        _held.AddRange(award);
+
+        // The counters heard of the booking before the hold began.
+        foreach (var itemId in award.SelectMany(param => param.listAward).Select(line => line.itemID).Distinct().ToList())
+            if (itemId != ItemMgr.STAR_ID)
+                ItemMgr.Instance.NotifyItemRefresh(itemId);
+    }
+
+    public void Release(AwardAnimParam param) => _held.Remove(param);
+
+    /// <summary>How much of an item the rewards that have yet to start have booked but not shown.</summary>
+    public long Unshown(string itemId) =>
+        _held.Concat(_listParam).Sum(param => param.listAward.Where(line => line.itemID == itemId).Sum(line => line.delta));
 
     public void Play(AwardAnimParam? param)
     {
         if (param is null)
             return;
 
+        Release(param);
         _listParam.Enqueue(param);
         CheckList();
     }
@@ -29,6 +52,7 @@ public sealed class AwardAnimMgr : CSharpSingleton<AwardAnimMgr>
     /// <summary>Keeps the rewards that wait from bringing back the counts that the server has just replaced.</summary>
     public void OnRefreshPlayData()
     {
+        _held.Clear();
         foreach (var param in _listParam)
             param.Recount();
     }

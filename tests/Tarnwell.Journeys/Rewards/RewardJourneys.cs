@@ -1,6 +1,8 @@
+using System.Globalization;
 using pb;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene.Repairs;
 using Tarnwell.Game.Rewards;
@@ -116,6 +118,43 @@ public sealed class RewardJourneys
         Assert.Equal(["UnlockMagicBall", "UnlockOnlineTreasure"], announced);
         Assert.Equal((true, false), (Nodes.IsShown("Left/MagicBall"), Nodes.IsShown("Left/Preview")));
     });
+
+    [Fact]
+    public void A_level_up_s_coins_reach_the_hud_with_its_window_and_not_before() => Journey.Run(game =>
+    {
+        game.Begin();
+        ItemMgr.Instance.ChangeItemCountBy(Coins, 20_000);
+        game.UntilIdle();
+        var task = StoryTaskMgr.Instance.GetCurrentList()[0];
+        StoryTaskMgr.Instance.GetTaskConfigById(task)!.rewardStar = GrowupMgr.Instance.GetLevelupNeedStar(1) - PlayerMgr.Instance.GetStar();
+        var paid = ItemMgr.Instance.GetItemCount(Coins);
+
+        game.StartTask(task);
+        game.ReadStory();
+        var most = 0L;
+        game.Until(() => Note(ref most) && Waits.IsOpen(WinID.GardenStepGuide));
+        game.TapWhenReady("GardenStepGuide/Confirm");
+        game.Until(() => Note(ref most) && Waits.IsOpen(WinID.LevelUpView));
+        Assert.Equal(paid, most);
+
+        while (Waits.IsOpen(WinID.LevelUpView))
+        {
+            game.TapWhenReady("LevelUpView/Tap");
+            game.Wait(1);
+        }
+
+        game.UntilSettled();
+        Assert.Equal(ItemMgr.Instance.GetItemCount(Coins), ShownCoins);
+    });
+
+    static bool Note(ref long most)
+    {
+        if (Nodes.IsShown("Top/Coins/Amount"))
+            most = Math.Max(most, ShownCoins);
+        return true;
+    }
+
+    static long ShownCoins => long.Parse(CoinsShown, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
 
     [Theory]
     [InlineData("refresh")]

@@ -46,6 +46,7 @@ public sealed class SlotEventResultView : UIWin
     [Serialized] List<SceneObject> _attackIcons = [];
     [Serialized] List<SceneObject> _stealIcons = [];
     [Serialized] SceneObject _coinEffect = null!;
+    [Serialized] SceneObject _brag = null!;
 
     SlotEventResultData _resultData = null!;
     Routine? _counting;
@@ -94,6 +95,7 @@ public sealed class SlotEventResultView : UIWin
     void SetContent()
     {
         _coinEffect.SetActive(false);
+        _brag.SetActive(ShareMgr.Instance.CanShare);
         _tag.SetScale(0);
         _betText.Value = RaidShow.BetText(_resultData.multiple);
         _increaseText.Value = RaidShow.BonusText(_resultData.increaseRate);

@@ -30,6 +30,7 @@ public sealed class TaskView : UIWin
     [Serialized] Transform tipItems = null!;
     [Serialized] Transform tipBg = null!;
     [Serialized] ScrollView scrollRect = null!;
+    [Serialized] SceneObject share = null!;
     [Serialized] Transform viewPort = null!;
 
     int curItemIndex;
@@ -70,6 +71,7 @@ public sealed class TaskView : UIWin
 
         content.SizeDelta = content.SizeDelta with { X = (ITEM_WIDTH * chapterIds.Count) + ItemGap };
         tip.SetActive(false);
+        share.SetActive(ShareMgr.Instance.CanShare);
         CenterCurrentChapter();
     }
 

@@ -33,6 +33,8 @@ sealed class SettlementDisplay
         if (IsRepairWindowOpen)
             UIPermanentMgr.Instance.Hide(UIPermanentMgr.Part.Bottom);
 
+        foreach (var box in award.OfType<CommonAwardParam>())
+            AwardAnimMgr.Instance.Release(box);
         award.RemoveAll(entry => entry is CommonAwardParam);
         yield return ShowEntries(award);
         Utils.TimeScale = 1;

@@ -1,3 +1,4 @@
+using Tarnwell.Game.Rewards;
 using Tarnwell.Game.UI.Widgets;
 
 namespace Tarnwell.Game.UI.Hud;
@@ -22,7 +23,8 @@ public sealed class HudCounters : ListeningComponent
     protected override (string ItemId, Action<long> Show)[] ItemDisplays =>
         [(ItemMgr.GOLD_COIN_ID, _coinAssetNode.SetValue), (ItemMgr.PET_FOOD_ID, _petFoodAsset.SetValue)];
 
-    static long Coins => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+    // A reward that waits its turn brings its own coins in when it is shown.
+    static long Coins => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) - AwardAnimMgr.Instance.Unshown(ItemMgr.GOLD_COIN_ID);
 
     public Transform GetCoinTrans() => _goldCoinTrans;
 
