@@ -102,6 +102,22 @@ public sealed class Bundle : EngineObject
         return bytes;
     }
 
+    /// <summary>Reads part of an entry left in the file into the buffer, from the offset within the entry on.</summary>
+    internal void ReadFromFile(FileSlice slice, long offset, Span<byte> into)
+    {
+        if (offset < 0 || offset + into.Length > slice.Length)
+            throw new ArgumentOutOfRangeException(nameof(offset));
+        if (_source is null || _source.IsClosed)
+            throw new IOException("The bundle is unloaded.");
+
+        for (int done = 0, read; done < into.Length; done += read)
+        {
+            read = RandomAccess.Read(_source, into[done..], slice.Offset + offset + done);
+            if (read == 0)
+                throw new IOException("The bundle's file was cut short.");
+        }
+    }
+
     internal IEnumerable<StoredAsset> At(string address, Type type) => _byAddress[address].Where(asset => asset.Is(type));
 
     /// <summary>What a reference in one of this bundle's assets points to, here or in another loaded bundle.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tarnwell.Engine.Audio;
 using Tarnwell.Engine.Rendering;
 
 namespace Tarnwell.Engine.Bundles;
@@ -65,8 +66,12 @@ public sealed class StoredAsset
     /// <summary>The bundle closes its file, and the asset, if loaded, stays.</summary>
     internal void Detach()
     {
-        if (_loaded.TryGetTarget(out var asset) && asset is Texture { IsAlive: true } texture)
+        if (!_loaded.TryGetTarget(out var asset))
+            return;
+        if (asset is Texture { IsAlive: true } texture)
             texture.HoldBytes();
+        else if (asset is AudioClip { IsAlive: true } clip)
+            clip.HoldSamples();
     }
 
     internal void Destroy()

@@ -1,4 +1,5 @@
 using Tarnwell.Engine.Audio;
+using Tarnwell.Engine.Bundles;
 
 namespace Tarnwell.Engine.Tests.Audio;
 
@@ -52,6 +53,55 @@ public sealed class AudioTests : EngineTest
 
         Step(2, 0.1f);
         Assert.False(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Music_left_in_the_bundle_file_plays_from_there_across_its_pieces_and_its_loop(float pitch)
+    {
+        // Longer than a piece that playback reads at a time, and each sample told apart by its value, below the limiter.
+        const int Frames = 40_000;
+        var samples = Enumerable.Range(0, Frames).Select(frame => (short)(frame % 1000 * 20)).ToArray();
+        var path = Path.Combine(DataFolder, "music_test");
+        File.WriteAllBytes(path, new BundleFile("music_test",
+            [new BundleEntry("Tune", "Test/Tune", typeof(AudioClip).FullName!, new AudioClip(samples, 1).ToBytes())]).Encode());
+        var bundle = Bundle.LoadFromFile(path)!;
+        var clip = bundle.Load<AudioClip>("Tune")!;
+        Assert.True(clip.IsStreamed);
+
+        var source = new SceneObject("Speaker").AddComponent<AudioSource>();
+        (source.Clip, source.Pitch, source.Loop) = (clip, pitch, true);
+        source.Play();
+        float Expected(int frame) => samples[(((pitch > 0 ? frame : Frames - 1 - frame) % Frames) + Frames) % Frames] / (float)short.MaxValue;
+
+        var heard = Mix(Frames + 5_000);
+        Assert.All(Enumerable.Range(0, Frames + 5_000), frame => Assert.Equal(Expected(frame), heard[frame * 2], 0.0001f));
+
+        // Kept past its bundle, it takes its samples along; gone with it, it falls silent.
+        bundle.Unload(destroyAssets: false);
+        heard = Mix(20_000);
+        Assert.Equal(Expected(Frames + 5_000 + 19_999), heard[^1], 0.0001f);
+        Assert.False(clip.IsStreamed);
+    }
+
+    [Fact]
+    public void Streamed_music_falls_silent_when_its_bundle_goes()
+    {
+        var path = Path.Combine(DataFolder, "music_test");
+        File.WriteAllBytes(path, new BundleFile("music_test",
+            [new BundleEntry("Tune", "Test/Tune", typeof(AudioClip).FullName!, new AudioClip(new short[40_000].Select(_ => Tenth).ToArray(), 1).ToBytes())]).Encode());
+        var bundle = Bundle.LoadFromFile(path)!;
+        var source = new SceneObject("Speaker").AddComponent<AudioSource>();
+        (source.Clip, source.Loop) = (bundle.Load<AudioClip>("Tune")!, true);
+        source.Play();
+        Assert.Equal(0.1f, Mix(20_000)[^1], 0.001f);
+
+        // What it had read already plays out, and then it ends rather than failing the mix.
+        bundle.Unload();
+        Assert.Equal(0, Mix(40_000)[^1]);
+        Assert.False(source.IsPlaying);
+        Assert.Empty(TakeErrors());
     }
 
     static AudioSource Play(short[] samples, float pitch = 1, bool loop = false)
