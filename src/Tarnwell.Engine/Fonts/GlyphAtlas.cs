@@ -3,7 +3,11 @@ using Tarnwell.Engine.Rendering;
 
 namespace Tarnwell.Engine.Fonts;
 
-/// <summary>The glyphs of one font in one style, painted on demand. Faces are white; outlines and shadows have their colour.</summary>
+/// <summary>
+/// The glyphs of one font in one style, painted on demand. Faces are white; outlines and shadows have their colour. Glyphs are
+/// painted straight into the pixels that the texture shows, since a glyph only ever goes into room that nothing drew from yet:
+/// a snapshot of a drawing surface would instead cost a whole copy of it at the next glyph.
+/// </summary>
 sealed class GlyphAtlas
 {
     /// <summary>Clear pixels round each picture, so that its soft edge is whole and filtering picks up no neighbour.</summary>
@@ -14,7 +18,7 @@ sealed class GlyphAtlas
     readonly Font _font;
     readonly GlyphStyle _style;
     readonly Dictionary<ushort, GlyphPictures> _pictures = [];
-    SKSurface _surface;
+    SharedPixels _pixels;
     SKPointI _cursor;
     int _shelfHeight;
 
@@ -23,7 +27,7 @@ sealed class GlyphAtlas
         (_font, _style) = (font, style);
         var width = (int)BitOperations.RoundUpToPowerOf2((uint)((style.PixelSize / 2) + Growth + Margin) * PicturesPerShelf);
         Texture = new Texture(width, width / 4);
-        _surface = SKSurface.Create(Skia.PixelFormat(Texture.Width, Texture.Height));
+        _pixels = new SharedPixels(Texture.Width, Texture.Height);
     }
 
     /// <summary>Replaced when the atlas grows; the former one stays good for the meshes built on it.</summary>
@@ -43,8 +47,9 @@ sealed class GlyphAtlas
                 _pictures[placed.Glyph.Id] = Paint(placed.Glyph);
         }
 
+        // A fresh image over the same pixels, so that whatever was made from the former one, such as a copy on the graphics card, is made again.
         if (_pictures.Count > known)
-            Texture.SetImage(_surface.Snapshot());
+            Texture.SetImage(_pixels.Share());
     }
 
     public Rect UvOf(Rect picture) => new(new Vector2(picture.X, Texture.Height - picture.YMax) / Texture.Size, picture.Size / Texture.Size);
@@ -75,8 +80,8 @@ sealed class GlyphAtlas
         paint.Style = outline > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
         paint.StrokeWidth = 2 * outline * _style.PixelSize;
         paint.StrokeJoin = SKStrokeJoin.Round;
-        _surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(corner.X - box.Left, corner.Y - box.Top));
-        _surface.Canvas.DrawPath(shape, paint);
+        _pixels.Canvas.SetMatrix(SKMatrix.CreateTranslation(corner.X - box.Left, corner.Y - box.Top));
+        _pixels.Canvas.DrawPath(shape, paint);
         return new Rect(corner.X, corner.Y, box.Width, box.Height);
     }
 
@@ -95,9 +100,44 @@ sealed class GlyphAtlas
 
     void Grow()
     {
-        using var former = _surface;
+        var former = _pixels;
         Texture = new Texture(Texture.Width, Texture.Height * 2);
-        _surface = SKSurface.Create(Skia.PixelFormat(Texture.Width, Texture.Height));
-        _surface.Canvas.DrawSurface(former, 0, 0);
+        _pixels = new SharedPixels(Texture.Width, Texture.Height);
+        using (var formerPixels = former.Bitmap.PeekPixels())
+            formerPixels.ReadPixels(former.Bitmap.Info, _pixels.Bitmap.GetPixels(), _pixels.Bitmap.RowBytes, 0, 0);
+        former.Release();
+    }
+
+    /// <summary>Pixels with a canvas on them, freed once the atlas and every image shown over them have let go.</summary>
+    sealed class SharedPixels
+    {
+        int _holders = 1;
+
+        public SharedPixels(int width, int height)
+        {
+            Bitmap = new SKBitmap(Skia.PixelFormat(width, height));
+            Bitmap.Erase(SKColors.Transparent);
+            Canvas = new SKCanvas(Bitmap);
+        }
+
+        public SKBitmap Bitmap { get; }
+
+        public SKCanvas Canvas { get; }
+
+        /// <summary>An image that shows the pixels as they are at each draw, and holds them until it is disposed.</summary>
+        public SKImage Share()
+        {
+            Interlocked.Increment(ref _holders);
+            using var pixmap = Bitmap.PeekPixels();
+            return SKImage.FromPixels(pixmap, static (_, holder) => ((SharedPixels)holder).Release(), this);
+        }
+
+        public void Release()
+        {
+            if (Interlocked.Decrement(ref _holders) > 0)
+                return;
+            Canvas.Dispose();
+            Bitmap.Dispose();
+        }
     }
 }
