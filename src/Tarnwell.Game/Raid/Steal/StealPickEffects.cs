@@ -14,6 +14,9 @@ public sealed class StealPickEffects : Component
     const float NumberFlightSeconds = 0.65f;
 
     static readonly Vector3 AboveBox = new(0, 14, 0);
+    static readonly Vector3 BelowBox = new(0, -125, 0);
+
+    const float NoCoinsEdgeMargin = 24;
 
     [Serialized] Template _coinEffect = null!;
     [Serialized] Transform _spawned = null!;
@@ -33,11 +36,27 @@ public sealed class StealPickEffects : Component
 
     public void ShowCoins(StealBox box, long amount) => StartRoutine(PourCoins(box, amount));
 
-    public void ShowNoCoins()
+    /// <summary>The word sits under the empty box, so that it reads as that box's and not as the garden's behind it.</summary>
+    public void ShowNoCoins(StealBox box)
     {
         _noCoins.SetActive(false);
         _noCoins.SetActive(true);
+
+        // Placed once active, when the word has been put into the player's language and can be measured.
+        var parent = _noCoins.Transform.Parent;
+        var place = (parent?.InverseTransformPoint(box.Transform.Position) ?? box.Transform.Position) + BelowBox;
+        _noCoins.Transform.LocalPosition = place with { X = Math.Clamp(place.X, -NoCoinsMaxX(parent), NoCoinsMaxX(parent)) };
     }
+
+    /// <summary>How far from the middle the word may sit and still be read whole.</summary>
+    float NoCoinsMaxX(Transform? parent)
+    {
+        var text = _noCoins.GetComponent<Text>();
+        var half = text is null ? 0 : WordWidth(text) / 2;
+        return parent is null ? 0 : Math.Max(0, parent.Size.X / 2 - half - NoCoinsEdgeMargin);
+    }
+
+    static float WordWidth(Text text) => text.Font?.Measure(text.Value, text.FontSize) ?? 0;
 
     IEnumerator PourCoins(StealBox box, long amount)
     {

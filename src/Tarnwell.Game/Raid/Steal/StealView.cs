@@ -163,7 +163,7 @@ public sealed class StealView : UIWin
         box.PlayBoxOpenAnimat(showGhost: reward is null);
         AudioPlayer.Play(reward is null ? EmptySound : CoinsSound);
         if (reward is null)
-            _effects.ShowNoCoins();
+            _effects.ShowNoCoins(box);
         else
             _effects.ShowCoins(box, reward.Num);
         if (isLastBox)
