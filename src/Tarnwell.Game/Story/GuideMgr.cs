@@ -6,9 +6,6 @@ namespace Tarnwell.Game.Story;
 [Pending]
 public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>
 {
-    /// <summary>Whether features outside the stories may point at a control with the guide-click window.</summary>
-    public static bool IsGuideClickAvailable => false;
-
     public bool isGuiding => false;
 
     public float GetUnlockShieldJumpDelayTime(int reel, int row) => 0;

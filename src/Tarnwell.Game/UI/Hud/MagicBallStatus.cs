@@ -1,6 +1,5 @@
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Rewards;
-using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Tutorial;
 
 namespace Tarnwell.Game.UI.Hud;
@@ -55,7 +54,7 @@ sealed class MagicBallStatus(UIMainActivityBtn button)
 
     void TryShowMagicBallGuide()
     {
-        if (Balls.HasGuided || !GuideMgr.IsGuideClickAvailable)
+        if (Balls.HasGuided || !CommonGuideClick.IsAvailable)
             return;
 
         Balls.HasGuided = true;
