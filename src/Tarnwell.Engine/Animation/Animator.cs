@@ -71,8 +71,6 @@ public sealed class Animator : Component
 
     public void SetNumber(string name, float value) => Machine?.Parameters[name] = value;
 
-    public float GetNumber(string name) => Machine?.Parameters[name] ?? 0;
-
     public T? GetBehaviour<T>() where T : StateBehaviour => Machine?.Behaviours.Find<T>();
 
     protected override void OnEnabled() => _ = Machine;

@@ -45,8 +45,6 @@ public sealed class Finger
     /// <summary>Where it is in the world, <paramref name="distance"/> in front of the camera.</summary>
     public Vector3 WorldPosition(Camera camera, float distance = 0) => camera.ScreenToWorldPoint(Position.WithZ(distance));
 
-    public Vector3 StartWorldPosition(Camera camera, float distance = 0) => camera.ScreenToWorldPoint(StartPosition.WithZ(distance));
-
     /// <summary>The movement of this frame in the world.</summary>
     public Vector2 WorldDelta(Camera camera) => camera.ScreenToWorldPoint(Position) - camera.ScreenToWorldPoint(LastPosition);
 

@@ -4,9 +4,6 @@ public static class MathUtil
 {
     public static float Clamp01(float value) => Math.Clamp(value, 0, 1);
 
-    /// <summary>Where <paramref name="value"/> lies between the two ends, from 0 to 1; 0 when they are equal.</summary>
-    public static float InverseLerp(float from, float to, float value) => from == to ? 0 : Clamp01((value - from) / (to - from));
-
     /// <summary>Wraps <paramref name="value"/> into 0 up to <paramref name="length"/>, negative values too.</summary>
     public static float Repeat(float value, float length) => value - (MathF.Floor(value / length) * length);
 

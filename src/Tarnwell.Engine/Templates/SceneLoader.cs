@@ -14,9 +14,6 @@ public sealed class SceneLoader : IFrameSystem
 
     public static SceneLoader Current => GameLoop.Current.Get<SceneLoader>();
 
-    /// <summary>The name of the last scene that was loaded in single mode.</summary>
-    public string ActiveScene { get; private set; } = "";
-
     FramePhase IFrameSystem.Phase => FramePhase.MainThreadQueue;
 
     /// <summary>The scene comes in at the start of the next frame in which its activation is allowed.</summary>
@@ -52,7 +49,6 @@ public sealed class SceneLoader : IFrameSystem
 
         if (load.Mode == SceneMode.Single)
         {
-            ActiveScene = load.Name;
             foreach (var root in SceneObject.Roots.Where(root => !root.IsPersistent).ToList())
                 root.DestroyNow();
         }

@@ -13,8 +13,6 @@ public sealed class MenuDialog : Component
     /// <summary>Where <see cref="Menu"/> offers its options.</summary>
     public static MenuDialog? Active { get; set; }
 
-    public bool IsAsking => _onPicked is not null;
-
     public void Offer(IReadOnlyList<MenuOption> options, Action<MenuOption> onPicked)
     {
         Owner.SetActive(true);

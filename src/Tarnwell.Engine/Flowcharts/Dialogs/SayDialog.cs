@@ -16,8 +16,6 @@ public sealed class SayDialog : Component
     /// <summary>Where <see cref="Commands.Say"/> writes.</summary>
     public static SayDialog? Active { get; set; }
 
-    public bool IsSaying { get; private set; }
-
     public void Say(string line, Action onRead)
     {
         Owner.SetActive(true);
@@ -34,26 +32,18 @@ public sealed class SayDialog : Component
 
     IEnumerator Present(string line, Action onRead)
     {
-        IsSaying = true;
-        try
+        _input.TakeClick();
+        for (var typed = 0f; typed < line.Length && !IsMovedOn(); typed += _lettersPerSecond * Time.Delta)
         {
-            _input.TakeClick();
-            for (var typed = 0f; typed < line.Length && !IsMovedOn(); typed += _lettersPerSecond * Time.Delta)
-            {
-                // The rest is there but clear, so that no word jumps to the next line as it grows.
-                _text.Value = $"{line[..(int)typed]}<color=#00000000>{line[(int)typed..]}</color>";
-                yield return null;
-            }
+            // The rest is there but clear, so that no word jumps to the next line as it grows.
+            _text.Value = $"{line[..(int)typed]}<color=#00000000>{line[(int)typed..]}</color>";
+            yield return null;
+        }
 
-            _text.Value = line;
-            _continueMark.SetActive(true);
-            yield return Wait.Until(IsMovedOn);
-            _continueMark.SetActive(false);
-        }
-        finally
-        {
-            IsSaying = false;
-        }
+        _text.Value = line;
+        _continueMark.SetActive(true);
+        yield return Wait.Until(IsMovedOn);
+        _continueMark.SetActive(false);
         onRead();
     }
 
