@@ -14,9 +14,6 @@ public sealed class UIManager : MonoSingleton<UIManager>
     /// <summary>The window on top, or <see cref="WinID.None"/>.</summary>
     public WinID CurrentWinId => _openWinList is [.., var top] ? top.ID : WinID.None;
 
-    /// <summary>From the bottom to the top.</summary>
-    public IReadOnlyList<UIWin> OpenWindows => _openWinList;
-
     /// <summary>
     /// A routine for the caller to run. It ends when the window is open, or when its template has failed to load, and then
     /// <paramref name="onWinClose"/> is never called. Stopped before that, it opens nothing.
