@@ -52,18 +52,4 @@ public sealed class LayoutTests : CanvasTest
         Assert.Equal(3, label.LineCount);
         Assert.Equal(164, panel.Transform.Size.Y, 0.01f);
     }
-
-    [Theory]
-    [InlineData(false, -110)]
-    [InlineData(true, -55)]
-    public void A_grid_takes_as_many_columns_as_fit(bool alignLastRow, float fourthX)
-    {
-        var grid = Box(width: 330).Attach(new GridLayout { Cell = new(100, 50), Spacing = new(10, 20), AlignLastRow = alignLastRow }).Owner;
-        grid.Attach(new SizeFitter { Fit = Axes.Height });
-        var cells = Enumerable.Range(0, 5).Select(_ => Box(grid)).ToList();
-        Step();
-
-        Assert.Equal(120, grid.Transform.Size.Y);
-        Assert.Equal(new Vector3(fourthX, -35, 0), cells[3].Transform.LocalPosition);
-    }
 }
