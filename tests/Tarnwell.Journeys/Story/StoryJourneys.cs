@@ -49,6 +49,23 @@ public sealed class StoryJourneys
     });
 
     [Fact]
+    public void A_gift_of_items_moves_on_at_a_tap_beside_its_button_once_it_has_landed() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => CurrentStep is StoryItemReward && Nodes.IsShown("ItemsReward"));
+        var gift = CurrentStep;
+        game.Tap("ItemsReward/Tap");
+        game.Wait(0.1f);
+        Assert.Equal(gift, CurrentStep);
+
+        game.Wait(1);
+        game.Tap("ItemsReward/Tap");
+        game.Until(() => CurrentStep != gift, within: 0.5f);
+        Assert.False(Nodes.IsShown("ItemsReward"));
+    });
+
+    [Fact]
     public void A_new_player_in_Portuguese_reads_the_stories_in_Portuguese() => Journey.Run(game =>
     {
         Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);
