@@ -48,6 +48,23 @@ public sealed class SpinJourneys
     });
 
     [Fact]
+    public void The_bet_finger_waits_for_the_window_over_the_slot_and_then_points_for_a_while() => Journey.Run(game =>
+    {
+        const string Finger = "Bet/Finger";
+        game.Begin();
+        game.Open(WinID.UIMenu);
+        SetItem(ItemMgr.ENERGY_ID, 300);
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
+        game.Wait(1);
+        Assert.False(Nodes.IsShown(Finger));
+
+        UIManager.Instance.CloseWin(WinID.UIMenu);
+        game.Until(() => Nodes.IsShown(Finger), within: 2);
+        game.Wait(3);
+        Assert.False(Nodes.IsShown(Finger));
+    });
+
+    [Fact]
     public void Surplus_shields_become_energy_and_a_spin_that_cannot_be_paid_takes_nothing() => Journey.Run(game =>
     {
         game.BeginAtSlot();

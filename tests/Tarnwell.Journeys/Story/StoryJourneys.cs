@@ -49,6 +49,40 @@ public sealed class StoryJourneys
     });
 
     [Fact]
+    public void A_gift_of_items_moves_on_at_a_tap_beside_its_button_once_it_has_landed() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => CurrentStep is StoryItemReward && Nodes.IsShown("ItemsReward"));
+        var gift = CurrentStep;
+        game.Tap("ItemsReward/Tap");
+        game.Wait(0.1f);
+        Assert.Equal(gift, CurrentStep);
+
+        game.Wait(1);
+        game.Tap("ItemsReward/Tap");
+        game.Until(() => CurrentStep != gift, within: 0.5f);
+        Assert.False(Nodes.IsShown("ItemsReward"));
+    });
+
+    [Fact]
+    public void A_gift_opened_by_the_close_of_another_waits_for_its_own_tap() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => CurrentStep is StoryItemReward && Nodes.IsShown("ItemsReward"));
+        var gift = (StoryItemReward)CurrentStep!;
+        var panel = Nodes.Find("ItemsReward").GetComponent<StoryItemsReward>()!;
+        panel.Open(new(["100001"], "first", () => panel.Open(new(["100011"], "second", gift.Continue))));
+
+        game.TapWhenReady("ItemsReward/Take");
+        game.Wait(1);
+        Assert.Equal((gift, "second"), (CurrentStep, Nodes.TextOf("ItemsReward/Words")));
+        game.TapWhenReady("ItemsReward/Take");
+        game.Until(() => CurrentStep != gift, within: 0.5f);
+    });
+
+    [Fact]
     public void A_new_player_in_Portuguese_reads_the_stories_in_Portuguese() => Journey.Run(game =>
     {
         Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);

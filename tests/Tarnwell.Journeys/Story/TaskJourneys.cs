@@ -58,6 +58,17 @@ public sealed class TaskJourneys
     }
 
     [Fact]
+    public void After_the_first_story_the_board_in_view_is_one_that_the_starting_coins_pay_for() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilIdle();
+        game.Wait(2);
+        Assert.Equal([Mailbox], Tasks.GetCurrentList());
+        Assert.NotNull(Nodes.TryReach($"{Mailbox}/Buy"));
+        Assert.InRange(Price, 1, Coins);
+    });
+
+    [Fact]
     public void The_side_icon_leads_to_a_board_out_of_sight_and_a_bubble_opens_its_own_board() => Journey.Run(game =>
     {
         game.BeginAt("10004");

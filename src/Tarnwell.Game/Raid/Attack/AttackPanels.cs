@@ -84,5 +84,7 @@ public sealed class AttackPanels : Component
         RaidShow.FadeIn(_cloudImage, 1, CloudSeconds);
     }
 
+    public void HideCasting() => _cloudImage.Owner.SetActive(false);
+
     public void ShowCoins() => _coinView.Transform.TweenScale(1, CoinSeconds).WithEase(Ease.OutSine);
 }

@@ -32,6 +32,7 @@ public sealed class AttackView : UIWin
     [Serialized] TargetSwitchAnimat _switchAnimat = null!;
     [Serialized] AttackStealGuideMiniDialog _dialog = null!;
     [Serialized] AutoCountdownView _autoView = null!;
+    [Serialized] RaidCurtain _homeward = null!;
 
     AttackData _data = null!;
     AttackGarden _garden = null!;
@@ -99,6 +100,7 @@ public sealed class AttackView : UIWin
         _switchAnimat.Owner.SetActive(false);
         _dialog.Owner.SetActive(false);
         _autoView.Owner.SetActive(false);
+        _homeward.Hide();
         _autoView.SetCountdown(AutoCountdownView.SecondsOf(CountdownKey), AutoAttack);
     }
 
@@ -190,7 +192,17 @@ public sealed class AttackView : UIWin
     void HideAttackView()
     {
         EventCenter.Invoke(EventNames.SlotEventAttackComplete, _data);
-        _garden.GoHome(CloseWithoutParam);
+        StartRoutine(GoHome());
+    }
+
+    IEnumerator GoHome()
+    {
+        yield return _homeward.GoHome(arrived =>
+        {
+            _panels.HideCasting();
+            _garden.GoHome(arrived);
+        });
+        CloseWithoutParam();
     }
 
     void ShowTargetListView(AttackTargetListViewType type, List<AttackTargetData> list, UserAction action)

@@ -68,6 +68,13 @@ public sealed class StealPanels : Component
         _betTag.TweenAlpha(0, BarSeconds / 2);
     }
 
+    /// <summary>Takes away what the end left on the screen, once nothing shows it.</summary>
+    public void HideEnd()
+    {
+        _cloud.Owner.SetActive(false);
+        _perfectTip.Owner.SetActive(false);
+    }
+
     void SlideTopBar(float y, float alpha)
     {
         _topBar.Transform.TweenAnchoredY(y, BarSeconds).WithEase(Ease.OutSine);

@@ -42,6 +42,7 @@ public sealed class StealView : UIWin
     [Serialized] Transform _finger = null!;
     [Serialized] AttackStealGuideMiniDialog _dialog = null!;
     [Serialized] AutoCountdownView _autoView = null!;
+    [Serialized] RaidCurtain _homeward = null!;
 
     StealData _stealData = null!;
     RaidVisit _visit = null!;
@@ -68,6 +69,7 @@ public sealed class StealView : UIWin
         _stealData = openParams as StealData ?? throw new ArgumentException("A steal needs its data.", nameof(openParams));
         (_visit, _stealCount, _isAutoSteal) = (new RaidVisit(), 0, false);
         SetView();
+        _homeward.Hide();
         _cutscene.Play(_stealData.playerData);
 
         // The simulator is told of a perfect steal in any case; the player's own points follow the real outcome.
@@ -206,7 +208,18 @@ public sealed class StealView : UIWin
     void HideStealView()
     {
         EventCenter.Invoke(EventNames.SlotEventStealComplete, _stealData);
-        _visit.GoHome(CloseWithoutParam);
+        StartRoutine(GoHome());
+    }
+
+    IEnumerator GoHome()
+    {
+        yield return _homeward.GoHome(arrived =>
+        {
+            _panels.HideEnd();
+            _container.SetActive(false);
+            _visit.GoHome(arrived);
+        });
+        CloseWithoutParam();
     }
 
     IEnumerator AutoSteal()

@@ -1,6 +1,7 @@
 using AnalyticDef;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Analytics;
+using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 
@@ -21,10 +22,14 @@ public sealed class SlotBetView : Component
     [Serialized] Text _fingerText = null!;
 
     List<int> _validMultipleList = [];
+    Routine? _pointing;
 
     static BetData Bet => SlotMgr.Instance.BetData;
 
     static long Energy => ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+
+    /// <summary>No window and no flight of rewards lies over the slot, so that a finger points at a button that can be pressed.</summary>
+    static bool IsUncovered => UIManager.Instance.isWinListEmpty() && !AwardAnimMgr.Instance.IsPlaying;
 
     EventGroup Events => field ??= new EventGroup(
         (EventNames.GuideInfoSetting, args => Owner.SetActive(args is not GuideCtlInfo { betBtnShow: false })),
@@ -119,11 +124,19 @@ public sealed class SlotBetView : Component
     void ShowFinger()
     {
         var highest = _validMultipleList[^1];
-        if (_fingerGo.Active || Bet.CurMultiple >= highest)
+        if (_fingerGo.Active || _pointing is { IsDone: false } || Bet.CurMultiple >= highest)
             return;
 
+        _pointing = StartRoutine(PointOnceUncovered(highest));
+    }
+
+    /// <summary>Energy often comes with a gift, whose window and flying rewards the finger waits for.</summary>
+    IEnumerator PointOnceUncovered(int highest)
+    {
+        yield return Wait.Until(() => IsUncovered);
         _fingerGo.SetActive(true);
         _fingerText.Value = StringUtils.Format(Language.GetText(MaxTipKey), highest);
-        Utils.DelayCall(() => _fingerGo.SetActive(false), FingerSeconds);
+        yield return Wait.Seconds(FingerSeconds);
+        _fingerGo.SetActive(false);
     }
 }

@@ -18,6 +18,7 @@ public sealed class StoryItemsReward : Component
     [Serialized, Plays(ShowState)] Animator anim = null!;
 
     Action? callback;
+    bool shown;
 
     public void Open(StoryItemRewardParam param)
     {
@@ -36,15 +37,25 @@ public sealed class StoryItemsReward : Component
             holder.Transform.AnchoredPosition = new Vector2(((1 - count) * 0.5f + index) * HORI_SPACE, 0);
         }
 
-        callback = param.callback;
+        (callback, shown) = (param.callback, false);
         anim.Play(ShowState, 0);
+    }
+
+    public void OnShown() => shown = true;
+
+    /// <summary>A tap beside the button leads on too, but not before the gift has landed, so a tap meant for the last line can't skip it.</summary>
+    public void OnTap()
+    {
+        if (shown)
+            OnClose();
     }
 
     public void OnClose()
     {
         QHLogger.Assert(callback is not null, nameof(StoryItemsReward), "Closed without having been opened.");
         Owner.SetActive(false);
-        callback?.Invoke();
-        callback = null;
+        var then = callback;
+        (callback, shown) = (null, false);
+        then?.Invoke();
     }
 }
