@@ -65,6 +65,17 @@ public sealed class SpinJourneys
     });
 
     [Fact]
+    public void A_level_up_raises_the_steal_sum_on_the_target_panel_to_what_a_steal_would_take() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        var before = Slot.AddStealRate;
+        PlayerMgr.Instance.AddStar(PlayerMgr.Instance.GetLevelupNeedStar() - PlayerMgr.Instance.GetStar(), refresh: true);
+        game.Wait(0.5f);
+        Assert.True(Slot.AddStealRate > before);
+        Assert.Equal(StringUtils.FormatNumberWithSplit(Slot.SlotData!.hoardwick!.finalStealCoinCount), Nodes.TextOf("Target/Coins"));
+    });
+
+    [Fact]
     public void Surplus_shields_become_energy_and_a_spin_that_cannot_be_paid_takes_nothing() => Journey.Run(game =>
     {
         game.BeginAtSlot();

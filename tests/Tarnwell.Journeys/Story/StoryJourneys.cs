@@ -129,6 +129,13 @@ public sealed class StoryJourneys
         game.Wait(2);
         Assert.IsType<StoryMagicFigure>(CurrentStep);
 
+        // A finger that lands on the star off its centre, on the side the band comes from, still takes hold of it.
+        var star = Nodes.Find("Figure/Spark/Star").Transform;
+        var offCentre = Vector2.Distance(star.ScreenCenter, star.LocalToScreen(star.Rect.Center + new Vector2(star.Rect.Width * 0.3f, 0)));
+        game.Trace([star.ScreenCenter + Vector2.Normalize(way[0] - way[1]) * offCentre, .. way.Skip(1)], 1);
+        game.Wait(2);
+        Assert.IsNotType<StoryMagicFigure>(CurrentStep);
+
         game.ReadStory(until: () => Nodes.IsShown("StoneTabletView/DragHint"));
         var (stone, socket) = (Nodes.Find("StoneTabletView/Stone").Transform, Nodes.Find("Socket").Transform.ScreenCenter);
         var rest = stone.ScreenCenter;

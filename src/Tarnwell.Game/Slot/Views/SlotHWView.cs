@@ -82,11 +82,26 @@ public sealed class SlotHWView : Component
             SetVisible(!isFreeSpin);
     }
 
-    protected override void OnCreated() => EventCenter.AddListener(EventNames.BetMultipleChanged, ShowBet);
+    protected override void OnCreated()
+    {
+        EventCenter.AddListener(EventNames.BetMultipleChanged, ShowBet);
+        EventCenter.AddListener(EventNames.PlayerLevelUp, OnLevelUp);
+    }
 
     protected override void OnEnabled() => ShowBet(null);
 
-    protected override void OnDestroyed() => EventCenter.RemoveListener(EventNames.BetMultipleChanged, ShowBet);
+    protected override void OnDestroyed()
+    {
+        EventCenter.RemoveListener(EventNames.BetMultipleChanged, ShowBet);
+        EventCenter.RemoveListener(EventNames.PlayerLevelUp, OnLevelUp);
+    }
+
+    // A new level raises the steal bonus, which the shown coins include; the steal itself starts from the raised sum.
+    void OnLevelUp(object? args)
+    {
+        if (Target is not null)
+            SetCoinCount();
+    }
 
     void Introduce(HoardwickData target)
     {

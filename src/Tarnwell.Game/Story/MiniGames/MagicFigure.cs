@@ -14,6 +14,9 @@ public sealed class MagicFigure : Component
     const float GuideSeconds = 2.6f;
     const float ReverseOffset = 0.9f;
 
+    // Half the star's width in the figure's template: the whole star then lies on the band, so that a press anywhere on it starts the trace.
+    const float StarInset = 48;
+
     [Serialized] SceneObject activeFx = null!;
     [Serialized] SceneObject fingerFx = null!;
     [Serialized] SceneObject? fingerObj = null;
@@ -41,7 +44,7 @@ public sealed class MagicFigure : Component
     protected override void OnCreated()
     {
         List<Vector3> way = [.. Way.Select(point => point.WithZ())];
-        fingerFxStartPos = way[0];
+        fingerFxStartPos = PointAlong(way, StarInset);
         fingerObj?.Transform.LocalPosition = way[0];
         fingerObj?.Transform.TweenLocalPath(way, GuideSeconds).WithEase(Ease.InOutSine).WithLoops();
         SetIsShowGuide(isShowGuide);
@@ -97,6 +100,18 @@ public sealed class MagicFigure : Component
         var progress = _trace.currentPg;
         var offset = moveMode == MagicFigureMoveMode.mode1 ? 1 - progress : Math.Clamp(progress - ReverseOffset, -1, 0);
         mask.Material.Offset = new Vector2(offset, 0);
+    }
+
+    static Vector3 PointAlong(IReadOnlyList<Vector3> way, float distance)
+    {
+        foreach (var (from, to) in way.Zip(way.Skip(1)))
+        {
+            var length = Vector3.Distance(from, to);
+            if (distance <= length)
+                return Vector3.Lerp(from, to, length > 0 ? distance / length : 0);
+            distance -= length;
+        }
+        return way[^1];
     }
 
     IEnumerator Finish()
