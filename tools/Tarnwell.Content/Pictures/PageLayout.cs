@@ -8,10 +8,12 @@ sealed class PageLayout
     /// <summary>Pixels kept round each rectangle, so that filtering never reads a neighbour.</summary>
     public const int Gutter = 2;
 
-    const int PageSide = 2048;
+    /// <summary>The side of the pages that windows draw from, which show most of their atlas at once.</summary>
+    public const int LargestSide = 2048;
 
     readonly List<(int Index, SKRectI Area)> _places = [];
     readonly List<SKRectI> _shelves = [];
+    int _side = LargestSide;
 
     public IReadOnlyList<(int Index, SKRectI Area)> Places => _places;
 
@@ -19,21 +21,32 @@ sealed class PageLayout
 
     /// <param name="sizes">Indexed by <see cref="Places"/>.</param>
     /// <param name="standsAlone">Whether the rectangle of an index must fill a page of its own.</param>
-    public static List<PageLayout> Arrange(IReadOnlyList<SKSizeI> sizes, Func<int, bool> standsAlone)
+    /// <param name="groupOf">
+    /// Rectangles of different groups never share a page. A texture page is held whole while any of its pictures is drawn, so pictures that
+    /// are seen together belong in one group, and those that never are in another.
+    /// </param>
+    /// <param name="side">The longest side of a shared page. A rectangle longer than half of it gets a page of its own.</param>
+    public static List<PageLayout> Arrange(
+        IReadOnlyList<SKSizeI> sizes, Func<int, bool> standsAlone, Func<int, string>? groupOf = null, int side = LargestSide)
     {
         List<PageLayout> shared = [];
         List<PageLayout> single = [];
-        foreach (var (index, size) in sizes.Index().OrderByDescending(entry => entry.Item.Height))
+        foreach (var group in sizes.Index().GroupBy(entry => groupOf?.Invoke(entry.Index) ?? ""))
         {
-            if (standsAlone(index) || Math.Max(size.Width, size.Height) > PageSide / 2)
+            List<PageLayout> pages = [];
+            foreach (var (index, size) in group.OrderByDescending(entry => entry.Item.Height))
             {
-                single.Add(new PageLayout { Size = size, _places = { (index, SKRectI.Create(size)) } });
+                if (standsAlone(index) || Math.Max(size.Width, size.Height) > side / 2)
+                {
+                    single.Add(new PageLayout { Size = size, _places = { (index, SKRectI.Create(size)) } });
+                }
+                else if (!pages.Any(page => page.TryPlace(index, size)))
+                {
+                    pages.Add(new PageLayout { _side = side });
+                    pages[^1].TryPlace(index, size);
+                }
             }
-            else if (!shared.Any(page => page.TryPlace(index, size)))
-            {
-                shared.Add(new PageLayout());
-                shared[^1].TryPlace(index, size);
-            }
+            shared.AddRange(pages);
         }
         return [.. shared, .. single];
     }
@@ -41,10 +54,10 @@ sealed class PageLayout
     bool TryPlace(int index, SKSizeI size)
     {
         var (width, height) = (size.Width + 2 * Gutter, size.Height + 2 * Gutter);
-        var row = _shelves.FindIndex(shelf => shelf.Right + width <= PageSide);
+        var row = _shelves.FindIndex(shelf => shelf.Right + width <= _side);
         if (row < 0)
         {
-            if (Size.Height + height > PageSide)
+            if (Size.Height + height > _side)
                 return false;
             row = _shelves.Count;
             _shelves.Add(SKRectI.Create(0, Size.Height, 0, height));

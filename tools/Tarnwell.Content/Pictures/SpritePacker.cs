@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Tarnwell.Engine.Bundles;
 using Tarnwell.Engine.Rendering;
+using static Tarnwell.Game.Assets.Manifests.AssetBundleConst;
 
 namespace Tarnwell.Content.Pictures;
 
@@ -8,6 +9,12 @@ namespace Tarnwell.Content.Pictures;
 sealed class SpritePacker(BuildCache cache)
 {
     const string PackerVersion = "1";
+
+    /// <summary>
+    /// A garden frame shows a small part of the garden, and so of its atlas: its pages are small, and each holds pictures of one drawing
+    /// file, which are those of one spot in the garden.
+    /// </summary>
+    const int SceneryPageSide = 1024;
 
     readonly Rasteriser _rasteriser = new(cache);
 
@@ -20,7 +27,10 @@ sealed class SpritePacker(BuildCache cache)
         var sizes = pictures.ConvertAll(picture => new SKSizeI(picture.PixelWidth, picture.PixelHeight));
 
         List<BundleEntry> pages = [];
-        foreach (var layout in PageLayout.Arrange(sizes, index => pictures[index].IsTexture))
+        var layouts = sprites.Count > 0 && sprites.All(IsScenery)
+            ? PageLayout.Arrange(sizes, index => pictures[index].IsTexture, index => pictures[index].Position.File ?? "", SceneryPageSide)
+            : PageLayout.Arrange(sizes, index => pictures[index].IsTexture);
+        foreach (var layout in layouts)
         {
             foreach (var (index, area) in layout.Places)
                 bytes[sprites[index]] = pictures[index].Place(pages.Count, area.Left, area.Top).Encode();
@@ -28,6 +38,9 @@ sealed class SpritePacker(BuildCache cache)
         }
         return (pages, bytes);
     }
+
+    static bool IsScenery(ContentAsset sprite) =>
+        AssetPaths.IsIn(sprite.Path, GardenAtlasTpFolder) || AssetPaths.IsIn(sprite.Path, GardenAtlasTpSDFolder);
 
     byte[] PngOf(PageLayout layout, List<Picture> pictures) => layout.Places is [var only] && only.Area.Size == layout.Size
         ? _rasteriser.ToPng(pictures[only.Index])
