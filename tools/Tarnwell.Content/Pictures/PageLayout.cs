@@ -8,12 +8,15 @@ sealed class PageLayout
     /// <summary>Pixels kept round each rectangle, so that filtering never reads a neighbour.</summary>
     public const int Gutter = 2;
 
-    /// <summary>The side of the pages that windows draw from, which show most of their atlas at once.</summary>
-    public const int LargestSide = 2048;
+    /// <summary>
+    /// A page is held whole, with its copy on the graphics card, while any of its pictures is drawn. Pages this small keep what a frame
+    /// holds close to what it shows, and a picture longer than half of this gets a texture of its own.
+    /// </summary>
+    public const int DefaultSide = 1024;
 
     readonly List<(int Index, SKRectI Area)> _places = [];
     readonly List<SKRectI> _shelves = [];
-    int _side = LargestSide;
+    int _side = DefaultSide;
 
     public IReadOnlyList<(int Index, SKRectI Area)> Places => _places;
 
@@ -27,7 +30,7 @@ sealed class PageLayout
     /// </param>
     /// <param name="side">The longest side of a shared page. A rectangle longer than half of it gets a page of its own.</param>
     public static List<PageLayout> Arrange(
-        IReadOnlyList<SKSizeI> sizes, Func<int, bool> standsAlone, Func<int, string>? groupOf = null, int side = LargestSide)
+        IReadOnlyList<SKSizeI> sizes, Func<int, bool> standsAlone, Func<int, string>? groupOf = null, int side = DefaultSide)
     {
         List<PageLayout> shared = [];
         List<PageLayout> single = [];

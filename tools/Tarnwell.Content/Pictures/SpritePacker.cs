@@ -10,11 +10,6 @@ sealed class SpritePacker(BuildCache cache)
 {
     const string PackerVersion = "1";
 
-    /// <summary>
-    /// A garden frame shows a small part of the garden, and so of its atlas: its pages are small, and each holds pictures of one drawing
-    /// file, which are those of one spot in the garden.
-    /// </summary>
-    const int SceneryPageSide = 1024;
 
     readonly Rasteriser _rasteriser = new(cache);
 
@@ -27,8 +22,10 @@ sealed class SpritePacker(BuildCache cache)
         var sizes = pictures.ConvertAll(picture => new SKSizeI(picture.PixelWidth, picture.PixelHeight));
 
         List<BundleEntry> pages = [];
+        // A garden frame shows a small part of the garden: each of its pages holds the pictures of one drawing file, which stand at one
+        // spot of the garden, so that the pages of the spots out of view stay out of memory.
         var layouts = sprites.Count > 0 && sprites.All(IsScenery)
-            ? PageLayout.Arrange(sizes, index => pictures[index].IsTexture, index => pictures[index].Position.File ?? "", SceneryPageSide)
+            ? PageLayout.Arrange(sizes, index => pictures[index].IsTexture, index => pictures[index].Position.File ?? "")
             : PageLayout.Arrange(sizes, index => pictures[index].IsTexture);
         foreach (var layout in layouts)
         {
