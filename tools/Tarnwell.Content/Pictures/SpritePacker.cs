@@ -8,7 +8,7 @@ namespace Tarnwell.Content.Pictures;
 /// <summary>Packs the pictures of a bundle into texture pages.</summary>
 sealed class SpritePacker(BuildCache cache)
 {
-    const string PackerVersion = "1";
+    const string PackerVersion = "2";
 
 
     readonly Rasteriser _rasteriser = new(cache);
@@ -42,8 +42,11 @@ sealed class SpritePacker(BuildCache cache)
     byte[] PngOf(PageLayout layout, List<Picture> pictures) => layout.Places is [var only] && only.Area.Size == layout.Size
         ? _rasteriser.ToPng(pictures[only.Index])
         : cache.GetOrAdd(
-            BuildCache.Hash([PackerVersion, .. layout.Places.Select(place => pictures[place.Index].Hash)]),
+            BuildCache.Hash([PackerVersion, .. layout.Places.Select(place => PlaceKey(pictures[place.Index], place.Area))]),
             () => Draw(layout, pictures));
+
+    static string PlaceKey(Picture picture, SKRectI area) =>
+        FormattableString.Invariant($"{picture.Hash} at {area.Left} {area.Top}");
 
     byte[] Draw(PageLayout layout, List<Picture> pictures)
     {
