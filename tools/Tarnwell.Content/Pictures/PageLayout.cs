@@ -28,9 +28,14 @@ sealed class PageLayout
     /// Rectangles of different groups never share a page. A texture page is held whole while any of its pictures is drawn, so pictures that
     /// are seen together belong in one group, and those that never are in another.
     /// </param>
-    /// <param name="side">The longest side of a shared page. A rectangle longer than half of it gets a page of its own.</param>
+    /// <param name="side">The longest side of a shared page.</param>
+    /// <param name="longestShared">A rectangle with a longer side gets a page of its own; by default half of <paramref name="side"/>.</param>
     public static List<PageLayout> Arrange(
-        IReadOnlyList<SKSizeI> sizes, Func<int, bool> standsAlone, Func<int, string>? groupOf = null, int side = DefaultSide)
+        IReadOnlyList<SKSizeI> sizes,
+        Func<int, bool> standsAlone,
+        Func<int, string>? groupOf = null,
+        int side = DefaultSide,
+        int? longestShared = null)
     {
         List<PageLayout> shared = [];
         List<PageLayout> single = [];
@@ -39,7 +44,7 @@ sealed class PageLayout
             List<PageLayout> pages = [];
             foreach (var (index, size) in group.OrderByDescending(entry => entry.Item.Height))
             {
-                if (standsAlone(index) || Math.Max(size.Width, size.Height) > side / 2)
+                if (standsAlone(index) || Math.Max(size.Width, size.Height) > (longestShared ?? side / 2))
                 {
                     single.Add(new PageLayout { Size = size, _places = { (index, SKRectI.Create(size)) } });
                 }
