@@ -9,14 +9,15 @@ sealed class PageLayout
     public const int Gutter = 2;
 
     /// <summary>
-    /// A page is held whole, with its copy on the graphics card, while any of its pictures is drawn. Pages this small keep what a frame
-    /// holds close to what it shows, and a picture longer than half of this gets a texture of its own.
+    /// A page is held whole, with its copy on the graphics card, while any of its pictures is drawn. Small pages, and a texture of its own
+    /// for each picture longer than <see cref="LongestShared"/>, keep what a frame holds close to what it shows.
     /// </summary>
-    public const int DefaultSide = 1024;
+    const int Side = 1024;
+
+    const int LongestShared = 256;
 
     readonly List<(int Index, SKRectI Area)> _places = [];
     readonly List<SKRectI> _shelves = [];
-    int _side = DefaultSide;
 
     public IReadOnlyList<(int Index, SKRectI Area)> Places => _places;
 
@@ -28,14 +29,7 @@ sealed class PageLayout
     /// Rectangles of different groups never share a page. A texture page is held whole while any of its pictures is drawn, so pictures that
     /// are seen together belong in one group, and those that never are in another.
     /// </param>
-    /// <param name="side">The longest side of a shared page.</param>
-    /// <param name="longestShared">A rectangle with a longer side gets a page of its own; by default half of <paramref name="side"/>.</param>
-    public static List<PageLayout> Arrange(
-        IReadOnlyList<SKSizeI> sizes,
-        Func<int, bool> standsAlone,
-        Func<int, string>? groupOf = null,
-        int side = DefaultSide,
-        int? longestShared = null)
+    public static List<PageLayout> Arrange(IReadOnlyList<SKSizeI> sizes, Func<int, bool> standsAlone, Func<int, string>? groupOf = null)
     {
         List<PageLayout> shared = [];
         List<PageLayout> single = [];
@@ -44,13 +38,13 @@ sealed class PageLayout
             List<PageLayout> pages = [];
             foreach (var (index, size) in group.OrderByDescending(entry => entry.Item.Height))
             {
-                if (standsAlone(index) || Math.Max(size.Width, size.Height) > (longestShared ?? side / 2))
+                if (standsAlone(index) || Math.Max(size.Width, size.Height) > LongestShared)
                 {
                     single.Add(new PageLayout { Size = size, _places = { (index, SKRectI.Create(size)) } });
                 }
                 else if (!pages.Any(page => page.TryPlace(index, size)))
                 {
-                    pages.Add(new PageLayout { _side = side });
+                    pages.Add(new PageLayout());
                     pages[^1].TryPlace(index, size);
                 }
             }
@@ -62,10 +56,10 @@ sealed class PageLayout
     bool TryPlace(int index, SKSizeI size)
     {
         var (width, height) = (size.Width + 2 * Gutter, size.Height + 2 * Gutter);
-        var row = _shelves.FindIndex(shelf => shelf.Right + width <= _side);
+        var row = _shelves.FindIndex(shelf => shelf.Right + width <= Side);
         if (row < 0)
         {
-            if (Size.Height + height > _side)
+            if (Size.Height + height > Side)
                 return false;
             row = _shelves.Count;
             _shelves.Add(SKRectI.Create(0, Size.Height, 0, height));

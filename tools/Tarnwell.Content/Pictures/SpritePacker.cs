@@ -10,9 +10,6 @@ sealed class SpritePacker(BuildCache cache)
 {
     const string PackerVersion = "2";
 
-    const int LongestSharedScenery = 256;
-
-
     readonly Rasteriser _rasteriser = new(cache);
 
     /// <returns>The pages, and the bytes of each asset.</returns>
@@ -24,12 +21,10 @@ sealed class SpritePacker(BuildCache cache)
         var sizes = pictures.ConvertAll(picture => new SKSizeI(picture.PixelWidth, picture.PixelHeight));
 
         List<BundleEntry> pages = [];
-        // A garden frame shows a small part of the garden, and one stage of each building: the small pictures of a drawing file, which
-        // stand at one spot, share pages of their own, and each larger one, such as a stage, has a texture to itself. The pages of what is
-        // out of view, or not built yet, then stay out of memory.
+        // A garden frame shows a small part of the garden: each of its pages holds the pictures of one drawing file, which stand at one
+        // spot, so that the pages of the spots out of view stay out of memory.
         var layouts = sprites.Count > 0 && sprites.All(IsScenery)
-            ? PageLayout.Arrange(
-                sizes, index => pictures[index].IsTexture, index => pictures[index].Position.File ?? "", longestShared: LongestSharedScenery)
+            ? PageLayout.Arrange(sizes, index => pictures[index].IsTexture, index => pictures[index].Position.File ?? "")
             : PageLayout.Arrange(sizes, index => pictures[index].IsTexture);
         foreach (var layout in layouts)
         {
