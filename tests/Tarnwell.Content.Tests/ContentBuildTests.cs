@@ -98,6 +98,26 @@ public sealed class ContentBuildTests : ContentTest
         Assert.Equal("Palm", Assert.Single(Open("gardentpatlas_01beachtp").LoadWithSubAssets("01beachtp-0", typeof(Sprite))).Name);
 
     [Fact]
+    public void A_garden_page_holds_the_pictures_of_one_drawing_file_and_a_window_page_those_of_many()
+    {
+        const string Tower = "<svg id='Tower' width='600' height='20'><rect width='600' height='20' fill='lime'/></svg>";
+        Write("GardenTPAtlas/01beach/Hut.svg", $"<svg data-sheet=''>{Square("blue", "id='Hut'")}{Square("red", "id='Shed'")}{Tower}</svg>");
+        Build();
+        var garden = Open("gardentpatlas_01beachtp").LoadWithSubAssets("01beachtp-0", typeof(Sprite))
+            .Cast<Sprite>()
+            .ToDictionary(sprite => sprite.Name);
+        var window = Open("atlas_icons").Load<SpriteAtlas>("Icons")!;
+
+        Assert.Same(garden["Hut"].Texture, garden["Shed"].Texture);
+        Assert.NotSame(garden["Palm"].Texture, garden["Hut"].Texture);
+        Assert.Equal(garden["Tower"].Size, garden["Tower"].Texture.Size);
+        Assert.Equal(
+            [new Color(0, 0, 1), new Color(1, 0, 0), new Color(0, 1, 0)],
+            [ColorOf(garden["Hut"]), ColorOf(garden["Shed"]), ColorOf(garden["Tower"])]);
+        Assert.Same(window.GetSprite("Coin")!.Texture, window.GetSprite("Gem")!.Texture);
+    }
+
+    [Fact]
     public void A_remote_bundle_needs_no_other() =>
         Assert.Equal(new Color(1, 0, 0), ColorOf(Open("remote_skin_gold").Load<Template>("Skin")!.Instantiate<Probe>().Sprite!));
 

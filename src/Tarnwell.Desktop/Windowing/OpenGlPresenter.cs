@@ -7,11 +7,14 @@ namespace Tarnwell.Desktop.Windowing;
 /// <summary>Draws straight into the window's OpenGL frame buffer.</summary>
 sealed unsafe class OpenGlPresenter : IPresenter
 {
-    /// <summary>Room for the textures of the busiest screen, with their mip levels. Without a graphics card these live in main memory.</summary>
-    const long TextureCacheBytes = 256 << 20;
+    /// <summary>
+    /// Room for the textures of the busiest screen, with their mip levels. Without a graphics card these live in main memory, so what
+    /// Skia keeps beyond the pictures in use, such as the surfaces of layers drawn once, goes as soon as the pictures fill this.
+    /// </summary>
+    const long TextureCacheBytes = 128 << 20;
 
     /// <summary>Textures that no frame has used for this long are freed, even below the limit: most belong to pictures let go of.</summary>
-    const long UnusedTextureMilliseconds = 5000;
+    const long UnusedTextureMilliseconds = 1000;
 
     readonly SDL_Window* _window;
     readonly SDL_GLContextState* _context;

@@ -17,11 +17,11 @@ public sealed class RenderSystem
     const float IdleSecondsBeforeRelease = 15;
 
     /// <summary>
-    /// The decoded pictures that may stay beyond those in use. The busiest scenes draw about 150 MB in one frame, all of which stays; a
-    /// scene that is left behind keeps its pictures only while they fit beside the next one's. Under a software renderer the graphics
-    /// card's copies are main memory too.
+    /// The decoded pictures that may stay beyond those in use. The busiest screens draw 60 to 80 MB of them in one frame, all of which
+    /// stays; a screen that is left behind keeps its pictures only while they fit beside the next one's. Under a software renderer the
+    /// graphics card's copies are main memory too.
     /// </summary>
-    public const long DefaultPixelBudgetBytes = 128L << 20;
+    public const long DefaultPixelBudgetBytes = 64L << 20;
 
     /// <summary>A picture drawn this recently is kept whatever the budget: a pan or a blink may leave it out of a frame or two.</summary>
     const float InUseSeconds = 1;

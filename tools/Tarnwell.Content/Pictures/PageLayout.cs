@@ -8,7 +8,13 @@ sealed class PageLayout
     /// <summary>Pixels kept round each rectangle, so that filtering never reads a neighbour.</summary>
     public const int Gutter = 2;
 
-    const int PageSide = 2048;
+    /// <summary>
+    /// A page is held whole, with its copy on the graphics card, while any of its pictures is drawn. Small pages, and a texture of its own
+    /// for each picture longer than <see cref="LongestShared"/>, keep what a frame holds close to what it shows.
+    /// </summary>
+    const int Side = 1024;
+
+    const int LongestShared = 256;
 
     readonly List<(int Index, SKRectI Area)> _places = [];
     readonly List<SKRectI> _shelves = [];
@@ -19,21 +25,30 @@ sealed class PageLayout
 
     /// <param name="sizes">Indexed by <see cref="Places"/>.</param>
     /// <param name="standsAlone">Whether the rectangle of an index must fill a page of its own.</param>
-    public static List<PageLayout> Arrange(IReadOnlyList<SKSizeI> sizes, Func<int, bool> standsAlone)
+    /// <param name="groupOf">
+    /// Rectangles of different groups never share a page. A texture page is held whole while any of its pictures is drawn, so pictures that
+    /// are seen together belong in one group, and those that never are in another.
+    /// </param>
+    public static List<PageLayout> Arrange(IReadOnlyList<SKSizeI> sizes, Func<int, bool> standsAlone, Func<int, string>? groupOf = null)
     {
         List<PageLayout> shared = [];
         List<PageLayout> single = [];
-        foreach (var (index, size) in sizes.Index().OrderByDescending(entry => entry.Item.Height))
+        foreach (var group in sizes.Index().GroupBy(entry => groupOf?.Invoke(entry.Index) ?? ""))
         {
-            if (standsAlone(index) || Math.Max(size.Width, size.Height) > PageSide / 2)
+            List<PageLayout> pages = [];
+            foreach (var (index, size) in group.OrderByDescending(entry => entry.Item.Height))
             {
-                single.Add(new PageLayout { Size = size, _places = { (index, SKRectI.Create(size)) } });
+                if (standsAlone(index) || Math.Max(size.Width, size.Height) > LongestShared)
+                {
+                    single.Add(new PageLayout { Size = size, _places = { (index, SKRectI.Create(size)) } });
+                }
+                else if (!pages.Any(page => page.TryPlace(index, size)))
+                {
+                    pages.Add(new PageLayout());
+                    pages[^1].TryPlace(index, size);
+                }
             }
-            else if (!shared.Any(page => page.TryPlace(index, size)))
-            {
-                shared.Add(new PageLayout());
-                shared[^1].TryPlace(index, size);
-            }
+            shared.AddRange(pages);
         }
         return [.. shared, .. single];
     }
@@ -41,10 +56,10 @@ sealed class PageLayout
     bool TryPlace(int index, SKSizeI size)
     {
         var (width, height) = (size.Width + 2 * Gutter, size.Height + 2 * Gutter);
-        var row = _shelves.FindIndex(shelf => shelf.Right + width <= PageSide);
+        var row = _shelves.FindIndex(shelf => shelf.Right + width <= Side);
         if (row < 0)
         {
-            if (Size.Height + height > PageSide)
+            if (Size.Height + height > Side)
                 return false;
             row = _shelves.Count;
             _shelves.Add(SKRectI.Create(0, Size.Height, 0, height));

@@ -1,13 +1,14 @@
 using SkiaSharp;
 using Tarnwell.Engine.Bundles;
 using Tarnwell.Engine.Rendering;
+using static Tarnwell.Game.Assets.Manifests.AssetBundleConst;
 
 namespace Tarnwell.Content.Pictures;
 
 /// <summary>Packs the pictures of a bundle into texture pages.</summary>
 sealed class SpritePacker(BuildCache cache)
 {
-    const string PackerVersion = "1";
+    const string PackerVersion = "2";
 
     readonly Rasteriser _rasteriser = new(cache);
 
@@ -20,7 +21,12 @@ sealed class SpritePacker(BuildCache cache)
         var sizes = pictures.ConvertAll(picture => new SKSizeI(picture.PixelWidth, picture.PixelHeight));
 
         List<BundleEntry> pages = [];
-        foreach (var layout in PageLayout.Arrange(sizes, index => pictures[index].IsTexture))
+        // A garden frame shows a small part of the garden: each of its pages holds the pictures of one drawing file, which stand at one
+        // spot, so that the pages of the spots out of view stay out of memory.
+        var layouts = sprites.Count > 0 && sprites.All(IsScenery)
+            ? PageLayout.Arrange(sizes, index => pictures[index].IsTexture, index => pictures[index].Position.File ?? "")
+            : PageLayout.Arrange(sizes, index => pictures[index].IsTexture);
+        foreach (var layout in layouts)
         {
             foreach (var (index, area) in layout.Places)
                 bytes[sprites[index]] = pictures[index].Place(pages.Count, area.Left, area.Top).Encode();
@@ -29,11 +35,17 @@ sealed class SpritePacker(BuildCache cache)
         return (pages, bytes);
     }
 
+    static bool IsScenery(ContentAsset sprite) =>
+        AssetPaths.IsIn(sprite.Path, GardenAtlasTpFolder) || AssetPaths.IsIn(sprite.Path, GardenAtlasTpSDFolder);
+
     byte[] PngOf(PageLayout layout, List<Picture> pictures) => layout.Places is [var only] && only.Area.Size == layout.Size
         ? _rasteriser.ToPng(pictures[only.Index])
         : cache.GetOrAdd(
-            BuildCache.Hash([PackerVersion, .. layout.Places.Select(place => pictures[place.Index].Hash)]),
+            BuildCache.Hash([PackerVersion, .. layout.Places.Select(place => PlaceKey(pictures[place.Index], place.Area))]),
             () => Draw(layout, pictures));
+
+    static string PlaceKey(Picture picture, SKRectI area) =>
+        FormattableString.Invariant($"{picture.Hash} at {area.Left} {area.Top}");
 
     byte[] Draw(PageLayout layout, List<Picture> pictures)
     {
