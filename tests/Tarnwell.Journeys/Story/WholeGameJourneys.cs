@@ -25,6 +25,8 @@ public sealed class WholeGameJourneys
 
         Assert.Equal(ChapterMgr.Instance.GetChapterList(), player.Chapters.Select(chapter => chapter.Id));
         Assert.Equal(TimeSpan.Zero, player.Chapters[0].Waited);
+        Assert.Superset(new HashSet<WinID> { WinID.AttackView, WinID.StealView, WinID.GardenRepairOprView }, player.WindowsMet.ToHashSet());
+        Assert.False(GardenMgr.Instance.IsGardenNeedFix());
         game.UntilConfirmed();
         var played = SavedProgress.Of(game);
         RestoreFromServer(game);

@@ -26,9 +26,13 @@ public sealed class Player(Driver game)
     readonly Gardener _gardener = new(game);
     readonly Spinner _spinner = new(game);
     readonly List<ChapterRecord> _chapters = [];
+    readonly HashSet<WinID> _windowsMet = [];
     readonly Random _dice = new(Host.Current.Seed);
 
     public IReadOnlyList<ChapterRecord> Chapters => _chapters;
+
+    /// <summary>The windows that were on top when a move was made: what the play went through.</summary>
+    public IReadOnlySet<WinID> WindowsMet => _windowsMet;
 
     public static bool HasFinished =>
         ChapterMgr.Instance.IsCurFinalChapter() && StoryTaskMgr.Instance.GetCurrentList().Count == 0 && IsFree;
@@ -69,6 +73,7 @@ public sealed class Player(Driver game)
 
     void Move(ChapterRecord chapter)
     {
+        _windowsMet.Add(UIManager.Instance.CurrentWinId);
         if (ScreenPlayMgr.Instance.StoryDoing)
             game.ReadStory(skip: true);
         else if (UIManager.Instance.CurrentWinId == WinID.GardenRepairOprView)
