@@ -8,7 +8,7 @@ namespace Tarnwell.Dev.Bench;
 static class BenchCommand
 {
     static readonly Option<bool> Json = new("--json") { Description = "Print one flat object of name: number." };
-    static readonly Option<string> Only = new("--only") { Description = "Run the benchmarks whose class name holds this text.", Hidden = true };
+    static readonly Option<string> Only = new("--only") { Description = "Run the benchmarks whose class name holds this text." };
     static readonly Option<string> WorkerClass = new("--worker") { Hidden = true };
 
     public static Command Create()

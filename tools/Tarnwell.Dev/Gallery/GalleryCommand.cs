@@ -15,7 +15,7 @@ static class GalleryCommand
     const string SqueezedList = "squeezed.txt";
 
     static readonly Argument<DirectoryInfo> Folder = new("DIR") { Description = "Where the pictures go." };
-    static readonly Option<string> Only = new("--only") { Description = "The samples whose name holds one of these texts: A,B.", Hidden = true };
+    static readonly Option<string> Only = new("--only") { Description = "The samples whose name holds one of these texts: A,B." };
     static readonly Option<string> WorkerSample = new("--worker") { Hidden = true };
 
     static readonly Option<string> Language = new Option<string>("--lang")
