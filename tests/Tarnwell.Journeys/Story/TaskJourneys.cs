@@ -1,5 +1,6 @@
 using GardenData;
 using pb;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
@@ -66,6 +67,18 @@ public sealed class TaskJourneys
         Assert.Equal([Mailbox], Tasks.GetCurrentList());
         Assert.NotNull(Nodes.TryReach($"{Mailbox}/Buy"));
         Assert.InRange(Price, 1, Coins);
+    });
+
+    [Fact]
+    public void A_name_that_only_just_wraps_gets_the_tall_board_so_no_word_hides_behind_the_button() => Journey.Run(game =>
+    {
+        // "Visit the thief's nest" is a fraction of a unit wider than one line of the board.
+        const string Nest = "50031";
+        game.BeginAt(Nest);
+        game.Wait(2);
+        var description = Nodes.Find($"{Nest}/Description").GetComponent<Text>()!;
+        var plate = Nodes.Find($"{Nest}/Plate").Transform;
+        Assert.Equal(description.LineCount > 1 ? 132 : 110, plate.Size.Y);
     });
 
     [Fact]
