@@ -182,6 +182,36 @@ public sealed class TaskJourneys
         game.TapWhenReady("10003/Buy");
     });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_story_that_is_cut_short_leaves_its_cast_as_it_was_and_a_finished_one_keeps_it_as_it_ends(bool byReload) => Journey.Run(game =>
+    {
+        var roles = GardenRoleMgr.instance;
+        (GARDEN_ROLE_STATE, int, int) Stored() =>
+            (roles.GetRoleInfo(GARDEN_ROLE.Owl)!.state, roles.GetRoleInfo(GARDEN_ROLE.Vessa)!.isoX, roles.GetRoleInfo(GARDEN_ROLE.Vessa)!.isoY);
+        game.Begin();
+        var before = Stored();
+
+        game.StartTask(Mailbox);
+        game.Until(() => roles.GetRoleVisiable(GARDEN_ROLE.Owl));
+        game.Wait(2);
+        game.Interrupt(byReload);
+
+        game.AssertFree();
+        Assert.Equal(before, Stored());
+        Assert.False(roles.GetRoleVisiable(GARDEN_ROLE.Owl));
+
+        game.StartTask(Mailbox);
+        game.UntilSettled();
+        var (owlShown, vessa) = (roles.GetRoleVisiable(GARDEN_ROLE.Owl), roles.GetRolePos(GARDEN_ROLE.Vessa));
+        game.Interrupt(byReload);
+
+        game.AssertFree();
+        Assert.Equal(owlShown, roles.GetRoleVisiable(GARDEN_ROLE.Owl));
+        Assert.InRange(Vector2.Distance(vessa, roles.GetRolePos(GARDEN_ROLE.Vessa)), 0, 0.02f);
+    });
+
     [Fact]
     public void A_missing_story_leaves_its_task_open_and_missing_chapter_effects_hold_up_nothing() => Journey.Run(game =>
     {

@@ -18,6 +18,8 @@ public sealed class GardenRoleMgr
     readonly RoleModels _models = new();
     float time;
     bool autoSave = true;
+    bool inStory;
+    bool heldBack;
 
     public static GardenRoleMgr instance { get; } = new();
 
@@ -46,7 +48,12 @@ public sealed class GardenRoleMgr
             AddRole(role);
     }
 
-    public void Init() => LoadRolesInfo();
+    /// <summary>Loads the records again. A story that ran is over: a reload or a refresh has cut it short.</summary>
+    public void Init()
+    {
+        inStory = heldBack = false;
+        LoadRolesInfo();
+    }
 
     /// <summary>Forgets the models, which go with the scene. The records stay.</summary>
     public void Reset()
@@ -102,7 +109,10 @@ public sealed class GardenRoleMgr
 
         var changed = info.state != state;
         info.state = state;
-        if (changed && !GardenMgr.StoryEditorMode)
+        // A story that is cut short is played again from its start, so what it did to the cast is stored only once it ends.
+        if (changed && inStory)
+            heldBack = true;
+        else if (changed && !GardenMgr.StoryEditorMode)
             SaveRolesInfo();
         refreshRole(role);
     }
@@ -116,10 +126,18 @@ public sealed class GardenRoleMgr
     public void BeforeStory()
     {
         autoSave = false;
+        inStory = true;
         SetActions(static _ => GRA_IN_STORY);
     }
 
-    public void AfterStory() => autoSave = true;
+    public void AfterStory()
+    {
+        autoSave = true;
+        inStory = false;
+        if (heldBack && !GardenMgr.StoryEditorMode)
+            SaveRolesInfo();
+        heldBack = false;
+    }
 
     /// <summary>At a story's end: these roles stay as the story left them, and the others are free.</summary>
     public void LockRoles(List<GARDEN_ROLE> locked) =>
