@@ -47,22 +47,34 @@ public sealed class SpinJourneys
         Assert.Contains($"{before + 345}", game.Server("state"));
     });
 
-    [Fact]
-    public void The_bet_finger_waits_for_the_window_over_the_slot_and_then_points_for_a_while() => Journey.Run(game =>
-    {
-        const string Finger = "Bet/Finger";
-        game.Begin();
-        game.Open(WinID.UIMenu);
-        SetItem(ItemMgr.ENERGY_ID, 300);
-        NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
-        game.Wait(1);
-        Assert.False(Nodes.IsShown(Finger));
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bet_finger_waits_for_the_window_over_the_slot_and_then_points_unless_the_bet_was_raised_meanwhile(bool raised) =>
+        Journey.Run(game =>
+        {
+            const string Finger = "Bet/Finger";
+            game.Begin();
+            game.Open(WinID.UIMenu);
+            SetItem(ItemMgr.ENERGY_ID, 300);
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
+            game.Wait(1);
+            Assert.False(Nodes.IsShown(Finger));
 
-        UIManager.Instance.CloseWin(WinID.UIMenu);
-        game.Until(() => Nodes.IsShown(Finger), within: 2);
-        game.Wait(3);
-        Assert.False(Nodes.IsShown(Finger));
-    });
+            if (raised)
+                Slot.BetData.CurMultiple = Slot.BetData.ValidMultipleList[^1];
+            UIManager.Instance.CloseWin(WinID.UIMenu);
+            if (raised)
+            {
+                game.Wait(2);
+                Assert.False(Nodes.IsShown(Finger));
+                return;
+            }
+
+            game.Until(() => Nodes.IsShown(Finger), within: 2);
+            game.Wait(3);
+            Assert.False(Nodes.IsShown(Finger));
+        });
 
     [Fact]
     public void A_level_up_raises_the_steal_sum_on_the_target_panel_to_what_a_steal_would_take() => Journey.Run(game =>

@@ -134,6 +134,9 @@ public sealed class SlotBetView : Component
     IEnumerator PointOnceUncovered(int highest)
     {
         yield return Wait.Until(() => IsUncovered);
+        if (Bet.CurMultiple >= highest)
+            yield break;
+
         _fingerGo.SetActive(true);
         _fingerText.Value = StringUtils.Format(Language.GetText(MaxTipKey), highest);
         yield return Wait.Seconds(FingerSeconds);
