@@ -65,6 +65,9 @@ public sealed partial class DailyAwardMgr : BaseMgrSingleton<DailyAwardMgr>, INo
         InitTimedTreasure();
         AlignCountdown();
         NotificationsManager.AddNotificationGenerator(this);
+        // The greeting windows may have been offered before the server's clock could tell that today's gift waits.
+        if (Utils.GetServerTime(true) != 0)
+            OpenSignAwardPanel();
     }
 
     public override void Reset()

@@ -8,6 +8,8 @@ namespace Tarnwell.Dev.Drive;
 /// <summary>Ways to a place in the game that a player would need minutes for.</summary>
 public static class Shortcuts
 {
+    const string DailyGift = "UISignAwardView/TapCatcher";
+
     extension(Driver game)
     {
         /// <summary>
@@ -20,7 +22,17 @@ public static class Shortcuts
             game.UntilPlaying();
             game.UntilClosed(WinID.LoginView);
             game.ReadStory(skip: true);
-            game.UntilIdle();
+            while (game.UntilIdleOr(() => Waits.IsOpen(WinID.UISignAwardView)))
+                game.TakeDailyGift();
+        }
+
+        /// <summary>Taps the daily gift's window once its cards are dealt, and waits for its reward.</summary>
+        public void TakeDailyGift()
+        {
+            const float DealSeconds = 1.5f;
+            game.Wait(DealSeconds);
+            game.Tap(DailyGift);
+            game.UntilClosed(WinID.UISignAwardView);
         }
 
         /// <summary>Opens a window as a feature would.</summary>
