@@ -27,6 +27,7 @@ public sealed class DailyJourneys
         using var journey = new Journey();
         var (coins, energy) = journey.Play(game =>
         {
+            game.DismissesDailyGift = false;
             BeginAtLevel(game, 3);
             // Day 1 opens by itself, as the feature unlocks on the garden page.
             game.UntilOpen(WinID.UISignAwardView);
@@ -61,6 +62,7 @@ public sealed class DailyJourneys
 
         journey.Play(game =>
         {
+            game.DismissesDailyGift = false;
             game.Begin();
             Assert.Equal((coins, energy), (Coins, Energy));
             Assert.True(Daily.IsGainTodaySignAward);
@@ -82,6 +84,7 @@ public sealed class DailyJourneys
         using var journey = new Journey();
         var leftAtQuit = journey.Play(game =>
         {
+            game.DismissesDailyGift = false;
             BeginAtLevel(game, 4);
             CloseSignIn(game);
             // A new player's first treasure has no waiting time.
@@ -108,6 +111,7 @@ public sealed class DailyJourneys
         journey.Pass(TimeSpan.FromMinutes(20));
         journey.Play(game =>
         {
+            game.DismissesDailyGift = false;
             game.Begin();
             CloseSignIn(game);
             Assert.InRange(Treasure.leftTime, leftAtQuit - 6, leftAtQuit);
@@ -131,6 +135,7 @@ public sealed class DailyJourneys
         using var journey = new Journey();
         var filled = journey.Play(game =>
         {
+            game.DismissesDailyGift = false;
             BeginAtLevel(game, 6);
             CloseSignIn(game);
             Assert.NotEqual(0, Daily.Record.timedTreasureInfo.fillTimestamp);
@@ -145,6 +150,7 @@ public sealed class DailyJourneys
         journey.Pass(TimeSpan.FromHours(1));
         journey.Play(game =>
         {
+            game.DismissesDailyGift = false;
             game.Begin();
             CloseSignIn(game);
             Assert.True(Daily.CanClaimTimedTreasure(2));
@@ -157,6 +163,7 @@ public sealed class DailyJourneys
         journey.Options = new PlayOptions { Server = PlayOptions.NoServer };
         journey.Play(game =>
         {
+            game.DismissesDailyGift = false;
             game.Begin();
             Assert.Equal(filled, Daily.Record.timedTreasureInfo.fillTimestamp);
             Assert.False(Daily.CanClaimTimedTreasure(3));
@@ -170,6 +177,7 @@ public sealed class DailyJourneys
         journey.Options = new PlayOptions();
         journey.Play(game =>
         {
+            game.DismissesDailyGift = false;
             game.Begin();
             Assert.True(Daily.IsGainTodaySignAward);
             Assert.Equal(filled, Daily.Record.timedTreasureInfo.fillTimestamp);
@@ -192,6 +200,7 @@ public sealed class DailyJourneys
     [Fact]
     public void A_pause_across_local_midnight_redoes_the_day_checks_on_resume() => Journey.Run(game =>
     {
+        game.DismissesDailyGift = false;
         BeginAtLevel(game, 3);
         game.UntilOpen(WinID.UISignAwardView);
         ClaimInWindow(game);

@@ -37,6 +37,9 @@ public sealed class Driver : IDisposable
 
     public ErrorWatch Errors { get; } = new();
 
+    /// <summary>Leaves the daily gift whenever its window comes up by itself, for scripts that are about something else.</summary>
+    public bool DismissesDailyGift { get; set; }
+
     public float FrameSeconds => 1f / Session.Loop.TargetFrameRate;
 
     public void Step()
@@ -48,6 +51,8 @@ public sealed class Driver : IDisposable
         Session.Loop.Step(FrameSeconds);
         if (!BackgroundWork.IsIdle)
             SpinWait.SpinUntil(static () => BackgroundWork.IsIdle, Patience);
+        if (DismissesDailyGift)
+            DailyGiftDismissal.AfterStep();
         Stepped?.Invoke();
     }
 

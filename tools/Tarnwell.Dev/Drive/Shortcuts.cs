@@ -8,8 +8,6 @@ namespace Tarnwell.Dev.Drive;
 /// <summary>Ways to a place in the game that a player would need minutes for.</summary>
 public static class Shortcuts
 {
-    const string DailyGift = "UISignAwardView/TapCatcher";
-
     extension(Driver game)
     {
         /// <summary>
@@ -31,7 +29,7 @@ public static class Shortcuts
         {
             const float DealSeconds = 1.5f;
             game.Wait(DealSeconds);
-            game.Tap(DailyGift);
+            game.Tap(DailyGiftDismissal.Catcher);
             game.UntilClosed(WinID.UISignAwardView);
         }
 
