@@ -15,6 +15,7 @@ static int Play(PlayOptions options)
         StartProfile.Use(options);
         using var session = new GameSession(options, TimeProvider.System);
         using var window = GameWindow.Open(session.Loop.Host.Device);
+        session.BringForward = window.BringForward;
         session.Start();
         window.Run(session.Loop);
         return 0;
