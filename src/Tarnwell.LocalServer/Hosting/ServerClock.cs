@@ -31,6 +31,9 @@ sealed class ServerClock(ServerOptions options) : IOperatorCommands
     /// <summary>A shift such as "90", "-2d" or "5h".</summary>
     public static TimeSpan ParseShift(string text)
     {
+        if (text.Length == 0)
+            throw new OperatorException("A shift needs a number.");
+
         var hasUnit = char.IsLetter(text[^1]);
         var unit = hasUnit ? Units.GetValueOrDefault(char.ToLowerInvariant(text[^1])) : TimeSpan.FromSeconds(1);
         var number = hasUnit ? text[..^1] : text;
@@ -38,6 +41,31 @@ sealed class ServerClock(ServerOptions options) : IOperatorCommands
             && Math.Abs(count * unit.TotalDays) < MaxShiftDays
             ? unit * count
             : throw new OperatorException($"'{text}' is no shift: write seconds, or a number with d, h, m or s.");
+    }
+
+    /// <summary>Sets the clock by a shift ("2d", "-3h", "90") or to a moment in UTC ("2026-12-24 08:00:00"); false for other text.</summary>
+    public bool TrySet(string text)
+    {
+        text = text.Trim();
+        if (DateTimeOffset.TryParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var moment))
+        {
+            _shift = moment - options.Clock.GetUtcNow();
+            return true;
+        }
+
+        try
+        {
+            var shift = _shift + ParseShift(text.TrimStart('+'));
+            if (options.Clock.GetUtcNow() + shift <= DateTimeOffset.UnixEpoch)
+                return false;
+
+            _shift = shift;
+            return true;
+        }
+        catch (OperatorException)
+        {
+            return false;
+        }
     }
 
     string Shift(Arguments arguments)
