@@ -55,6 +55,7 @@ public sealed partial class DailyAwardMgr : BaseMgrSingleton<DailyAwardMgr>, INo
         Reset();
         dailyAwardInfo = Complete(this.GetPlayerAttr<DailyAwardInfo?>(DAILY_AWARD_INFO, null) ?? NewRecord());
         EventCenter.AddListener(EventNames.NavigationPageEndChange, OnPageEndChange);
+        EventCenter.AddListener(EventNames.NewDays, OnNewDays);
         onlineTreasureConfig = new OnlineTreasureConfigs();
         signConfig = new SignConfig();
         timedTreasureConfig = new DailyTimedTreasureConfigs();
@@ -73,6 +74,7 @@ public sealed partial class DailyAwardMgr : BaseMgrSingleton<DailyAwardMgr>, INo
     public override void Reset()
     {
         EventCenter.RemoveListener(EventNames.NavigationPageEndChange, OnPageEndChange);
+        EventCenter.RemoveListener(EventNames.NewDays, OnNewDays);
         StopAwaitingSignUnlock();
         StopAwaitingTimedTreasureUnlock();
         onlineTreasureConfig = null;
@@ -207,6 +209,9 @@ public sealed partial class DailyAwardMgr : BaseMgrSingleton<DailyAwardMgr>, INo
     }
 
     void OnPageEndChange(object? arg) => OpenSignAwardPanel();
+
+    // The developers' day change: the day is judged again at once, as at midnight.
+    void OnNewDays(object? arg) => RollOver();
 
     static DailyAwardInfo NewRecord() => Complete(new DailyAwardInfo());
 
