@@ -86,6 +86,7 @@ sealed partial class SdkServer(ServerOptions options, Turns turns, Database data
             return !_tables;
         }
 
+        log.Write($"SDK server down: {context.Request.Path} refused");
         context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
         return true;
     }

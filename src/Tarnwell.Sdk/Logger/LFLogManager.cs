@@ -7,6 +7,7 @@ namespace Tarnwell.Sdk.Logger;
 public sealed class LFLogManager
 {
     static readonly ILFLogger s_logger = LFSdk.LoggerFor<LFLogManager>();
+    static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(1);
 
     readonly LogFileWriter _writer;
     readonly LogUploader _uploader;
@@ -27,7 +28,7 @@ public sealed class LFLogManager
         logReceiver.StartReceiving();
         _writer = new LogFileWriter(this);
         _uploader = new LogUploader(this);
-        _uploadFilesTrigger.TrySetResult(true);
+        Fire(_uploadFilesTrigger);
         AsyncUtils.RunAsync(_uploader.CheckUploadWorkerLoop);
         ctx.lifecycleObserver?.OnApplicationPauseEvent += OnApplicationPause;
         ctx.lifecycleObserver?.OnApplicationQuitEvent += OnApplicationQuit;
@@ -87,7 +88,26 @@ public sealed class LFLogManager
     /// <summary>The uploader's task.</summary>
     public Task uploaderTask => _uploader.Task;
 
-    public static TaskCompletionSource<bool> NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
+    /// <summary>A one-shot signal. Complete it with <see cref="Fire"/>, so that its waiters never run inside the caller.</summary>
+    public static TaskCompletionSource<bool> NewSignal() => new();
+
+    /// <summary>
+    /// Completes the signal on a pool thread, where its waiters go on at once; until they reach their next wait this counts as
+    /// background work, so that a run on virtual time sees their work in the frame that caused it.
+    /// </summary>
+    public static void Fire(TaskCompletionSource<bool>? signal)
+    {
+        if (signal is null || signal.Task.IsCompleted)
+            return;
+
+        var ticket = BackgroundWork.Begin();
+        ThreadPool.UnsafeQueueUserWorkItem(static state =>
+        {
+            var (signal, ticket) = ((TaskCompletionSource<bool>, IDisposable))state!;
+            using (ticket)
+                signal.TrySetResult(true);
+        }, (signal, ticket), false);
+    }
 
     public void OnGamePlayerLogin(string uid, string gamePlatform, string gameEnvironment)
     {
@@ -96,7 +116,7 @@ public sealed class LFLogManager
         gamePlayerUID = uid;
         this.gamePlatform = gamePlatform;
         if (isChanged)
-            loginStatuesChangeTrigger.TrySetResult(true);
+            Fire(loginStatuesChangeTrigger);
         KeelbaseContext.RunOnMainThreadLimited(() => Host.Current.Settings.SetString(LFLoggerConfig.PERSIST_KEY_LAST_LOGIN_PLAYER_UID, uid));
     }
 
@@ -126,6 +146,9 @@ public sealed class LFLogManager
         _isWorkerRunning = false;
         _stopping = BackgroundWork.Begin();
         cts.Cancel();
+
+        // A writer that waits for a main thread that has stopped will never end; a quitting engine waits no longer than this.
+        Task.Delay(StopPatience).ContinueWith(_ => OnWriterEnded(), TaskScheduler.Default);
     }
 
     public void StartReceiving() => logReceiver.StartReceiving();
@@ -135,11 +158,11 @@ public sealed class LFLogManager
     public void FlushToFile()
     {
         s_logger.Debug("Flush");
-        flushToFileTrigger?.TrySetResult(true);
+        Fire(flushToFileTrigger);
     }
 
     /// <summary>Asks the uploader for a pass.</summary>
-    public void RequestUploadFile() => uploadFilesTrigger.TrySetResult(true);
+    public void RequestUploadFile() => Fire(uploadFilesTrigger);
 
     public Task DeleteExpiredAndEmptyLogFilesAsync(DirectoryInfo logDir) => _uploader.DeleteExpiredAndEmptyLogFilesAsync(logDir);
 

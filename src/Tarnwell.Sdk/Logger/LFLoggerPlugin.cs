@@ -47,7 +47,7 @@ public sealed class LFLoggerPlugin : LFPlugin
         {
             manager.uploadTimeStart = window.LogTimeStart;
             manager.uploadTimeEnd = window.LogTimeEnd;
-            manager.uploadFilesTrigger.TrySetResult(true);
+            LFLogManager.Fire(manager.uploadFilesTrigger);
         }
         else
         {
@@ -85,6 +85,6 @@ public sealed class LFLoggerPlugin : LFPlugin
         manager.uploadTimeStart = 1;
         manager.uploadTimeEnd = LFTimeUtils.CurrentUnixMs();
         manager.forceUploadAllLogsTrigger.TrySetResult(true);
-        manager.uploadFilesTrigger.TrySetResult(true);
+        LFLogManager.Fire(manager.uploadFilesTrigger);
     }
 }

@@ -43,7 +43,7 @@ sealed class LogFileWriter(LFLogManager manager)
         if (_ownerPlayerUID is { } owner)
             MoveAllNoOwnerLogFilesToDirectory(logDir, GetOrCreateDirectory(Path.Combine(logDir.FullName, owner)));
 
-        var buffer = new byte[Encoding.UTF8.GetMaxByteCount(BufferChars)];
+        var buffer = new byte[Encoding.UTF8.GetMaxByteCount(BufferChars + 1)];
         var key = KeyBytes();
         while (manager.isWorkerRunning && !token.IsCancellationRequested)
         {
@@ -74,11 +74,14 @@ sealed class LogFileWriter(LFLogManager manager)
         s_logger.Event("Start writing to " + path);
         var shouldMoveFileToOwnerDir = false;
         var receiver = manager.logReceiver;
-        await using (var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None))
+        using var busy = new Busy();
+        await using (var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read))
         {
             manager.flushToFileTrigger = LFLogManager.NewSignal();
             while (true)
             {
+                // Taken where whoever woke the writer still counts, and held until the next wait.
+                busy.Hold();
                 var isOutOfTimeSpan = false;
                 if (receiver.receivedMessageCount >= LFLoggerConfig.RECEIVER_MAX_CACHE_COUNT
                     || file.Length + receiver.receivedMessageSize >= LFLoggerConfig.MAX_SINGLE_LOG_FILE_LENGTH
@@ -88,26 +91,17 @@ sealed class LogFileWriter(LFLogManager manager)
                     isOutOfTimeSpan = await FlushAsync(file, timeSpan, buffer, key);
                 }
 
-                if (isOutOfTimeSpan)
+                if (StopReason(file, isOutOfTimeSpan, token) is { } reason)
                 {
-                    s_logger.Event("stop writing due to out of time span");
-                    break;
-                }
-
-                if (file.Length >= LFLoggerConfig.MAX_SINGLE_LOG_FILE_LENGTH)
-                {
-                    s_logger.Event("stop writing due to out of file size limit");
-                    break;
-                }
-
-                if (token.IsCancellationRequested)
-                {
-                    s_logger.Event("stop writing due to cancel requested");
+                    s_logger.Event(reason);
                     break;
                 }
 
                 var login = manager.loginStatuesChangeTrigger.Task;
-                await Task.WhenAny(login, manager.flushToFileTrigger.Task, IdleDelay(token));
+                var waits = Task.WhenAny(login, manager.flushToFileTrigger.Task, Awaiters.Delay(IdleWait, token));
+                busy.Dispose();
+                await waits;
+                busy.Hold();
                 if (!login.IsCompleted)
                     continue;
 
@@ -137,6 +131,12 @@ sealed class LogFileWriter(LFLogManager manager)
         manager.flushToFileTrigger = null;
         manager.writingFileName = null;
     }
+
+    static string? StopReason(FileStream file, bool isOutOfTimeSpan, CancellationToken token) =>
+        isOutOfTimeSpan ? "stop writing due to out of time span"
+        : file.Length >= LFLoggerConfig.MAX_SINGLE_LOG_FILE_LENGTH ? "stop writing due to out of file size limit"
+        : token.IsCancellationRequested ? "stop writing due to cancel requested"
+        : null;
 
     /// <returns>True when the next entry belongs to a later hour and is left for the next file.</returns>
     async Task<bool> FlushAsync(FileStream file, string timeSpan, byte[] buffer, byte[] key)
@@ -171,8 +171,8 @@ sealed class LogFileWriter(LFLogManager manager)
         for (var start = 0; start < logMessage.Length;)
         {
             var length = Math.Min(maxBufferChars, logMessage.Length - start);
-            if (length > 1 && start + length < logMessage.Length && char.IsHighSurrogate(logMessage[start + length - 1]))
-                length--;
+            if (start + length < logMessage.Length && char.IsHighSurrogate(logMessage[start + length - 1]))
+                length += length > 1 ? -1 : 1;
 
             var byteCount = Encoding.UTF8.GetBytes(logMessage, start, length, buffer, 0);
             EncryptText(buffer, byteCount, key, fileStream.Position);
@@ -271,7 +271,15 @@ sealed class LogFileWriter(LFLogManager manager)
         return Encoding.UTF8.GetBytes(key);
     }
 
-    static Task IdleDelay(CancellationToken token) => Task.Delay(IdleWait, LFTimeUtils.Clock, token);
-
     static Task<T> OnMainThread<T>(Func<T> read) => AsyncUtils.BgThreadRunOnMainThreadTemporarily(() => Task.FromResult(read()));
+
+    /// <summary>Counts the writer as background work while it writes, and not while it waits.</summary>
+    sealed class Busy : IDisposable
+    {
+        IDisposable? _ticket = BackgroundWork.Begin();
+
+        public void Hold() => _ticket ??= BackgroundWork.Begin();
+
+        public void Dispose() => Interlocked.Exchange(ref _ticket, null)?.Dispose();
+    }
 }

@@ -27,14 +27,12 @@ public static class Awaiters
         await MainThread;
     }
 
-    /// <summary>A wait on the engine's clock that resumes on a pool thread, never inside whoever moved the clock.</summary>
-    public static async Task Delay(TimeSpan wait, CancellationToken token = default)
-    {
-        if (wait > TimeSpan.Zero)
-            await Task.Delay(wait, LFTimeUtils.Clock, token).ConfigureAwait(false);
-        token.ThrowIfCancellationRequested();
-        await ThreadPool;
-    }
+    /// <summary>
+    /// A wait on the engine's clock that resumes on a pool thread, never inside whoever moved the clock. Until the resumed code
+    /// reaches its next wait it counts as background work, so that a run on virtual time doesn't step frames meanwhile.
+    /// </summary>
+    public static Task Delay(TimeSpan wait, CancellationToken token = default) =>
+        token.IsCancellationRequested ? Task.FromCanceled(token) : new ClockWait(wait, token).Task;
 
     public readonly struct MainThreadAwaitable(bool alwaysYield) : INotifyCompletion
     {
@@ -51,14 +49,62 @@ public static class Awaiters
         public void GetResult() { }
     }
 
+    /// <summary>
+    /// Counts as background work until the code it resumes reaches its next wait, so that a run on virtual time doesn't step
+    /// frames while that code is still on its way.
+    /// </summary>
     public readonly struct PoolAwaitable : INotifyCompletion
     {
         public PoolAwaitable GetAwaiter() => this;
 
         public bool IsCompleted => false;
 
-        public void OnCompleted(Action continuation) => System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static run => run(), continuation, false);
+        public void OnCompleted(Action continuation) =>
+            System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static hop =>
+            {
+                using (hop.Ticket)
+                    hop.Continuation();
+            }, (Continuation: continuation, Ticket: BackgroundWork.Begin()), false);
 
         public void GetResult() { }
+    }
+
+    sealed class ClockWait
+    {
+        // Continuations run where the wait ends, inside its ticket, so the completion must not hop again on its own.
+        readonly TaskCompletionSource _done = new();
+        readonly ITimer _timer;
+        readonly CancellationTokenRegistration _cancellation;
+
+        public ClockWait(TimeSpan wait, CancellationToken token)
+        {
+            _timer = LFTimeUtils.Clock.CreateTimer(static state => ((ClockWait)state!).Elapse(), this, Max(wait, TimeSpan.Zero), Timeout.InfiniteTimeSpan);
+            _cancellation = token.Register(static (state, token) => ((ClockWait)state!).Cancel(token), this);
+        }
+
+        public Task Task => _done.Task;
+
+        static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
+
+        void Elapse()
+        {
+            var ticket = BackgroundWork.Begin();
+            System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static state =>
+            {
+                var (wait, ticket) = ((ClockWait, IDisposable))state!;
+                using (ticket)
+                {
+                    wait._timer.Dispose();
+                    wait._cancellation.Dispose();
+                    wait._done.TrySetResult();
+                }
+            }, (this, ticket), false);
+        }
+
+        void Cancel(CancellationToken token)
+        {
+            _timer.Dispose();
+            _done.TrySetCanceled(token);
+        }
     }
 }

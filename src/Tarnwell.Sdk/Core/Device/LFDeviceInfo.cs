@@ -173,13 +173,20 @@ public static class LFDeviceInfo
         s_logger.Event("[VerifyDevice] using CGI root -> " + KeelbaseCoreConfig.CGI_ROOT);
         while (true)
         {
-            var answer = await KeelbaseHttp.PostAsync(KeelbaseCoreConfig.CGI_ROOT + "/verify_device", new ByteArrayContent(data)).ConfigureAwait(false);
-            if (Accepted(answer) is { } id)
-                return id;
-            if (KeelbaseHttp.IsQuitting)
-                throw new OperationCanceledException("The app quits before the device check was accepted.");
+            Task retry;
+            using (BackgroundWork.Begin())
+            {
+                var answer = await KeelbaseHttp.PostAsync(KeelbaseCoreConfig.CGI_ROOT + "/verify_device", new ByteArrayContent(data)).ConfigureAwait(false);
+                if (Accepted(answer) is { } id)
+                    return id;
+                if (KeelbaseHttp.IsQuitting)
+                    throw new OperationCanceledException("The app quits before the device check was accepted.");
 
-            await Awaiters.Delay(TimeSpan.FromSeconds(delaySeconds)).ConfigureAwait(false);
+                // The pause starts where the answer came, also on virtual time.
+                retry = Awaiters.Delay(TimeSpan.FromSeconds(delaySeconds));
+            }
+
+            await retry.ConfigureAwait(false);
             delaySeconds += RetryStepSeconds;
         }
     }

@@ -139,7 +139,8 @@ public sealed class KeelbaseRequest<TReq, TRsp>(string tag, string urlPath, bool
                 if (s_logger.canLogInfo)
                     s_logger.Info(string.Format(CultureInfo.InvariantCulture, "{0} response decoded: {1}", tag, LFProtoUtils.ToLogText(answer)));
                 var decoded = answer;
-                AsyncUtils.RunAsync(() => HandleAsync(pending, decoded));
+                var ticket = BackgroundWork.Begin();
+                AsyncUtils.RunAsync(() => HandleAsync(pending, decoded, ticket));
                 return;
             }
             catch (Exception error)
@@ -155,7 +156,8 @@ public sealed class KeelbaseRequest<TReq, TRsp>(string tag, string urlPath, bool
         pending.TrySetResult((false, answer));
     }
 
-    async Task HandleAsync(TaskCompletionSource<(bool, TRsp?)> pending, TRsp answer)
+    // Counted as background work until the callers are told, so that a run on virtual time sees the answer where it came.
+    async Task HandleAsync(TaskCompletionSource<(bool, TRsp?)> pending, TRsp answer, IDisposable ticket)
     {
         var isSuccess = false;
         try
@@ -165,6 +167,7 @@ public sealed class KeelbaseRequest<TReq, TRsp>(string tag, string urlPath, bool
         finally
         {
             pending.TrySetResult((isSuccess, answer));
+            ticket.Dispose();
         }
     }
 

@@ -101,7 +101,7 @@ public sealed class KeelbaseSessionMgr
         return request;
     }
 
-    async Task<bool> OnLoginAnswerAsync(LogSrvLoginRsp answer)
+    internal async Task<bool> OnLoginAnswerAsync(LogSrvLoginRsp answer)
     {
         var isSuccess = answer.Head is { Code: 0 };
         if (isSuccess)
