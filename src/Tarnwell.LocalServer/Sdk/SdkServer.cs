@@ -39,6 +39,7 @@ sealed partial class SdkServer(ServerOptions options, Turns turns, Database data
     });
 
     volatile bool _isDown;
+    volatile bool _isRefusingLogs;
 
     string Folder => Path.Combine(options.DataFolder, FolderName);
 
@@ -47,6 +48,8 @@ sealed partial class SdkServer(ServerOptions options, Turns turns, Database data
         new("sdk-logs UID [HOURS|off]", "Asks the player's device for its logs of the last hours (24), or stops asking.", AskForLogs),
         new("sdk-log-files [UID]", "Lists the client log files that arrived.", ListFiles),
         new("sdk-log-file ID", "Shows one arrived client log file, unscrambled.", ShowFile),
+        new("sdk-refuse-logs", "Refuses every log upload.", _ => _isRefusingLogs = true),
+        new("sdk-take-logs", "Takes log uploads again.", _ => _isRefusingLogs = false),
         new("sdk-down", "Makes the SDK server answer nothing but 503.", _ => _isDown = true),
         new("sdk-up", "Lets the SDK server answer again.", _ => _isDown = false),
     ];
@@ -158,6 +161,8 @@ sealed partial class SdkServer(ServerOptions options, Turns turns, Database data
 
     async Task<RspHead> Keep(HttpContext context)
     {
+        if (_isRefusingLogs)
+            return Refusal("uploads are refused by the operator");
         if (!context.Request.HasFormContentType)
             return Refusal("the upload is no form");
 

@@ -109,7 +109,19 @@ sealed class LogUploader(LFLogManager manager)
         {
             if (--budget <= 0)
                 return;
-            if (await UploadSingleLogFileAsync(uid, file))
+
+            bool isUploaded;
+            Task? pause = null;
+            using (BackgroundWork.Begin())
+            {
+                isUploaded = await UploadSingleLogFileAsync(uid, file);
+                var retried = (count + 1) % LFLoggerConfig.UPLOAD_MAX_RETRY_TIMES_PER_SESSION;
+                // The pause starts where the answer came, also on virtual time: a wait of r + 2 s and then one more second.
+                if (!isUploaded && count + 1 < LFLoggerConfig.UPLOAD_MAX_RETRY_TIMES_TOTAL && retried != 0)
+                    pause = Awaiters.Delay(TimeSpan.FromSeconds(retried + 2 + 1), token);
+            }
+
+            if (isUploaded)
             {
                 DeleteLogFileForReason(file, "uploaded");
                 return;
@@ -128,16 +140,15 @@ sealed class LogUploader(LFLogManager manager)
                 return;
             }
 
-            if (count % LFLoggerConfig.UPLOAD_MAX_RETRY_TIMES_PER_SESSION == 0)
+            if (pause is null)
             {
                 s_logger.Info("out of session retry times, skip..");
                 return;
             }
 
-            var retried = count % LFLoggerConfig.UPLOAD_MAX_RETRY_TIMES_PER_SESSION;
-            s_logger.Info(string.Format(CultureInfo.InvariantCulture, "session retried {0:D}, waitting {1:D}s", retried, retried + 2));
-            await Awaiters.Delay(TimeSpan.FromSeconds(retried + 2), token);
-            await Awaiters.Delay(TimeSpan.FromSeconds(1), token);
+            var session = count % LFLoggerConfig.UPLOAD_MAX_RETRY_TIMES_PER_SESSION;
+            s_logger.Info(string.Format(CultureInfo.InvariantCulture, "session retried {0:D}, waitting {1:D}s", session, session + 2));
+            await pause;
         }
     }
 
