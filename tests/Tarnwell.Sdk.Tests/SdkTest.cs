@@ -39,6 +39,7 @@ public abstract class SdkTest : EngineTest
         ForgetProcess();
         KeelbaseCoreConfig.Source = () => new ConfigurationBuilder().AddInMemoryCollection(_settings).Build();
         AsyncUtils.Install();
+        SdkWork.IsTracing = true;
         EngineLog.Written += _engineLines.Enqueue;
     }
 
@@ -100,7 +101,7 @@ public abstract class SdkTest : EngineTest
         for (var passed = 0f; passed < seconds; passed += FrameSeconds)
         {
             Step();
-            SpinWait.SpinUntil(() => BackgroundWork.IsIdle, Patience);
+            Settle();
         }
     }
 
@@ -110,9 +111,13 @@ public abstract class SdkTest : EngineTest
         {
             Assert.True(passed < maxSeconds, $"Still waiting after {maxSeconds} s of game time, at {Clock.GetUtcNow():HH:mm:ss.fff}: {string.Join(" / ", _serverLog)}");
             Step();
-            SpinWait.SpinUntil(() => BackgroundWork.IsIdle, Patience);
+            Settle();
         }
     }
+
+    // Work that never ends would hold every frame up; it is a fault, so say where it began.
+    static void Settle() =>
+        Assert.True(SpinWait.SpinUntil(() => BackgroundWork.IsIdle, Patience), "Work never ends:\n" + string.Join("\n--\n", SdkWork.Unfinished));
 
 
     protected long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();

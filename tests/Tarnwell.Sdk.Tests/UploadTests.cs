@@ -55,7 +55,7 @@ public sealed class UploadTests : SdkTest
         Operate("sdk-take-logs");
         StepUntil(() => !File.Exists(file.Path), maxSeconds: 120);
         StepFor(1);
-        Assert.False(Host.Current.Settings.HasKey(countKey), $"queued {context.queuedMainThreadActions} count {Host.Current.Settings.GetInt(countKey)} alive {KeelbaseContext.Instance == context}");
+        Assert.False(Host.Current.Settings.HasKey(countKey), EngineLines + string.Join("\n", ServerLines("SDK")));
     }
 
     string PlayerFolder => Path.Combine(LogRoot, Uid);

@@ -100,7 +100,7 @@ public sealed class LFLogManager
         if (signal is null || signal.Task.IsCompleted)
             return;
 
-        var ticket = BackgroundWork.Begin();
+        var ticket = SdkWork.Begin();
         ThreadPool.UnsafeQueueUserWorkItem(static state =>
         {
             var (signal, ticket) = ((TaskCompletionSource<bool>, IDisposable))state!;
@@ -144,7 +144,7 @@ public sealed class LFLogManager
             return;
 
         _isWorkerRunning = false;
-        _stopping = BackgroundWork.Begin();
+        _stopping = SdkWork.Begin();
         cts.Cancel();
 
         // A writer that waits for a main thread that has stopped will never end; a quitting engine waits no longer than this.

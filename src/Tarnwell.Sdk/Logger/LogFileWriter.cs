@@ -276,9 +276,9 @@ sealed class LogFileWriter(LFLogManager manager)
     /// <summary>Counts the writer as background work while it writes, and not while it waits.</summary>
     sealed class Busy : IDisposable
     {
-        IDisposable? _ticket = BackgroundWork.Begin();
+        IDisposable? _ticket = SdkWork.Begin();
 
-        public void Hold() => _ticket ??= BackgroundWork.Begin();
+        public void Hold() => _ticket ??= SdkWork.Begin();
 
         public void Dispose() => Interlocked.Exchange(ref _ticket, null)?.Dispose();
     }

@@ -112,7 +112,7 @@ sealed class LogUploader(LFLogManager manager)
 
             bool isUploaded;
             Task? pause = null;
-            using (BackgroundWork.Begin())
+            using (SdkWork.Begin())
             {
                 isUploaded = await UploadSingleLogFileAsync(uid, file);
                 var retried = (count + 1) % LFLoggerConfig.UPLOAD_MAX_RETRY_TIMES_PER_SESSION;

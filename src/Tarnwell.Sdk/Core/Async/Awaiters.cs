@@ -64,7 +64,7 @@ public static class Awaiters
             {
                 using (hop.Ticket)
                     hop.Continuation();
-            }, (Continuation: continuation, Ticket: BackgroundWork.Begin()), false);
+            }, (Continuation: continuation, Ticket: SdkWork.Begin()), false);
 
         public void GetResult() { }
     }
@@ -88,7 +88,7 @@ public static class Awaiters
 
         void Elapse()
         {
-            var ticket = BackgroundWork.Begin();
+            var ticket = SdkWork.Begin();
             System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static state =>
             {
                 var (wait, ticket) = ((ClockWait, IDisposable))state!;

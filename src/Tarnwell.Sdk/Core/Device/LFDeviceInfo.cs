@@ -174,7 +174,7 @@ public static class LFDeviceInfo
         while (true)
         {
             Task retry;
-            using (BackgroundWork.Begin())
+            using (SdkWork.Begin())
             {
                 var answer = await KeelbaseHttp.PostAsync(KeelbaseCoreConfig.CGI_ROOT + "/verify_device", new ByteArrayContent(data)).ConfigureAwait(false);
                 if (Accepted(answer) is { } id)

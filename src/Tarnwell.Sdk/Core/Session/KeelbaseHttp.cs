@@ -37,7 +37,7 @@ public static class KeelbaseHttp
     /// <returns>Null when no answer came (no connection, a time-out, the app quitting).</returns>
     public static async Task<KeelbaseHttpResponse?> PostAsync(string url, HttpContent body, TimeSpan? timeout = null)
     {
-        using var ticket = BackgroundWork.Begin();
+        using var ticket = SdkWork.Begin();
         var client = s_client ?? (GameLoop.IsRunning ? Host.Current.Http : null);
         if (client is null || IsQuitting)
             return null;

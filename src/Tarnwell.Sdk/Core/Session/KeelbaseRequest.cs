@@ -139,7 +139,7 @@ public sealed class KeelbaseRequest<TReq, TRsp>(string tag, string urlPath, bool
                 if (s_logger.canLogInfo)
                     s_logger.Info(string.Format(CultureInfo.InvariantCulture, "{0} response decoded: {1}", tag, LFProtoUtils.ToLogText(answer)));
                 var decoded = answer;
-                var ticket = BackgroundWork.Begin();
+                var ticket = SdkWork.Begin();
                 AsyncUtils.RunAsync(() => HandleAsync(pending, decoded, ticket));
                 return;
             }
