@@ -34,6 +34,9 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr
     bool _isRequestGetRewardBack;
     bool _isRequestGetRewardSucc;
 
+    readonly Queue<LobbyTournamentInfoChangeNotify?> _pushes = new();
+    bool _draining;
+
     // One rank settlement at a time for each tournament, so that pushes showing it untaken queue no second one.
     readonly HashSet<string> _settling = [];
 
@@ -53,6 +56,7 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr
         _inSettleTournamentReward = false;
         _rankRewardDropIdList.Clear();
         _settling.Clear();
+        _draining = false;
         NetworkEventCenter.RemoveListener(CMD.CMD_LOBBY_TOURNAMENT_REWARD_RSP, OnLobbyTurnamentRewardRsp);
     }
 
@@ -65,8 +69,11 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr
         Entrance?.OnRefreshPlayerData();
         _inSettleTournamentReward = false;
         _settling.Clear();
+        _draining = false;
         if (_initTourInfoBundleItem is { } pending)
             SetTournamentList([pending]);
+        if (_pushes.Count > 0)
+            StartCoroutine(ProcTournamentInfo());
     }
 
     public void SetEntranceView(TournamentEntrance entrance) => _entranceView = entrance;
@@ -135,7 +142,13 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr
         _inSettleTournamentReward = false;
     }
 
-    public void OnTournamentInfoChange(LobbyTournamentInfoChangeNotify notify) => StartCoroutine(ProcTournamentInfo(notify));
+    /// <summary>Pushes are merged in the order they came, also those that came while the login list was being settled.</summary>
+    public void OnTournamentInfoChange(LobbyTournamentInfoChangeNotify? notify)
+    {
+        _pushes.Enqueue(notify);
+        if (!_draining)
+            StartCoroutine(ProcTournamentInfo());
+    }
 
     public void InitCurTournament(TournamentInfoBundleItem? item)
     {
@@ -376,15 +389,23 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr
         _inSettleTournamentReward = false;
     }
 
-    IEnumerator ProcTournamentInfo(LobbyTournamentInfoChangeNotify? push)
+    IEnumerator ProcTournamentInfo()
     {
+        _draining = true;
         while (_inSettleTournamentReward)
             yield return null;
 
+        while (_pushes.TryDequeue(out var push))
+            Merge(push);
+        _draining = false;
+    }
+
+    void Merge(LobbyTournamentInfoChangeNotify? push)
+    {
         if (push is null)
         {
             QHLogger.Error(LOG_TAG, "tournament info change data is null.");
-            yield break;
+            return;
         }
 
         // Scores are compared only within one tournament: a push of another starts from nothing.
@@ -424,7 +445,7 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr
         if (push.InfoBundle is { PlayerInfoAvail: true, PlayerInfo: { } gained } && gained.Score > oldScore)
         {
             OnGainScore((int)(gained.Score - oldScore));
-            yield break;
+            return;
         }
 
         if (tournamentData is { TournamentInfo.State: TOURNAMENT_STATE_CLOSE, PlayerInfo: { State: TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_ENROLL, RankRewardState: false } player }
