@@ -341,7 +341,7 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr
         if (!IsPlayerEnroll() || GetScoreStepData() is not { boxList.Count: > 0 } step)
             return;
         var score = tournamentData.CurScore;
-        if (step.boxList.Find(box => !box.isOpened) is { } next && score >= next.score && Entrance is { } entrance)
+        if (step.boxList.Find(box => !box.isOpened) is { } next && score >= next.score && Entrance is { Owner.ActiveInHierarchy: true } entrance)
             StartCoroutine(entrance.ShowGainScoreAnimat(0, null));
     }
 

@@ -31,7 +31,9 @@ sealed class TournamentHost(TournamentRules rules, Pushes pushes, ServerClock cl
 
     public override void OnRecord(Player player, object record)
     {
-        if (Current(player) is not { } run || rules.StateOf(run) is not (TOURNAMENT_STATE_ON_GOING or TOURNAMENT_STATE_BEFORE_CLOSE))
+        // A player to whom the game doesn't show tournaments yet takes no part in them.
+        if (Current(player) is not { } run || rules.StateOf(run) is not (TOURNAMENT_STATE_ON_GOING or TOURNAMENT_STATE_BEFORE_CLOSE)
+            || player.Profile.Grade < rules.UnlockLevel)
             return;
 
         var gained = rules.HundredthsOf(run, record) + run.Hundredths;

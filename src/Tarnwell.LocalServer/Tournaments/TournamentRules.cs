@@ -24,6 +24,11 @@ sealed class TournamentRules(Tables tables, ServerClock clock)
     public List<TournamentRankRewardConfig> RankRewards(TournamentConfig row) =>
         tables.Read<TournamentRankRewardConfigAry>("TournamentRankReward.bytes").ary.FindAll(each => each.configTemplate == row.rankRewardConfigId);
 
+    /// <summary>The level at which the game shows tournaments, the lower of its two variants.</summary>
+    public int UnlockLevel => ((string[])["NewFunUnlock.bytes", "NewFunUnlock_B.bytes"])
+        .Select(file => tables.Read<NewFunUnlockConfigAry>(file).ary.Find(row => row.id == "UnlockTournament")?.unlockLv)
+        .OfType<int>().DefaultIfEmpty(0).Min();
+
     public uint ScoreToEnrol => uint.TryParse(
         tables.Read<GlobalConstConfigAry>("GlobalConst.bytes").ary.FindLast(each => each.key == EnrolKey)?.value, CultureInfo.InvariantCulture, out var score)
         ? score

@@ -53,6 +53,22 @@ sealed class CompeteSamples : ISampleSet
         TournamentSample(WinID.TournamentCardRewardTipView, score: 75, null),
         Sample.Of(WinID.TournamentWinnerView, () => ("dr102", 2)),
         Sample.Of(WinID.TournamentNormalRewadView, () => "dr104"),
+        Sample.Staged(WinID.UIRankView, game =>
+        {
+            game.Begin();
+            game.UntilOnline();
+            game.Open(WinID.UIRankView);
+            game.Wait(1);
+            game.Tap("UIStarRankView/Body/Tabs/Players");
+            game.Wait(1);
+        }),
+        new("UIRankView.Friends", game =>
+        {
+            game.Begin();
+            game.UntilOnline();
+            game.Open(WinID.UIRankView);
+            game.Wait(1.2f);
+        }),
         new("PointsRaceInSlot", game =>
         {
             game.BeginAtSlot();
