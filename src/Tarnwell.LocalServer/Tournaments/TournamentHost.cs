@@ -65,10 +65,11 @@ sealed class TournamentHost(TournamentRules rules, Pushes pushes, ServerClock cl
         if (rows.Count == 0)
             throw new OperatorException("The table Tournament has no rows.");
 
+        // The game knows a tournament by its id alone, so the one started takes another id than the calendar's.
         var book = player.Document<TournamentBook>();
-        var last = book.Runs.LastOrDefault(run => run.Operated);
-        var row = rows[last is null ? 0 : (rows.FindIndex(each => each.tournamentId == last.Id) + 1) % rows.Count];
         var now = clock.Seconds;
+        var calendar = rules.CalendarAt(now)?.Id;
+        var row = rows.Find(each => each.tournamentId != calendar) ?? rows[0];
         foreach (var open in book.Runs.Where(run => rules.StateOf(run, now) != TOURNAMENT_STATE_CLOSE))
             open.ScoreEnd = Math.Min(open.ScoreEnd, now);
         Follow(player);
@@ -106,8 +107,10 @@ sealed class TournamentHost(TournamentRules rules, Pushes pushes, ServerClock cl
         if (!operated && rules.CalendarAt(now) is { } due && !book.Runs.Exists(run => run.Id == due.Id && run.PrepareAt == due.PrepareAt))
             book.Runs.Add(due);
 
+        // A closed run of the calendar's current slot stays, or the calendar would bring it back.
+        var slot = rules.CalendarAt(now)?.PrepareAt;
         book.Runs.RemoveAll(run => rules.StateOf(run, now) == TOURNAMENT_STATE_CLOSE && (!run.Enrolled || run.RankRewardTaken)
-            && run.ToldState == TOURNAMENT_STATE_CLOSE);
+            && run.ToldState == TOURNAMENT_STATE_CLOSE && (run.Operated || run.PrepareAt != slot));
         foreach (var run in book.Runs.Where(run => rules.StateOf(run, now) != run.ToldState))
             Tell(player, run, info: true, room: false);
     }

@@ -28,6 +28,17 @@ public sealed class CompeteJourneys
         Assert.Equal(15 - need, race.GetCurPoints());
         Assert.True(ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID) > energy);
 
+        PlayerMgr.Instance.AddStar(60, refresh: true);
+        for (var i = 0; i < 20 && (i < 3 || !GameBehaviourManagerIsFree()); i++)
+        {
+            if (UIManager.Instance.IsWinOpened(WinID.LevelUpView))
+                game.TapWhenReady("LevelUpView/Tap");
+            else if (UIManager.Instance.IsWinOpened(WinID.CommonAwardView))
+                game.TapWhenReady("OpenBox");
+            game.Wait(1);
+        }
+
+        Assert.True(PlayerMgr.Instance.GetLevel() >= 8);
         game.Server("tournament start 5 7200");
         game.Wait(20);
         var tournaments = TournamentMgr.Instance;
@@ -39,13 +50,18 @@ public sealed class CompeteJourneys
         Assert.Equal(30, tournaments.tournamentData.CurScore);
         Assert.InRange(tournaments.tournamentData.SelfRank, 1, 10);
 
+        if (UIManager.Instance.IsWinOpened(WinID.TournamentRankView))
+            game.TapWhenReady("TournamentRankView/Close");
+        game.UntilIdle();
+        var played = tournaments.tournamentData.curInfoBundleItem!.TournamentId;
         game.Server("tournament close");
-        game.Wait(20);
-        Assert.Equal(TOURNAMENT_STATE.TOURNAMENT_STATE_CLOSE, tournaments.tournamentData.TournamentInfo?.State);
-        game.UntilOpen(WinID.TournamentRankView);
+        game.Until(() => UIManager.Instance.IsWinOpened(WinID.TournamentRankView));
         game.TapWhenReady("TournamentRankView/Footer/Collect");
         game.UntilClosed(WinID.TournamentRankView);
         game.Until(() => UIManager.Instance.IsWinOpened(WinID.TournamentNormalRewadView) || UIManager.Instance.IsWinOpened(WinID.TournamentWinnerView));
+        Assert.Equal(played, tournaments.tournamentData.curInfoBundleItem!.TournamentId);
         Assert.True(tournaments.tournamentData.PlayerInfo!.RankRewardState);
     });
+
+    static bool GameBehaviourManagerIsFree() => !Tarnwell.Game.App.IdleTasks.GameBehaviourManager.IsPause;
 }
