@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarnwell.Game.Cards;
+using Tarnwell.Game.Compete;
 using Tarnwell.Game.Data.ConfigCenter;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Slot;
@@ -42,6 +43,8 @@ public static class GMMenuMethod
         ["DownloadTarnwellConfig"] = (_, text) => FileDownloader.DownloadAllConfig(text.Trim() is { Length: > 0 } env ? env : "test"),
         ["JumpToTask"] = (_, text) => AndClose(() => StoryTaskMgr.Instance.GMJumpToTask(text)),
         ["UpgradeToRepair"] = (_, text) => AndClose(() => GardenMgr.Instance.GMUpgradeToRepair(text)),
+        ["AddToStarRank"] = (_, text) => AndClose(() => StarRankMgr.GMAddDataToStarRank(text)),
+        ["ClearStarRank"] = (_, _) => AndClose(StarRankMgr.GMClearStarRank),
         ["ClearSpinGifts"] = (_, _) => GmMenuMgr.Instance.ClearSpinGifts(),
     };
 
