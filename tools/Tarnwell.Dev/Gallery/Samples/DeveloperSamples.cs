@@ -1,4 +1,5 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.Input;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.UI;
@@ -16,6 +17,13 @@ sealed class DeveloperSamples : ISampleSet
             game.Open(WinID.GmMenuView);
             game.Wait(0.5f);
             GmMenuMgr.Instance.OnEnterMenuPage("Items");
+            game.Wait(0.6f);
+        }) { Environment = CgiType.Test },
+        new Sample("Tester", game =>
+        {
+            game.Begin();
+            GameDebuger.ExcuteCommand("@FPS");
+            InputQueue.Current.PressKey(Key.Grave);
             game.Wait(0.6f);
         }) { Environment = CgiType.Test },
     ];
