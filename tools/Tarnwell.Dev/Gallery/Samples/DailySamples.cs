@@ -58,6 +58,7 @@ sealed class DailySamples : ISampleSet
 
     static void BeginAtLevel(Driver game, int level)
     {
+        game.DismissesDailyGift = true;
         game.Begin();
         var stars = 0;
         while (PlayerMgr.Instance.GetLevel() < level && stars++ < 500)
@@ -65,8 +66,7 @@ sealed class DailySamples : ISampleSet
         DailyAwardMgr.Instance.Init();
         UIMainMgr.Instance.RefreshUIMain();
         game.UntilIdle();
-        UIManager.Instance.CloseWin(WinID.UISignAwardView);
-        game.Wait(0.5f);
+        game.DismissesDailyGift = false;
     }
 
     static void BeginSigned(Driver game, int days)
