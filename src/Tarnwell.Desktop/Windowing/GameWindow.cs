@@ -59,20 +59,16 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         var logicalSize = new Vector2(device.ScreenWidth, device.ScreenHeight);
         var (width, height) = size ?? FitDesktop(logicalSize);
         var path = tryOpenGl ? DrawingPaths.Chosen : DrawingPath.Raster;
-        if (path is DrawingPath.Automatic or DrawingPath.OpenGl)
+        if (path == DrawingPath.Automatic)
+            path = ProbeOpenGl() is { } renderer && !DrawingPaths.IsSoftware(renderer) ? DrawingPath.OpenGl : DrawingPath.Bands;
+        if (path == DrawingPath.OpenGl)
         {
             OpenGlPresenter.RequestFrameBuffer();
             var accelerated = SDL_CreateWindow(device.ProductName, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-            var presenter = accelerated is null ? null : OpenGlPresenter.TryCreate(accelerated);
-            // A software rasteriser behind OpenGL spends several times the processor time of our own drawing for the same picture.
-            if (presenter is not null && (path == DrawingPath.OpenGl || !DrawingPaths.IsSoftware(presenter.Renderer)))
+            if (accelerated is not null && OpenGlPresenter.TryCreate(accelerated) is { } presenter)
                 return new GameWindow(accelerated, presenter, logicalSize);
 
-            if (presenter is null)
-                EngineLog.Warning($"No OpenGL ({SDL_GetError()}); drawing on the processor.");
-            else
-                EngineLog.Info($"OpenGL is drawn by \"{presenter.Renderer}\" on the processor; drawing there directly.");
-            presenter?.Dispose();
+            EngineLog.Warning($"No OpenGL ({SDL_GetError()}); drawing on the processor.");
             SDL_DestroyWindow(accelerated);
             path = DrawingPath.Bands;
         }
@@ -81,6 +77,25 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         if (plain is null)
             throw new WindowException(SDL_GetError() ?? "");
         return new GameWindow(plain, path == DrawingPath.Bands ? new BandedRasterPresenter(plain) : new RasterPresenter(plain), logicalSize);
+    }
+
+    /// <summary>
+    /// What would draw an OpenGL context, asked of a small window of its own that never shows: a graphics card, or a rasteriser on the
+    /// processor, which spends several times the processor time of our own drawing for the same picture. Null without OpenGL.
+    /// </summary>
+    static string? ProbeOpenGl()
+    {
+        OpenGlPresenter.RequestFrameBuffer();
+        var probe = SDL_CreateWindow("", 1, 1, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_BORDERLESS);
+        var presenter = probe is null ? null : OpenGlPresenter.TryCreate(probe);
+        var renderer = presenter?.Renderer;
+        presenter?.Dispose();
+        SDL_DestroyWindow(probe);
+        if (renderer is null)
+            EngineLog.Warning($"No OpenGL ({SDL_GetError()}); drawing on the processor.");
+        else if (DrawingPaths.IsSoftware(renderer))
+            EngineLog.Info($"OpenGL is drawn by \"{renderer}\" on the processor; drawing there directly.");
+        return renderer;
     }
 
     /// <summary>Which way the frames go: OpenGL, or the processor on one thread or in bands.</summary>
@@ -163,6 +178,9 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        // A window drawn on the processor hands its pixels to the system as they are; left to itself, SDL would copy them through a
+        // renderer of its own, which recreates the window for OpenGL and on a machine without a graphics card draws them a second time.
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new WindowException($"there is no display ({SDL_GetError()})");
     }
