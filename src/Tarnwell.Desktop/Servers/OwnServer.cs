@@ -18,6 +18,8 @@ public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServ
     {
         DataFolder = Path.Combine(gameDataFolder, "server"),
         ConfigCentreKey = Deployment.Get("Secrets:ConfigCenter"),
+        StorePublicKey = Deployment.Get("Store:PublicKey"),
+        StorePackageName = Deployment.Get("Store:PackageName"),
     };
 
     public async Task<ServerAddress?> LocateAsync() => (await _server.ConfigureAwait(false))?.Address;
