@@ -18,6 +18,7 @@ public sealed class StandInRewardedAds(IAdScreen screen, TimeProvider clock) : I
     readonly Lock _lock = new();
     readonly HashSet<string> _loaded = [];
     readonly HashSet<string> _loading = [];
+    readonly List<ITimer> _timers = [];
     string _sdkKey = "";
     string _userId = "";
     string _lastUnit = "";
@@ -54,7 +55,7 @@ public sealed class StandInRewardedAds(IAdScreen screen, TimeProvider clock) : I
     public void Initialize(string sdkKey, string userId)
     {
         (_sdkKey, _userId) = (sdkKey, userId);
-        clock.CreateTimer(_ => Initialized?.Invoke(), null, TimeSpan.FromMilliseconds(200), Timeout.InfiniteTimeSpan);
+        After(TimeSpan.FromMilliseconds(200), () => Initialized?.Invoke());
     }
 
     public void LoadRewardedAd(string adUnitId)
@@ -67,7 +68,7 @@ public sealed class StandInRewardedAds(IAdScreen screen, TimeProvider clock) : I
             _loadsTried++;
         }
 
-        clock.CreateTimer(_ => FinishLoad(adUnitId), null, LoadTime, Timeout.InfiniteTimeSpan);
+        After(LoadTime, () => FinishLoad(adUnitId));
     }
 
     public bool IsRewardedAdReady(string adUnitId)
@@ -113,6 +114,21 @@ public sealed class StandInRewardedAds(IAdScreen screen, TimeProvider clock) : I
     {
         lock (_lock)
             return new AdDebuggerState(_sdkKey, _userId, _lastUnit, _loaded.Contains(_lastUnit), FailLoads, FailNextDisplay, _loadsTried, _loadsFailed);
+    }
+
+    // The timer is kept until it has fired: one that nobody holds may be collected first.
+    void After(TimeSpan delay, Action action)
+    {
+        ITimer? timer = null;
+        timer = clock.CreateTimer(_ =>
+        {
+            lock (_lock)
+                _timers.Remove(timer!);
+            action();
+        }, null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        lock (_lock)
+            _timers.Add(timer);
+        timer.Change(delay, Timeout.InfiniteTimeSpan);
     }
 
     void FinishLoad(string adUnitId)

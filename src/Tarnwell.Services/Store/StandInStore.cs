@@ -13,6 +13,7 @@ public sealed class StandInStore(StoreSettings settings, IPaymentSheet sheet) : 
 
     readonly RSA _signingKey = StoreReceipts.ImportPrivateKey(settings.SigningKey);
     readonly HashSet<string> _offered = [];
+    readonly List<ITimer> _approvals = [];
     readonly List<StoreProductDefinition> _definitions = [];
     List<StoredPayment> _payments = [];
     IStoreListener? _listener;
@@ -89,8 +90,9 @@ public sealed class StandInStore(StoreSettings settings, IPaymentSheet sheet) : 
             case PaymentChoice.Pending:
                 var payment = Record(product, (settings.Clock.GetUtcNow() + settings.DeferredApproval).ToUnixTimeMilliseconds());
                 Fail(product.Id, StorePurchaseFailure.PaymentDeferred);
-                settings.Clock.CreateTimer(_ => Post(() => OfferIfDue(payment.TransactionId)), null, settings.DeferredApproval,
-                    Timeout.InfiniteTimeSpan);
+                // Kept until the approval: a timer that nobody holds may be collected first.
+                _approvals.Add(settings.Clock.CreateTimer(_ => Post(() => OfferIfDue(payment.TransactionId)), null, settings.DeferredApproval,
+                    Timeout.InfiniteTimeSpan));
                 break;
             case PaymentChoice.Fail:
                 Fail(product.Id, StorePurchaseFailure.PaymentDeclined);
