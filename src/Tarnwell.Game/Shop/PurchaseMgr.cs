@@ -112,7 +112,7 @@ public sealed partial class PurchaseMgr : BaseMgrSingleton<PurchaseMgr>
 
         var reward = DropMgr.Instance.GenerateDropResult(product.shopDropId);
         ItemMgr.Instance.ChangeItemCountBy(reward, refresh: false);
-        ShowAward(reward, null);
+        ShowAward(reward, null, null);
     }
 
     void OnLoadConfigFinish()
@@ -304,14 +304,16 @@ public sealed partial class PurchaseMgr : BaseMgrSingleton<PurchaseMgr>
         if (ProductMgr.Instance.TryGetProduct(orderInfo?.ProductId, out var product))
         {
             var reward = DropMgr.Instance.GenerateDropResult(product.shopDropId);
-            ShowAward(reward, owner?.animCallback);
+            ShowAward(reward, owner?.animCallback, orderInfo?.OrderId);
             EventCenter.Invoke(EventNames.PurchaseGainReward, reward);
         }
         else
+        {
             owner?.animCallback?.Invoke();
+            if (orderInfo is not null)
+                ReportShown(orderInfo.OrderId);
+        }
 
-        if (orderInfo is not null)
-            SyncUtil.Send(CMD.CMD_SYNC_SHOP_SUCCESS_ORDER_SHOW, new SyncShopSucOrderShow { orderId = orderInfo.OrderId });
         owner?.purchaseCallback?.Invoke(true);
     }
 
@@ -327,14 +329,30 @@ public sealed partial class PurchaseMgr : BaseMgrSingleton<PurchaseMgr>
             AdjustMgr.Instance.TrackEvent(AdjustConst.PAY_SUCC_QUICK_PAY);
     }
 
-    static void ShowAward(Dictionary<string, long> reward, Action? animCallback)
+    /// <summary>
+    /// The order counts as seen once its reward window is up, not when it is queued: a game that ends before then shows it after the next
+    /// login, when the server sends it again.
+    /// </summary>
+    static void ShowAward(Dictionary<string, long> reward, Action? animCallback, string? orderId)
     {
         var award = new CommonAwardParam { prefTitle = GameAssetsManager.Instance.LoadAssetSync<Template>(SuccessTitlePath) };
         award.SetBox(CommonAwardParam.BOX_NORMAL).AddAward(reward);
+        if (orderId is not null)
+            award.onAnimStart = _ => CoroutineProxy.Start(ReportWhenShown(award.winID, orderId));
         if (animCallback is not null)
             award.onAnimEnd = _ => animCallback();
         AwardAnimMgr.Instance.Play(award);
     }
+
+    static IEnumerator ReportWhenShown(WinID window, string orderId)
+    {
+        while (UIManager.Instance.GetOpenedWin(window) is null)
+            yield return null;
+        ReportShown(orderId);
+    }
+
+    static void ReportShown(string orderId) =>
+        SyncUtil.Send(CMD.CMD_SYNC_SHOP_SUCCESS_ORDER_SHOW, new SyncShopSucOrderShow { orderId = orderId });
 
     void ClearWaitRequest()
     {
@@ -349,8 +367,7 @@ public sealed partial class PurchaseMgr : BaseMgrSingleton<PurchaseMgr>
             Dictionary<string, long> reward = [];
             foreach (var item in order.items)
                 reward[item.itemID] = item.cnt;
-            ShowAward(reward, null);
-            SyncUtil.Send(CMD.CMD_SYNC_SHOP_SUCCESS_ORDER_SHOW, new SyncShopSucOrderShow { orderId = order.orderID });
+            ShowAward(reward, null, order.orderID);
         }
     }
 }

@@ -1,33 +1,76 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Shop;
+using Tarnwell.Game.Shop.QuickPay;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Shop;
 
 public sealed class PurchaseJourneys
 {
+    const string FirstBuy = "QuickPayView/Body/Products/Cell1/Buy";
+
     [Fact]
     public void Out_of_energy_the_slot_offers_the_purchase_which_the_server_credits_once() => Journey.Run(game =>
     {
-        game.BeginAt("30061");
-        game.BeginAtSlot();
-        game.UntilOnline();
-        game.Until(() => PurchaseMgr.Instance.IsInitialized);
+        game.BeginReadyToBuy();
+        var rewards = game.CountRewardWindows();
         SlotShortcuts.SetItem(ItemMgr.ENERGY_ID, 0);
         game.UntilIdle();
 
         game.Tap(SlotShortcuts.SpinButton);
         game.UntilOpen(WinID.QuickPayView);
-        game.Shot("/tmp/shop-qp.png");
-        game.TapWhenReady("QuickPayView/Body/Products/Cell1/Buy");
-        game.Until(() => Nodes.IsShown("PaymentSheet/Sheet/Pay"));
-        game.Shot("/tmp/shop-sheet.png");
-        game.TapWhenReady("PaymentSheet/Sheet/Pay");
+        game.TapWhenReady(FirstBuy);
+        game.UntilSheet();
+        game.TapWhenReady(ShopPlay.PayButton);
         game.UntilOpen(WinID.CommonAwardView);
-        game.Shot("/tmp/shop-award.png");
         Assert.Equal(100, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
-        var orders = game.Server("orders");
-        Assert.Contains("credited", orders);
+        Assert.False(UIManager.Instance.IsWinOpened(WinID.QuickPayView));
+
+        game.Wait(4);
+        game.UntilIdle();
+        Assert.Equal(1, rewards());
+        Assert.Matches(@"p_energy_s credited GPA\.\S+ seen 100011:100", game.Server("orders"));
+    });
+
+    [Fact]
+    public void A_cancelled_payment_offers_customer_service_and_the_chain_goes_on_to_the_ad() => Journey.Run(game =>
+    {
+        game.Errors.Expect("IAP purchase failed for UserCancelled");
+        game.BeginReadyToBuy();
+        SlotShortcuts.SetItem(ItemMgr.ENERGY_ID, 0);
+        game.UntilIdle();
+
+        game.Tap(SlotShortcuts.SpinButton);
+        game.UntilOpen(WinID.QuickPayView);
+        game.TapWhenReady(FirstBuy);
+        game.UntilSheet();
+        game.TapWhenReady(ShopPlay.CancelButton);
+        game.UntilOpen(WinID.CustomerServiceConfirmView);
+        Assert.False(Nodes.IsShown("QuickPayView"));
+        Assert.False(GameState.IsInputBlocked);
+        Assert.False(Nodes.IsShown("TopTip/Panel"));
+
+        game.TapWhenReady("CustomerServiceConfirmView/Close");
+        game.UntilClosed(WinID.CustomerServiceConfirmView);
+        game.Until(() => Nodes.IsShown("QuickPayView"));
+        game.TapWhenReady("QuickPayView/Close");
+        game.UntilOpen(WinID.UIWatchAdView);
+        Assert.DoesNotContain("credited", game.Server("orders"));
+    });
+
+    [Fact]
+    public void An_order_without_an_answer_fails_after_ten_seconds_and_frees_the_input() => Journey.Run(game =>
+    {
+        game.BeginReadyToBuy();
+        game.Open(WinID.QuickPayView, new QuickPayView.QuickPayParam { itemID = ItemMgr.ENERGY_ID });
+        game.Server("drop 10100");
+        game.TapWhenReady(FirstBuy);
+        game.Wait(9);
+        Assert.True(GameState.IsInputBlocked);
+        game.Wait(1.5f);
+        Assert.False(GameState.IsInputBlocked);
+        Assert.Equal(Language.GetText("Purchase.fail"), Nodes.TextOf("TopTip/Panel/Mask/Message"));
+        Assert.True(UIManager.Instance.IsWinOpened(WinID.CustomerServiceConfirmView));
     });
 }

@@ -1,0 +1,40 @@
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Shop;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Shop;
+
+/// <summary>Ways into the shop's windows, and what a journey watches there.</summary>
+static class ShopPlay
+{
+    const int StarsOfLevel7 = 40;
+
+    public const string PayButton = "PaymentSheet/Sheet/Pay";
+    public const string CancelButton = "PaymentSheet/Sheet/Cancel";
+
+    /// <summary>A player at level 7, online, whose store is ready.</summary>
+    public static void BeginReadyToBuy(this Driver game)
+    {
+        game.BeginAtSlot();
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, StarsOfLevel7);
+        game.UntilIdle();
+        game.UntilOnline();
+        game.Until(() => PurchaseMgr.Instance.IsInitialized);
+    }
+
+    public static void UntilSheet(this Driver game) => game.Until(() => Nodes.IsShown(PayButton), within: 15);
+
+    /// <summary>Counts the purchase reward windows as they open.</summary>
+    public static Func<int> CountRewardWindows(this Driver game)
+    {
+        var (count, wasOpen) = (0, false);
+        game.Stepped += () =>
+        {
+            var isOpen = UIManager.Instance.GetOpenedWin(WinID.CommonAwardView) is not null;
+            count += isOpen && !wasOpen ? 1 : 0;
+            wasOpen = isOpen;
+        };
+        return () => count;
+    }
+}
