@@ -8,17 +8,16 @@ namespace Tarnwell.Journeys.Shop;
 /// <summary>Ways into the shop's windows, and what a journey watches there.</summary>
 static class ShopPlay
 {
-    const int StarsOfLevel7 = 40;
+    const string SecondChapter = "30061";
 
     public const string PayButton = "PaymentSheet/Sheet/Pay";
     public const string CancelButton = "PaymentSheet/Sheet/Cancel";
 
-    /// <summary>A player at level 7, online, whose store is ready.</summary>
+    /// <summary>A player of the second chapter at the slot, online, whose store is ready.</summary>
     public static void BeginReadyToBuy(this Driver game)
     {
+        game.BeginAt(SecondChapter);
         game.BeginAtSlot();
-        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, StarsOfLevel7);
-        game.UntilIdle();
         game.UntilOnline();
         game.Until(() => PurchaseMgr.Instance.IsInitialized);
     }
@@ -31,7 +30,7 @@ static class ShopPlay
         var (count, wasOpen) = (0, false);
         game.Stepped += () =>
         {
-            var isOpen = UIManager.Instance.GetOpenedWin(WinID.CommonAwardView) is not null;
+            var isOpen = UIManager.InstanceOrNull?.GetOpenedWin(WinID.CommonAwardView) is not null;
             count += isOpen && !wasOpen ? 1 : 0;
             wasOpen = isOpen;
         };
