@@ -45,7 +45,7 @@ public sealed partial class PurchaseMgr : BaseMgrSingleton<PurchaseMgr>
     }
 
     /// <summary>Whether the HUD and the menu offer the shop.</summary>
-    public static bool IsShopAvailable => false;
+    public static bool IsShopAvailable => true;
 
     public bool IsInitialized => _iap?.IsInitialized ?? false;
 

@@ -13,6 +13,12 @@ sealed class ShopSamples : ISampleSet
 
     public IEnumerable<Sample> Samples =>
     [
+        Sample.Staged(WinID.ShopView, game =>
+        {
+            ReadyToBuy(game);
+            game.Open(WinID.ShopView);
+            game.Wait(1.5f);
+        }),
         QuickPay(WinID.QuickPayView, ItemMgr.ENERGY_ID, "QuickPayEnergy"),
         QuickPay(WinID.QuickPayView, ItemMgr.GOLD_COIN_ID, "QuickPayCoins"),
         QuickPay(WinID.QuickPayPetFoodView, ItemMgr.PET_FOOD_ID, nameof(WinID.QuickPayPetFoodView)),
