@@ -75,6 +75,7 @@ public static class ConfigKeys
     public const string PushTypeConfig = "PushType.bytes";
     public const string PushContentConfig = "PushContent.bytes";
     public const string GiftPackageAutoPopup = "GiftPackageAutoPopup.bytes";
+    public const string GiftPackageConfig = "GiftPackage.bytes";
     public const string FunPreviewConfig = "FunPreview.bytes";
     public const string ChapterTaskProgressConfig = "ChapterTaskProgress.bytes";
     public const string GardenIDMapConfig = "GardenIDMap.bytes";
@@ -167,6 +168,7 @@ public static class ConfigKeys
         [PushTypeConfig] = typeof(pb.PushTypeConfigAry),
         [PushContentConfig] = typeof(pb.PushContentConfigAry),
         [GiftPackageAutoPopup] = typeof(pb.GiftPackageAutoPopupConfigAry),
+        [GiftPackageConfig] = typeof(pb.GiftPackageConfigAry),
         [FunPreviewConfig] = typeof(pb.FunPreviewConfigAry),
         [ChapterTaskProgressConfig] = typeof(pb.ChapterTaskProgressConfigAry),
         [GardenIDMapConfig] = typeof(pb.GardenIDMapConfigAry),

@@ -27,6 +27,11 @@ sealed class ShopOrder
 
     public string BannerId { get; set; } = "";
 
+    /// <summary>The gift package stage that the order buys, if any.</summary>
+    public GIFT_PACKAGE_TYPE GiftType { get; set; }
+
+    public int GiftStage { get; set; } = -1;
+
     public long CreatedAt { get; set; }
 
     public ORDER_STATUS Status { get; set; } = ORDER_STATUS.ORDER_STATUS_WAIT_PAY;

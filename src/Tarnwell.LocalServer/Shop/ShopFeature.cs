@@ -14,6 +14,7 @@ sealed class ShopFeature(Tables tables, ServerOptions options, Pushes pushes, Se
     readonly ShopCatalogue catalogue = new(tables);
     readonly Receipts receipts = new(options);
     readonly UnseenOrders unseen = new(pushes);
+    readonly GiftPackages gifts = new(tables, clock);
 
     public override IEnumerable<Route> Routes =>
     [
@@ -64,6 +65,13 @@ sealed class ShopFeature(Tables tables, ServerOptions options, Pushes pushes, Se
             return new LobbyCreateOrderRsp { Head = Heads.Of(ERR_CODE.ERR_CODE_INVALID_STATUS) };
         }
 
+        var stage = request.ReportInfo?.GiftPackageInfo;
+        if (stage is not null && gifts.OpenStage(player, stage.Type, stage.Stage)?.Config.items[stage.Stage].productID != product.productId)
+        {
+            log.Write($"Refused an order of {player.Uid} for stage {stage.Stage} of {stage.Type}: it isn't open for that product.");
+            return new LobbyCreateOrderRsp { Head = Heads.Of(ERR_CODE.ERR_CODE_INVALID_STATUS) };
+        }
+
         var order = new ShopOrder
         {
             OrderId = $"{player.Uid}-{book.NextOrder++:D6}",
@@ -71,6 +79,8 @@ sealed class ShopFeature(Tables tables, ServerOptions options, Pushes pushes, Se
             SkuId = sku,
             BannerId = request.BannerID,
             CreatedAt = clock.Seconds,
+            GiftType = stage?.Type ?? 0,
+            GiftStage = stage?.Stage ?? -1,
         };
         book.Orders.Add(order);
         return new LobbyCreateOrderRsp { Head = Heads.Success, OrderInfo = Info(order) };
@@ -151,6 +161,9 @@ sealed class ShopFeature(Tables tables, ServerOptions options, Pushes pushes, Se
         order.TransactionId = transactionId;
         book.Credited[transactionId] = order.OrderId;
         log.Write($"Credited order {order.OrderId} of {player.Uid}, transaction {transactionId}: {string.Join(", ", order.Items)}.");
+        if (order.GiftStage >= 0 && player.Document<GiftBook>().Packages.GetValueOrDefault((int)order.GiftType) is { } package
+            && order.GiftStage < package.Bought.Count)
+            package.Bought[order.GiftStage]++;
         if (order.BannerId != "")
         {
             book.BannerBuys[order.BannerId] = book.BannerBuys.GetValueOrDefault(order.BannerId) + 1;

@@ -4,6 +4,7 @@ using Tarnwell.Game.Data;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.Shop.QuickPay;
 using Tarnwell.Game.UI;
+using pb;
 
 namespace Tarnwell.Dev.Gallery.Samples;
 
@@ -17,6 +18,16 @@ sealed class ShopSamples : ISampleSet
         {
             ReadyToBuy(game);
             game.Open(WinID.ShopView);
+            game.Wait(1.5f);
+        }),
+        Package(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_DAILY, nameof(WinID.DailyGiftPackageView)),
+        Package(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_THREE_STAGES, "ThreeStagesGiftPackageView"),
+        Package(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES, nameof(WinID.MultipleStagesGiftPackageView)),
+        new("GiftPackageEntrances", game =>
+        {
+            ReadyToBuy(game);
+            game.Until(() => GiftPackageMgr.Instance.GiftPackageDataList.Count > 0);
+            CloseThePopUps(game);
             game.Wait(1.5f);
         }),
         QuickPay(WinID.QuickPayView, ItemMgr.ENERGY_ID, "QuickPayEnergy"),
@@ -46,6 +57,26 @@ sealed class ShopSamples : ISampleSet
         }),
     ];
 
+    static Sample Package(GIFT_PACKAGE_TYPE type, string name) => new(name, game =>
+    {
+        ReadyToBuy(game);
+        game.Until(() => GiftPackageMgr.Instance.GetGiftPackageData(type) is not null);
+        CloseThePopUps(game);
+        GiftPackageMgr.Instance.OpenGiftPackageView(type, autoAfterLogin: false, showNewUnlock: false);
+        game.Wait(2);
+    });
+
+    /// <summary>The packages open by themselves after the login, one after another.</summary>
+    static void CloseThePopUps(Driver game)
+    {
+        for (var quiet = 0; quiet < 3;)
+        {
+            game.Wait(1);
+            quiet = UIManager.Instance.CurrentWinId == WinID.None ? quiet + 1 : 0;
+            UIManager.Instance.CloseAllWin();
+        }
+    }
+
     static Sample QuickPay(WinID window, string itemId, string name) => new(name, game =>
     {
         ReadyToBuy(game);
@@ -59,5 +90,6 @@ sealed class ShopSamples : ISampleSet
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, StarsOfLevel7);
         game.UntilOnline();
         game.Until(() => PurchaseMgr.Instance.IsInitialized);
+        GiftPackageMgr.Instance.OnLobbyLoginSucc();
     }
 }
