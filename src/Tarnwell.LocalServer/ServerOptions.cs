@@ -23,6 +23,9 @@ public sealed record ServerOptions
     /// <summary>The app's name in the store, which every receipt must carry.</summary>
     public string StorePackageName { get; init; } = "";
 
+    /// <summary>The customer service's app key, which its requests must carry. Without one, all are refused.</summary>
+    public string SupportAppKey { get; init; } = "";
+
     /// <summary>Gets every line of the log as well as the log file does, on any thread.</summary>
     public Action<string>? OnLog { get; init; }
 

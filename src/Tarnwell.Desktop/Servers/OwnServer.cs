@@ -20,6 +20,7 @@ public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServ
         ConfigCentreKey = Deployment.Get("Secrets:ConfigCenter"),
         StorePublicKey = Deployment.Get("Store:PublicKey"),
         StorePackageName = Deployment.Get("Store:PackageName"),
+        SupportAppKey = Deployment.Get("Support:AppKey"),
     };
 
     public async Task<ServerAddress?> LocateAsync() => (await _server.ConfigureAwait(false))?.Address;

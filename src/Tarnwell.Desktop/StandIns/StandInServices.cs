@@ -4,6 +4,7 @@ using Tarnwell.Game.App.Settings;
 using Tarnwell.Services;
 using Tarnwell.Services.Ads;
 using Tarnwell.Services.Store;
+using Tarnwell.Services.Support;
 
 namespace Tarnwell.Desktop.StandIns;
 
@@ -31,6 +32,7 @@ public static class StandInServices
                 Clock = host.Clock,
             }, new PaymentSheet()),
             Ads = new StandInRewardedAds(new AdScreen(Language), host.Clock),
+            Support = new StandInSupportDesk(host.Http, new Uri(Deployment.Get("Support:Root")), new SupportScreen(), loop.MainThread),
         };
     }
 }

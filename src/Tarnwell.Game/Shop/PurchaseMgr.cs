@@ -213,7 +213,10 @@ public sealed partial class PurchaseMgr : BaseMgrSingleton<PurchaseMgr>
     {
         QHLogger.Info(LOG_TAG, "on delivery");
         var answer = ProtoHelper.Deserialize<LobbyProcAfterPayRsp>(bytes);
-        var delivery = _deliveries.Find(each => each.PayInfo.TransactionID == answer?.TransactionID) ?? _deliveries.FirstOrDefault();
+        // An answer that doesn't say which payment it settles is taken for the oldest.
+        var delivery = answer?.TransactionID is { Length: > 0 } settled
+            ? _deliveries.Find(each => each.PayInfo.TransactionID == settled)
+            : _deliveries.FirstOrDefault();
         if (delivery is null)
         {
             QHLogger.Warning(LOG_TAG, "a delivery answer without its payment: " + answer?.TransactionID);

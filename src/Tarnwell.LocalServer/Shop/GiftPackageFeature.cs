@@ -11,9 +11,16 @@ sealed class GiftPackageFeature(Tables tables, ServerClock clock, Pushes pushes,
     readonly GiftPackages packages = new(tables, clock);
     readonly ShopCatalogue catalogue = new(tables);
 
+    const int AskAgainSeconds = 60;
+
+    /// <summary>Whether players are offered packages; an operator may withhold them, as scripted runs do that aren't about them.</summary>
+    public bool IsOffering { get; set; } = true;
+
     public override IEnumerable<Route> Routes =>
     [
-        Route.Answer<LobbyGiftPackageDataReq>(CMD.CMD_LOBBY_GIFT_PACKAGE_DATA_REQ, (player, _) => packages.Answer(player)),
+        Route.Answer<LobbyGiftPackageDataReq>(CMD.CMD_LOBBY_GIFT_PACKAGE_DATA_REQ, (player, _) => IsOffering
+            ? packages.Answer(player)
+            : new LobbyGiftPackageDataRsp { Head = Heads.Success, RefreshTimestamp = clock.Seconds + AskAgainSeconds }),
         Route.Answer<LobbyFreeGiftPackageRewardReq>(CMD.CMD_LOBBY_GIFT_PACKAGE_FREE_REWARD_REQ, Claim),
     ];
 

@@ -24,6 +24,7 @@ public sealed partial class PurchaseKillJourneys
         var runs = Enumerable.Range(0, Kills).Select(run => journey.Play(game => BuyUntilKilled(game, run))).ToList();
         var (shownAfter, orders, unconfirmed) = journey.Play(game =>
         {
+            game.WithholdGiftPackages();
             var rewards = game.CountRewardWindows();
             game.UntilOnline();
             game.Wait(SettleSeconds);
@@ -49,6 +50,7 @@ public sealed partial class PurchaseKillJourneys
             game.BeginReadyToBuy();
         else
         {
+            game.WithholdGiftPackages();
             game.UntilOnline();
             game.UntilIdle();
             game.Until(() => PurchaseMgr.Instance.IsInitialized);

@@ -14,12 +14,18 @@ static class ShopPlay
     public const string CancelButton = "PaymentSheet/Sheet/Cancel";
 
     /// <summary>A player of the second chapter at the slot, online, whose store is ready.</summary>
-    public static void BeginReadyToBuy(this Driver game)
+    public static void BeginReadyToBuy(this Driver game, bool withPackages = false)
     {
         game.BeginAt(SecondChapter);
         game.BeginAtSlot();
         game.UntilOnline();
         game.Until(() => PurchaseMgr.Instance.IsInitialized);
+        if (!withPackages)
+            return;
+
+        // The login has asked already, and was given none.
+        game.OfferGiftPackages();
+        GiftPackageMgr.Instance.OnLobbyLoginSucc();
     }
 
     public static void UntilSheet(this Driver game) => game.Until(() => Nodes.IsShown(PayButton), within: 15);

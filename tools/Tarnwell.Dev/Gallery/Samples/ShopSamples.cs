@@ -90,6 +90,7 @@ sealed class ShopSamples : ISampleSet
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, StarsOfLevel7);
         game.UntilOnline();
         game.Until(() => PurchaseMgr.Instance.IsInitialized);
+        game.OfferGiftPackages();
         GiftPackageMgr.Instance.OnLobbyLoginSucc();
     }
 }
