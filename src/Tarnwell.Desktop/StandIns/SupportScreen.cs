@@ -36,6 +36,7 @@ sealed class SupportLines : Component
     SupportConversation? _conversation;
     SceneObject? _chat;
     Task? _pending;
+    Task _sending = Task.CompletedTask;
     float _untilPoll;
     int _shown;
 
@@ -48,20 +49,22 @@ sealed class SupportLines : Component
     public void SendWritten()
     {
         var field = _chat!.Part<InputField>("Compose/Field");
-        if (field.Value.Trim().Length == 0 || _pending is { IsCompleted: false })
+        var text = field.Value.Trim();
+        if (text.Length == 0)
             return;
 
-        _pending = _conversation!.SendAsync(field.Value.Trim());
+        Send(() => _conversation!.SendAsync(text));
         field.Value = "";
     }
 
     public void AskForPerson()
     {
-        if (_pending is { IsCompleted: false })
-            return;
-        _pending = _conversation!.SendAsync("", askForPerson: true);
+        Send(() => _conversation!.SendAsync("", askForPerson: true));
         _chat!.Find("Human")!.SetActive(false);
     }
+
+    // Lines go out one after another, in the order they were written, whatever else is under way.
+    void Send(Func<Task> send) => _sending = _sending.ContinueWith(_ => send(), TaskScheduler.Default).Unwrap();
 
     protected override void Update()
     {

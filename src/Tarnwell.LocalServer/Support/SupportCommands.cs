@@ -7,7 +7,7 @@ sealed class SupportCommands(SupportEndpoint endpoint) : IOperatorCommands
 
     public IEnumerable<OperatorCommand> Commands =>
     [
-        new("support", "Lists the conversations with their last line.", _ => string.Join('\n', Desk.Describe())),
+        new("support", "Lists the conversations with the last line of each side.", _ => string.Join('\n', Desk.Describe())),
         new("answer UID TEXT", "Answers the player in the customer service.", arguments =>
         {
             var uid = arguments.Word();

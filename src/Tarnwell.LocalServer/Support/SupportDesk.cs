@@ -59,12 +59,13 @@ sealed class SupportDesk(ServerOptions options, ServerClock clock)
         }
     }
 
+    /// <summary>Each conversation with the player's last line and the desk's.</summary>
     public IEnumerable<string> Describe()
     {
         lock (_lock)
         {
-            return [.. Load().Select(entry => $"{entry.Key} {entry.Value.UserName} ({entry.Value.Language}): " +
-                (entry.Value.Lines.LastOrDefault() is { } last ? $"{(last.FromPlayer ? "player" : "desk")}: {last.Text}" : "-"))];
+            return [.. Load().Select(entry => $"{entry.Key} {entry.Value.UserName} ({entry.Value.Language}): player: " +
+                $"{entry.Value.Lines.LastOrDefault(line => line.FromPlayer)?.Text ?? "-"} / desk: {entry.Value.Lines.LastOrDefault(line => !line.FromPlayer)?.Text ?? "-"}")];
         }
     }
 

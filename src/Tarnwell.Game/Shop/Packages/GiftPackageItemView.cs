@@ -21,6 +21,7 @@ public sealed class GiftPackageItemView : Component
     public const string ANIMATION_NAME_UNLOCK = "unlock";
 
     [TextKey] const string FreeKey = "GiftPackage.Free";
+    [AssetPath] const string UnlockSound = "Assets/Audio/Shop/Unlock";
     const float TurnSeconds = 0.5f;
     const float FaceSeconds = 1;
     const float DoneSeconds = 0.5f;
@@ -118,6 +119,7 @@ public sealed class GiftPackageItemView : Component
     public IEnumerator PlayUnlockAnimat()
     {
         Play(ANIMATION_NAME_UNLOCK);
+        AudioPlayer.Play(UnlockSound);
         yield return Wait.Seconds(LockSeconds);
         _lockGo.SetActive(false);
         yield return Wait.Seconds(LockSeconds);

@@ -3,6 +3,7 @@ using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.Shop.QuickPay;
+using Tarnwell.Game.Social;
 using Tarnwell.Game.UI;
 using pb;
 
@@ -46,6 +47,20 @@ sealed class ShopSamples : ISampleSet
             game.Open(WinID.QuickPayView, new QuickPayView.QuickPayParam { itemID = ItemMgr.ENERGY_ID });
             game.Wait(1);
             game.Tap("QuickPayView/Body/Products/Cell2/Buy");
+            game.Wait(1);
+        }),
+        new("SupportChat", game =>
+        {
+            ReadyToBuy(game);
+            AIHelpMgr.Instance.Show();
+            game.Until(() => Nodes.IsShown("SupportChat/Lines/Content/Desk"));
+            game.Server($"answer {PlayerMgr.Instance.GetUid()} Hello! Which purchase is it about?");
+            game.Wait(3);
+        }),
+        new("AdDebugger", game =>
+        {
+            ReadyToBuy(game);
+            MaxSdkMgr.Instance.ShowMediationDebugger();
             game.Wait(1);
         }),
         new("AdPlayer", game =>
