@@ -26,7 +26,7 @@ sealed class ShopSamples : ISampleSet
         Package(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES, nameof(WinID.MultipleStagesGiftPackageView)),
         new("GiftPackageEntrances", game =>
         {
-            ReadyToBuy(game);
+            ReadyToBuy(game, withPackages: true);
             game.Until(() => GiftPackageMgr.Instance.GiftPackageDataList.Count > 0);
             CloseThePopUps(game);
             game.Wait(1.5f);
@@ -74,7 +74,7 @@ sealed class ShopSamples : ISampleSet
 
     static Sample Package(GIFT_PACKAGE_TYPE type, string name) => new(name, game =>
     {
-        ReadyToBuy(game);
+        ReadyToBuy(game, withPackages: true);
         game.Until(() => GiftPackageMgr.Instance.GetGiftPackageData(type) is not null);
         CloseThePopUps(game);
         GiftPackageMgr.Instance.OpenGiftPackageView(type, autoAfterLogin: false, showNewUnlock: false);
@@ -99,12 +99,15 @@ sealed class ShopSamples : ISampleSet
         game.Wait(1.2f);
     });
 
-    static void ReadyToBuy(Driver game)
+    static void ReadyToBuy(Driver game, bool withPackages = false)
     {
         game.Begin();
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, StarsOfLevel7);
         game.UntilOnline();
         game.Until(() => PurchaseMgr.Instance.IsInitialized);
+        if (!withPackages)
+            return;
+
         game.OfferGiftPackages();
         GiftPackageMgr.Instance.OnLobbyLoginSucc();
     }
