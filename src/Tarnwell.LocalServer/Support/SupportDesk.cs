@@ -6,21 +6,25 @@ namespace Tarnwell.LocalServer.Support;
 sealed class SupportDesk(ServerOptions options, ServerClock clock)
 {
     const string FileName = "support.json";
-    const string Welcome = "Hi! I'm the Tarnwell helper. Tell me what happened and we'll sort it out.";
-    const string HandOver = "Thanks! A person from our team will answer here.";
+    static readonly Dictionary<string, (string Welcome, string HandOver)> Greetings = new()
+    {
+        ["en"] = ("Hi! I'm the Tarnwell helper. Tell me what happened and we'll sort it out.", "Thanks! A person from our team will answer here."),
+        ["pt"] = ("Olá! Sou o ajudante do Tarnwell. Conte o que aconteceu e vamos resolver.", "Obrigado! Uma pessoa da nossa equipe vai responder aqui."),
+    };
 
     readonly Lock _lock = new();
     Dictionary<string, Conversation>? _conversations;
 
     string FilePath => Path.Combine(options.DataFolder, FileName);
 
-    public IReadOnlyList<Line> Since(string userId, int after)
+    public IReadOnlyList<Line> Since(string userId, string language, int after)
     {
         lock (_lock)
         {
             var conversation = Of(userId);
+            conversation.Language = language;
             if (conversation.Lines.Count == 0)
-                Add(conversation, fromPlayer: false, Welcome);
+                Add(conversation, fromPlayer: false, GreetingOf(conversation).Welcome);
             return [.. conversation.Lines.Where(line => line.Index > after)];
         }
     }
@@ -32,13 +36,13 @@ sealed class SupportDesk(ServerOptions options, ServerClock clock)
             var conversation = Of(userId);
             (conversation.UserName, conversation.Language) = (userName, language);
             if (conversation.Lines.Count == 0)
-                Add(conversation, fromPlayer: false, Welcome);
+                Add(conversation, fromPlayer: false, GreetingOf(conversation).Welcome);
             if (text.Length > 0)
                 Add(conversation, fromPlayer: true, text);
             if (askForPerson || text.Length > 0 && !conversation.IsWithPerson)
             {
                 conversation.IsWithPerson = true;
-                Add(conversation, fromPlayer: false, HandOver);
+                Add(conversation, fromPlayer: false, GreetingOf(conversation).HandOver);
             }
 
             Save();
@@ -68,6 +72,9 @@ sealed class SupportDesk(ServerOptions options, ServerClock clock)
                 $"{entry.Value.Lines.LastOrDefault(line => line.FromPlayer)?.Text ?? "-"} / desk: {entry.Value.Lines.LastOrDefault(line => !line.FromPlayer)?.Text ?? "-"}")];
         }
     }
+
+    static (string Welcome, string HandOver) GreetingOf(Conversation conversation) =>
+        Greetings.GetValueOrDefault(conversation.Language, Greetings["en"]);
 
     Conversation Of(string userId)
     {

@@ -16,8 +16,8 @@ sealed class SupportEndpoint(ServerOptions options, ServerClock clock, ServerLog
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapGet("/support/messages", (HttpRequest request, string user, int after) =>
-            IsApp(request) ? Results.Json(desk.Since(user, after)) : Results.StatusCode(StatusCodes.Status403Forbidden));
+        routes.MapGet("/support/messages", (HttpRequest request, string user, string lang, int after) =>
+            IsApp(request) ? Results.Json(desk.Since(user, lang, after)) : Results.StatusCode(StatusCodes.Status403Forbidden));
         routes.MapPost("/support/messages", (HttpRequest request, Outgoing message) =>
         {
             if (!IsApp(request))

@@ -50,7 +50,7 @@ public sealed class SupportConversation(HttpClient http, Uri root, string appKey
         int after;
         lock (_lock)
             after = _messages.Count == 0 ? 0 : _messages[^1].Index;
-        var request = new HttpRequestMessage(HttpMethod.Get, new Uri(root, $"support/messages?user={Uri.EscapeDataString(userId)}&after={after}"));
+        var request = new HttpRequestMessage(HttpMethod.Get, new Uri(root, $"support/messages?user={Uri.EscapeDataString(userId)}&lang={Uri.EscapeDataString(languageCode)}&after={after}"));
         await SendAndTake(request).ConfigureAwait(false);
     }
 
