@@ -38,6 +38,9 @@ public sealed class GiftPackageJourneys
         GiftPackageMgr.Instance.OpenGiftPackageView(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES, autoAfterLogin: false, showNewUnlock: false);
         game.UntilOpen(WinID.MultipleStagesGiftPackageView);
         game.TapWhenReady(FirstCard + "/Content/BtnNode/Buy");
+        bool? second = null;
+        GiftPackageMgr.Instance.RequestBuyGiftPackage(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES, 0, success => second = success);
+        Assert.False(second);
         game.UntilOpen(WinID.CommonAwardView);
         Assert.Equal([1, 0, 0, 0, 0, 0], Path.GiftPackageInfo.PurchasedTimesArr);
 

@@ -1,4 +1,5 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.Shop.QuickPay;
@@ -57,6 +58,26 @@ public sealed class PurchaseJourneys
         game.TapWhenReady("QuickPayView/Close");
         game.UntilOpen(WinID.UIWatchAdView);
         Assert.DoesNotContain("credited", game.Server("orders"));
+    });
+
+    [Fact]
+    public void A_reload_in_the_middle_of_an_order_leaves_the_next_purchase_free_to_start() => Journey.Run(game =>
+    {
+        game.BeginReadyToBuy();
+        game.Open(WinID.QuickPayView, new QuickPayView.QuickPayParam { itemID = ItemMgr.ENERGY_ID });
+        game.Server("drop 10100");
+        game.TapWhenReady(FirstBuy);
+        Assert.True(PurchaseMgr.Instance.IsPurchasing);
+
+        GameManager.Instance.ReloadGame();
+        game.UntilOpen(WinID.LoginView);
+        game.UntilClosed(WinID.LoginView);
+        game.UntilOnline();
+        game.UntilIdle();
+        Assert.False(PurchaseMgr.Instance.IsPurchasing);
+        game.Open(WinID.QuickPayView, new QuickPayView.QuickPayParam { itemID = ItemMgr.ENERGY_ID });
+        game.TapWhenReady(FirstBuy);
+        game.UntilSheet();
     });
 
     [Fact]
