@@ -21,6 +21,8 @@ public sealed class Player(Driver game)
     [
         "LevelUpView/Tap", "OpenBox", "GardenStepGuide/Confirm", "SlotEventResultView/Confirm", "AttackView/Cast",
         "CommonDialog/Close", "FinalRecommendView/Confirm",
+        "QuickPayView/Close", "QuickPayPetFoodView/Close", "UIWatchAdView/Close", "CustomerServiceConfirmView/Close",
+        "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close",
     ];
 
     readonly Gardener _gardener = new(game);
