@@ -1,6 +1,5 @@
 using AnalyticDef;
 using Tarnwell.Game.Rewards;
-using Tarnwell.Game.Shop.QuickPay;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.UI;
 

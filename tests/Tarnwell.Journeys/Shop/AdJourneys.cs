@@ -49,7 +49,7 @@ public sealed class AdJourneys
             DailyAwardMgr.Instance.WatchAdNum = ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.WatchADNumPerDay);
             game.Wait(1.2f);
             Assert.False(Nodes.IsShown(HudButton));
-            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UIWatchAdView, null, new Game.Shop.QuickPay.QuickPayableView.Param()));
+            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UIWatchAdView, null, new QuickPayableView.Param()));
             game.Wait(1);
             Assert.False(UIManager.Instance.IsWinOpened(WinID.UIWatchAdView));
         });

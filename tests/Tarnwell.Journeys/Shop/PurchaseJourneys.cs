@@ -2,7 +2,6 @@ using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Shop;
-using Tarnwell.Game.Shop.QuickPay;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Shop;
@@ -37,7 +36,6 @@ public sealed class PurchaseJourneys
     [Fact]
     public void A_cancelled_payment_offers_customer_service_and_the_chain_goes_on_to_the_ad() => Journey.Run(game =>
     {
-        game.Errors.Expect("IAP purchase failed for UserCancelled");
         game.BeginReadyToBuy();
         SlotShortcuts.SetItem(ItemMgr.ENERGY_ID, 0);
         game.UntilIdle();

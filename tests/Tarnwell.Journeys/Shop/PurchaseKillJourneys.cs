@@ -4,7 +4,6 @@ using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Shop;
-using Tarnwell.Game.Shop.QuickPay;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Shop;

@@ -1,4 +1,4 @@
-using Tarnwell.Desktop.Servers;
+using Tarnwell.LocalServer.Operator;
 
 namespace Tarnwell.Dev.Drive;
 
@@ -7,11 +7,19 @@ public static class ShopShortcuts
 {
     extension(Driver game)
     {
-        /// <summary>Has the game's own server offer no gift packages, so that a run about something else isn't stopped by them.</summary>
+        /// <summary>
+        /// Has a local server offer no gift packages, so that a run about something else isn't stopped by them. A server of another kind
+        /// takes no such command, and a run without one has none to tell.
+        /// </summary>
         public void WithholdGiftPackages()
         {
-            if (game.Session.Server is OwnServer)
+            try
+            {
                 game.Session.Server.Execute("packages off");
+            }
+            catch (OperatorException)
+            {
+            }
         }
 
         public void OfferGiftPackages() => game.Server("packages on");

@@ -3,7 +3,6 @@ using AnalyticDef;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Rewards;
-using Tarnwell.Game.Shop.QuickPay;
 
 namespace Tarnwell.Game.Shop.Ads;
 

@@ -148,7 +148,11 @@ public sealed class PurchaseIAP : IStoreListener
 
     public void OnPurchaseFailed(string productId, StorePurchaseFailure reason)
     {
-        QHLogger.Error(LOG_TAG, "IAP purchase failed for " + reason);
+        // The player's own choice is no fault of the game's.
+        if (reason == StorePurchaseFailure.UserCancelled)
+            QHLogger.Warning(LOG_TAG, "IAP purchase failed for " + reason);
+        else
+            QHLogger.Error(LOG_TAG, "IAP purchase failed for " + reason);
         if (reason == StorePurchaseFailure.UserCancelled)
         {
             RestoreTransactions();

@@ -4,7 +4,7 @@ using Tarnwell.Engine.UI;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Shop.Views;
 
-namespace Tarnwell.Game.Shop.QuickPay;
+namespace Tarnwell.Game.Shop;
 
 /// <summary>Sells the item that the player is short of: energy and coins in one layout, pet food in another.</summary>
 public sealed class QuickPayView : QuickPayableView

@@ -1,5 +1,5 @@
 using Tarnwell.Game.UI;
-namespace Tarnwell.Game.Shop.QuickPay;
+namespace Tarnwell.Game.Shop;
 
 /// <summary>A window in the chain of offers for a missing item. It reports once, when it is done, whether it met the need.</summary>
 public abstract class QuickPayableView : UIWin

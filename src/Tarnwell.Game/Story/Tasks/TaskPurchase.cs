@@ -2,7 +2,6 @@ using AnalyticDef;
 using pb;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Shop;
-using Tarnwell.Game.Shop.QuickPay;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Dialogs;
 using Tarnwell.Game.UI.Hud;

@@ -7,7 +7,6 @@ using Tarnwell.Game.Pets;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Rewards.Daily;
 using Tarnwell.Game.Shop;
-using Tarnwell.Game.Shop.QuickPay;
 using Tarnwell.Game.Social;
 
 namespace Tarnwell.Game.UI.Hud;

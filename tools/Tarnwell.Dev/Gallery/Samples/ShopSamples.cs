@@ -2,7 +2,6 @@ using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Shop;
-using Tarnwell.Game.Shop.QuickPay;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.UI;
 using pb;
