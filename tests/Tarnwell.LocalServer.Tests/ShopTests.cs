@@ -54,6 +54,13 @@ public sealed class ShopTests : ServerTest
         var repeated = client.Expect<LobbyProcAfterPayRsp>(CMD_LOBBY_PROC_AFTER_PAY_RSP);
         Assert.Equal(((int)ERR_CODE.ERR_CODE_ORDER_FINISHED, order.OrderId), (repeated.Head.Code, repeated.OrderInfo.OrderId));
         Assert.Contains("credited", Server.Execute("orders"));
+
+        // Once its reward is seen, the same receipt is a replay: settled with nothing to show, and refused in the log.
+        client.Sync(1, (CMD_SYNC_SHOP_SUCCESS_ORDER_SHOW, new SyncShopSucOrderShow { orderId = order.OrderId }));
+        client.Send(CMD_LOBBY_PROC_AFTER_PAY_REQ, new LobbyProcAfterPayReq { PayInfo = payment });
+        var replayed = client.Expect<LobbyProcAfterPayRsp>(CMD_LOBBY_PROC_AFTER_PAY_RSP);
+        Assert.Equal(((int)ERR_CODE.ERR_CODE_ORDER_FINISHED, null), (replayed.Head.Code, replayed.OrderInfo));
+        Assert.Contains(Log, line => line.Contains("replayed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -98,12 +98,17 @@ sealed class ShopFeature(Tables tables, ServerOptions options, Pushes pushes, Se
         }
 
         var book = player.Document<ShopBook>();
+        // A payment whose answer was lost comes back, and its reward is still to be shown. One whose reward was seen is a replay: it is
+        // settled again with nothing to show, so that the store lets it go.
         if (book.Credited.TryGetValue(purchase.OrderId, out var creditedOrder))
         {
-            log.Write($"Transaction {purchase.OrderId} of {player.Uid} was credited before, to order {creditedOrder}.");
+            var done = book.Find(creditedOrder);
+            log.Write(done is { Shown: true }
+                ? $"Refused to credit a replayed transaction {purchase.OrderId} of {player.Uid}: order {creditedOrder} has it."
+                : $"Transaction {purchase.OrderId} of {player.Uid} was credited before, to order {creditedOrder}.");
             unseen.Answered(player, creditedOrder);
             answer.Head = Heads.Of(ERR_CODE.ERR_CODE_ORDER_FINISHED);
-            answer.OrderInfo = book.Find(creditedOrder) is { } done ? Info(done) : null;
+            answer.OrderInfo = done is { Shown: false } ? Info(done) : null;
             return answer;
         }
 
