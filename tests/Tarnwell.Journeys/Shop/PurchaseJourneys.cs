@@ -59,6 +59,37 @@ public sealed class PurchaseJourneys
     });
 
     [Fact]
+    public void A_receipt_edited_in_the_store_credits_nothing_more_and_the_player_hears_of_it_without_being_stopped()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.BeginReadyToBuy();
+            game.Open(WinID.QuickPayView, new QuickPayView.QuickPayParam { itemID = ItemMgr.ENERGY_ID });
+            game.Server("drop 10102");
+            game.TapWhenReady(FirstBuy);
+            game.UntilSheet();
+            game.TapWhenReady(ShopPlay.PayButton);
+            game.Wait(1);
+            Journey.Kill(game);
+        });
+
+        var store = Path.Combine(journey.DataFolder, "store", "payments.json");
+        File.WriteAllText(store, File.ReadAllText(store).Replace("tarnwell.energy.small", "tarnwell.energy.large", StringComparison.Ordinal));
+        journey.Play(game =>
+        {
+            game.Errors.Expect("purchaseMgr");
+            game.WithholdGiftPackages();
+            game.UntilOnline();
+            game.Until(() => Nodes.IsShown("TopTip/Panel"), within: 30);
+            Assert.Equal(Language.GetText("Purchase.fail"), Nodes.TextOf("TopTip/Panel/Mask/Message"));
+            Assert.False(GameState.IsInputBlocked);
+            // The first delivery was credited and its answer lost; the edited receipt adds nothing to it.
+            Assert.Single(game.Server("orders").Split('\n'), line => line.Contains("credited", StringComparison.Ordinal));
+        });
+    }
+
+    [Fact]
     public void A_reload_in_the_middle_of_an_order_leaves_the_next_purchase_free_to_start() => Journey.Run(game =>
     {
         game.BeginReadyToBuy();
