@@ -26,6 +26,9 @@ public sealed record ServerOptions
     /// <summary>The customer service's app key, which its requests must carry. Without one, all are refused.</summary>
     public string SupportAppKey { get; init; } = "";
 
+    /// <summary>The platform SDK's app as its server knows it: id, secret, and the key that scrambles client logs.</summary>
+    public SdkAppSettings SdkApp { get; init; } = new();
+
     /// <summary>Gets every line of the log as well as the log file does, on any thread.</summary>
     public Action<string>? OnLog { get; init; }
 
