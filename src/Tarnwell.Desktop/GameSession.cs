@@ -1,7 +1,9 @@
 using Tarnwell.Desktop.Servers;
+using Tarnwell.Desktop.StandIns;
 using Tarnwell.Engine;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Game.App;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.LocalServer.Client;
 using Tarnwell.Services;
 using Tarnwell.Services.Notifications;
@@ -58,7 +60,11 @@ public sealed class GameSession : IDisposable
     public IServerAccess Server { get; }
 
     /// <summary>Loads the start scene.</summary>
-    public void Start() => GameApp.Start(_options.Environment, new OutsideServices { Notifications = _notifications });
+    public void Start()
+    {
+        var environment = _options.Environment ?? GameSettings.Instance.cgiType;
+        GameApp.Start(environment, StandInServices.Create(Loop, environment) with { Notifications = _notifications });
+    }
 
     public void Dispose()
     {

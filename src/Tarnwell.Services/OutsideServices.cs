@@ -6,6 +6,7 @@ using Tarnwell.Services.Notifications;
 using Tarnwell.Services.Push;
 using Tarnwell.Services.SignIn;
 using Tarnwell.Services.Social;
+using Tarnwell.Services.Store;
 using Tarnwell.Services.Support;
 
 namespace Tarnwell.Services;
@@ -22,4 +23,5 @@ public sealed record OutsideServices
     public ISupportDesk Support { get; init; } = new OfflineSupportDesk();
     public INativeBridge Native { get; init; } = new DesktopNativeBridge();
     public ILocalNotifications Notifications { get; init; } = new DesktopNotifications(new LogNotificationArea(static _ => { }), TimeProvider.System);
+    public IAppStore Store { get; init; } = new OfflineStore();
 }
