@@ -45,7 +45,7 @@ public sealed class PetSeriesTests : SimulatorTest
 
         Assert.Equal(["A", "A", "P"], simulator.Series.GetOnePetSkillSpinResult(2, PetIds.Zoroza).resultList!.Order());
         Assert.Equal(ResultStrings.Blank, simulator.Series.GetOnePetSkillSpinResult(3, PetIds.Zoroza).resultStr);
-        Assert.Equal(1500, simulator.Series.CalculatePetSkillFinalAward());
+        Assert.Equal(1500, simulator.Series.CalculatePetSkillFinalAward(PetIds.Zoroza));
         Assert.Equal(pool - 1500, simulator.simulatorData.PetPools.GetPetMoneyPoolNum(PetIds.Zoroza));
 
         simulator.Series.DoFreeSpinFinish();

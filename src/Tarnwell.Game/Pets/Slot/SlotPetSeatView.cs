@@ -1,0 +1,85 @@
+using Tarnwell.Game.Slot;
+using Tarnwell.Engine.Rendering;
+using Tarnwell.Engine.Tweens;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Game.Pets;
+
+/// <summary>The three seats under the reels: the seated pets' faces and energy rings. A tap opens the follow window.</summary>
+public sealed class SlotPetSeatView : ListeningComponent
+{
+    const float FillSeconds = 0.4f;
+
+    [Serialized] List<SlotPetSeat> _seats = [];
+    [Serialized] List<Sprite> _portraits = [];
+    [Serialized] SceneObject _stage = null!;
+
+    List<bool>? _guideVisible;
+
+    static PetsMgr Pets => PetsMgr.Instance;
+
+    protected override EventGroup Handlers =>
+    [
+        (EventNames.SlotSeatPetChange, _ => SetPets()),
+        (EventNames.GetNewPet, _ => SetPets()),
+        (EventNames.PetInfoChanged, _ => RefreshEnergy()),
+        (EventNames.PetGainSkEnergy, _ => RefreshEnergy()),
+    ];
+
+    public void SetPets()
+    {
+        var usable = Pets.GetUnlockSeatIds();
+        for (var seatId = 0; seatId < _seats.Count; seatId++)
+        {
+            var pet = Pets.TryGetPetData(seatId, out var sitting) ? sitting : null;
+            var portrait = pet is null ? null : _portraits.ElementAtOrDefault(PetIds.all.ToList().IndexOf(pet.id));
+            _seats[seatId].Show(usable.Contains(seatId), pet, portrait);
+            if (_guideVisible is { } visible && seatId < visible.Count)
+                _seats[seatId].Owner.SetActive(visible[seatId]);
+        }
+    }
+
+    /// <summary>The tutorial shows the seats one by one.</summary>
+    public void SetPetSeatVisible(IReadOnlyList<bool> seats)
+    {
+        _guideVisible = [.. seats];
+        SetPets();
+    }
+
+    public void SetFreeSpinState(bool isFreeSpin, bool isResume)
+    {
+        _stage.SetActive(isFreeSpin);
+        if (isFreeSpin && !isResume)
+            _stage.Transform.TweenScale(1, FillSeconds).BoundTo(this);
+    }
+
+    public void ViewToPetFollow(float offset, float time) =>
+        Transform.TweenAnchoredY(offset, time).WithEase(Ease.OutSine).BoundTo(this);
+
+    public void ViewOutPetFollow(float time) => Transform.TweenAnchoredY(0, time).WithEase(Ease.OutSine).BoundTo(this);
+
+    public void OnRefreshPlayerData() => SetPets();
+
+    public Vector3 GetPetEnergyPosition(string petId) =>
+        Pets.GetPetData(petId) is { pet.isOnSeat: true } pet && _seats.ElementAtOrDefault(pet.pet.seatId) is { } seat ? seat.RingPosition : default;
+
+    public Vector3 GetPetSeatPositionByIndex(int index) => _seats.ElementAtOrDefault(index)?.StandPosition ?? default;
+
+    /// <summary>Called by a seat's button.</summary>
+    public void OnSeatClick()
+    {
+        if (Pets.IsInSkill || SlotMgr.Instance.IsInPlaying || Pets.PetList.Count == 0)
+            return;
+
+        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetFollowView));
+    }
+
+    protected override void OnFirstFrame() => SetPets();
+
+    void RefreshEnergy()
+    {
+        foreach (var seat in _seats)
+            seat.RefreshEnergy();
+    }
+}

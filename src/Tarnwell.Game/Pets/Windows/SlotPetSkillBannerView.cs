@@ -1,0 +1,34 @@
+using Tarnwell.Engine.Rendering;
+using Tarnwell.Engine.Animation;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Game.Pets;
+
+/// <summary>Announces a pet's skill across the slot: its name, its face and what the skill does. It closes by itself.</summary>
+public sealed class SlotPetSkillBannerView : UIWin
+{
+    public const string NameKey = "Pet.Name.{0}";
+    public const string SkillKey = "Pet.SkillInfo.{0}";
+    [AssetPath] const string Sound = "Assets/Audio/SlotPetSkill/SlotPetSkillBanner";
+
+    const float ShowSeconds = 2.2f;
+
+    [Serialized, Plays("in")] Animator _animator = null!;
+    [Serialized] Text _name = null!;
+    [Serialized] Text _skill = null!;
+    [Serialized] Image _portrait = null!;
+    [Serialized] List<Sprite> _portraits = [];
+
+    protected override void OnOpen(object? openParams)
+    {
+        var petId = openParams as string ?? PetIds.Doruro;
+        _name.Value = Language.GetText(string.Format(null, NameKey, petId));
+        _skill.Value = Language.GetText(string.Format(null, SkillKey, petId));
+        if (_portraits.ElementAtOrDefault(PetIds.all.ToList().IndexOf(petId)) is { } portrait)
+            _portrait.Sprite = portrait;
+        _animator.Play("in", 0);
+        AudioPlayer.Play(Sound);
+        Utils.DelayCall(CloseWithoutParam, ShowSeconds, this);
+    }
+}
