@@ -36,6 +36,7 @@ public sealed class PetSeriesTests : SimulatorTest
     {
         GiveWeights([Row("A/A/S", 1)]);
         GiveTable(ConfigKeys.PetLevelPropertyConfig, new PetLevelPropertyConfig { level = 1, skillAwardFactor = 500 });
+        GiveTable(ConfigKeys.ZorozaSkillConfig, new ZorozaSkillConfig { freespinNum = 3, iconNums = "90.99", awardMulValues = "1.2" });
         StartSkill(PetIds.Zoroza, poolPercent: 100).Series.AddPetTotalGainMoney(1000);
 
         Relaunch();

@@ -16,6 +16,7 @@ public sealed class SlotPetSeatView : ListeningComponent
     [Serialized] SceneObject _stage = null!;
 
     List<bool>? _guideVisible;
+    float _restY;
 
     static PetsMgr Pets => PetsMgr.Instance;
 
@@ -23,7 +24,7 @@ public sealed class SlotPetSeatView : ListeningComponent
     [
         (EventNames.SlotSeatPetChange, _ => SetPets()),
         (EventNames.GetNewPet, _ => SetPets()),
-        (EventNames.PetInfoChanged, _ => RefreshEnergy()),
+        (EventNames.PetInfoChanged, _ => SetPets()),
         (EventNames.PetGainSkEnergy, _ => RefreshEnergy()),
     ];
 
@@ -54,10 +55,11 @@ public sealed class SlotPetSeatView : ListeningComponent
             _stage.Transform.TweenScale(1, FillSeconds).BoundTo(this);
     }
 
+    /// <summary>The follow window lifts the slot page; the seats go with it.</summary>
     public void ViewToPetFollow(float offset, float time) =>
-        Transform.TweenAnchoredY(offset, time).WithEase(Ease.OutSine).BoundTo(this);
+        Transform.TweenAnchoredY(_restY + offset, time).WithEase(Ease.OutSine).BoundTo(this);
 
-    public void ViewOutPetFollow(float time) => Transform.TweenAnchoredY(0, time).WithEase(Ease.OutSine).BoundTo(this);
+    public void ViewOutPetFollow(float time) => Transform.TweenAnchoredY(_restY, time).WithEase(Ease.OutSine).BoundTo(this);
 
     public void OnRefreshPlayerData() => SetPets();
 
@@ -74,6 +76,8 @@ public sealed class SlotPetSeatView : ListeningComponent
 
         CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetFollowView));
     }
+
+    protected override void OnCreated() => _restY = Transform.AnchoredPosition.Y;
 
     protected override void OnFirstFrame() => SetPets();
 

@@ -26,6 +26,7 @@ public sealed class SlotPetsView : ListeningComponent
     [
         (EventNames.SlotSeatPetChange, _ => SetPets()),
         (EventNames.GetNewPet, _ => SetPets()),
+        (EventNames.PetInfoChanged, _ => SetPets()),
         (EventNames.PetGainSkEnergy, OnGainEnergy),
     ];
 
@@ -127,11 +128,11 @@ public sealed class SlotPetsView : ListeningComponent
         return figure;
     }
 
-    /// <summary>Doruro and Voved leap onto the reels; Roriri to her wheel and Zoroza to her broom, beside them.</summary>
+    /// <summary>Doruro leaps onto the reels; the others to their wheel, broom or board beside them.</summary>
     Vector3 StageOf(string petId) => petId switch
     {
         PetIds.Zoroza when ZorozaJackpotMgr.Instance.MarkPosition != default => _figureRoot.InverseTransformPoint(ZorozaJackpotMgr.Instance.MarkPosition),
-        PetIds.Roriri or PetIds.Zoroza => _figureRoot.InverseTransformPoint(_sideStage.Position),
+        PetIds.Roriri or PetIds.Zoroza or PetIds.Voved => _figureRoot.InverseTransformPoint(_sideStage.Position),
         _ => _figureRoot.InverseTransformPoint(_reelsStage.Position),
     };
 
