@@ -27,6 +27,7 @@ public sealed class SlotPetFigure : Component
 
     Vector3 _rest;
     bool _isMoving;
+    Action? _pending;
 
     public bool IsOnStage { get; private set; }
 
@@ -56,11 +57,25 @@ public sealed class SlotPetFigure : Component
         Transform.KillTweens();
         _skeleton.Play(Wave, loop: false);
         _skeleton.Enqueue(Idle);
+        _pending = callback;
+        var isDoruro = petId == PetIds.Doruro;
+        if (isDoruro)
+            EventCenter.Invoke(EventNames.PlayDogSkillStart);
         Tween.Sequence()
             .Append(Leap(target))
             .Join(Transform.TweenScale(SkillScale, LeapSeconds))
+            .Call(() =>
+            {
+                if (isDoruro)
+                    EventCenter.Invoke(EventNames.ShowSlotWildIcon);
+            })
             .Wait(SkillPoseSeconds)
-            .Call(callback)
+            .Call(() =>
+            {
+                if (isDoruro)
+                    EventCenter.Invoke(EventNames.PlayDogSkillEnd);
+                CallBack();
+            })
             .BoundTo(this);
     }
 
@@ -71,6 +86,8 @@ public sealed class SlotPetFigure : Component
         Transform.KillTweens();
         Transform.LocalPosition = target;
         Transform.LocalScale = new Vector3(SkillScale, SkillScale, 1);
+        if (petId == PetIds.Doruro)
+            EventCenter.Invoke(EventNames.ShowSlotWildIcon);
     }
 
     public void ReturnToSeat()
@@ -95,15 +112,26 @@ public sealed class SlotPetFigure : Component
             return;
         }
 
+        _pending = callback;
         Transform.LocalPosition = _rest + new Vector3(0, LeapHeight * 2, 0);
         Transform.TweenLocalPosition(_rest, EnterSeconds).WithEase(Ease.OutBounce).OnComplete(() =>
         {
             Cheer();
-            callback();
+            CallBack();
         }).BoundTo(this);
     }
 
     protected override void OnEnabled() => _skeleton.Play(Idle);
+
+    /// <summary>A figure that goes before its move is done still calls back: someone may be holding the input for it.</summary>
+    protected override void OnDestroyed() => CallBack();
+
+    void CallBack()
+    {
+        var pending = _pending;
+        _pending = null;
+        pending?.Invoke();
+    }
 
     Tween Leap(Vector3 target)
     {

@@ -4,7 +4,7 @@ using Tarnwell.Engine.UI;
 
 namespace Tarnwell.Game.Pets;
 
-/// <summary>One seat: empty, locked, or the face of its pet with the energy ring that fills towards the skill.</summary>
+/// <summary>One seat: empty, or the face of its pet with the energy ring that fills towards the skill. A seat not open yet is hidden.</summary>
 public sealed class SlotPetSeat : Component
 {
     const float FillSeconds = 0.4f;
@@ -12,7 +12,6 @@ public sealed class SlotPetSeat : Component
     [Serialized] Image _portrait = null!;
     [Serialized] Image _ring = null!;
     [Serialized] SceneObject _full = null!;
-    [Serialized] SceneObject _lock = null!;
     [Serialized] SceneObject _plus = null!;
     [Serialized] Transform _stand = null!;
 
@@ -25,14 +24,21 @@ public sealed class SlotPetSeat : Component
     public void Show(bool isUsable, PetData? pet, Sprite? portrait)
     {
         _pet = pet;
-        _lock.SetActive(!isUsable);
-        _plus.SetActive(isUsable && pet is null);
+        Owner.SetActive(isUsable);
+        _plus.SetActive(pet is null);
         _portrait.Owner.SetActive(pet is not null);
         _ring.Owner.SetActive(pet is not null);
         if (portrait is not null)
             _portrait.Sprite = portrait;
         _ring.FillAmount = Share(pet);
         _full.SetActive(pet is { IsSkEnergyEnough: true });
+    }
+
+    /// <summary>During a series the seats give the stage to the pet in skill.</summary>
+    public void SetFreeSpinState(bool isFreeSpin)
+    {
+        Transform.KillTweens();
+        Transform.TweenScale(isFreeSpin ? 0 : 1, FillSeconds).BoundTo(this);
     }
 
     public void RefreshEnergy()

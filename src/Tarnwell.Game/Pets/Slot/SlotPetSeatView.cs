@@ -9,11 +9,10 @@ namespace Tarnwell.Game.Pets;
 /// <summary>The three seats under the reels: the seated pets' faces and energy rings. A tap opens the follow window.</summary>
 public sealed class SlotPetSeatView : ListeningComponent
 {
-    const float FillSeconds = 0.4f;
-
     [Serialized] List<SlotPetSeat> _seats = [];
     [Serialized] List<Sprite> _portraits = [];
     [Serialized] SceneObject _stage = null!;
+    [Serialized] SceneObject _seatsRoot = null!;
 
     List<bool>? _guideVisible;
     float _restY;
@@ -28,8 +27,10 @@ public sealed class SlotPetSeatView : ListeningComponent
         (EventNames.PetGainSkEnergy, _ => RefreshEnergy()),
     ];
 
+    /// <summary>The seats show once the player has a pet.</summary>
     public void SetPets()
     {
+        _seatsRoot.SetActive(Pets.PetList.Count > 0);
         var usable = Pets.GetUnlockSeatIds();
         for (var seatId = 0; seatId < _seats.Count; seatId++)
         {
@@ -48,11 +49,12 @@ public sealed class SlotPetSeatView : ListeningComponent
         SetPets();
     }
 
+    /// <summary>The seats shrink away during a series; a series taken up after a restart shows its stage at once.</summary>
     public void SetFreeSpinState(bool isFreeSpin, bool isResume)
     {
-        _stage.SetActive(isFreeSpin);
-        if (isFreeSpin && !isResume)
-            _stage.Transform.TweenScale(1, FillSeconds).BoundTo(this);
+        foreach (var seat in _seats)
+            seat.SetFreeSpinState(isFreeSpin);
+        _stage.SetActive(isFreeSpin && isResume);
     }
 
     /// <summary>The follow window lifts the slot page; the seats go with it.</summary>
@@ -71,9 +73,10 @@ public sealed class SlotPetSeatView : ListeningComponent
     /// <summary>Called by a seat's button.</summary>
     public void OnSeatClick()
     {
-        if (Pets.IsInSkill || SlotMgr.Instance.IsInPlaying || Pets.PetList.Count == 0)
+        if (Pets.IsInSkill || SlotMgr.Instance.IsInPlaying || Pets.PetList.Count < 2)
             return;
 
+        EventCenter.Invoke(EventNames.StopAutoPlay);
         CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetFollowView));
     }
 

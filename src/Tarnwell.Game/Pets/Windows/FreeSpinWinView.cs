@@ -70,7 +70,7 @@ public sealed class FreeSpinWinView : UIWin
         _startPos1 = new Vector3((-size.X * 0.4f) - 200, (-size.Y * 0.5f) - 200, 0);
         _startPos2 = new Vector3(size.X * 0.1f, (-size.Y * 0.5f) - 200, 0);
         _endPos = _coinsConTrans.InverseTransformPoint(UIMainMgr.Instance.GetCoinIconPosition());
-        _counter.SetValue(Balance - coin);
+        _counter.SetValue(Math.Max(0, Balance - coin));
     }
 
     static long Balance => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
@@ -129,7 +129,7 @@ public sealed class FreeSpinWinView : UIWin
     void TweenCoinText()
     {
         var balance = Balance;
-        Tween.Count(balance - _param.coin, balance, CounterSeconds, _counter.SetValue).WithEase(Ease.Linear)
+        Tween.Count(Math.Max(0, balance - _param.coin), balance, CounterSeconds, _counter.SetValue).WithEase(Ease.Linear)
             .OnComplete(() => _counter.SetValue(balance)).BoundTo(this);
     }
 

@@ -5,16 +5,18 @@ using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Pets;
 
-/// <summary>Announces a pet's skill across the slot: its name, its face and what the skill does. It closes by itself.</summary>
+/// <summary>Announces a pet's skill across the slot: its name, its face and what the skill does, until the player taps.</summary>
 public sealed class SlotPetSkillBannerView : UIWin
 {
     public const string NameKey = "Pet.Name.{0}";
     public const string SkillKey = "Pet.SkillInfo.{0}";
     [AssetPath] const string Sound = "Assets/Audio/SlotPetSkill/SlotPetSkillBanner";
 
-    const float ShowSeconds = 2.2f;
+    const float OutSeconds = 0.4f;
 
-    [Serialized, Plays("in")] Animator _animator = null!;
+    [Serialized, Plays("in", "loop", "out")] Animator _animator = null!;
+    [Serialized] Button _button = null!;
+    [Serialized] SceneObject _confirm = null!;
     [Serialized] Text _name = null!;
     [Serialized] Text _skill = null!;
     [Serialized] Image _portrait = null!;
@@ -27,8 +29,27 @@ public sealed class SlotPetSkillBannerView : UIWin
         _skill.Value = Language.GetText(string.Format(null, SkillKey, petId));
         if (_portraits.ElementAtOrDefault(PetIds.all.ToList().IndexOf(petId)) is { } portrait)
             _portrait.Sprite = portrait;
+        _button.Interactable = false;
+        _confirm.SetActive(false);
         _animator.Play("in", 0);
         AudioPlayer.Play(Sound);
-        Utils.DelayCall(CloseWithoutParam, ShowSeconds, this);
+    }
+
+    /// <summary>At the end of "in": the banner waits for the player.</summary>
+    public void OnShown()
+    {
+        _button.Interactable = true;
+        _confirm.SetActive(true);
+    }
+
+    public void OnConfirmClick()
+    {
+        if (!_button.Interactable)
+            return;
+
+        _button.Interactable = false;
+        _confirm.SetActive(false);
+        _animator.Play("out", 0);
+        Utils.DelayCall(CloseWithoutParam, OutSeconds, this);
     }
 }
