@@ -26,7 +26,8 @@ public sealed class FreeSpinWinView : UIWin
     const float CounterSeconds = 5;
     const float CoinGap = 0.06f;
     const float CoinFlight = 14 / 15f;
-    const int PoolSize = 50;
+    /// <summary>As many as are in flight at once, made when the window is first made, so that a shower makes none.</summary>
+    const int PoolSize = 100;
 
     static readonly string[] Titles = ["bonus_zi_win", "bonus_zi_bigwin", "bonus_zi_megawin", "bonus_zi_epicwin"];
 
@@ -46,7 +47,11 @@ public sealed class FreeSpinWinView : UIWin
     Vector3 _startPos2;
     Vector3 _endPos;
 
-    protected override void OnAwake() => _pool = new ObjectPool(_flyCoin, PoolSize);
+    protected override void OnAwake()
+    {
+        _pool = new ObjectPool(_flyCoin, PoolSize);
+        StartRoutine(_pool.Instantiate(PoolSize));
+    }
 
     protected override void OnOpen(object? openParams)
     {

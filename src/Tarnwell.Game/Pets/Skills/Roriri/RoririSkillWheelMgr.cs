@@ -102,6 +102,9 @@ public sealed class RoririSkillWheelMgr : CSharpSingleton<RoririSkillWheelMgr>, 
         if (showing != _showing || _wheel.View is not { } view)
             yield break;
 
+        // Behind the pets' figures, so that Roriri stands in front of her wheel.
+        if (PetsMgr.Instance.SlotPetsView is { } figures && figures.Owner.Parent == view.Owner.Parent)
+            view.Owner.SiblingIndex = figures.Owner.SiblingIndex;
         view.Show(isResume);
         if (isResume)
             EventCenter.Invoke(EventNames.SetRoririSkillState);

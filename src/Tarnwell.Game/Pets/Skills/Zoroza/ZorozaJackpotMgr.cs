@@ -135,6 +135,9 @@ public sealed class ZorozaJackpotMgr : CSharpSingleton<ZorozaJackpotMgr>, ISlotR
         if (showing != _showing || _board.View is not { } view)
             yield break;
 
+        // Behind the pets' figures, so that Zoroza can sit on her broom.
+        if (PetsMgr.Instance.SlotPetsView is { } figures && figures.Owner.Parent == view.Owner.Parent)
+            view.Owner.SiblingIndex = figures.Owner.SiblingIndex;
         view.ShowWithAnimat(isResume);
         var step = GetCurFreeSpinStep();
         if (step == 0)
