@@ -130,9 +130,14 @@ public sealed class PetSkillFlow(PetsMgr pets)
         var done = false;
         GameInputUtils.DisableInputUntil(() => done);
         if (pets.SlotPetsView is { } strip)
+        {
             strip.PlayPetSkill(petId, () => done = true);
+        }
         else
+        {
+            SlotPetFigure.ShowFreeSpinLook();
             done = true;
+        }
         yield return Wait.Until(() => done);
     }
 

@@ -1,6 +1,7 @@
 using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.Skeletons;
 using Tarnwell.Engine.Tweens;
+using Tarnwell.Game.Slot;
 using Tarnwell.Game.UI.Motion;
 
 namespace Tarnwell.Game.Pets;
@@ -66,6 +67,7 @@ public sealed class SlotPetFigure : Component
             .Join(Transform.TweenScale(SkillScale, LeapSeconds))
             .Call(() =>
             {
+                ShowFreeSpinLook();
                 if (isDoruro)
                     EventCenter.Invoke(EventNames.ShowSlotWildIcon);
             })
@@ -122,6 +124,13 @@ public sealed class SlotPetFigure : Component
     }
 
     protected override void OnEnabled() => _skeleton.Play(Idle);
+
+    /// <summary>The slot's own free-spin look: its flash, its skin, and the series' counter.</summary>
+    public static void ShowFreeSpinLook()
+    {
+        EventCenter.Invoke(EventNames.ShowChangeSlotEffect);
+        SlotMgr.Instance.SetFreeSpinSlot(true);
+    }
 
     /// <summary>A figure that goes before its move is done still calls back: someone may be holding the input for it.</summary>
     protected override void OnDestroyed() => CallBack();

@@ -70,6 +70,7 @@ public sealed class SlotPetsView : ListeningComponent
     {
         if (!_figures.TryGetValue(petId, out var figure))
         {
+            SlotPetFigure.ShowFreeSpinLook();
             callback();
             return;
         }
