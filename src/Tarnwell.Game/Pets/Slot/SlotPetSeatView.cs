@@ -1,3 +1,5 @@
+using AnalyticDef;
+using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Slot;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Tweens;
@@ -77,6 +79,7 @@ public sealed class SlotPetSeatView : ListeningComponent
             return;
 
         EventCenter.Invoke(EventNames.StopAutoPlay);
+        BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_9);
         CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetFollowView));
     }
 

@@ -1,3 +1,5 @@
+using AnalyticDef;
+using Tarnwell.Game.Analytics;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.UI;
@@ -50,6 +52,7 @@ public sealed class SlotPetSkillBannerView : UIWin
         _button.Interactable = false;
         _confirm.SetActive(false);
         _animator.Play("out", 0);
+        BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_25);
         Utils.DelayCall(CloseWithoutParam, OutSeconds, this);
     }
 }
