@@ -34,6 +34,7 @@ public sealed class PetKillJourneys
     /// coins grow by exactly what the server heard was paid, once, and nothing is left in skill.
     /// </summary>
     [Theory]
+    [InlineData(PetIds.Doruro)]
     [InlineData(PetIds.Roriri)]
     [InlineData(PetIds.Zoroza)]
     [InlineData(PetIds.Voved)]

@@ -2,6 +2,7 @@ using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.Skeletons;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Motion;
 
 namespace Tarnwell.Game.Pets;
@@ -10,11 +11,13 @@ namespace Tarnwell.Game.Pets;
 /// A pet's live figure on the slot page: idles on its seat, cheers when it gains energy, and leaps to where its skill
 /// plays and back.
 /// </summary>
-public sealed class SlotPetFigure : Component
+public sealed class SlotPetFigure : ListeningComponent
 {
     public const string Idle = "idle";
     public const string Happy = "happy";
     public const string Wave = "wave";
+    public const string Sad = "sad";
+    public const string Jump = "jump";
 
     const float LeapSeconds = 0.45f;
     const float LeapHeight = 160;
@@ -22,7 +25,7 @@ public sealed class SlotPetFigure : Component
     const float SkillScale = 1.35f;
     const float EnterSeconds = 0.5f;
 
-    [Serialized, Plays(Idle, Happy, Wave)] Skeleton _skeleton = null!;
+    [Serialized, Plays(Idle, Happy, Wave, Sad, Jump)] Skeleton _skeleton = null!;
     [Serialized] Transform _talk = null!;
     [Serialized] public string petId { get; private set; } = "";
 
@@ -31,6 +34,15 @@ public sealed class SlotPetFigure : Component
     Action? _pending;
 
     public bool IsOnStage { get; private set; }
+
+    /// <summary>Voved cheers his cannons on; Roriri hops when her wheel grows.</summary>
+    protected override EventGroup Handlers =>
+    [
+        (EventNames.VovedFireReady, _ => Pose(PetIds.Voved, Jump)),
+        (EventNames.VovedFireSucc, _ => Pose(PetIds.Voved, Happy)),
+        (EventNames.VovedFireFail, _ => Pose(PetIds.Voved, Sad)),
+        (EventNames.PetSkillEffective, args => Pose(args as string ?? "", Happy)),
+    ];
 
     public Vector3 TalkPosition => _talk.Position;
 
@@ -123,7 +135,20 @@ public sealed class SlotPetFigure : Component
         }).BoundTo(this);
     }
 
-    protected override void OnEnabled() => _skeleton.Play(Idle);
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _skeleton.Play(Idle);
+    }
+
+    void Pose(string forPet, string animation)
+    {
+        if (forPet != petId || !IsOnStage)
+            return;
+
+        _skeleton.Play(animation, loop: false);
+        _skeleton.Enqueue(Idle);
+    }
 
     /// <summary>The slot's own free-spin look: its flash, its skin, and the series' counter.</summary>
     public static void ShowFreeSpinLook()
