@@ -114,7 +114,7 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
         IsInPlaying = false;
         IsSuspendPlay = false;
         _spins.ForgetShortage();
-        _series.Forget();
+        _series.Forget(isReload: true);
         Pets.Skills.Voved.VovedSkillMgr.Instance.Forget();
         SlotService.Instance.Reset();
         AttackMgr.Instance.Reset();
@@ -126,7 +126,7 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
     {
         IsInPlaying = false;
         _spins.ForgetShortage();
-        _series.Forget();
+        _series.Forget(isReload: false);
         if (SlotData is not null && StoredState() is { } state)
         {
             SlotData.stateData = state;

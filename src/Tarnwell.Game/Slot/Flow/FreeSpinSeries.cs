@@ -244,11 +244,13 @@ sealed class FreeSpinSeries(SlotMgr slot, SlotPage page)
         EndPayout(wasPlaying);
     }
 
-    /// <summary>A refresh or a reload stops every routine, a payout's too.</summary>
-    public void Forget()
+    /// <summary>A refresh or a reload stops every routine, a payout's too; a reload also builds the shared UI anew, in its normal look.</summary>
+    public void Forget(bool isReload)
     {
         _isPaying = false;
         _isWinShowing = false;
+        if (isReload)
+            _lastFreeSpinStateValue = false;
     }
 
     public void SetFreeSpinUIState(bool isFreeSpin)
