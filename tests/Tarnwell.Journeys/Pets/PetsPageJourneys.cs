@@ -1,3 +1,5 @@
+using Tarnwell.Engine.Skeletons;
+using Tarnwell.Engine.UI;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Data;
@@ -10,7 +12,7 @@ namespace Tarnwell.Journeys.Pets;
 public sealed class PetsPageJourneys
 {
     [Fact]
-    public void The_page_feeds_a_pet_up_a_level_and_unlocks_Zoroza_at_her_level() => Journey.Run(game =>
+    public void The_page_turns_a_pet_by_a_drag_feeds_it_up_a_level_and_unlocks_Zoroza_at_her_level() => Journey.Run(game =>
     {
         game.Begin();
         PetsMgr.Instance.CreatePetData(PetIds.Roriri, 0, isOnSeat: true, lv: 1);
@@ -18,6 +20,11 @@ public sealed class PetsPageJourneys
         EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
         NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
         game.Wait(1);
+
+        var doruro = Nodes.Find("PetsView/Stage/Doruro").RequireComponent<Skeleton>();
+        var centre = Nodes.Find("PetsView/Stage").Transform.ScreenCenter;
+        game.Drag(centre, centre + new Vector2(-150, 0), 0.5f);
+        Assert.InRange(doruro.Facing, 30, 150);
 
         game.Tap("PetsView/Panel/Feed");
         game.Until(() => PetsMgr.Instance.GetPetData(PetIds.Doruro)!.pet.level == 2, within: 5);

@@ -13,7 +13,7 @@ namespace Tarnwell.Game.Pets;
 /// The pets page: one page for each pet in <see cref="PetIds.all"/> order, owned or not. The figure turns with a drag;
 /// food raises its level, a break raises its skill; Zoroza unlocks here.
 /// </summary>
-public sealed class PetsView : ListeningComponent, IDragListener
+public sealed class PetsView : ListeningComponent
 {
     [AssetPath] public const string AssetPath = "Assets/Pet/PetsView";
     [TextKey] const string LevelKey = "PetsView.level";
@@ -87,9 +87,9 @@ public sealed class PetsView : ListeningComponent, IDragListener
         _left.Interactable = true;
     }
 
-    public void OnLeftClick() => Turn(-1);
+    public void OnLeftClick() => Page(-1);
 
-    public void OnRightClick() => Turn(1);
+    public void OnRightClick() => Page(1);
 
     public void OnFollowClick() => CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetFollowView));
 
@@ -159,10 +159,11 @@ public sealed class PetsView : ListeningComponent, IDragListener
         }), UnlockSeconds);
     }
 
-    public void OnDrag(PointerEvent pointer)
+    /// <summary>Turns the pet shown by a drag of so many pixels.</summary>
+    public void Turn(float pixels)
     {
         if (_figures.ElementAtOrDefault(_index) is { } figure)
-            figure.Facing = (figure.Facing - (pointer.Delta.X * TurnPerPixel) + 360) % 360;
+            figure.Facing = (figure.Facing - (pixels * TurnPerPixel) + 360) % 360;
     }
 
     protected override void OnEnabled()
@@ -179,7 +180,7 @@ public sealed class PetsView : ListeningComponent, IDragListener
 
     static long MissingFood(PetData pet) => Math.Max(1, (PetsMgr.Instance.GetPetLevelConfig(pet.id, pet.pet.level)?.exp ?? 1) - pet.pet.exp);
 
-    void Turn(int step)
+    void Page(int step)
     {
         if (_isBusy)
             return;
