@@ -32,6 +32,17 @@ sealed class PetSamples : ISampleSet
             NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
             game.Wait(1.5f);
         }),
+        new("PetsView_Zoroza", game =>
+        {
+            game.Begin();
+            PetsMgr.Instance.CreatePetData(PetIds.Roriri, 0, isOnSeat: true, lv: 1);
+            EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
+            game.Wait(1);
+            game.Tap("PetsView/Right");
+            game.Tap("PetsView/Right");
+            game.Wait(0.5f);
+        }),
         new("SlotPets", game =>
         {
             game.BeginAtSlot();
