@@ -206,6 +206,7 @@ public sealed class PetsView : ListeningComponent
         var pet = Pets.GetPetData(petId);
         _owned.SetActive(pet is not null);
         _locked.SetActive(pet is null);
+        _level.Owner.SetActive(pet is not null);
         if (pet is null)
             ShowLocked(petId);
         else
@@ -239,7 +240,7 @@ public sealed class PetsView : ListeningComponent
     void ShowLocked(string petId)
     {
         _unlock.Owner.SetActive(petId == PetIds.Zoroza);
-        _unlock.Interactable = Pets.IsPetCanUnlock(petId);
+        Utils.SetButtonLocked(_unlock, !Pets.IsPetCanUnlock(petId));
         _lockText.Value = petId switch
         {
             PetIds.Zoroza => StringUtils.Format(Language.GetText(ZorozaLockKey), Pets.Tables.ZorozaUnlockLv),
