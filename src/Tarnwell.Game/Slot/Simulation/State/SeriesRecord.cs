@@ -18,12 +18,8 @@ public sealed class SeriesRecord : IAttr
         petTotalGainMoneyInSkill = petSkillResultInfo.petGainMoneyInSkill;
     }
 
-    /// <summary>Stores the record and queues it for the server; an offline calculation stores nothing.</summary>
     public void SaveFreeSpinResult()
     {
-        if (SlotCallAPI.IsTestCalculate)
-            return;
-
         this.SetSlotSimulatorAttr(SlotSimulatorData.PET_SKILL_RESULT, petSkillResultInfo);
         SyncUtil.Send(CMD.CMD_SYNC_PET_RESULT_SKILL_INFO, petSkillResultInfo);
     }
