@@ -4,6 +4,8 @@ using Tarnwell.LocalServer.Account;
 using Tarnwell.LocalServer.Content;
 using Tarnwell.LocalServer.Lobby;
 using Tarnwell.LocalServer.Raids;
+using Tarnwell.LocalServer.Races;
+using Tarnwell.LocalServer.Tournaments;
 
 namespace Tarnwell.LocalServer.Hosting;
 
@@ -41,6 +43,8 @@ static class ServerParts
             .AddSingleton<RaidRules>()
             .AddSingleton<Opponents>()
             .AddSingleton<Victims>()
+            .AddSingleton<RaceCalendar>()
+            .AddSingleton<TournamentRules>()
             .AddSingleton<OperatorConsole>()
             .AddSingleton<OperatorTarget>();
 
