@@ -61,6 +61,19 @@ public sealed class SessionTests : SdkTest
         Assert.True(context.sessionMgr!.isLoggedIn);
     }
 
+    [Theory]
+    [InlineData("plain-token_0123", "plain-token_0123")]
+    [InlineData("a+b&c=d/e", "a%2Bb%26c%3Dd%2Fe")]
+    public async Task The_access_token_goes_into_the_pull_address_as_one_escaped_value(string token, string sent)
+    {
+        var context = KeelbaseContext.Instance;
+        Step();
+        await AnswerLogin(context, new LogSrvLoginRsp { Head = new RspHead(), AccessToken = token });
+
+        Assert.Equal(KeelbaseCoreConfig.CGI_ROOT + "/pull?AccessToken=" + sent, context.sessionMgr!.pullRequest.CurrentUrl);
+        Assert.Equal(KeelbaseCoreConfig.CGI_ROOT + "/login", context.sessionMgr.loginRequest.CurrentUrl);
+    }
+
     [Fact]
     public async Task A_login_without_settings_logs_in_and_keeps_the_interval()
     {
