@@ -45,6 +45,18 @@ public sealed class SessionTests : SdkTest
         Assert.False(KeelbaseContext.Instance.sessionMgr!.isLoggedIn);
     }
 
+    [Fact]
+    public async Task A_device_id_from_the_host_needs_no_device_check()
+    {
+        await StartServer();
+        LFDeviceInfo.SetDeviceIDProvider(() => "from-the-host");
+        StartSdk();
+        StepUntil(() => ServerLines("SDK login").Count == 1);
+
+        Assert.Single(ServerLines("SDK login of device from-the-host"));
+        Assert.Empty(ServerLines("device check"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-5)]
