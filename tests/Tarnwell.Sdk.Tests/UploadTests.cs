@@ -58,6 +58,25 @@ public sealed class UploadTests : SdkTest
         Assert.False(Host.Current.Settings.HasKey(countKey), EngineLines + string.Join("\n", ServerLines("SDK")));
     }
 
+    [Fact]
+    public async Task A_forced_upload_sends_every_players_files_whatever_their_hour_under_their_own_folders_name()
+    {
+        await StartServer();
+        var context = StartSdk();
+        context.OnGamePlayerLogin(Uid, Login);
+        StepUntil(() => context.sessionMgr!.isLoggedIn);
+        var mine = WriteFinishedFile(hoursAgo: 70, "mine\n");
+        var other = Path.Combine(Directory.CreateDirectory(Path.Combine(LogRoot, "2002")).FullName, $"{Clock.GetUtcNow().AddHours(-50):yyyyMMddHH}_01.wq");
+        File.WriteAllBytes(other, Scramble("another player's\n"));
+
+        context.GetPlugin<LFLoggerPlugin>()!.ForceUploadAllLogs();
+        StepUntil(() => ServerLines("kept as").Count == 2);
+
+        Assert.False(File.Exists(mine.Path) || File.Exists(other));
+        Assert.Contains(" 2002 ", Operate("sdk-log-files 2002"));
+        Assert.Equal("another player's\n", Operate("sdk-log-file " + Operate("sdk-log-files 2002").Split(' ')[0]));
+    }
+
     string PlayerFolder => Path.Combine(LogRoot, Uid);
 
     (string Path, string CheckSum) WriteFinishedFile(int hoursAgo, string text)
