@@ -34,21 +34,22 @@ public sealed class SdkJourneys
             Journey.Kill(game);
         });
 
-        var kept = journey.Play(game =>
+        var legs = journey.Play(game =>
         {
             game.UntilPlaying();
             var uid = Host.Current.Settings.GetString(LFLoggerConfig.PERSIST_KEY_LAST_LOGIN_PLAYER_UID);
             game.Server($"sdk-logs {uid} 24");
             game.Until(() => game.Server("sdk-log-files").Contains(".wq", StringComparison.Ordinal), within: 120);
             var id = game.Server("sdk-log-files").Split('\n').First(line => line.Contains(uid, StringComparison.Ordinal)).Split(' ')[0];
-            return game.Server($"sdk-log-file {id}");
+            return new[] { game.Server($"sdk-log-file {id}"), KeelbaseContext.Instance.sessionMgr!.accessToken! };
         });
+        var (kept, token) = (legs[0], legs[1]);
 
         Assert.Contains("\n" + Marker + "\n", kept);
         Assert.DoesNotContain("\ufffd", kept);
-        var secrets = new[] { Deployment.Get("KeelbaseCoreConfig:AppSecret"), Deployment.Get("KeelbaseCoreConfig:LogKey") };
+        var secrets = new[] { Deployment.Get("KeelbaseCoreConfig:AppSecret"), Deployment.Get("KeelbaseCoreConfig:LogKey"), token };
         var log = journey.ReadLog();
-        Assert.All(secrets, secret => Assert.DoesNotContain(secret, log + kept));
+        Assert.All(secrets, secret => Assert.True(secret.Length > 0 && !(log + kept).Contains(secret, StringComparison.Ordinal)));
     }
 
     static string ServerLog()
