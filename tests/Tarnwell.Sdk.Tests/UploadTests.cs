@@ -15,8 +15,9 @@ public sealed class UploadTests : SdkTest
         context.OnGamePlayerLogin(Uid, Login);
         WriteFinishedFile(hoursAgo: 30, "too old for the window\n");
         var inWindow = WriteFinishedFile(hoursAgo: 2, "two hours ago\n");
-        StepUntil(() => context.sessionMgr!.isLoggedIn);
-        var openFile = Path.Combine(PlayerFolder, context.GetPlugin<LFLoggerPlugin>()!.logManager!.writingFileName!);
+        var manager = context.GetPlugin<LFLoggerPlugin>()!.logManager!;
+        StepUntil(() => context.sessionMgr!.isLoggedIn && manager.writingFileName is not null);
+        var openFile = Path.Combine(PlayerFolder, manager.writingFileName!);
 
         Operate($"sdk-logs {Uid} 24");
         StepUntil(() => ServerLines("kept as").Count == 1 && !File.Exists(inWindow.Path));
