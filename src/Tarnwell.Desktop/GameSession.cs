@@ -1,4 +1,5 @@
 using Tarnwell.Desktop.Servers;
+using Tarnwell.Desktop.Services;
 using Tarnwell.Engine;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Game.App;
@@ -43,7 +44,7 @@ public sealed class GameSession : IDisposable
     public IServerAccess Server { get; }
 
     /// <summary>Loads the start scene.</summary>
-    public void Start() => GameApp.Start(_options.Environment);
+    public void Start() => GameApp.Start(_options.Environment, DesktopServices.Create(Loop, _options));
 
     public void Dispose()
     {

@@ -41,6 +41,8 @@ static class ServerParts
             .AddSingleton<RaidRules>()
             .AddSingleton<Opponents>()
             .AddSingleton<Victims>()
+            .AddSingleton<Social.SocialGraph>()
+            .AddSingleton<Social.SocialSeeds>()
             .AddSingleton<OperatorConsole>()
             .AddSingleton<OperatorTarget>();
 
