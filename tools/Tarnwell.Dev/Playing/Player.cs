@@ -20,7 +20,7 @@ public sealed class Player(Driver game)
     static readonly string[] Prompts =
     [
         "LevelUpView/Tap", "OpenBox", "GardenStepGuide/Confirm", "SlotEventResultView/Confirm", "AttackView/Cast",
-        "CommonDialog/Close", "FinalRecommendView/Confirm",
+        "CommonDialog/Close", "FinalRecommendView/Confirm", "UIBindingFB/Close", "UIGuestConfirmation/Stay",
     ];
 
     readonly Gardener _gardener = new(game);
