@@ -15,7 +15,7 @@ sealed class SocialSeeds(SocialGraph graph, PlayerStore players, Accounts accoun
     [
         new("Maren Holt", Level: 14, Stars: 61, Cluster: 1),
         new("Pip Alder", Level: 9, Stars: 38, Cluster: 1),
-        new("Juniper Vale", Level: 22, Stars: 95, Cluster: 2),
+        new("Juniper Vale", Level: 19, Stars: 88, Cluster: 2),
         new("Otto Brask", Level: 5, Stars: 17, Cluster: 1),
         new("Wren Castell", Level: 11, Stars: 44, Cluster: 1),
         new("Ilse Morrow", Level: 3, Stars: 8, Cluster: 1),

@@ -51,26 +51,10 @@ public static class Waits
 
             bool HasBeenCalm()
             {
-                game.DismissGreetings();
                 if (Global.GameStatus != GameStatus.Playing || GameBehaviourManager.IsPause)
                     busyAt = Time.UnscaledNow;
                 return Time.UnscaledNow - busyAt >= CalmSeconds;
             }
-        }
-    }
-
-    /// <summary>The offers that greet a guest at every start, which a run waves away unless it means to look at them.</summary>
-    static readonly WinID[] Greetings = [WinID.UIBindingFB];
-
-    extension(Driver game)
-    {
-        void DismissGreetings()
-        {
-            if (game.KeepsGreetings || UIManager.InstanceOrNull is not { } windows)
-                return;
-
-            foreach (var greeting in Greetings.Where(IsOpen))
-                windows.CloseWin(greeting);
         }
     }
 

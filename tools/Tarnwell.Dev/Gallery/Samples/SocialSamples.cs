@@ -10,7 +10,13 @@ sealed class SocialSamples : ISampleSet
 {
     public IEnumerable<Sample> Samples =>
     [
-        Sample.Of(WinID.UIBindingFB),
+        Sample.Staged(WinID.UIBindingFB, game =>
+        {
+            game.Begin();
+            game.KeepsGreetings = true;
+            game.Open(WinID.UIBindingFB);
+            game.Wait(1.2f);
+        }),
         Sample.Of(WinID.UIJoinGroupView),
         Sample.Of(WinID.UIInviteCuss),
         new("UIFBLoginFail", game =>
@@ -25,6 +31,32 @@ sealed class SocialSamples : ISampleSet
             FBMgr.Instance.Login(null, null);
             game.Until(() => Nodes.IsShown("SocialSheet/Sheet/Choices/Choice0"), what: "the login sheet");
             game.Wait(0.2f);
+        }),
+        Sample.Staged(WinID.UIFriends, game =>
+        {
+            game.Begin();
+            game.BindToSocialNetwork();
+            game.OpenFriends();
+            game.Wait(1f);
+        }),
+        Sample.Staged(WinID.CommonFriendOption, game =>
+        {
+            game.Begin();
+            game.BindToSocialNetwork();
+            game.OpenFriends();
+            game.TapFriend(1);
+            game.UntilOpen(WinID.CommonFriendOption);
+            game.Wait(0.6f);
+        }),
+        Sample.Staged(WinID.VisitView, game =>
+        {
+            game.Begin();
+            game.BindToSocialNetwork();
+            game.OpenFriends();
+            game.TapFriend(0);
+            game.TapWhenReady("CommonFriendOption/Panel/Visit");
+            game.UntilOpen(WinID.VisitView);
+            game.Wait(2f);
         }),
     ];
 }
