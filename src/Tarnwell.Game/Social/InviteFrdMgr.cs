@@ -131,7 +131,11 @@ public sealed class InviteFrdMgr : BaseMgrSingleton<InviteFrdMgr>
         var known = ListReward.FindIndex(info => info.type == first.type && info.rewardIndex == first.rewardIndex);
         if (known >= 0)
             ListReward.RemoveRange(known, ListReward.Count - known);
-        ListReward.AddRange(notify.arrInfo);
+
+        // A claim that waits in the outbox, as one made just before the game was killed, is not yet known to the server, which
+        // offers it again at the login; it was booked, so it isn't taken twice.
+        var claimed = ClaimsInOutbox();
+        ListReward.AddRange(notify.arrInfo.Where(info => !claimed.Contains((info.type, info.rewardIndex))));
     }
 
     /// <summary>A developer's made-up push: a friend who joined and, when that completes a step, its gift box.</summary>
@@ -143,6 +147,12 @@ public sealed class InviteFrdMgr : BaseMgrSingleton<InviteFrdMgr>
             notify.arrInfo.Add(new InviteRewardInfo { type = INVITE_REWARD_TYPE.INVITE_REWARD_GROUP, rewardIndex = ClaimedCount + 1, profile = new FBFriendInfo() });
         OnReviceInviteInfo(notify);
     }
+
+    static HashSet<(INVITE_REWARD_TYPE, int)> ClaimsInOutbox() =>
+    [
+        .. SyncUtil.Outbox.Records.Select(row => FieldJson.FromJson<Data.Sync.SyncItemValue>(row.Value)?.ToMessage())
+            .OfType<SyncClaimInviteReward>().Select(claim => (claim.type, claim.rewardIndex)),
+    ];
 
     static IEnumerator OpenView(Action? onViewClose) =>
         UI.UIManager.Instance.OpenWin(UI.WinID.UIInviteFrdView, _ => onViewClose?.Invoke(), new Shop.QuickPayableView.Param());

@@ -16,7 +16,11 @@ sealed class Inbox(Pushes pushes, Links links, ServerClock clock, OperatorTarget
     public IEnumerable<OperatorCommand> Commands =>
     [
         new("inbox joker [SECONDS]", "A joker of the player's ran out that many seconds ago.", arguments =>
-            Note(target.Player, MESSAGE_TYPE.MESSAGE_TYPE_JOKER_OUT_OF_DATE, null, Number(clock.Seconds - arguments.NumberOr(0L)))),
+        {
+            if (arguments.Word() != "joker")
+                throw new OperatorException("inbox knows only joker.");
+            Note(target.Player, MESSAGE_TYPE.MESSAGE_TYPE_JOKER_OUT_OF_DATE, null, Number(clock.Seconds - arguments.NumberOr(0L)));
+        }),
     ];
 
     public override void OnLogin(Player player, LobbyLoginRsp answer) => _justLoggedIn.Add(player.Uid);

@@ -50,6 +50,12 @@ sealed class SocialSeeds(SocialGraph graph, PlayerStore players, Accounts accoun
         return user;
     }
 
+    public SocialUser AddStranger(string name)
+    {
+        Ensure();
+        return graph.Add(name, SocialUser.Kinds.Stranger);
+    }
+
     void Plant(SocialUser user, Friend friend)
     {
         var player = players.Create(ACC_TYPE.ACC_TYPE_FACEBOOK);

@@ -10,5 +10,8 @@ sealed record SocialUser(string Id, string Name, SocialUser.Kinds Kind)
 
         /// <summary>A friend of every own account, who plays the game too.</summary>
         Friend = 1,
+
+        /// <summary>Someone else's account, such as one who came by an invitation.</summary>
+        Stranger = 2,
     }
 }

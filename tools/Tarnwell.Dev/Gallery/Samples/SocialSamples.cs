@@ -62,6 +62,7 @@ sealed class SocialSamples : ISampleSet
         Sample.Staged(WinID.MessageView, game =>
         {
             game.Begin();
+            game.BindToSocialNetwork();
             MessageMgr.Instance.OnReceiveMessage(SampleMessages());
             game.Open(WinID.MessageView);
             game.Wait(3f);
