@@ -4,6 +4,7 @@ using Tarnwell.LocalServer.Account;
 using Tarnwell.LocalServer.Content;
 using Tarnwell.LocalServer.Lobby;
 using Tarnwell.LocalServer.Raids;
+using Tarnwell.LocalServer.Races;
 
 namespace Tarnwell.LocalServer.Hosting;
 
@@ -41,6 +42,7 @@ static class ServerParts
             .AddSingleton<RaidRules>()
             .AddSingleton<Opponents>()
             .AddSingleton<Victims>()
+            .AddSingleton<RaceCalendar>()
             .AddSingleton<Social.SocialGraph>()
             .AddSingleton<Social.SocialSeeds>()
             .AddSingleton<OperatorConsole>()
