@@ -59,6 +59,17 @@ sealed class SocialSamples : ISampleSet
             game.UntilOpen(WinID.VisitView);
             game.Wait(2f);
         }),
+        Sample.Of(WinID.UIInviteFrdView, () => new Game.Shop.QuickPayableView.Param()),
+        new("UIInviteFrdView.Claim", game =>
+        {
+            game.Begin();
+            game.UntilOnline();
+            game.Server("invite 3");
+            game.Until(() => InviteFrdMgr.Instance.ListReward.Count == 4, what: "the invitation rewards");
+            InviteFrdMgr.Instance.ShowInviteView(false, null);
+            game.UntilOpen(WinID.UIInviteFrdView);
+            game.Wait(1.1f);
+        }),
         Sample.Staged(WinID.MessageView, game =>
         {
             game.Begin();
