@@ -5,6 +5,7 @@ using Tarnwell.LocalServer.Content;
 using Tarnwell.LocalServer.Lobby;
 using Tarnwell.LocalServer.Raids;
 using Tarnwell.LocalServer.Races;
+using Tarnwell.LocalServer.Tournaments;
 
 namespace Tarnwell.LocalServer.Hosting;
 
@@ -43,6 +44,7 @@ static class ServerParts
             .AddSingleton<Opponents>()
             .AddSingleton<Victims>()
             .AddSingleton<RaceCalendar>()
+            .AddSingleton<TournamentRules>()
             .AddSingleton<Social.SocialGraph>()
             .AddSingleton<Social.SocialSeeds>()
             .AddSingleton<OperatorConsole>()

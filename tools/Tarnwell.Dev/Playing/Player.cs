@@ -20,7 +20,8 @@ public sealed class Player(Driver game)
     static readonly string[] Prompts =
     [
         "LevelUpView/Tap", "OpenBox", "GardenStepGuide/Confirm", "SlotEventResultView/Confirm", "AttackView/Cast",
-        "CommonDialog/Close", "FinalRecommendView/Confirm", "UIBindingFB/Close", "UIGuestConfirmation/Stay",
+        "CommonDialog/Close", "FinalRecommendView/Confirm", "TournamentRankView/Close", "TournamentWinnerView/Footer/Collect",
+        "TournamentNormalRewadView/Footer/Collect", "UIBindingFB/Close", "UIGuestConfirmation/Stay",
     ];
 
     readonly Gardener _gardener = new(game);
