@@ -1,8 +1,10 @@
 using Tarnwell.Desktop.Servers;
 using Tarnwell.Desktop.Services;
+using Tarnwell.Desktop.StandIns;
 using Tarnwell.Engine;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Game.App;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.LocalServer.Client;
 
 namespace Tarnwell.Desktop;
@@ -44,7 +46,11 @@ public sealed class GameSession : IDisposable
     public IServerAccess Server { get; }
 
     /// <summary>Loads the start scene.</summary>
-    public void Start() => GameApp.Start(_options.Environment, DesktopServices.Create(Loop, _options));
+    public void Start()
+    {
+        var environment = _options.Environment ?? GameSettings.Instance.cgiType;
+        GameApp.Start(environment, DesktopServices.With(StandInServices.Create(Loop, environment), Loop, _options));
+    }
 
     public void Dispose()
     {

@@ -13,11 +13,12 @@ static class DesktopServices
     /// <summary>The name under which the game is known to the social network.</summary>
     const string AppName = "Tarnwell";
 
-    public static OutsideServices Create(GameLoop loop, PlayOptions options)
+    /// <summary>The social network and the attribution service beside the other stand-ins.</summary>
+    public static OutsideServices With(OutsideServices others, GameLoop loop, PlayOptions options)
     {
         var host = loop.Host;
         void Post(Action action) => loop.MainThread.Post(_ => action(), null);
-        return new OutsideServices
+        return others with
         {
             Social = new LocalSocialNetwork(host.Http, new Uri(Deployment.Get("Social:GraphRoot")), Deployment.Get("Social:AppId"), AppName, host.DataFolder,
                 new SocialSheets(), Post, BackgroundWork.Begin),

@@ -2,6 +2,7 @@ using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Shop;
 using Tarnwell.Game.Social.Sharing;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Dialogs;
@@ -14,7 +15,7 @@ namespace Tarnwell.Game.Social.Views;
 /// link. Pending rewards are claimed here, a friend at a time, and a gift box closes the window for its reward and opens it again.
 /// It is also an offer of the quick-pay chain, where an invitation counts as meeting the need.
 /// </summary>
-public sealed class UIInviteFrdView : UIWin
+public sealed class UIInviteFrdView : QuickPayableView
 {
     [TextKey] const string RewardTipKey = "Invite.rewardTip0";
     const float BarSeconds = 0.3f;
@@ -35,9 +36,6 @@ public sealed class UIInviteFrdView : UIWin
 
     bool isClaiming;
     bool isInstallMessenger;
-
-    /// <summary>Whether an invitation was sent from this showing: what the quick-pay chain hears when the window closes.</summary>
-    public bool handled { get; private set; }
 
     static InviteFrdMgr Invites => InviteFrdMgr.Instance;
 
@@ -110,6 +108,7 @@ public sealed class UIInviteFrdView : UIWin
         award.onAnimEnd = _ => Invites.ShowInviteView(false, null);
         AwardAnimMgr.Instance.Play(award);
         CloseWithoutParam();
+        param?.ProcessNext();
     }
 
     public void OnClaimSingleReward() => SetProgress(withAnim: true, () =>
@@ -122,13 +121,13 @@ public sealed class UIInviteFrdView : UIWin
 
     public void OnClickInviteTextBtn()
     {
-        handled = true;
+        param?.handled = true;
         ShareMgr.Instance.Share(new ShareParam(ShareScene.friend, null));
     }
 
     public void OnClickInviteMsgBtn()
     {
-        handled = true;
+        param?.handled = true;
         ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, null));
     }
 
@@ -141,11 +140,13 @@ public sealed class UIInviteFrdView : UIWin
     public void OnBtnCloseClick()
     {
         CloseWithoutParam();
+        param?.ProcessNext();
     }
 
     protected override void OnOpen(object? openParams)
     {
-        handled = false;
+        base.OnOpen(openParams);
+        param?.handled = false;
         isClaiming = false;
         _txtReward.Value = string.Format(System.Globalization.CultureInfo.CurrentCulture, Language.GetText(RewardTipKey), Invites.GetSingleRewardEnergyNum());
         SetProgress(withAnim: false, null);
