@@ -22,6 +22,8 @@ public sealed class Player(Driver game)
         "LevelUpView/Tap", "OpenBox", "GardenStepGuide/Confirm", "SlotEventResultView/Confirm", "AttackView/Cast",
         "CommonDialog/Close", "FinalRecommendView/Confirm", "TournamentRankView/Close", "TournamentWinnerView/Footer/Collect",
         "TournamentNormalRewadView/Footer/Collect",
+        "QuickPayView/Close", "QuickPayPetFoodView/Close", "UIWatchAdView/Close", "CustomerServiceConfirmView/Close",
+        "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close",
     ];
 
     readonly Gardener _gardener = new(game);
