@@ -45,6 +45,8 @@ static class ServerParts
             .AddSingleton<Victims>()
             .AddSingleton<RaceCalendar>()
             .AddSingleton<TournamentRules>()
+            .AddSingleton<Social.SocialGraph>()
+            .AddSingleton<Social.SocialSeeds>()
             .AddSingleton<OperatorConsole>()
             .AddSingleton<OperatorTarget>();
 

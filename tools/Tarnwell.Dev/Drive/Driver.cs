@@ -35,6 +35,9 @@ public sealed class Driver : IDisposable
 
     public VirtualClock Clock { get; }
 
+    /// <summary>False to close the offers that greet a guest at each start, such as binding the account, as they open.</summary>
+    public bool KeepsGreetings { get; set; }
+
     public ErrorWatch Errors { get; } = new();
 
     /// <summary>Leaves the daily gift whenever its window comes up by itself, for scripts that are about something else.</summary>
@@ -53,6 +56,8 @@ public sealed class Driver : IDisposable
             SpinWait.SpinUntil(static () => BackgroundWork.IsIdle, Patience);
         if (DismissesDailyGift)
             DailyGiftDismissal.AfterStep();
+        if (!KeepsGreetings)
+            Greetings.Dismiss();
         Stepped?.Invoke();
     }
 
