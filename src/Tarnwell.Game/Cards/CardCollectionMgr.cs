@@ -293,7 +293,9 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
     void ShowBox(CardSeasonOpenBoxRsp answer)
     {
         EventCenter.Invoke(BuyCardBoxSucc);
-        if (UIManager.Instance.GetOpenedWin(WinID.CardCollectionBuyCardBoxView) is BuyCardBoxView open)
+        if (UIManager.InstanceOrNull is not { } windows)
+            return;
+        if (windows.GetOpenedWin(WinID.CardCollectionBuyCardBoxView) is BuyCardBoxView open)
         {
             open.OnBuyCardBoxSucc(answer.Cards);
         }
@@ -301,7 +303,7 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
         {
             var goods = ListShopConfig.Find(each => each.id == answer.BoxID);
             var param = new BuyCardBoxView.Param { config = goods, boxID = answer.BoxID, listCards = answer.Cards };
-            StartCoroutine(UIManager.Instance.OpenWin(WinID.CardCollectionBuyCardBoxView, openParams: param));
+            StartCoroutine(windows.OpenWin(WinID.CardCollectionBuyCardBoxView, openParams: param));
         }
 
         CompletionAwards.QueueFor(answer);

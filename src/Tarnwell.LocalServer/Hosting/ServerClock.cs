@@ -11,6 +11,9 @@ sealed class ServerClock(ServerOptions options) : IOperatorCommands
 
     public long Seconds => Now.ToUnixTimeSeconds();
 
+    /// <summary>Moves the calendar on, as the operator's command does.</summary>
+    public void Advance(TimeSpan by) => _shift += by;
+
     public IEnumerable<OperatorCommand> Commands => [new("clock [SECONDS]", "Shifts the server's clock, and shows it.", Shift)];
 
     string Shift(Arguments arguments)

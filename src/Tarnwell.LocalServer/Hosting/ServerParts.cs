@@ -41,6 +41,9 @@ static class ServerParts
             .AddSingleton<RaidRules>()
             .AddSingleton<Opponents>()
             .AddSingleton<Victims>()
+            .AddSingleton<Cards.CardTables>()
+            .AddSingleton<Cards.CardChooser>()
+            .AddSingleton<Cards.CardSeasons>()
             .AddSingleton<OperatorConsole>()
             .AddSingleton<OperatorTarget>();
 
