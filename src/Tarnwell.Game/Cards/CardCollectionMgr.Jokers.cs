@@ -89,8 +89,12 @@ public sealed partial class CardCollectionMgr
         if (Decode<NotifyJokerInfo>(body)?.info is not { } info)
             return;
         _joker = StoredJoker();
+        var before = _joker.ownedNum;
         (_joker.ownedNum, _joker.timestamp) = (info.ownedNum, info.timestamp);
         this.SetCardCollectionAttr(JokerKey, _joker);
+        // Jokers that the server granted (a reward it booked, say) are announced like those booked here.
+        if (info.ownedNum > before)
+            GainJokerView.Show();
     }
 
     void OnJokerUsed(byte[] body)

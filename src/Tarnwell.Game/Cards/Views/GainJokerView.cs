@@ -9,7 +9,7 @@ public sealed class GainJokerView : UIWin
 {
     [AssetPath] const string JokerViewSound = "Assets/Audio/CardCollection/CardCollectionJokerView";
     const string OutState = "GainJokerView_out";
-    const string JokerState = "default";
+    const string JokerState = "enter";
     const float LockedSeconds = 2.47f;
 
     [Serialized] Button _btnClose = null!;

@@ -11,6 +11,9 @@ namespace CardCollection;
 public sealed class SeasonView : UIWin
 {
     const int TilesAtOnce = 9;
+    const int Columns = 3;
+    const float ColumnGap = 244;
+    const float RowHeight = 300;
 
     [Serialized] List<UIAwardItem> _listFinalAward = [];
     [Serialized] ScrollView _scroll = null!;
@@ -71,8 +74,8 @@ public sealed class SeasonView : UIWin
         _filling?.Stop();
         var content = _scroll.Content;
         _scroll.Vertical = _listAllGroupIDs.Count > TilesAtOnce;
-        _scroll.VerticalPosition = 1;
         var atOnce = Math.Min(TilesAtOnce, _listAllGroupIDs.Count);
+        content.Transform.SizeDelta = content.Transform.SizeDelta with { Y = (_listAllGroupIDs.Count + Columns - 1) / Columns * RowHeight };
         while (content.Children.Count < atOnce)
             _prefEntrance.Instantiate(content);
         for (var i = 0; i < content.Children.Count; i++)
@@ -99,8 +102,12 @@ public sealed class SeasonView : UIWin
         }
     }
 
-    void Fill(SceneObject tile, int index) =>
+    void Fill(SceneObject tile, int index)
+    {
+        tile.Transform.AnchorMin = tile.Transform.AnchorMax = new Vector2(0.5f, 1);
+        tile.Transform.AnchoredPosition = new Vector2((index % Columns - 1) * ColumnGap, -(index / Columns + 0.5f) * RowHeight);
         tile.GetComponent<GroupEntrance>()?.SetContent(_listAllGroupIDs[index], groupID => _mainView?.OnGroupEntranceClick(groupID));
+    }
 
     void RefreshProgress(object? _)
     {

@@ -61,7 +61,8 @@ public sealed partial class Card : Component
     {
         var owned = _info.num >= 1;
         _picture.Sprite = owned ? AssetsMgr.Instance.GetCardIcon(_info.groupID, _info.cardID) : null;
-        _picture.Enabled = _picture.Sprite is not null;
+        // A missing card shows the blank tint; an owned one whose picture is missing shows nothing rather than a plain square.
+        _picture.Enabled = !owned || _picture.Sprite is not null;
         _picture.Color = owned ? Color.White : UnownedTint;
         _unowned.SetActive(!owned);
         _banner.Sprite = owned ? AssetsMgr.Instance.GetCardStyle(CardCollectionMgr.Instance.GetGroupStyle(_info.groupID)) ?? _bannerDefault : _bannerDefault;
@@ -70,6 +71,8 @@ public sealed partial class Card : Component
 
     void SetEdge()
     {
+        // A card made inside a hidden reveal is drawn before it is first shown; its stars are known from the template all the same.
+        _starContainer ??= _stars.FirstOrDefault()?.Transform.Parent;
         if (_starContainer is null)
         {
             QHLogger.Error($"not init{_info.cardID}");
@@ -96,6 +99,8 @@ public sealed partial class Card : Component
         _frame.RaycastTarget = false;
         var button = _frame.GetComponent<Button>();
         button?.RemoveAllListeners();
+        // Elsewhere the card must not catch taps meant for what holds it.
+        button?.Enabled = _scene == ShowScene.GroupView;
         var (scale, showsNew) = _scene switch
         {
             ShowScene.CardView => (1f, false),
