@@ -1,0 +1,97 @@
+using CardCollection;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Cards;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Cards;
+
+public sealed class CardJourneys
+{
+    const long Coins = 500_000;
+
+    static CardCollectionMgr Cards => CardCollectionMgr.Instance;
+
+    [Fact]
+    public void A_box_from_the_shop_costs_its_price_once_shows_its_cards_and_their_new_marks_outlast_a_restart()
+    {
+        using var journey = new Journey();
+        var gained = journey.Play(game =>
+        {
+            game.BeginWithCards();
+            game.Server($"item {ItemMgr.GOLD_COIN_ID} {Coins}");
+            game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == Coins);
+            game.Open(WinID.CardCollectionView);
+            game.TapWhenReady("MainView/Bottom/Shop");
+            game.UntilOpen(WinID.CardCollectionShop);
+            var price = Cards.ListShopConfig[0].price;
+            game.TapWhenReady("Shop/Body/Items/Item0/Buy");
+            game.UntilOpen(WinID.CardCollectionBuyCardBoxView);
+            var box = Nodes.Find("BuyCardBoxView/Box/Tap").Parent!.GetComponent<CardCollectionAwardComponent>()!;
+            game.Until(() => box.AnimState == CardCollectionAwardComponent.State.Finish);
+
+            Assert.Equal(Coins - price, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+            Assert.False(UIWinQueue.Instance.suspend);
+            var cards = Cards.DictGroupForm.Values.SelectMany(ids => ids).Where(Cards.OwnCard).ToList();
+            Assert.Equal(Cards.GetDropCardCount(Cards.ListShopConfig[0].id), cards.Count);
+            Assert.All(cards, card => Assert.True(Cards.GetCardInfo(card).isNew));
+
+            game.Tap("BuyCardBoxView/Box/Tap");
+            game.UntilClosed(WinID.CardCollectionBuyCardBoxView);
+            return cards;
+        });
+
+        journey.Play(game =>
+        {
+            game.UntilPlaying();
+            game.Until(() => Cards.IsSeasonOnline, what: "the season record");
+            Assert.All(gained, card => Assert.True(Cards.GetCardInfo(card).isNew));
+
+            var group = Cards.GetGroupID(gained[0]);
+            game.Open(WinID.CardCollectionView);
+            game.Open(WinID.CardCollectionGroupView, group);
+            Assert.All(gained.Where(card => Cards.GetGroupID(card) == group), card => Assert.False(Cards.GetCardInfo(card).isNew));
+        });
+    }
+
+    [Fact]
+    public void A_joker_is_announced_used_on_a_missing_card_that_then_shows_as_owned_and_an_expired_one_is_refused() => Journey.Run(game =>
+    {
+        game.BeginWithCards(101, 102);
+        game.Server("jokers 1");
+        game.UntilOpen(WinID.CardCollectionGainJokerView);
+        game.Wait(1);
+        Assert.False(Nodes.Find("GainJokerView/Claim").GetComponent<Button>()!.Interactable);
+        game.Wait(1.6f);
+        game.Tap("GainJokerView/Claim");
+        game.UntilClosed(WinID.CardCollectionGainJokerView);
+
+        game.Open(WinID.CardCollectionView);
+        game.UntilOpen(WinID.CardSeasonInfoView);
+        game.TapWhenReady("MainView/Joker");
+        game.UntilOpen(WinID.CardCollectionJokerView);
+        game.Wait(1);
+        game.TapWhenReady("JokerView/Rows/Content/JokerGroup/Cards/Content/JokerCard");
+        game.TapWhenReady("JokerView/Bottom/Use");
+        game.UntilOpen(WinID.CardCollectionJokerUseView);
+        game.TapWhenReady("JokerUseView/Footer/Confirm");
+        game.UntilOpen(WinID.CardCollectionJokerUseSuccView);
+        game.Until(() => Cards.GetJokerNum() == 0 && Cards.DictGroupForm.Values.SelectMany(ids => ids).Count(Cards.OwnCard) == 3,
+            what: "the card to arrive with the season record");
+
+        // The success window holds the pop-ups back until it closes, and then shows the card's group.
+        game.TapWhenReady("JokerUseSuccView/Continue");
+        game.UntilOpen(WinID.CardCollectionGroupView);
+        Assert.False(UIWinQueue.Instance.suspend);
+
+        game.Server("jokers 1 1");
+        game.UntilOpen(WinID.CardCollectionGainJokerView);
+        game.Wait(3);
+        bool? used = null;
+        Cards.UseJoker(103, success => used = success);
+        game.Until(() => used is not null);
+        Assert.False(used);
+        Assert.False(Cards.OwnCard(103));
+    });
+}
