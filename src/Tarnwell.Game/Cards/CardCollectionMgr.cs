@@ -283,6 +283,7 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
         if (forExchange)
         {
             _exchangeCards = (answer.BoxID, answer.Cards);
+            CompletionAwards.QueueFor(answer);
             return;
         }
 

@@ -95,6 +95,15 @@ sealed class CardSamples : ISampleSet
                 listAwards = [new("100048", 1, 1), new("100001", 20_000, 20_000)],
             });
         }),
+        new("CommonAwardView.CardBox", game =>
+        {
+            game.BeginWithSomeCards(groups: 3);
+            game.Server("card-stars 40");
+            game.Wait(0.5f);
+            CardCollectionMgr.Instance.ExchangeAward(1);
+            game.UntilOpen(WinID.CommonAwardView);
+            game.Wait(4.5f);
+        }),
         new("CardCollectionView.BetweenSeasons", game =>
         {
             game.BeginWithSomeCards(groups: 2);
