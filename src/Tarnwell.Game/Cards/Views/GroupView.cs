@@ -12,7 +12,7 @@ public sealed class GroupView : UIWin
 {
     const float ChosenScale = 0.88f;
     const float OtherScale = 0.75f;
-    const float TileY = 40;
+    const float TileY = -17;
     const float CardColumnGap = 198.8f;
     const float CardRowTop = 264;
     const float CardRowGap = 269;
