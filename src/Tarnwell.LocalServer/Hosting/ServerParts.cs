@@ -4,6 +4,7 @@ using Tarnwell.LocalServer.Account;
 using Tarnwell.LocalServer.Content;
 using Tarnwell.LocalServer.Lobby;
 using Tarnwell.LocalServer.Raids;
+using Tarnwell.LocalServer.Races;
 
 namespace Tarnwell.LocalServer.Hosting;
 
@@ -44,6 +45,7 @@ static class ServerParts
             .AddSingleton<Cards.CardTables>()
             .AddSingleton<Cards.CardChooser>()
             .AddSingleton<Cards.CardSeasons>()
+            .AddSingleton<RaceCalendar>()
             .AddSingleton<OperatorConsole>()
             .AddSingleton<OperatorTarget>();
 
