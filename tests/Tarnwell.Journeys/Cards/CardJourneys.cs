@@ -5,6 +5,7 @@ using Tarnwell.Game.Cards;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.UI;
 
+
 namespace Tarnwell.Journeys.Cards;
 
 public sealed class CardJourneys
@@ -37,6 +38,15 @@ public sealed class CardJourneys
             Assert.Equal(Cards.GetDropCardCount(Cards.ListShopConfig[0].id), cards.Count);
             Assert.All(cards, card => Assert.True(Cards.GetCardInfo(card).isNew));
 
+            // A purchase that the server never answers ends in the offline tip after 10 s, and the player can go on.
+            game.Server("drop 10118");
+            game.TapWhenReady("BuyCardBoxView/BuyAgain/Button");
+            game.Wait(9);
+            Assert.False(GameInputUtils.IsInputEnabled());
+            game.UntilOpen(WinID.CommonOfflineTip);
+            Assert.True(GameInputUtils.IsInputEnabled());
+
+            game.UntilClosed(WinID.CommonOfflineTip);
             game.Tap("BuyCardBoxView/Box/Tap");
             game.UntilClosed(WinID.CardCollectionBuyCardBoxView);
             return cards;
@@ -52,6 +62,45 @@ public sealed class CardJourneys
             game.Open(WinID.CardCollectionView);
             game.Open(WinID.CardCollectionGroupView, group);
             Assert.All(gained.Where(card => Cards.GetGroupID(card) == group), card => Assert.False(Cards.GetCardInfo(card).isNew));
+        });
+    }
+
+    [Fact]
+    public void An_exchange_pays_and_rests_its_rest_is_skipped_for_coins_and_its_daily_limit_outlasts_a_restart()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.BeginWithCards();
+            game.Server($"item {ItemMgr.GOLD_COIN_ID} {Coins}");
+            game.Server("card-stars 100");
+            game.Until(() => Cards.GetExtraStars() == 100);
+            var (small, grand) = (Cards.ListExchangeConfig[0], Cards.ListExchangeConfig[2]);
+
+            Cards.ExchangeAward(2);
+            game.Until(() => Cards.GetExtraStars() == 100 - grand.starNum);
+            game.Until(() => Cards.IsExchangeCountLimited(grand), within: 60, what: "the exchange records of the full push");
+
+            Cards.ExchangeAward(0);
+            game.Until(() => Cards.CountDown(small) > 0, within: 60, what: "the rest of the small box");
+            // The full push empties the season record, and the next second asks for it again.
+            game.Until(() => Cards.IsSeasonOnline, what: "the season record after the full push");
+            var coins = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+            game.Open(WinID.CardCollectionView);
+            game.TapWhenReady("MainView/Bottom/Exchange");
+            game.UntilOpen(WinID.CardCollectionExchangeView);
+            game.TapWhenReady("ExchangeView/Boxes/Box0/Button");
+            game.Until(() => Cards.CountDown(small) < 1);
+            Assert.Equal(coins - small.refreshPrice, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+            Assert.True(Nodes.IsShown("ExchangeView/Boxes/Box0/Button/Trade"));
+        });
+
+        journey.Play(game =>
+        {
+            game.UntilPlaying();
+            game.Until(() => Cards.IsSeasonOnline, what: "the season record");
+            Assert.True(Cards.IsExchangeCountLimited(Cards.ListExchangeConfig[2]));
+            Assert.False(Cards.IsExchangeCountLimited(Cards.ListExchangeConfig[0]));
         });
     }
 
