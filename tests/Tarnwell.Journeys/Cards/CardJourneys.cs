@@ -1,6 +1,7 @@
 using CardCollection;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Cards;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.UI;
@@ -13,6 +14,28 @@ public sealed class CardJourneys
     const long Coins = 500_000;
 
     static CardCollectionMgr Cards => CardCollectionMgr.Instance;
+
+    [Fact]
+    public void At_the_unlock_level_the_button_shows_and_the_season_guide_opens_and_closes() => Journey.Run(game =>
+    {
+        game.Begin();
+        var player = PlayerMgr.Instance;
+        var data = Utils.GetPlayerAttr(player, PlayerMgr.PLAYER_DATA_KEY, new pb.PlayerData());
+        (data.level, data.star) = (CardShortcuts.CardLevel - 2, player.GetLevelConfig(CardShortcuts.CardLevel - 3).levelupStar);
+        player.SetPlayData(data);
+        player.RefreshPlayData();
+        Assert.False(Nodes.IsShown("Right/Cards"));
+
+        // The level-up window, once it has shown the new level, announces what it unlocks.
+        player.AddStar(player.GetLevelupNeedStar() - player.GetStar(), refresh: true);
+        game.Until(() => player.GetLevel() == CardShortcuts.CardLevel - 1);
+        Tarnwell.Game.Rewards.NewFunUnlockMgr.Instance.CheckCanUnlockNewFun();
+        game.UntilOpen(WinID.CardSeasonGuideView);
+        Assert.True(Nodes.IsShown("Right/Cards"));
+        game.TapWhenReady("GuideView/Footer/Go");
+        game.UntilClosed(WinID.CardSeasonGuideView);
+        game.Until(() => Cards.IsSeasonOnline, what: "the season record");
+    });
 
     [Fact]
     public void A_box_from_the_shop_costs_its_price_once_shows_its_cards_and_their_new_marks_outlast_a_restart()
