@@ -104,6 +104,12 @@ sealed class CardSamples : ISampleSet
             game.UntilOpen(WinID.CommonAwardView);
             game.Wait(4.5f);
         }),
+        new("UIMainView.CardJokers", game =>
+        {
+            WithJokers(game);
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
+            game.Wait(1.5f);
+        }),
         new("CardCollectionView.BetweenSeasons", game =>
         {
             game.BeginWithSomeCards(groups: 2);
