@@ -93,8 +93,10 @@ public sealed partial class CardCollectionMgr
         (_joker.ownedNum, _joker.timestamp) = (info.ownedNum, info.timestamp);
         this.SetCardCollectionAttr(JokerKey, _joker);
         // Jokers that the server granted (a reward it booked, say) are announced like those booked here.
-        if (info.ownedNum > before)
-            GainJokerView.Show();
+        if (info.ownedNum <= before)
+            return;
+        EventCenter.Invoke(EventNames.CardNumChanged, JOKER_ID);
+        GainJokerView.Show();
     }
 
     void OnJokerUsed(byte[] body)

@@ -1,6 +1,7 @@
 using pb;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Cards;
+using Tarnwell.Engine.Scene;
 using Tarnwell.Game.Data;
 
 namespace Tarnwell.Dev.Drive;
@@ -9,6 +10,9 @@ namespace Tarnwell.Dev.Drive;
 public static class CardShortcuts
 {
     public const int CardLevel = 8;
+
+    static IEnumerable<CardCollectionBtnView> ButtonsUnder(SceneObject node) =>
+        node.Components.OfType<CardCollectionBtnView>().Concat(node.Children.SelectMany(ButtonsUnder));
 
     extension(Driver game)
     {
@@ -22,6 +26,9 @@ public static class CardShortcuts
             data.star = Math.Max(data.star, player.GetLevelConfig(CardLevel - 1).levelupStar);
             player.SetPlayData(data);
             player.RefreshPlayData();
+            // The HUD had the button locked at the old level; it looks again as a refresh of the HUD would.
+            foreach (var button in SceneObject.Roots.SelectMany(ButtonsUnder))
+                button.InitHandler();
             game.UntilOnline();
             game.Until(() => CardCollectionMgr.Instance.IsSeasonOnline, what: "the card season to come online");
             foreach (var card in cards)
