@@ -128,6 +128,26 @@ public sealed class CardJourneys
     }
 
     [Fact]
+    public void Between_seasons_the_album_counts_down_its_shop_is_quiet_and_the_next_season_shows_while_it_is_open() => Journey.Run(game =>
+    {
+        game.BeginWithCards(101);
+        game.Server("card-season end");
+        game.Until(() => !Cards.IsSeasonOnline, within: 60, what: "the season to end");
+        game.Open(WinID.CardCollectionView);
+        game.UntilOpen(WinID.CardSeasonInfoView);
+        Assert.True(Nodes.IsShown("SeasonView/Info/Offline/Time"));
+        game.TapWhenReady("MainView/Bottom/Shop");
+        game.Wait(1);
+        Assert.False(Waits.IsOpen(WinID.CardCollectionShop));
+
+        game.Server("card-season next");
+        game.Until(() => Cards.IsSeasonOnline, within: 60, what: "the next season");
+        game.Wait(1);
+        Assert.True(Nodes.IsShown("SeasonView/Info/Countdown/Time"));
+        Assert.False(Cards.OwnCard(101));
+    });
+
+    [Fact]
     public void A_joker_is_announced_used_on_a_missing_card_that_then_shows_as_owned_and_an_expired_one_is_refused() => Journey.Run(game =>
     {
         game.BeginWithCards(101, 102);
