@@ -17,6 +17,9 @@ public sealed record ServerOptions
     /// <summary>The key that requests to the configuration centre are signed with. Without one, all are refused.</summary>
     public string ConfigCentreKey { get; init; } = "";
 
+    /// <summary>The platform SDK's app as its server knows it: id, secret, and the key that scrambles client logs.</summary>
+    public SdkAppSettings SdkApp { get; init; } = new();
+
     /// <summary>Gets every line of the log as well as the log file does, on any thread.</summary>
     public Action<string>? OnLog { get; init; }
 

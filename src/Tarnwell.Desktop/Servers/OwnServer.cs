@@ -18,6 +18,12 @@ public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServ
     {
         DataFolder = Path.Combine(gameDataFolder, "server"),
         ConfigCentreKey = Deployment.Get("Secrets:ConfigCenter"),
+        SdkApp = new SdkAppSettings
+        {
+            AppId = Deployment.Get("KeelbaseCoreConfig:AppId"),
+            AppSecret = Deployment.Get("KeelbaseCoreConfig:AppSecret"),
+            LogKey = Deployment.Get("KeelbaseCoreConfig:LogKey"),
+        },
     };
 
     public async Task<ServerAddress?> LocateAsync() => (await _server.ConfigureAwait(false))?.Address;

@@ -64,6 +64,7 @@ public static class ConfigKeys
     public const string TournamentScoreConfig = "TournamentScore.bytes";
     public const string TournamentScoreRewardConfig = "TournamentScoreReward.bytes";
     public const string TournamentRankRewardConfig = "TournamentRankReward.bytes";
+    public const string TournamentRobotConfig = "TournamentRobot.bytes";
     public const string ShopDropConfig = "ShopDrop.bytes";
     public const string ShopProductConfig = "ShopProduct.bytes";
     public const string ShopDisplayConfig = "ShopDisplay.bytes";
@@ -156,6 +157,7 @@ public static class ConfigKeys
         [TournamentScoreConfig] = typeof(pb.TournamentScoreConfigAry),
         [TournamentScoreRewardConfig] = typeof(pb.TournamentScoreRewardConfigAry),
         [TournamentRankRewardConfig] = typeof(pb.TournamentRankRewardConfigAry),
+        [TournamentRobotConfig] = typeof(pb.TournamentRobotConfigAry),
         [ShopDropConfig] = typeof(pb.ShopDropConfigAry),
         [ShopProductConfig] = typeof(pb.ShopProductConfigAry),
         [ShopDisplayConfig] = typeof(pb.ShopDisplayConfigAry),

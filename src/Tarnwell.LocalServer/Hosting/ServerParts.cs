@@ -5,6 +5,7 @@ using Tarnwell.LocalServer.Content;
 using Tarnwell.LocalServer.Lobby;
 using Tarnwell.LocalServer.Raids;
 using Tarnwell.LocalServer.Races;
+using Tarnwell.LocalServer.Tournaments;
 
 namespace Tarnwell.LocalServer.Hosting;
 
@@ -46,6 +47,7 @@ static class ServerParts
             .AddSingleton<Cards.CardChooser>()
             .AddSingleton<Cards.CardSeasons>()
             .AddSingleton<RaceCalendar>()
+            .AddSingleton<TournamentRules>()
             .AddSingleton<OperatorConsole>()
             .AddSingleton<OperatorTarget>();
 

@@ -20,7 +20,8 @@ public sealed class Player(Driver game)
     static readonly string[] Prompts =
     [
         "LevelUpView/Tap", "OpenBox", "GardenStepGuide/Confirm", "SlotEventResultView/Confirm", "AttackView/Cast",
-        "CommonDialog/Close", "FinalRecommendView/Confirm", "GuideView/Footer/Go", "GainJokerView/Claim", "GroupCompleteView/Claim",
+        "CommonDialog/Close", "FinalRecommendView/Confirm", "TournamentRankView/Close", "TournamentWinnerView/Footer/Collect",
+        "TournamentNormalRewadView/Footer/Collect", "GuideView/Footer/Go", "GainJokerView/Claim", "GroupCompleteView/Claim",
         "SeasonCompleteView/Footer/Claim",
     ];
 

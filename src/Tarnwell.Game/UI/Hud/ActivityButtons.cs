@@ -3,6 +3,7 @@ using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Cards;
 using Tarnwell.Game.Compete;
+using Tarnwell.Game.Compete.TournamentViews;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Rewards.Daily;
