@@ -18,6 +18,9 @@ public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServ
     {
         DataFolder = Path.Combine(gameDataFolder, "server"),
         ConfigCentreKey = Deployment.Get("Secrets:ConfigCenter"),
+        StorePublicKey = Deployment.Get("Store:PublicKey"),
+        StorePackageName = Deployment.Get("Store:PackageName"),
+        SupportAppKey = Deployment.Get("Support:AppKey"),
         SdkApp = new SdkAppSettings
         {
             AppId = Deployment.Get("KeelbaseCoreConfig:AppId"),

@@ -76,6 +76,7 @@ public static class ConfigKeys
     public const string PushTypeConfig = "PushType.bytes";
     public const string PushContentConfig = "PushContent.bytes";
     public const string GiftPackageAutoPopup = "GiftPackageAutoPopup.bytes";
+    public const string GiftPackageConfig = "GiftPackage.bytes";
     public const string FunPreviewConfig = "FunPreview.bytes";
     public const string ChapterTaskProgressConfig = "ChapterTaskProgress.bytes";
     public const string GardenIDMapConfig = "GardenIDMap.bytes";
@@ -169,6 +170,7 @@ public static class ConfigKeys
         [PushTypeConfig] = typeof(pb.PushTypeConfigAry),
         [PushContentConfig] = typeof(pb.PushContentConfigAry),
         [GiftPackageAutoPopup] = typeof(pb.GiftPackageAutoPopupConfigAry),
+        [GiftPackageConfig] = typeof(pb.GiftPackageConfigAry),
         [FunPreviewConfig] = typeof(pb.FunPreviewConfigAry),
         [ChapterTaskProgressConfig] = typeof(pb.ChapterTaskProgressConfigAry),
         [GardenIDMapConfig] = typeof(pb.GardenIDMapConfigAry),

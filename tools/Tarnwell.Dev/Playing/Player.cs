@@ -23,6 +23,8 @@ public sealed class Player(Driver game)
         "CommonDialog/Close", "FinalRecommendView/Confirm", "TournamentRankView/Close", "TournamentWinnerView/Footer/Collect",
         "TournamentNormalRewadView/Footer/Collect", "GuideView/Footer/Go", "GainJokerView/Claim", "GroupCompleteView/Claim",
         "SeasonCompleteView/Footer/Claim",
+        "QuickPayView/Close", "QuickPayPetFoodView/Close", "UIWatchAdView/Close", "CustomerServiceConfirmView/Close",
+        "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close",
     ];
 
     readonly Gardener _gardener = new(game);

@@ -42,6 +42,10 @@ public sealed class ActivityButtons : ListeningComponent
         shopBtn.clickCallBack = OnClickShopBtn;
         shopBtn.SetShowTextContent("");
 
+        watchAdViewBtn.clickCallBack = OnClickWatchViewBtn;
+        watchAdViewBtn.initCallBack = RefreshWatchAdBtn;
+        watchAdViewBtn.InitHandler();
+
         magicBallBtn.InitHandler();
         magicBallBtn.clickCallBack = OnClickMagicBallBtn;
         magicBallBtn.initCallBack = MagicBall.Refresh;
@@ -60,7 +64,9 @@ public sealed class ActivityButtons : ListeningComponent
 
     public void RefreshVerUpdateBtn() => verUpdateBtn.SetVisible(VerUpdateMgr.Instance.IsNewVersionEnable());
 
-    public void RefreshWatchAdBtn() => watchAdViewBtn.SetVisible(false);
+    /// <summary>The ad button stays away once the day's ads are watched, until the count starts again the next day.</summary>
+    public void RefreshWatchAdBtn() =>
+        watchAdViewBtn.SetVisible(DailyAwardMgr.Instance.WatchAdNum < ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.WatchADNumPerDay));
 
     public void RefreshInviteFrdBtn() => inviteFrdBtn.SetVisible(false);
 
@@ -104,6 +110,7 @@ public sealed class ActivityButtons : ListeningComponent
     {
         MagicBall.Tick();
         DailyAwardMgr.Instance.CountDownTime();
+        RefreshWatchAdBtn();
         onlineTreasureBtn.UpdateShowInfo();
     }
 }
