@@ -48,6 +48,8 @@ static class ServerParts
             .AddSingleton<Cards.CardSeasons>()
             .AddSingleton<RaceCalendar>()
             .AddSingleton<TournamentRules>()
+            .AddSingleton<Social.SocialGraph>()
+            .AddSingleton<Social.SocialSeeds>()
             .AddSingleton<OperatorConsole>()
             .AddSingleton<OperatorTarget>();
 

@@ -24,7 +24,7 @@ public sealed class Player(Driver game)
         "TournamentNormalRewadView/Footer/Collect", "GuideView/Footer/Go", "GainJokerView/Claim", "GroupCompleteView/Claim",
         "SeasonCompleteView/Footer/Claim",
         "QuickPayView/Close", "QuickPayPetFoodView/Close", "UIWatchAdView/Close", "CustomerServiceConfirmView/Close",
-        "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close",
+        "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close", PetShortcuts.BannerTap, "UIBindingFB/Close", "UIGuestConfirmation/Stay",
     ];
 
     readonly Gardener _gardener = new(game);
