@@ -102,6 +102,8 @@ public sealed class CardTests : ServerTest
     {
         WriteTables(boxCards: 4, price: 10);
         var client = await PlayerAtLevel7(coins: 100);
+        // The day is the player's: 22:13 in UTC is already the next day five hours east, where the client counts it too.
+        Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("east", TimeSpan.FromHours(5), "east", "east"));
         Server.Execute("card-stars 5");
         client.Expect<CardSeasonInfoRsp>(CMD_LOBBY_CARD_SEASON_INFO_RSP);
 
@@ -118,7 +120,8 @@ public sealed class CardTests : ServerTest
         }));
         client.Send(CMD_LOBBY_CARD_SEASON_EXCHANG_STAR_REQ, new CardExtraStarAwardReq { AwardLevel = 0 });
         Assert.NotEqual(0, client.Expect<CardExtraStarAwardRsp>(CMD_LOBBY_CARD_SEASON_EXCHANG_STAR_RSP).Head.Code);
-        Assert.Equal((1, -1L), (client.FetchSave().cardColExchangeInfo["dx"].exchangeCount, client.FetchSave().cardColExchangeInfo["dx"].timestamp));
+        var record = client.FetchSave().cardColExchangeInfo["dx"];
+        Assert.Equal((1, -1L, "2023-11-15"), (record.exchangeCount, record.timestamp, record.exchangeDate));
 
         Server.Execute("jokers 1 30");
         var told = client.Expect<NotifyJokerInfo>(CMD_NOTIFY_JOKER_CHANGE).info;

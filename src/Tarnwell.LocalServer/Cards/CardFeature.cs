@@ -22,9 +22,12 @@ sealed class CardFeature(CardTables tables, CardSeasons seasons, Pushes pushes, 
         Route.Accept<LobbyUseJokerReq>(CMD.CMD_LOBBY_JOKER_USE_REQ, UseJoker),
     ];
 
-    /// <summary>The exchange records use this day text, the same form as the client's.</summary>
-    public static string DayText(long unixSeconds) =>
-        DateTimeOffset.FromUnixTimeSeconds(unixSeconds).UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The exchange records use the client's day text, which the client compares with its own: the date in the zone's standard offset,
+    /// in whole hours, written in one fixed form.
+    /// </summary>
+    public static string DayText(long unixSeconds, TimeZoneInfo zone) => DateTimeOffset.FromUnixTimeSeconds(unixSeconds).UtcDateTime
+        .AddHours(zone.BaseUtcOffset.Hours).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     public override void OnRecord(Player player, object record)
     {
@@ -80,7 +83,7 @@ sealed class CardFeature(CardTables tables, CardSeasons seasons, Pushes pushes, 
         var row = rows[(int)request.AwardLevel];
         var book = seasons.BookOf(player, season);
         var now = clock.Seconds;
-        var today = DayText(now);
+        var today = DayText(now, clock.Zone);
         var day = book.Exchanges.TryGetValue(row.dropID, out var known) ? known : book.Exchanges[row.dropID] = new ExchangeDay();
         var count = day.Date == today ? day.Count : 0;
         var resting = day.Timestamp > 0 && day.Timestamp + row.countDown > now;

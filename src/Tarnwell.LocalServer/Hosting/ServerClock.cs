@@ -23,6 +23,9 @@ sealed class ServerClock(ServerOptions options) : IOperatorCommands
 
     public long Seconds => Now.ToUnixTimeSeconds();
 
+    /// <summary>The zone of the machine that the server shares with the game.</summary>
+    public TimeZoneInfo Zone => options.Clock.LocalTimeZone;
+
     /// <summary>Moves the calendar on, as the operator's command does.</summary>
     public void Advance(TimeSpan by) => _shift += by;
 
