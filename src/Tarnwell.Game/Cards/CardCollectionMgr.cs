@@ -100,9 +100,10 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
         CheckJokerTimeOut();
     }
 
+    /// <summary>Asks for the season record; the season tick calls it every second between seasons, so it sends nothing while offline.</summary>
     public void OnLobbyLoginSucc()
     {
-        if (_isRequestingInfo || !NewFunUnlockMgr.Instance.IsUnlocked(NewFunUnlockType.UnlockCardCollection))
+        if (_isRequestingInfo || !NewFunUnlockMgr.Instance.IsUnlocked(NewFunUnlockType.UnlockCardCollection) || !NetworkMgr.Online())
             return;
 
         QHLogger.Log("Request card data");
@@ -144,6 +145,12 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
     /// <summary>Owned and total over the current season's groups.</summary>
     public (int owned, int total) GetSeasonFinishProgress() => GetAllGroupIDs().Select(GetGroupFinishProgress)
         .Aggregate((owned: 0, total: 0), (sum, group) => (sum.owned + group.owned, sum.total + group.total));
+
+    public bool IsGroupComplete(int groupID) => GetGroupFinishProgress(groupID) is var (owned, total) && total > 0 && owned >= total;
+
+    public bool IsSeasonComplete() => GetAllGroupIDs() is { Count: > 0 } groups && groups.TrueForAll(IsGroupComplete);
+
+    HashSet<int> CompleteGroups() => [.. GetAllGroupIDs().Where(IsGroupComplete)];
 
     public bool OwnCard(int cardID) => _seasonInfo.Groups.Exists(group => group.OwnedCards.Contains(cardID));
 
@@ -257,11 +264,16 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
             return;
 
         var wasOnline = _seasonInfo.SeasonOnline;
+        var sameSeason = wasOnline && answer.SeasonOnline && answer.StartTS == _seasonInfo.StartTS;
+        var completeBefore = sameSeason ? CompleteGroups() : null;
+        var seasonBefore = sameSeason && IsSeasonComplete();
         _seasonInfo = answer;
         // Compared only after a good answer: a failed one would hold the empty record's start and erase a real season's marks.
         if (StoredNewTag() is { } tag && tag.StartTS != _seasonInfo.StartTS)
             this.SetCardCollectionAttr(NewTagKey, new CardSeasonNewTag { StartTS = _seasonInfo.StartTS });
         EventCenter.Invoke(EventNames.CardNumChanged);
+        if (completeBefore is not null)
+            CompletionAwards.QueueNewlyCompleted(completeBefore, seasonBefore, answer);
         if (wasOnline != _seasonInfo.SeasonOnline)
             EventCenter.Invoke(SeasonChanged);
     }

@@ -9,6 +9,27 @@ namespace Tarnwell.Game.Cards;
 /// </summary>
 static class CompletionAwards
 {
+    /// <summary>
+    /// Queues the windows of what a season record shows completed and paid since the record before it, in the same season: cards that
+    /// came without a box answer (a joker, a given card) bring no reward list, so the windows show the rewards of the award drops.
+    /// </summary>
+    public static void QueueNewlyCompleted(IReadOnlySet<int> completeBefore, bool seasonBefore, CardSeasonInfoRsp record)
+    {
+        var cards = CardCollectionMgr.Instance;
+        foreach (var group in record.Groups)
+        {
+            var groupID = (int)group.GroupID;
+            if (group.Awarded && !completeBefore.Contains(groupID) && cards.IsGroupComplete(groupID))
+                GroupCompleteView.Show(groupID, DropRewards(cards.GetGroupCompleteDropID(groupID)));
+        }
+
+        if (record.SeasonAwarded && !seasonBefore && cards.IsSeasonComplete())
+            SeasonCompleteView.Show(DropRewards(cards.GetCurFinalDropID()));
+    }
+
+    static Dictionary<string, long> DropRewards(string dropID) =>
+        Tarnwell.Game.Rewards.DropMgr.Instance.GetAllPossibleDrop(dropID).ToDictionary(drop => drop.itemId, drop => drop.MinNum);
+
     public static void QueueFor(CardSeasonOpenBoxRsp answer)
     {
         foreach (var group in answer.CardGroups)

@@ -10,7 +10,7 @@ sealed class CardCommands(OperatorTarget target, CardTables tables, CardSeasons 
         new("card-season end|next", "Moves the clock past the running season's end, or to the next season's start.", MoveSeason),
         new("jokers COUNT [SECONDS]", "Gives the player jokers, which last that long (three days by default).", GiveJokers),
         new("card-stars COUNT", "Sets the player's extra stars and tells the client.", SetStars),
-        new("card ID", "Gives the player a card of the running season and tells the client.", GiveCard),
+        new("card ID...", "Gives the player cards of the running season, pays what they complete and tells the client.", GiveCards),
     ];
 
     string MoveSeason(Arguments arguments)
@@ -43,15 +43,19 @@ sealed class CardCommands(OperatorTarget target, CardTables tables, CardSeasons 
         pushes.Send(player, CMD.CMD_LOBBY_CARD_SEASON_INFO_RSP, seasons.Record(player));
     }
 
-    void GiveCard(Arguments arguments)
+    void GiveCards(Arguments arguments)
     {
         var player = target.Player;
         var season = seasons.Running(player) ?? throw new OperatorException("No season is running for the player.");
         var book = seasons.BookOf(player, season);
-        var cardID = arguments.Number<int>();
-        if (!seasons.CardsOf(season).Exists(card => card.cardID == cardID))
-            throw new OperatorException("The running season has no such card.");
-        seasons.Grant(player, book, cardID);
+        List<int> cards = [];
+        do
+            cards.Add(arguments.Number<int>());
+        while (!arguments.IsEmpty);
+        if (cards.Find(cardID => !seasons.CardsOf(season).Exists(card => card.cardID == cardID)) is var unknown and not 0)
+            throw new OperatorException($"The running season has no card {unknown}.");
+        foreach (var cardID in cards)
+            seasons.Grant(player, book, cardID);
         seasons.PayCompletions(player, season, book, [], []);
         pushes.Send(player, CMD.CMD_LOBBY_CARD_SEASON_INFO_RSP, seasons.Record(player));
     }

@@ -4,6 +4,7 @@ using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Cards;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Net;
 using Tarnwell.Game.UI;
 
 
@@ -60,6 +61,16 @@ public sealed class CardJourneys
             var cards = Cards.DictGroupForm.Values.SelectMany(ids => ids).Where(Cards.OwnCard).ToList();
             Assert.Equal(Cards.GetDropCardCount(Cards.ListShopConfig[0].id), cards.Count);
             Assert.All(cards, card => Assert.True(Cards.GetCardInfo(card).isNew));
+
+            // Buying again replays the reveal in the same window, with the second box's cards; repeats become spare stars.
+            var owned = cards.Count;
+            game.TapWhenReady("BuyCardBoxView/BuyAgain/Button");
+            game.Until(() => box.AnimState == CardCollectionAwardComponent.State.PlayingCards);
+            game.Until(() => box.AnimState == CardCollectionAwardComponent.State.Finish);
+            Assert.Equal(Coins - 2 * price, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+            var ownedNow = Cards.DictGroupForm.Values.SelectMany(ids => ids).Count(Cards.OwnCard);
+            Assert.Equal(ownedNow < owned + Cards.GetDropCardCount(Cards.ListShopConfig[0].id), Cards.GetExtraStars() > 0);
+            cards = [.. Cards.DictGroupForm.Values.SelectMany(ids => ids).Where(Cards.OwnCard)];
 
             // A purchase that the server never answers ends in the offline tip after 10 s, and the player can go on.
             game.Server("drop 10118");
@@ -145,6 +156,50 @@ public sealed class CardJourneys
         game.Wait(1);
         Assert.True(Nodes.IsShown("SeasonView/Info/Countdown/Time"));
         Assert.False(Cards.OwnCard(101));
+
+        // After the last season the album asks every second whether another has begun; while the link is down it sends nothing, which
+        // the journey would see as an error line of the link.
+        game.Server("card-season end");
+        game.Until(() => !Cards.IsSeasonOnline, within: 60, what: "the last season to end");
+        game.Server("cut");
+        game.Until(() => !NetworkMgr.Online(), within: 1);
+        game.Wait(2.5f);
+        game.Until(NetworkMgr.Online, within: 30);
+        game.Wait(1.5f);
+        Assert.False(Cards.IsSeasonOnline);
+    });
+
+    [Fact]
+    public void A_completed_group_and_the_completed_season_pay_their_awards_once_and_their_windows_show() => Journey.Run(game =>
+    {
+        int[] season = [.. Enumerable.Range(1, 10).SelectMany(group => Enumerable.Range(1, 9).Select(place => group * 100 + place))];
+        // The whole season but its last card: nine groups are complete, and each window shows once, one after the other.
+        game.BeginWithCards(season[..^1]);
+        for (var group = 1; group <= 9; group++)
+        {
+            game.UntilOpen(WinID.CardCollectionGroupCompleteView);
+            game.TapWhenReady("GroupCompleteView/Claim");
+            game.UntilClosed(WinID.CardCollectionGroupCompleteView);
+        }
+
+        game.Wait(2);
+        Assert.False(Waits.IsOpen(WinID.CardCollectionGroupCompleteView));
+        var coins = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+
+        // The last card completes its group and the season: the server pays both, once, and both windows follow.
+        game.Server($"card {season[^1]}");
+        game.UntilOpen(WinID.CardCollectionGroupCompleteView);
+        game.TapWhenReady("GroupCompleteView/Claim");
+        game.UntilOpen(WinID.CardSeasonSeasonCompleteView);
+        Assert.Equal(coins + 40_000 + 300_000, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+        game.TapWhenReady("SeasonCompleteView/Footer/Claim");
+        game.UntilClosed(WinID.CardSeasonSeasonCompleteView);
+
+        // A repeat of the card is only stars: nothing more is paid, and no window comes.
+        game.Server($"card {season[^1]}");
+        game.Wait(2);
+        Assert.False(Waits.IsOpen(WinID.CardCollectionGroupCompleteView) || Waits.IsOpen(WinID.CardSeasonSeasonCompleteView));
+        Assert.Equal(coins + 340_000, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
     });
 
     [Fact]

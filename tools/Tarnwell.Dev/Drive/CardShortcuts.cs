@@ -31,8 +31,8 @@ public static class CardShortcuts
                 button.InitHandler();
             game.UntilOnline();
             game.Until(() => CardCollectionMgr.Instance.IsSeasonOnline, what: "the card season to come online");
-            foreach (var card in cards)
-                game.Server($"card {card}");
+            if (cards.Length > 0)
+                game.Server($"card {string.Join(' ', cards)}");
             game.Wait(0.5f);
         }
 

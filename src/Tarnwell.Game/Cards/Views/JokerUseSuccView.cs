@@ -27,10 +27,8 @@ public sealed class JokerUseSuccView : UIWin
 
     public void OnHideAnimFinish()
     {
-        var (groupID, completes) = (_param.info.groupID, _param.isCompleteGroup);
+        var groupID = _param.info.groupID;
         CloseWithoutParam();
-        if (completes)
-            QueueGroupComplete(groupID);
         if (UIManager.Instance.GetOpenedWin(WinID.CardCollectionView) is null)
             CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CardCollectionView));
         CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CardCollectionGroupView, openParams: groupID));
@@ -47,13 +45,6 @@ public sealed class JokerUseSuccView : UIWin
         _card.SetContent(_param.info, Card.ShowScene.JokerUse);
         _complete.SetActive(_param.isCompleteGroup);
         AudioPlayer.Play(SuccessSound);
-    }
-
-    // The server pays the group's reward with the use; its window shows the rewards the group's drop gives.
-    static void QueueGroupComplete(int groupID)
-    {
-        var drops = Tarnwell.Game.Rewards.DropMgr.Instance.GetAllPossibleDrop(CardCollectionMgr.Instance.GetGroupCompleteDropID(groupID));
-        GroupCompleteView.Show(groupID, drops.ToDictionary(drop => drop.itemId, drop => drop.MinNum));
     }
 
     void OnCloseClick()

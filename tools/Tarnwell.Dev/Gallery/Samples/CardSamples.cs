@@ -34,8 +34,8 @@ sealed class CardSamples : ISampleSet
         }),
         Staged(WinID.CardCollectionGroupCompleteView, 2.5f, game =>
         {
+            // The last card of the group completes it, and the server's record brings its window.
             game.BeginWithSomeCards(groups: 1, count: 9);
-            GroupCompleteView.Show(1, new() { ["100001"] = 20_000, ["100011"] = 11 });
             game.UntilOpen(WinID.CardCollectionGroupCompleteView);
         }),
         Staged(WinID.CardSeasonSeasonCompleteView, 1.2f, game =>
