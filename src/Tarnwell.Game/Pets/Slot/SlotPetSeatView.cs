@@ -42,7 +42,11 @@ public sealed class SlotPetSeatView : ListeningComponent
             if (_guideVisible is { } visible && seatId < visible.Count)
                 _seats[seatId].Owner.SetActive(visible[seatId]);
         }
+
+        SlotMgr.Instance.SetPerchesTaken(IsShown(0), IsShown(2));
     }
+
+    bool IsShown(int seatId) => _seatsRoot.Active && _seats.ElementAtOrDefault(seatId) is { Owner.Active: true };
 
     /// <summary>The tutorial shows the seats one by one.</summary>
     public void SetPetSeatVisible(IReadOnlyList<bool> seats)
