@@ -356,7 +356,8 @@ public sealed class LocalSocialNetwork(
     }
 
     /// <summary>What the network keeps on the device.</summary>
-    sealed record Session(string? Token, string UserId, DateTimeOffset Expires, bool Messenger = true)
+    /// <param name="Messenger">Whether the network's messenger app is installed on the device: a new device has none.</param>
+    sealed record Session(string? Token, string UserId, DateTimeOffset Expires, bool Messenger = false)
     {
         public static Session Load(string path)
         {
