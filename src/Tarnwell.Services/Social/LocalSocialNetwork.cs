@@ -250,14 +250,19 @@ public sealed class LocalSocialNetwork(
         return new SocialLoginResult(new AccessToken(text, user, expires), RawResult: "{\"logged_in\":true}");
     }
 
-    /// <summary>Shows a sheet on the main thread; while the player looks at it, nothing counts as background work.</summary>
+    /// <summary>
+    /// Shows a sheet on the main thread; while the player looks at it, nothing counts as background work, and the game is told that
+    /// the network's screen covers it, as for every screen of the network.
+    /// </summary>
     async Task<int> Ask(Work work, SocialSheet sheet)
     {
         var answer = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
         post(() =>
         {
+            _onHideGame?.Invoke(false);
             screens.Show(sheet, choice =>
             {
+                _onHideGame?.Invoke(true);
                 work.Resume();
                 answer.TrySetResult(choice);
             });
@@ -356,7 +361,8 @@ public sealed class LocalSocialNetwork(
     }
 
     /// <summary>What the network keeps on the device.</summary>
-    sealed record Session(string? Token, string UserId, DateTimeOffset Expires, bool Messenger = true)
+    /// <param name="Messenger">Whether the network's messenger app is installed on the device: a new device has none.</param>
+    sealed record Session(string? Token, string UserId, DateTimeOffset Expires, bool Messenger = false)
     {
         public static Session Load(string path)
         {

@@ -2,11 +2,14 @@ using System.Numerics;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
+using pb;
+using Tarnwell.Game.Net;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Social.Views;
 using Tarnwell.Game.UI;
 using Tarnwell.Journeys.Net;
+using Tarnwell.Protocol;
 
 namespace Tarnwell.Journeys.Social;
 
@@ -56,7 +59,7 @@ public sealed class SocialJourneys
     }
 
     [Fact]
-    public void A_refused_social_login_offers_to_play_offline_and_offline_plays()
+    public void A_refused_social_login_offers_to_play_offline_and_binding_an_account_that_has_a_player_reloads_into_it()
     {
         using var journey = new Journey();
         journey.Play(game =>
@@ -70,6 +73,21 @@ public sealed class SocialJourneys
             game.UntilPlaying();
             game.UntilOnline();
             Assert.True(LoginMgr.Instance.IsGuestLogin());
+            var guest = PlayerMgr.Instance.GetUid();
+
+            // The account gets a player of its own on another device; binding the guest to it then reloads into that player.
+            string? elsewhere = null;
+            FBMgr.Instance.Login(() => NetworkMgr.SendHttp(NetworkConfig.ACC_SVR_ADDR + NetworkConfig.ACC_SVR_API_LOGIN,
+                ProtoHelper.Serialize(new AccLoginReq { AccType = ACC_TYPE.ACC_TYPE_FACEBOOK, AccID = FBMgr.Instance.GetToken(), DeviceID = "elsewhere" }),
+                (bytes, length) => elsewhere = ProtoHelper.Deserialize<AccLoginRsp>(bytes, 0, length).UID, () => elsewhere = ""), null);
+            game.LogInOnSheets();
+            game.Until(() => elsewhere is not null, what: "the other device's login");
+            Assert.NotEqual(guest, elsewhere);
+
+            game.BindToSocialNetwork();
+            game.UntilPlaying();
+            game.UntilOnline();
+            Assert.Equal((true, elsewhere), (LoginMgr.Instance.IsFB(), PlayerMgr.Instance.GetUid()));
         });
     }
 }

@@ -58,7 +58,9 @@ public static partial class Utils
 
     public static bool IsFBAppInstalled() => IsAppInstalled(FBAppName);
 
-    public static bool IsMessengerAppInstalled() => IsAppInstalled(MessengerAppName);
+    /// <summary>A phone's system knows its apps; elsewhere the social network's client tells whether its messenger is there.</summary>
+    public static bool IsMessengerAppInstalled() =>
+        IsAndroid() || IsIPhone() ? IsAppInstalled(MessengerAppName) : GameApp.Services.Social.IsMessengerInstalled;
 
     /// <summary>Copies the text and tells the player how it went.</summary>
     public static void Copy2Clipboard(string? str)
