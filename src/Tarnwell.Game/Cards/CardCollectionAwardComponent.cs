@@ -137,6 +137,7 @@ public sealed class CardCollectionAwardComponent : Component
     public void OnShowAnimFinish()
     {
         UIWinQueue.Instance.suspend = true;
+        CompletionAwards.Release();
         AnimState = State.PlayingCards;
         _reveal = StartRoutine(Reveal());
         _nodeMoney.TweenTo(ItemMgr.Instance.GetGoldCoinCount());

@@ -96,7 +96,11 @@ public sealed partial class CardCollectionMgr
         if (info.ownedNum <= before)
             return;
         EventCenter.Invoke(EventNames.CardNumChanged, JOKER_ID);
-        GainJokerView.Show();
+        // Jokers that a box's completed season brings are announced after the box has shown its cards.
+        if (_isRequesting)
+            CompletionAwards.Hold(GainJokerView.Show);
+        else
+            GainJokerView.Show();
     }
 
     void OnJokerUsed(byte[] body)

@@ -61,6 +61,7 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
         _isRequesting = _isRequestingInfo = false;
         _pending = Request.None;
         _exchangeCards = null;
+        CompletionAwards.Forget();
         _tables.Load();
         _seasonInfo = EmptyRecord();
         CheckJoker();
@@ -88,6 +89,7 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
             _isRequesting = false;
             _pending = Request.None;
             OpenOfflineTip();
+            CompletionAwards.Release();
         }
 
         if (_isRequestingInfo && Clock >= _timeoutInfo)
@@ -286,7 +288,10 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
         if (Decode<CardSeasonOpenBoxRsp>(body) is not { Head.Code: 0 } answer)
         {
             if (!forExchange)
+            {
                 OpenOfflineTip();
+                CompletionAwards.Release();
+            }
             return;
         }
 
@@ -330,6 +335,7 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
         if (Decode<CardExtraStarAwardRsp>(body) is not { Head.Code: 0 } answer)
         {
             OpenOfflineTip();
+            CompletionAwards.Release();
             return;
         }
 
@@ -342,6 +348,8 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
         }
         if (cards is { } box)
             award.SetCards(box.BoxID, box.Cards);
+        else
+            CompletionAwards.Release();
         award.onAnimEnd = _ => EventCenter.Invoke(EventNames.CardNumChanged);
         AwardAnimMgr.Instance.Play(award);
     }

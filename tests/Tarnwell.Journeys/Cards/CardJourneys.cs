@@ -172,10 +172,12 @@ public sealed class CardJourneys
     [Fact]
     public void A_completed_group_and_the_completed_season_pay_their_awards_once_and_their_windows_show() => Journey.Run(game =>
     {
+        const string Energy = "100011";
         int[] season = [.. Enumerable.Range(1, 10).SelectMany(group => Enumerable.Range(1, 9).Select(place => group * 100 + place))];
-        // The whole season but its last card: nine groups are complete, and each window shows once, one after the other.
-        game.BeginWithCards(season[..^1]);
-        for (var group = 1; group <= 9; group++)
+        var (firstLast, lastLast) = (season[8], season[^1]);
+        // All the season but the last card of the first and the last group: eight groups are complete, and each window shows once.
+        game.BeginWithCards([.. season.Where(card => card != firstLast && card != lastLast)]);
+        for (var group = 2; group <= 9; group++)
         {
             game.UntilOpen(WinID.CardCollectionGroupCompleteView);
             game.TapWhenReady("GroupCompleteView/Claim");
@@ -184,22 +186,54 @@ public sealed class CardJourneys
 
         game.Wait(2);
         Assert.False(Waits.IsOpen(WinID.CardCollectionGroupCompleteView));
-        var coins = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
 
-        // The last card completes its group and the season: the server pays both, once, and both windows follow.
-        game.Server($"card {season[^1]}");
+        // A given card, as a joker or a reward gives it, completes the first group: the next season record brings its window.
+        var energy = ItemMgr.Instance.GetItemCount(Energy);
+        game.Server($"card {firstLast}");
+        game.UntilOpen(WinID.CardCollectionGroupCompleteView);
+        Assert.Equal(energy + 11, ItemMgr.Instance.GetItemCount(Energy));
+        game.TapWhenReady("GroupCompleteView/Claim");
+        game.UntilClosed(WinID.CardCollectionGroupCompleteView);
+
+        // Boxes until one brings the last card: its group's window and then the season's follow the cards, above the box's window.
+        game.Server($"item {ItemMgr.GOLD_COIN_ID} 90000000");
+        game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == 90_000_000);
+        var grand = Cards.ListShopConfig[^1].id;
+        for (var box = 0; !Cards.OwnCard(lastLast); box++)
+        {
+            Assert.True(box < 40, "no box brought the last card");
+            Cards.BuyBox(grand);
+            game.UntilOpen(WinID.CardCollectionBuyCardBoxView);
+            var component = Nodes.Find("BuyCardBoxView/Box/Tap").Parent!.GetComponent<CardCollectionAwardComponent>()!;
+            game.Until(() => component.AnimState == CardCollectionAwardComponent.State.Finish, within: 60);
+            if (!Cards.OwnCard(lastLast))
+            {
+                Assert.False(Waits.IsOpen(WinID.CardCollectionGroupCompleteView));
+                game.Tap("BuyCardBoxView/Box/Tap");
+                game.UntilClosed(WinID.CardCollectionBuyCardBoxView);
+            }
+        }
+
         game.UntilOpen(WinID.CardCollectionGroupCompleteView);
         game.TapWhenReady("GroupCompleteView/Claim");
         game.UntilOpen(WinID.CardSeasonSeasonCompleteView);
-        Assert.Equal(coins + 40_000 + 300_000, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
         game.TapWhenReady("SeasonCompleteView/Footer/Claim");
         game.UntilClosed(WinID.CardSeasonSeasonCompleteView);
+        Assert.Equal(energy + 11 + 20 + 150, ItemMgr.Instance.GetItemCount(Energy));
+        // The season's prize holds a joker, which is announced after the season's window.
+        game.UntilOpen(WinID.CardCollectionGainJokerView);
+        game.Wait(2.5f);
+        game.Tap("GainJokerView/Claim");
+        game.UntilClosed(WinID.CardCollectionGainJokerView);
 
-        // A repeat of the card is only stars: nothing more is paid, and no window comes.
-        game.Server($"card {season[^1]}");
-        game.Wait(2);
+        // More boxes bring only repeats: nothing more is paid, and no window comes.
+        game.Tap("BuyCardBoxView/Box/Tap");
+        game.UntilClosed(WinID.CardCollectionBuyCardBoxView);
+        Cards.BuyBox(grand);
+        game.UntilOpen(WinID.CardCollectionBuyCardBoxView);
+        game.Wait(8);
         Assert.False(Waits.IsOpen(WinID.CardCollectionGroupCompleteView) || Waits.IsOpen(WinID.CardSeasonSeasonCompleteView));
-        Assert.Equal(coins + 340_000, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+        Assert.Equal(energy + 181, ItemMgr.Instance.GetItemCount(Energy));
     });
 
     [Fact]
