@@ -21,6 +21,8 @@ public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServ
         StorePublicKey = Deployment.Get("Store:PublicKey"),
         StorePackageName = Deployment.Get("Store:PackageName"),
         SupportAppKey = Deployment.Get("Support:AppKey"),
+        PushApiKey = Deployment.Get("Push:ApiKey"),
+        PushSenderId = Deployment.Get("Push:SenderId"),
         SdkApp = new SdkAppSettings
         {
             AppId = Deployment.Get("KeelbaseCoreConfig:AppId"),
