@@ -10,6 +10,8 @@ public abstract class ServerTest : IAsyncLifetime
 {
     protected const string AccountHost = "https://account.tarnwell.localhost";
     protected const string ConfigCentreKey = "key";
+    protected const string PushApiKey = "push-key";
+    protected const string PushSenderId = "4183";
 
     /// <summary>The app store's key: receipts signed with it hold.</summary>
     protected static readonly RSA StoreKey = RSA.Create(2048);
@@ -33,6 +35,8 @@ public abstract class ServerTest : IAsyncLifetime
             ContentFolder = PathOf("content"),
             Clock = Clock,
             ConfigCentreKey = ConfigCentreKey,
+            PushApiKey = PushApiKey,
+            PushSenderId = PushSenderId,
             StorePublicKey = Convert.ToBase64String(StoreKey.ExportSubjectPublicKeyInfo()),
             OnLog = Log.Enqueue,
         });

@@ -40,7 +40,7 @@ sealed class PushCommands(PushEndpoint endpoint, OperatorTarget target, ServerOp
             // As the push service answers for a token it no longer has: the server forgets it until the client reports one again.
             book.Token = "";
             log.Write($"The push service doesn't know the token of player {player.Uid}; it is dropped.");
-            throw new OperatorException($"The push service doesn't know the token of {player.Uid}.");
+            return $"The push service doesn't know the token of {player.Uid}; it is dropped.";
         }
 
         return $"Sent message {id} to {player.Uid}.";
