@@ -26,6 +26,12 @@ public sealed record ServerOptions
     /// <summary>The customer service's app key, which its requests must carry. Without one, all are refused.</summary>
     public string SupportAppKey { get; init; } = "";
 
+    /// <summary>
+    /// The host names of the account servers of the development environments. A session opened through one of them may use the GM
+    /// commands; one opened through any other account server, such as the release and pre-release ones, may not.
+    /// </summary>
+    public IReadOnlyCollection<string> DeveloperAccountHosts { get; init; } = [];
+
     /// <summary>The key of the app at the push service, which its devices' requests must carry. Without one, all are refused.</summary>
     public string PushApiKey { get; init; } = "";
 
