@@ -43,6 +43,10 @@ public sealed class DeveloperToolJourneys
             EventCenter.AddListener(EventNames.NewDays, _ => raised++);
             Assert.True(GameDebuger.ExcuteCommand("@newday"));
             Assert.Equal(1, raised);
+
+            // The panel's environment buttons send values that the environment command knows.
+            game.Tap("Tester/Panel/Row2/Test");
+            Assert.Equal(((int)CgiType.Test, true), (Host.Current.Settings.GetInt(PrefsKeys.GameCgiType), game.Session.Loop.QuitRequested));
         });
 
         journey.Play(game =>
@@ -53,6 +57,11 @@ public sealed class DeveloperToolJourneys
             game.Wait(0.2f);
             Assert.Null(FPSDisplay.instance);
             Assert.Equal(0, Host.Current.Settings.GetInt(PrefsKeys.Fps));
+
+            InputQueue.Current.PressKey(Key.Grave);
+            game.Wait(0.2f);
+            game.Tap("Tester/Panel/Row2/Pre");
+            Assert.Equal((int)CgiType.Pre, Host.Current.Settings.GetInt(PrefsKeys.GameCgiType));
         });
     }
 
