@@ -5,6 +5,7 @@ using Tarnwell.Game.Assets;
 using Tarnwell.Protocol;
 using Tarnwell.Game.Analytics.DevTools;
 using Tarnwell.Game.Net;
+using Tarnwell.Game.Shop;
 using Tarnwell.Game.UI;
 using YamlDotNet.Core;
 using YamlDotNet.Serialization;
@@ -112,6 +113,9 @@ public sealed class GmMenuMgr : BaseMgrSingleton<GmMenuMgr>
     }
 
     public void ModifyServerTime(string text) => Send("modify_server_time", text);
+
+    /// <summary>The ad service's own screen of its networks and ad units.</summary>
+    public void MaxSDKTest() => MaxSdkMgr.Instance.ShowMediationDebugger();
 
     public void ClearSpinGifts() => Send("clear_sc_spin");
 

@@ -3,6 +3,7 @@ using Tarnwell.Game.Cards;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Data.ConfigCenter;
 using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
@@ -33,6 +34,7 @@ public static class GMMenuMethod
         ["SpecifyFPS"] = SpecifyFPS,
         ["SetNextSpinResult"] = (_, text) => AndClose(() => SlotService.Instance.SetGMSpinResult(text)),
         ["DeleteAccount"] = (_, _) => GmMenuMgr.Instance.DeleteAccount(),
+        ["MaxSDKTest"] = (_, _) => GmMenuMgr.Instance.MaxSDKTest(),
         ["ModifyServerTime"] = ModifyServerTime,
         ["SpeedX10"] = (_, _) => SpeedX10(),
         ["SavePlayerData1"] = (_, _) => GmMenuMgr.Instance.SavePlayerData(0),
@@ -40,6 +42,7 @@ public static class GMMenuMethod
         ["SavePlayerData3"] = (_, _) => GmMenuMgr.Instance.SavePlayerData(2),
         ["LoadPlayerData"] = (_, text) => GmMenuMgr.Instance.LoadPlayerData(text),
         ["ClonePlayerData"] = (_, text) => GmMenuMgr.Instance.ClonePlayerData(text),
+        ["AddPetSkEnergy"] = AddPetSkEnergy,
         ["DownloadTarnwellConfig"] = (_, text) => FileDownloader.DownloadAllConfig(text.Trim() is { Length: > 0 } env ? env : "test"),
         ["JumpToTask"] = (_, text) => AndClose(() => StoryTaskMgr.Instance.GMJumpToTask(text)),
         ["UpgradeToRepair"] = (_, text) => AndClose(() => GardenMgr.Instance.GMUpgradeToRepair(text)),
@@ -82,6 +85,15 @@ public static class GMMenuMethod
     {
         AddItem(PetFoodId, text);
         EventCenter.Invoke(EventNames.PetFoodChanged);
+    }
+
+    /// <param name="text">A pet id, ":" and an amount; anything else changes nothing and leaves the menu open.</param>
+    static void AddPetSkEnergy(GMMenuItemInfo? item, string text)
+    {
+        if (text.Trim().Split(':') is not [var petId, var amount] || !int.TryParse(amount, CultureInfo.InvariantCulture, out var energy))
+            return;
+
+        AndClose(() => PetsMgr.Instance.AddPetSkEnergy(petId, energy));
     }
 
     static void SpecifyFPS(GMMenuItemInfo? item, string text)
