@@ -18,7 +18,11 @@ public static class GMMenuMethod
     const string PetFoodId = "100024";
     const int DefaultFrameRate = 30;
     const float FastScale = 10;
-    const string ServerTimeWarning = "修改服务器时间要在项目大群吼一声！！！，别人没问题了再改！！！";
+    // The warning "修改服务器时间要在项目大群吼一声！！！，别人没问题了再改！！！" and its buttons "修改" and "放弃", in the player's
+    // language: the game's fonts have no Chinese.
+    [TextKey] const string ServerTimeWarningKey = "GmMenu.timeWarning";
+    [TextKey] const string ServerTimeChangeKey = "GmMenu.timeChange";
+    [TextKey] const string ServerTimeGiveUpKey = "GmMenu.timeGiveUp";
 
     public static bool s_fast { get; private set; }
 
@@ -107,9 +111,9 @@ public static class GMMenuMethod
         var ask = new CommonTipDialogParam
         {
             Title = "",
-            Content = ServerTimeWarning,
-            ConfirmBtnTitle = "修改",
-            CancelBtnTitle = "放弃",
+            Content = Language.GetText(ServerTimeWarningKey),
+            ConfirmBtnTitle = Language.GetText(ServerTimeChangeKey),
+            CancelBtnTitle = Language.GetText(ServerTimeGiveUpKey),
             ShowBtnClose = false,
             ShowIconImg = true,
             Type = CommonTipDialogParamType.YesOrNo,
