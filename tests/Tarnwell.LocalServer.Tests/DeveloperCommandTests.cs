@@ -72,6 +72,7 @@ public sealed class DeveloperCommandTests : ServerTest
         client.Sync(100_001, GateClient.Coins(500, 500));
         Assert.NotEqual(0, Run(client, "modify_server_time", "soon").Head.Code);
         Assert.NotEqual(0, Run(client, "dance").Head.Code);
+        Assert.Equal(0, Run(client, "clear_sc_spin").Head.Code);
 
         var other = await GoOnline("d2");
         Assert.Equal(0, Run(client, "del_account").Head.Code);
