@@ -1,5 +1,6 @@
 using pb;
 using Tarnwell.Game.Analytics;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Tests.Analytics;
 
@@ -9,17 +10,27 @@ public sealed class NotificationTests : GameTest
 
     public NotificationTests() => GiveTable(ConfigKeys.PushContentConfig,
         Row(Weighted, 11, 0, ("en-us", "never drawn")),
-        Row(Weighted, 12, 5, ("en-us", "drawn"), ("pt-br", "sorteado")),
+        Row(Weighted, 12, 5, ("en-us", "drawn"), ("pt-pt", "sorteado")),
         Row(EnglishOnly, 21, 1, ("en-us", "only English")),
         Row(NoFittingText, 31, 1, ("de-de", "nur Deutsch")));
 
     [Fact]
     public void A_text_is_drawn_by_weight_in_the_player_language_else_in_English_and_a_pool_without_one_gives_none()
     {
-        Assert.Equal((12, "drawn"), NotificationsManager.GetPushContentData(Weighted));
-        Assert.Equal((21, "only English"), NotificationsManager.GetPushContentData(EnglishOnly));
-        Assert.Equal((31, ""), NotificationsManager.GetPushContentData(NoFittingText));
-        Assert.Equal((0, ""), NotificationsManager.GetPushContentData(Empty));
+        var language = Language.CurrentLanguage;
+        Language.CurrentLanguage = SupportedLanguages.Portuguese;
+        try
+        {
+            Assert.Equal((12, "sorteado"), NotificationsManager.GetPushContentData(Weighted));
+            Assert.Equal((21, "only English"), NotificationsManager.GetPushContentData(EnglishOnly));
+            Assert.Equal((31, ""), NotificationsManager.GetPushContentData(NoFittingText));
+            Assert.Equal((0, ""), NotificationsManager.GetPushContentData(Empty));
+        }
+        finally
+        {
+            Language.CurrentLanguage = language;
+        }
+
         AssertErrors("31", "pool 4");
     }
 
