@@ -19,6 +19,7 @@ sealed class LobbyEntry(
 
         link.IsDeveloper = accounts.IsDeveloper(uid, request.DeviceID);
         NoteLogin(player.Profile);
+        player.Document<DeviceClock>().Note(request.TimeZone);
         var answer = new LobbyLoginRsp
         {
             Head = Heads.Success,
