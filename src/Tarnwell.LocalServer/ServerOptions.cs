@@ -26,6 +26,18 @@ public sealed record ServerOptions
     /// <summary>The customer service's app key, which its requests must carry. Without one, all are refused.</summary>
     public string SupportAppKey { get; init; } = "";
 
+    /// <summary>
+    /// The host names of the account servers of the development environments. A session opened through one of them may use the GM
+    /// commands; one opened through any other account server, such as the release and pre-release ones, may not.
+    /// </summary>
+    public IReadOnlyCollection<string> DeveloperAccountHosts { get; init; } = [];
+
+    /// <summary>The key of the app at the push service, which its devices' requests must carry. Without one, all are refused.</summary>
+    public string PushApiKey { get; init; } = "";
+
+    /// <summary>The app's sender id at the push service: the game server sends as it, and devices register for it.</summary>
+    public string PushSenderId { get; init; } = "";
+
     /// <summary>The platform SDK's app as its server knows it: id, secret, and the key that scrambles client logs.</summary>
     public SdkAppSettings SdkApp { get; init; } = new();
 

@@ -15,6 +15,7 @@ sealed class FriendsFeature(SocialGraph graph, SocialSeeds seeds, Accounts accou
     : LobbyFeature
 {
     const string MaxCollectKey = "MaxCollectSpinPreDay";
+    const string ClearSpinGifts = "clear_sc_spin";
     static readonly TimeSpan SeededSendGap = TimeSpan.FromMinutes(7);
 
     public override IEnumerable<Route> Routes =>
@@ -22,6 +23,18 @@ sealed class FriendsFeature(SocialGraph graph, SocialSeeds seeds, Accounts accou
         Route.Answer<LobbyGetFriendsReq>(CMD.CMD_LOBBY_GET_FRIENDS_REQ, List),
         Route.Answer<LobbySendAndCollectSpinReq>(CMD.CMD_LOBBY_SC_SPIN_REQ, SendAndCollect),
     ];
+
+    /// <summary>"clear_sc_spin" of the GM menu: the player may send and collect every friend's spin again today.</summary>
+    public override bool OnDeveloperCommand(Player player, LobbyGmCommandReq command)
+    {
+        if (command.Cmd != ClearSpinGifts)
+            return false;
+
+        var book = player.Document<SpinGiftBook>();
+        book.Sent.Clear();
+        book.Collected.Clear();
+        return true;
+    }
 
     /// <summary>The players behind the social friends of this player; none for a guest.</summary>
     public List<Player> FriendsOf(Player player)
