@@ -41,6 +41,7 @@ static class ServerParts
             .AddSingleton<RaidRules>()
             .AddSingleton<Opponents>()
             .AddSingleton<Victims>()
+            .AddSingleton<RaidChecks>()
             .AddSingleton<OperatorConsole>()
             .AddSingleton<OperatorTarget>();
 
