@@ -23,14 +23,14 @@ public abstract class ServerTest : IAsyncLifetime
 
     public async ValueTask InitializeAsync()
     {
-        Server = await GameServer.StartAsync(new ServerOptions
+        Server = await GameServer.StartAsync(Configure(new ServerOptions
         {
             DataFolder = PathOf("data"),
             ContentFolder = PathOf("content"),
             Clock = Clock,
             ConfigCentreKey = ConfigCentreKey,
             OnLog = Log.Enqueue,
-        });
+        }));
         Http = ClientOf(Server.Address);
     }
 
@@ -39,6 +39,8 @@ public abstract class ServerTest : IAsyncLifetime
         await Stop();
         Directory.Delete(_folder, recursive: true);
     }
+
+    protected virtual ServerOptions Configure(ServerOptions options) => options;
 
     protected static HttpClient ClientOf(ServerAddress address) => new(new ServerRouting(() => Task.FromResult<ServerAddress?>(address)));
 
