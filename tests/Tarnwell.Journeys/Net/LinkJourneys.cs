@@ -51,7 +51,8 @@ public sealed class LinkJourneys
         // The device id opens the guest account.
         var deviceIdFile = Path.Combine(journey.DataFolder, "device-id");
         Assert.DoesNotContain(File.ReadAllText(deviceIdFile), log);
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(deviceIdFile));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(deviceIdFile));
     }
 
     [Fact]
