@@ -20,6 +20,7 @@ public static class ContentCommand
         command.Options.Add(quiet);
         command.Subcommands.Add(Sheet(settings));
         command.Subcommands.Add(new PreviewCommand(settings));
+        command.Subcommands.Add(Sounds.Listening.SoundsCommand.Create(settings));
         command.SetAction(arguments => Build(settings, arguments.GetValue(quiet)));
         return command;
     }

@@ -25,4 +25,6 @@ public static class ConstKey
     public const string CDNImgRoot = nameof(CDNImgRoot);
     public const string MaxCollectSpinPreDay = nameof(MaxCollectSpinPreDay);
     public const string StarRankMaxLength = nameof(StarRankMaxLength);
+    public const string NewbiePointsInterval = nameof(NewbiePointsInterval);
+    public const string TournamentScoreToEnroll = nameof(TournamentScoreToEnroll);
 }

@@ -4,6 +4,7 @@ using Tarnwell.LocalServer.Account;
 using Tarnwell.LocalServer.Content;
 using Tarnwell.LocalServer.Lobby;
 using Tarnwell.LocalServer.Raids;
+using Tarnwell.LocalServer.Races;
 
 namespace Tarnwell.LocalServer.Hosting;
 
@@ -42,6 +43,7 @@ static class ServerParts
             .AddSingleton<Opponents>()
             .AddSingleton<Victims>()
             .AddSingleton<RaidChecks>()
+            .AddSingleton<RaceCalendar>()
             .AddSingleton<OperatorConsole>()
             .AddSingleton<OperatorTarget>();
 

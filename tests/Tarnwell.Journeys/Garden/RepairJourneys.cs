@@ -92,6 +92,27 @@ public sealed class RepairJourneys
     });
 
     [Fact]
+    public void The_camera_stays_on_the_repair_while_its_window_is_open_and_moves_on_once_it_closes() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.Build(House);
+        GardenMgr.Instance.OnShowGardenRepairOprView(Repair(House));
+        game.UntilOpen(WinID.GardenRepairOprView);
+        game.Wait(2);
+        var onRepair = GardenCamera.GetIso();
+
+        // As a new task's board does when it appears.
+        GardenCameraMgr.Instance.CheckAutoMoveGardenCamera(callback: null, immediate: false, moveOnGardenStable: false);
+        game.Wait(3);
+        Assert.InRange(Vector2.Distance(onRepair, GardenCamera.GetIso()), 0, 0.01f);
+
+        game.TapWhenReady("GardenRepairOprView/Cancel");
+        game.UntilClosed(WinID.GardenRepairOprView);
+        game.Wait(3);
+        Assert.True(Vector2.Distance(onRepair, GardenCamera.GetIso()) > 1);
+    });
+
+    [Fact]
     public void A_damaged_repair_smokes_under_a_bubble_until_each_damage_is_paid_for() => Journey.Run(game =>
     {
         game.Begin();

@@ -3,6 +3,7 @@ using Tarnwell.Game.Data;
 using Tarnwell.Game.Raid;
 using Tarnwell.Game.Raid.Steal;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Slot.Wins;
 using Tarnwell.Game.UI;
 using static Tarnwell.Journeys.Raid.Raiding;
 
@@ -41,6 +42,28 @@ public sealed class StealJourneys : IDisposable
         Assert.Equal(home, Home());
         Assert.NotSame(target, SlotMgr.Instance.SlotData.hoardwick);
         AssertFree();
+    });
+
+    [Fact]
+    public void A_result_confirmed_while_its_count_runs_says_the_whole_sum() => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        game.Tap("BetButton");
+        foreach (var seconds in new[] { 0.8f, 1.6f, 2.4f, 3.2f })
+        {
+            var coins = Coins;
+            game.SpinSteal();
+            game.Pick(1, 2, 3);
+            game.UntilOpen(WinID.SlotEventResultView);
+            var sentence = UIManager.Instance.GetOpenedWin(WinID.SlotEventResultView)!.Owner.GetComponentInChildren<ResultRichText>()!;
+            game.Wait(seconds);
+            game.TapWhenReady("SlotEventResultView/Confirm");
+            game.Step();
+            var shown = sentence.MoneyText!.Value;
+            game.Until(() => !SlotMgr.Instance.IsInPlaying);
+            game.UntilIdle();
+            Assert.Equal($"{Coins - coins:N0}", shown);
+        }
     });
 
     [Fact]

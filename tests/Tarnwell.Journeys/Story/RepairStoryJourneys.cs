@@ -1,4 +1,6 @@
 using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Game.App.Managers;
+using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Garden.Scene.Commands;
@@ -24,6 +26,7 @@ public sealed class RepairStoryJourneys
         game.BeginAt(HouseTask);
         var (coins, stars) = (ItemMgr.Instance.GetGoldCoinCount(), PlayerMgr.Instance.GetStar());
         var task = StoryTaskMgr.Instance.GetTaskConfigById(HouseTask)!;
+        var (storedBefore, shownBefore) = (StoredStep(), Shown.StepsOf(House));
         Action[] stops = [() => { }, () => Build(game), () => BuildAndReadOn(game)];
         foreach (var goOn in stops)
         {
@@ -34,6 +37,9 @@ public sealed class RepairStoryJourneys
             game.AssertFree();
             Assert.True(GardenMgr.Instance.TouchEnable);
             Assert.Single(Shown.StepsOf(House));
+            // Cut short after the build, the repair stays as it was before the story, and its task stays open.
+            Assert.Equal(storedBefore, StoredStep());
+            Assert.Equal(shownBefore, Shown.StepsOf(House));
         }
 
         ReachChoice(game);
@@ -42,10 +48,13 @@ public sealed class RepairStoryJourneys
 
         game.AssertFree();
         Assert.Equal([$"{Choice}@Lv_1"], Shown.StepsOf(House));
+        Assert.Equal(Choice, StoredStep());
         Assert.Equal(stars + task.rewardStar, PlayerMgr.Instance.GetStar());
         // The driver gave the price for each purchase, and only the last one was charged.
         Assert.Equal(coins + (stops.Length * task.costNum), ItemMgr.Instance.GetGoldCoinCount());
     });
+
+    static string StoredStep() => ((IAttr?)null).GetStepAttr(House).stepId;
 
     static void ReachChoice(Driver game)
     {

@@ -129,6 +129,14 @@ public sealed class StoryJourneys
         game.Wait(2);
         Assert.IsType<StoryMagicFigure>(CurrentStep);
 
+        // A trace given up halfway is told so: the band shakes, settles, and waits for another try.
+        var home = figure.mask.Transform.LocalPosition;
+        game.Trace([.. way.Take(way.Count / 2)], 0.6f);
+        game.Until(() => figure.mask.Transform.LocalPosition != home, within: 1);
+        game.Wait(1);
+        Assert.Equal(home, figure.mask.Transform.LocalPosition);
+        Assert.IsType<StoryMagicFigure>(CurrentStep);
+
         // A finger that lands on the star off its centre, on the side the band comes from, still takes hold of it.
         var star = Nodes.Find("Figure/Spark/Star").Transform;
         var offCentre = Vector2.Distance(star.ScreenCenter, star.LocalToScreen(star.Rect.Center + new Vector2(star.Rect.Width * 0.3f, 0)));

@@ -14,6 +14,9 @@ public sealed class GardenCameraMgr : BaseMgrSingleton<GardenCameraMgr>
 
     readonly Queue<(TaskItem Icon, Action? OnArrival)> newBornTaskIcons = [];
 
+    // The player looks at what they are paying for while the repair window is open; the camera moves on once it closes.
+    (Action? Callback, bool Immediate)? _afterRepairWindow;
+
     static GardenMgr Garden => GardenMgr.Instance;
 
     static GardenData.SceneData Repairs => DataMgr.instance.sceneData;
@@ -23,7 +26,13 @@ public sealed class GardenCameraMgr : BaseMgrSingleton<GardenCameraMgr>
 
     public override void Init() => EventCenter.AddListener(EventNames.BeAttacked, OnBeAttacked);
 
-    public override void Reset() => EventCenter.RemoveListener(EventNames.BeAttacked, OnBeAttacked);
+    public override void Reset()
+    {
+        EventCenter.RemoveListener(EventNames.BeAttacked, OnBeAttacked);
+        _afterRepairWindow = null;
+    }
+
+    static bool IsRepairWindowOpen => UIManager.Instance.IsWinOpened(WinID.GardenRepairOprView);
 
     /// <param name="callback">Runs only at a broken repair, the enchanted heroine or the gate.</param>
     /// <param name="immediate">Jumps to a task board instead of gliding there.</param>
@@ -32,6 +41,12 @@ public sealed class GardenCameraMgr : BaseMgrSingleton<GardenCameraMgr>
     {
         if (moveOnGardenStable && IsGardenBusy)
             return;
+
+        if (IsRepairWindowOpen)
+        {
+            _afterRepairWindow = (callback, immediate);
+            return;
+        }
 
         if (IsUnlockChapterPanelShow() && IsUnlockChapterStarConditionMet())
             MoveToUnlockChapterPanel();
@@ -119,6 +134,23 @@ public sealed class GardenCameraMgr : BaseMgrSingleton<GardenCameraMgr>
     {
         var rows = ConfigCenterMgr.Instance.GetTable<GardenLevelupConfigAry>(ConfigKeys.GardenLevelupConfig).ary;
         MoveToRepair(rows.Select(row => Repairs.GetRepairData(row.repairId)).OfType<RepairData>().FirstOrDefault(CanBeRaised), callback: null);
+    }
+
+    /// <summary>Makes the move that waited for the repair window, if any, once the window has gone.</summary>
+    public void OnRepairWindowClosed()
+    {
+        if (_afterRepairWindow is not null)
+            CoroutineProxy.Start(MoveOnOnceClosed());
+    }
+
+    IEnumerator MoveOnOnceClosed()
+    {
+        yield return Wait.Until(() => !IsRepairWindowOpen);
+        if (_afterRepairWindow is not { } waiting)
+            yield break;
+
+        _afterRepairWindow = null;
+        CheckAutoMoveGardenCamera(waiting.Callback, waiting.Immediate, moveOnGardenStable: false);
     }
 
     public void AddNewBornTaskIcon(TaskItem icon, Action? onArrival) => newBornTaskIcons.Enqueue((icon, onArrival));

@@ -18,6 +18,10 @@ public sealed partial class GardenMgr
 
     readonly StoryRepairs _storyRepairs = new();
 
+    // A story cut short is played again from its start, so the repairs it switches are stored only once it ends.
+    readonly Dictionary<string, bool> _heldBackRepairs = [];
+    bool _inStory;
+
     public RepairPreview Preview { get; } = new();
 
     public AttackMarks Marks { get; } = new();
@@ -180,7 +184,35 @@ public sealed partial class GardenMgr
         CoverStep(incoming.repairId, incoming.GetCurStepFullId(), shown?.GetCurStepFullId() ?? "");
     }
 
-    void Store(RepairData repair, bool isFix) => this.SetStepAttr(repair.repairId, repair.generateRepairInfo(), sync: true, isFix);
+    /// <summary>From here until <see cref="AfterStory"/>, switched repairs are drawn but not stored.</summary>
+    public void BeforeStory() => _inStory = true;
+
+    /// <summary>Stores what the story that has just ended switched.</summary>
+    public void AfterStory()
+    {
+        _inStory = false;
+        foreach (var (repairId, isFix) in _heldBackRepairs)
+        {
+            if (dm.GetRepairData(repairId) is { } repair)
+                this.SetStepAttr(repairId, repair.generateRepairInfo(), sync: true, isFix);
+        }
+        _heldBackRepairs.Clear();
+    }
+
+    /// <summary>A story cut short leaves the stored repairs as they were before it; a reload draws them so again.</summary>
+    public void ForgetStory()
+    {
+        _inStory = false;
+        _heldBackRepairs.Clear();
+    }
+
+    void Store(RepairData repair, bool isFix)
+    {
+        if (_inStory)
+            _heldBackRepairs[repair.repairId] = isFix || _heldBackRepairs.GetValueOrDefault(repair.repairId);
+        else
+            this.SetStepAttr(repair.repairId, repair.generateRepairInfo(), sync: true, isFix);
+    }
 
     void InitRepairs()
     {
@@ -191,6 +223,7 @@ public sealed partial class GardenMgr
     void ResetRepairs()
     {
         isEditorRepair = false;
+        ForgetStory();
         Preview.Reset();
         Marks.Reset();
         _storyRepairs.Reset();

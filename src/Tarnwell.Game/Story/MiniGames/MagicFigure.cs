@@ -10,9 +10,15 @@ namespace Tarnwell.Game.Story.MiniGames;
 public sealed class MagicFigure : Component
 {
     [AssetPath] const string DoneSound = "Assets/Audio/Story/DrawMagicFigures";
+    [AssetPath] const string LostSound = "Assets/Audio/Task/BoardRefused";
     const float FinishSeconds = 1;
     const float GuideSeconds = 2.6f;
     const float ReverseOffset = 0.9f;
+    // A trace lost this far along was a real try, which deserves to be told that it went astray; a brush at the start does not.
+    const float LostAfter = 0.08f;
+    const float ShakeSeconds = 0.4f;
+    const float ShakeWidth = 18;
+    const int Shakes = 3;
 
     // Half the star's width in the figure's template: the whole star then lies on the band, so that a press anywhere on it starts the trace.
     const float StarInset = 48;
@@ -26,6 +32,8 @@ public sealed class MagicFigure : Component
     Vector3 fingerFxStartPos;
     bool isShowGuide;
     bool _isFinishing;
+    bool _isShaking;
+    Vector3 _maskHome;
 
     /// <summary>The band that is touched, and that lights up as far as it is traced.</summary>
     [Serialized] public MeshRenderer mask { get; private set; } = null!;
@@ -43,6 +51,7 @@ public sealed class MagicFigure : Component
 
     protected override void OnCreated()
     {
+        _maskHome = mask.Transform.LocalPosition;
         List<Vector3> way = [.. Way.Select(point => point.WithZ())];
         fingerFxStartPos = PointAlong(way, StarInset);
         fingerObj?.Transform.LocalPosition = way[0];
@@ -64,6 +73,8 @@ public sealed class MagicFigure : Component
 
     protected override void OnDisabled()
     {
+        this.KillTweens();
+        StopShaking();
         Gestures.Current.Gesture -= OnGesture;
         Gestures.Current.FingerUp -= OnFingerUp;
     }
@@ -88,12 +99,39 @@ public sealed class MagicFigure : Component
         }
 
         var point = finger.WorldPosition(cam).XY();
+        var (wasTracing, tracing) = (state == PROCESSING, _trace.currentPg);
         _trace.Touch(mask.UvsAt(point).Select(uv => moveMode == MagicFigureMoveMode.mode1 ? uv.X : 1 - uv.X), finger.IsNew);
         if (state == PROCESSING)
             fingerFx.Transform.Position = point.WithZ(fingerFx.Transform.Position.Z);
+        else if (wasTracing && state == NONE)
+            TellIfLost(tracing);
     }
 
-    void OnFingerUp(Finger finger) => _trace.Release();
+    void OnFingerUp(Finger finger)
+    {
+        var (wasTracing, tracing) = (state == PROCESSING, _trace.currentPg);
+        _trace.Release();
+        if (wasTracing)
+            TellIfLost(tracing);
+    }
+
+    void TellIfLost(float tracedSoFar)
+    {
+        if (tracedSoFar < LostAfter || _isShaking)
+            return;
+
+        _isShaking = true;
+        AudioPlayer.Play(LostSound);
+        Tween.Value(0, Shakes, ShakeSeconds, shaken => mask.Transform.LocalPosition = _maskHome + new Vector3(ShakeWidth * float.SinPi(2 * shaken), 0, 0))
+            .OnComplete(StopShaking)
+            .BoundTo(this);
+    }
+
+    void StopShaking()
+    {
+        mask.Transform.LocalPosition = _maskHome;
+        _isShaking = false;
+    }
 
     void ShowProgress()
     {

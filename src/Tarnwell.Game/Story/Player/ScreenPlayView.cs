@@ -38,7 +38,11 @@ public sealed class ScreenPlayView : UIWin
         StartRoutine(LoadStory());
     }
 
-    protected override void OnClose() => _isWinClose = true;
+    protected override void OnClose()
+    {
+        _isWinClose = true;
+        GardenMgr.Instance.ForgetStory();
+    }
 
     protected override void OnWinDestroy()
     {
@@ -67,7 +71,10 @@ public sealed class ScreenPlayView : UIWin
         }
 
         if (isPlaced)
+        {
             GardenRoleMgr.instance.BeforeStory();
+            GardenMgr.Instance.BeforeStory();
+        }
         else
             GiveUp();
     }
@@ -100,6 +107,7 @@ public sealed class ScreenPlayView : UIWin
     void OnPlayEnd(string? text)
     {
         GardenRoleMgr.instance.AfterStory();
+        GardenMgr.Instance.AfterStory();
         ScreenPlayMgr.Instance.OnPlayEnd();
         CloseWithoutParam();
     }

@@ -14,12 +14,15 @@ namespace Tarnwell.Game.Story.Tasks;
 public sealed class TaskProgressAwardView : CommonAwardView
 {
     public const string EffectFolder = "Assets/Task/";
+    [AssetPath] public const string TitlePath = "Assets/Task/ChapterGiftTitle";
 
     const string EffectState = "Entry";
     const float SlideSeconds = 0.5f;
     const float FlyTimeScale = 0.5f;
     const float FadeSeconds = 0.5f;
     const float EffectLingerSeconds = 1;
+    // The player has been tapping through the story's last lines: taps still on their way must not spin the slot behind the gift.
+    const float AfterGiftInputSeconds = 0.6f;
 
     [Serialized] Transform _panelTransform = null!;
 
@@ -69,6 +72,7 @@ public sealed class TaskProgressAwardView : CommonAwardView
         effect?.GetComponent<Animator>()?.Play(EffectState);
         if (effect?.GetComponent<SlotSkinRewardAnim>() is not { } moments)
         {
+            GameInputUtils.DisableInputUntil(AfterGiftInputSeconds);
             MoveNext();
             return;
         }
@@ -78,6 +82,7 @@ public sealed class TaskProgressAwardView : CommonAwardView
         moments.animFinishCallback = () =>
         {
             effect.Destroy(EffectLingerSeconds);
+            GameInputUtils.DisableInputUntil(AfterGiftInputSeconds);
             MoveNext();
         };
         EventCenter.Invoke(EventNames.SlotViewHideContent);

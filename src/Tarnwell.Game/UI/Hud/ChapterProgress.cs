@@ -1,4 +1,6 @@
+using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.Tweens;
+using Tarnwell.Game.Assets;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Rewards;
@@ -113,7 +115,11 @@ public sealed class ChapterProgress : ListeningComponent
             return;
         }
 
-        var gift = new TaskProgressAwardView.Param { onAnimEnd = OnAwardsShown };
+        var gift = new TaskProgressAwardView.Param
+        {
+            onAnimEnd = OnAwardsShown,
+            prefTitle = GameAssetsManager.Instance.LoadAssetSync<Template>(TaskProgressAwardView.TitlePath),
+        };
         gift.AddAward(awards);
         gift.SetBoxJumpInfo(BoxOnScreen.XY(), BoxJumpScale);
         AwardAnimMgr.Instance.Play(gift);

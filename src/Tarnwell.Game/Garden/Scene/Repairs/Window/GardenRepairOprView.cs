@@ -105,6 +105,7 @@ public sealed class GardenRepairOprView : UIWin
         if (_visit is not null)
             GardenMgr.Instance.Preview.FinishPreview();
         _visit = null;
+        GardenCameraMgr.Instance.OnRepairWindowClosed();
     }
 
     static void DoCameraMoveAfterLevelUp(RepairData repair)

@@ -1,0 +1,138 @@
+using pb;
+using Tarnwell.Engine.Animation;
+using Tarnwell.Engine.Templates;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Assets;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Game.Compete.RaceViews;
+
+/// <summary>The rewards of the steps just paid. It pays nothing itself, and closes by a tap or by itself.</summary>
+public sealed class PointsRaceRewardView : UIWin
+{
+    const float CellGap = 0.04f;
+    const float CloseSeconds = 0.37f;
+    const float ColumnWidth = 178;
+    const float RowHeight = 200;
+
+    [TextKey] const string AutoClaimKey = "Common.tapOrAutoClaim";
+
+    [Serialized] Button _btn = null!;
+    [Serialized] Text _btnTxt = null!;
+    [Serialized] UIAwardItem _awardItem = null!;
+    [Serialized] Transform _rewardConTrans = null!;
+    [Serialized, Plays("show", "hide")] Animator _animTitle = null!;
+    [Serialized, Plays("Return_in", "Return_out")] Animator _animBottom = null!;
+
+    GameAssetRequest? _request;
+    readonly List<UIAwardItem> _awardItemList = [];
+    bool _alreadyClicked;
+
+    /// <summary>Where the cells of so many rewards stand, in the order of the rewards.</summary>
+    public static List<Vector2> Layout(int count)
+    {
+        switch (count)
+        {
+            case 0: return [];
+            case 1: return [new(0, 0)];
+            case 2: return [new(-150, 0), new(150, 0)];
+            case 3: return [new(-230, 0), new(0, 0), new(230, 0)];
+        }
+
+        var rows = (int)Math.Floor(Math.Sqrt(count));
+        var columns = (int)Math.Ceiling(count / (double)rows);
+        var cells = new List<Vector2>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var (row, column) = (i / columns, i % columns);
+            var inRow = row == rows - 1 ? count - (columns * (rows - 1)) : columns;
+            cells.Add(new(column * ColumnWidth - ((inRow - 1) * ColumnWidth / 2), ((rows - 1) * RowHeight / 2) - (row * RowHeight)));
+        }
+
+        return cells;
+    }
+
+    public static float ScaleOf(int count) => count switch { 1 => 1.3f, 2 or 3 => 1f, _ => 0.8f };
+
+    protected override void OnAwake() => _btn.Clicked += OnClaim;
+
+    protected override void OnOpen(object? openParams)
+    {
+        _alreadyClicked = false;
+        StartRoutine(LoadTitle());
+        _awardItem.Owner.SetActive(false);
+
+        var awards = openParams as List<ActivityAward> ?? [];
+        Utils.DestroyAllChildGo(_rewardConTrans, immediate: true);
+        _awardItemList.Clear();
+        var cells = Layout(awards.Count);
+        var scale = ScaleOf(awards.Count);
+        for (var i = 0; i < awards.Count; i++)
+        {
+            var cell = _awardItem.Owner.Clone(_rewardConTrans.Owner).RequireComponent<UIAwardItem>();
+            cell.SetAward(awards[i].awardId, awards[i].count);
+            cell.Transform.LocalPosition = new Vector3(cells[i], 0);
+            cell.Transform.LocalScale = new Vector3(scale, scale, 1);
+            cell.Owner.SetActive(false);
+            _awardItemList.Add(cell);
+        }
+
+        StartRoutine(ShowCells());
+        _animBottom.Play("Return_in", 0);
+
+        var seconds = ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.AutoOpenBox) / 1000f;
+        _btnTxt.Value = StringUtils.Format(Language.GetText(AutoClaimKey), seconds);
+        Utils.DelayCall(OnClaim, seconds, this);
+    }
+
+    protected override void OnClose()
+    {
+        _request?.Unload();
+        _request = null;
+    }
+
+    IEnumerator LoadTitle()
+    {
+        var holder = _animTitle.Owner;
+        holder.SetActive(false);
+        Utils.DestroyAllChildGo(holder.Transform, immediate: true);
+        _request?.Unload();
+        _request = GameAssetsManager.Instance.LoadAsset<Template>(PointsRaceMgr.Instance.GetTitleImgAssetPath());
+        while (!_request.IsLoadComplete())
+            yield return null;
+
+        if (_request.GetAsset<Template>() is not { } title)
+            yield break;
+        title.Instantiate(holder);
+        holder.SetActive(true);
+        _animTitle.Play("show", 0);
+    }
+
+    IEnumerator ShowCells()
+    {
+        foreach (var cell in _awardItemList)
+        {
+            cell.Owner.SetActive(true);
+            cell.GetComponent<Animator>()?.Play("AwardMatrix_in", 0);
+            yield return Yielders.GetWaitForSeconds(CellGap);
+        }
+    }
+
+    void OnClaim()
+    {
+        if (_alreadyClicked)
+            return;
+
+        _alreadyClicked = true;
+        _animTitle.Play("hide", 0);
+        _animBottom.Play("Return_out", 0);
+        foreach (var cell in _awardItemList)
+        {
+            cell.Owner.SetActive(true);
+            cell.GetComponent<Animator>()?.Play("AwardMatrix_out", 0);
+        }
+
+        Utils.DelayCall(CloseWithoutParam, CloseSeconds, this);
+    }
+}
