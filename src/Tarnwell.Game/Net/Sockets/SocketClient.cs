@@ -12,7 +12,7 @@ public sealed class SocketClient(INetProc netProc)
     internal const string LOG_TAG = "SocketClient";
 
     /// <summary>What one frame reads at most, so that a flood keeps the frames going while it fills the connection's queue.</summary>
-    const int MostBytesPerFrame = 1 << 20;
+    const int MostBytesPerFrame = 256 << 10;
 
     readonly FrameCache _frames = new(netProc);
     SocketConnection? client;
