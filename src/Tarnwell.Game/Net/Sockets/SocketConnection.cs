@@ -22,6 +22,8 @@ sealed class SocketConnection : IDisposable
     readonly Socket _socket;
     readonly SocketMeter _meter;
     volatile bool _closed;
+    volatile bool _isOverrun;
+    bool _hasOverrun;
     int _waitingReads;
 
     public SocketConnection(AddressFamily family)
@@ -40,6 +42,8 @@ sealed class SocketConnection : IDisposable
     /// <summary>Only events from before this frame, so that no answer races the frame that asked for it.</summary>
     public SocketEvent? TakeEvent()
     {
+        if (_isOverrun)
+            return TakeOverrun();
         if (!qEvent.TryPeek(out var next) || next.Frame >= Time.FrameCount || !qEvent.TryDequeue(out _))
             return null;
 
@@ -118,7 +122,7 @@ sealed class SocketConnection : IDisposable
             while (await ReadOnce())
                 continue;
 
-            if (!_closed)
+            if (!_closed && !_hasOverrun)
                 QHLogger.Warning(LOG_TAG, "Disconnected, Read stream error");
             Queue(new(SocketEventType.Exception, SocketExceptionType.Disconnect));
         }
@@ -128,10 +132,27 @@ sealed class SocketConnection : IDisposable
         }
     }
 
+    /// <summary>The link is lost, so what waits of it is dropped at once: reading it would only keep the game busy for nothing.</summary>
+    SocketEvent TakeOverrun()
+    {
+        _isOverrun = false;
+        while (qEvent.TryDequeue(out var waiting))
+        {
+            if (waiting.Event.data is SocketBuffer buffer)
+                SocketBuffer.putSocketBuffer(buffer);
+        }
+
+        return new(SocketEventType.Exception, SocketExceptionType.NormalException);
+    }
+
     async ValueTask<bool> ReadOnce()
     {
         if (Volatile.Read(ref _waitingReads) >= MostWaitingReads)
-            throw new InvalidDataException($"The gate sends faster than the game can read: {MostWaitingReads} reads are waiting.");
+        {
+            QHLogger.Error(LOG_TAG, $"The gate sends faster than the game can read: {MostWaitingReads} reads are waiting.");
+            _hasOverrun = _isOverrun = true;
+            return false;
+        }
 
         var buffer = SocketBuffer.getSocketBuffer();
         var count = buffer.len = await _socket.ReceiveAsync(buffer.buffer.AsMemory());
