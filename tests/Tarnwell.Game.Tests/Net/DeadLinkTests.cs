@@ -34,11 +34,14 @@ public sealed class DeadLinkTests : LinkTest
     public void Heartbeats_that_are_answered_keep_the_link()
     {
         GoOnline();
-        for (var second = 0; second < 100; second++)
+
+        // Game time runs far ahead of the sockets here, so each heartbeat and its answer are waited for.
+        for (var beat = 1; beat <= 7; beat++)
         {
-            RunFor(1);
-            foreach (var _ in Gate.ReadArrived().Where(cmd => cmd == CMD_LOBBY_HEARTBEAT_REQ))
-                Gate.Send(CMD_LOBBY_HEARTBEAT_RSP, new LobbyHeartbeatRsp { Head = new(), SyncDoneIndex = SyncUtil.GetSyncIndex() });
+            Gate.Expect<LobbyHeartbeatReq>(CMD_LOBBY_HEARTBEAT_REQ);
+            Gate.Send(CMD_LOBBY_HEARTBEAT_RSP, new LobbyHeartbeatRsp { Head = new(), SvrTime = beat, SyncDoneIndex = SyncUtil.GetSyncIndex() });
+            Gate.Until(() => Link.GetSvrTime() == beat);
+            RunFor(15.5f);
         }
 
         Assert.True(NetworkMgr.Online());

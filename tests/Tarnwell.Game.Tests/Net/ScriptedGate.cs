@@ -54,19 +54,6 @@ sealed class ScriptedGate(Action tick) : IDisposable
         }
     }
 
-    /// <summary>The commands of the packets that have arrived so far.</summary>
-    public List<CMD> ReadArrived()
-    {
-        List<CMD> commands = [];
-        while (_socket.Available >= 16)
-        {
-            var header = Read(16);
-            commands.Add((CMD)ProtoHelper.Deserialize<Packet>(Read(BitConverter.ToInt32(header, 2))).Head.Cmd);
-        }
-
-        return commands;
-    }
-
     public void Write(byte[] bytes) => _socket.Send(bytes);
 
     public void Send(CMD cmd, object message) =>
