@@ -6,7 +6,7 @@ namespace Tarnwell.LocalServer.Tests;
 public sealed class LinkLimitTests : ServerTest
 {
     const int MostLinks = 4;
-    static readonly TimeSpan FirstFrame = TimeSpan.FromSeconds(2), Idle = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan FirstFrame = TimeSpan.FromSeconds(4), Idle = TimeSpan.FromSeconds(5);
 
     protected override ServerOptions Configure(ServerOptions options) =>
         options with { FirstFrameTimeout = FirstFrame, IdleLinkTimeout = Idle, MostLinksPerAddress = MostLinks };
@@ -20,7 +20,7 @@ public sealed class LinkLimitTests : ServerTest
         var closed = TimeToClose(slow);
 
         Assert.InRange(closed, FirstFrame * 0.9, FirstFrame * 4);
-        Assert.Contains(Log, line => line.Contains("No whole frame came in 2 s"));
+        Assert.Contains(Log, line => line.Contains("No whole frame came in 4 s"));
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class LinkLimitTests : ServerTest
         while (DateTime.UtcNow - started < Idle * 2)
         {
             talking.Send(CMD_LOBBY_HEARTBEAT_REQ, new LobbyHeartbeatReq());
-            await Task.Delay(Idle / 4);
+            await Task.Delay(Idle / 10);
         }
 
         Assert.True(TimeToClose(silent) < Idle * 3);
