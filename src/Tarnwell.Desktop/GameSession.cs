@@ -1,7 +1,9 @@
 using Tarnwell.Desktop.Servers;
+using Tarnwell.Desktop.StandIns;
 using Tarnwell.Engine;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Game.App;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.LocalServer.Client;
 
 namespace Tarnwell.Desktop;
@@ -43,7 +45,11 @@ public sealed class GameSession : IDisposable
     public IServerAccess Server { get; }
 
     /// <summary>Loads the start scene.</summary>
-    public void Start() => GameApp.Start(_options.Environment);
+    public void Start()
+    {
+        var environment = _options.Environment ?? GameSettings.Instance.cgiType;
+        GameApp.Start(environment, StandInServices.Create(Loop, environment));
+    }
 
     public void Dispose()
     {

@@ -3,12 +3,17 @@ using System.CommandLine.Help;
 using Tarnwell.Desktop;
 using Tarnwell.Desktop.Windowing;
 
-var play = new Command("play", "Opens Tarnwell.") { new HelpOption() };
+var frameLog = new Option<FileInfo>("--frame-log")
+{
+    HelpName = "FILE",
+    Description = "Writes the work, drawing and presenting times of every frame, in milliseconds, to this file.",
+};
+var play = new Command("play", "Opens Tarnwell.") { new HelpOption(), frameLog };
 PlayOptions.AddTo(play);
-play.SetAction(given => Play(PlayOptions.From(given)));
+play.SetAction(given => Play(PlayOptions.From(given), given.GetValue(frameLog)?.FullName));
 return play.Parse(args).Invoke();
 
-static int Play(PlayOptions options)
+static int Play(PlayOptions options, string? frameLog)
 {
     try
     {
@@ -16,7 +21,7 @@ static int Play(PlayOptions options)
         using var session = new GameSession(options, TimeProvider.System);
         using var window = GameWindow.Open(session.Loop.Host.Device);
         session.Start();
-        window.Run(session.Loop);
+        window.Run(session.Loop, frameLog);
         return 0;
     }
     catch (Exception error) when (error is WindowException or IOException or UnauthorizedAccessException)

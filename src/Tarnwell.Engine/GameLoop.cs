@@ -74,6 +74,8 @@ public sealed class GameLoop : IDisposable
 
     public void Add(IFrameSystem system) => _systems[(int)system.Phase].Add(system);
 
+    public void Remove(IFrameSystem system) => _systems[(int)system.Phase].Remove(system);
+
     public void Step(float elapsedSeconds)
     {
         SynchronizationContext.SetSynchronizationContext(MainThread);

@@ -17,6 +17,18 @@ public sealed record ServerOptions
     /// <summary>The key that requests to the configuration centre are signed with. Without one, all are refused.</summary>
     public string ConfigCentreKey { get; init; } = "";
 
+    /// <summary>The app store's public key, X.509 SubjectPublicKeyInfo in base 64, that receipts are checked with. Without one, none holds.</summary>
+    public string StorePublicKey { get; init; } = "";
+
+    /// <summary>The app's name in the store, which every receipt must carry.</summary>
+    public string StorePackageName { get; init; } = "";
+
+    /// <summary>The customer service's app key, which its requests must carry. Without one, all are refused.</summary>
+    public string SupportAppKey { get; init; } = "";
+
+    /// <summary>The platform SDK's app as its server knows it: id, secret, and the key that scrambles client logs.</summary>
+    public SdkAppSettings SdkApp { get; init; } = new();
+
     /// <summary>Gets every line of the log as well as the log file does, on any thread.</summary>
     public Action<string>? OnLog { get; init; }
 

@@ -5,6 +5,7 @@ using Tarnwell.Services.Device;
 using Tarnwell.Services.Push;
 using Tarnwell.Services.SignIn;
 using Tarnwell.Services.Social;
+using Tarnwell.Services.Store;
 using Tarnwell.Services.Support;
 
 namespace Tarnwell.Services;
@@ -20,4 +21,5 @@ public sealed record OutsideServices
     public IPlatformSignIn SignIn { get; init; } = new OfflinePlatformSignIn();
     public ISupportDesk Support { get; init; } = new OfflineSupportDesk();
     public INativeBridge Native { get; init; } = new DesktopNativeBridge();
+    public IAppStore Store { get; init; } = new OfflineStore();
 }

@@ -18,13 +18,16 @@ public sealed class GameWindowTests(VirtualScreen screen) : EngineTest, IClassFi
     string? _awaited = "the start";
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Picture_and_clicks_stay_aligned_when_the_window_is_resized(bool openGl)
+    [InlineData("opengl")]
+    [InlineData("raster")]
+    [InlineData("bands")]
+    public void Picture_and_clicks_stay_aligned_when_the_window_is_resized(string path)
     {
         Assert.SkipUnless(screen.IsAvailable, "Needs a virtual screen.");
-        using var window = GameWindow.Open(Loop.Host.Device, tryOpenGl: openGl);
-        Assert.Equal(openGl, window.IsAccelerated);
+        Environment.SetEnvironmentVariable(DrawingPaths.Variable, path);
+        using var window = GameWindow.Open(Loop.Host.Device);
+        Environment.SetEnvironmentVariable(DrawingPaths.Variable, null);
+        Assert.StartsWith(path, window.PresenterName);
         Assert.Contains("518x920", screen.Do($"{Window} getwindowgeometry"));
 
         var camera = new SceneObject("Camera").AddComponent<Camera>();
@@ -38,6 +41,15 @@ public sealed class GameWindowTests(VirtualScreen screen) : EngineTest, IClassFi
         Assert.Empty(TakeErrors());
         Assert.Null(_awaited);
     }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49)", false)]
+    [InlineData("Microsoft Basic Render Driver", true)]
+    public void A_software_rasteriser_is_told_from_a_graphics_card_by_its_name(string renderer, bool isSoftware) =>
+        Assert.Equal(isSoftware, DrawingPaths.IsSoftware(renderer));
 
     [Fact]
     public void Without_a_display_the_program_says_so_in_one_line_and_fails()

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using Microsoft.Extensions.Time.Testing;
 using Tarnwell.LocalServer.Client;
 
@@ -9,6 +10,9 @@ public abstract class ServerTest : IAsyncLifetime
 {
     protected const string AccountHost = "https://account.tarnwell.localhost";
     protected const string ConfigCentreKey = "key";
+
+    /// <summary>The app store's key: receipts signed with it hold.</summary>
+    protected static readonly RSA StoreKey = RSA.Create(2048);
 
     readonly string _folder = Directory.CreateTempSubdirectory("tarnwell-server-").FullName;
     readonly List<GateClient> _clients = [];
@@ -29,6 +33,7 @@ public abstract class ServerTest : IAsyncLifetime
             ContentFolder = PathOf("content"),
             Clock = Clock,
             ConfigCentreKey = ConfigCentreKey,
+            StorePublicKey = Convert.ToBase64String(StoreKey.ExportSubjectPublicKeyInfo()),
             OnLog = Log.Enqueue,
         }));
         Http = ClientOf(Server.Address);

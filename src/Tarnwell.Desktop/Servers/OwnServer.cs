@@ -18,6 +18,15 @@ public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServ
     {
         DataFolder = Path.Combine(gameDataFolder, "server"),
         ConfigCentreKey = Deployment.Get("Secrets:ConfigCenter"),
+        StorePublicKey = Deployment.Get("Store:PublicKey"),
+        StorePackageName = Deployment.Get("Store:PackageName"),
+        SupportAppKey = Deployment.Get("Support:AppKey"),
+        SdkApp = new SdkAppSettings
+        {
+            AppId = Deployment.Get("KeelbaseCoreConfig:AppId"),
+            AppSecret = Deployment.Get("KeelbaseCoreConfig:AppSecret"),
+            LogKey = Deployment.Get("KeelbaseCoreConfig:LogKey"),
+        },
     };
 
     public async Task<ServerAddress?> LocateAsync() => (await _server.ConfigureAwait(false))?.Address;

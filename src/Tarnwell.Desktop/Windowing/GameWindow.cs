@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SDL;
@@ -23,6 +24,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     readonly SDL_Window* _window;
     readonly IPresenter _presenter;
     readonly Vector2 _logicalSize;
+    FrameLog? _frameLog;
 
     GameWindow(SDL_Window* window, IPresenter presenter, Vector2 logicalSize)
     {
@@ -49,13 +51,17 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     }
 
     /// <summary>Opens a window for the device's logical screen: of the given size, or else as large as fits the desktop.</summary>
+    /// <param name="tryOpenGl">False draws on the processor whatever the machine has.</param>
     /// <exception cref="WindowException">There is no display.</exception>
     public static GameWindow Open(DeviceInfo device, (int Width, int Height)? size = null, bool tryOpenGl = true)
     {
         StartVideo();
         var logicalSize = new Vector2(device.ScreenWidth, device.ScreenHeight);
         var (width, height) = size ?? FitDesktop(logicalSize);
-        if (tryOpenGl)
+        var path = tryOpenGl ? DrawingPaths.Chosen : DrawingPath.Raster;
+        if (path == DrawingPath.Automatic)
+            path = ProbeOpenGl() is { } renderer && !DrawingPaths.IsSoftware(renderer) ? DrawingPath.OpenGl : DrawingPath.Bands;
+        if (path == DrawingPath.OpenGl)
         {
             OpenGlPresenter.RequestFrameBuffer();
             var accelerated = SDL_CreateWindow(device.ProductName, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
@@ -64,15 +70,47 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
 
             EngineLog.Warning($"No OpenGL ({SDL_GetError()}); drawing on the processor.");
             SDL_DestroyWindow(accelerated);
+            path = DrawingPath.Bands;
         }
 
         var plain = SDL_CreateWindow(device.ProductName, width, height, Style);
-        return plain is null ? throw new WindowException(SDL_GetError() ?? "") : new GameWindow(plain, new RasterPresenter(plain), logicalSize);
+        if (plain is null)
+            throw new WindowException(SDL_GetError() ?? "");
+        return new GameWindow(plain, path == DrawingPath.Bands ? new BandedRasterPresenter(plain) : new RasterPresenter(plain), logicalSize);
     }
 
-    /// <summary>Steps and draws the loop until the window is closed or the game quits. No frames run while the window is minimised.</summary>
-    public void Run(GameLoop loop)
+    /// <summary>
+    /// What would draw an OpenGL context, asked of a small window of its own that never shows: a graphics card, or a rasteriser on the
+    /// processor, which spends several times the processor time of our own drawing for the same picture. Null without OpenGL.
+    /// </summary>
+    static string? ProbeOpenGl()
     {
+        OpenGlPresenter.RequestFrameBuffer();
+        var probe = SDL_CreateWindow("", 1, 1, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_BORDERLESS);
+        var presenter = probe is null ? null : OpenGlPresenter.TryCreate(probe);
+        var renderer = presenter?.Renderer;
+        presenter?.Dispose();
+        SDL_DestroyWindow(probe);
+        if (renderer is null)
+            EngineLog.Warning($"No OpenGL ({SDL_GetError()}); drawing on the processor.");
+        else if (DrawingPaths.IsSoftware(renderer))
+            EngineLog.Info($"OpenGL is drawn by \"{renderer}\" on the processor; drawing there directly.");
+        return renderer;
+    }
+
+    /// <summary>Which way the frames go: OpenGL, or the processor on one thread or in bands.</summary>
+    public string PresenterName => _presenter switch
+    {
+        OpenGlPresenter gl => $"opengl ({gl.Renderer})",
+        BandedRasterPresenter => "bands",
+        _ => "raster",
+    };
+
+    /// <summary>Steps and draws the loop until the window is closed or the game quits. No frames run while the window is minimised.</summary>
+    /// <param name="frameLog">A file for the times of every frame, or null.</param>
+    public void Run(GameLoop loop, string? frameLog = null)
+    {
+        using var log = _frameLog = frameLog is null ? null : new FrameLog(frameLog);
         loop.Host.Shell = new DesktopShell();
         loop.Add(this);
         var events = new EventPump(loop, point => Letterbox.ToLogical(point * SDL_GetWindowPixelDensity(_window)));
@@ -83,8 +121,10 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         while (!loop.QuitRequested)
         {
             var elapsedSeconds = pacer.AwaitFrame(loop);
+            var frameStart = Stopwatch.GetTimestamp();
             events.Pump();
             loop.Step(elapsedSeconds);
+            log?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
             if (!loop.IsPaused)
                 continue;
 
@@ -104,9 +144,14 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     void IFrameSystem.Tick()
     {
         var letterbox = Letterbox;
+        var drawStart = Stopwatch.GetTimestamp();
         var canvas = _presenter.BeginFrame((int)letterbox.WindowPixels.X, (int)letterbox.WindowPixels.Y);
         RenderSystem.Current.Draw(canvas, letterbox.Viewport, IsAccelerated);
+        var presentStart = Stopwatch.GetTimestamp();
         _presenter.Present(GameLoop.Current.VerticalSync);
+        if (_frameLog is { } log)
+            (log.DrawMilliseconds, log.PresentMilliseconds) =
+                (Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds, Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
     }
 
     /// <summary>The first signal quits as closing the window does, so that the game saves; a second ends the process at once.</summary>
@@ -133,6 +178,9 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        // A window drawn on the processor hands its pixels to the system as they are; left to itself, SDL would copy them through a
+        // renderer of its own, which recreates the window for OpenGL and on a machine without a graphics card draws them a second time.
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new WindowException($"there is no display ({SDL_GetError()})");
     }

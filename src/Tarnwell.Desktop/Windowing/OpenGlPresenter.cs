@@ -16,6 +16,8 @@ sealed unsafe class OpenGlPresenter : IPresenter
     /// <summary>Textures that no frame has used for this long are freed, even below the limit: most belong to pictures let go of.</summary>
     const long UnusedTextureMilliseconds = 1000;
 
+    const uint RendererName = 0x1F01;
+
     readonly SDL_Window* _window;
     readonly SDL_GLContextState* _context;
     readonly GRContext _graphics;
@@ -32,6 +34,9 @@ sealed unsafe class OpenGlPresenter : IPresenter
     }
 
     public bool IsAccelerated => true;
+
+    /// <summary>What draws for this context, as its driver names it: a graphics card, or a rasteriser on the processor.</summary>
+    public string Renderer { get; private init; } = "";
 
     /// <summary>Must come before the window is created.</summary>
     public static void RequestFrameBuffer()
@@ -53,7 +58,7 @@ sealed unsafe class OpenGlPresenter : IPresenter
 
         using var functions = GRGlInterface.CreateOpenGl(FindFunction);
         if (functions is not null && GRContext.CreateGl(functions) is { } graphics)
-            return new OpenGlPresenter(window, context, graphics);
+            return new OpenGlPresenter(window, context, graphics) { Renderer = ReadRenderer() };
 
         SDL_GL_DestroyContext(context);
         return null;
@@ -88,6 +93,12 @@ sealed unsafe class OpenGlPresenter : IPresenter
         _graphics.AbandonContext(releaseResources: true);
         _graphics.Dispose();
         SDL_GL_DestroyContext(_context);
+    }
+
+    static string ReadRenderer()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        return getString is null ? "" : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)getString(RendererName)) ?? "";
     }
 
     // GLX answers any name with a stub, and Skia crashes when it calls the EGL ones.

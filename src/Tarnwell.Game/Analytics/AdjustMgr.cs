@@ -44,6 +44,9 @@ public sealed class AdjustMgr : BaseMgrSingleton<AdjustMgr>
     /// <summary>Empty until the service has given this installation an id.</summary>
     public string GetAdjustId() => Service.Id;
 
+    /// <summary>The same id, for those who find this class by name without the game's managers.</summary>
+    public static string GetAdid() => Service.Id;
+
     public void TrackEvent(string evtToken, IReadOnlyDictionary<string, string>? eventParam = null)
     {
         var parameters = new OrderedDictionary<string, string>();

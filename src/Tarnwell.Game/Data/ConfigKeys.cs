@@ -64,6 +64,7 @@ public static class ConfigKeys
     public const string TournamentScoreConfig = "TournamentScore.bytes";
     public const string TournamentScoreRewardConfig = "TournamentScoreReward.bytes";
     public const string TournamentRankRewardConfig = "TournamentRankReward.bytes";
+    public const string TournamentRobotConfig = "TournamentRobot.bytes";
     public const string ShopDropConfig = "ShopDrop.bytes";
     public const string ShopProductConfig = "ShopProduct.bytes";
     public const string ShopDisplayConfig = "ShopDisplay.bytes";
@@ -75,6 +76,7 @@ public static class ConfigKeys
     public const string PushTypeConfig = "PushType.bytes";
     public const string PushContentConfig = "PushContent.bytes";
     public const string GiftPackageAutoPopup = "GiftPackageAutoPopup.bytes";
+    public const string GiftPackageConfig = "GiftPackage.bytes";
     public const string FunPreviewConfig = "FunPreview.bytes";
     public const string ChapterTaskProgressConfig = "ChapterTaskProgress.bytes";
     public const string GardenIDMapConfig = "GardenIDMap.bytes";
@@ -156,6 +158,7 @@ public static class ConfigKeys
         [TournamentScoreConfig] = typeof(pb.TournamentScoreConfigAry),
         [TournamentScoreRewardConfig] = typeof(pb.TournamentScoreRewardConfigAry),
         [TournamentRankRewardConfig] = typeof(pb.TournamentRankRewardConfigAry),
+        [TournamentRobotConfig] = typeof(pb.TournamentRobotConfigAry),
         [ShopDropConfig] = typeof(pb.ShopDropConfigAry),
         [ShopProductConfig] = typeof(pb.ShopProductConfigAry),
         [ShopDisplayConfig] = typeof(pb.ShopDisplayConfigAry),
@@ -167,6 +170,7 @@ public static class ConfigKeys
         [PushTypeConfig] = typeof(pb.PushTypeConfigAry),
         [PushContentConfig] = typeof(pb.PushContentConfigAry),
         [GiftPackageAutoPopup] = typeof(pb.GiftPackageAutoPopupConfigAry),
+        [GiftPackageConfig] = typeof(pb.GiftPackageConfigAry),
         [FunPreviewConfig] = typeof(pb.FunPreviewConfigAry),
         [ChapterTaskProgressConfig] = typeof(pb.ChapterTaskProgressConfigAry),
         [GardenIDMapConfig] = typeof(pb.GardenIDMapConfigAry),

@@ -5,6 +5,7 @@ using Tarnwell.LocalServer.Content;
 using Tarnwell.LocalServer.Lobby;
 using Tarnwell.LocalServer.Raids;
 using Tarnwell.LocalServer.Races;
+using Tarnwell.LocalServer.Tournaments;
 
 namespace Tarnwell.LocalServer.Hosting;
 
@@ -44,6 +45,7 @@ static class ServerParts
             .AddSingleton<Victims>()
             .AddSingleton<RaidChecks>()
             .AddSingleton<RaceCalendar>()
+            .AddSingleton<TournamentRules>()
             .AddSingleton<OperatorConsole>()
             .AddSingleton<OperatorTarget>();
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarnwell.LocalServer.Account;
 
 namespace Tarnwell.LocalServer.Lobby;
@@ -7,6 +6,8 @@ namespace Tarnwell.LocalServer.Lobby;
 sealed class LobbyEntry(
     ServerLog log, ServerClock clock, Accounts accounts, Links links, Answers answers, SyncExchange sync, IEnumerable<LobbyFeature> features)
 {
+    const string HeroineAvatar = "0";
+
     public void LogIn(Link link, string uid, LobbyLoginReq request)
     {
         if (accounts.Admit(uid, request.DeviceID, request.SessionKey, link.Connection.KeyDigest) is not { } player)
@@ -16,7 +17,7 @@ sealed class LobbyEntry(
             return;
         }
 
-        NoteLogin(player.Profile, request.AvatarNum);
+        NoteLogin(player.Profile);
         var answer = new LobbyLoginRsp
         {
             Head = Heads.Success,
@@ -59,15 +60,13 @@ sealed class LobbyEntry(
             feature.OnOnline(player);
     }
 
-    void NoteLogin(PlayerInfo profile, int avatarCount)
+    void NoteLogin(PlayerInfo profile)
     {
         if (DateTimeOffset.FromUnixTimeMilliseconds(profile.LastLoginTime).UtcDateTime.Date != clock.Now.UtcDateTime.Date)
             profile.LoginDays++;
         profile.LastLoginTime = profile.LastActiveTime = clock.Milliseconds;
+        // Every player plays the heroine, whose face is the first of the client's avatars.
         if (profile.Avatar == "")
-            profile.Avatar = ChooseAvatar(profile.UID, avatarCount);
+            profile.Avatar = HeroineAvatar;
     }
-
-    static string ChooseAvatar(string uid, int avatarCount) =>
-        (long.Parse(uid, CultureInfo.InvariantCulture) % Math.Max(1, avatarCount)).ToString(CultureInfo.InvariantCulture);
 }

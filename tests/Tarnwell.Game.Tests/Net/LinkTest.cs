@@ -35,8 +35,13 @@ public abstract class LinkTest : GameTest
         Link.Reset();
         Gate.Dispose();
         NetworkConfig.ACC_SVR_ADDR = null;
+        Assert.DoesNotContain(TakeErrors(), line => !IsStoreSetUp(line));
         base.Dispose();
     }
+
+    /// <summary>A lobby login gets purchasing ready, which here has neither a content server nor a store, and says so.</summary>
+    static bool IsStoreSetUp(string line) => line.Contains("LoadCdnConfig fail.", StringComparison.Ordinal) ||
+        line.Contains("IAP initialize failed", StringComparison.Ordinal);
 
     protected (PacketHead Head, LobbyLoginReq Body) ExpectLobbyLogin()
     {

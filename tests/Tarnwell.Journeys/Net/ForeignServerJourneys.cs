@@ -15,6 +15,7 @@ public sealed class ForeignServerJourneys
 
         var lastIndex = journey.Play(game =>
         {
+            game.Errors.Expect(NoShopTables);
             game.Begin();
             game.UntilConfirmed();
             game.Until(() => !SyncUtil.WaitFirstSyncIdle && !SyncUtil.WaitToRevNtyPlayerData);
@@ -50,9 +51,10 @@ public sealed class ForeignServerJourneys
         {
             game.Errors.Expect("Acclogin failed");
             game.Errors.Expect("Receive frame exception");
+            game.Errors.Expect(NoShopTables);
             game.UntilPlaying();
             game.UntilConfirmed();
-            return (SyncUtil.GetSyncIndex(), game.Errors.All.Count);
+            return (SyncUtil.GetSyncIndex(), game.Errors.All.Count(line => !line.Contains(NoShopTables, StringComparison.Ordinal)));
         });
 
         Assert.Equal(accountAnswers.Length + frames.Length, errorLines);
@@ -62,6 +64,9 @@ public sealed class ForeignServerJourneys
         Assert.DoesNotContain(ForeignServer.SessionKey, log);
         Assert.DoesNotContain(File.ReadAllText(Path.Combine(journey.DataFolder, "save.key"))[^16..], log);
     }
+
+    // Such a server has no content server, so the shop's check for newer tables fails, once for each login until the store is ready.
+    const string NoShopTables = "LoadCdnConfig fail.";
 
     static void AssertGotEachOnce(ForeignServer server, int lastIndex)
     {

@@ -48,8 +48,12 @@ public sealed class StealJourneys : IDisposable
     public void A_result_confirmed_while_its_count_runs_says_the_whole_sum() => _offline.Play(game =>
     {
         game.BeginAtSlot();
-        game.Tap("BetButton");
-        foreach (var seconds in new[] { 0.8f, 1.6f, 2.4f, 3.2f })
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.ENERGY_ID, 100);
+        game.UntilIdle();
+        game.TapWhenReady("BetButton");
+        game.TapWhenReady("BetButton");
+        Assert.Equal(3, SlotMgr.Instance.BetData.CurMultiple);
+        foreach (var seconds in new[] { 0.8f, 1.6f, 2.0f, 2.4f, 2.8f, 3.2f, 3.8f })
         {
             var coins = Coins;
             game.SpinSteal();

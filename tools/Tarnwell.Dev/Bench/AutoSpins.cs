@@ -20,15 +20,21 @@ static class AutoSpins
         game.Hold(SlotShortcuts.SpinButton, 1);
     }
 
+    /// <summary>One frame of automatic spinning, with the next spin's result set.</summary>
+    public static void Step(Driver game)
+    {
+        SlotService.Instance.SetGMSpinResult(Results[ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID) % Results.Length]);
+        game.Session.Loop.Step(game.FrameSeconds);
+    }
+
     /// <summary>Plays a round, and gives the milliseconds of each frame.</summary>
     public static List<double> Round(Driver game)
     {
         var frames = new List<double>();
         for (var frame = 0; frame < FramesPerRound; frame++)
         {
-            SlotService.Instance.SetGMSpinResult(Results[ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID) % Results.Length]);
             var start = Stopwatch.GetTimestamp();
-            game.Session.Loop.Step(game.FrameSeconds);
+            Step(game);
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 

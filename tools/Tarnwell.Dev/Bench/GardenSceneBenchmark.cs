@@ -30,12 +30,13 @@ sealed class GardenSceneBenchmark : IBenchmark
         yield return new Figure("garden.frame_cpu_ms_p95", Figure.Percentile(Pan(game), 0.95), AtMost: 5);
 
         using var window = GameWindow.Open(game.Session.Loop.Host.Device, (540, 960));
+        Console.Error.WriteLine($"load average {ProcessorClock.LoadAverage}");
         game.Session.Loop.Add(window);
         _ = Pan(game);
-        yield return new Figure("garden.window_frame_ms_p95", Figure.Percentile(Pan(game), 0.95), AtMost: 22);
+        yield return new Figure("garden.window_frame_ms_p95.540x960", Figure.Percentile(Pan(game), 0.95), AtMost: 22);
     }
 
-    static void Stage()
+    internal static void Stage()
     {
         var (garden, data) = (GardenMgr.Instance, DataMgr.instance);
         var clouds = CloudRepairs.Of(data.GetClusterId()).Both;
@@ -51,22 +52,31 @@ sealed class GardenSceneBenchmark : IBenchmark
         garden.ScaleTo(GardenCamera.SCALE_MIN);
     }
 
+    static int _panFrame;
+
     static List<double> Pan(Driver game)
     {
-        var walkers = GardenRoleMgr.instance.roles.Values.ToList();
         var frames = new List<double>();
         for (var frame = 0; frame < FramesPerRound; frame++)
         {
-            var (walk, rest) = Math.DivRem(frame, FramesBetweenWalks);
-            if (rest == 0 && walkers.Count > 0)
-                walkers[walk % walkers.Count].WalkTo(Spots[(walk + 1) % Spots.Length], false);
-
-            var (sin, cos) = MathF.SinCos(MathF.Tau * frame / FramesPerRound);
-            GardenMgr.Instance.MoveTo(GardenUtils.screenToIso(new Vector3(PanCenter + (PanReach * new Vector2(sin, cos)), 0)));
             var start = Stopwatch.GetTimestamp();
-            game.Session.Loop.Step(game.FrameSeconds);
+            PanStep(game);
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         return frames;
+    }
+
+    /// <summary>One frame of the pan, with a walk set off every few frames.</summary>
+    internal static void PanStep(Driver game)
+    {
+        var frame = _panFrame++ % FramesPerRound;
+        var walkers = GardenRoleMgr.instance.roles.Values;
+        var (walk, rest) = Math.DivRem(frame, FramesBetweenWalks);
+        if (rest == 0 && walkers.Count > 0)
+            walkers.ElementAt(walk % walkers.Count).WalkTo(Spots[(walk + 1) % Spots.Length], false);
+
+        var (sin, cos) = MathF.SinCos(MathF.Tau * frame / FramesPerRound);
+        GardenMgr.Instance.MoveTo(GardenUtils.screenToIso(new Vector3(PanCenter + (PanReach * new Vector2(sin, cos)), 0)));
+        game.Session.Loop.Step(game.FrameSeconds);
     }
 }

@@ -17,8 +17,9 @@ sealed class SlotMachineBenchmark : IBenchmark
         yield return new Figure("slot.frame_cpu_ms_p95", Figure.Percentile(AutoSpins.Round(game), 0.95), AtMost: 3);
 
         using var window = GameWindow.Open(game.Session.Loop.Host.Device, (540, 960));
+        Console.Error.WriteLine($"load average {ProcessorClock.LoadAverage}");
         game.Session.Loop.Add(window);
         _ = AutoSpins.Round(game);
-        yield return new Figure("slot.window_frame_ms_p95", Figure.Percentile(AutoSpins.Round(game), 0.95), AtMost: 22);
+        yield return new Figure("slot.window_frame_ms_p95.540x960", Figure.Percentile(AutoSpins.Round(game), 0.95), AtMost: 22);
     }
 }

@@ -19,7 +19,8 @@ sealed class WindowMemoryBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         using var game = new Driver(new PlayOptions());
-        using var window = GameWindow.Open(game.Session.Loop.Host.Device, (540, 960));
+        // The size that ./play opens on a tall desktop.
+        using var window = GameWindow.Open(game.Session.Loop.Host.Device, (810, 1440));
         game.Stepped += () =>
         {
             if (Time.FrameCount % FramesPerPicture == 0)
@@ -28,6 +29,7 @@ sealed class WindowMemoryBenchmark : IBenchmark
         new Player(game).PlayUntil(() => Player.HasFinished);
 
         using var process = Process.GetCurrentProcess();
+        Console.Error.WriteLine($"drawn through {window.PresenterName}, load average {ProcessorClock.LoadAverage}");
         yield return new Figure("game.peak_rss_mb", process.PeakWorkingSet64 / Megabyte, AtMost: 450);
     }
 }

@@ -16,6 +16,7 @@ public static class Shortcuts
         /// </summary>
         public void Begin()
         {
+            game.WithholdGiftPackages();
             game.SkipOpening();
             game.UntilPlaying();
             game.UntilClosed(WinID.LoginView);

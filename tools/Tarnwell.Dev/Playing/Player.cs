@@ -20,7 +20,10 @@ public sealed class Player(Driver game)
     static readonly string[] Prompts =
     [
         "LevelUpView/Tap", "OpenBox", "GardenStepGuide/Confirm", "SlotEventResultView/Confirm", "AttackView/Cast",
-        "CommonDialog/Close", "FinalRecommendView/Confirm",
+        "CommonDialog/Close", "FinalRecommendView/Confirm", "TournamentRankView/Close", "TournamentWinnerView/Footer/Collect",
+        "TournamentNormalRewadView/Footer/Collect",
+        "QuickPayView/Close", "QuickPayPetFoodView/Close", "UIWatchAdView/Close", "CustomerServiceConfirmView/Close",
+        "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close",
     ];
 
     readonly Gardener _gardener = new(game);

@@ -24,7 +24,7 @@ sealed class EarlyServices
         StartAds();
         Host.Current.Shell.KeepScreenAwake = true;
         LoginReports.SendStep(LoginStep.ServicesStarted);
-        KeelbaseContext.StartUp();
+        KeelbaseContext.Instance.StartUp();
     }
 
     void StartAds()

@@ -5,6 +5,7 @@ using Tarnwell.Game.Assets;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.UI;
 using Tarnwell.Sdk.Core;
+using Tarnwell.Sdk.Core.Async;
 using Tarnwell.Sdk.Logger;
 
 namespace Tarnwell.Game.App.StartUp;
@@ -30,7 +31,8 @@ public sealed class StartScene : Component, INotificationGenerator
         GameLoop.Current.VerticalSync = false;
         Owner.IsPersistent = true;
 
-        KeelbaseContext.AddPlugin<LFLoggerPlugin>();
+        AsyncUtils.Install();
+        KeelbaseContext.Instance.AddPlugin<LFLoggerPlugin>();
         QHLogger.SetCrashlyticsLogLevel(QHLogger.LogLevel.INFO);
         QHLogger.SetLogLevel(LocalOverrides.ReadLogLevel());
         if (LocalOverrides.ReadAtlasFormat() is { } atlasFormat)

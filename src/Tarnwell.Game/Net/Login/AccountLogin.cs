@@ -145,7 +145,7 @@ sealed class AccountLogin(Action<NetworkPhase> moveTo)
         ConfigCenterMgr.Instance.SetCdnConfigInfo(answer.CdnHost, answer.ResourcePath, answer.FileMD5);
         PatchManager.Instance.InitRemoteConfig(GameConfig.cdnRoot, answer.RemoteConfigMd5);
         moveTo(NetworkPhase.Connect);
-        KeelbaseContext.OnGamePlayerLogin(uid, new Dictionary<string, string>
+        KeelbaseContext.Instance.OnGamePlayerLogin(uid, new Dictionary<string, string>
         {
             ["Platform"] = GameConfig.GAME_PLATFORM,
             ["Environment"] = GameSettings.CurrentEnvironment(),

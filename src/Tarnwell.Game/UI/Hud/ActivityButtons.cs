@@ -3,6 +3,7 @@ using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Cards;
 using Tarnwell.Game.Compete;
+using Tarnwell.Game.Compete.TournamentViews;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Rewards.Daily;
@@ -41,6 +42,10 @@ public sealed class ActivityButtons : ListeningComponent
         shopBtn.clickCallBack = OnClickShopBtn;
         shopBtn.SetShowTextContent("");
 
+        watchAdViewBtn.clickCallBack = OnClickWatchViewBtn;
+        watchAdViewBtn.initCallBack = RefreshWatchAdBtn;
+        watchAdViewBtn.InitHandler();
+
         magicBallBtn.InitHandler();
         magicBallBtn.clickCallBack = OnClickMagicBallBtn;
         magicBallBtn.initCallBack = MagicBall.Refresh;
@@ -59,7 +64,9 @@ public sealed class ActivityButtons : ListeningComponent
 
     public void RefreshVerUpdateBtn() => verUpdateBtn.SetVisible(VerUpdateMgr.Instance.IsNewVersionEnable());
 
-    public void RefreshWatchAdBtn() => watchAdViewBtn.SetVisible(false);
+    /// <summary>The ad button stays away once the day's ads are watched, until the count starts again the next day.</summary>
+    public void RefreshWatchAdBtn() =>
+        watchAdViewBtn.SetVisible(DailyAwardMgr.Instance.WatchAdNum < ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.WatchADNumPerDay));
 
     public void RefreshInviteFrdBtn() => inviteFrdBtn.SetVisible(false);
 
@@ -103,6 +110,7 @@ public sealed class ActivityButtons : ListeningComponent
     {
         MagicBall.Tick();
         DailyAwardMgr.Instance.CountDownTime();
+        RefreshWatchAdBtn();
         onlineTreasureBtn.UpdateShowInfo();
     }
 }

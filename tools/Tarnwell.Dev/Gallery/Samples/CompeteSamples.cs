@@ -1,8 +1,11 @@
+using System.Numerics;
 using pb;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.Race;
+using Tarnwell.Game.Compete.Tournament;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Dev.Gallery.Samples;
@@ -41,6 +44,31 @@ sealed class CompeteSamples : ISampleSet
             new() { awardId = "100001", count = 80_000 },
             new() { awardId = "100011", count = 30 },
         }) with { Name = "PointsRaceRewardView.Five" },
+        TournamentSample(WinID.TournamentRankView, score: 75, null),
+        TournamentSample(WinID.TournamentRankView, score: 75, () => new TournamentRankViewParam { score = 40 }) with { Name = "TournamentRankView.Gain" },
+        TournamentSample(WinID.TournamentInfoView, score: 8, null, enrolled: false),
+        TournamentSample(WinID.TournamentRuleView, score: 8, () => new Vector3(2.2f, 2.6f, 0), enrolled: false),
+        TournamentSample(WinID.TournamentStepRewardTipView, score: 75,
+            () => (new Vector3(0, 2, 0), new TournamentScoreRewardBoxData { index = 3, boxId = 2, score = 160, dropId = "dt104" })),
+        TournamentSample(WinID.TournamentCardRewardTipView, score: 75, null),
+        Sample.Of(WinID.TournamentWinnerView, () => ("dr102", 2)),
+        Sample.Of(WinID.TournamentNormalRewadView, () => "dr104"),
+        Sample.Staged(WinID.UIRankView, game =>
+        {
+            game.Begin();
+            game.UntilOnline();
+            game.Open(WinID.UIRankView);
+            game.Wait(1);
+            game.Tap("UIStarRankView/Body/Tabs/Players");
+            game.Wait(1);
+        }),
+        new("UIRankView.Friends", game =>
+        {
+            game.Begin();
+            game.UntilOnline();
+            game.Open(WinID.UIRankView);
+            game.Wait(1.2f);
+        }),
         new("PointsRaceInSlot", game =>
         {
             game.BeginAtSlot();
@@ -49,6 +77,55 @@ sealed class CompeteSamples : ISampleSet
             game.Wait(2.6f);
         }),
     ];
+
+    static Sample TournamentSample(WinID window, int score, Func<object?>? parameters, bool enrolled = true) => Sample.Staged(window, game =>
+    {
+        game.Begin();
+        EnterTournament(score, enrolled);
+        game.Wait(0.5f);
+        game.Open(window, parameters?.Invoke());
+        game.Wait(1.2f);
+    });
+
+    /// <summary>A running tournament whose room holds nine robots and the player.</summary>
+    static void EnterTournament(int score, bool enrolled)
+    {
+        var now = Utils.GetServerTime();
+        string[] names = ["Agnes", "Basil", "Clover", "Dora", "Ezra", "Fern", "Gus", "Hazel", "Ivo"];
+        var room = new TournamentRoomInfo();
+        for (var i = 0; i < names.Length; i++)
+        {
+            room.PlayerList.Add(new TournamentRoomPlayer
+            {
+                Uid = $"robot_t{i}",
+                Nickname = names[i],
+                Icon = ((i % 11) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                RobotInfo = new TournamentRobotInfo { StartScore = 0, EndScore = (uint)(900 - (i * 95)), ScoreUpdateInterval = 60 },
+                LastScoreChangeTime = now - 3600,
+            });
+        }
+
+        room.PlayerList.Add(new TournamentRoomPlayer { Uid = Global.UID, Score = (uint)score, type = TOURNAMENT_ROOM_PLAYER_TYPE.TOURNAMENT_PLAYER_TYPE_GUEST });
+        TournamentMgr.Instance.OnTournamentInfoChange(new LobbyTournamentInfoChangeNotify
+        {
+            TournamentId = "1001",
+            InfoBundle = new TournamentInfoBundle
+            {
+                InfoAvail = true,
+                Info = new TournamentInfo { State = TOURNAMENT_STATE.TOURNAMENT_STATE_ON_GOING, ScoreStartTime = now - 20_000, ScoreEndTime = now + 150_000 },
+                PlayerInfoAvail = true,
+                PlayerInfo = new TournamentPlayerInfo
+                {
+                    State = enrolled ? TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_ENROLL : TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_OFF,
+                    LevelOnEntering = 3,
+                    Score = (uint)score,
+                    ScoreRewardState = [true, true, false, false, false, false],
+                },
+                RoomInfoAvail = enrolled,
+                RoomInfo = enrolled ? room : null,
+            },
+        });
+    }
 
     /// <summary>Ends the newbie races, so that the announced raid race follows them.</summary>
     static void EnterRaidRace()

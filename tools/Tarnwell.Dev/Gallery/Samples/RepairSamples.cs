@@ -15,10 +15,18 @@ namespace Tarnwell.Dev.Gallery.Samples;
 sealed class RepairSamples : ISampleSet
 {
     const string House = "beach_house";
+    const string HouseTask = "10003";
 
     public IEnumerable<Sample> Samples =>
     [
         Sample.Staged(WinID.GardenRepairOprView, OpenHouse),
+        new("GardenRepairOprView.Story", game =>
+        {
+            game.BeginAt(HouseTask);
+            game.StartTask(HouseTask);
+            game.ReadStory(skip: true, until: () => StoryReading.CurrentStep is Tarnwell.Game.Garden.Scene.Commands.ObtainStep);
+            game.Wait(2);
+        }),
         Sample.Of(WinID.GardenStepGuide),
         Sample.Staged(WinID.SwitchClusterTipView, game =>
         {

@@ -7,11 +7,20 @@ namespace Tarnwell.Dev.Gallery.Samples;
 
 sealed class StorySamples : ISampleSet
 {
+    const string LetterStory = "10002";
+
     public IEnumerable<Sample> Samples =>
     [
         Showcase(nameof(WinID.ScreenPlayView), () => StoryReading.CurrentStep is Say, seconds: 1.5f),
         Showcase("ScreenPlayView.Hint", "StoryView/Hint"),
         Showcase("ScreenPlayView.Scene", "ConvBg/Spyglass", seconds: 1.5f),
+        new("ScreenPlayView.Letter", game =>
+        {
+            game.Begin();
+            game.StartStory(LetterStory);
+            game.ReadStory(until: () => Nodes.IsShown("Letter/Envelope"));
+            game.Wait(1.5f);
+        }),
         Showcase("ScreenPlayView.Figure", "MagicFigure/Figure"),
         Showcase("ScreenPlayView.Divination", "Inspect/LeaveVision"),
         Showcase("ScreenPlayView.Mirror", "Inspect/LeaveMirror"),

@@ -25,6 +25,7 @@ public sealed class GardenRepairOprView : UIWin
     [Serialized] StepRow stepGroup = null!;
     [Serialized] StepPurchase purchase = null!;
     [Serialized] StepPlacing placing = null!;
+    [Serialized] SceneObject? storyPrompt = null;
 
     RepairVisit? _visit;
     bool StoryEditorMode;
@@ -138,6 +139,8 @@ public sealed class GardenRepairOprView : UIWin
 
         _visit = new RepairVisit(param, repair);
         cancelBtn.Owner.SetActive(!_visit.IsStory);
+        // In a story no level is for sale below the looks, so the tray says what is asked instead.
+        storyPrompt?.SetActive(_visit.IsStory);
         MoveCameraTo(repair.GetCurStepData());
         ShowOprViewAnimation();
         stepGroup.Show(_visit, StoryEditorMode);

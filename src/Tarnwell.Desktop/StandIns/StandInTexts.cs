@@ -1,0 +1,80 @@
+namespace Tarnwell.Desktop.StandIns;
+
+/// <summary>The words of the services' own screens, in the device's language.</summary>
+static class StandInTexts
+{
+    static readonly Dictionary<string, Dictionary<string, string>> Texts = new()
+    {
+        ["en"] = new()
+        {
+            ["store"] = "Store",
+            ["app"] = "Tarnwell",
+            ["buy"] = "Buy",
+            ["cancel"] = "Cancel",
+            ["decline"] = "Decline",
+            ["slow"] = "Slow card",
+            ["account"] = "Account: {0}",
+            ["method"] = "Card ending 4242",
+            ["test"] = "Test card: always approves. You won't be charged.",
+            ["reward"] = "Reward in {0} s",
+            ["earned"] = "Reward earned",
+            ["support"] = "Support",
+            ["send"] = "Send",
+            ["type"] = "Type your message",
+            ["human"] = "Talk to a person",
+            ["welcome"] = "Hi! I'm the Tarnwell helper. Tell me what happened and we'll sort it out.",
+            ["queued"] = "Thanks! A person from our team will answer here.",
+        },
+        ["de"] = new()
+        {
+            ["store"] = "Store",
+            ["app"] = "Tarnwell",
+            ["buy"] = "Kaufen",
+            ["cancel"] = "Abbrechen",
+            ["decline"] = "Ablehnen",
+            ["slow"] = "Langsame Karte",
+            ["account"] = "Konto: {0}",
+            ["method"] = "Karte mit Endziffern 4242",
+            ["test"] = "Testkarte: wird immer angenommen. Es wird nichts berechnet.",
+            ["reward"] = "Belohnung in {0} s",
+            ["earned"] = "Belohnung erhalten",
+            ["support"] = "Hilfe",
+            ["send"] = "Senden",
+            ["type"] = "Nachricht eingeben",
+            ["human"] = "Mit einem Menschen sprechen",
+            ["welcome"] = "Hallo! Ich bin der Tarnwell-Helfer. Erzähl mir, was passiert ist, und wir klären es.",
+            ["queued"] = "Danke! Jemand aus unserem Team antwortet hier.",
+        },
+        ["pt"] = new()
+        {
+            ["store"] = "Loja",
+            ["app"] = "Tarnwell",
+            ["buy"] = "Comprar",
+            ["cancel"] = "Cancelar",
+            ["decline"] = "Recusar",
+            ["slow"] = "Cartão lento",
+            ["account"] = "Conta: {0}",
+            ["method"] = "Cartão final 4242",
+            ["test"] = "Cartão de teste: sempre aprova. Você não será cobrado.",
+            ["reward"] = "Prêmio em {0} s",
+            ["earned"] = "Prêmio ganho",
+            ["support"] = "Atendimento",
+            ["send"] = "Enviar",
+            ["type"] = "Escreva sua mensagem",
+            ["human"] = "Falar com uma pessoa",
+            ["welcome"] = "Olá! Sou o ajudante do Tarnwell. Conte o que aconteceu e vamos resolver.",
+            ["queued"] = "Obrigado! Uma pessoa da nossa equipe vai responder aqui.",
+        },
+    };
+
+    public static string Get(string language, string key) =>
+        (Texts.GetValueOrDefault(language) ?? Texts["en"]).GetValueOrDefault(key) ?? Texts["en"][key];
+
+    /// <summary>"en", "de" or "pt" for a culture.</summary>
+    public static string LanguageOf(System.Globalization.CultureInfo culture) => culture.TwoLetterISOLanguageName switch
+    {
+        "de" => "de",
+        "pt" => "pt",
+        _ => "en",
+    };
+}

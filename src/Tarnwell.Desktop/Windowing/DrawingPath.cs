@@ -1,0 +1,38 @@
+namespace Tarnwell.Desktop.Windowing;
+
+/// <summary>How frames reach the window.</summary>
+public enum DrawingPath
+{
+    /// <summary>A graphics card's OpenGL when there is one, else the processor in bands on several threads.</summary>
+    Automatic,
+
+    /// <summary>OpenGL, whatever draws it, also a software rasteriser.</summary>
+    OpenGl,
+
+    /// <summary>The processor, on the main thread.</summary>
+    Raster,
+
+    /// <summary>The processor: each frame is recorded once and drawn in horizontal bands on several threads.</summary>
+    Bands,
+}
+
+public static class DrawingPaths
+{
+    /// <summary>The environment variable that overrides the automatic choice, for measuring the paths against each other.</summary>
+    public const string Variable = "TARNWELL_DRAWING";
+
+    // What the common software rasterisers call themselves in their renderer string.
+    static readonly string[] SoftwareRenderers =
+        ["llvmpipe", "softpipe", "swrast", "SwiftShader", "Software Rasterizer", "Basic Render Driver", "Apple Software Renderer", "lavapipe"];
+
+    public static DrawingPath Chosen => Environment.GetEnvironmentVariable(Variable)?.ToLowerInvariant() switch
+    {
+        "opengl" or "gl" => DrawingPath.OpenGl,
+        "raster" => DrawingPath.Raster,
+        "bands" => DrawingPath.Bands,
+        _ => DrawingPath.Automatic,
+    };
+
+    public static bool IsSoftware(string renderer) =>
+        Array.Exists(SoftwareRenderers, name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+}

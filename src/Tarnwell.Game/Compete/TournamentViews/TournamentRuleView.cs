@@ -1,0 +1,58 @@
+using System.Globalization;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Game.Compete.TournamentViews;
+
+/// <summary>How a tournament scores, beside the button that asked.</summary>
+public sealed class TournamentRuleView : UIWin
+{
+    const int RuleRows = 4;
+
+    [TextKey] const string PetBonusKey = "Tournament.PetBonusScore";
+
+    [Serialized] Transform _nodeTrans = null!;
+    [Serialized] Button _btnLayer = null!;
+    [Serialized] Transform _bgTrans = null!;
+    [Serialized] List<Transform> _ruleItems = [];
+    [Serialized] SceneObject _attackRuleGo = null!;
+    [Serialized] SceneObject _stealRuleGo = null!;
+    [Serialized] SceneObject _petBonusRuleGo = null!;
+    [Serialized] Text _petBonusInfoTxt = null!;
+    [Serialized] List<float> _heightLs = [0, 0];
+
+    protected override void OnAwake() => _btnLayer.Clicked += CloseWithoutParam;
+
+    protected override void OnOpen(object? openParams)
+    {
+        if (openParams is Vector3 position)
+            _nodeTrans.Position = position with { Z = _nodeTrans.Position.Z };
+        SetRules();
+    }
+
+    public void SetRules()
+    {
+        var pet = TournamentMgr.Instance.IsPetBonusTournament;
+        _petBonusRuleGo.SetActive(pet);
+        _attackRuleGo.SetActive(!pet);
+        _stealRuleGo.SetActive(!pet);
+        _bgTrans.Size = _bgTrans.Size with { Y = _heightLs[pet ? 1 : 0] };
+
+        // Without a score row there are no figures to show, rather than zeros.
+        var row = TournamentMgr.Instance.CurScoreConfig;
+        var rate = row is null ? "" : Math.Round(row.petBonusScoreRate * 0.01f, 2, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";
+        _petBonusInfoTxt.Value = row is null ? "" : StringUtils.Format(Language.GetText(PetBonusKey), rate);
+        if (_ruleItems.Count != RuleRows)
+            return;
+
+        uint[] scores = row is null ? [] : [row.attackSucScore, row.attackFailScore, row.normalStealScore, row.perfectStealScore];
+        for (var i = 0; i < RuleRows; i++)
+            SetRuleItem(_ruleItems[i], i < scores.Length ? scores[i].ToString(CultureInfo.InvariantCulture) : "");
+    }
+
+    public static void SetRuleItem(Transform row, string score)
+    {
+        if (row.Owner.Find("Value")?.GetComponent<Text>() is { } value)
+            value.Value = score;
+    }
+}

@@ -1,0 +1,67 @@
+using pb;
+using Tarnwell.Game.Compete;
+using Tarnwell.Game.Compete.Race;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Compete;
+
+public sealed class CompeteJourneys
+{
+    [Fact]
+    public void The_newbie_race_pays_its_steps_on_the_slot_and_a_tournament_enrols_scores_and_settles_by_the_server() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        var race = PointsRaceMgr.Instance;
+        game.Until(race.IsPointsRaceValid);
+        Assert.True(Nodes.IsShown("SlotView/Machine/PointsRace"));
+        var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+        var need = race.GetPointsRaceData().gainRewardNeedPoints;
+
+        game.Spin("uua");
+        game.UntilOpen(WinID.PointsRaceRewardView);
+        game.UntilClosed(WinID.PointsRaceRewardView);
+        game.UntilSpinEnds();
+        game.UntilIdle();
+        Assert.Equal(1, race.GetCurStep());
+        Assert.Equal(15 - need, race.GetCurPoints());
+        Assert.True(ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID) > energy);
+
+        PlayerMgr.Instance.AddStar(60, refresh: true);
+        for (var i = 0; i < 20 && (i < 3 || !GameBehaviourManagerIsFree()); i++)
+        {
+            if (UIManager.Instance.IsWinOpened(WinID.LevelUpView))
+                game.TapWhenReady("LevelUpView/Tap");
+            else if (UIManager.Instance.IsWinOpened(WinID.CommonAwardView))
+                game.TapWhenReady("OpenBox");
+            game.Wait(1);
+        }
+
+        Assert.True(PlayerMgr.Instance.GetLevel() >= 8);
+        game.Server("tournament start 5 7200");
+        game.Wait(20);
+        var tournaments = TournamentMgr.Instance;
+        Assert.Equal(TOURNAMENT_STATE.TOURNAMENT_STATE_ON_GOING, tournaments.tournamentData.TournamentInfo?.State);
+        for (var i = 0; i < 3; i++)
+            SyncUtil.Send(CMD.CMD_SYNC_SLOT_ATTAK, new SyncSlotAttack { robot = true, betMultiple = 1, attack = new SlotAttack { result = ATTACK_RESULT.ATTACK_RESULT_SUCCESS, uid = "robot1" } });
+        game.Until(tournaments.IsPlayerEnroll);
+        game.Wait(3);
+        Assert.Equal(30, tournaments.tournamentData.CurScore);
+        Assert.InRange(tournaments.tournamentData.SelfRank, 1, 10);
+
+        if (UIManager.Instance.IsWinOpened(WinID.TournamentRankView))
+            game.TapWhenReady("TournamentRankView/Close");
+        game.UntilIdle();
+        var played = tournaments.tournamentData.curInfoBundleItem!.TournamentId;
+        game.Server("tournament close");
+        game.Until(() => UIManager.Instance.IsWinOpened(WinID.TournamentRankView));
+        game.TapWhenReady("TournamentRankView/Footer/Collect");
+        game.UntilClosed(WinID.TournamentRankView);
+        game.Until(() => UIManager.Instance.IsWinOpened(WinID.TournamentNormalRewadView) || UIManager.Instance.IsWinOpened(WinID.TournamentWinnerView));
+        Assert.Equal(played, tournaments.tournamentData.curInfoBundleItem!.TournamentId);
+        Assert.True(tournaments.tournamentData.PlayerInfo!.RankRewardState);
+    });
+
+    static bool GameBehaviourManagerIsFree() => !Tarnwell.Game.App.IdleTasks.GameBehaviourManager.IsPause;
+}

@@ -1,0 +1,79 @@
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App;
+using Tarnwell.Game.App.Routines;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Shop;
+using Tarnwell.Game.UI;
+using Tarnwell.Services.Ads;
+
+namespace Tarnwell.Journeys.Shop;
+
+public sealed class AdJourneys
+{
+    const string HudButton = "UIMainView/SafeArea/Left/WatchAd";
+    const string WatchButton = "UIWatchAdView/Footer/Watch";
+    const string CloseAd = "AdPlayer/Close";
+
+    static StandInRewardedAds Network => (StandInRewardedAds)GameApp.Services.Ads;
+
+    [Fact]
+    public void A_watched_ad_pays_its_energy_before_it_hides_an_early_close_pays_nothing_and_the_limit_hides_the_button() =>
+        Journey.Run(game =>
+        {
+            game.Errors.Expect("ADView.tryAgain");
+            game.BeginReadyToBuy();
+            game.Until(() => MaxSdkMgr.Instance.IsReady);
+            var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+
+            game.TapWhenReady(HudButton);
+            game.UntilOpen(WinID.UIWatchAdView);
+            game.TapWhenReady(WatchButton);
+            game.Wait(5.5f);
+            Assert.True(Nodes.IsShown("AdPlayer"));
+            Assert.Equal(energy + 20, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
+            Assert.Equal(1, DailyAwardMgr.Instance.WatchAdNum);
+            game.TapWhenReady(CloseAd);
+            game.UntilIdle();
+
+            game.Until(() => MaxSdkMgr.Instance.IsReady);
+            game.TapWhenReady(HudButton);
+            game.TapWhenReady(WatchButton);
+            game.Wait(2);
+            game.TapWhenReady(CloseAd);
+            game.Wait(0.5f);
+            Assert.Equal(Language.GetText("ADView.tryAgain"), Nodes.TextOf("TopTip/Panel/Mask/Message"));
+            Assert.Equal(energy + 20, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
+            game.UntilIdle();
+
+            DailyAwardMgr.Instance.WatchAdNum = ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.WatchADNumPerDay);
+            game.Wait(1.2f);
+            Assert.False(Nodes.IsShown(HudButton));
+            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UIWatchAdView, null, new QuickPayableView.Param()));
+            game.Wait(1);
+            Assert.False(UIManager.Instance.IsWinOpened(WinID.UIWatchAdView));
+        });
+
+    [Fact]
+    public void Failed_loads_are_retried_after_two_four_and_up_to_sixty_four_seconds_and_a_display_failure_still_pays() => Journey.Run(game =>
+    {
+        game.BeginReadyToBuy();
+        game.Until(() => MaxSdkMgr.Instance.IsReady);
+        List<double> delays = [];
+        Network.RewardedAdLoadFailed += (_, _) => delays.Add(MaxSdkMgr.Instance.retryDelay);
+
+        Network.FailNextDisplay = true;
+        var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+        Network.FailLoads = true;
+        game.TapWhenReady(HudButton);
+        game.TapWhenReady(WatchButton);
+        game.Wait(1);
+        Assert.Equal(energy + 20, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
+
+        game.Until(() => delays.Count == 6, within: 140);
+        Assert.Equal([2, 4, 8, 16, 32, 64], delays);
+        Network.FailLoads = false;
+        game.Until(() => MaxSdkMgr.Instance.IsReady, within: 70);
+        Assert.Equal(0, MaxSdkMgr.Instance.retryAttempt);
+    });
+}

@@ -1,0 +1,59 @@
+using Tarnwell.Engine.UI;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Shop.Views;
+using Tarnwell.Game.Social;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Shop;
+
+public sealed class ShopWindowJourneys
+{
+    const string Carousel = "ShopView/Frame/Banners";
+
+    static ShopBanners Banners => Nodes.Find(Carousel).GetComponent<ShopBanners>()!;
+
+    [Fact]
+    public void The_banners_turn_by_themselves_and_snap_after_a_drag_and_a_purchase_takes_the_player_to_the_slot() => Journey.Run(game =>
+    {
+        game.BeginReadyToBuy();
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Garden, withAnim: false);
+        game.UntilIdle();
+        game.TapWhenReady("UIMainView/SafeArea/Right/Shop");
+        game.UntilOpen(WinID.ShopView);
+        game.Until(() => Nodes.IsShown(Carousel) && Banners.Count == 3);
+        Assert.Equal(0, Banners.Index);
+
+        game.Wait(4.5f);
+        Assert.Equal(1, Banners.Index);
+        var strip = Nodes.Find(Carousel).Transform.ScreenCenter;
+        game.Drag(strip, strip + new System.Numerics.Vector2(-120, 0), 0.3f);
+        game.Wait(0.5f);
+        Assert.Equal(1, Banners.Index);
+        Assert.Equal(0.5f, Nodes.Find(Carousel).GetComponent<ScrollView>()!.HorizontalPosition, 0.02f);
+
+        game.TapWhenReady("ShopView/Frame/List/Content/ShopGroup/Row/ShopCell/Buy");
+        game.UntilSheet();
+        game.TapWhenReady(ShopPlay.PayButton);
+        game.UntilClosed(WinID.ShopView);
+        Assert.Equal(NavigationPageID.Slot, NavigationMgr.Instance.CurrentPageID);
+        game.UntilOpen(WinID.CommonAwardView);
+    });
+
+    [Fact]
+    public void What_the_player_tells_customer_service_reaches_the_server_and_a_helpers_answer_shows() => Journey.Run(game =>
+    {
+        game.BeginReadyToBuy();
+        AIHelpMgr.Instance.Show();
+        game.Until(() => Nodes.IsShown("SupportChat/Compose/Send"));
+        game.Until(() => Nodes.IsShown("SupportChat/Lines/Content/Desk"));
+        Nodes.Find("SupportChat/Compose/Field").GetComponent<InputField>()!.Value = "My energy didn't arrive";
+        game.TapWhenReady("SupportChat/Compose/Send");
+        game.Until(() => game.Server("support").Contains("My energy didn't arrive", StringComparison.Ordinal));
+
+        game.Server($"answer {PlayerMgr.Instance.GetUid()} We have sent it again.");
+        game.Until(() => Nodes.Matching("SupportChat/Lines/Content/Desk/Bubble/Text").Any(node =>
+            node.GetComponent<Text>()!.Value == "We have sent it again."), within: 10);
+    });
+}

@@ -1,0 +1,76 @@
+using System.Security.Cryptography;
+
+namespace Tarnwell.Sdk.Tests;
+
+public sealed class UploadTests : SdkTest
+{
+    const string Uid = "1001";
+    static readonly Dictionary<string, string> Login = new() { ["Platform"] = "Desktop", ["Environment"] = "Test" };
+
+    [Fact]
+    public async Task An_operators_request_brings_the_finished_files_of_its_window_and_they_leave_the_device()
+    {
+        await StartServer();
+        var context = StartSdk();
+        context.OnGamePlayerLogin(Uid, Login);
+        WriteFinishedFile(hoursAgo: 30, "too old for the window\n");
+        var inWindow = WriteFinishedFile(hoursAgo: 2, "two hours ago\n");
+        StepUntil(() => context.sessionMgr!.isLoggedIn);
+        var openFile = Path.Combine(PlayerFolder, context.GetPlugin<LFLoggerPlugin>()!.logManager!.writingFileName!);
+
+        Operate($"sdk-logs {Uid} 24");
+        StepUntil(() => ServerLines("kept as").Count == 1 && !File.Exists(inWindow.Path));
+        StepFor(2);
+
+        Assert.Single(ServerLines("kept as"));
+        var listing = Operate($"sdk-log-files {Uid}");
+        Assert.Contains(Path.GetFileName(inWindow.Path), listing);
+        Assert.Contains("Desktop Test", listing);
+        Assert.Equal("two hours ago\n", Operate("sdk-log-file 1"));
+        Assert.True(File.Exists(openFile));
+        Assert.Equal(2, Directory.GetFiles(PlayerFolder).Length);
+    }
+
+    [Fact]
+    public async Task A_refused_file_is_tried_three_times_a_pass_4_s_and_5_s_apart_and_its_count_outlives_a_restart()
+    {
+        await StartServer();
+        var context = StartSdk();
+        context.OnGamePlayerLogin(Uid, Login);
+        var file = WriteFinishedFile(hoursAgo: 1, "refused\n");
+        var countKey = LFLoggerConfig.PERSIST_KEY_LOG_UPLOAD_FAILED_COUNT + Path.GetFileName(file.Path);
+        Operate("sdk-refuse-logs");
+        Operate($"sdk-logs {Uid} 24");
+        StepUntil(() => Host.Current.Settings.GetInt(countKey) == 3);
+
+        var tries = ServerTimes("refused by the operator");
+        Assert.Equal([4, 5], tries.Zip(tries.Skip(1), (a, b) => Math.Round(b - a)));
+        StepFor(20);
+        Assert.Equal(3, ServerLines("refused by the operator").Count);
+
+        RestartEngine();
+        context = StartSdk();
+        context.OnGamePlayerLogin(Uid, Login);
+        Assert.Equal(3, Host.Current.Settings.GetInt(countKey));
+        Operate("sdk-take-logs");
+        StepUntil(() => !File.Exists(file.Path), maxSeconds: 120);
+        StepFor(1);
+        Assert.False(Host.Current.Settings.HasKey(countKey), EngineLines + string.Join("\n", ServerLines("SDK")));
+    }
+
+    string PlayerFolder => Path.Combine(LogRoot, Uid);
+
+    (string Path, string CheckSum) WriteFinishedFile(int hoursAgo, string text)
+    {
+        var path = Path.Combine(Directory.CreateDirectory(PlayerFolder).FullName, $"{Clock.GetUtcNow().AddHours(-hoursAgo):yyyyMMddHH}_01.wq");
+        var bytes = Scramble(text);
+        File.WriteAllBytes(path, bytes);
+        return (path, Convert.ToHexStringLower(MD5.HashData(bytes))[8..24]);
+    }
+
+    static byte[] Scramble(string text)
+    {
+        var key = System.Text.Encoding.UTF8.GetBytes(LogKey);
+        return [.. System.Text.Encoding.UTF8.GetBytes(text).Select((b, i) => (byte)(b ^ key[i % key.Length]))];
+    }
+}
