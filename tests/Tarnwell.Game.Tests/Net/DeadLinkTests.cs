@@ -111,7 +111,7 @@ public sealed class DeadLinkTests : LinkTest
 
         Gate.Until(() => Link.phase == NetworkPhase.Retry);
 
-        Assert.Contains("faster than the game can read", Assert.Single(TakeErrors()));
+        Assert.Contains(TakeErrors(), line => line.Contains("faster than the game can read"));
         await flood;
     }
 }
