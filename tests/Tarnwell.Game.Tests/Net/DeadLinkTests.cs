@@ -66,7 +66,7 @@ public sealed class DeadLinkTests : LinkTest
         Web = request =>
         {
             if (request.RequestUri!.AbsolutePath == "/api/acclogin" && Interlocked.Increment(ref held) == 1)
-                _release.Wait();
+                _release.Wait(TimeSpan.FromMinutes(1));
             return answer(request);
         };
 
