@@ -1,4 +1,5 @@
 using Tarnwell.Desktop.Servers;
+using Tarnwell.Desktop.Services;
 using Tarnwell.Desktop.StandIns;
 using Tarnwell.Engine;
 using Tarnwell.Engine.Platform;
@@ -48,7 +49,7 @@ public sealed class GameSession : IDisposable
     public void Start()
     {
         var environment = _options.Environment ?? GameSettings.Instance.cgiType;
-        GameApp.Start(environment, StandInServices.Create(Loop, environment));
+        GameApp.Start(environment, DesktopServices.With(StandInServices.Create(Loop, environment), Loop, _options));
     }
 
     public void Dispose()

@@ -38,7 +38,16 @@ public sealed record PlayOptions
         CustomParser = ParseSize,
     };
 
+    static readonly Option<string> LinkOption = new("--link")
+    {
+        HelpName = "URL",
+        Description = "Opens the game through a link, as a device would: a fresh installation gets it as the link it was installed by.",
+    };
+
     public string? Data { get; init; }
+
+    /// <summary>The link that the game was opened through, if any.</summary>
+    public string? Link { get; init; }
 
     /// <summary>An address, <see cref="NoServer"/>, or null for the local server.</summary>
     public string? Server { get; init; }
@@ -49,7 +58,7 @@ public sealed record PlayOptions
 
     public static void AddTo(Command command)
     {
-        foreach (var option in (Option[])[DataOption, ServerOption, EnvironmentOption, SizeOption])
+        foreach (var option in (Option[])[DataOption, ServerOption, EnvironmentOption, SizeOption, LinkOption])
             command.Options.Add(option);
     }
 
@@ -59,6 +68,7 @@ public sealed record PlayOptions
         Server = given.GetValue(ServerOption),
         Environment = given.GetValue(EnvironmentOption),
         Size = given.GetValue(SizeOption),
+        Link = given.GetValue(LinkOption),
     };
 
     static string ParseServer(ArgumentResult argument)

@@ -45,6 +45,18 @@ public sealed class SessionTests : SdkTest
         Assert.False(KeelbaseContext.Instance.sessionMgr!.isLoggedIn);
     }
 
+    [Fact]
+    public async Task A_device_id_from_the_host_needs_no_device_check()
+    {
+        await StartServer();
+        LFDeviceInfo.SetDeviceIDProvider(() => "from-the-host");
+        StartSdk();
+        StepUntil(() => ServerLines("SDK login").Count == 1);
+
+        Assert.Single(ServerLines("SDK login of device from-the-host"));
+        Assert.Empty(ServerLines("device check"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-5)]
@@ -59,6 +71,19 @@ public sealed class SessionTests : SdkTest
         Assert.True(success);
         Assert.Equal(300_000, KeelbaseCoreConfig.pullInterval);
         Assert.True(context.sessionMgr!.isLoggedIn);
+    }
+
+    [Theory]
+    [InlineData("plain-token_0123", "plain-token_0123")]
+    [InlineData("a+b&c=d/e", "a%2Bb%26c%3Dd%2Fe")]
+    public async Task The_access_token_goes_into_the_pull_address_as_one_escaped_value(string token, string sent)
+    {
+        var context = KeelbaseContext.Instance;
+        Step();
+        await AnswerLogin(context, new LogSrvLoginRsp { Head = new RspHead(), AccessToken = token });
+
+        Assert.Equal(KeelbaseCoreConfig.CGI_ROOT + "/pull?AccessToken=" + sent, context.sessionMgr!.pullRequest.CurrentUrl);
+        Assert.Equal(KeelbaseCoreConfig.CGI_ROOT + "/login", context.sessionMgr.loginRequest.CurrentUrl);
     }
 
     [Fact]

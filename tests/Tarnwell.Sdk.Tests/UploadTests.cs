@@ -15,8 +15,9 @@ public sealed class UploadTests : SdkTest
         context.OnGamePlayerLogin(Uid, Login);
         WriteFinishedFile(hoursAgo: 30, "too old for the window\n");
         var inWindow = WriteFinishedFile(hoursAgo: 2, "two hours ago\n");
-        StepUntil(() => context.sessionMgr!.isLoggedIn);
-        var openFile = Path.Combine(PlayerFolder, context.GetPlugin<LFLoggerPlugin>()!.logManager!.writingFileName!);
+        var manager = context.GetPlugin<LFLoggerPlugin>()!.logManager!;
+        StepUntil(() => context.sessionMgr!.isLoggedIn && manager.writingFileName is not null);
+        var openFile = Path.Combine(PlayerFolder, manager.writingFileName!);
 
         Operate($"sdk-logs {Uid} 24");
         StepUntil(() => ServerLines("kept as").Count == 1 && !File.Exists(inWindow.Path));
@@ -56,6 +57,25 @@ public sealed class UploadTests : SdkTest
         StepUntil(() => !File.Exists(file.Path), maxSeconds: 120);
         StepFor(1);
         Assert.False(Host.Current.Settings.HasKey(countKey), EngineLines + string.Join("\n", ServerLines("SDK")));
+    }
+
+    [Fact]
+    public async Task A_forced_upload_sends_every_players_files_whatever_their_hour_under_their_own_folders_name()
+    {
+        await StartServer();
+        var context = StartSdk();
+        context.OnGamePlayerLogin(Uid, Login);
+        StepUntil(() => context.sessionMgr!.isLoggedIn);
+        var mine = WriteFinishedFile(hoursAgo: 70, "mine\n");
+        var other = Path.Combine(Directory.CreateDirectory(Path.Combine(LogRoot, "2002")).FullName, $"{Clock.GetUtcNow().AddHours(-50):yyyyMMddHH}_01.wq");
+        File.WriteAllBytes(other, Scramble("another player's\n"));
+
+        context.GetPlugin<LFLoggerPlugin>()!.ForceUploadAllLogs();
+        StepUntil(() => ServerLines("kept as").Count == 2);
+
+        Assert.False(File.Exists(mine.Path) || File.Exists(other));
+        Assert.Contains(" 2002 ", Operate("sdk-log-files 2002"));
+        Assert.Equal("another player's\n", Operate("sdk-log-file " + Operate("sdk-log-files 2002").Split(' ')[0]));
     }
 
     string PlayerFolder => Path.Combine(LogRoot, Uid);

@@ -95,6 +95,25 @@ public sealed class UtilityTests : SdkTest
         Assert.Null(expired);
     }
 
+    [Fact]
+    public void A_stopwatch_times_its_tasks_and_refuses_to_start_or_stop_twice()
+    {
+        var uptime = new Uptime { Now = 1000 };
+        KeelbaseCoreNative.Use(uptime);
+        var watch = new LFStopWatch("w").Start("load");
+        Assert.Throws<ApplicationException>(() => watch.Start());
+        uptime.Now += 250;
+        watch.Stop();
+        Assert.Throws<ApplicationException>(() => watch.Stop());
+        watch.Start("empty").Stop();
+
+        Assert.Equal((250, 2, "empty"), (watch.GetTotalTimeMillis(), watch.GetTaskCount(), watch.GetLastTaskName()));
+        Assert.StartsWith("StopWatch 'w': running time (millis) = 250\n", watch.PrettyPrint(), StringComparison.Ordinal);
+        Assert.Contains("load", watch.PrettyPrint());
+        Assert.Throws<ApplicationException>(() => new LFStopWatch().GetLastTaskInfo());
+        Assert.Equal("StopWatch '': running time (millis) = 0; no task info kept", new LFStopWatch().SetKeepTaskList(false).ToString());
+    }
+
     [Theory]
     [InlineData("ab", 5, true, "-", "---ab")]
     [InlineData("ab", 5, true, "-=", "-=-=ab")]

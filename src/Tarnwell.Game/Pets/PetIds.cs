@@ -7,4 +7,7 @@ public static class PetIds
     public const string Roriri = "2";
     public const string Zoroza = "3";
     public const string Voved = "4";
+
+    /// <summary>Every pet, in the order of the pets page.</summary>
+    public static readonly IReadOnlyList<string> all = [Doruro, Roriri, Zoroza, Voved];
 }

@@ -20,7 +20,7 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
     public const string SlotState = "slotState";
 
     readonly SlotPage _page = new();
-    readonly FreeSpinSeries _series = new();
+    readonly FreeSpinSeries _series;
     readonly SlotGuideHooks _guide;
     readonly SpinFlow _spins;
     readonly EventGroup _events;
@@ -29,7 +29,9 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
     public SlotMgr()
     {
         _guide = new SlotGuideHooks(_page);
+        _series = new FreeSpinSeries(this, _page);
         _spins = new SpinFlow(this, _page, _series, _guide);
+        _series.Spins = _spins;
         _events = new EventGroup(
             (EventNames.SecondTimer, _ => CheckEnergyRecover()),
             (EventNames.NavigationPageEndChange, _ => CheckRemainEvent()),
@@ -112,6 +114,8 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
         IsInPlaying = false;
         IsSuspendPlay = false;
         _spins.ForgetShortage();
+        _series.Forget(isReload: true);
+        Pets.Skills.Voved.VovedSkillMgr.Instance.Forget();
         SlotService.Instance.Reset();
         AttackMgr.Instance.Reset();
         StealMgr.Instance.Reset();
@@ -122,6 +126,7 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
     {
         IsInPlaying = false;
         _spins.ForgetShortage();
+        _series.Forget(isReload: false);
         if (SlotData is not null && StoredState() is { } state)
         {
             SlotData.stateData = state;
@@ -190,7 +195,25 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
 
     public void OnPlayBtnClick() => _spins.OnPlayBtnClick();
 
+    /// <summary>Coins of the series' own spins and of the pets' effects, onto the free-spin counter.</summary>
     public void AddFreeSpinCoin(long value) => _series.AddFreeSpinCoin(value);
+
+    /// <summary>Coins won during a series outside its spins, such as an attack's: paid as they are with the series.</summary>
+    public void AddFreeSpinOutsideCoin(long value) => _series.AddOutsideCoin(value);
+
+    public void SetFreeSpinData() => _series.SetFreeSpinData();
+
+    public bool TryStartFreeAutoSpin() => _series.TryStartFreeAutoSpin();
+
+    public void HandleOnceFreeSpinData() => _series.HandleOnceFreeSpinData();
+
+    public IEnumerator ClaimFreeSpinCoin(bool onlyCoinCollect) => _series.ClaimFreeSpinCoin(onlyCoinCollect);
+
+    public void SetFreeSpinUIState(bool isFreeSpin) => _series.SetFreeSpinUIState(isFreeSpin);
+
+    public void SetSlotPetsFreeSpinState(bool isFreeSpin, bool isResume) => _series.SetSlotPetsFreeSpinState(isFreeSpin, isResume);
+
+    public void SetFreeSpinSlot(bool isFreeSpin) => _series.SetFreeSpinSlot(isFreeSpin);
 
     public void CheckRemainEvent() => _spins.CheckRemainEvent();
 

@@ -211,7 +211,8 @@ public sealed class SlotService : BaseSingleton<SlotService>, IAttr
     public void HandlerRewardInPetSkill(PetData petDataInSkill, long curGainMoney) => Simulator.Series.AddPetTotalGainMoney(curGainMoney);
 
     /// <summary>Adds the pet's bonus to the series' coins and takes them off its pool, so call it once for a series.</summary>
-    public long CalculatePetSkillFinalAward() => Simulator.Series.CalculatePetSkillFinalAward();
+    public long CalculatePetSkillFinalAward() =>
+        Simulator.Series.CalculatePetSkillFinalAward(SlotMgr.Instance.SlotData?.SeriesPetId ?? PetsMgr.Instance.GetInSkPetData()?.id ?? "");
 
     public void DoFreeSpinFinish(string petId)
     {

@@ -1,15 +1,43 @@
+using Tarnwell.Game.Social.Sharing;
+
 namespace Tarnwell.Game.Social;
 
-/// <summary>Sharing.</summary>
-[Pending]
+/// <summary>The one way to share something with the social network; each share names its scene and hears how it went.</summary>
 public sealed class ShareMgr : BaseMgrSingleton<ShareMgr>
 {
-    public override void Init() { }
+    SharePlatform? platform;
+
+    /// <summary>Whether a share can reach anyone: true once the platform is chosen.</summary>
+    public bool CanShare => platform is not null;
+
+    /// <summary>The desktop counts as a device: only a development editor shares nowhere.</summary>
+    public static SharePlatform CreatePlatform() => Utils.IsEditor ? new SharePlatformEditor() : new SharePlatformFB();
+
+    public override void Init()
+    {
+        platform = CreatePlatform();
+        platform.Init();
+    }
 
     public override void Reset() { }
 
-    /// <summary>Whether a share can reach anyone. Until it can, the buttons that offer one stay hidden.</summary>
-    public bool CanShare => false;
+    public void Share(ShareParam? param)
+    {
+        if (param is null)
+            return;
+        if (platform is null)
+            param.callback?.Invoke(ShareResult.Fail);
+        else
+            platform.Share(param);
+    }
 
-    public void Share(ShareParam param) => param.callback?.Invoke(ShareResult.Fail);
+    public void Share2User(ShareParam? param)
+    {
+        if (param is null)
+            return;
+        if (platform is null)
+            param.callback?.Invoke(ShareResult.Fail);
+        else
+            platform.Share2User(param);
+    }
 }

@@ -1,10 +1,12 @@
 using System.Net;
 using Tarnwell.LocalServer.Content;
+using Tarnwell.LocalServer.Social;
 
 namespace Tarnwell.LocalServer.Account;
 
 /// <summary>The account login. An account that is not known yet becomes a new player.</summary>
-sealed class AccountEndpoint(Turns turns, Accounts accounts, PlayerStore players, GateListener gate, ContentLibrary content, Tables tables)
+sealed class AccountEndpoint(
+    Turns turns, Accounts accounts, PlayerStore players, GateListener gate, ContentLibrary content, Tables tables, SocialGraph social, Invitations invitations)
     : IEndpoints, IOperatorCommands
 {
     RspHead? _nextRefusal;
@@ -32,8 +34,16 @@ sealed class AccountEndpoint(Turns turns, Accounts accounts, PlayerStore players
         if (request is { AccType: ACC_TYPE.ACC_TYPE_INTI } or { AccID: "" } or { DeviceID: "" })
             return new AccLoginRsp { Head = Heads.Of(ERR_CODE.ERR_CODE_INVALID_PARAM) };
 
-        var known = accounts.Find(request.AccType, request.AccID);
-        var player = known ?? Register(request);
+        // A social login is trusted only as far as the network vouches for its token, and its account is the network's user, not the token.
+        var socialUser = request.AccType == ACC_TYPE.ACC_TYPE_FACEBOOK ? social.Verify(request.AccID) : null;
+        if (request.AccType == ACC_TYPE.ACC_TYPE_FACEBOOK && socialUser is null)
+            return new AccLoginRsp { Head = Heads.Of(ERR_CODE.ERR_CODE_FACEBOOK_ERROR) };
+
+        var accountId = socialUser?.Id ?? request.AccID;
+        var known = accounts.Find(request.AccType, accountId);
+        var player = known ?? Register(request.AccType, accountId, socialUser);
+        if (known is null && socialUser is not null)
+            invitations.Joined(request.InviterUID, player);
         return new AccLoginRsp
         {
             Head = Heads.Success,
@@ -48,10 +58,12 @@ sealed class AccountEndpoint(Turns turns, Accounts accounts, PlayerStore players
         };
     }
 
-    Player Register(AccLoginReq request)
+    Player Register(ACC_TYPE type, string accountId, SocialUser? socialUser)
     {
-        var player = players.Create(request.AccType);
-        accounts.Bind(request.AccType, request.AccID, player);
+        var player = players.Create(type);
+        if (socialUser is not null)
+            (player.Profile.Name, player.Profile.OpenID) = (socialUser.Name, socialUser.Id);
+        accounts.Bind(type, accountId, player);
         return player;
     }
 }

@@ -46,6 +46,8 @@ static class ServerParts
             .AddSingleton<RaidChecks>()
             .AddSingleton<RaceCalendar>()
             .AddSingleton<TournamentRules>()
+            .AddSingleton<Social.SocialGraph>()
+            .AddSingleton<Social.SocialSeeds>()
             .AddSingleton<OperatorConsole>()
             .AddSingleton<OperatorTarget>();
 

@@ -1,7 +1,7 @@
 namespace Tarnwell.LocalServer.Raids;
 
 /// <summary>Does to a player what an attack or a steal has done, and tells them: at once, or when they are back.</summary>
-sealed class Victims(Pushes pushes, Links links, RaidRules rules)
+sealed class Victims(Pushes pushes, Links links, RaidRules rules, Social.Inbox inbox)
 {
     /// <summary>A shield takes the hit, also one that the attacker didn't know of. What the attacker saw blocked does no harm.</summary>
     /// <returns>False when there was nothing to hit.</returns>
@@ -17,6 +17,8 @@ sealed class Victims(Pushes pushes, Links links, RaidRules rules)
             return false;
         }
 
+        var held = attack.result == ATTACK_RESULT.ATTACK_RESULT_BE_DEFENSIVE;
+        inbox.Note(victim, Social.Inbox.SpellMessage(attack.magicSpellId, held), attacker.Face);
         var book = victim.Document<RaidBook>();
         if (!book.Attackers.Contains(attacker.Uid))
             book.Attackers.Add(attacker.Uid);
@@ -35,6 +37,7 @@ sealed class Victims(Pushes pushes, Links links, RaidRules rules)
             return false;
 
         pushes.ChangeItem(victim, RaidRules.Coins, coins - steal.stealCoin);
+        inbox.Note(victim, MESSAGE_TYPE.MESSAGE_TYPE_STEAL, thief.Face, Social.Inbox.Number(steal.stealCoin));
         var notice = new NotifyBeStolen { uid = thief.Uid, fbInfo = thief.Face, steal = steal };
         Tell(victim, CMD.CMD_NOTIFY_BE_STOLEN, notice, victim.Document<RaidBook>().UntoldSteals);
         return true;

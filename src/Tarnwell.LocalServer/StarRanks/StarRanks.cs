@@ -60,7 +60,7 @@ sealed class StarRanks(PlayerStore players, Tables tables, ServerClock clock) : 
     {
         var book = player.Document<StarRankBook>();
         var names = tables.Read<RobotInfoConfigAry>("RobotInfo.bytes").ary;
-        var random = new Random(book.MadeUp.Count + player.Uid.GetHashCode(StringComparison.Ordinal));
+        var random = new Random(player.Uid.Aggregate(book.MadeUp.Count, (hash, letter) => unchecked((hash * 31) + letter)));
         var (low, high) = (Math.Min(request.minStarCount, request.maxStarCount), Math.Max(request.minStarCount, request.maxStarCount));
         for (var i = 0; i < Math.Clamp(request.count, 0, 1000); i++)
         {

@@ -14,6 +14,9 @@ sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS devices (uid TEXT, device TEXT, PRIMARY KEY (uid, device));
         CREATE TABLE IF NOT EXISTS records (id INTEGER PRIMARY KEY, uid TEXT, sync_index INTEGER, cmd INTEGER, body BLOB);
         CREATE TABLE IF NOT EXISTS reports (id INTEGER PRIMARY KEY, line TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS social_users (id TEXT PRIMARY KEY, name TEXT NOT NULL, kind INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS social_tokens (digest TEXT PRIMARY KEY, user TEXT NOT NULL, expires INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS social_friends (user TEXT, friend TEXT, PRIMARY KEY (user, friend));
         """;
 
     readonly SqliteConnection _connection;

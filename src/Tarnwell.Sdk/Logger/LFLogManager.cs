@@ -134,7 +134,8 @@ public sealed class LFLogManager
             return;
 
         _isWorkerRunning = true;
-        writerTask = AsyncUtils.RunAsync(() => _writer.WorkerLoop(cts.Token));
+        var starting = SdkWork.Begin();
+        writerTask = AsyncUtils.RunAsync(() => _writer.WorkerLoop(cts.Token, starting));
     }
 
     /// <summary>Stops both workers. The writer still writes what is queued, and a quitting engine waits for it.</summary>

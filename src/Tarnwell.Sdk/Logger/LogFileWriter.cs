@@ -17,11 +17,12 @@ sealed class LogFileWriter(LFLogManager manager)
 
     string? _ownerPlayerUID;
 
-    public async Task WorkerLoop(CancellationToken token)
+    /// <param name="starting">Background work until the writer first waits, so that a run on virtual time sees its start at once.</param>
+    public async Task WorkerLoop(CancellationToken token, IDisposable starting)
     {
         try
         {
-            await WriteFilesAsync(token);
+            await WriteFilesAsync(token, starting);
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
@@ -29,16 +30,24 @@ sealed class LogFileWriter(LFLogManager manager)
         }
         finally
         {
+            starting.Dispose();
             s_logger.Event("worker end");
             manager.OnWriterEnded();
         }
     }
 
-    async Task WriteFilesAsync(CancellationToken token)
+    async Task WriteFilesAsync(CancellationToken token, IDisposable starting)
     {
-        s_logger.Event("worker start");
-        var logDir = GetOrCreateDirectory(LFLoggerConfig.LOG_STORAGE_DIR);
-        await manager.DeleteExpiredAndEmptyLogFilesAsync(logDir);
+        DirectoryInfo logDir;
+        Task cleaning;
+        using (starting)
+        {
+            s_logger.Event("worker start");
+            logDir = GetOrCreateDirectory(LFLoggerConfig.LOG_STORAGE_DIR);
+            cleaning = manager.DeleteExpiredAndEmptyLogFilesAsync(logDir);
+        }
+
+        await cleaning;
         _ownerPlayerUID = await EvalOwnerPlayerUID();
         if (_ownerPlayerUID is { } owner)
             MoveAllNoOwnerLogFilesToDirectory(logDir, GetOrCreateDirectory(Path.Combine(logDir.FullName, owner)));

@@ -6,4 +6,6 @@ public sealed class AccessToken(string text, string userId, DateTimeOffset expir
     public string Text => text;
     public string UserId => userId;
     public DateTimeOffset Expires => expires;
+
+    public override string ToString() => $"token of {userId}, until {expires:u}";
 }

@@ -36,6 +36,7 @@ public sealed class PetSeriesTests : SimulatorTest
     {
         GiveWeights([Row("A/A/S", 1)]);
         GiveTable(ConfigKeys.PetLevelPropertyConfig, new PetLevelPropertyConfig { level = 1, skillAwardFactor = 500 });
+        GiveTable(ConfigKeys.ZorozaSkillConfig, new ZorozaSkillConfig { freespinNum = 3, iconNums = "90.99", awardMulValues = "1.2" });
         StartSkill(PetIds.Zoroza, poolPercent: 100).Series.AddPetTotalGainMoney(1000);
 
         Relaunch();
@@ -45,7 +46,7 @@ public sealed class PetSeriesTests : SimulatorTest
 
         Assert.Equal(["A", "A", "P"], simulator.Series.GetOnePetSkillSpinResult(2, PetIds.Zoroza).resultList!.Order());
         Assert.Equal(ResultStrings.Blank, simulator.Series.GetOnePetSkillSpinResult(3, PetIds.Zoroza).resultStr);
-        Assert.Equal(1500, simulator.Series.CalculatePetSkillFinalAward());
+        Assert.Equal(1500, simulator.Series.CalculatePetSkillFinalAward(PetIds.Zoroza));
         Assert.Equal(pool - 1500, simulator.simulatorData.PetPools.GetPetMoneyPoolNum(PetIds.Zoroza));
 
         simulator.Series.DoFreeSpinFinish();

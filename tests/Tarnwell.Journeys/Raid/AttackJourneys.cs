@@ -172,6 +172,9 @@ public sealed class AttackJourneys : IDisposable
 
         var lastRow = Span(Nodes.Matching("AttackTargetListView/Choose").Select(choose => choose.Parent!).MinBy(row => Span(row).Bottom)!);
         var frame = Span(Nodes.Find("AttackTargetListView"));
-        Assert.InRange(lastRow.Bottom - frame.Bottom, 0, lastRow.Height);
+
+        // The invitation to bind the account stands below the rows, in its footer.
+        var floor = Nodes.IsShown("AttackTargetListView/Invite") ? Span(Nodes.Find("AttackTargetListView/Invite")) is var invite ? invite.Bottom + invite.Height : 0 : frame.Bottom;
+        Assert.InRange(lastRow.Bottom - floor, 0, lastRow.Height);
     }
 }

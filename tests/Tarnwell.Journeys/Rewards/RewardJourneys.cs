@@ -109,7 +109,7 @@ public sealed class RewardJourneys
         Assert.Equal("2", Nodes.TextOf("Honours/Badge/Number"));
         game.Wait(4);
         Assert.Equal(("4", "+4%"), (Nodes.TextOf("Honours/Badge/Number"), Nodes.TextOf("Increase/Amount")));
-        Assert.Equal(["40", "20K"], Nodes.Matching("Reward/Body/Count").Select(count => count.RequireComponent<Text>().Value));
+        Assert.Equal(["40", "20K", "300"], Nodes.Matching("Reward/Body/Count").Select(count => count.RequireComponent<Text>().Value));
 
         game.Tap("LevelUpView/Tap");
         game.UntilClosed(WinID.LevelUpView);

@@ -54,6 +54,8 @@ public sealed class PurchaseJourneys
         game.UntilClosed(WinID.CustomerServiceConfirmView);
         game.Until(() => Nodes.IsShown("QuickPayView"));
         game.TapWhenReady("QuickPayView/Close");
+        game.UntilOpen(WinID.UIInviteFrdView);
+        game.TapWhenReady("UIInviteFrdView/Close");
         game.UntilOpen(WinID.UIWatchAdView);
         Assert.DoesNotContain("credited", game.Server("orders"));
     });

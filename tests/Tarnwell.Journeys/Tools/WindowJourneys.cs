@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarnwell.Dev;
+using Tarnwell.Dev.Drive;
 using Tarnwell.Testing;
 
 namespace Tarnwell.Journeys.Tools;
@@ -18,6 +19,9 @@ public sealed class WindowJourneys(VirtualScreen screen) : IClassFixture<Virtual
         var menu = journey.Play(game =>
         {
             game.Begin();
+
+            // A guest is offered to bind the account at every start, over the menu button; a bound player is not.
+            game.BindToSocialNetwork();
             return Nodes.Reach("UIMainView/Menu");
         });
         File.WriteAllText(Path.Combine(journey.DataFolder, "log.cfg"), "2");

@@ -35,6 +35,9 @@ public sealed class Driver : IDisposable
 
     public VirtualClock Clock { get; }
 
+    /// <summary>False to close the offers that greet a guest at each start, such as binding the account, as they open.</summary>
+    public bool KeepsGreetings { get; set; }
+
     public ErrorWatch Errors { get; } = new();
 
     public float FrameSeconds => 1f / Session.Loop.TargetFrameRate;
@@ -48,6 +51,8 @@ public sealed class Driver : IDisposable
         Session.Loop.Step(FrameSeconds);
         if (!BackgroundWork.IsIdle)
             SpinWait.SpinUntil(static () => BackgroundWork.IsIdle, Patience);
+        if (!KeepsGreetings)
+            Greetings.Dismiss();
         Stepped?.Invoke();
     }
 

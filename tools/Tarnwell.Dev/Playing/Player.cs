@@ -23,7 +23,7 @@ public sealed class Player(Driver game)
         "CommonDialog/Close", "FinalRecommendView/Confirm", "TournamentRankView/Close", "TournamentWinnerView/Footer/Collect",
         "TournamentNormalRewadView/Footer/Collect",
         "QuickPayView/Close", "QuickPayPetFoodView/Close", "UIWatchAdView/Close", "CustomerServiceConfirmView/Close",
-        "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close",
+        "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close", PetShortcuts.BannerTap, "UIBindingFB/Close", "UIGuestConfirmation/Stay",
     ];
 
     readonly Gardener _gardener = new(game);

@@ -137,6 +137,8 @@ public sealed class StarRankView : UIWin, IStarRankPanel
         var friends = tab == RankViewTab.RankViewFrined;
         _btnFriendsTab.Interactable = !friends;
         _btnPlayersTab.Interactable = friends;
+        _btnFriendsTab.GetComponent<Toggle>()?.SetWithoutNotify(friends);
+        _btnPlayersTab.GetComponent<Toggle>()?.SetWithoutNotify(!friends);
         _friendPanel.SetActive(friends);
         _playerPanel.SetActive(!friends);
         _btnSwitch.Owner.SetActive(!friends);

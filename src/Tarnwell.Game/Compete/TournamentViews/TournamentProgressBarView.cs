@@ -108,7 +108,7 @@ public sealed class TournamentProgressBarView : Component
     }
 
     /// <summary>A refused or lost claim shows nothing and leaves the box to be claimed again.</summary>
-    public static IEnumerator ClaimStepReward(Vector3 position, TournamentScoreRewardBoxData box, Action<bool> callback)
+    public static IEnumerator ClaimStepReward(Vector3 position, TournamentScoreRewardBoxData box, Action<bool> callback, Action? onGranted = null)
     {
         var granted = false;
         var item = Tournaments.tournamentData.curInfoBundleItem;
@@ -122,6 +122,7 @@ public sealed class TournamentProgressBarView : Component
 
         box.isOpened = true;
         TournamentMgr.CheckGainCardByAppointed(box.dropId);
+        onGranted?.Invoke();
         var ended = false;
         var award = new CommonAwardParam();
         award.AddAward(DropMgr.Instance.GenerateDropResult(box.dropId, preview: true));

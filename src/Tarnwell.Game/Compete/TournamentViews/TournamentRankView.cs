@@ -266,9 +266,14 @@ public sealed class TournamentRankView : UIWin
 
     IEnumerator ClaimStepReward(Vector3 position, TournamentScoreRewardBoxData box, Action<bool> callback)
     {
-        var granted = false;
-        Utils.DelayCall(() => ShowPanel(false), 0.3f, this);
-        yield return TournamentProgressBarView.ClaimStepReward(position, box, success => granted = success);
+        var (granted, claiming) = (false, true);
+        yield return TournamentProgressBarView.ClaimStepReward(position, box, success => granted = success,
+            onGranted: () => Utils.DelayCall(() =>
+            {
+                if (claiming)
+                    ShowPanel(false);
+            }, 0.3f, this));
+        claiming = false;
         ShowPanel(true);
         if (granted)
             yield return Yielders.GetWaitForSeconds(0.5f);

@@ -5,6 +5,7 @@ using Tarnwell.Game.App.Jobs;
 using Tarnwell.Game.App.StartUp;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Social;
+using Tarnwell.Game.Social.Views;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Dialogs;

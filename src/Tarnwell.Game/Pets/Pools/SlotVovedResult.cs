@@ -4,4 +4,6 @@ namespace Tarnwell.Game.Pets.Pools;
 public sealed class SlotVovedResult
 {
     public List<VovedSpinResult> resultList { get; set; } = [];
+
+    public void Reset() => resultList.Clear();
 }

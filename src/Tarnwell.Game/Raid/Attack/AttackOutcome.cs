@@ -67,7 +67,7 @@ static class AttackOutcome
     static void BookCoins(long coins)
     {
         if (PetsMgr.Instance.IsInSkill)
-            SlotMgr.Instance.AddFreeSpinCoin(coins);
+            SlotMgr.Instance.AddFreeSpinOutsideCoin(coins);
         else
             ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, coins, refresh: false, REASON_TYPE.e_103, CHANGE_TYPE.e_0, SCENE_TYPE.e_1);
     }

@@ -7,6 +7,7 @@ using Tarnwell.Game.Rewards.Magic;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Slot.Wins;
 using Tarnwell.Game.Social;
+using Tarnwell.Game.Social.Sharing;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Motion;

@@ -47,7 +47,7 @@ sealed class SlotPage
         if (PetsMgr.HasViews)
         {
             yield return CreateView<SlotPetSeatView>(PetSeatViewAsset, view => Seats = view, isSlotChild: true);
-            yield return CreateView<SlotPetsView>(PetsViewAsset, view => Pets = view, isSlotChild: false);
+            yield return CreateView<SlotPetsView>(PetsViewAsset, view => Pets = view, isSlotChild: true);
         }
 
         Seats?.SetPets();

@@ -3,6 +3,7 @@ using pb;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Pets;
+using Tarnwell.Game.Pets.Skills.Voved;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.Story;
@@ -33,6 +34,13 @@ sealed class SpinFlow(SlotMgr slot, SlotPage page, FreeSpinSeries series, SlotGu
         if (page.Machine is null || slot.IsInPlaying)
             return;
 
+        // The series spins by itself; a press only sets it going again when something held it up.
+        if (IsInSeries)
+        {
+            series.TryStartFreeAutoSpin();
+            return;
+        }
+
         AskForEnergy(isEnough =>
         {
             if (!isEnough)
@@ -62,11 +70,15 @@ sealed class SpinFlow(SlotMgr slot, SlotPage page, FreeSpinSeries series, SlotGu
         if (NavigationMgr.Instance is not { IsMoving: false, CurrentPageID: NavigationPageID.Slot } || page.Machine is null || slot.IsInPlaying)
             return;
 
+        // Voved's boards and a payout run without a spin; taking them up again would drop or pay the series twice.
+        if (series.IsPaying || VovedSkillMgr.Instance.IsRunning)
+            return;
+
         if (slot.IsInFreeSpin)
             series.TryRemuseFreeSpin();
-        else if (IsInSeries)
+        else if (IsInSeries && !CheckRemainSlotEvent())
             slot.StartCoroutine(series.ClaimFreeSpinCoin(onlyCoinCollect: true));
-        else
+        else if (!IsInSeries)
             CheckRemainSlotEvent();
     }
 

@@ -45,6 +45,13 @@ public sealed class PetSkillSeries(SlotSimulator simulator, SlotGeneralControl s
         SlotUtils.Log("-------------------------StartCalculatePetFreeSpin------------------------");
         var pool = Data.PetPools.GetPetMoneyPoolNum(inSkillPetId);
         Data.Series.ReSetPetSkillData();
+        if (calculateNum < 1)
+        {
+            curPetMoneyPoolCtl = null;
+            Data.Series.SaveFreeSpinResult();
+            return;
+        }
+
         var control = Begin(inSkillPetId);
         var paysAnything = DrawSpins(inSkillPetId, calculateNum);
 
@@ -77,11 +84,23 @@ public sealed class PetSkillSeries(SlotSimulator simulator, SlotGeneralControl s
 
     public void AddPetTotalGainMoney(long addMoney) => curPetMoneyPoolCtl?.AddPetTotalGainMoney(addMoney);
 
-    public long CalculatePetSkillFinalAward()
+    /// <summary>
+    /// The skill's coins raised by the pet's bonus, which also come off its pool. After a restart the control is built
+    /// again from the stored series, so that the bonus and the pet's own part are not lost.
+    /// </summary>
+    public long CalculatePetSkillFinalAward(string inSkillPetId)
     {
+        if (curPetMoneyPoolCtl is null && Player.GetPetData(inSkillPetId) is not null)
+            Begin(inSkillPetId).SetResultExtraInfo(Stored.petExtraInfo);
+
         curPetMoneyPoolCtl?.UpdateTotalGainMoney(true);
         return Data.Series.petTotalGainMoneyInSkill;
     }
+
+    /// <summary>Coins won during the series outside its spins, paid as they are with the skill's coins.</summary>
+    public long OutsideCoins => Stored.petOutsideCoinInSkill;
+
+    public void AddOutsideCoin(long coins) => Data.Series.AddOutsideCoin(coins);
 
     public void DoFreeSpinFinish()
     {

@@ -55,6 +55,6 @@ public static class SpinValues
         var row = ConfigCenterMgr.Instance.GetTable<DoruroSkillConfigAry>(ConfigKeys.DoruroSkillConfig).ary.ElementAtOrDefault(breakCount);
         if (row?.mulValues.Split(MultipleSeparator).ElementAtOrDefault(spinIndex) is not { } text)
             return 1;
-        return int.TryParse(text, CultureInfo.InvariantCulture, out var multiple) ? multiple : 0;
+        return int.TryParse(text, CultureInfo.InvariantCulture, out var multiple) ? multiple : 1;
     }
 }

@@ -1,5 +1,65 @@
+using Tarnwell.Game.UI;
+using Tarnwell.Engine.Tweens;
+using Tarnwell.Engine.UI;
+
 namespace Tarnwell.Game.Slot.Views;
 
-/// <summary>Counts the coins that a series of free spins has collected.</summary>
-[Pending]
-public sealed class FreeSpinGainCoinView : Component;
+/// <summary>Counts the coins that a series of free spins has collected, shown only during the series.</summary>
+public sealed class FreeSpinGainCoinView : ListeningComponent
+{
+    const float RollSeconds = 25 / 30f;
+
+    [Serialized] Text _coinTxt = null!;
+    [Serialized] SceneObject _conTrans = null!;
+
+    long _lastValue;
+    Tween? _roll;
+
+    static long? CoinCount => SlotMgr.Instance.SlotData?.stateData?.freeSpinData?.coinCount;
+
+    protected override EventGroup Handlers =>
+    [
+        (EventNames.SetSlotFreeSpinState, OnFreeSpinState),
+        (EventNames.FreeSpinCoinChanged, _ => RefreshCoin()),
+        (EventNames.SlotEventFinish, _ => RefreshCoin()),
+    ];
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _conTrans.SetActive(false);
+    }
+
+    protected override void OnFirstFrame() => SetView();
+
+    void SetView()
+    {
+        if (CoinCount is not { } coins)
+            return;
+
+        _roll?.Kill();
+        _lastValue = coins;
+        Show(coins);
+    }
+
+    void OnFreeSpinState(object? isFreeSpin)
+    {
+        SetView();
+        _conTrans.SetActive(isFreeSpin is true);
+    }
+
+    void RefreshCoin()
+    {
+        if (CoinCount is not { } target || target == _lastValue)
+            return;
+
+        _roll?.Kill();
+        _roll = Tween.Count(_lastValue, target, RollSeconds, Show).BoundTo(this).OnComplete(() =>
+        {
+            _lastValue = target;
+            Show(target);
+        });
+    }
+
+    void Show(long coins) => _coinTxt.Value = StringUtils.FormatNumberWithSplit(coins);
+}

@@ -3,6 +3,7 @@ using Tarnwell.Engine.UI;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Rewards.Widgets;
 using Tarnwell.Game.Social;
+using Tarnwell.Game.Social.Sharing;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Story.Chapters;

@@ -38,7 +38,7 @@ public sealed class CommonRewardTip : UIWin
 
     void Grant()
     {
-        if (_param?.reward.GetAwardDict() is not { } award)
+        if (_param is not { grants: true } || _param.reward.GetAwardDict() is not { } award)
             return;
 
         _param = null;
@@ -51,5 +51,8 @@ public sealed class CommonRewardTip : UIWin
         public string title { get; init; } = "";
 
         public required RewardData reward { get; init; }
+
+        /// <summary>False for a reward that has been granted elsewhere, such as by the server.</summary>
+        public bool grants { get; init; } = true;
     }
 }

@@ -94,6 +94,11 @@ public sealed class KeelbaseRequest<TReq, TRsp>(string tag, string urlPath, bool
         return result;
     }
 
+    /// <summary>Where a request sent now goes; its query may hold a credential, so it stays out of the log.</summary>
+    internal string CurrentUrl => queryStringFactory?.Invoke() is { } query ? PathUrl + "?" + query : PathUrl;
+
+    string PathUrl => KeelbaseCoreConfig.CGI_ROOT + "/" + urlPath;
+
     async Task SendAsync(TaskCompletionSource<(bool, TRsp?)> pending, CancellationToken token)
     {
         TReq request;
@@ -111,11 +116,9 @@ public sealed class KeelbaseRequest<TReq, TRsp>(string tag, string urlPath, bool
 
         if (s_logger.canLogInfo)
             s_logger.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] send request... {1}: {2}", tag, typeof(TReq).Name, LFProtoUtils.ToLogText(request)));
-        var path = KeelbaseCoreConfig.CGI_ROOT + "/" + urlPath;
-        var query = queryStringFactory?.Invoke();
-        var url = query is null ? path : path + "?" + query;
+        var url = CurrentUrl;
         if (s_logger.canLogDebug)
-            s_logger.Debug(string.Format(CultureInfo.InvariantCulture, "[{0}] url {1}", tag, query is null ? path : path + "?<query>"));
+            s_logger.Debug(string.Format(CultureInfo.InvariantCulture, "[{0}] url {1}", tag, queryStringFactory is null ? url : PathUrl + "?<query>"));
 
         var response = await KeelbaseHttp.PostAsync(url, new ByteArrayContent(LFProtoUtils.EncodeMessage(request)!));
         OnRequestFinished(pending, response);

@@ -85,10 +85,11 @@ public sealed class KeelbaseSessionMgr
 
     async Task<LogSrvLoginReq> BuildLoginAsync(CancellationToken _)
     {
+        // Without settings there is neither a server to ask for the device id nor an app to log in.
+        var config = ctx.config ?? throw new InvalidOperationException("The SDK has no settings, so it can't log in.");
         var deviceId = await LFDeviceInfo.DeviceID;
         var deviceInfo = await LFDeviceInfo.GetDeviceInfo();
         var appInfo = await LFDeviceInfo.GetAppInfo();
-        var config = ctx.config ?? throw new InvalidOperationException("The SDK has no settings, so it can't log in.");
         var request = new LogSrvLoginReq
         {
             AppID = config.appId,

@@ -6,6 +6,7 @@ using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.Race;
 using Tarnwell.Game.Compete.Tournament;
+using Tarnwell.Game.Data;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Dev.Gallery.Samples;
@@ -68,6 +69,25 @@ sealed class CompeteSamples : ISampleSet
             game.UntilOnline();
             game.Open(WinID.UIRankView);
             game.Wait(1.2f);
+        }),
+        new("TournamentEntrance", game =>
+        {
+            game.BeginAtSlot();
+            game.UntilOnline();
+            PlayerMgr.Instance.AddStar(60, refresh: true);
+            for (var i = 0; i < 12; i++)
+            {
+                if (UIManager.Instance.IsWinOpened(WinID.LevelUpView))
+                    game.TapWhenReady("LevelUpView/Tap");
+                else if (UIManager.Instance.IsWinOpened(WinID.CommonAwardView))
+                    game.TapWhenReady("OpenBox");
+                game.Wait(1);
+            }
+
+            EnterTournament(75, enrolled: true);
+            game.Wait(1);
+            TournamentMgr.Instance.ShowGainScore(12, null);
+            game.Wait(0.9f);
         }),
         new("PointsRaceInSlot", game =>
         {

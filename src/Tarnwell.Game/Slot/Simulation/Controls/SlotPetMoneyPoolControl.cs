@@ -12,13 +12,16 @@ public class SlotPetMoneyPoolControl : SlotBaseControl
         : base(slotGeneralControl, data, slotRWT, slotCallAPI)
     {
         this.petId = petId;
-        petData = slotCallAPI.GetPetData(petId) ?? throw new ArgumentException($"The player has no pet \"{petId}\".", nameof(petId));
+        lastPetData = slotCallAPI.GetPetData(petId) ?? throw new ArgumentException($"The player has no pet \"{petId}\".", nameof(petId));
         InitData();
     }
 
     protected string petId { get; }
 
-    protected PetData petData { get; }
+    PetData lastPetData;
+
+    /// <summary>Looked up at each use: a full data push replaces the pets, and with them the level and break count.</summary>
+    protected PetData petData => lastPetData = slotCallAPI.GetPetData(petId) ?? lastPetData;
 
     protected PetPools Pools => simulatorData.PetPools;
 
@@ -69,8 +72,25 @@ public class SlotPetMoneyPoolControl : SlotBaseControl
     }
 
     /// <summary>Whether paying this result would empty the pet's pool.</summary>
-    public virtual bool JudgePetPoolToZero(string petId, int curMultiple, string sResult) =>
-        Pools.GetPetMoneyPoolNum(petId) - slotCallAPI.EstimateMoneyNum(curMultiple, slotGeneralCtl.GetSlotResultType(sResult)) < 1;
+    public virtual bool JudgePetPoolToZero(string petId, int curMultiple, string sResult)
+    {
+        var (pool, coins) = (Pools.GetPetMoneyPoolNum(petId), slotCallAPI.EstimateMoneyNum(curMultiple, slotGeneralCtl.GetSlotResultType(sResult)));
+        var refused = pool - coins < 1;
+        NoteJudgement(sResult, coins, pool, refused);
+        return refused;
+    }
+
+    /// <summary>The four lines of a judgement in the spin record, when the record is on.</summary>
+    protected static void NoteJudgement(string sResult, long coins, long pool, bool refused)
+    {
+        if (SlotUtils.curRecordInfo is not { } record)
+            return;
+
+        record.petJudgeRetList.Add("初始结果： " + sResult);
+        record.petJudgeRetList.Add($"生效获得金币： {coins}");
+        record.petJudgeRetList.Add($"当前宠物水池： {pool}");
+        record.petJudgeRetList.Add("判定是否通过： " + (refused ? "不通过" : "通过"));
+    }
 
     /// <summary>The pet's own part of the series, which is stored with it.</summary>
     public virtual string GetResultExtraInfo() => "";

@@ -38,6 +38,13 @@ public sealed class SeriesRecord : IAttr
         petTotalGainMoneyInSkill = 0;
     }
 
+    /// <summary>Coins won during the series outside its spins, such as an attack's, which the payout adds as they are.</summary>
+    public void AddOutsideCoin(long coins)
+    {
+        petSkillResultInfo.petOutsideCoinInSkill += coins;
+        SaveFreeSpinResult();
+    }
+
     public void ClearFreeSpinResult()
     {
         petTotalGainMoneyInSkill = 0;
@@ -48,6 +55,7 @@ public sealed class SeriesRecord : IAttr
 
     void ForgetSpins()
     {
+        petSkillResultInfo.petOutsideCoinInSkill = 0;
         petSkillResultInfo.petSkillResultList.Clear();
         petSkillResultInfo.petExtraInfo = "";
     }

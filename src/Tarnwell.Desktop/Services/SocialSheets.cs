@@ -1,0 +1,87 @@
+using Tarnwell.Engine.Scene;
+using Tarnwell.Engine.Templates;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.App;
+using Tarnwell.Game.Assets;
+using Tarnwell.Services.Social;
+
+namespace Tarnwell.Desktop.Services;
+
+/// <summary>The social network's sheets, over everything the game shows. One at a time; a second waits for the first.</summary>
+sealed class SocialSheets : ISocialScreens
+{
+    public const string SheetPath = "Assets/SocialNetwork/Sheet";
+
+    const float ChoiceStep = 104;
+    const float SheetWithoutChoices = 480;
+
+    readonly Queue<(SocialSheet Sheet, Action<int> Answer)> _waiting = [];
+    Action<int>? _shown;
+    GameAssetRequest? _template;
+
+    public void Show(SocialSheet sheet, Action<int> onAnswer)
+    {
+        _waiting.Enqueue((sheet, onAnswer));
+        if (_shown is null)
+            ShowNext();
+    }
+
+    void ShowNext()
+    {
+        if (!_waiting.TryDequeue(out var next))
+            return;
+
+        _shown = next.Answer;
+        // Held for the rest of the run: the sheets come back at every share.
+        if (_template?.GetAsset<Template>() is { } loaded)
+            Open(loaded, next.Sheet);
+        else
+            _template ??= GameAssetsManager.Instance.LoadAsset<Template>(SheetPath, template => Open(template, next.Sheet));
+    }
+
+    void Open(Template? template, SocialSheet sheet)
+    {
+        if (template is null || Global.Canvas is not { } canvas)
+        {
+            _template = null;
+            Answer(-1, null);
+            return;
+        }
+
+        var view = template.Instantiate(canvas.Owner);
+        view.Name = "SocialSheet";
+        Fill(view, sheet);
+    }
+
+    void Fill(SceneObject view, SocialSheet sheet)
+    {
+        Find<Text>(view, "Sheet/Heading").Value = sheet.Heading;
+        Find<Text>(view, "Sheet/Lines").Value = string.Join('\n', sheet.Lines.Where(line => line != ""));
+        Find<Text>(view, "Sheet/Cancel/Label").Value = sheet.Cancel;
+        Find<Button>(view, "Sheet/Cancel").Clicked += () => Answer(-1, view);
+
+        var panel = view.Find("Sheet")!.Transform;
+        panel.SizeDelta = panel.SizeDelta with { Y = SheetWithoutChoices + (ChoiceStep * sheet.Choices.Count) };
+        var choice = view.Find("Sheet/Choices/Choice") ?? throw new InvalidDataException($"{SheetPath} has no choice.");
+        foreach (var (label, index) in sheet.Choices.Select((label, index) => (label, index)))
+        {
+            var button = choice.Clone(choice.Parent, active: true);
+            button.Name = $"Choice{index}";
+            Find<Text>(button, "Label").Value = label;
+            button.RequireComponent<Button>().Clicked += () => Answer(index, view);
+        }
+    }
+
+    void Answer(int choice, SceneObject? view)
+    {
+        view?.Destroy();
+        var answer = _shown;
+        _shown = null;
+        answer?.Invoke(choice);
+        if (_shown is null)
+            ShowNext();
+    }
+
+    static T Find<T>(SceneObject view, string path) where T : class =>
+        view.Find(path)?.RequireComponent<T>() ?? throw new InvalidDataException($"{SheetPath} has no {path}.");
+}

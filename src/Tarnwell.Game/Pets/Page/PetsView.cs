@@ -1,0 +1,289 @@
+using AnalyticDef;
+using Tarnwell.Engine.Skeletons;
+using Tarnwell.Engine.Tweens;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Pets.Growth;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Shop;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Game.Pets;
+
+/// <summary>
+/// The pets page: one page for each pet in <see cref="PetIds.all"/> order, owned or not. The figure turns with a drag;
+/// food raises its level, a break raises its skill; Zoroza unlocks here.
+/// </summary>
+public sealed class PetsView : ListeningComponent
+{
+    [AssetPath] public const string AssetPath = "Assets/Pet/PetsView";
+    [TextKey] const string LevelKey = "PetsView.level";
+    [TextKey] const string MaxLevelKey = "PetsView.maxLevel";
+    [TextKey] const string SpinsKey = "PetsView.freeSpins";
+    [TextKey] const string FactorKey = "PetsView.awardFactor";
+    [TextKey] const string RatesKey = "PetsView.rates";
+    [TextKey] const string BreakKey = "PetsView.breakNeed";
+    [TextKey] const string ZorozaLockKey = "PetsView.zorozaLocked";
+    [TextKey] const string VovedLockKey = "PetsView.vovedLocked";
+    [TextKey] const string RoririLockKey = "PetsView.roririLocked";
+    [TextKey] const string DoruroLockKey = "PetsView.doruroLocked";
+    [AssetPath] const string FeedSound = "Assets/Audio/SlotPet/PetFeed";
+    [AssetPath] const string LevelUpSound = "Assets/Audio/SlotPet/PetLevelUp";
+    [AssetPath] const string UnlockSound = "Assets/Audio/SlotPet/PetUnlock";
+
+    const float TurnPerPixel = 0.6f;
+    const float FlightSeconds = 0.6f;
+    const float UnlockSeconds = 6.3f;
+
+    [Serialized] List<Skeleton> _figures = [];
+    [Serialized] Text _name = null!;
+    [Serialized] Text _level = null!;
+    [Serialized] Image _expFill = null!;
+    [Serialized] Text _expText = null!;
+    [Serialized] Text _skill = null!;
+    [Serialized] Text _spins = null!;
+    [Serialized] Text _factor = null!;
+    [Serialized] Text _rates = null!;
+    [Serialized] Text _lockText = null!;
+    [Serialized] Text _breakText = null!;
+    [Serialized] SceneObject _owned = null!;
+    [Serialized] SceneObject _locked = null!;
+    [Serialized] Button _feed = null!;
+    [Serialized] Button _break = null!;
+    [Serialized] Button _unlock = null!;
+    [Serialized] SceneObject _feedDot = null!;
+    [Serialized] SceneObject _breakDot = null!;
+    [Serialized] Button _left = null!;
+    [Serialized] Button _right = null!;
+    [Serialized] List<Image> _dots = [];
+    [Serialized] Transform _food = null!;
+    [Serialized] SceneObject _levelUpEffect = null!;
+    [Serialized] SceneObject _breakEffect = null!;
+    [Serialized] SceneObject _unlockEffect = null!;
+
+    int _index;
+    bool _isBusy;
+
+    static PetsMgr Pets => PetsMgr.Instance;
+
+    string PetId => PetIds.all[_index];
+
+    protected override EventGroup Handlers =>
+    [
+        (EventNames.PetInfoChanged, _ => Refresh()),
+        (EventNames.PetFoodChanged, _ => Refresh()),
+        (EventNames.PlayerLevelUp, _ => Refresh()),
+    ];
+
+    public void InitView()
+    {
+        _index = 0;
+        Refresh();
+    }
+
+    /// <summary>The tutorial's step lets the player reach Zoroza's page.</summary>
+    public void SetIndex2Operable()
+    {
+        _right.Interactable = true;
+        _left.Interactable = true;
+    }
+
+    public void OnLeftClick() => Page(-1);
+
+    public void OnRightClick() => Page(1);
+
+    public void OnFollowClick() => CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetFollowView));
+
+    public void OnHelpClick() => CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetHelpView, openParams: PetId));
+
+    /// <summary>Feeds what food there is; with none, offers to get some.</summary>
+    public void OnFeedClick()
+    {
+        if (_isBusy || Pets.GetPetData(PetId) is not { } pet)
+            return;
+
+        if (ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID) <= 0)
+        {
+            QuickPayMgr.Instance.CheckNum(new QuickPayMgr.Param
+            {
+                itemID = ItemMgr.PET_FOOD_ID,
+                num = MissingFood(pet),
+                scene = SCENE_TYPE.e_10,
+                reason = REASON_TYPE.e_9,
+            });
+            return;
+        }
+
+        _isBusy = true;
+        var petId = PetId;
+        AudioPlayer.Play(FeedSound);
+        GameInputUtils.DisableInputUntil(() => !_isBusy);
+        FlyFood(() => Pets.RequestLevelUp(petId, (success, levelled, result) =>
+        {
+            _isBusy = false;
+            if (success && levelled)
+                CelebrateLevel(result);
+            Refresh();
+        }));
+    }
+
+    public void OnBreakClick()
+    {
+        if (_isBusy || !Pets.CanBreakNow(PetId))
+            return;
+
+        Pets.RequestBreak(PetId, success =>
+        {
+            if (!success)
+                return;
+
+            Replay(_breakEffect);
+            AudioPlayer.Play(LevelUpSound);
+            Refresh();
+        });
+    }
+
+    public void OnUnlockClick()
+    {
+        if (_isBusy || !Pets.IsPetCanUnlock(PetId))
+            return;
+
+        _isBusy = true;
+        var petId = PetId;
+        Replay(_unlockEffect);
+        AudioPlayer.Play(UnlockSound);
+        GameInputUtils.DisableInputUntil(UnlockSeconds);
+        Utils.DelayCall(() => Pets.UnlockPet(petId, _ =>
+        {
+            _isBusy = false;
+            Refresh();
+        }), UnlockSeconds);
+    }
+
+    /// <summary>Turns the pet shown by a drag of so many pixels.</summary>
+    public void Turn(float pixels)
+    {
+        if (_figures.ElementAtOrDefault(_index) is { } figure)
+            figure.Facing = (figure.Facing - (pixels * TurnPerPixel) + 360) % 360;
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (Pets.IsNeedNoticeZorozaUnlock())
+        {
+            Pets.hasReadNotice = true;
+            _index = PetIds.all.ToList().IndexOf(PetIds.Zoroza);
+        }
+
+        Refresh();
+    }
+
+    static long MissingFood(PetData pet) => Math.Max(1, (PetsMgr.Instance.GetPetLevelConfig(pet.id, pet.pet.level)?.exp ?? 1) - pet.pet.exp);
+
+    void Page(int step)
+    {
+        if (_isBusy)
+            return;
+
+        _index = (_index + step + PetIds.all.Count) % PetIds.all.Count;
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        for (var index = 0; index < _figures.Count; index++)
+        {
+            _figures[index].Owner.SetActive(index == _index);
+            _figures[index].Color = Pets.IsHasPet(PetIds.all[index]) ? Color.White : new Color(0.16f, 0.12f, 0.24f, 1);
+        }
+
+        for (var index = 0; index < _dots.Count; index++)
+            _dots[index].Alpha = index == _index ? 1 : 0.35f;
+
+        var petId = PetId;
+        _name.Value = Language.GetText(string.Format(null, SlotPetSkillBannerView.NameKey, petId));
+        _skill.Value = Language.GetText(string.Format(null, SlotPetSkillBannerView.SkillKey, petId));
+        var pet = Pets.GetPetData(petId);
+        _owned.SetActive(pet is not null);
+        _locked.SetActive(pet is null);
+        _level.Owner.SetActive(pet is not null);
+        if (pet is null)
+            ShowLocked(petId);
+        else
+            ShowOwned(pet);
+    }
+
+    void ShowOwned(PetData pet)
+    {
+        var row = Pets.GetPetLevelConfig(pet.id, pet.pet.level);
+        var isMax = Pets.Tables.IsMaxLevel(pet.pet.level);
+        _level.Value = StringUtils.Format(Language.GetText(isMax ? MaxLevelKey : LevelKey), pet.pet.level);
+        var need = row?.exp ?? 0;
+        _expFill.FillAmount = isMax ? 1 : need > 0 ? Math.Clamp((float)pet.pet.exp / need, 0, 1) : 0;
+        _expText.Value = isMax ? "" : $"{pet.pet.exp}/{need}";
+        _spins.Value = StringUtils.Format(Language.GetText(SpinsKey), pet.TotalFreeSpins);
+        _factor.Value = StringUtils.Format(Language.GetText(FactorKey), pet.skillAwardFactor / 10f);
+        _rates.Value = StringUtils.Format(Language.GetText(RatesKey), pet.AttackCoinAddRate, pet.StealCoinAddRate);
+
+        var needsBreak = Pets.IsPetNeedBreak(pet.id);
+        _feed.Owner.SetActive(!needsBreak && !isMax);
+        _break.Owner.SetActive(needsBreak);
+        _breakText.Owner.SetActive(needsBreak);
+        if (needsBreak && Pets.GetPetBreakPropertyByLevel(pet.id, pet.pet.level) is { } breakRow)
+            _breakText.Value = StringUtils.Format(Language.GetText(BreakKey), PlayerMgr.Instance.GetStar(), breakRow.starLimit);
+
+        _break.Interactable = Pets.CanBreakNow(pet.id);
+        _feedDot.SetActive(Pets.CanLevelUp(pet.id, ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID)));
+        _breakDot.SetActive(Pets.CanBreakNow(pet.id));
+    }
+
+    void ShowLocked(string petId)
+    {
+        _unlock.Owner.SetActive(petId == PetIds.Zoroza);
+        Utils.SetButtonLocked(_unlock, !Pets.IsPetCanUnlock(petId));
+        _lockText.Value = petId switch
+        {
+            PetIds.Zoroza => StringUtils.Format(Language.GetText(ZorozaLockKey), Pets.Tables.ZorozaUnlockLv),
+            PetIds.Voved => Language.GetText(VovedLockKey),
+            PetIds.Roriri => Language.GetText(RoririLockKey),
+            _ => Language.GetText(DoruroLockKey),
+        };
+    }
+
+    void FlyFood(Action onArrived)
+    {
+        _food.Owner.SetActive(true);
+        _food.Position = UIMainMgr.Instance.GetPetFoodIconPosition();
+        _food.LocalScale = Vector3.One;
+        var target = _figures.ElementAtOrDefault(_index)?.Transform.Position ?? Transform.Position;
+        Tween.Sequence()
+            .Append(_food.TweenPosition(target, FlightSeconds).WithEase(Ease.InSine))
+            .Join(_food.TweenScale(0.4f, FlightSeconds))
+            .Call(() =>
+            {
+                _food.Owner.SetActive(false);
+                onArrived();
+            })
+            .BoundTo(this);
+    }
+
+    void CelebrateLevel(PetLvUpResultData? result)
+    {
+        Replay(_levelUpEffect);
+        AudioPlayer.Play(LevelUpSound);
+        if (_figures.ElementAtOrDefault(_index) is { } figure)
+        {
+            figure.Play(SlotPetFigure.Happy, loop: false);
+            figure.Enqueue(SlotPetFigure.Idle);
+        }
+
+        if (result?.lvUpViewParam is { } levelUp)
+            AwardAnimMgr.Instance.Play(levelUp);
+    }
+
+    static void Replay(SceneObject effect)
+    {
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+}

@@ -1,0 +1,55 @@
+using Tarnwell.Engine.Rendering;
+using Tarnwell.Engine.Tweens;
+using Tarnwell.Engine.UI;
+
+namespace Tarnwell.Game.Pets;
+
+/// <summary>One seat: empty, or the face of its pet with the energy ring that fills towards the skill. A seat not open yet is hidden.</summary>
+public sealed class SlotPetSeat : Component
+{
+    const float FillSeconds = 0.4f;
+
+    [Serialized] Image _portrait = null!;
+    [Serialized] Image _ring = null!;
+    [Serialized] SceneObject _full = null!;
+    [Serialized] SceneObject _plus = null!;
+    [Serialized] Transform _stand = null!;
+
+    PetData? _pet;
+
+    public Vector3 RingPosition => _ring.Transform.Position;
+
+    public Vector3 StandPosition => _stand.Position;
+
+    public void Show(bool isUsable, PetData? pet, Sprite? portrait)
+    {
+        _pet = pet;
+        Owner.SetActive(isUsable);
+        _plus.SetActive(pet is null);
+        _portrait.Owner.SetActive(pet is not null);
+        _ring.Owner.SetActive(pet is not null);
+        if (portrait is not null)
+            _portrait.Sprite = portrait;
+        _ring.FillAmount = Share(pet);
+        _full.SetActive(pet is { IsSkEnergyEnough: true });
+    }
+
+    /// <summary>During a series the seats give the stage to the pet in skill.</summary>
+    public void SetFreeSpinState(bool isFreeSpin)
+    {
+        Transform.KillTweens();
+        Transform.TweenScale(isFreeSpin ? 0 : 1, FillSeconds).BoundTo(this);
+    }
+
+    public void RefreshEnergy()
+    {
+        if (_pet is null)
+            return;
+
+        _ring.KillTweens();
+        _ring.TweenFill(Share(_pet), FillSeconds).BoundTo(this);
+        _full.SetActive(_pet.IsSkEnergyEnough);
+    }
+
+    static float Share(PetData? pet) => pet is { skEnergyConsume: > 0 } ? Math.Clamp((float)pet.SkillEnergy / pet.skEnergyConsume, 0, 1) : 0;
+}

@@ -1,0 +1,95 @@
+using AnalyticDef;
+using Tarnwell.Game.Analytics;
+using Tarnwell.Game.Slot;
+using Tarnwell.Engine.Rendering;
+using Tarnwell.Engine.Tweens;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Game.Pets;
+
+/// <summary>The three seats under the reels: the seated pets' faces and energy rings. A tap opens the follow window.</summary>
+public sealed class SlotPetSeatView : ListeningComponent
+{
+    [Serialized] List<SlotPetSeat> _seats = [];
+    [Serialized] List<Sprite> _portraits = [];
+    [Serialized] SceneObject _stage = null!;
+    [Serialized] SceneObject _seatsRoot = null!;
+
+    List<bool>? _guideVisible;
+    float _restY;
+
+    static PetsMgr Pets => PetsMgr.Instance;
+
+    protected override EventGroup Handlers =>
+    [
+        (EventNames.SlotSeatPetChange, _ => SetPets()),
+        (EventNames.GetNewPet, _ => SetPets()),
+        (EventNames.PetInfoChanged, _ => SetPets()),
+        (EventNames.PetGainSkEnergy, _ => RefreshEnergy()),
+    ];
+
+    /// <summary>The seats show once the player has a pet.</summary>
+    public void SetPets()
+    {
+        _seatsRoot.SetActive(Pets.PetList.Count > 0);
+        var usable = Pets.GetUnlockSeatIds();
+        for (var seatId = 0; seatId < _seats.Count; seatId++)
+        {
+            var pet = Pets.TryGetPetData(seatId, out var sitting) ? sitting : null;
+            var portrait = pet is null ? null : _portraits.ElementAtOrDefault(PetIds.all.ToList().IndexOf(pet.id));
+            _seats[seatId].Show(usable.Contains(seatId), pet, portrait);
+            if (_guideVisible is { } visible && seatId < visible.Count)
+                _seats[seatId].Owner.SetActive(visible[seatId]);
+        }
+    }
+
+    /// <summary>The tutorial shows the seats one by one.</summary>
+    public void SetPetSeatVisible(IReadOnlyList<bool> seats)
+    {
+        _guideVisible = [.. seats];
+        SetPets();
+    }
+
+    /// <summary>The seats shrink away during a series; a series taken up after a restart shows its stage at once.</summary>
+    public void SetFreeSpinState(bool isFreeSpin, bool isResume)
+    {
+        foreach (var seat in _seats)
+            seat.SetFreeSpinState(isFreeSpin);
+        _stage.SetActive(isFreeSpin && isResume);
+    }
+
+    /// <summary>The follow window lifts the slot page; the seats go with it.</summary>
+    public void ViewToPetFollow(float offset, float time) =>
+        Transform.TweenAnchoredY(_restY + offset, time).WithEase(Ease.OutSine).BoundTo(this);
+
+    public void ViewOutPetFollow(float time) => Transform.TweenAnchoredY(_restY, time).WithEase(Ease.OutSine).BoundTo(this);
+
+    public void OnRefreshPlayerData() => SetPets();
+
+    public Vector3 GetPetEnergyPosition(string petId) =>
+        Pets.GetPetData(petId) is { pet.isOnSeat: true } pet && _seats.ElementAtOrDefault(pet.pet.seatId) is { } seat ? seat.RingPosition : default;
+
+    public Vector3 GetPetSeatPositionByIndex(int index) => _seats.ElementAtOrDefault(index)?.StandPosition ?? default;
+
+    /// <summary>Called by a seat's button.</summary>
+    public void OnSeatClick()
+    {
+        if (Pets.IsInSkill || SlotMgr.Instance.IsInPlaying || Pets.PetList.Count < 2)
+            return;
+
+        EventCenter.Invoke(EventNames.StopAutoPlay);
+        BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_9);
+        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetFollowView));
+    }
+
+    protected override void OnCreated() => _restY = Transform.AnchoredPosition.Y;
+
+    protected override void OnFirstFrame() => SetPets();
+
+    void RefreshEnergy()
+    {
+        foreach (var seat in _seats)
+            seat.RefreshEnergy();
+    }
+}

@@ -1,0 +1,151 @@
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.UI;
+using Tarnwell.Engine.Templates;
+using Tarnwell.Game.Pets.Skills.Voved;
+using Tarnwell.Game.Story.Tutorial;
+
+namespace Tarnwell.Game.Pets;
+
+/// <summary>The seated pets' live figures on the slot page, each standing above its seat.</summary>
+public sealed class SlotPetsView : ListeningComponent
+{
+    const float FollowLift = 203;
+
+    [Serialized] List<Template> _figureTemplates = [];
+    [Serialized] Transform _figureRoot = null!;
+    [Serialized] Transform _reelsStage = null!;
+    [Serialized] Transform _sideStage = null!;
+
+    readonly Dictionary<string, SlotPetFigure> _figures = [];
+    bool _isFollowing;
+
+    static PetsMgr Pets => PetsMgr.Instance;
+
+    protected override EventGroup Handlers =>
+    [
+        (EventNames.SlotSeatPetChange, _ => SetPets()),
+        (EventNames.GetNewPet, _ => SetPets()),
+        (EventNames.PetInfoChanged, _ => SetPets()),
+        (EventNames.PetGainSkEnergy, OnGainEnergy),
+    ];
+
+    /// <summary>Makes a figure for every seated pet and lets the others go.</summary>
+    public void SetPets()
+    {
+        Pets.SetSlotPetView(this);
+        var seated = Pets.PetOnSeatList;
+        foreach (var petId in _figures.Keys.Except(seated).ToList())
+        {
+            _figures[petId].Owner.Destroy();
+            _figures.Remove(petId);
+        }
+
+        foreach (var petId in seated)
+        {
+            if (!_figures.ContainsKey(petId) && Create(petId) is { } figure)
+                _figures[petId] = figure;
+        }
+
+        if (Pets.GetInSkPetData() is { } inSkill && _figures.TryGetValue(inSkill.id, out var performer) && !performer.IsOnStage)
+            performer.StandOnStage(StageOf(inSkill.id));
+    }
+
+    public void SetAdaptPosition(bool on) => _isFollowing = on;
+
+    public void OnRefreshPlayerData()
+    {
+        foreach (var figure in _figures.Values)
+            figure.Owner.Destroy();
+        _figures.Clear();
+        SetPets();
+    }
+
+    public Vector2 GetPetPos(string petId) => _figures.TryGetValue(petId, out var figure) ? figure.Transform.ScreenCenter : default;
+
+    public Vector3 GetPetTalkPos(string petId) => _figures.TryGetValue(petId, out var figure) ? figure.TalkPosition : default;
+
+    /// <summary>Plays a pet's skill. It always calls back: at once when the pet has no figure.</summary>
+    public void PlayPetSkill(string petId, Action callback)
+    {
+        if (!_figures.TryGetValue(petId, out var figure))
+        {
+            SlotPetFigure.ShowFreeSpinLook();
+            callback();
+            return;
+        }
+
+        figure.PlaySkill(StageOf(petId), callback);
+    }
+
+    public void SetFreeSpinState(bool isFreeSpin)
+    {
+        if (isFreeSpin)
+            return;
+
+        foreach (var figure in _figures.Values)
+            figure.ReturnToSeat();
+    }
+
+    public void CreateGuidePet(GuideCreatePetInUIParam param, PetData pet, Action callback)
+    {
+        SetPets();
+        if (_figures.TryGetValue(pet.id, out var figure))
+            figure.PlayEnter("enter", callback);
+        else
+            callback();
+    }
+
+    public void PlayPetAniInUI(GuideCreatePetInUIParam param, Action callback)
+    {
+        if (_figures.TryGetValue(param.petId, out var figure))
+            figure.PlayEnter("enter", callback);
+        else
+            callback();
+    }
+
+    protected override void LateUpdate()
+    {
+        var lift = _isFollowing ? FollowLift : 0;
+        foreach (var (petId, figure) in _figures)
+        {
+            if (Pets.GetPetData(petId) is { pet.isOnSeat: true } pet)
+                figure.SetRest(_figureRoot.InverseTransformPoint(SlotMgr.Instance.GetPetSeatPositionByIndex(pet.pet.seatId)) + new Vector3(0, lift, 0));
+        }
+    }
+
+    SlotPetFigure? Create(string petId)
+    {
+        var index = PetIds.all.ToList().IndexOf(petId);
+        if (_figureTemplates.ElementAtOrDefault(index) is not { } template)
+        {
+            QHLogger.Error(PetsMgr.LOG_TAG, $"No figure for pet {petId}.");
+            return null;
+        }
+
+        var figure = template.Instantiate<SlotPetFigure>(_figureRoot.Owner);
+        if (Pets.GetPetData(petId) is { } pet)
+            figure.Transform.LocalPosition = _figureRoot.InverseTransformPoint(SlotMgr.Instance.GetPetSeatPositionByIndex(pet.pet.seatId));
+        return figure;
+    }
+
+    /// <summary>Doruro leaps onto the reels; the others to their wheel, broom or board beside them.</summary>
+    Vector3 StageOf(string petId) => petId switch
+    {
+        PetIds.Zoroza when ZorozaJackpotMgr.Instance.MarkPosition != default => _figureRoot.InverseTransformPoint(ZorozaJackpotMgr.Instance.MarkPosition),
+        PetIds.Roriri or PetIds.Zoroza or PetIds.Voved => _figureRoot.InverseTransformPoint(_sideStage.Position),
+        _ => _figureRoot.InverseTransformPoint(_reelsStage.Position),
+    };
+
+    void OnGainEnergy(object? args)
+    {
+        if (args is not Dictionary<string, int> gains)
+            return;
+
+        foreach (var (petId, energy) in gains)
+        {
+            if (energy > 0 && _figures.TryGetValue(petId, out var figure))
+                figure.Cheer();
+        }
+    }
+}

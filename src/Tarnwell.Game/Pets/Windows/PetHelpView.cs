@@ -1,0 +1,20 @@
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Game.Pets;
+
+/// <summary>How a pet's skill works, in words.</summary>
+public sealed class PetHelpView : UIWin
+{
+    const string HelpKey = "PetsView.help.{0}";
+
+    [Serialized] Text _title = null!;
+    [Serialized] Text _body = null!;
+
+    protected override void OnOpen(object? openParams)
+    {
+        var petId = openParams as string ?? PetIds.Doruro;
+        _title.Value = Language.GetText(string.Format(null, SlotPetSkillBannerView.NameKey, petId));
+        _body.Value = Language.GetText(string.Format(null, HelpKey, petId));
+    }
+}

@@ -1,0 +1,44 @@
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Lists;
+
+namespace Tarnwell.Game.Social.Views;
+
+/// <summary>The inbox, newest first; what arrives while it is open shows at the next open.</summary>
+public sealed class MessageView : UIWin
+{
+    const int OrdinaryRow = 0;
+    const int JokerRow = 1;
+
+    [Serialized] VirtualList _vList = null!;
+    [Serialized] SceneObject _empty = null!;
+
+    List<pb.MessageItem> _shown = [];
+
+    public void OnBtnCloseClick() => CloseWithoutParam();
+
+    public void SetView()
+    {
+        _shown = [.. MessageMgr.Instance.MessageList];
+        _vList.Rebuild(_shown.Count);
+        _empty.SetActive(_shown.Count == 0);
+    }
+
+    public void OnRequestItem(VirtualListItem row)
+    {
+        var message = MessageAt(row.Index);
+        if (row.gameObject.GetComponent<MessageItemView>() is { } ordinary)
+            ordinary.Init(message, MessageMgr.Instance.GetMessageConfig((int)message.messageType));
+        else
+            row.gameObject.GetComponent<MessageJokerItemView>()?.Init(message);
+    }
+
+    protected override void OnAwake()
+    {
+        _vList.OnRequestItem = OnRequestItem;
+        _vList.GetItemPrefabIndex = index => MessageAt(index).messageType == pb.MESSAGE_TYPE.MESSAGE_TYPE_JOKER_OUT_OF_DATE ? JokerRow : OrdinaryRow;
+    }
+
+    protected override void OnOpen(object? openParams) => SetView();
+
+    pb.MessageItem MessageAt(int index) => _shown[_shown.Count - 1 - index];
+}

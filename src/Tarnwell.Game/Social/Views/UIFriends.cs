@@ -1,0 +1,59 @@
+using Tarnwell.Game.Social.Sharing;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Lists;
+
+namespace Tarnwell.Game.Social.Views;
+
+/// <summary>The friend list, highest level first, asked for anew at every open.</summary>
+public sealed class UIFriends : UIWin, IFriendsPanel
+{
+    [Serialized] VirtualList _virtualList = null!;
+    [Serialized] SceneObject _empty = null!;
+
+    int _listCount;
+    bool _isDataBack;
+    List<FriendData> _listData = [];
+
+    public void OnBtnInviteClick() => ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, null));
+
+    public void RefreshPanel()
+    {
+        _isDataBack = false;
+        EventCenter.AddListener(EventNames.FriendsDataBack, OnFriendsDataBack);
+        FriendsMgr.Instance.RequestAllFriends(false);
+        GameInputUtils.ActiveLoadingUntil(() => _isDataBack);
+    }
+
+    public void ClosePanel() => CloseWithoutParam();
+
+    public void OnFriendsDataBack(object? args)
+    {
+        EventCenter.RemoveListener(EventNames.FriendsDataBack, OnFriendsDataBack);
+        _isDataBack = true;
+        if (args is not true)
+            return;
+
+        _listData = FriendsMgr.Instance.GetAllFriends(true);
+        _listCount = _listData.Count;
+        _virtualList.Rebuild(_listCount);
+        _empty.SetActive(_listCount == 0);
+    }
+
+    public void OnRequestItem(VirtualListItem row)
+    {
+        if (row.Index < 0 || row.Index >= _listCount)
+            return;
+
+        row.gameObject.RequireComponent<UIFriendsItem>().Init(_listData[row.Index], this);
+    }
+
+    protected override void OnAwake()
+    {
+        _virtualList.OnRequestItem = OnRequestItem;
+        _empty.SetActive(false);
+    }
+
+    protected override void OnOpen(object? openParams) => RefreshPanel();
+
+    protected override void OnWinDisable() => EventCenter.RemoveListener(EventNames.FriendsDataBack, OnFriendsDataBack);
+}

@@ -1,0 +1,42 @@
+using Tarnwell.Engine.UI;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Pets;
+
+public sealed class PetFollowJourneys
+{
+    static Vector2 CentreOf(string path) => Nodes.Find(path).Transform.ScreenCenter;
+
+    [Fact]
+    public void Dragging_a_pet_onto_a_taken_seat_stands_the_other_up_and_the_seats_survive_a_restart()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            PetShortcuts.GiveAll();
+            game.Tap("SlotPetsSeatView/Seats/Seat1");
+            game.UntilOpen(WinID.PetFollowView);
+            game.Wait(0.6f);
+
+            game.Drag(CentreOf("PetFollowView/Body/Cards/Card3"), CentreOf("PetFollowView/Body/Seats/Seat0"), 0.6f);
+            game.Wait(0.3f);
+            Assert.Equal((0, false), (PetsMgr.Instance.GetPetData(PetIds.Voved)!.pet.seatId, PetsMgr.Instance.GetPetData(PetIds.Roriri)!.pet.isOnSeat));
+
+            game.Drag(CentreOf("PetFollowView/Body/Seats/Seat2"), CentreOf("PetFollowView/Body/Hint"), 0.6f);
+            game.Wait(0.3f);
+            Assert.False(PetsMgr.Instance.GetPetData(PetIds.Zoroza)!.pet.isOnSeat);
+            game.Tap("PetFollowView/Footer/Done");
+            game.UntilClosed(WinID.PetFollowView);
+        });
+
+        var seated = journey.Play(game =>
+        {
+            game.UntilPlaying();
+            return string.Join(' ', PetIds.all.Select(petId => PetsMgr.Instance.GetPetData(petId)!.pet.seatId));
+        });
+        Assert.Equal("1 -1 -1 0", seated);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using pb;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.UI;
+using Tarnwell.Journeys.Net;
+
+namespace Tarnwell.Journeys.Pets;
+
+public sealed class PetKillJourneys
+{
+    const float SeriesSeconds = 150;
+
+    /// <summary>A few, unless TARNWELL_KILLS asks for more.</summary>
+    static int Kills => int.TryParse(Environment.GetEnvironmentVariable("TARNWELL_KILLS"), out var count) ? count : 3;
+
+    static SyncSlotStateData State => SlotMgr.Instance.SlotData!.stateData!;
+
+    static bool IsSeriesOver =>
+        State.slotState == SLOT_STATE.SLOT_STATE_NORMAL && !SlotMgr.Instance.IsInPlaying && !PetsMgr.Instance.IsInSkill
+        && !UIManager.Instance.IsWinOpened(WinID.FreeSpinWinView);
+
+    static void ToSlot(Driver game)
+    {
+        game.UntilPlaying();
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
+        game.Wait(0.5f);
+    }
+
+    /// <summary>
+    /// Kills the game at seeded moments of a series, each run taking it up again, and then lets it finish: the player's
+    /// coins grow by exactly what the server heard was paid, once, and nothing is left in skill.
+    /// </summary>
+    [Theory]
+    [InlineData(PetIds.Doruro)]
+    [InlineData(PetIds.Roriri)]
+    [InlineData(PetIds.Zoroza)]
+    [InlineData(PetIds.Voved)]
+    public void A_series_killed_at_any_moment_is_paid_once_and_leaves_no_pet_in_skill(string petId)
+    {
+        using var journey = new Journey();
+        var coinsBefore = journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.UntilOnline();
+            PetShortcuts.Charge(petId);
+            var coins = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+            game.Spin("eee");
+            game.Until(() => PetsMgr.Instance.IsInSkill, within: 10);
+            game.ConfirmBanner();
+            game.Wait(3 + (int.Parse(petId, CultureInfo.InvariantCulture) * 2));
+            Journey.Kill(game, coins);
+            return 0L;
+        });
+
+        for (var run = 0; run < Kills; run++)
+        {
+            var seconds = 1.5f + (run * 2.7f % 9);
+            journey.Play(game =>
+            {
+                ToSlot(game);
+                game.Wait(seconds);
+                Journey.Kill(game);
+            });
+        }
+
+        var (coinsAfter, payouts, paid, inSkill) = journey.Play(game =>
+        {
+            ToSlot(game);
+            game.Until(() => IsSeriesOver, within: SeriesSeconds);
+            game.UntilConfirmed();
+            var ledger = game.Server("pets").Split('\n')[^1].Split(' ');
+            return (ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID), int.Parse(ledger[0], CultureInfo.InvariantCulture), long.Parse(ledger[2], CultureInfo.InvariantCulture), PetsMgr.Instance.IsInSkill);
+        });
+
+        Assert.Equal(1, payouts);
+        Assert.Equal(coinsBefore + paid, coinsAfter);
+        Assert.False(inSkill);
+    }
+}

@@ -1,0 +1,48 @@
+using pb;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Pets;
+
+public sealed class PetSkillJourneys
+{
+    const float SeriesSeconds = 120;
+
+    static SyncSlotStateData State => SlotMgr.Instance.SlotData!.stateData!;
+
+    static bool IsSeriesOver => State.slotState == SLOT_STATE.SLOT_STATE_NORMAL && !SlotMgr.Instance.IsInPlaying && !PetsMgr.Instance.IsInSkill;
+
+    [Theory]
+    [InlineData(PetIds.Doruro)]
+    [InlineData(PetIds.Roriri)]
+    [InlineData(PetIds.Zoroza)]
+    [InlineData(PetIds.Voved)]
+    public void A_full_pet_plays_its_series_by_itself_and_the_win_window_pays_it_once(string petId) => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        PetShortcuts.Charge(petId);
+        var pet = PetsMgr.Instance.GetPetData(petId)!;
+        var spins = pet.TotalFreeSpins;
+        game.Spin("eee");
+        game.Until(() => PetsMgr.Instance.IsInSkill, within: 10);
+        game.ConfirmBanner();
+        var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+        Assert.Equal(0, pet.SkillEnergy);
+        game.Until(() => State.freeSpinData.remainFreeSpins < spins, within: 30);
+        game.Shot($"/tmp/pets-journey-{petId}.png");
+
+        long coinsBefore = 0;
+        game.Until(() => UIManager.Instance.IsWinOpened(WinID.FreeSpinWinView), within: SeriesSeconds);
+        coinsBefore = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+        game.Until(() => IsSeriesOver && !UIManager.Instance.IsWinOpened(WinID.FreeSpinWinView), within: 30);
+
+        Assert.Equal(0, State.freeSpinData.remainFreeSpins);
+        Assert.Equal(0, State.freeSpinData.coinCount);
+        Assert.Equal(coinsBefore, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+        Assert.Equal(energy, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
+        Assert.True(GameInputUtils.IsInputEnabled());
+    });
+}

@@ -1,0 +1,55 @@
+using Tarnwell.Engine.Skeletons;
+using Tarnwell.Engine.UI;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Story.Tutorial;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Pets;
+
+public sealed class PetsPageJourneys
+{
+    [Fact]
+    public void The_page_turns_a_pet_by_a_drag_feeds_it_up_a_level_and_unlocks_Zoroza_at_her_level() => Journey.Run(game =>
+    {
+        game.Begin();
+        PetsMgr.Instance.CreatePetData(PetIds.Roriri, 0, isOnSeat: true, lv: 1);
+        SlotShortcuts.SetItem(ItemMgr.PET_FOOD_ID, 130);
+        EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
+        game.Wait(1);
+
+        var doruro = Nodes.Find("PetsView/Stage/Doruro").RequireComponent<Skeleton>();
+        var centre = Nodes.Find("PetsView/Stage").Transform.ScreenCenter;
+        game.Drag(centre, centre + new Vector2(-150, 0), 0.5f);
+        Assert.InRange(doruro.Facing, 30, 150);
+
+        game.Tap("PetsView/Panel/Feed");
+        game.Until(() => PetsMgr.Instance.GetPetData(PetIds.Doruro)!.pet.level == 2, within: 5);
+        Assert.Equal(30, ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID));
+        game.Until(GameInputUtils.IsInputEnabled, within: 5);
+        game.Tap("PetsView/Panel/Feed");
+        game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID) == 0, within: 5);
+        Assert.Equal((2, 30L), (PetsMgr.Instance.GetPetData(PetIds.Doruro)!.pet.level, PetsMgr.Instance.GetPetData(PetIds.Doruro)!.pet.exp));
+
+        game.Until(GameInputUtils.IsInputEnabled, within: 5);
+        game.Tap("PetsView/Right");
+        game.Tap("PetsView/Right");
+        Assert.Equal("Zoroza", Nodes.TextOf("PetsView/Header/Name/Label"));
+        Assert.False(PetsMgr.Instance.IsPetCanUnlock(PetIds.Zoroza));
+        PlayerMgr.Instance.AddStar(200, refresh: true);
+        game.UntilIdle();
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
+        game.Wait(1);
+        Assert.True(PetsMgr.Instance.IsPetCanUnlock(PetIds.Zoroza));
+        Assert.Equal("Zoroza", Nodes.TextOf("PetsView/Header/Name/Label"));
+
+        game.Tap("PetsView/Locked/Unlock");
+        game.Until(() => PetsMgr.Instance.IsHasPet(PetIds.Zoroza), within: 10);
+        game.Wait(0.5f);
+        Assert.True(Nodes.IsShown("PetsView/Panel"));
+        Assert.Equal(-1, PetsMgr.Instance.GetPetData(PetIds.Zoroza)!.pet.seatId);
+    });
+}

@@ -1,0 +1,43 @@
+using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Social;
+using Tarnwell.Game.Social.Sharing;
+
+namespace Tarnwell.Journeys.Social;
+
+public sealed class ShareJourneys
+{
+    [Fact]
+    public void Shares_carry_the_invite_link_and_report_a_post_a_cancel_and_a_refusal()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.Begin();
+            game.BindToSocialNetwork();
+            var link = InviteLink.For(PlayerMgr.Instance.GetUid()!);
+            Assert.EndsWith($"sender%7B{PlayerMgr.Instance.GetUid()}%7D", link);
+
+            var results = new List<ShareResult>();
+            foreach (var (scene, choice) in new[] { (ShareScene.attack, SocialShortcuts.FirstChoice), (ShareScene.steal, SocialShortcuts.Cancel), (ShareScene.puzzle, SocialShortcuts.FirstChoice) })
+            {
+                if (scene == ShareScene.puzzle)
+                {
+                    game.Server("social fail share");
+                    game.Errors.Expect("The share failed on the network's side.");
+                }
+
+                var reported = results.Count + 1;
+                ShareMgr.Instance.Share(new ShareParam(scene, results.Add));
+                game.Until(() => Nodes.IsShown(SocialShortcuts.FirstChoice), what: "the share sheet");
+                Assert.Contains(link, Nodes.Find("SocialSheet/Sheet/Lines").RequireComponent<Text>().Value);
+                game.Tap(choice);
+                game.Until(() => results.Count == reported, what: "the share's result");
+                game.Wait(0.5f);
+            }
+
+            Assert.Equal([ShareResult.Succ, ShareResult.Cancel, ShareResult.Fail], results);
+        });
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Net.Login;
+using Tarnwell.Game.Social;
+using Tarnwell.Game.Social.Views;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Social;
+
+public sealed class SocialJourneys
+{
+    [Fact]
+    public void A_bound_guest_keeps_the_garden_logs_in_silently_and_comes_home_from_a_friend_in_another_cluster()
+    {
+        using var journey = new Journey();
+        var (uid, coins) = journey.Play(game =>
+        {
+            game.Begin();
+            var before = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+            game.BindToSocialNetwork();
+            game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == before + 30_000, what: "the binding reward");
+            return (PlayerMgr.Instance.GetUid(), ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+        });
+
+        journey.Play(game =>
+        {
+            game.UntilOnline();
+            game.UntilIdle();
+            game.Wait(1);
+            Assert.Equal((true, uid, coins), (LoginMgr.Instance.IsFB(), PlayerMgr.Instance.GetUid(), ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID)));
+
+            var (cluster, spot, scale) = (GardenMgr.Instance.GetCurrentClusterIndex(), GardenCamera.GetIso(), GardenCamera.GetScale());
+            game.OpenFriends();
+            var levels = FriendsMgr.Instance.GetAllFriends(sort: true).Select(friend => friend.Grade).ToList();
+            Assert.Equal(levels.OrderDescending(), levels);
+
+            game.TapFriend(0);
+            game.TapWhenReady("CommonFriendOption/Panel/Visit");
+            game.UntilOpen(WinID.VisitView);
+            game.Wait(1);
+            Assert.Equal((2, false), (GardenMgr.Instance.GetCurrentClusterIndex(), Waits.IsOpen(WinID.UIFriends)));
+
+            game.TapWhenReady("VisitView/Home");
+            game.UntilIdle();
+            game.Wait(1);
+            Assert.Equal((cluster, scale), (GardenMgr.Instance.GetCurrentClusterIndex(), GardenCamera.GetScale()));
+            Assert.InRange(Vector2.Distance(spot, GardenCamera.GetIso()), 0, 0.05f);
+        });
+    }
+
+    [Fact]
+    public void A_refused_social_login_offers_to_play_offline_and_offline_plays()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.Server("social fail login");
+            game.Errors.Expect("The login failed on the network's side.");
+            game.Lua("hotfix.replace('LoginMgr', 'CheckToAutoLogin', function(self) hotfix.restore('LoginMgr', 'CheckToAutoLogin'); self:Login(1) end)");
+            game.LogInOnSheets();
+            game.Until(() => UIFBLoginFail.IsShown && Nodes.IsShown("UIFBLoginFail/Dialog/Footer/Offline"), what: "the failure dialog");
+            game.Tap("UIFBLoginFail/Dialog/Footer/Offline");
+            game.UntilPlaying();
+            game.UntilOnline();
+            Assert.True(LoginMgr.Instance.IsGuestLogin());
+        });
+    }
+}

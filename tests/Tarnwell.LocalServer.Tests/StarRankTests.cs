@@ -1,0 +1,31 @@
+namespace Tarnwell.LocalServer.Tests;
+
+public sealed class StarRankTests : ServerTest
+{
+    [Fact]
+    public async Task Rankings_hold_the_players_and_made_up_ones_by_stars_and_the_developer_commands_change_them()
+    {
+        var first = await GoOnline("d1");
+        first.Send(CMD_LOBBY_GM_CLEAR_RANK_REQ, new LobbyGMClearRankReq());
+        first.Expect<LobbyGMClearRankRsp>(CMD_LOBBY_GM_CLEAR_RANK_RSP);
+
+        var world = Ask(first).rankList.Single(list => list.type == StarRankType.StarRankWorld);
+        Assert.Equal((1, 0), (world.rankList.Count, world.myRank));
+
+        first.Send(CMD_LOBBY_GM_ADD_RANK_DATA_REQ, new LobbyGMAddRankDataReq { maxStarCount = 500, minStarCount = 100, count = 20, country = "elsewhere" });
+        first.Expect<LobbyGMAddRankDataRsp>(CMD_LOBBY_GM_ADD_RANK_DATA_RSP);
+        var answer = Ask(first);
+        world = answer.rankList.Single(list => list.type == StarRankType.StarRankWorld);
+        var country = answer.rankList.Single(list => list.type == StarRankType.StarRankCountry);
+
+        Assert.Equal((21, 20), (world.rankList.Count, world.myRank));
+        Assert.Equal(world.rankList.Select(item => item.info.Star).OrderByDescending(star => star), world.rankList.Select(item => item.info.Star));
+        Assert.Equal((1, 0), (country.rankList.Count, country.myRank));
+    }
+
+    static LobbyGetStarRankRsp Ask(GateClient client)
+    {
+        client.Send(CMD_LOBBY_STAR_RANK_DATA_REQ, new LobbyGetStarRankReq { rankType = [StarRankType.StarRankWorld, StarRankType.StarRankCountry] });
+        return client.Expect<LobbyGetStarRankRsp>(CMD_LOBBY_STAR_RANK_DATA_RSP);
+    }
+}

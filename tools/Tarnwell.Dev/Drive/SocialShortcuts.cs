@@ -1,0 +1,52 @@
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Net.Login;
+using Tarnwell.Game.Net;
+using Tarnwell.Game.Social.Views;
+using Tarnwell.Game.Social;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Dev.Drive;
+
+/// <summary>Ways through the social network's own sheets.</summary>
+public static class SocialShortcuts
+{
+    /// <summary>The first choice of the sheet on top: the first account, and then the consent.</summary>
+    public const string FirstChoice = "SocialSheet/Sheet/Choices/Choice0";
+    public const string Cancel = "SocialSheet/Sheet/Cancel";
+
+    public static List<SceneObject> FriendRows =>
+        [.. Nodes.Shown.Where(node => node.GetComponent<UIFriendsItem>() is not null).OrderByDescending(node => node.Transform.Position.Y)];
+
+    extension(Driver game)
+    {
+        /// <summary>Binds the guest to the network's account of that place on its login sheet, and waits until the binding is done.</summary>
+        public void BindToSocialNetwork(int account = 0)
+        {
+            game.UntilOnline();
+            FBMgr.Instance.BindingAccount();
+            game.LogInOnSheets(account);
+            game.Until(() => LoginMgr.Instance.IsFB() && NetworkMgr.Online(), what: "the binding");
+            game.Wait(0.5f);
+        }
+
+        /// <summary>Opens the friend list and waits for its rows.</summary>
+        public void OpenFriends()
+        {
+            game.Open(WinID.UIFriends);
+            game.Until(GameInputUtils.IsInputEnabled, what: "the friend list");
+            game.Wait(0.5f);
+        }
+
+        /// <summary>Taps the row of the friend at that place in the list, from the top.</summary>
+        public void TapFriend(int place) => game.Tap(FriendRows[place].Transform.ScreenCenter);
+
+        /// <summary>Chooses the account on the login sheet and gives consent.</summary>
+        public void LogInOnSheets(int account = 0)
+        {
+            game.TapWhenReady($"SocialSheet/Sheet/Choices/Choice{account}");
+            game.Until(() => !Nodes.IsShown($"SocialSheet/Sheet/Choices/Choice1"), what: "the consent sheet");
+            game.TapWhenReady(FirstChoice);
+            game.Until(() => !Nodes.IsShown(FirstChoice), what: "the sheets to close");
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Pets.Skills;
+using Tarnwell.Game.Story.Tutorial;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Dev.Gallery.Samples;
+
+sealed class PetSamples : ISampleSet
+{
+    public IEnumerable<Sample> Samples =>
+    [
+        Sample.Of(WinID.SlotPetSkillBannerView, () => PetIds.Roriri, seconds: 0.9f),
+        Sample.Of(WinID.FreeSpinStartAnimatView, () => 6, seconds: 0.6f),
+        Sample.Of(WinID.FreeSpinWinView, () => new FreeSpinWinViewParam(FreeSpinWinType.megaWin, 123_400), seconds: 3.4f),
+        Sample.Of(WinID.PetHelpView, () => PetIds.Zoroza),
+        Sample.Staged(WinID.PetFollowView, game =>
+        {
+            game.BeginAtSlot();
+            PetShortcuts.GiveAll();
+            game.Open(WinID.PetFollowView, null);
+            game.Wait(1.2f);
+        }),
+        new("PetsView", game =>
+        {
+            game.Begin();
+            PetShortcuts.GiveAll();
+            SlotShortcuts.SetItem(ItemMgr.PET_FOOD_ID, 250);
+            EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
+            game.Wait(1.5f);
+        }),
+        new("PetsView_Zoroza", game =>
+        {
+            game.Begin();
+            PetsMgr.Instance.CreatePetData(PetIds.Roriri, 0, isOnSeat: true, lv: 1);
+            EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
+            game.Wait(1);
+            game.Tap("PetsView/Right");
+            game.Tap("PetsView/Right");
+            game.Wait(0.5f);
+        }),
+        new("SlotPets", game =>
+        {
+            game.BeginAtSlot();
+            PetShortcuts.GiveAll();
+            game.Wait(1.5f);
+        }),
+        .. PetIds.all.Select(petId => new Sample($"PetSkill_{petId}", game =>
+        {
+            game.BeginAtSlot();
+            PetShortcuts.Charge(petId);
+            game.Spin("eee");
+            game.Until(() => PetsMgr.Instance.IsInSkill, within: 10);
+            game.ConfirmBanner();
+            game.Wait(petId == PetIds.Voved ? 9 : 6.5f);
+        })),
+    ];
+}
