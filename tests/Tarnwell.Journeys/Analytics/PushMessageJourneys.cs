@@ -1,6 +1,9 @@
 using Tarnwell.Desktop;
 using Tarnwell.Engine.Platform;
+using Tarnwell.Game.App;
+using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.App.Settings;
+using Tarnwell.Services.Crashes;
 
 namespace Tarnwell.Journeys.Analytics;
 
@@ -19,6 +22,7 @@ public sealed class PushMessageJourneys
         {
             game.Begin();
             game.Until(() => game.Server("push-token").Contains("reported a push token", StringComparison.Ordinal), within: 20);
+            Assert.Equal(Utils.GetDeviceID(), Assert.IsType<OfflineCrashLog>(GameApp.Services.CrashLog).UserId);
 
             game.Session.Loop.SetPaused(true);
             game.Step();
