@@ -35,6 +35,13 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         SDL_StartTextInput(window);
     }
 
+    /// <summary>Un-minimises the window and puts it in front of the others.</summary>
+    public void BringForward()
+    {
+        SDL_RestoreWindow(_window);
+        SDL_RaiseWindow(_window);
+    }
+
     /// <summary>False when OpenGL is missing and frames are drawn on the processor.</summary>
     public bool IsAccelerated => _presenter.IsAccelerated;
 
