@@ -148,7 +148,10 @@ public sealed class SlotPetFigure : ListeningComponent
         Transform.TweenScale(1, LeapSeconds).BoundTo(this);
     }
 
-    /// <summary>The tutorial's entrance: drops in from above its seat. A pose other than "enter" calls no one back.</summary>
+    /// <summary>
+    /// The tutorial's entrance: drops in from above its seat; Doruro's landing is announced. A pose other than "enter" calls no
+    /// one back.
+    /// </summary>
     public void PlayEnter(string aniName, Action callback)
     {
         if (aniName != "enter")
@@ -162,6 +165,9 @@ public sealed class SlotPetFigure : ListeningComponent
         Transform.LocalPosition = _rest + new Vector3(0, LeapHeight * 2, 0);
         Transform.TweenLocalPosition(_rest, EnterSeconds).WithEase(Ease.OutBounce).OnComplete(() =>
         {
+            // The tutorial may wait for Doruro to touch his seat.
+            if (petId == PetIds.Doruro)
+                EventCenter.Invoke(EventNames.GuideDoruroLanding);
             Cheer();
             CallBack();
         }).BoundTo(this);
