@@ -29,8 +29,7 @@ public sealed class StarRankJourneys
 
         game.TapWhenReady("VisitView/Home");
         game.UntilClosed(WinID.VisitView);
-        game.UntilIdle();
-        Assert.True(GardenMgr.Instance.IsOwnGardenShown);
+        game.Until(() => GardenMgr.Instance.IsOwnGardenShown, within: 30, what: "the player's own garden");
         Assert.True(GameInputUtils.IsInputEnabled());
     });
 }
