@@ -47,7 +47,6 @@ public sealed class TournamentAwayJourneys
             if (UIManager.Instance.IsWinOpened(WinID.TournamentRankView))
                 game.TapWhenReady("TournamentRankView/Close");
             CloseOffers(game);
-            game.UntilIdle();
         });
 
         journey.Pass(TimeSpan.FromHours(2));
@@ -63,9 +62,8 @@ public sealed class TournamentAwayJourneys
             game.Until(() => UIManager.Instance.IsWinOpened(WinID.TournamentNormalRewadView) || UIManager.Instance.IsWinOpened(WinID.TournamentWinnerView));
             var window = UIManager.Instance.IsWinOpened(WinID.TournamentWinnerView) ? "TournamentWinnerView" : "TournamentNormalRewadView";
             game.TapWhenReady($"{window}/Footer/Collect");
+            game.UntilClosed(window == "TournamentWinnerView" ? WinID.TournamentWinnerView : WinID.TournamentNormalRewadView);
             CloseOffers(game);
-            game.UntilIdle();
-            game.Wait(5);
             var after = Counted.Select(ItemMgr.Instance.GetItemCount).ToArray();
             Assert.True(after.Zip(before).Any(pair => pair.First > pair.Second), "the rank reward was paid");
             return after[0];

@@ -98,18 +98,24 @@ public sealed class SlotPetFigure : ListeningComponent
         _skeleton.Enqueue(Idle);
     }
 
-    /// <summary>Performs the skill's start, ends at its skill's place, and calls back; it stays there until the series ends.</summary>
-    public void PlaySkill(Vector3 stage, Action callback)
+    /// <summary>Between the skill's start and its callback.</summary>
+    public bool IsPerforming => _pending is not null;
+
+    /// <summary>
+    /// Performs the skill's start, ends at its skill's place, and calls back; it stays there until the series ends. The place is
+    /// asked for when the figure heads there, as Zoroza's jackpot is still loading when her skill starts.
+    /// </summary>
+    public void PlaySkill(Func<Vector3> stageOf, Action callback)
     {
         IsOnStage = true;
         Transform.KillTweens();
         _pending = callback;
         var show = petId switch
         {
-            PetIds.Doruro => DoruroShow(stage),
-            PetIds.Roriri => RoririShow(stage),
-            PetIds.Zoroza => ZorozaShow(stage),
-            _ => VovedShow(stage),
+            PetIds.Doruro => DoruroShow(stageOf()),
+            PetIds.Roriri => RoririShow(stageOf()),
+            PetIds.Zoroza => ZorozaShow(stageOf),
+            _ => VovedShow(stageOf()),
         };
         show.BoundTo(this);
     }
@@ -142,7 +148,10 @@ public sealed class SlotPetFigure : ListeningComponent
         Transform.TweenScale(1, LeapSeconds).BoundTo(this);
     }
 
-    /// <summary>The tutorial's entrance: drops in from above its seat. A pose other than "enter" calls no one back.</summary>
+    /// <summary>
+    /// The tutorial's entrance: drops in from above its seat; Doruro's landing is announced. A pose other than "enter" calls no
+    /// one back.
+    /// </summary>
     public void PlayEnter(string aniName, Action callback)
     {
         if (aniName != "enter")
@@ -156,6 +165,9 @@ public sealed class SlotPetFigure : ListeningComponent
         Transform.LocalPosition = _rest + new Vector3(0, LeapHeight * 2, 0);
         Transform.TweenLocalPosition(_rest, EnterSeconds).WithEase(Ease.OutBounce).OnComplete(() =>
         {
+            // The tutorial may wait for Doruro to touch his seat.
+            if (petId == PetIds.Doruro)
+                EventCenter.Invoke(EventNames.GuideDoruroLanding);
             Cheer();
             CallBack();
         }).BoundTo(this);
@@ -275,7 +287,7 @@ public sealed class SlotPetFigure : ListeningComponent
     }
 
     /// <summary>A charge of light, a puff of smoke, a hop onto the reels, a cast, and the flight to her jackpot.</summary>
-    Tween ZorozaShow(Vector3 stage)
+    Tween ZorozaShow(Func<Vector3> stageOf)
     {
         EventCenter.Invoke(EventNames.ShowPetSkillPerformMask, PetIds.Zoroza);
         _charge?.SetActive(true);
@@ -301,8 +313,12 @@ public sealed class SlotPetFigure : ListeningComponent
                 _skeleton.Enqueue(Idle);
             })
             .Wait(0.4f)
-            .Call(ShowFreeSpinLook)
-            .Append(Transform.TweenLocalPosition(stage, 0.4f).WithEase(Ease.OutSine))
+            .Call(() =>
+            {
+                ShowFreeSpinLook();
+                Transform.TweenLocalPosition(stageOf(), 0.4f).WithEase(Ease.OutSine).BoundTo(this);
+            })
+            .Wait(0.4f)
             .Call(() => SetTrail(false))
             .Wait(0.8f)
             .Call(() =>

@@ -34,6 +34,7 @@ public sealed class SlotPetsView : ListeningComponent
         (EventNames.PetGainSkEnergy, OnGainEnergy),
         (EventNames.ShowPetSkillPerformMask, args => ShowMask(args is not null)),
         (EventNames.HidePetSkillPerformMask, args => HideMask(args is not null)),
+        (EventNames.SetZorozaSkillState, _ => OnZorozaBoardShown()),
     ];
 
     const float MaskAlpha = 0.6f;
@@ -85,7 +86,7 @@ public sealed class SlotPetsView : ListeningComponent
             return;
         }
 
-        figure.PlaySkill(StageOf(petId), callback);
+        figure.PlaySkill(() => StageOf(petId), callback);
     }
 
     /// <summary>During a series only the pet in skill shows; afterwards every pet goes back to its seat.</summary>
@@ -110,6 +111,13 @@ public sealed class SlotPetsView : ListeningComponent
             figure.Owner.SetActive(true);
             figure.ReturnToSeat();
         }
+    }
+
+    /// <summary>Zoroza's board shown at once, as on a resume: she takes her place on its broom.</summary>
+    void OnZorozaBoardShown()
+    {
+        if (Pets.GetInSkPetData()?.id == PetIds.Zoroza && _figures.TryGetValue(PetIds.Zoroza, out var zoroza) && !zoroza.IsPerforming)
+            zoroza.StandOnStage(StageOf(PetIds.Zoroza));
     }
 
     void ShowMask(bool show)
