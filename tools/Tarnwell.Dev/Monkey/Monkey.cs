@@ -1,10 +1,14 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.Slot.Views;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Hud;
 
 namespace Tarnwell.Dev.Monkey;
 
 /// <summary>Plays at random and watches for errors and soft-locks. It acts only through script lines, so its run can be repeated.</summary>
-public sealed class Monkey(Driver game, int seed)
+/// <param name="from">The task to start at, with everything before it done; null to start as a new player does.</param>
+public sealed class Monkey(Driver game, int seed, string? from = null)
 {
     const float LongestBlockSeconds = 30;
     const string GameManager = "hotfix.get(hotfix.type('GameManager'), 'Instance')";
@@ -12,19 +16,47 @@ public sealed class Monkey(Driver game, int seed)
     static readonly string[] DeveloperRoots = ["GameDebuger", "Tester"];
     const string DeveloperMenu = "GmMenuView";
 
+    /// <summary>The views of the main screen are no windows that open, so they count as reached once they are shown.</summary>
+    static readonly (WinID Window, Func<SceneObject, bool> Shows)[] PermanentViews =
+    [
+        (WinID.UIMainView, static node => node.GetComponent<UIMainView>() is not null),
+        (WinID.SlotView, static node => node.GetComponent<SlotView>() is not null),
+        (WinID.PlayButtonView, static node => node.GetComponent<PlayButtonView>() is not null),
+    ];
+
     readonly Random _dice = new(seed);
     readonly DriveScript _script = new(game, TextWriter.Null);
     readonly List<string> _lines = [];
+    readonly SortedSet<WinID> _reached = [];
     double _freeAt;
 
     /// <summary>Everything done so far, as a <c>drive</c> script.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
+    /// <summary>Every window that has been open at the end of a frame so far.</summary>
+    public IReadOnlyCollection<WinID> Reached => _reached;
+
+    /// <summary>The windows of the game that a run can reach: the developer tools are none of them.</summary>
+    public static IEnumerable<WinID> GameWindows => Enum.GetValues<WinID>().Where(window => window is not (WinID.None or WinID.GmMenuView));
+
     /// <exception cref="DriveException">The game logged an error, or its input stayed blocked.</exception>
     public void Play(TimeSpan gameTime)
     {
+        game.Stepped += NoteWindows;
+        try
+        {
+            Do(from is null ? "until playing" : $"begin {from}");
+            PlayFor(gameTime);
+        }
+        finally
+        {
+            game.Stepped -= NoteWindows;
+        }
+    }
+
+    void PlayFor(TimeSpan gameTime)
+    {
         var end = Time.UnscaledNow + gameTime.TotalSeconds;
-        Do("until playing");
         _freeAt = Time.UnscaledNow;
         game.Stepped += NoteFreeInput;
         try
@@ -45,11 +77,34 @@ public sealed class Monkey(Driver game, int seed)
     {
         _lines.Add(line);
         _script.Run(line);
+        NotePermanentViews();
         game.Errors.ThrowIfUnexpected();
         if (_lines.Count > 1 && Time.UnscaledNow - _freeAt > LongestBlockSeconds)
         {
             _lines.Add("state");
             throw new DriveException($"Input has been blocked for {LongestBlockSeconds} s. {GameState.Of(game)}");
+        }
+    }
+
+    void NoteWindows()
+    {
+        foreach (var window in GameWindows)
+        {
+            if (Waits.IsOpen(window))
+                _reached.Add(window);
+        }
+    }
+
+    void NotePermanentViews()
+    {
+        var missing = PermanentViews.Where(view => !_reached.Contains(view.Window)).ToList();
+        if (missing.Count == 0)
+            return;
+
+        foreach (var node in Nodes.Shown)
+        {
+            foreach (var view in missing.Where(view => view.Shows(node)))
+                _reached.Add(view.Window);
         }
     }
 
