@@ -18,6 +18,7 @@ sealed class LobbyEntry(
         }
 
         NoteLogin(player.Profile);
+        player.Document<DeviceClock>().Note(request.TimeZone);
         var answer = new LobbyLoginRsp
         {
             Head = Heads.Success,

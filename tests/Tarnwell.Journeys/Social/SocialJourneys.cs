@@ -6,6 +6,7 @@ using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Social.Views;
 using Tarnwell.Game.UI;
+using Tarnwell.Journeys.Net;
 
 namespace Tarnwell.Journeys.Social;
 
@@ -15,13 +16,13 @@ public sealed class SocialJourneys
     public void A_bound_guest_keeps_the_garden_logs_in_silently_and_comes_home_from_a_friend_in_another_cluster()
     {
         using var journey = new Journey();
-        var (uid, coins) = journey.Play(game =>
+        var (uid, coins, token) = journey.Play(game =>
         {
             game.Begin();
             var before = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
             game.BindToSocialNetwork();
             game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == before + 30_000, what: "the binding reward");
-            return (PlayerMgr.Instance.GetUid(), ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+            return (PlayerMgr.Instance.GetUid(), ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID), FBMgr.Instance.GetToken());
         });
 
         journey.Play(game =>
@@ -48,6 +49,10 @@ public sealed class SocialJourneys
             Assert.Equal((cluster, scale), (GardenMgr.Instance.GetCurrentClusterIndex(), GardenCamera.GetScale()));
             Assert.InRange(Vector2.Distance(spot, GardenCamera.GetIso()), 0, 0.05f);
         });
+
+        // The token is a credential: the game's log and the server's keep none of it.
+        var logs = journey.ReadLog() + File.ReadAllText(Path.Combine(journey.DataFolder, "server", "server.log"));
+        Assert.True(token.Length > 20 && !logs.Contains(token, StringComparison.Ordinal));
     }
 
     [Fact]
