@@ -40,7 +40,7 @@ public sealed class MonkeyJourneys
         var monkey = Worker.Run([.. Worker.Dev, "monkey", "--seed", $"{seed}", "--minutes", "4", .. from]);
 
         Assert.True(monkey.ExitCode == 0, monkey.Errors + monkey.Output);
-        Assert.Matches(@"\n# Windows reached \(\d+ of \d+\): .*\bUIMainView\b", monkey.Output);
+        Assert.Matches(@"\n# Windows reached \(\d+ of the gallery's \d+\): .*\bUIMainView\b", monkey.Output);
     }
 
     static Journey WithSoftLock()

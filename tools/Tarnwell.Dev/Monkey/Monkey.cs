@@ -1,12 +1,17 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Dev.Gallery;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.Data;
 using Tarnwell.Game.Slot.Views;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Hud;
 
 namespace Tarnwell.Dev.Monkey;
 
-/// <summary>Plays at random and watches for errors and soft-locks. It acts only through script lines, so its run can be repeated.</summary>
+/// <summary>
+/// Plays at random and watches for errors and soft-locks. It acts only through script lines, so its run can be repeated. A save that
+/// starts at a task gets coins and energy besides, which a player who has come that far would have saved up.
+/// </summary>
 /// <param name="from">The task to start at, with everything before it done; null to start as a new player does.</param>
 public sealed class Monkey(Driver game, int seed, string? from = null)
 {
@@ -24,6 +29,19 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
         (WinID.PlayButtonView, static node => node.GetComponent<PlayButtonView>() is not null),
     ];
 
+    /// <summary>
+    /// What the world does to a player meanwhile: other players raid and join, the server runs its events and seasons. A command that
+    /// the server refuses at that moment, such as a raid on a garden with nothing to strike, changes nothing.
+    /// </summary>
+    static readonly string[] World =
+    [
+        "rob", "attack", "enchant frog", "invite 1", "inbox joker 10", "packages on", "jokers 1 120", "race 1 600", "race 2 600",
+        "tournament start 20 240", "tournament shorten 5", "card-season end", "card-season next",
+    ];
+
+    /// <summary>What a later save starts with, so that tasks, the shop and long runs of spins are within its reach.</summary>
+    static readonly string[] Savings = [$"server item {ItemMgr.GOLD_COIN_ID} 50000000", $"server item {ItemMgr.ENERGY_ID} 3000"];
+
     readonly Random _dice = new(seed);
     readonly DriveScript _script = new(game, TextWriter.Null);
     readonly List<string> _lines = [];
@@ -33,19 +51,37 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
     /// <summary>Everything done so far, as a <c>drive</c> script.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
-    /// <summary>Every window that has been open at the end of a frame so far.</summary>
+    /// <summary>Every window that has been open at the end of a frame so far, also those that the gallery leaves out.</summary>
     public IReadOnlyCollection<WinID> Reached => _reached;
 
-    /// <summary>The windows of the game that a run can reach: the developer tools are none of them.</summary>
-    public static IEnumerable<WinID> GameWindows => Enum.GetValues<WinID>().Where(window => window is not (WinID.None or WinID.GmMenuView));
+    /// <summary>
+    /// The windows of the game, as the gallery shows them: some ids have no template, and the developer tools are no part of the game.
+    /// </summary>
+    public static IReadOnlySet<WinID> GameWindows { get; } = Discovery.All<ISampleSet>()
+        .SelectMany(set => set.Samples)
+        .Select(sample => Enum.TryParse<WinID>(sample.Name.Split('_', '.')[0], out var window) ? window : WinID.None)
+        .Where(window => window is not (WinID.None or WinID.GmMenuView))
+        .ToHashSet();
 
     /// <exception cref="DriveException">The game logged an error, or its input stayed blocked.</exception>
     public void Play(TimeSpan gameTime)
     {
+        // The start waits as long as it must; a soft-lock is only looked for once play begins.
+        _freeAt = double.PositiveInfinity;
         game.Stepped += NoteWindows;
         try
         {
-            Do(from is null ? "until playing" : $"begin {from}");
+            if (from is null)
+            {
+                Do("until playing");
+            }
+            else
+            {
+                Do($"begin {from}");
+                Do("until online");
+                Array.ForEach(Savings, Do);
+            }
+
             PlayFor(gameTime);
         }
         finally
@@ -88,7 +124,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
 
     void NoteWindows()
     {
-        foreach (var window in GameWindows)
+        foreach (var window in Enum.GetValues<WinID>())
         {
             if (Waits.IsOpen(window))
                 _reached.Add(window);
@@ -120,6 +156,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
         < 3 when !IsLongBlocked => $"lua {GameManager}:ReloadGame()",
         < 8 when !IsLongBlocked && GameState.Of(game).Online => "server restore v2",
         < 16 => "server cut",
+        < 28 => $"try server {World[_dice.Next(World.Length)]}",
         < 50 => Hold(AnyPoint()),
         < 80 when AnyControl() is { } point => Hold(point),
         < 200 => $"drag {DriveScript.Format(AnyPoint())} {DriveScript.Format(AnyPoint())} 0.4",

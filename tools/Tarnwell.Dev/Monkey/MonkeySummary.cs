@@ -23,7 +23,7 @@ static class MonkeySummary
     }
 
     public static string Reached(IReadOnlyCollection<WinID> windows) =>
-        $"{Mark} ({windows.Count} of {Monkey.GameWindows.Count()}): {string.Join(' ', windows)}";
+        $"{Mark} ({windows.Count(Monkey.GameWindows.Contains)} of the gallery's {Monkey.GameWindows.Count}): {string.Join(' ', windows)}";
 
     static int Run(FileInfo[] outputs)
     {
@@ -43,8 +43,8 @@ static class MonkeySummary
             Console.WriteLine($"{output.Name}: {(passed ? "passed" : "failed")}, {(windows is null ? "no windows named" : $"{windows.Count} windows")}");
         }
 
-        var missed = Monkey.GameWindows.Where(window => !reached.Contains(window)).ToList();
-        Console.WriteLine($"{outputs.Length - failed} of {outputs.Length} passed; together they reached {reached.Count} of {Monkey.GameWindows.Count()} windows.");
+        var missed = Monkey.GameWindows.Where(window => !reached.Contains(window)).Order().ToList();
+        Console.WriteLine($"{outputs.Length - failed} of {outputs.Length} passed; together they reached {reached.Count(Monkey.GameWindows.Contains)} of the gallery's {Monkey.GameWindows.Count} windows.");
         Console.WriteLine(missed.Count == 0 ? "No window was left unreached." : $"None reached: {string.Join(' ', missed)}");
         return failed == 0 && missed.Count == 0 ? 0 : 1;
     }
