@@ -30,13 +30,14 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
     ];
 
     /// <summary>
-    /// What the world does to a player meanwhile: other players raid and join, the server runs its events and seasons. A command that
-    /// the server refuses at that moment, such as a raid on a garden with nothing to strike, changes nothing.
+    /// What the world does to a player meanwhile: other players raid and join, the server runs its events. A command that the server
+    /// refuses at that moment, such as a raid on a garden with nothing to strike, changes nothing. Nothing here moves the server's clock
+    /// away from the device's, which no real server does: a social token would then end months early, as the network tells it.
     /// </summary>
     static readonly string[] World =
     [
         "rob", "attack", "enchant frog", "invite 1", "inbox joker 10", "packages on", "jokers 1 120", "race 1 600", "race 2 600",
-        "tournament start 20 240", "tournament shorten 5", "card-season end", "card-season next",
+        "tournament start 20 240", "tournament shorten 5",
     ];
 
     /// <summary>What a later save starts with, so that tasks, the shop and long runs of spins are within its reach.</summary>
