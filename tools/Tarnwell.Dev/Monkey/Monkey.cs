@@ -1,6 +1,7 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Dev.Gallery;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Slot.Views;
 using Tarnwell.Game.UI;
@@ -129,6 +130,13 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
         {
             if (Waits.IsOpen(window))
                 _reached.Add(window);
+        }
+
+        // A story opens its windows past the window manager, straight on a layer of the canvas.
+        foreach (var node in Global.Canvas?.Owner.Children.SelectMany(layer => layer.Children) ?? [])
+        {
+            if (node.Active && node.GetComponent<UIWin>() is { ID: not WinID.None } window)
+                _reached.Add(window.ID);
         }
     }
 
