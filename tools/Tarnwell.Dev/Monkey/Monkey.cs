@@ -11,7 +11,7 @@ namespace Tarnwell.Dev.Monkey;
 
 /// <summary>
 /// Plays at random and watches for errors and soft-locks. It acts only through script lines, so its run can be repeated. A save that
-/// starts at a task gets coins and energy besides, which a player who has come that far would have saved up.
+/// starts at a task gets what a player who has come that far would have: see <see cref="Savings"/>.
 /// </summary>
 /// <param name="from">The task to start at, with everything before it done; null to start as a new player does.</param>
 public sealed class Monkey(Driver game, int seed, string? from = null)
@@ -41,8 +41,16 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
         "tournament start 20 240", "tournament shorten 5",
     ];
 
-    /// <summary>What a later save starts with, so that tasks, the shop and long runs of spins are within its reach.</summary>
-    static readonly string[] Savings = [$"server item {ItemMgr.GOLD_COIN_ID} 50000000", $"server item {ItemMgr.ENERGY_ID} 3000"];
+    /// <summary>
+    /// What a later save starts with: coins and energy, so that tasks, the shop and long runs of spins are within its reach, and a first
+    /// start on an older version of the app, whose update the next start rewards.
+    /// </summary>
+    static readonly string[] Savings =
+    [
+        $"server item {ItemMgr.GOLD_COIN_ID} 50000000",
+        $"server item {ItemMgr.ENERGY_ID} 3000",
+        "lua hotfix.get(hotfix.type('VerUpdateMgr'), 'Instance'):SetFirsetCheckVersion('0.9.0')",
+    ];
 
     readonly Random _dice = new(seed);
     readonly DriveScript _script = new(game, TextWriter.Null);
