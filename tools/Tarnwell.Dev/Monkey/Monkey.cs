@@ -17,6 +17,7 @@ namespace Tarnwell.Dev.Monkey;
 public sealed class Monkey(Driver game, int seed, string? from = null)
 {
     const float LongestBlockSeconds = 30;
+    const int CardsInGroup = 9;
     const string GameManager = "hotfix.get(hotfix.type('GameManager'), 'Instance')";
 
     static readonly string[] DeveloperRoots = ["GameDebuger", "Tester"];
@@ -38,7 +39,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
     static readonly string[] World =
     [
         "rob", "attack", "enchant frog", "invite 1", "inbox joker 10", "packages on", "jokers 1 120", "race 1 600", "race 2 600",
-        "tournament start 20 240", "tournament shorten 5",
+        "tournament start 20 240", "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
     ];
 
     /// <summary>
@@ -53,6 +54,11 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
     ];
 
     readonly Random _dice = new(seed);
+
+    /// <summary>Every card of these groups of the running season, as friends might send them: a second time, they are duplicates.</summary>
+    static string Cards(Range groups) => "card " + string.Join(' ',
+        Enumerable.Range(groups.Start.Value, groups.End.Value - groups.Start.Value + 1)
+            .SelectMany(group => Enumerable.Range(1, CardsInGroup).Select(place => group * 100 + place)));
     readonly DriveScript _script = new(game, TextWriter.Null);
     readonly List<string> _lines = [];
     readonly SortedSet<WinID> _reached = [];
