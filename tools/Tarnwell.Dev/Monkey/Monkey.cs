@@ -72,11 +72,12 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
 
     /// <summary>
     /// The windows of the game, as the gallery shows them: some ids have no template, and the developer tools are no part of the game.
+    /// A package of three stages, which the gallery shows under its own name, opens in the window of many stages.
     /// </summary>
     public static IReadOnlySet<WinID> GameWindows { get; } = Discovery.All<ISampleSet>()
         .SelectMany(set => set.Samples)
         .Select(sample => Enum.TryParse<WinID>(sample.Name.Split('_', '.')[0], out var window) ? window : WinID.None)
-        .Where(window => window is not (WinID.None or WinID.GmMenuView))
+        .Where(window => window is not (WinID.None or WinID.GmMenuView or WinID.ThreeStagesGiftPackageView))
         .ToHashSet();
 
     /// <exception cref="DriveException">The game logged an error, or its input stayed blocked.</exception>
