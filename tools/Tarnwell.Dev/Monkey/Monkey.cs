@@ -39,7 +39,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
     static readonly string[] World =
     [
         "rob", "attack", "enchant frog", "invite 1", "inbox joker 10", "packages on", "jokers 1 120", "race 1 600", "race 2 600",
-        "tournament start 20 240", "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
+        "tournament start 10 300", "tournament start 10 600", "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
     ];
 
     /// <summary>
@@ -180,7 +180,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
         < 3 when !IsLongBlocked => $"lua {GameManager}:ReloadGame()",
         < 8 when !IsLongBlocked && GameState.Of(game).Online => "server restore v2",
         < 16 => "server cut",
-        < 28 => $"try server {World[_dice.Next(World.Length)]}",
+        < 36 => $"try server {World[_dice.Next(World.Length)]}",
         < 50 => Hold(AnyPoint()),
         < 80 when AnyControl() is { } point => Hold(point),
         < 200 => $"drag {DriveScript.Format(AnyPoint())} {DriveScript.Format(AnyPoint())} 0.4",
