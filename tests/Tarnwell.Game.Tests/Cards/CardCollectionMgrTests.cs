@@ -54,6 +54,23 @@ public sealed class CardCollectionMgrTests : GameTest
         Assert.False(Cards.GetCardInfo(201).isNew);
     }
 
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(7, true)]
+    public void Below_the_first_level_of_the_award_tables_a_completed_group_or_season_promises_nothing(uint level, bool rewarded)
+    {
+        Cards.Init();
+        Answer(CMD.CMD_LOBBY_CARD_SEASON_INFO_RSP, new CardSeasonInfoRsp
+        {
+            Head = new RspHead(),
+            SeasonOnline = true,
+            StartTS = Cards.Tables.Seasons.First().startTimestamp,
+            LoginLv = level,
+        });
+
+        Assert.Equal((rewarded, rewarded), (Cards.GetGroupCompleteRewards(1).Count > 0, Cards.GetSeasonCompleteRewards().Count > 0));
+    }
+
     [Fact]
     public void Season_rows_keep_the_later_of_a_repeated_start_and_the_first_row_not_over_wins()
     {
