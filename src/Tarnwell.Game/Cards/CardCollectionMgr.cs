@@ -141,7 +141,7 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
     public List<RewardItemData> GetSeasonCompleteRewards() => PossibleAwards(GetCurFinalDropID());
 
     // The album opens at the level the collection unlocks at, which may lie below the first level that the award tables name.
-    static List<RewardItemData> PossibleAwards(string dropID) => dropID == "" ? [] : DropMgr.Instance.GetAllPossibleDrop(dropID);
+    static List<RewardItemData> PossibleAwards(string dropID) => dropID == "" ? [] : Rewards.DropMgr.Instance.GetAllPossibleDrop(dropID);
 
     public (int owned, int total) GetGroupFinishProgress(int groupID)
     {
