@@ -57,7 +57,7 @@ public sealed class CardCollectionMgrTests : GameTest
     [Theory]
     [InlineData(6, false)]
     [InlineData(7, true)]
-    public void Below_the_first_level_of_the_award_tables_a_completed_group_or_season_promises_nothing(uint level, bool rewarded)
+    public void Below_the_first_level_of_the_award_tables_a_completed_group_or_season_promises_nothing(int level, bool rewarded)
     {
         Cards.Init();
         Answer(CMD.CMD_LOBBY_CARD_SEASON_INFO_RSP, new CardSeasonInfoRsp
