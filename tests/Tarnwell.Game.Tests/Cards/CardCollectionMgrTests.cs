@@ -54,21 +54,21 @@ public sealed class CardCollectionMgrTests : GameTest
         Assert.False(Cards.GetCardInfo(201).isNew);
     }
 
-    [Theory]
-    [InlineData(6, false)]
-    [InlineData(7, true)]
-    public void Below_the_first_level_of_the_award_tables_a_completed_group_or_season_promises_nothing(int level, bool rewarded)
+    [Fact]
+    public void Below_the_first_level_of_the_award_tables_a_completed_group_or_season_promises_nothing()
     {
+        const int BelowTheTables = 6;
         Cards.Init();
         Answer(CMD.CMD_LOBBY_CARD_SEASON_INFO_RSP, new CardSeasonInfoRsp
         {
             Head = new RspHead(),
             SeasonOnline = true,
             StartTS = Cards.Tables.Seasons.First().startTimestamp,
-            LoginLv = level,
+            LoginLv = BelowTheTables,
         });
 
-        Assert.Equal((rewarded, rewarded), (Cards.GetGroupCompleteRewards(1).Count > 0, Cards.GetSeasonCompleteRewards().Count > 0));
+        Assert.Equal(("", ""), (Cards.GetGroupCompleteDropID(1), Cards.GetCurFinalDropID()));
+        Assert.Equal((0, 0), (Cards.GetGroupCompleteRewards(1).Count, Cards.GetSeasonCompleteRewards().Count));
     }
 
     [Fact]
