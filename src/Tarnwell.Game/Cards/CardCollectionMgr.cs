@@ -136,6 +136,15 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
 
     public string GetGroupCompleteDropID(int groupID) => _tables.AwardFor(_tables.GroupAwards(groupID), _seasonInfo.LoginLv);
 
+    /// <summary>What completing the group may pay, by the level of the season record: nothing at a level that no award names.</summary>
+    public List<RewardItemData> GetGroupCompleteRewards(int groupID) => PossibleAwards(GetGroupCompleteDropID(groupID));
+
+    /// <summary>What completing the season may pay, by the level of the season record: nothing at a level that no award names.</summary>
+    public List<RewardItemData> GetSeasonCompleteRewards() => PossibleAwards(GetCurFinalDropID());
+
+    // The album opens at the level the collection unlocks at, which may lie below the first level that the award tables name.
+    static List<RewardItemData> PossibleAwards(string dropID) => dropID == "" ? [] : Rewards.DropMgr.Instance.GetAllPossibleDrop(dropID);
+
     public (int owned, int total) GetGroupFinishProgress(int groupID)
     {
         if (!DictGroupForm.TryGetValue(groupID, out var cards) || cards.Count == 0)

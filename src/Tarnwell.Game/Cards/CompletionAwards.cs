@@ -23,15 +23,15 @@ static class CompletionAwards
         {
             var groupID = (int)group.GroupID;
             if (group.Awarded && !completeBefore.Contains(groupID) && cards.IsGroupComplete(groupID))
-                GroupCompleteView.Show(groupID, DropRewards(cards.GetGroupCompleteDropID(groupID)));
+                GroupCompleteView.Show(groupID, DropRewards(cards.GetGroupCompleteRewards(groupID)));
         }
 
         if (record.SeasonAwarded && !seasonBefore && cards.IsSeasonComplete())
-            SeasonCompleteView.Show(DropRewards(cards.GetCurFinalDropID()));
+            SeasonCompleteView.Show(DropRewards(cards.GetSeasonCompleteRewards()));
     }
 
-    static Dictionary<string, long> DropRewards(string dropID) =>
-        Tarnwell.Game.Rewards.DropMgr.Instance.GetAllPossibleDrop(dropID).ToDictionary(drop => drop.itemId, drop => drop.MinNum);
+    static Dictionary<string, long> DropRewards(List<Tarnwell.Game.Rewards.RewardItemData> drops) =>
+        drops.ToDictionary(drop => drop.itemId, drop => drop.MinNum);
 
     /// <summary>Keeps what the box completed until its reveal begins.</summary>
     public static void QueueFor(CardSeasonOpenBoxRsp answer)

@@ -151,7 +151,7 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
 
     public void SetNtyCount(int count) => Utils.SetPlayerAttr(this, NotifyCountKey, count);
 
-    /// <summary>Sends in any phase. Without a connection the link fails, so ask <see cref="Online"/> first.</summary>
+    /// <summary>Sends in any phase. Without a connection nothing is sent, and the link goes on winning itself back.</summary>
     public void Send<T>(CMD cmd, T message, int seq = 0, int syncCount = 0) where T : class
     {
         var head = new PacketHead

@@ -55,6 +55,16 @@ public sealed class SlotPlayResultData
         effectivePetLs = [];
     }
 
+    /// <summary>This spin as it stands, which the next spin leaves alone: for what shows it later, such as a window that still has to load.</summary>
+    public SlotPlayResultData Copy()
+    {
+        var copy = (SlotPlayResultData)MemberwiseClone();
+        copy.itemEventTypeList = [.. itemEventTypeList];
+        copy.petSkEnergy = new(petSkEnergy);
+        copy.effectivePetLs = [.. effectivePetLs];
+        return copy;
+    }
+
     public bool IsPetSkillEffective(string petId) => effectivePetLs.Contains(petId);
 
     internal void Show(SLOT_RESULT type, string result)

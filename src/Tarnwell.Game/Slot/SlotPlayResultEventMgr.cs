@@ -94,7 +94,8 @@ public sealed class SlotPlayResultEventMgr : BaseMgrSingleton<SlotPlayResultEven
         Finish();
     }
 
-    void Open(WinID window, Action<object?>? onClose = null) => StartCoroutine(UIManager.Instance.OpenWin(window, onClose, _lastResultData));
+    // A window that has to load opens frames later, and by then the next spin may have begun.
+    void Open(WinID window, Action<object?>? onClose = null) => StartCoroutine(UIManager.Instance.OpenWin(window, onClose, _lastResultData.Copy()));
 
     void Finish(float delay = 0) => StartCoroutine(OnEventFinish(delay));
 

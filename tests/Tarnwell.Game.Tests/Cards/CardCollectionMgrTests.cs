@@ -55,6 +55,23 @@ public sealed class CardCollectionMgrTests : GameTest
     }
 
     [Fact]
+    public void Below_the_first_level_of_the_award_tables_a_completed_group_or_season_promises_nothing()
+    {
+        const int BelowTheTables = 6;
+        Cards.Init();
+        Answer(CMD.CMD_LOBBY_CARD_SEASON_INFO_RSP, new CardSeasonInfoRsp
+        {
+            Head = new RspHead(),
+            SeasonOnline = true,
+            StartTS = Cards.Tables.Seasons.First().startTimestamp,
+            LoginLv = BelowTheTables,
+        });
+
+        Assert.Equal(("", ""), (Cards.GetGroupCompleteDropID(1), Cards.GetCurFinalDropID()));
+        Assert.Equal((0, 0), (Cards.GetGroupCompleteRewards(1).Count, Cards.GetSeasonCompleteRewards().Count));
+    }
+
+    [Fact]
     public void Season_rows_keep_the_later_of_a_repeated_start_and_the_first_row_not_over_wins()
     {
         var now = Utils.GetServerTime(forceServer: true);

@@ -47,6 +47,21 @@ public sealed class NetworkMgrTests : LinkTest
     }
 
     [Fact]
+    public void Requests_made_while_the_link_is_down_are_dropped_and_cost_its_reconnect_nothing()
+    {
+        GoOnline();
+        Gate.Cut();
+        Gate.Until(() => Link.phase == NetworkPhase.Retry);
+        for (var request = 0; request < 4; request++)
+            Link.Send(CMD_LOBBY_GET_FRIENDS_REQ, new LobbyGetFriendsReq());
+
+        SitOutRetry();
+        Gate.Accept();
+        Gate.Expect<LobbyReconnectReq>(CMD_LOBBY_RECONNECT_REQ);
+        Assert.Single(AccountLogins);
+    }
+
+    [Fact]
     public void The_fourth_failure_in_a_row_starts_again_at_the_account_login()
     {
         Link.Activate(ACC_TYPE.ACC_TYPE_GUEST, "d1");

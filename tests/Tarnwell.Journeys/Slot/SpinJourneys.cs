@@ -3,8 +3,10 @@ using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Serialization;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Slot.Reels;
 using Tarnwell.Game.Slot.Views;
 using Tarnwell.Game.UI;
 using static Tarnwell.Dev.Drive.SlotShortcuts;
@@ -45,6 +47,32 @@ public sealed class SpinJourneys
         Assert.Equal("345", Nodes.TextOf("Result/Label"));
         game.Until(() => SyncUtil.PendingCount == 0);
         Assert.Contains($"{before + 345}", game.Server("state"));
+    });
+
+    [Fact]
+    public void A_win_window_that_opens_after_the_next_spin_has_begun_shows_its_own_spin() => Journey.Run(game =>
+    {
+        const float KeptClosedSeconds = 25;
+        game.BeginAtSlot();
+        SlotPlayResultEventMgr.Instance.HandleSlotResult(TwoCoins());
+        game.UntilOpen(WinID.SlotRewardMoneyView);
+        game.UntilClosed(WinID.SlotRewardMoneyView);
+        game.Wait(KeptClosedSeconds);
+        GameAssetsManager.Instance.ReleaseGardenAssetSync();
+
+        // Put away since, and its load forgotten as a switch of gardens does: the next one loads for a few frames, and the next spin
+        // overwrites the result meanwhile.
+        var coins = TwoCoins();
+        SlotPlayResultEventMgr.Instance.HandleSlotResult(coins);
+        coins.Reset();
+        game.UntilOpen(WinID.SlotRewardMoneyView);
+        game.UntilIdle();
+
+        static SlotPlayResultData TwoCoins() => new()
+        {
+            resultEventType = SLOT_RESULT.SLOT_RESULT_SMALLMONEY2,
+            itemEventTypeList = [SlotEventIconNames.SmallMoney, SlotEventIconNames.SmallMoney, SlotEventIconNames.Shield],
+        };
     });
 
     [Theory]

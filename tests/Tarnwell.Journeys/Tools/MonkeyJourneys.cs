@@ -30,20 +30,17 @@ public sealed class MonkeyJourneys
     [InlineData(11, "")]
     [InlineData(12, "30041")]
     [InlineData(13, "50031")]
-    public void The_monkey_breaks_nothing_from_an_early_a_middle_or_a_late_save(int seed, string task)
+    public void The_monkey_breaks_nothing_from_an_early_a_middle_or_a_late_save_and_names_the_windows_it_reached(int seed, string task)
     {
         using var journey = new Journey();
-        journey.Play(game =>
-        {
-            if (task == "")
-                game.Begin();
-            else
-                game.BeginAt(task);
-        });
+        if (task == "")
+            journey.Play(game => game.Begin());
+        string[] from = task == "" ? ["--data", journey.DataFolder] : ["--from", task];
 
-        var monkey = Worker.Run([.. Worker.Dev, "monkey", "--seed", $"{seed}", "--minutes", "4", "--data", journey.DataFolder]);
+        var monkey = Worker.Run([.. Worker.Dev, "monkey", "--seed", $"{seed}", "--minutes", "4", .. from]);
 
         Assert.True(monkey.ExitCode == 0, monkey.Errors + monkey.Output);
+        Assert.Matches(@"\n# Windows reached \(\d+ of the gallery's \d+\): .*\bUIMainView\b", monkey.Output);
     }
 
     static Journey WithSoftLock()

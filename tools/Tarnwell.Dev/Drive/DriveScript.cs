@@ -22,6 +22,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
           state                       one line of JSON
           lua CODE                    prints what the code returns
           server COMMAND              an operator command; "server help" lists them
+          try LINE                    runs the line, and prints why it failed in place of stopping
         """;
 
     /// <summary>A screen point as a script writes it.</summary>
@@ -60,7 +61,20 @@ public sealed class DriveScript(Driver game, TextWriter output)
             case ["state"]: output.WriteLine(GameState.Of(game)); break;
             case ["lua", _, ..]: Print(string.Join('\t', game.Lua(rest))); break;
             case ["server", _, ..]: Print(game.Server(rest)); break;
+            case ["try", _, ..]: Try(rest); break;
             default: throw new DriveException($"'{line}' is not a command. These are:{Environment.NewLine}{Help}");
+        }
+    }
+
+    void Try(string line)
+    {
+        try
+        {
+            Run(line);
+        }
+        catch (DriveException error)
+        {
+            output.WriteLine($"# {error.Message}");
         }
     }
 

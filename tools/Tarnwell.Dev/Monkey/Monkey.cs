@@ -1,30 +1,115 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Dev.Gallery;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.App;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Slot.Views;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Hud;
 
 namespace Tarnwell.Dev.Monkey;
 
-/// <summary>Plays at random and watches for errors and soft-locks. It acts only through script lines, so its run can be repeated.</summary>
-public sealed class Monkey(Driver game, int seed)
+/// <summary>
+/// Plays at random and watches for errors and soft-locks. It acts only through script lines, so its run can be repeated. A save that
+/// starts at a task gets what a player who has come that far would have: see <see cref="Savings"/>.
+/// </summary>
+/// <param name="from">The task to start at, with everything before it done; null to start as a new player does.</param>
+public sealed class Monkey(Driver game, int seed, string? from = null)
 {
     const float LongestBlockSeconds = 30;
+    const int CardsInGroup = 9;
     const string GameManager = "hotfix.get(hotfix.type('GameManager'), 'Instance')";
 
     static readonly string[] DeveloperRoots = ["GameDebuger", "Tester"];
     const string DeveloperMenu = "GmMenuView";
 
+    /// <summary>The views of the main screen are no windows that open, so they count as reached once they are shown.</summary>
+    static readonly (WinID Window, Func<SceneObject, bool> Shows)[] PermanentViews =
+    [
+        (WinID.UIMainView, static node => node.GetComponent<UIMainView>() is not null),
+        (WinID.SlotView, static node => node.GetComponent<SlotView>() is not null),
+        (WinID.PlayButtonView, static node => node.GetComponent<PlayButtonView>() is not null),
+    ];
+
+    /// <summary>
+    /// What the world does to a player meanwhile: other players raid and join, the server runs its events. A command that the server
+    /// refuses at that moment, such as a raid on a garden with nothing to strike, changes nothing. Nothing here moves the server's clock
+    /// away from the device's, which no real server does: a social token would then end months early, as the network tells it.
+    /// </summary>
+    static readonly string[] World =
+    [
+        "rob", "attack", "enchant frog", "invite 1", "inbox joker 10", "packages on", "jokers 1 120", "race 1 600", "race 2 600",
+        "tournament start 10 300", "tournament start 10 600", "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
+    ];
+
+    /// <summary>
+    /// What a later save starts with: coins and energy, so that tasks, the shop and long runs of spins are within its reach, and a first
+    /// start on an older version of the app, whose update the next start rewards.
+    /// </summary>
+    static readonly string[] Savings =
+    [
+        $"server item {ItemMgr.GOLD_COIN_ID} 50000000",
+        $"server item {ItemMgr.ENERGY_ID} 3000",
+        "lua hotfix.get(hotfix.type('VerUpdateMgr'), 'Instance'):SetFirsetCheckVersion('0.9.0')",
+    ];
+
     readonly Random _dice = new(seed);
+
+    /// <summary>Every card of these groups of the running season, as friends might send them: a second time, they are duplicates.</summary>
+    static string Cards(Range groups) => "card " + string.Join(' ',
+        Enumerable.Range(groups.Start.Value, groups.End.Value - groups.Start.Value + 1)
+            .SelectMany(group => Enumerable.Range(1, CardsInGroup).Select(place => group * 100 + place)));
     readonly DriveScript _script = new(game, TextWriter.Null);
     readonly List<string> _lines = [];
+    readonly SortedSet<WinID> _reached = [];
     double _freeAt;
 
     /// <summary>Everything done so far, as a <c>drive</c> script.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
+    /// <summary>Every window that has been open at the end of a frame so far, also those that the gallery leaves out.</summary>
+    public IReadOnlyCollection<WinID> Reached => _reached;
+
+    /// <summary>
+    /// The windows of the game, as the gallery shows them: some ids have no template, and the developer tools are no part of the game.
+    /// A package of three stages, which the gallery shows under its own name, opens in the window of many stages.
+    /// </summary>
+    public static IReadOnlySet<WinID> GameWindows { get; } = Discovery.All<ISampleSet>()
+        .SelectMany(set => set.Samples)
+        .Select(sample => Enum.TryParse<WinID>(sample.Name.Split('_', '.')[0], out var window) ? window : WinID.None)
+        .Where(window => window is not (WinID.None or WinID.GmMenuView or WinID.ThreeStagesGiftPackageView))
+        .ToHashSet();
+
     /// <exception cref="DriveException">The game logged an error, or its input stayed blocked.</exception>
     public void Play(TimeSpan gameTime)
     {
+        // The start waits as long as it must; a soft-lock is only looked for once play begins.
+        _freeAt = double.PositiveInfinity;
+        game.Stepped += NoteWindows;
+        try
+        {
+            if (from is null)
+            {
+                Do("until playing");
+            }
+            else
+            {
+                Do($"begin {from}");
+                Do("until online");
+                Array.ForEach(Savings, Do);
+            }
+
+            PlayFor(gameTime);
+        }
+        finally
+        {
+            game.Stepped -= NoteWindows;
+        }
+    }
+
+    void PlayFor(TimeSpan gameTime)
+    {
         var end = Time.UnscaledNow + gameTime.TotalSeconds;
-        Do("until playing");
         _freeAt = Time.UnscaledNow;
         game.Stepped += NoteFreeInput;
         try
@@ -45,11 +130,41 @@ public sealed class Monkey(Driver game, int seed)
     {
         _lines.Add(line);
         _script.Run(line);
+        NotePermanentViews();
         game.Errors.ThrowIfUnexpected();
         if (_lines.Count > 1 && Time.UnscaledNow - _freeAt > LongestBlockSeconds)
         {
             _lines.Add("state");
             throw new DriveException($"Input has been blocked for {LongestBlockSeconds} s. {GameState.Of(game)}");
+        }
+    }
+
+    void NoteWindows()
+    {
+        foreach (var window in Enum.GetValues<WinID>())
+        {
+            if (Waits.IsOpen(window))
+                _reached.Add(window);
+        }
+
+        // A story opens its windows past the window manager, straight on a layer of the canvas.
+        foreach (var node in Global.Canvas?.Owner.Children.SelectMany(layer => layer.Children) ?? [])
+        {
+            if (node.Active && node.GetComponent<UIWin>() is { ID: not WinID.None } window)
+                _reached.Add(window.ID);
+        }
+    }
+
+    void NotePermanentViews()
+    {
+        var missing = PermanentViews.Where(view => !_reached.Contains(view.Window)).ToList();
+        if (missing.Count == 0)
+            return;
+
+        foreach (var node in Nodes.Shown)
+        {
+            foreach (var view in missing.Where(view => view.Shows(node)))
+                _reached.Add(view.Window);
         }
     }
 
@@ -65,6 +180,7 @@ public sealed class Monkey(Driver game, int seed)
         < 3 when !IsLongBlocked => $"lua {GameManager}:ReloadGame()",
         < 8 when !IsLongBlocked && GameState.Of(game).Online => "server restore v2",
         < 16 => "server cut",
+        < 36 => $"try server {World[_dice.Next(World.Length)]}",
         < 50 => Hold(AnyPoint()),
         < 80 when AnyControl() is { } point => Hold(point),
         < 200 => $"drag {DriveScript.Format(AnyPoint())} {DriveScript.Format(AnyPoint())} 0.4",

@@ -9,9 +9,15 @@ static class MonkeyCommand
     static readonly Option<int> Seed = new("--seed") { HelpName = "N", Description = "Fixes every random choice.", Required = true };
     static readonly Option<double> Minutes = new("--minutes") { HelpName = "M", Description = "Minutes of game time.", Required = true };
 
+    static readonly Option<string?> From = new("--from")
+    {
+        HelpName = "TASK",
+        Description = "Starts at this task, with every task before it done, in place of a new player's start. The data folder must be new.",
+    };
+
     public static Command Create()
     {
-        var command = new Command("monkey", "Tap, drag, cut the link, refresh and reload at random.") { Seed, Minutes };
+        var command = new Command("monkey", "Tap, drag, cut the link, refresh and reload at random.") { Seed, Minutes, From, MonkeySummary.Create() };
         PlayOptions.AddTo(command);
         command.SetAction(Run);
         return command;
@@ -22,11 +28,12 @@ static class MonkeyCommand
         var seed = given.GetValue(Seed);
         var options = PlayOptions.From(given);
         using var game = new Driver(options, seed);
-        var monkey = new Monkey(game, seed);
+        var monkey = new Monkey(game, seed, given.GetValue(From));
         try
         {
             monkey.Play(TimeSpan.FromMinutes(given.GetValue(Minutes)));
             Console.WriteLine($"Nothing broke in {monkey.Lines.Count / 2} moves. {GameState.Of(game)}");
+            Console.WriteLine(MonkeySummary.Reached(monkey.Reached));
             return 0;
         }
         catch (Exception error)
@@ -37,6 +44,7 @@ static class MonkeyCommand
                 : $"# To repeat it from a copy of the data it started from: ./dev drive --seed {seed}{ReplayOptions(options)} --data DIR FILE");
             foreach (var line in monkey.Lines)
                 Console.WriteLine(line);
+            Console.WriteLine(MonkeySummary.Reached(monkey.Reached));
             return 1;
         }
     }

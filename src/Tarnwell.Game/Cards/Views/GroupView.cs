@@ -102,7 +102,7 @@ public sealed class GroupView : UIWin
         _progressText.Value = $"{owned}/{total}";
         _progressBar.sliceFillAmount = total == 0 ? 0 : owned / (float)total;
 
-        var rewards = Tarnwell.Game.Rewards.DropMgr.Instance.GetAllPossibleDrop(CardCollectionMgr.Instance.GetGroupCompleteDropID(_groupID));
+        var rewards = CardCollectionMgr.Instance.GetGroupCompleteRewards(_groupID);
         var count = Math.Max(_rewards.Owner.Children.Count, rewards.Count);
         for (var i = 0; i < count; i++)
         {

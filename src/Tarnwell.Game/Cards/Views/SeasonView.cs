@@ -125,7 +125,7 @@ public sealed class SeasonView : UIWin
         if (!online)
             return;
 
-        var awards = Tarnwell.Game.Rewards.DropMgr.Instance.GetAllPossibleDrop(CardCollectionMgr.Instance.GetCurFinalDropID());
+        var awards = CardCollectionMgr.Instance.GetSeasonCompleteRewards();
         for (var i = 0; i < _listFinalAward.Count; i++)
         {
             if (i < awards.Count)

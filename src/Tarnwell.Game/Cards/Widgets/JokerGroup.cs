@@ -32,7 +32,7 @@ public sealed class JokerGroup : Component
             if (sameGroup)
                 return;
 
-            var list = Tarnwell.Game.Rewards.DropMgr.Instance.GetAllPossibleDrop(CardCollectionMgr.Instance.GetGroupCompleteDropID(value.groupID));
+            var list = CardCollectionMgr.Instance.GetGroupCompleteRewards(value.groupID);
             for (var i = 0; i < Math.Min(2, _rewards.Count); i++)
             {
                 if (i < list.Count)

@@ -123,8 +123,16 @@ public sealed class SocketClient(INetProc netProc)
         SocketBuffer.putSocketBuffer(buffer);
     }
 
+    // A link that is down has been reported once and is being won back: failing it again would count against that, and cut a
+    // connection still on its way up. What is sent meanwhile is lost, as it would be on the wire, and its sender's time-out answers it.
     void sendBuffer(ReadOnlySpan<byte> bytes)
     {
+        if (state != SocketState.Connected)
+        {
+            QHLogger.Warning(LOG_TAG, "Nothing is sent while there is no connection.");
+            return;
+        }
+
         if (client is not { IsConnected: true })
         {
             Fail("Call send when not connected", SocketExceptionType.NormalException);
