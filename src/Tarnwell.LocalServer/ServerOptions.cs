@@ -44,5 +44,14 @@ public sealed record ServerOptions
     /// <summary>Gets every line of the log as well as the log file does, on any thread.</summary>
     public Action<string>? OnLog { get; init; }
 
+    /// <summary>How long a new gate connection may take to send its first whole frame.</summary>
+    public TimeSpan FirstFrameTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a gate connection may go without a whole frame: four heartbeat periods.</summary>
+    public TimeSpan IdleLinkTimeout { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Gate connections from one address at a time; enough for a machine full of clients.</summary>
+    public int MostLinksPerAddress { get; init; } = 64;
+
     internal int PortAt(int offset) => Port == 0 ? 0 : Port + offset;
 }

@@ -32,7 +32,7 @@ public abstract class ServerTest : IAsyncLifetime
 
     public async ValueTask InitializeAsync()
     {
-        Server = await GameServer.StartAsync(new ServerOptions
+        Server = await GameServer.StartAsync(Configure(new ServerOptions
         {
             DataFolder = PathOf("data"),
             ContentFolder = PathOf("content"),
@@ -43,7 +43,7 @@ public abstract class ServerTest : IAsyncLifetime
             PushSenderId = PushSenderId,
             StorePublicKey = Convert.ToBase64String(StoreKey.ExportSubjectPublicKeyInfo()),
             OnLog = Log.Enqueue,
-        });
+        }));
         Http = ClientOf(Server.Address);
     }
 
@@ -52,6 +52,8 @@ public abstract class ServerTest : IAsyncLifetime
         await Stop();
         Directory.Delete(_folder, recursive: true);
     }
+
+    protected virtual ServerOptions Configure(ServerOptions options) => options;
 
     protected static HttpClient ClientOf(ServerAddress address) => new(new ServerRouting(() => Task.FromResult<ServerAddress?>(address)));
 

@@ -43,6 +43,7 @@ static class ServerParts
             .AddSingleton<RaidRules>()
             .AddSingleton<Opponents>()
             .AddSingleton<Victims>()
+            .AddSingleton<RaidChecks>()
             .AddSingleton<Cards.CardTables>()
             .AddSingleton<Cards.CardChooser>()
             .AddSingleton<Cards.CardSeasons>()

@@ -12,6 +12,7 @@ public static partial class Utils
     const float CopyTipSeconds = 2;
     const float AndroidQuitDelay = 0.5f;
     const string FileScheme = "file://";
+    const int DeviceDigestLength = 12;
 
     static readonly int[] VersionPartFactors = [1_000_000, 10_000, 100, 1];
 
@@ -50,6 +51,10 @@ public static partial class Utils
     public static string GetPersistentDataURL() => (IsEditor || IsIPhone() || IsAndroid() ? FileScheme : "") + Host.Current.DataFolder;
 
     public static string GetDeviceID() => SpecifiedDeviceId ?? Host.Current.Device.Id;
+
+    /// <summary>Tells devices apart in a log. The id itself opens the device's guest account, so it is never logged.</summary>
+    public static string DeviceDigest() =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(GetDeviceID())))[..DeviceDigestLength];
 
     public static string GetFbAvatarUrl(string fbId) =>
         $"{Deployment.Get("Social:PictureRoot")}{Uri.EscapeDataString(fbId)}/picture?type=normal&height=100&width=100";
