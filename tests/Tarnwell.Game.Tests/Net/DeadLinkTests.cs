@@ -86,7 +86,7 @@ public sealed class DeadLinkTests : LinkTest
     }
 
     [Fact]
-    public async Task A_gate_that_floods_the_link_costs_the_link_and_not_the_memory()
+    public void A_gate_that_floods_the_link_costs_the_link_and_not_the_memory()
     {
         const int Blocks = 200;
         GoOnline();
@@ -112,6 +112,7 @@ public sealed class DeadLinkTests : LinkTest
         Gate.Until(() => Link.phase == NetworkPhase.Retry);
 
         Assert.Contains(TakeErrors(), line => line.Contains("faster than the game can read"));
-        await flood;
+        // Waited for, not awaited: the game's own context is this thread's, and it runs posted work only when the game steps.
+        Assert.True(flood.Wait(TimeSpan.FromSeconds(30)), "The flood went on after the client had dropped the link.");
     }
 }
