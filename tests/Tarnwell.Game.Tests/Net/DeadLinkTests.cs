@@ -96,7 +96,8 @@ public sealed class DeadLinkTests : LinkTest
             Body = ProtoHelper.Serialize(new LobbyHeartbeatRsp { Head = new(), SvrTime = 1 }),
         }));
         var block = Enumerable.Repeat(answer, (1 << 20) / answer.Length).SelectMany(bytes => bytes).ToArray();
-        var flood = Task.Run(() =>
+        // A thread of its own, joined rather than awaited: this thread's context is the game's, which runs posted work only as the game steps.
+        var flood = new Thread(() =>
         {
             try
             {
@@ -108,11 +109,11 @@ public sealed class DeadLinkTests : LinkTest
                 // The client has dropped the link.
             }
         });
+        flood.Start();
 
         Gate.Until(() => Link.phase == NetworkPhase.Retry);
 
         Assert.Contains(TakeErrors(), line => line.Contains("faster than the game can read"));
-        // Waited for, not awaited: the game's own context is this thread's, and it runs posted work only when the game steps.
-        Assert.True(flood.Wait(TimeSpan.FromSeconds(30)), "The flood went on after the client had dropped the link.");
+        Assert.True(flood.Join(TimeSpan.FromSeconds(30)), "The flood went on after the client had dropped the link.");
     }
 }
