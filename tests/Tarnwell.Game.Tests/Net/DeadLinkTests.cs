@@ -86,7 +86,7 @@ public sealed class DeadLinkTests : LinkTest
     }
 
     [Fact]
-    public async Task A_gate_that_floods_the_link_costs_the_link_and_not_the_memory()
+    public void A_gate_that_floods_the_link_costs_the_link_and_not_the_memory()
     {
         const int Blocks = 200;
         GoOnline();
@@ -96,7 +96,8 @@ public sealed class DeadLinkTests : LinkTest
             Body = ProtoHelper.Serialize(new LobbyHeartbeatRsp { Head = new(), SvrTime = 1 }),
         }));
         var block = Enumerable.Repeat(answer, (1 << 20) / answer.Length).SelectMany(bytes => bytes).ToArray();
-        var flood = Task.Run(() =>
+        // A thread of its own, joined rather than awaited: this thread's context is the game's, which runs posted work only as the game steps.
+        var flood = new Thread(() =>
         {
             try
             {
@@ -108,10 +109,11 @@ public sealed class DeadLinkTests : LinkTest
                 // The client has dropped the link.
             }
         });
+        flood.Start();
 
         Gate.Until(() => Link.phase == NetworkPhase.Retry);
 
         Assert.Contains(TakeErrors(), line => line.Contains("faster than the game can read"));
-        await flood;
+        Assert.True(flood.Join(TimeSpan.FromSeconds(30)), "The flood went on after the client had dropped the link.");
     }
 }
