@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SDL;
+using SkiaSharp;
 using Tarnwell.Desktop.Sound;
 using Tarnwell.Engine;
 using Tarnwell.Engine.Audio;
+using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.Rendering;
 using static SDL.SDL3;
@@ -35,7 +37,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         SDL_StartTextInput(window);
     }
 
-    /// <summary>False when OpenGL is missing and frames are drawn on the processor.</summary>
+    /// <summary>False when the scene is drawn with the rasteriser's choices: on the processor, or through OpenGL on the lean path.</summary>
     public bool IsAccelerated => _presenter.IsAccelerated;
 
     FramePhase IFrameSystem.Phase => FramePhase.Draw;
@@ -61,11 +63,11 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         var path = tryOpenGl ? DrawingPaths.Chosen : DrawingPath.Raster;
         if (path == DrawingPath.Automatic)
             path = ProbeOpenGl() is { } renderer && !DrawingPaths.IsSoftware(renderer) ? DrawingPath.OpenGl : DrawingPath.Bands;
-        if (path == DrawingPath.OpenGl)
+        if (path is DrawingPath.OpenGl or DrawingPath.OpenGlLean)
         {
             OpenGlPresenter.RequestFrameBuffer();
             var accelerated = SDL_CreateWindow(device.ProductName, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-            if (accelerated is not null && OpenGlPresenter.TryCreate(accelerated) is { } presenter)
+            if (accelerated is not null && OpenGlPresenter.TryCreate(accelerated, lean: path == DrawingPath.OpenGlLean) is { } presenter)
                 return new GameWindow(accelerated, presenter, logicalSize);
 
             EngineLog.Warning($"No OpenGL ({SDL_GetError()}); drawing on the processor.");
@@ -101,7 +103,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     /// <summary>Which way the frames go: OpenGL, or the processor on one thread or in bands.</summary>
     public string PresenterName => _presenter switch
     {
-        OpenGlPresenter gl => $"opengl ({gl.Renderer})",
+        OpenGlPresenter gl => $"{(gl.IsAccelerated ? "opengl" : "opengl-lean")} ({gl.Renderer})",
         BandedRasterPresenter => "bands",
         _ => "raster",
     };
@@ -141,12 +143,22 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         SDL_Quit();
     }
 
-    void IFrameSystem.Tick()
+    void IFrameSystem.Tick() => DrawFrame(null);
+
+    /// <summary>
+    /// Draws a frame by other means than the scene, through the same presenter and into the same letter-box: to compare what the
+    /// engine costs with what a plain program costs for a like picture.
+    /// </summary>
+    /// <param name="draw">Draws on the canvas within the viewport, given in the canvas's pixels.</param>
+    public void DrawFrame(Action<SKCanvas, Rect>? draw)
     {
         var letterbox = Letterbox;
         var drawStart = Stopwatch.GetTimestamp();
         var canvas = _presenter.BeginFrame((int)letterbox.WindowPixels.X, (int)letterbox.WindowPixels.Y);
-        RenderSystem.Current.Draw(canvas, letterbox.Viewport, IsAccelerated);
+        if (draw is null)
+            RenderSystem.Current.Draw(canvas, letterbox.Viewport, IsAccelerated);
+        else
+            draw(canvas, letterbox.Viewport);
         var presentStart = Stopwatch.GetTimestamp();
         _presenter.Present(GameLoop.Current.VerticalSync);
         if (_frameLog is { } log)

@@ -3,25 +3,29 @@ using System.Text.Json;
 namespace Tarnwell.Dev.Bench;
 
 /// <summary>
-/// How long a returning player waits, from the start of the process until the game is playing. Nothing is drawn, because a virtual
-/// screen draws on the processor; <c>./dev timed-start --window</c> measures a real one.
+/// How long a returning player waits, from the start of the process until the game is playing, in a real window of the size that
+/// <c>./play</c> opens on a tall desktop, drawn on the path that the window takes.
 /// </summary>
 sealed class StartBenchmark : IBenchmark
 {
     const int Starts = 3;
 
+    public bool NeedsDisplay => true;
+
     public IEnumerable<Figure> Measure()
     {
         var folder = Directory.CreateTempSubdirectory("tarnwell-start-");
+        var load = new LoadSamples();
         var returns = Enumerable.Range(0, 1 + Starts).Select(_ => Start(folder.FullName)).ToList()[1..];
         folder.Delete(recursive: true);
-        yield return new Figure("start.playable_seconds", Figure.Percentile(returns.Select(start => start.Seconds), 0.5), AtMost: 3);
-        yield return new Figure("start.processor_seconds", Figure.Percentile(returns.Select(start => start.ProcessorSeconds), 0.5));
+        var meanLoad = load.Mean;
+        yield return new Figure("start.playable_seconds", Figure.Percentile(returns.Select(start => start.Seconds), 0.5), AtMost: 3) { Load = meanLoad };
+        yield return new Figure("start.processor_seconds", Figure.Percentile(returns.Select(start => start.ProcessorSeconds), 0.5)) { Load = meanLoad };
     }
 
     static TimedStartCommand.Times Start(string dataFolder)
     {
-        var run = Worker.Run([.. Worker.Dev, TimedStartCommand.Name, "--data", dataFolder]);
+        var run = Worker.Run([.. Worker.Dev, TimedStartCommand.Name, "--window", "--data", dataFolder]);
         return run.ExitCode == 0
             ? JsonSerializer.Deserialize<TimedStartCommand.Times>(run.Output.TrimEnd().Split('\n')[^1])!
             : throw new InvalidOperationException(run.Errors);

@@ -21,15 +21,20 @@ sealed class WindowMemoryBenchmark : IBenchmark
         using var game = new Driver(new PlayOptions());
         // The size that ./play opens on a tall desktop.
         using var window = GameWindow.Open(game.Session.Loop.Host.Device, (810, 1440));
+        var load = new LoadSamples();
         game.Stepped += () =>
         {
-            if (Time.FrameCount % FramesPerPicture == 0)
-                ((IFrameSystem)window).Tick();
+            if (Time.FrameCount % FramesPerPicture != 0)
+                return;
+
+            ((IFrameSystem)window).Tick();
+            if (Time.FrameCount % (FramesPerPicture * 100) == 0)
+                load.Take();
         };
         new Player(game).PlayUntil(() => Player.HasFinished);
 
         using var process = Process.GetCurrentProcess();
-        Console.Error.WriteLine($"drawn through {window.PresenterName}, load average {ProcessorClock.LoadAverage}");
-        yield return new Figure("game.peak_rss_mb", process.PeakWorkingSet64 / Megabyte, AtMost: 450);
+        Console.Error.WriteLine($"drawn through {window.PresenterName}");
+        yield return new Figure("game.peak_rss_mb", process.PeakWorkingSet64 / Megabyte, AtMost: 400) { Load = load.Mean };
     }
 }
