@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Dev.Playing;
 using Tarnwell.Engine.Input;
+using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Raid.Steal;
 using Tarnwell.Game.Slot;
@@ -37,10 +38,13 @@ sealed class AutoSpins
     public static AutoSpins Start(Driver game)
     {
         game.BeginAtSlot();
-        SlotService.Instance.SetGMSpinResult(Results[0]);
+        var spins = new AutoSpins(game) { _energy = Energy };
+        EventCenter.AddListener(EventNames.EnergyChanged, _ => spins.OnEnergyChanged());
         game.Hold(SlotShortcuts.SpinButton, 1);
-        return new AutoSpins(game);
+        return spins;
     }
+
+    static long Energy => ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
 
     /// <summary>
     /// Sets the next spin's result and lifts or lays the finger, before a frame and apart from its measurement: looking for what to tap
@@ -48,16 +52,6 @@ sealed class AutoSpins
     /// </summary>
     public void Tend()
     {
-        // Every spin takes its bet at once, while wins pay energy only later; automatic spinning goes on between spins.
-        var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
-        if (energy < _energy)
-        {
-            Count = Count with { Spins = Count.Spins + 1 };
-            SlotService.Instance.SetGMSpinResult(Results[++_spun % Results.Length]);
-            _raided = false;
-        }
-
-        _energy = energy;
         var windows = UIManager.Instance;
         if (!_raided && (windows.IsWinOpened(WinID.AttackView) || windows.IsWinOpened(WinID.StealView)))
         {
@@ -85,20 +79,28 @@ sealed class AutoSpins
     public void Step() => _game.Session.Loop.Step(_game.FrameSeconds);
 
     /// <summary>
-    /// Plays a round, from one spin to the spin that brings the first result again, so that every kind of result is in it; gives the
-    /// processor and the wall time of each frame in milliseconds, leaving out what tends the spins between frames.
+    /// Plays a round, from a spin that brings the first result to the next one, so that every kind of result is in it; gives the
+    /// processor and the wall time of each frame in milliseconds, leaving out what tends the spins between frames. The frames until the
+    /// round begins are played and left out too.
     /// </summary>
     /// <exception cref="InvalidOperationException">The spins have stopped.</exception>
     public List<(double Processor, double Wall)> Round()
     {
         var frames = new List<(double Processor, double Wall)>();
-        var end = _spun + Results.Length;
-        while (_spun < end)
+        var begun = -1;
+        while (begun < 0 || _spun < begun + Results.Length)
         {
             Tend();
             var (processor, start) = (ProcessorClock.Milliseconds, Stopwatch.GetTimestamp());
+            var spunBefore = _spun;
             Step();
             frames.Add((ProcessorClock.Milliseconds - processor, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+            if (begun < 0 && _spun > spunBefore && (_spun - 1) % Results.Length == 0)
+            {
+                (begun, Count) = (_spun - 1, (1, 0, 0));
+                frames.Clear();
+            }
+
             if (frames.Count > MostFramesPerRound || SlotMgr.Instance.PlayButtonMode != PlayButtonMode.Auto)
                 throw new InvalidOperationException($"The spins have stopped. {GameState.Of(_game)}");
         }
@@ -117,6 +119,20 @@ sealed class AutoSpins
             .Select(kind => $"no {kind.Item2}")
             .ToList();
         return (count, missing.Count == 0 ? null : $"{string.Join(", ", missing)} in the measured frames");
+    }
+
+    /// <summary>A spin takes its bet just before it asks for its result, which is then set; wins pay energy apart, later.</summary>
+    void OnEnergyChanged()
+    {
+        var energy = Energy;
+        if (energy < _energy)
+        {
+            SlotService.Instance.SetGMSpinResult(Results[_spun++ % Results.Length]);
+            Count = Count with { Spins = Count.Spins + 1 };
+            _raided = false;
+        }
+
+        _energy = energy;
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ public sealed class Player(Driver game)
         "TournamentNormalRewadView/Footer/Collect",
         "QuickPayView/Close", "QuickPayPetFoodView/Close", "UIWatchAdView/Close", "CustomerServiceConfirmView/Close",
         "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close", PetShortcuts.BannerTap, "UIBindingFB/Close", "UIGuestConfirmation/Stay",
+        "UIInviteFrdView/Close",
     ];
 
     readonly Gardener _gardener = new(game);
