@@ -6,6 +6,8 @@ using Tarnwell.Engine.Platform;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Settings;
 using Tarnwell.LocalServer.Client;
+using Tarnwell.Services;
+using Tarnwell.Services.Notifications;
 
 namespace Tarnwell.Desktop;
 
@@ -15,6 +17,8 @@ public sealed class GameSession : IDisposable
     readonly PlayOptions _options;
     readonly FileStream _claim;
     readonly LogFile _log;
+    readonly DesktopNotifications _notifications;
+    readonly FreedesktopNotificationArea? _notificationServer;
 
     /// <param name="seed">Makes the run repeatable.</param>
     /// <exception cref="IOException">The data folder can't be used, or another run is using it.</exception>
@@ -39,7 +43,18 @@ public sealed class GameSession : IDisposable
             Seed = seed ?? Random.Shared.Next(),
             Device = DesktopDevice.Describe(dataFolder, options.Size, NewDeviceId(options, seed)),
         });
+        BringForward = () => Loop.SetPaused(false);
+        _notificationServer = FreedesktopNotificationArea.TryConnect(
+            Environment.GetEnvironmentVariable(SessionBusVariable), Loop.Host.Device.ProductName, EngineLog.Info);
+        _notifications = new DesktopNotifications((INotificationArea?)_notificationServer ?? new LogNotificationArea(EngineLog.Info), clock);
+        _notifications.Opened += () => Loop.MainThread.Post(_ => BringForward(), null);
+        _notifications.Start();
     }
+
+    const string SessionBusVariable = "DBUS_SESSION_BUS_ADDRESS";
+
+    /// <summary>What a tap on one of the game's notifications does: un-minimises the game.</summary>
+    public Action BringForward { get; set; }
 
     public GameLoop Loop { get; }
 
@@ -49,12 +64,14 @@ public sealed class GameSession : IDisposable
     public void Start()
     {
         var environment = _options.Environment ?? GameSettings.Instance.cgiType;
-        GameApp.Start(environment, DesktopServices.With(StandInServices.Create(Loop, environment), Loop, _options));
+        GameApp.Start(environment, DesktopServices.With(StandInServices.Create(Loop, environment) with { Notifications = _notifications }, Loop, _options));
     }
 
     public void Dispose()
     {
         Loop.Dispose();
+        _notifications.Dispose();
+        _notificationServer?.Dispose();
         Server.Dispose();
         _log.Dispose();
         _claim.Dispose();

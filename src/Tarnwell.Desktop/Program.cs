@@ -20,6 +20,7 @@ static int Play(PlayOptions options, string? frameLog)
         StartProfile.Use(options);
         using var session = new GameSession(options, TimeProvider.System);
         using var window = GameWindow.Open(session.Loop.Host.Device);
+        session.BringForward = window.BringForward;
         session.Start();
         window.Run(session.Loop, frameLog);
         return 0;

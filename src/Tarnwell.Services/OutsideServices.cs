@@ -2,6 +2,7 @@ using Tarnwell.Services.Ads;
 using Tarnwell.Services.Attribution;
 using Tarnwell.Services.Crashes;
 using Tarnwell.Services.Device;
+using Tarnwell.Services.Notifications;
 using Tarnwell.Services.Push;
 using Tarnwell.Services.SignIn;
 using Tarnwell.Services.Social;
@@ -21,5 +22,6 @@ public sealed record OutsideServices
     public IPlatformSignIn SignIn { get; init; } = new OfflinePlatformSignIn();
     public ISupportDesk Support { get; init; } = new OfflineSupportDesk();
     public INativeBridge Native { get; init; } = new DesktopNativeBridge();
+    public ILocalNotifications Notifications { get; init; } = new DesktopNotifications(new LogNotificationArea(static _ => { }), TimeProvider.System);
     public IAppStore Store { get; init; } = new OfflineStore();
 }

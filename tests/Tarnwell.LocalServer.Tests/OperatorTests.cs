@@ -19,6 +19,25 @@ public sealed class OperatorTests : ServerTest
     }
 
     [Theory]
+    [InlineData("clock 2d", "2023-11-16 22:13:20Z")]
+    [InlineData("clock 5h", "2023-11-15 03:13:20Z")]
+    [InlineData("clock -90m", "2023-11-14 20:43:20Z")]
+    [InlineData("clock 30", "2023-11-14 22:13:50Z")]
+    public void The_clock_shifts_by_days_hours_minutes_or_seconds(string command, string shown) =>
+        Assert.Equal(shown, Server.Execute(command));
+
+    [Theory]
+    [InlineData("clock 2x")]
+    [InlineData("clock d")]
+    [InlineData("clock -1000000d")]
+    [InlineData("clock -60y")]
+    public void A_shift_that_is_no_time_leaves_the_clock(string command)
+    {
+        Assert.Throws<OperatorException>(() => Server.Execute(command));
+        Assert.Equal("2023-11-14 22:13:20Z", Server.Execute("clock"));
+    }
+
+    [Theory]
     [InlineData("item 100001")]
     [InlineData("item 100001 many")]
     [InlineData("item 100001 9 more")]

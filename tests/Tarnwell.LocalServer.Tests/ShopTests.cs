@@ -114,6 +114,22 @@ public sealed class ShopTests : ServerTest
         Assert.Contains(Log, line => line.Contains("Refused", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task A_receipt_that_paid_one_player_credits_no_other()
+    {
+        var payment = Pay("GPA.5", "store.energy");
+        var first = await GoOnline("d1");
+        first.Send(CMD_LOBBY_PROC_AFTER_PAY_REQ, new LobbyProcAfterPayReq { PayInfo = payment, OrderID = Order(first, "p_energy").OrderId });
+        first.Expect<NotifyItemChange>(CMD_NOTIFY_ITEM_CHANGE);
+        Assert.Equal(0, first.Expect<LobbyProcAfterPayRsp>(CMD_LOBBY_PROC_AFTER_PAY_RSP).Head.Code);
+
+        var second = await GoOnline("d2");
+        second.Send(CMD_LOBBY_PROC_AFTER_PAY_REQ, new LobbyProcAfterPayReq { PayInfo = payment, OrderID = Order(second, "p_energy").OrderId });
+        Assert.Equal((int)ERR_CODE.ERR_CODE_CHECK_FAILED, second.Expect<LobbyProcAfterPayRsp>(CMD_LOBBY_PROC_AFTER_PAY_RSP).Head.Code);
+        Assert.DoesNotContain("credited", Server.Execute("orders"));
+        Assert.Contains(Log, line => line.Contains("Refused a replayed transaction GPA.5", StringComparison.Ordinal));
+    }
+
     ShopOrderInfo Order(GateClient client, string productId)
     {
         client.Send(CMD_LOBBY_CREATE_ORDER_REQ, new LobbyCreateOrderReq { ProductID = productId, PayType = SHOP_PAY_TYPE.SHOP_PAY_TYPE_ANDROID });

@@ -23,6 +23,19 @@ public sealed class ConfigTests : SdkTest
     }
 
     [Fact]
+    public void Without_a_host_the_sdk_says_so_and_its_exchanges_find_no_server()
+    {
+        SetSetting("Root", null);
+        SetSetting("Host", "");
+        var context = StartSdk();
+        StepFor(12);
+
+        Assert.Contains("The SDK server's host \"\" is not a host name", EngineLines);
+        Assert.False(context.worker!.IsFaulted);
+        Assert.False(context.sessionMgr!.isLoggedIn);
+    }
+
+    [Fact]
     public void Without_settings_the_sdk_says_so_and_never_logs_in()
     {
         SetSetting("AppId", null);

@@ -20,6 +20,7 @@ public abstract class SdkTest : EngineTest
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     readonly ConcurrentQueue<string> _serverLog = [];
+    readonly ConcurrentQueue<Uri> _requests = [];
     readonly ConcurrentQueue<LogEntry> _engineLines = [];
     readonly Dictionary<string, string?> _settings = new()
     {
@@ -47,6 +48,9 @@ public abstract class SdkTest : EngineTest
     protected string EngineLines => string.Join('\n', _engineLines.Select(line => $"{line.Message}"));
 
     protected GameServer? Server { get; private set; }
+
+    /// <summary>The address of every HTTP request since the engine last started through <see cref="RestartEngine"/>.</summary>
+    protected IReadOnlyCollection<Uri> Requests => _requests;
 
     protected string LogRoot => Path.Combine(DataFolder, "Logs");
 
@@ -77,7 +81,7 @@ public abstract class SdkTest : EngineTest
             DataFolder = DataFolder,
             Clock = Clock,
             Seed = 1,
-            Http = new HttpClient(new ServerRouting(() => Task.FromResult(server?.Address))) { Timeout = Timeout.InfiniteTimeSpan },
+            Http = new HttpClient(new Recording(_requests, new ServerRouting(() => Task.FromResult(server?.Address)))) { Timeout = Timeout.InfiniteTimeSpan },
         });
         AsyncUtils.Install();
     }
@@ -140,6 +144,15 @@ public abstract class SdkTest : EngineTest
         EngineLog.Written -= _engineLines.Enqueue;
         Server?.DisposeAsync().AsTask().Wait();
         base.Dispose();
+    }
+
+    sealed class Recording(ConcurrentQueue<Uri> requests, HttpMessageHandler inner) : DelegatingHandler(inner)
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            requests.Enqueue(request.RequestUri!);
+            return base.SendAsync(request, cancellationToken);
+        }
     }
 
     static void ForgetProcess()

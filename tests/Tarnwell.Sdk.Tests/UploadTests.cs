@@ -78,6 +78,26 @@ public sealed class UploadTests : SdkTest
         Assert.Equal("another player's\n", Operate("sdk-log-file " + Operate("sdk-log-files 2002").Split(' ')[0]));
     }
 
+    [Theory]
+    [InlineData(300_000_000_000_000)]
+    [InlineData(long.MaxValue)]
+    public async Task A_window_that_ends_past_the_calendar_still_sends_its_files_with_the_access_token_escaped(long windowEnd)
+    {
+        RestartEngine(); // No server: every exchange fails at once, and its address is seen.
+        var context = StartSdk();
+        context.OnGamePlayerLogin(Uid, Login);
+        await context.sessionMgr!.OnLoginAnswerAsync(new LogSrvLoginRsp { Head = new RspHead(), AccessToken = "a+b&c=d/e" });
+        WriteFinishedFile(hoursAgo: 2, "in the window\n");
+        var window = new LogSrvClientLogReportConfig { Enabled = true, LogTimeStart = NowMs - 86_400_000, LogTimeEnd = windowEnd };
+        await context.GetPlugin<LFLoggerPlugin>()!.OnKeelbasePullRsp(new LogSrvPullRsp { ClientLogCfg = window });
+        StepUntil(() => Requests.Any(IsUpload), maxSeconds: 30);
+
+        Assert.Equal(KeelbaseCoreConfig.CGI_ROOT + "/client_log_report?AccessToken=a%2Bb%26c%3Dd%2Fe", Requests.First(IsUpload).OriginalString);
+        Assert.False(context.GetPlugin<LFLoggerPlugin>()!.logManager!.uploaderTask.IsCompleted);
+    }
+
+    static bool IsUpload(Uri address) => address.AbsolutePath.EndsWith("/client_log_report", StringComparison.Ordinal);
+
     string PlayerFolder => Path.Combine(LogRoot, Uid);
 
     (string Path, string CheckSum) WriteFinishedFile(int hoursAgo, string text)

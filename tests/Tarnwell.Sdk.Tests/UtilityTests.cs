@@ -51,6 +51,19 @@ public sealed class UtilityTests : SdkTest
     }
 
     [Fact]
+    public void A_lazy_value_whose_factory_failed_is_made_again_by_the_next_reader()
+    {
+        var lazy = new LFLazyData();
+        var calls = 0;
+        lazy.AddLazy("key", () => ++calls == 1 ? throw new IOException("not yet") : "made");
+
+        Assert.Throws<IOException>(() => lazy.Get<string>("key"));
+        Assert.Equal("made", lazy.Get<string>("key", "default"));
+        Assert.Equal("made", lazy.Get<string>("key", "default"));
+        Assert.Equal(2, calls);
+    }
+
+    [Fact]
     public void Crypto_helpers_give_the_short_digest_and_decode_base64_and_hexadecimal()
     {
         Assert.Equal("900150983cd24fb0d6963f7d28e17f72", LFCryptoUtils.MD5EncodeString32("abc"));

@@ -37,6 +37,13 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         SDL_StartTextInput(window);
     }
 
+    /// <summary>Un-minimises the window and puts it in front of the others.</summary>
+    public void BringForward()
+    {
+        SDL_RestoreWindow(_window);
+        SDL_RaiseWindow(_window);
+    }
+
     /// <summary>False when the scene is drawn with the rasteriser's choices: on the processor, or through OpenGL on the lean path.</summary>
     public bool IsAccelerated => _presenter.IsAccelerated;
 

@@ -15,4 +15,7 @@ public enum Key
 
     /// <summary>The platform's shortcut for pasting.</summary>
     Paste,
+
+    /// <summary>The key left of 1, with which desktop games open their console.</summary>
+    Grave,
 }

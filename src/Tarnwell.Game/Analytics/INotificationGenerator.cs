@@ -1,7 +1,6 @@
 namespace Tarnwell.Game.Analytics;
 
 /// <summary>A feature that has notifications to schedule when the app leaves.</summary>
-[Pending]
 public interface INotificationGenerator
 {
     List<NotificationInfo> Generate();

@@ -168,6 +168,8 @@ public sealed class GameManager : MonoSingleton<GameManager>
 
     protected override void OnAppFocus(bool hasFocus) => ForEachMgr(mgr => mgr.OnAppFocus(hasFocus));
 
+    protected override void OnAppPause(bool paused) => ForEachMgr(mgr => mgr.OnAppPause(paused));
+
     protected override void OnAppQuit() => ForEachMgr(static mgr => mgr.OnAppQuit());
 
     protected override void OnLowMemory() => ReleaseMemory();

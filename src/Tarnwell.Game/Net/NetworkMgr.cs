@@ -33,6 +33,7 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
     float heartBeatTimer;
     bool reconnect;
     long svrTime;
+    long pausedAt;
     int failCount;
 
     public NetworkMgr() => _account = new AccountLogin(setPhase);
@@ -101,6 +102,19 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
     public override void RefreshPlayData() { }
 
     public override void OnAppFocus(bool focus) => ReqHeartBeat();
+
+    // The server's clock moves on by frames, and none run while the game is paused: on resume it takes the pause from the device's
+    // clock, so that whatever judges the day on it is right before the next heartbeat answers.
+    public override void OnAppPause(bool paused)
+    {
+        var now = Host.Current.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        if (paused)
+            pausedAt = now;
+        else if (svrTime != 0 && pausedAt != 0)
+            svrTime += Math.Max(0, now - pausedAt);
+        if (!paused)
+            pausedAt = 0;
+    }
 
     public void Activate(ACC_TYPE type, string accID)
     {

@@ -231,6 +231,10 @@ public sealed class GiftPackageMgr : BaseMgrSingleton<GiftPackageMgr>
 
     void RequestGiftPackageData()
     {
+        // A shop unlocked offline, say by a level reached in a reward window after the link dropped, is asked for at the next login.
+        if (!NetworkMgr.Online())
+            return;
+
         QHLogger.Log(LOG_TAG, "RequestGiftPackageData.");
         _refreshTimestamp = 0;
         NetworkMgr.Instance.Send(CMD.CMD_LOBBY_GIFT_PACKAGE_DATA_REQ, new LobbyGiftPackageDataReq());

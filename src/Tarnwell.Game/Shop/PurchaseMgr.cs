@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Net;
@@ -139,7 +140,11 @@ public sealed partial class PurchaseMgr : BaseMgrSingleton<PurchaseMgr>
         }
 
         if (PointsRaceMgr.Instance.GetCurStep() is >= 0 and var step)
+        {
+            var race = PointsRaceMgr.Instance.GetPointsRaceData();
             param.reportInfo.pointsRaceGear = step + 1;
+            param.reportInfo.pointsRaceProgress = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", race.CurrentPoints, race.gainRewardNeedPoints);
+        }
 
         NetworkMgr.Instance.Send(CMD.CMD_LOBBY_CREATE_ORDER_REQ, new LobbyCreateOrderReq
         {

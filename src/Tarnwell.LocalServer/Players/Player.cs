@@ -10,7 +10,7 @@ sealed class Player(NotifyPlayerData state, PlayerDataChangedByNotifyAbstract pu
     public PlayerInfo Profile => State.profile;
 
     /// <summary>Everything that the player's records add up to, in the form that restores a save.</summary>
-    public NotifyPlayerData State { get; } = state;
+    public NotifyPlayerData State { get; private set; } = state;
 
     /// <summary>What the server has changed by itself, until the client is known to have heard of it.</summary>
     public PlayerDataChangedByNotifyAbstract Pushed { get; set; } = pushed;
@@ -26,6 +26,14 @@ sealed class Player(NotifyPlayerData state, PlayerDataChangedByNotifyAbstract pu
     }
 
     public IReadOnlyDictionary<string, object> OpenedDocuments => _documents;
+
+    /// <summary>Takes another state as this player's own: its uid and its count of applied records stay.</summary>
+    public void TakeOver(NotifyPlayerData other)
+    {
+        (other.profile ??= new PlayerInfo()).UID = Uid;
+        other.syncIndex = DoneIndex;
+        State = other;
+    }
 
     /// <summary>A feature's own state for this player, stored as JSON under the name of its class.</summary>
     public T Document<T>() where T : class, new()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Tarnwell.LocalServer.Players;
 
@@ -27,11 +28,21 @@ sealed class PlayerStore(Database database)
 
     public Player Create(ACC_TYPE accountType)
     {
-        var uid = (FirstUid + database.Query<long>($"SELECT count(*) FROM players")[0]).ToString(CultureInfo.InvariantCulture);
+        // After the highest uid, not after the count: a deleted player's uid is never given again.
+        var highest = database.Query<long>($"SELECT coalesce(max(CAST(uid AS INTEGER)), {FirstUid - 1}) FROM players")[0];
+        var uid = (highest + 1).ToString(CultureInfo.InvariantCulture);
         var profile = new PlayerInfo { UID = uid, Name = $"guest:{uid}", AccType = accountType, Grade = 1 };
         var player = Open(new NotifyPlayerData { profile = profile, syncIndex = (int)SYNC_CONST.SYNC_INDEX_MIN }, new(), isNew: true);
         Save(player);
         return player;
+    }
+
+    /// <summary>Erases the player with all its documents and records; its accounts and devices lead to nobody, and its uid stays unused.</summary>
+    public void Delete(Player player)
+    {
+        _opened.Remove(player.Uid);
+        foreach (var table in (string[])["players", "documents", "accounts", "devices", "records"])
+            database.Execute(FormattableStringFactory.Create($"DELETE FROM {table} WHERE uid = {{0}}", player.Uid));
     }
 
     public void SaveOpened()

@@ -8,7 +8,7 @@ namespace Tarnwell.LocalServer.Shop;
 /// Orders, delivery of store payments with their receipts checked, one credit per transaction, the banners with their buy counts,
 /// and the rewards that the player hasn't seen.
 /// </summary>
-sealed class ShopFeature(Tables tables, ServerOptions options, Pushes pushes, ServerClock clock, ServerLog log) : LobbyFeature
+sealed class ShopFeature(Tables tables, ServerOptions options, Pushes pushes, ServerClock clock, ServerLog log, PlayerStore players) : LobbyFeature
 {
     readonly Random _random = new();
     readonly ShopCatalogue catalogue = new(tables);
@@ -112,6 +112,14 @@ sealed class ShopFeature(Tables tables, ServerOptions options, Pushes pushes, Se
             return answer;
         }
 
+        // A store transaction pays once, whichever account sends its receipt.
+        if (CreditedTo(purchase.OrderId, player) is { } owner)
+        {
+            log.Write($"Refused a replayed transaction {purchase.OrderId} of {player.Uid}: player {owner} was credited for it.");
+            answer.Head = Heads.Of(ERR_CODE.ERR_CODE_CHECK_FAILED);
+            return answer;
+        }
+
         var order = request.OrderID == "" ? OrderOfReceipt(player, book, purchase) : book.Find(request.OrderID);
         if (order is null)
         {
@@ -134,6 +142,9 @@ sealed class ShopFeature(Tables tables, ServerOptions options, Pushes pushes, Se
         answer.OrderInfo = Info(order);
         return answer;
     }
+
+    string? CreditedTo(string transactionId, Player sender) => players.Uids.Where(uid => uid != sender.Uid)
+        .FirstOrDefault(uid => players.Find(uid)?.Document<ShopBook>().Credited.ContainsKey(transactionId) == true);
 
     /// <summary>A payment offered again after a restart names no order: the oldest unpaid order for its product, or a new one.</summary>
     ShopOrder? OrderOfReceipt(Player player, ShopBook book, Receipts.Purchase purchase)

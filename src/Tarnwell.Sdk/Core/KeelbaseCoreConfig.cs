@@ -88,6 +88,8 @@ public sealed class KeelbaseCoreConfig
     static string RootFrom(IConfigurationSection section)
     {
         var secure = "https://" + section["Host"] + ApiPath;
+        if (!Uri.TryCreate(secure, UriKind.Absolute, out var hosted) || hosted.Host.Length == 0 || hosted.AbsolutePath != ApiPath)
+            s_logger.Error("The SDK server's host \"" + section["Host"] + "\" is not a host name, so the SDK reaches no server: set Host.");
         if (section["Root"] is not { Length: > 0 } root)
             return secure;
 

@@ -13,6 +13,7 @@ sealed class LogUploader(LFLogManager manager)
     static readonly TimeSpan UploadTimeout = TimeSpan.FromMinutes(5);
     static readonly TimeSpan ForcedPassInterval = TimeSpan.FromSeconds(15);
     const int AttemptBudget = 10;
+    static readonly long LastCalendarMs = (DateTime.MaxValue.Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerMillisecond;
 
     static readonly ILFLogger s_logger = LFLogger.GetLogger(nameof(LFLogManager)).WithPrefixTag(LFSdk.PrefixTag);
 
@@ -57,7 +58,7 @@ sealed class LogUploader(LFLogManager manager)
             {
                 s_logger.Debug("task cancelled");
             }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
             {
                 s_logger.Warn("upload pass failed", error);
             }
@@ -69,7 +70,8 @@ sealed class LogUploader(LFLogManager manager)
 
     async Task PassAsync(CancellationToken token)
     {
-        var (start, end) = (manager.uploadTimeStart, manager.uploadTimeEnd);
+        // The window is the server's: a time beyond the calendar's last hour means "up to now and on", not a failed pass.
+        var (start, end) = (Math.Clamp(manager.uploadTimeStart, 0, LastCalendarMs), Math.Clamp(manager.uploadTimeEnd, 0, LastCalendarMs));
         var timeSpanStart = LogFileNames.ToCompareNumber(Math.Min(start, end));
         var timeSpanEnd = LogFileNames.ToCompareNumber(Math.Max(start, end));
         foreach (var folder in new DirectoryInfo(LFLoggerConfig.LOG_STORAGE_DIR).GetDirectories())

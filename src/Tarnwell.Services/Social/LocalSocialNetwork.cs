@@ -101,11 +101,13 @@ public sealed class LocalSocialNetwork(
 
     public void ShareLink(SocialLinkCard card, Action<SocialShareResult> onResult) => Run(async work =>
     {
-        if (await Ask(work, new SocialSheet($"Share on {NetworkName}", [card.Title, card.Description, card.Link], ["Post"])) < 0)
+        // As on the network itself, someone who hasn't logged the game in shares as the account they pick; the game stays logged out.
+        if ((CurrentToken?.Text ?? await ShareTokenAsync(work)) is not { } token
+            || await Ask(work, new SocialSheet($"Share on {NetworkName}", [card.Title, card.Description, card.Link], ["Post"])) < 0)
             return new SocialShareResult("", Cancelled: true);
 
         var answer = await Send(HttpMethod.Post, "/me/feed",
-            Form(("link", card.Link), ("name", card.Title), ("description", card.Description), ("picture", card.Picture ?? "")), CurrentToken?.Text);
+            Form(("link", card.Link), ("name", card.Title), ("description", card.Description), ("picture", card.Picture ?? "")), token);
         return answer.Error is { } error
             ? new SocialShareResult("", Error: error, RawResult: answer.Text)
             : new SocialShareResult(Read(answer.Text, "id"), RawResult: answer.Text);
@@ -182,6 +184,25 @@ public sealed class LocalSocialNetwork(
 
         return TakeToken(await Send(HttpMethod.Post, "/oauth/access_token",
             Form(("app_id", appId), ("user_id", account.Id), ("scope", string.Join(',', permissions))), token: null));
+    }
+
+    /// <summary>A token for one post, for someone who hasn't logged the game in; null when they cancel.</summary>
+    async Task<string?> ShareTokenAsync(Work work)
+    {
+        var accounts = await http.GetFromJsonAsync<List<SocialAccount>>(new Uri(graphRoot, "/accounts"), Json) ?? [];
+        var choice = await Ask(work, new SocialSheet($"Log in to {NetworkName}", ["Choose the account to share from."],
+            [.. accounts.Select(account => account.Name), "Create a new account"]));
+        if (choice < 0)
+            return null;
+
+        var account = choice < accounts.Count ? accounts[choice] : await CreateAccount();
+        var answer = await Send(HttpMethod.Post, "/oauth/access_token",
+            Form(("app_id", appId), ("user_id", account.Id), ("scope", "publish_actions")), token: null);
+        return answer.Error is { } error
+            ? throw new InvalidOperationException(error)
+            : JsonNode.Parse(answer.Text)?["access_token"]?.GetValue<string>() is { Length: > 0 } text
+                ? text
+                : throw new InvalidOperationException("The network handed out no token.");
     }
 
     async Task<SocialAccount> CreateAccount()

@@ -62,7 +62,8 @@ sealed record Leg(int MethodToken, Dictionary<string, JsonElement> Captures, Pla
             field.SetValue(closure, Captures[field.Name].Deserialize(field.FieldType, Json));
 
         object? result;
-        var game = new Driver(Options, Seed);
+        // Most journeys are about something else than the daily gift, and leave it as a player may, by the back button.
+        var game = new Driver(Options, Seed) { DismissesDailyGift = true };
         using (game)
             result = InvokeOrPicture(method, closure, game);
         game.Errors.ThrowIfUnexpected();

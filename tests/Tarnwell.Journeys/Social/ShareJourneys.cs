@@ -40,4 +40,26 @@ public sealed class ShareJourneys
             Assert.Equal([ShareResult.Succ, ShareResult.Cancel, ShareResult.Fail], results);
         });
     }
+
+    [Fact]
+    public void A_guest_shares_as_the_account_picked_on_the_network_and_the_game_stays_logged_out()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.Begin();
+            var results = new List<ShareResult>();
+            ShareMgr.Instance.Share(new ShareParam(ShareScene.attack, results.Add));
+            game.Until(() => Nodes.IsShown(SocialShortcuts.FirstChoice), what: "the network's login sheet");
+            Assert.Contains("share from", Nodes.Find("SocialSheet/Sheet/Lines").RequireComponent<Text>().Value);
+            game.Tap(SocialShortcuts.FirstChoice);
+            game.Until(() => Nodes.IsShown(SocialShortcuts.FirstChoice) && Nodes.Find("SocialSheet/Sheet/Lines").RequireComponent<Text>().Value.Contains("sender"),
+                what: "the share sheet");
+            game.Tap(SocialShortcuts.FirstChoice);
+            game.Until(() => results.Count == 1, what: "the share's result");
+
+            Assert.Equal([ShareResult.Succ], results);
+            Assert.Equal("", FBMgr.Instance.GetToken());
+        });
+    }
 }

@@ -40,6 +40,9 @@ public sealed class Driver : IDisposable
 
     public ErrorWatch Errors { get; } = new();
 
+    /// <summary>Leaves the daily gift whenever its window comes up by itself, for scripts that are about something else.</summary>
+    public bool DismissesDailyGift { get; set; }
+
     public float FrameSeconds => 1f / Session.Loop.TargetFrameRate;
 
     public void Step()
@@ -51,6 +54,8 @@ public sealed class Driver : IDisposable
         Session.Loop.Step(FrameSeconds);
         if (!BackgroundWork.IsIdle)
             SpinWait.SpinUntil(static () => BackgroundWork.IsIdle, Patience);
+        if (DismissesDailyGift)
+            DailyGiftDismissal.AfterStep();
         if (!KeepsGreetings)
             Greetings.Dismiss();
         Stepped?.Invoke();

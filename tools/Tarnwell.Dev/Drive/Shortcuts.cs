@@ -21,7 +21,17 @@ public static class Shortcuts
             game.UntilPlaying();
             game.UntilClosed(WinID.LoginView);
             game.ReadStory(skip: true);
-            game.UntilIdle();
+            while (game.UntilIdleOr(() => Waits.IsOpen(WinID.UISignAwardView)))
+                game.TakeDailyGift();
+        }
+
+        /// <summary>Taps the daily gift's window once its cards are dealt, and waits for its reward.</summary>
+        public void TakeDailyGift()
+        {
+            const float DealSeconds = 1.5f;
+            game.Wait(DealSeconds);
+            game.Tap(DailyGiftDismissal.Catcher);
+            game.UntilClosed(WinID.UISignAwardView);
         }
 
         /// <summary>Opens a window as a feature would.</summary>

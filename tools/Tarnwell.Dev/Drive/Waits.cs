@@ -43,11 +43,15 @@ public static class Waits
         public void UntilClosed(WinID window) => game.Until(() => !IsOpen(window), what: $"{window} to close");
 
         /// <summary>Until no window is open, nothing slides or spins, and input is free.</summary>
-        public void UntilIdle()
+        public void UntilIdle() => game.UntilIdleOr(() => false);
+
+        /// <summary>Until the game is idle, or <paramref name="interrupt"/> comes true first; true in that case.</summary>
+        public bool UntilIdleOr(Func<bool> interrupt)
         {
             game.UntilPlaying();
             var busyAt = Time.UnscaledNow;
-            game.Until(HasBeenCalm, what: "the game to be idle");
+            game.Until(() => interrupt() || HasBeenCalm(), what: "the game to be idle");
+            return interrupt();
 
             bool HasBeenCalm()
             {

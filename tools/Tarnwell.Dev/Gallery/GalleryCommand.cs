@@ -63,10 +63,12 @@ static class GalleryCommand
 
     static int DrawOne(string name, string folder, string language)
     {
-        using var game = new Driver(new PlayOptions(), prepare: () => Host.Current.Settings.SetString(PrefsKeys.Language, language));
+        var sample = Samples.First(sample => sample.Name == name);
+        using var game = new Driver(new PlayOptions { Environment = sample.Environment },
+            prepare: () => Host.Current.Settings.SetString(PrefsKeys.Language, language));
         try
         {
-            Samples.First(sample => sample.Name == name).Stage(game);
+            sample.Stage(game);
             game.Errors.ThrowIfUnexpected();
             return 0;
         }

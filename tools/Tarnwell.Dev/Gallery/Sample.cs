@@ -1,4 +1,5 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Dev.Gallery;
@@ -7,6 +8,9 @@ namespace Tarnwell.Dev.Gallery;
 sealed record Sample(string Name, Action<Driver> Stage)
 {
     const float SettleSeconds = 1.2f;
+
+    /// <summary>The build environment the sample runs in; by default the deployment's own.</summary>
+    public CgiType? Environment { get; init; }
 
     /// <summary>The window and its parameters, where the sample does no more than open one.</summary>
     public (WinID Window, Func<object?> Parameters)? Opening { get; private init; }

@@ -7,6 +7,7 @@ public static class SampleWindows
 {
     public static IEnumerable<(WinID Window, Func<object?> Parameters)> All => Discovery.All<ISampleSet>()
         .SelectMany(set => set.Samples)
+        .Where(sample => sample.Environment is null)
         .Select(sample => sample.Opening)
         .OfType<(WinID, Func<object?>)>();
 }

@@ -9,6 +9,9 @@ public sealed class Monkey(Driver game, int seed)
     const float LongestBlockSeconds = 30;
     const string GameManager = "hotfix.get(hotfix.type('GameManager'), 'Instance')";
 
+    static readonly string[] DeveloperRoots = ["GameDebuger", "Tester"];
+    const string DeveloperMenu = "GmMenuView";
+
     readonly Random _dice = new(seed);
     readonly DriveScript _script = new(game, TextWriter.Null);
     readonly List<string> _lines = [];
@@ -73,11 +76,27 @@ public sealed class Monkey(Driver game, int seed)
 
     static string Hold(Vector2 point) => $"drag {DriveScript.Format(point)} {DriveScript.Format(point)} 1.5";
 
-    Vector2 AnyPoint() => new(_dice.Next(Screen.Width), _dice.Next(Screen.Height));
+    // The developer tools of a test build are no part of the game: a monkey that deleted the account would find nothing.
+    static bool IsDeveloperTool(SceneObject node) =>
+        Array.Exists(DeveloperRoots, root => node.Path.StartsWith(root, StringComparison.Ordinal))
+        || node.Path.Contains(DeveloperMenu, StringComparison.Ordinal);
+
+    static bool IsOverDeveloperTools(Vector2 point) =>
+        Nodes.Shown.Any(node => IsDeveloperTool(node) && node.GetComponent<IClickListener>() is not null && node.Transform.ContainsScreenPoint(point));
+
+    Vector2 AnyPoint()
+    {
+        Vector2 point;
+        do
+            point = new(_dice.Next(Screen.Width), _dice.Next(Screen.Height));
+        while (IsOverDeveloperTools(point));
+        return point;
+    }
 
     Vector2? AnyControl()
     {
         var controls = Nodes.Shown.Where(node => node.GetComponent<IClickListener>() is not null || node.GetComponent<IPressListener>() is not null)
+            .Where(node => !IsDeveloperTool(node))
             .Where(Nodes.IsWithinReach)
             .ToList();
         return controls.Count == 0 ? null : controls[_dice.Next(controls.Count)].Transform.ScreenCenter;

@@ -24,6 +24,8 @@ public abstract class BaseMgrSingleton<T> : IMgr where T : class, IMgr, new()
 
     public virtual void OnAppFocus(bool focus) { }
 
+    public virtual void OnAppPause(bool paused) { }
+
     public virtual void OnAppQuit() { }
 
     /// <summary>Starts a routine that ends with the scene, a refresh or a reload.</summary>

@@ -20,5 +20,8 @@ public interface IMgr : IAttr
 
     void OnAppFocus(bool focus);
 
+    /// <summary>The app was minimised or sent to the background, or came back.</summary>
+    void OnAppPause(bool paused);
+
     void OnAppQuit();
 }

@@ -16,6 +16,7 @@ public static class PrefsKeys
     public const string Logger = "Logger";
     public const string Fps = "Fps";
     public const string LanguageSelector = "LanguageSelector";
+    public const string ReporterShow = "Reporter_show";
     public const string BetCurrentMultiple = "BetCurrentMultiple";
     public const string GardenStepGuideFlag = "GARDEN_STEP_GUIDE_FLAG";
 

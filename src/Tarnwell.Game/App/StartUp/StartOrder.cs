@@ -1,3 +1,4 @@
+using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Cards;
@@ -24,7 +25,11 @@ static class StartOrder
         ConfigCenterMgr.Instance.Init();
         PlayerDataMgr.Instance.Init();
         if (PlayerDataMgr.Instance.IsOpen)
+        {
+            NotificationsManager.ReportMissedWhileClosed();
             InitFeatures();
+        }
+
         return PlayerDataMgr.Instance.IsOpen;
     }
 

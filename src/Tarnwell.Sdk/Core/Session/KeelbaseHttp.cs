@@ -41,12 +41,18 @@ public static class KeelbaseHttp
         var client = s_client ?? (GameLoop.IsRunning ? Host.Current.Http : null);
         if (client is null || IsQuitting)
             return null;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
+        {
+            // The settings name no usable server, which was said when they were read. The address holds the access token: not logged.
+            s_logger.Debug("no exchange: the SDK server's address is not one");
+            return null;
+        }
 
         try
         {
             using var deadline = CancellationTokenSource.CreateLinkedTokenSource(s_quitting.Token);
             deadline.CancelAfter(timeout ?? DefaultTimeout);
-            using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = body };
+            using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = body };
             using var answer = await client.SendAsync(request, deadline.Token).ConfigureAwait(false);
             var bytes = await answer.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false);
             return new KeelbaseHttpResponse(answer.StatusCode, answer.ReasonPhrase ?? "", bytes);

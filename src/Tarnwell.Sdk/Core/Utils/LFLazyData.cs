@@ -33,7 +33,16 @@ public sealed class LFLazyData
 
         var shared = DataCache.GetOrAdd(key, _ => new Lazy<object?>(factory, LazyThreadSafetyMode.ExecutionAndPublication));
         FactoryCache.TryRemove(key, out _);
-        return (T?)ValueOf(key, shared);
+        try
+        {
+            return (T?)ValueOf(key, shared);
+        }
+        catch when (!DataCache.ContainsKey(key))
+        {
+            // The factory failed: it stays registered, so that the next reader tries again in place of getting the default forever.
+            FactoryCache.TryAdd(key, factory);
+            throw;
+        }
     }
 
     public T GetOrCreate<T>(string key, IFactory<T> factory) => GetOrCreate(key, () => factory.Create());

@@ -1,0 +1,288 @@
+using Tarnwell.Desktop;
+using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Net;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.UI;
+using static pb.ONLINE_TREASURE_STATE;
+
+namespace Tarnwell.Journeys.Rewards;
+
+public sealed class DailyJourneys
+{
+    const string SignTap = "UISignAwardView/TapCatcher";
+    const string TreasureButton = "Left/OnlineTreasure";
+    const string TimedButton = "Left/TimedTreasure";
+    const int HeartbeatSeconds = 20;
+
+    static DailyAwardMgr Daily => DailyAwardMgr.Instance;
+
+    static long Coins => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+
+    static long Energy => ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+
+    [Fact]
+    public void Sign_in_streaks_cycles_gaps_and_a_kill_during_the_reward_each_pay_once()
+    {
+        using var journey = new Journey();
+        var (coins, energy) = journey.Play(game =>
+        {
+            game.DismissesDailyGift = false;
+            BeginAtLevel(game, 3);
+            // Day 1 opens by itself, as the feature unlocks on the garden page.
+            game.UntilOpen(WinID.UISignAwardView);
+            List<long> paid = [ClaimInWindow(game)];
+            for (var day = 2; day <= 8; day++)
+            {
+                ShiftDays(game, 1);
+                paid.Add(ClaimInWindow(game));
+            }
+
+            // Days 1 to 7 of the streak, then day 1 again with the first reward of the cycle.
+            Assert.Equal([5000, 0, 8000, 0, 12000, 0, 25000, 5000 + 20000], paid);
+            Assert.Equal((1, 8, 0), (Daily.curSignAwardInfo.continueGainDay, Daily.curSignAwardInfo.totalGainDay, Daily.curSignAwardInfo.tag));
+
+            ShiftDays(game, 2);
+            Assert.Equal(5000, ClaimInWindow(game));
+            Assert.Equal((1, 9, 0), (Daily.curSignAwardInfo.continueGainDay, Daily.curSignAwardInfo.totalGainDay, Daily.curSignAwardInfo.tag));
+
+            ShiftDays(game, 3);
+            Assert.Equal(7500, ClaimInWindow(game));
+            Assert.Equal((1, 10, 1), (Daily.curSignAwardInfo.continueGainDay, Daily.curSignAwardInfo.totalGainDay, Daily.curSignAwardInfo.tag));
+
+            ShiftDays(game, 1);
+            var energy = Energy;
+            OpenFromMenu(game);
+            game.Tap(SignTap);
+            game.UntilOpen(WinID.CommonAwardView);
+            Assert.Equal(energy + 15, Energy);
+            Journey.Kill(game, (Coins, Energy));
+            return (0L, 0L);
+        });
+
+        journey.Play(game =>
+        {
+            game.DismissesDailyGift = false;
+            game.Begin();
+            Assert.Equal((coins, energy), (Coins, Energy));
+            Assert.True(Daily.IsGainTodaySignAward);
+            Assert.Equal((2, 11), (Daily.curSignAwardInfo.continueGainDay, Daily.curSignAwardInfo.totalGainDay));
+            Assert.False(Waits.IsOpen(WinID.UISignAwardView));
+
+            OpenFromMenu(game);
+            game.Tap(SignTap);
+            game.UntilClosed(WinID.UISignAwardView);
+            game.Wait(1);
+            Assert.False(Waits.IsOpen(WinID.CommonAwardView));
+            Assert.Equal(coins, Coins);
+        });
+    }
+
+    [Fact]
+    public void The_online_treasure_counts_foreground_time_and_its_level_follows_finished_days()
+    {
+        using var journey = new Journey();
+        var leftAtQuit = journey.Play(game =>
+        {
+            game.DismissesDailyGift = false;
+            BeginAtLevel(game, 4);
+            CloseSignIn(game);
+            // A new player's first treasure has no waiting time.
+            game.Until(() => Nodes.TextOf(TreasureButton) == Language.GetText("OnlineTreasure.Icon.1"), within: 3);
+            var coins = Coins;
+            game.Tap(TreasureButton);
+            game.UntilIdle();
+            Assert.True(Coins > coins || Energy > 0);
+            Assert.Equal(("2", 1, WAITING), (Treasure.treasureId, Treasure.buffId, Treasure.curState));
+            Assert.InRange(Treasure.leftTime, 290, 300);
+
+            var left = Treasure.leftTime;
+            game.Wait(10);
+            Assert.InRange(Treasure.leftTime, left - 11, left - 9);
+            left = Treasure.leftTime;
+            game.Session.Loop.SetPaused(true);
+            game.Clock.Advance(TimeSpan.FromMinutes(3));
+            game.Session.Loop.SetPaused(false);
+            game.Wait(1);
+            Assert.InRange(Treasure.leftTime, left - 2, left);
+            return left;
+        });
+
+        journey.Pass(TimeSpan.FromMinutes(20));
+        journey.Play(game =>
+        {
+            game.DismissesDailyGift = false;
+            game.Begin();
+            CloseSignIn(game);
+            Assert.InRange(Treasure.leftTime, leftAtQuit - 6, leftAtQuit);
+            OpenRestOfChain(game);
+            game.UntilOpen(WinID.OnlineTreasureLvUpView);
+            game.UntilClosed(WinID.OnlineTreasureLvUpView);
+            Assert.Equal(("1", 2, NONE), (Treasure.treasureId, Treasure.buffId, Treasure.curState));
+            Assert.Equal(Language.GetText("OnlineTreasure.Icon.2"), Nodes.TextOf(TreasureButton));
+
+            ShiftDays(game, 1);
+            Assert.Equal(("1", 2, WAITING, 120), (Treasure.treasureId, Treasure.buffId, Treasure.curState, Treasure.leftTime));
+
+            ShiftDays(game, 1);
+            Assert.Equal(("1", 1, WAITING, 60), (Treasure.treasureId, Treasure.buffId, Treasure.curState, Treasure.leftTime));
+        });
+    }
+
+    [Fact]
+    public void Timed_boxes_ripen_by_the_servers_clock_and_refill_only_when_all_are_claimed_on_a_later_day()
+    {
+        using var journey = new Journey();
+        var filled = journey.Play(game =>
+        {
+            game.DismissesDailyGift = false;
+            BeginAtLevel(game, 6);
+            CloseSignIn(game);
+            Assert.NotEqual(0, Daily.Record.timedTreasureInfo.fillTimestamp);
+            Assert.Equal(Language.GetText("Common.claim"), Nodes.TextOf(TimedButton));
+            var (coins, energy) = (Coins, Energy);
+            ClaimBox(game, 1);
+            Assert.Equal((coins + 4000, energy + 8), (Coins, Energy));
+            Assert.StartsWith("00:59:", Nodes.TextOf(TimedButton));
+            return Daily.Record.timedTreasureInfo.fillTimestamp;
+        });
+
+        journey.Pass(TimeSpan.FromHours(1));
+        journey.Play(game =>
+        {
+            game.DismissesDailyGift = false;
+            game.Begin();
+            CloseSignIn(game);
+            Assert.True(Daily.CanClaimTimedTreasure(2));
+            Assert.False(Daily.CanClaimTimedTreasure(3));
+            ClaimBox(game, 2);
+        });
+
+        // The next day, offline: the device's clock says so, but nothing is judged without the server's.
+        journey.Pass(TimeSpan.FromDays(1));
+        journey.Options = new PlayOptions { Server = PlayOptions.NoServer };
+        journey.Play(game =>
+        {
+            game.DismissesDailyGift = false;
+            game.Begin();
+            Assert.Equal(filled, Daily.Record.timedTreasureInfo.fillTimestamp);
+            Assert.False(Daily.CanClaimTimedTreasure(3));
+            game.Tap(TimedButton);
+            game.UntilOpen(WinID.CommonOfflineTip);
+            Assert.False(Waits.IsOpen(WinID.DailyTimedTreasureView));
+            Assert.True(Daily.IsGainTodaySignAward);
+        });
+
+        // Back online a day later: box 3 waited, and the set refills only once it is claimed.
+        journey.Options = new PlayOptions();
+        journey.Play(game =>
+        {
+            game.DismissesDailyGift = false;
+            game.Begin();
+            Assert.True(Daily.IsGainTodaySignAward);
+            Assert.Equal(filled, Daily.Record.timedTreasureInfo.fillTimestamp);
+            ClaimBox(game, 3);
+            Assert.True(Daily.Record.timedTreasureInfo.fillTimestamp > filled);
+            Assert.Empty(Daily.Record.timedTreasureInfo.claimedID);
+
+            ClaimBox(game, 1);
+            game.Session.Loop.SetPaused(true);
+            game.Clock.Advance(TimeSpan.FromHours(5));
+            game.Session.Loop.SetPaused(false);
+            game.Wait(1);
+            ClaimBox(game, 2);
+            ClaimBox(game, 3);
+            Assert.True(Daily.IsTimedTreasureAllClaimed());
+            Assert.Equal(Language.GetText("DailyTimedTreasure.tomorrow"), Nodes.TextOf(TimedButton));
+        });
+    }
+
+    [Fact]
+    public void A_pause_across_local_midnight_redoes_the_day_checks_on_resume() => Journey.Run(game =>
+    {
+        game.DismissesDailyGift = false;
+        BeginAtLevel(game, 3);
+        game.UntilOpen(WinID.UISignAwardView);
+        ClaimInWindow(game);
+        Daily.WatchAdNum = 2;
+        Assert.True(Daily.IsGainTodaySignAward);
+
+        var toMidnight = DailyAwardMgr.GetDiffNextZeroTimeStamp();
+        game.Session.Loop.SetPaused(true);
+        game.Clock.Advance(TimeSpan.FromSeconds(toMidnight + 30));
+        game.Session.Loop.SetPaused(false);
+        game.Wait(1);
+        Assert.False(Daily.IsGainTodaySignAward);
+        Assert.Equal(0, Daily.WatchAdNum);
+        Assert.InRange(Daily.DiffNextZeroTime, Utils.SecondsPerDay - 40, Utils.SecondsPerDay - 20);
+    });
+
+    static pb.OnlineTreasureInfo Treasure => Daily.curOnlineTreasure;
+
+    static void BeginAtLevel(Driver game, int level)
+    {
+        game.Begin();
+        while (PlayerMgr.Instance.GetLevel() < level)
+            PlayerMgr.Instance.AddStar(1, refresh: false);
+        NewFunUnlockMgr.Instance.CheckCanUnlockNewFun();
+        UIMainMgr.Instance.RefreshUIMain();
+    }
+
+    /// <summary>Takes the daily gift when its window comes up by itself.</summary>
+    static void CloseSignIn(Driver game)
+    {
+        while (game.UntilIdleOr(() => Waits.IsOpen(WinID.UISignAwardView)))
+            game.TakeDailyGift();
+    }
+
+    /// <summary>Lets the server's clock jump, and logs in again as the game does after a lost session.</summary>
+    static void ShiftDays(Driver game, int days)
+    {
+        var target = Utils.GetServerTime(true) + days * Utils.SecondsPerDay;
+        game.Server($"clock {days}d");
+        game.Until(() => Utils.GetServerTime(true) >= target, within: HeartbeatSeconds);
+        Daily.Init();
+        game.Wait(0.2f);
+    }
+
+    static void OpenFromMenu(Driver game)
+    {
+        game.Open(WinID.UISignAwardView);
+        game.Wait(1.5f);
+    }
+
+    /// <returns>The coins that the claim paid.</returns>
+    static long ClaimInWindow(Driver game)
+    {
+        if (!Waits.IsOpen(WinID.UISignAwardView))
+            OpenFromMenu(game);
+        game.Wait(1.5f);
+        var before = Coins;
+        game.Tap(SignTap);
+        game.UntilIdle();
+        Assert.True(Daily.IsGainTodaySignAward);
+        return Coins - before;
+    }
+
+    static void OpenRestOfChain(Driver game)
+    {
+        for (var treasure = 2; treasure <= 3; treasure++)
+        {
+            Treasure.leftTime = 2;
+            game.Until(() => Treasure.curState == CANOPEN, within: 4);
+            game.Tap(TreasureButton);
+            if (treasure < 3)
+                game.UntilIdle();
+        }
+    }
+
+    static void ClaimBox(Driver game, int id)
+    {
+        game.Tap(TimedButton);
+        game.UntilOpen(WinID.DailyTimedTreasureView);
+        game.Wait(0.5f);
+        game.Tap($"Slot{id}/Claim");
+        game.UntilIdle();
+        Assert.False(Daily.CanClaimTimedTreasure(id) && Daily.Record.timedTreasureInfo.claimedID.Count > 0);
+    }
+}
