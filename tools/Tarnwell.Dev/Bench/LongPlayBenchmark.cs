@@ -20,6 +20,9 @@ sealed class LongPlayBenchmark : IBenchmark
         var player = new Player(game);
         var watch = Stopwatch.StartNew();
         var atStart = LiveHeapAt(player, 0);
+        if (Environment.GetEnvironmentVariable("DEBUGHEAP") is not null)
+            foreach (var minutes in new[] { 2, 5, 10, 15, 20, 30, 45 })
+                Console.Error.WriteLine($"{minutes} min: {LiveHeapAt(player, minutes * 60) / Megabyte:0.0} MB");
         var afterOne = LiveHeapAt(player, Hour);
         var afterTwo = LiveHeapAt(player, 2 * Hour);
         Console.Error.WriteLine($"live heap: {atStart / Megabyte:0.0} MB at the start, {afterOne / Megabyte:0.0} after an hour, {afterTwo / Megabyte:0.0} after two");
