@@ -27,6 +27,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     readonly IPresenter _presenter;
     readonly Vector2 _logicalSize;
     FrameLog? _frameLog;
+    long _lastDrawn;
 
     GameWindow(SDL_Window* window, IPresenter presenter, Vector2 logicalSize)
     {
@@ -96,9 +97,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     {
         OpenGlPresenter.RequestFrameBuffer();
         var probe = SDL_CreateWindow("", 1, 1, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_BORDERLESS);
-        var presenter = probe is null ? null : OpenGlPresenter.TryCreate(probe);
-        var renderer = presenter?.Renderer;
-        presenter?.Dispose();
+        var renderer = probe is null ? null : OpenGlPresenter.RendererOf(probe);
         SDL_DestroyWindow(probe);
         if (renderer is null)
             EngineLog.Warning($"No OpenGL ({SDL_GetError()}); drawing on the processor.");
@@ -150,7 +149,16 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         SDL_Quit();
     }
 
-    void IFrameSystem.Tick() => DrawFrame(null);
+    void IFrameSystem.Tick()
+    {
+        // Loading runs its short steps one to a frame, back to back: drawing each would slow it down and show nothing more.
+        var period = TimeSpan.FromSeconds(1.0 / Math.Max(1, GameLoop.Current.TargetFrameRate));
+        if (GameLoop.Current.IsLoading && Stopwatch.GetElapsedTime(_lastDrawn) < period)
+            return;
+
+        _lastDrawn = Stopwatch.GetTimestamp();
+        DrawFrame(null);
+    }
 
     /// <summary>
     /// Draws a frame by other means than the scene, through the same presenter and into the same letter-box: to compare what the

@@ -66,6 +66,18 @@ sealed unsafe class OpenGlPresenter : IPresenter
         return null;
     }
 
+    /// <summary>What draws for an OpenGL context on this window, asked without setting Skia up on it; null without OpenGL.</summary>
+    public static string? RendererOf(SDL_Window* window)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+            return null;
+
+        var renderer = ReadRenderer();
+        SDL_GL_DestroyContext(context);
+        return renderer;
+    }
+
     public SKCanvas BeginFrame(int width, int height)
     {
         if (_surface is null || _frameBuffer?.Size != new SKSizeI(width, height))

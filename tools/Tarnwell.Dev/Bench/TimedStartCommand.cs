@@ -28,10 +28,7 @@ static class TimedStartCommand
     {
         StartProfile.Use(options);
         using var session = new GameSession(options, TimeProvider.System);
-        var openStart = Stopwatch.GetTimestamp();
         using var window = inWindow ? GameWindow.Open(session.Loop.Host.Device) : null;
-        if (Environment.GetEnvironmentVariable("DEBUGOPEN") is not null)
-            Console.Error.WriteLine($"open {Stopwatch.GetElapsedTime(openStart).TotalMilliseconds} ms, {window?.PresenterName}");
         var finish = new FinishLine();
         session.Loop.Add(finish);
         session.Start();
