@@ -8,7 +8,8 @@ namespace Tarnwell.Dev.Bench;
 /// <summary>
 /// What the engine adds to the cost of drawing: against a plain program that draws a like picture by direct Skia calls, in a real window
 /// on the path that the window takes, through the same presenter, at the size <c>./play</c> opens on a tall desktop and at the older
-/// smaller one. The garbage that the engine leaves is counted apart, on a raster surface, where no presenter adds its own.
+/// smaller one; in the processor time of all threads, and in the wall time, which feels what runs on the main thread alone the most.
+/// The garbage that the engine leaves is counted apart, on a raster surface, where no presenter adds its own.
 /// </summary>
 sealed class EngineBenchmark : IBenchmark
 {
@@ -73,7 +74,7 @@ sealed class EngineBenchmark : IBenchmark
         var suffix = size == Sizes[0] ? "" : $".{size.Width}x{size.Height}";
         var meanLoad = load.Mean;
         yield return new Figure($"engine.vs_bare{suffix}", Figure.Percentile(ratios.Select(ratio => ratio.Processor), 0.5), AtMost: 1.10) { Load = meanLoad };
-        yield return new Figure($"engine.vs_bare.wall{suffix}", Figure.Percentile(ratios.Select(ratio => ratio.Wall), 0.5)) { Load = meanLoad };
+        yield return new Figure($"engine.vs_bare.wall{suffix}", Figure.Percentile(ratios.Select(ratio => ratio.Wall), 0.5), AtMost: 1.10) { Load = meanLoad };
     }
 
     static (double Processor, double Wall) Timed(Action frame)
