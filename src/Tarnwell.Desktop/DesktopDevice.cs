@@ -34,12 +34,17 @@ public static class DesktopDevice
         return size is var (width, height) ? device with { ScreenWidth = width, ScreenHeight = height } : device;
     }
 
+    /// <summary>The id opens the device's guest account, so it is kept like the save's key: for this user's eyes only.</summary>
     static string KeepId(string path, string idIfNew)
     {
         if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } known)
+        {
+            if (!OperatingSystem.IsWindows() && File.GetUnixFileMode(path) != AtomicFile.Private)
+                File.SetUnixFileMode(path, AtomicFile.Private);
             return known;
+        }
 
-        AtomicFile.WriteAllBytes(path, Encoding.UTF8.GetBytes(idIfNew));
+        AtomicFile.WriteAllBytes(path, Encoding.UTF8.GetBytes(idIfNew), AtomicFile.Private);
         return idIfNew;
     }
 }

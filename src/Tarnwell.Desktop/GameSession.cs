@@ -8,6 +8,7 @@ using Tarnwell.Game.App.Settings;
 using Tarnwell.LocalServer.Client;
 using Tarnwell.Services;
 using Tarnwell.Services.Notifications;
+using Tarnwell.Services.Push;
 
 namespace Tarnwell.Desktop;
 
@@ -19,6 +20,7 @@ public sealed class GameSession : IDisposable
     readonly LogFile _log;
     readonly DesktopNotifications _notifications;
     readonly FreedesktopNotificationArea? _notificationServer;
+    readonly StandInPushMessages _push;
 
     /// <param name="seed">Makes the run repeatable.</param>
     /// <exception cref="IOException">The data folder can't be used, or another run is using it.</exception>
@@ -46,9 +48,12 @@ public sealed class GameSession : IDisposable
         BringForward = () => Loop.SetPaused(false);
         _notificationServer = FreedesktopNotificationArea.TryConnect(
             Environment.GetEnvironmentVariable(SessionBusVariable), Loop.Host.Device.ProductName, EngineLog.Info);
-        _notifications = new DesktopNotifications((INotificationArea?)_notificationServer ?? new LogNotificationArea(EngineLog.Info), clock);
+        var area = (INotificationArea?)_notificationServer ?? new LogNotificationArea(EngineLog.Info);
+        _notifications = new DesktopNotifications(area, clock);
         _notifications.Opened += () => Loop.MainThread.Post(_ => BringForward(), null);
         _notifications.Start();
+        _push = new StandInPushMessages(PushSettingsFor(Loop), area);
+        _push.Opened += () => Loop.MainThread.Post(_ => BringForward(), null);
     }
 
     const string SessionBusVariable = "DBUS_SESSION_BUS_ADDRESS";
@@ -64,18 +69,32 @@ public sealed class GameSession : IDisposable
     public void Start()
     {
         var environment = _options.Environment ?? GameSettings.Instance.cgiType;
-        GameApp.Start(environment, DesktopServices.With(StandInServices.Create(Loop, environment) with { Notifications = _notifications }, Loop, _options));
+        GameApp.Start(environment, DesktopServices.With(StandInServices.Create(Loop, environment) with { Notifications = _notifications, Push = _push }, Loop, _options));
     }
 
     public void Dispose()
     {
         Loop.Dispose();
         _notifications.Dispose();
+        _push.Dispose();
         _notificationServer?.Dispose();
         Server.Dispose();
         _log.Dispose();
         _claim.Dispose();
     }
+
+    static PushSettings PushSettingsFor(GameLoop loop) => new()
+    {
+        Root = Deployment.Get("Push:Root") is { Length: > 0 } root ? new Uri(root) : null,
+        ApiKey = Deployment.Get("Push:ApiKey"),
+        SenderId = Deployment.Get("Push:SenderId"),
+        Folder = loop.Host.DataFolder,
+        Http = loop.Host.Http,
+        Clock = loop.Host.Clock,
+        Post = action => loop.MainThread.Post(_ => action(), null),
+        BeginWork = BackgroundWork.Begin,
+        IsInFront = () => !loop.IsPaused,
+    };
 
     // Runs that share a server must be different players, whatever their seeds.
     static Guid NewDeviceId(PlayOptions options, int? seed)

@@ -26,11 +26,32 @@ public sealed record ServerOptions
     /// <summary>The customer service's app key, which its requests must carry. Without one, all are refused.</summary>
     public string SupportAppKey { get; init; } = "";
 
+    /// <summary>
+    /// The host names of the account servers of the development environments. A session opened through one of them may use the GM
+    /// commands; one opened through any other account server, such as the release and pre-release ones, may not.
+    /// </summary>
+    public IReadOnlyCollection<string> DeveloperAccountHosts { get; init; } = [];
+
+    /// <summary>The key of the app at the push service, which its devices' requests must carry. Without one, all are refused.</summary>
+    public string PushApiKey { get; init; } = "";
+
+    /// <summary>The app's sender id at the push service: the game server sends as it, and devices register for it.</summary>
+    public string PushSenderId { get; init; } = "";
+
     /// <summary>The platform SDK's app as its server knows it: id, secret, and the key that scrambles client logs.</summary>
     public SdkAppSettings SdkApp { get; init; } = new();
 
     /// <summary>Gets every line of the log as well as the log file does, on any thread.</summary>
     public Action<string>? OnLog { get; init; }
+
+    /// <summary>How long a new gate connection may take to send its first whole frame.</summary>
+    public TimeSpan FirstFrameTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a gate connection may go without a whole frame: four heartbeat periods.</summary>
+    public TimeSpan IdleLinkTimeout { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Gate connections from one address at a time; enough for a machine full of clients.</summary>
+    public int MostLinksPerAddress { get; init; } = 64;
 
     internal int PortAt(int offset) => Port == 0 ? 0 : Port + offset;
 }

@@ -4,6 +4,34 @@ namespace Tarnwell.LocalServer.Tests;
 
 public sealed class DeveloperCommandTests : ServerTest
 {
+    string _loginHost = DevelopmentHost;
+
+    protected override string LoginHost => _loginHost;
+
+    [Theory]
+    [InlineData(AccountHost)]
+    [InlineData("http://beta.tarnwell.localhost:8080")]
+    public async Task A_login_through_a_release_or_pre_release_account_server_has_no_gm_commands_also_after_a_reconnect(string host)
+    {
+        _loginHost = host;
+        var client = await GoOnline();
+        var clock = Server.Execute("clock");
+        var refused = Run(client, "modify_server_time", "+1d");
+        Assert.Equal(((int)ERR_CODE.ERR_CODE_SERVER_AUTH, "modify_server_time", "+1d"), (refused.Head.Code, refused.Cmd, refused.Param1));
+        client.Send(CMD_LOBBY_GM_CLEAR_RANK_REQ, new LobbyGMClearRankReq());
+        Assert.Equal((int)ERR_CODE.ERR_CODE_SERVER_AUTH, client.Expect<LobbyGMClearRankRsp>(CMD_LOBBY_GM_CLEAR_RANK_RSP).Head.Code);
+
+        var again = Connect(client.Uid);
+        again.Send(CMD_LOBBY_RECONNECT_REQ, new LobbyReconnectReq { DeviceID = "d1" });
+        Assert.Equal(0, again.Expect<LobbyReconnectRsp>(CMD_LOBBY_RECONNECT_RSP).Head.Code);
+        Assert.Equal((int)ERR_CODE.ERR_CODE_SERVER_AUTH, Run(again, "del_account").Head.Code);
+        Assert.Equal(clock, Server.Execute("clock"));
+        Assert.Contains(Log, line => line.Contains("Refused CMD_LOBBY_GM_COMMAND_REQ", StringComparison.Ordinal));
+
+        _loginHost = DevelopmentHost;
+        Assert.Equal(0, Run(await GoOnline(), "modify_server_time", "+1d").Head.Code);
+    }
+
     [Fact]
     public async Task A_saved_slot_loads_back_and_another_players_state_can_be_cloned_each_by_a_full_push()
     {
@@ -44,6 +72,7 @@ public sealed class DeveloperCommandTests : ServerTest
         client.Sync(100_001, GateClient.Coins(500, 500));
         Assert.NotEqual(0, Run(client, "modify_server_time", "soon").Head.Code);
         Assert.NotEqual(0, Run(client, "dance").Head.Code);
+        Assert.Equal(0, Run(client, "clear_sc_spin").Head.Code);
 
         var other = await GoOnline("d2");
         Assert.Equal(0, Run(client, "del_account").Head.Code);

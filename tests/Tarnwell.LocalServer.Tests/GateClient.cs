@@ -37,6 +37,17 @@ public sealed class GateClient(int port, string uid) : IDisposable
         return ProtoHelper.Deserialize<T>(packet.Body ?? []);
     }
 
+    /// <summary>The next packet of this command. Pushes before it are passed over.</summary>
+    public T Await<T>(CMD cmd) where T : class
+    {
+        while (true)
+        {
+            var packet = ProtoHelper.Deserialize<Packet>(ReadPacket());
+            if ((CMD)packet.Head.Cmd == cmd)
+                return ProtoHelper.Deserialize<T>(packet.Body ?? []);
+        }
+    }
+
     public void ExpectEnd() => Assert.Equal(-1, _stream.ReadByte());
 
     public void EndInput() => _stream.Socket.Shutdown(SocketShutdown.Send);

@@ -9,7 +9,12 @@ namespace Tarnwell.LocalServer.Tests;
 public abstract class ServerTest : IAsyncLifetime
 {
     protected const string AccountHost = "https://account.tarnwell.localhost";
+
+    /// <summary>The account server of a development environment, whose logins may use the GM commands.</summary>
+    protected const string DevelopmentHost = "http://test.tarnwell.localhost:8080";
     protected const string ConfigCentreKey = "key";
+    protected const string PushApiKey = "push-key";
+    protected const string PushSenderId = "4183";
 
     /// <summary>The app store's key: receipts signed with it hold.</summary>
     protected static readonly RSA StoreKey = RSA.Create(2048);
@@ -27,15 +32,18 @@ public abstract class ServerTest : IAsyncLifetime
 
     public async ValueTask InitializeAsync()
     {
-        Server = await GameServer.StartAsync(new ServerOptions
+        Server = await GameServer.StartAsync(Configure(new ServerOptions
         {
             DataFolder = PathOf("data"),
             ContentFolder = PathOf("content"),
             Clock = Clock,
             ConfigCentreKey = ConfigCentreKey,
+            DeveloperAccountHosts = [new Uri(DevelopmentHost).Host],
+            PushApiKey = PushApiKey,
+            PushSenderId = PushSenderId,
             StorePublicKey = Convert.ToBase64String(StoreKey.ExportSubjectPublicKeyInfo()),
             OnLog = Log.Enqueue,
-        });
+        }));
         Http = ClientOf(Server.Address);
     }
 
@@ -44,6 +52,8 @@ public abstract class ServerTest : IAsyncLifetime
         await Stop();
         Directory.Delete(_folder, recursive: true);
     }
+
+    protected virtual ServerOptions Configure(ServerOptions options) => options;
 
     protected static HttpClient ClientOf(ServerAddress address) => new(new ServerRouting(() => Task.FromResult<ServerAddress?>(address)));
 
@@ -62,15 +72,18 @@ public abstract class ServerTest : IAsyncLifetime
         return PathOf(name);
     }
 
-    protected async Task<T> Post<T>(string path, byte[] body) where T : class
+    /// <summary>The account server that logins go to.</summary>
+    protected virtual string LoginHost => AccountHost;
+
+    protected async Task<T> Post<T>(string path, byte[] body, string host = AccountHost) where T : class
     {
-        using var answer = await Http.PostAsync(AccountHost + path, new ByteArrayContent(body));
+        using var answer = await Http.PostAsync(host + path, new ByteArrayContent(body));
         return ProtoHelper.Deserialize<T>(await answer.EnsureSuccessStatusCode().Content.ReadAsByteArrayAsync());
     }
 
     protected Task<AccLoginRsp> LogInAccount(string device = "d1") => Post<AccLoginRsp>(
         "/api/acclogin",
-        ProtoHelper.Serialize(new AccLoginReq { AccType = ACC_TYPE.ACC_TYPE_GUEST, AccID = device, DeviceID = device }));
+        ProtoHelper.Serialize(new AccLoginReq { AccType = ACC_TYPE.ACC_TYPE_GUEST, AccID = device, DeviceID = device }), LoginHost);
 
     protected GateClient Connect(string uid = "")
     {

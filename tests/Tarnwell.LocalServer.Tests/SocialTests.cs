@@ -71,7 +71,7 @@ public sealed class SocialTests : ServerTest
     public async Task Friends_send_a_spin_a_day_and_collects_stop_at_the_day_s_limit()
     {
         PublishTables();
-        var client = await SocialOnline(account: 0);
+        var client = await SocialOnline(account: 0, timeZone: "2");
         client.Send(CMD_LOBBY_GET_FRIENDS_REQ, new LobbyGetFriendsReq());
         var friends = Next<LobbyGetFriendsRsp>(client, CMD_LOBBY_GET_FRIENDS_RSP).Friends;
         Assert.Equal(6, friends.Count);
@@ -88,6 +88,13 @@ public sealed class SocialTests : ServerTest
         answer = SendAndCollect(client, send: [uids[0]], collect: [uids[0]]);
         Assert.Empty(answer.sendSucList);
         Assert.Empty(answer.collectSucList);
+
+        // The days are those of the player's device, two hours ahead of the server: the first send was at 00:13 there, so 23:13 is
+        // still its day, a new day for the server, and 00:13 the next is a new one.
+        Clock.Advance(TimeSpan.FromHours(23));
+        Assert.Empty(SendAndCollect(client, send: [uids[0]], collect: []).sendSucList);
+        Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal([uids[0]], SendAndCollect(client, send: [uids[0]], collect: []).sendSucList);
     }
 
     [Fact]
@@ -154,12 +161,12 @@ public sealed class SocialTests : ServerTest
         return Next<LobbyLoginRsp>(client, CMD_LOBBY_LOGIN_RSP).Profile;
     }
 
-    async Task<GateClient> SocialOnline(int account)
+    async Task<GateClient> SocialOnline(int account, string timeZone = "0")
     {
         var login = await LogInSocial((await SocialToken(account)).Token);
         var client = Connect(login.UID);
         client.Write(Frame.KeyDigest(login.SessionKey));
-        client.Send(CMD_LOBBY_LOGIN_REQ, new LobbyLoginReq { SessionKey = login.SessionKey, DeviceID = "d1" });
+        client.Send(CMD_LOBBY_LOGIN_REQ, new LobbyLoginReq { SessionKey = login.SessionKey, DeviceID = "d1", TimeZone = timeZone });
         Assert.Equal(0, Next<LobbyLoginRsp>(client, CMD_LOBBY_LOGIN_RSP).Head.Code);
         return client;
     }

@@ -2,6 +2,8 @@ namespace Tarnwell.LocalServer.Tests;
 
 public sealed class StarRankTests : ServerTest
 {
+    protected override string LoginHost => DevelopmentHost;
+
     [Fact]
     public async Task Rankings_hold_the_players_and_made_up_ones_by_stars_and_the_developer_commands_change_them()
     {

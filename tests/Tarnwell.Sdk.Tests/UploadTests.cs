@@ -54,9 +54,9 @@ public sealed class UploadTests : SdkTest
         context.OnGamePlayerLogin(Uid, Login);
         Assert.Equal(3, Host.Current.Settings.GetInt(countKey));
         Operate("sdk-take-logs");
+        // The file goes on the uploader's thread and its count on the main thread after it, so each is waited for.
         StepUntil(() => !File.Exists(file.Path), maxSeconds: 120);
-        StepFor(1);
-        Assert.False(Host.Current.Settings.HasKey(countKey), EngineLines + string.Join("\n", ServerLines("SDK")));
+        StepUntil(() => !Host.Current.Settings.HasKey(countKey), maxSeconds: 5);
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServ
         StorePublicKey = Deployment.Get("Store:PublicKey"),
         StorePackageName = Deployment.Get("Store:PackageName"),
         SupportAppKey = Deployment.Get("Support:AppKey"),
+        DeveloperAccountHosts = DevelopmentHosts(),
+        PushApiKey = Deployment.Get("Push:ApiKey"),
+        PushSenderId = Deployment.Get("Push:SenderId"),
         SdkApp = new SdkAppSettings
         {
             AppId = Deployment.Get("KeelbaseCoreConfig:AppId"),
@@ -28,6 +31,18 @@ public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServ
             LogKey = Deployment.Get("KeelbaseCoreConfig:LogKey"),
         },
     };
+
+    /// <summary>The hosts of the account servers that serve development builds; a host that a public one shares is left out.</summary>
+    static string[] DevelopmentHosts()
+    {
+        var servers = Deployment.GetSection<Dictionary<string, string>>("AccountServers") ?? [];
+        var hosts = servers.ToDictionary(server => server.Key, server => Uri.TryCreate(server.Value, UriKind.Absolute, out var url) ? url.Host : "");
+        var publicHosts = hosts.Where(server => PublicServers.Contains(server.Key)).Select(server => server.Value).ToHashSet();
+        return [.. hosts.Values.Where(host => host != "" && !publicHosts.Contains(host)).Distinct()];
+    }
+
+    /// <summary>The release, pre-release and store-review account servers.</summary>
+    static readonly HashSet<string> PublicServers = ["RELEASE", "BETA", "AUDIT"];
 
     public async Task<ServerAddress?> LocateAsync() => (await _server.ConfigureAwait(false))?.Address;
 

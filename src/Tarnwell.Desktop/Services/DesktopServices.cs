@@ -21,7 +21,7 @@ static class DesktopServices
         return others with
         {
             Social = new LocalSocialNetwork(host.Http, new Uri(Deployment.Get("Social:GraphRoot")), Deployment.Get("Social:AppId"), AppName, host.DataFolder,
-                new SocialSheets(), Post, BackgroundWork.Begin),
+                new SocialSheets(), Post, BackgroundWork.Begin, key => StandIns.StandInTexts.Find(StandIns.StandInTexts.LanguageOf(host.Device.SystemLanguage), key)),
             Attribution = new LocalAttribution(host.DataFolder, options.Link, Post),
         };
     }

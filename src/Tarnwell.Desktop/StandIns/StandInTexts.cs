@@ -44,6 +44,21 @@ static class StandInTexts
             ["human"] = "Mit einem Menschen sprechen",
             ["welcome"] = "Hallo! Ich bin der Tarnwell-Helfer. Erzähl mir, was passiert ist, und wir klären es.",
             ["queued"] = "Danke! Jemand aus unserem Team antwortet hier.",
+            ["social.share"] = "Auf {0} teilen",
+            ["social.post"] = "Posten",
+            ["social.invite"] = "Freunde zu {0} einladen",
+            ["social.send"] = "Senden",
+            ["social.messenger"] = "{0} Messenger",
+            ["social.login"] = "Bei {0} anmelden",
+            ["social.choose"] = "Wähle das Konto, mit dem du weitermachen möchtest.",
+            ["social.chooseShare"] = "Wähle das Konto, von dem aus du teilen möchtest.",
+            ["social.new"] = "Neues Konto erstellen",
+            ["social.consent"] = "{0} möchte dein {1}-Konto verwenden",
+            ["social.continue"] = "Weiter als {0}",
+            ["social.profile"] = "Dein Name und dein Profilbild",
+            ["social.email"] = "Deine E-Mail-Adresse",
+            ["social.friends"] = "Deine Freunde, die diese App auch nutzen",
+            ["social.cancel"] = "Abbrechen",
         },
         ["pt"] = new()
         {
@@ -64,8 +79,26 @@ static class StandInTexts
             ["human"] = "Falar com uma pessoa",
             ["welcome"] = "Olá! Sou o ajudante do Tarnwell. Conte o que aconteceu e vamos resolver.",
             ["queued"] = "Obrigado! Uma pessoa da nossa equipe vai responder aqui.",
+            ["social.share"] = "Compartilhar no {0}",
+            ["social.post"] = "Publicar",
+            ["social.invite"] = "Convidar amigos para o {0}",
+            ["social.send"] = "Enviar",
+            ["social.messenger"] = "{0} Messenger",
+            ["social.login"] = "Entrar no {0}",
+            ["social.choose"] = "Escolha a conta para continuar.",
+            ["social.chooseShare"] = "Escolha a conta para compartilhar.",
+            ["social.new"] = "Criar uma nova conta",
+            ["social.consent"] = "{0} quer usar sua conta do {1}",
+            ["social.continue"] = "Continuar como {0}",
+            ["social.profile"] = "Seu nome e sua foto do perfil",
+            ["social.email"] = "Seu endereço de e-mail",
+            ["social.friends"] = "Seus amigos que também usam este app",
+            ["social.cancel"] = "Cancelar",
         },
     };
+
+    /// <summary>The text in the language, or null where only the service itself knows it, as the social network's English words.</summary>
+    public static string? Find(string language, string key) => Texts.GetValueOrDefault(language)?.GetValueOrDefault(key);
 
     public static string Get(string language, string key) =>
         (Texts.GetValueOrDefault(language) ?? Texts["en"]).GetValueOrDefault(key) ?? Texts["en"][key];

@@ -1,5 +1,11 @@
--- The API that scripts see. It runs once, when the machine is made, with the ScriptHost as its argument.
+-- The API that scripts see. It runs once, when the machine is made, with the ScriptHost as its argument, and gives the machine its
+-- instruction budget. Scripts are downloaded, so what reaches files, processes, modules, bytecode or the CLR bridge is taken away
+-- at the end; the prelude keeps its own references.
 local host = ...
+local luanet = luanet
+local sethook = debug.sethook
+local baseLoad = load
+local format = string.format
 
 local function routineStarter(body)
   return function(...)
@@ -50,3 +56,58 @@ function print(...)
   for index = 1, values.n do values[index] = tostring(values[index]) end
   host:Print(table.concat(values, "\t"))
 end
+
+-- Text chunks only: a binary chunk can break the machine's memory.
+function load(chunk, name, mode, env) return baseLoad(chunk, name, "t", env) end
+
+local clock = os
+os = { clock = clock.clock, time = clock.time, date = clock.date, difftime = clock.difftime }
+string.dump = nil
+for _, name in ipairs({ "io", "package", "require", "dofile", "loadfile", "debug", "luanet", "import" }) do _G[name] = nil end
+
+-- A count hook fires once the armed run has used up its instructions. A coroutine made meanwhile gets a budget of its own, and
+-- keeps the hook after the run, so the hook also lets go of those that run later.
+local armed, passed, budgetCount = false, false, 0
+
+local function onBudget()
+  if not armed then
+    sethook()
+    return
+  end
+  armed, passed = false, true
+  sethook()
+  error("the script ran past its budget of " .. format("%d", budgetCount) .. " instructions", 2)
+end
+
+local createCoroutine = coroutine.create
+
+function coroutine.create(body)
+  local thread = createCoroutine(body)
+  if armed then sethook(thread, onBudget, "", budgetCount) end
+  return thread
+end
+
+function coroutine.wrap(body)
+  local thread = coroutine.create(body)
+  return function(...)
+    local results = table.pack(coroutine.resume(thread, ...))
+    if not results[1] then error(results[2], 0) end
+    return table.unpack(results, 2, results.n)
+  end
+end
+
+local budget = {}
+
+function budget.arm(count)
+  budgetCount = count
+  armed, passed = true, false
+  sethook(onBudget, "", count)
+end
+
+function budget.disarm()
+  armed = false
+  sethook()
+  return passed
+end
+
+return budget

@@ -1,4 +1,4 @@
 namespace Tarnwell.Engine.Scripting;
 
 /// <summary>A script could not be read, raised an error, or asked for something that the game does not have.</summary>
-public sealed class ScriptException(string message, Exception? cause = null) : Exception(message, cause);
+public class ScriptException(string message, Exception? cause = null) : Exception(message, cause);

@@ -7,6 +7,13 @@ namespace Tarnwell.Engine.Scripting;
 /// <summary>The C# half of the <c>hotfix</c> table; HotFixPrelude.lua calls it.</summary>
 sealed class ScriptHost(LuaMachine machine, ScriptReflection reflection)
 {
+    List<MethodInfo>? _replaced;
+
+    /// <summary>From now on, every method that a script replaces is added to the list.</summary>
+    internal List<MethodInfo> Record() => _replaced = [];
+
+    internal void StopRecording() => _replaced = null;
+
     public void Print(string line) => EngineLog.Info(line);
 
     public Type FindType(string name) => reflection.FindType(name);
@@ -26,6 +33,7 @@ sealed class ScriptHost(LuaMachine machine, ScriptReflection reflection)
             HotFixSlot.Fill(method, method.ReturnType == typeof(IEnumerator)
                 ? arguments => Steps((LuaFunction)machine.Call(startRoutine, arguments)[0]!)
                 : arguments => TakeResults(method, machine.Call(replacement, arguments), arguments));
+            _replaced?.Add(method);
         }
     }
 

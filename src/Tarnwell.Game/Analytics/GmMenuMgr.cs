@@ -5,6 +5,8 @@ using Tarnwell.Game.Assets;
 using Tarnwell.Protocol;
 using Tarnwell.Game.Analytics.DevTools;
 using Tarnwell.Game.Net;
+using Tarnwell.Game.Shop;
+using Tarnwell.Game.Social;
 using Tarnwell.Game.UI;
 using YamlDotNet.Core;
 using YamlDotNet.Serialization;
@@ -113,7 +115,10 @@ public sealed class GmMenuMgr : BaseMgrSingleton<GmMenuMgr>
 
     public void ModifyServerTime(string text) => Send("modify_server_time", text);
 
-    public void ClearSpinGifts() => Send("clear_sc_spin");
+    /// <summary>The ad service's own screen of its networks and ad units.</summary>
+    public void MaxSDKTest() => MaxSdkMgr.Instance.ShowMediationDebugger();
+
+    public void ClearSpinGifts() => Send(FriendsMgr.ClearSpinCommand);
 
     public void rspLobbyGMCmd(byte[] body)
     {
@@ -134,7 +139,9 @@ public sealed class GmMenuMgr : BaseMgrSingleton<GmMenuMgr>
             case "modify_server_time":
                 TopTip.Show(succeeded ? "SET SERVER TIME OK." : "SET SERVER TIME FAIL.", TipSeconds);
                 break;
-            case "clear_sc_spin":
+            case FriendsMgr.ClearSpinCommand:
+                if (succeeded)
+                    FriendsMgr.Instance.ClearSendFriendSpinTime();
                 TopTip.Show(succeeded ? "CLEAR SPIN GIFTS OK." : "CLEAR SPIN GIFTS FAIL.", TipSeconds);
                 break;
         }

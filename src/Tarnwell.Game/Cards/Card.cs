@@ -1,17 +1,28 @@
-using Tarnwell.Game;
-
 namespace CardCollection;
 
-/// <summary>Draws one card.</summary>
-[Pending]
-public sealed class Card : Component
+public sealed partial class Card
 {
-    public enum ShowScene
+    /// <summary>One card as a widget draws it. The joker is card -1.</summary>
+    public record struct Info
     {
-        AwardPreview = 7,
+        public int cardID;
+        public int groupID;
+        public int star;
+        public int num;
+        public bool isNew;
+        public bool isGold;
+        public bool isRare;
     }
 
-    public void SetContent(Info info, ShowScene scene) { }
-
-    public record struct Info(int cardID);
+    public enum ShowScene
+    {
+        CardView = 0,
+        GroupView = 1,
+        RecycleView = 2,
+        RewardView = 3,
+        InfoView = 4,
+        JokerView = 5,
+        JokerUse = 6,
+        AwardPreview = 7,
+    }
 }

@@ -247,10 +247,14 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>, IAttr
 
     string ThemePath(string file) => ThemeRoot + GetThemeFolderName() + "/" + file;
 
+    /// <summary>
+    /// Books a step's award. Coins won during a pet's series go with the series and are paid at face value with its payout,
+    /// which replaces the counter: on the counter alone they would be lost.
+    /// </summary>
     static void BookAward(ActivityAward award, int gear)
     {
         if (PetsMgr.Instance.IsInSkill && award.awardId == ItemMgr.GOLD_COIN_ID)
-            SlotMgr.Instance.AddFreeSpinCoin(award.count);
+            SlotMgr.Instance.AddFreeSpinOutsideCoin(award.count);
         else
             ItemMgr.Instance.ChangeItemCountBy(award.awardId, award.count, refresh: false, REASON_TYPE.e_105, CHANGE_TYPE.e_0, SCENE_TYPE.e_2,
                 PRODUCT_TYPE.e_0, gear);

@@ -61,7 +61,9 @@ public sealed class StarRankMgr : BaseMgrSingleton<StarRankMgr>, IAttr
         EventCenter.Invoke(EventNames.FriendsGardenSceneBack, true);
     }
 
-    public bool GetNoFriendPlayerSceneData(string uid, [NotNullWhen(true)] out SceneData? scene) => _sceneDataCache.TryGetValue(uid, out scene);
+    /// <summary>The friends' manager hears the garden answers and keeps those of strangers; they count here too.</summary>
+    public bool GetNoFriendPlayerSceneData(string uid, [NotNullWhen(true)] out SceneData? scene) =>
+        _sceneDataCache.TryGetValue(uid, out scene) || Social.FriendsMgr.Instance.Strangers.TryGet(uid, out scene);
 
     /// <summary>More stars first; of equal stars, whoever reached them first. Never 0.</summary>
     public static int CompareStar(int starL, int starR, long timeL, long timeR) =>

@@ -1,3 +1,4 @@
+using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Protocol;
 using pb;
@@ -16,8 +17,10 @@ namespace Tarnwell.Game.Compete;
 /// The player's tournament as the server runs it: which one is current, its state, the player's score and room, and the moments
 /// at which a score gain and a closed tournament's rank reward are shown. The client decides none of it.
 /// </summary>
-public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr
+public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr, INotificationGenerator
 {
+    const string SelfNamePlaceholder = "{{.SelfName}}";
+
     const string LOG_TAG = "TournamentMgr";
     public const float TIME_OUT = 5.0f;
 
@@ -49,6 +52,40 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr
         _inSettleTournamentReward = false;
         LoadConfig();
         NetworkEventCenter.AddListener(CMD.CMD_LOBBY_TOURNAMENT_REWARD_RSP, OnLobbyTurnamentRewardRsp);
+        NotificationsManager.AddNotificationGenerator(this);
+    }
+
+    /// <summary>While the player is in a tournament that is not closed: one notice for the end of its scoring.</summary>
+    public List<NotificationInfo> Generate()
+    {
+        const PUSH_TYPE Type = PUSH_TYPE.PUSH_TYPE_TOURNAMENT_REWARD;
+        if (tournamentData is not { TournamentInfo: { State: not TOURNAMENT_STATE_CLOSE } info, PlayerInfo.State: TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_ENROLL })
+            return [];
+
+        var record = NotificationsManager.GetNotificationRecordData(Type);
+        if (NotificationsManager.GetPushTypeConfig(Type) is not { } row || record.count >= row.dailyLimit)
+            return [];
+
+        record.count++;
+        this.SetLocalPushRecordAttr(Type.ToString(), record);
+        var (contentId, text) = NotificationsManager.GetPushContentData(row.contentPoolID);
+        var stat = new PushStatData
+        {
+            content_id = contentId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            msg_id = $"{PlayerMgr.Instance.GetUid()}-{Utils.GetUTCTimeStamp(Utils.UtcNow)}",
+        };
+        var untilScoreEnd = info.ScoreEndTime - Utils.GetServerTime();
+        return
+        [
+            new NotificationInfo
+            {
+                NotificationId = Type.ToString(),
+                Title = Host.Current.Device.ProductName,
+                Body = text.Replace(SelfNamePlaceholder, PlayerMgr.Instance.PlayerBaseData?.Name ?? "", StringComparison.Ordinal),
+                Time = untilScoreEnd < 1 ? 0 : (int)Math.Min(untilScoreEnd, int.MaxValue),
+                Data = FieldJson.ToJson(stat),
+            },
+        ];
     }
 
     public override void Reset()

@@ -49,5 +49,19 @@ public sealed class PlayerDataMgr : KeyValueMgr<PlayerDataMgr>
             Init();
     }
 
+    /// <summary>
+    /// Moves a save that can't be opened aside, byte for byte, and starts a new one in its place. The server finds it behind, and
+    /// fills it with the player's stored state once the link is up.
+    /// </summary>
+    public void SetAsideAndStartAfresh()
+    {
+        Reset();
+        var path = PlayerSQL.PathOf(PlayerSQL.PLAYER_DATABASE_NAME);
+        var aside = $"{path}.unreadable-{Utils.ConvertUTCDateTimeMillisecond(Utils.UtcNow)}";
+        TableFile.MoveFile(path, aside);
+        QHLogger.Warning(nameof(PlayerDataMgr), $"The save that can't be opened is kept as {Path.GetFileName(aside)}.");
+        Init();
+    }
+
     public void RemoveGuestDB() => TableFile.DeleteFile(PlayerSQL.PathOf(PlayerSQL.FileNameOf(Utils.GetDeviceID())));
 }

@@ -24,6 +24,12 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
     const float NORMAL_RETRY_TIME = 5;
     const int FailuresBeforeAccLogin = 4;
 
+    /// <summary>How long a connect, a lobby login or a reconnect may wait for the gate before the link counts as lost.</summary>
+    const float GateAnswerSeconds = 15;
+
+    /// <summary>How long the oldest unanswered heartbeat may wait: past two more heartbeats, the link is dead.</summary>
+    const float HeartbeatAnswerSeconds = (2 * HEART_BEAT_INTERVAL) + 10;
+
     readonly AccountLogin _account;
     readonly PagedPushes _pagedPushes = new();
     SocketClient? socket;
@@ -31,6 +37,8 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
     NetworkState state;
     float retryTimer;
     float heartBeatTimer;
+    float phaseSeconds;
+    float? awaitedHeartbeatSeconds;
     bool reconnect;
     long svrTime;
     long pausedAt;
@@ -62,7 +70,8 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
     }
 
     /// <summary>Posts an encoded message. One of the two callbacks runs later, on the main thread.</summary>
-    public static void SendHttp(string url, byte[] data, Action<byte[], int> onSuccess, Action onFail)
+    /// <param name="timeoutSeconds">Game time; a request still unanswered by then fails, and its answer is ignored.</param>
+    public static void SendHttp(string url, byte[] data, Action<byte[], int> onSuccess, Action onFail, float timeoutSeconds = GateAnswerSeconds)
     {
         var body = new ByteArrayContent(data) { Headers = { ContentType = new MediaTypeHeaderValue(MediaTypeNames.Application.Octet) } };
         var request = WebRequest.Post(url, body);
@@ -71,7 +80,18 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
         IEnumerator Report()
         {
             yield return null;
-            yield return request;
+            for (var waited = 0f; !request.IsDone; waited += Time.Delta)
+            {
+                if (waited >= timeoutSeconds)
+                {
+                    QHLogger.Warning(LOG_TAG, $"No answer from {url} in {timeoutSeconds} s.");
+                    onFail();
+                    yield break;
+                }
+
+                yield return null;
+            }
+
             if (request.Error is null)
                 onSuccess(request.Bytes, request.Bytes.Length);
             else
@@ -149,8 +169,11 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
 
     public void ReqHeartBeat()
     {
-        if (Online())
-            Send(CMD.CMD_LOBBY_HEARTBEAT_REQ, new LobbyHeartbeatReq { NotifyCount = GetNtyCount() });
+        if (!Online())
+            return;
+
+        Send(CMD.CMD_LOBBY_HEARTBEAT_REQ, new LobbyHeartbeatReq { NotifyCount = GetNtyCount() });
+        awaitedHeartbeatSeconds ??= 0;
     }
 
     public void TestNetException() => socket?.TestNetException();
@@ -194,7 +217,15 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
     protected override void OnUpdate()
     {
         socket?.Update();
-        if (phase == NetworkPhase.Online && (heartBeatTimer -= Time.Delta) < 0)
+        phaseSeconds += Time.Delta;
+        if (awaitedHeartbeatSeconds is { } awaited)
+            awaitedHeartbeatSeconds = awaited + Time.Delta;
+
+        if (phase is NetworkPhase.Connect or NetworkPhase.LobbyLogin or NetworkPhase.Reconnect && phaseSeconds > GateAnswerSeconds)
+            DropLink($"No answer from the gate in {GateAnswerSeconds} s of {phase}.");
+        else if (phase == NetworkPhase.Online && awaitedHeartbeatSeconds > HeartbeatAnswerSeconds)
+            DropLink($"No heartbeat answered in {HeartbeatAnswerSeconds} s.");
+        else if (phase == NetworkPhase.Online && (heartBeatTimer -= Time.Delta) < 0)
         {
             heartBeatTimer = HEART_BEAT_INTERVAL;
             ReqHeartBeat();
@@ -208,12 +239,22 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
             svrTime += (long)MathF.Round(Time.Delta * TimeSpan.MillisecondsPerSecond);
     }
 
+    /// <summary>A gate that reads and never answers looks like a sound link, until the time-outs tell.</summary>
+    void DropLink(string reason)
+    {
+        QHLogger.Warning(LOG_TAG, reason);
+        socket?.Close();
+        OnDisconnected();
+    }
+
     void setPhase(NetworkPhase next)
     {
         if (next == phase)
             return;
 
         (lastPhase, phase) = (phase, next);
+        phaseSeconds = 0;
+        awaitedHeartbeatSeconds = null;
         QHLogger.Log(LOG_TAG, $"phase now: {next}");
         if (state != GetState())
         {
@@ -323,6 +364,7 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
     void rspHeartBeat(byte[] body)
     {
         var answer = ProtoHelper.Deserialize<LobbyHeartbeatRsp>(body);
+        awaitedHeartbeatSeconds = null;
         svrTime = answer.SvrTime;
         QHLogger.Log(LOG_TAG, $"svr time: {svrTime}");
         SyncUtil.ProcDone(answer.SyncDoneIndex, answer.SyncNewPlayer);
@@ -331,7 +373,18 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
     void ntyPaged(byte[] body)
     {
         var page = ProtoHelper.Deserialize<LobbyNotifyPaged>(body);
-        if (_pagedPushes.Add(page) is not { } joined)
+        byte[]? joined;
+        try
+        {
+            joined = _pagedPushes.Add(page);
+        }
+        catch (InvalidDataException error)
+        {
+            DropLink(error.Message);
+            return;
+        }
+
+        if (joined is null)
             return;
 
         QHLogger.Log(LOG_TAG, $"rev PAGED: {(CMD)page.cmd}");

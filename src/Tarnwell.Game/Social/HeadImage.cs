@@ -17,6 +17,12 @@ public sealed class HeadImage : Component
     /// <summary>Pictures this widget downloads are kept in memory only.</summary>
     [Serialized] public bool doNotCache { get; set; }
 
+    /// <summary>
+    /// The shape of the widget: opacity in its red channel, stretched over a downloaded picture. The network's pictures are square,
+    /// while the built-in ones are drawn in the widget's shape already.
+    /// </summary>
+    [Serialized] Texture? _mask = null;
+
     Action? loadedCallBack;
     Sprite? downloadSprite;
     Image? _image;
@@ -52,7 +58,10 @@ public sealed class HeadImage : Component
             return;
 
         if (image is { } target)
+        {
             target.Sprite = sprite;
+            Unmask(target);
+        }
         else if (raw is not null)
             raw.Texture = sprite.Texture;
         RunLoadedCallback();
@@ -69,7 +78,10 @@ public sealed class HeadImage : Component
     public void OnDownload()
     {
         if (image is { } shown && GameAssetsMgr.Instance.LoadAvatar(PlaceholderId) is { } placeholder)
+        {
             shown.Sprite = placeholder;
+            Unmask(shown);
+        }
     }
 
     public void ImageLoadFinished(Texture texture)
@@ -77,8 +89,10 @@ public sealed class HeadImage : Component
         if (!Owner.IsAlive || image is not { } shown)
             return;
 
-        downloadSprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), Transform.Pivot);
+        downloadSprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), Transform.Pivot) { AlphaTexture = _mask };
         shown.Sprite = downloadSprite;
+        if (_mask is not null)
+            shown.Material = Material.Of(Shader.SplitAlpha);
         RunLoadedCallback();
     }
 
@@ -86,6 +100,12 @@ public sealed class HeadImage : Component
     {
         HeadImageDownload.UnRegisterLoadedCallback(url, ImageLoadFinished);
         downloadSprite = null;
+    }
+
+    void Unmask(Image shown)
+    {
+        if (_mask is not null)
+            shown.Material = null;
     }
 
     void RunLoadedCallback()

@@ -7,6 +7,7 @@ public sealed class UIWinQueue : MonoSingleton<UIWinQueue>
     {
         [WinID.LevelUpView] = 0,
         [WinID.CardCollectionGroupCompleteView] = 1,
+        [WinID.CardSeasonSeasonCompleteView] = 1,
         [WinID.CardCollectionGainJokerView] = 2,
     };
 

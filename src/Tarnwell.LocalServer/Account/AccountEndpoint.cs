@@ -6,7 +6,7 @@ namespace Tarnwell.LocalServer.Account;
 
 /// <summary>The account login. An account that is not known yet becomes a new player.</summary>
 sealed class AccountEndpoint(
-    Turns turns, Accounts accounts, PlayerStore players, GateListener gate, ContentLibrary content, Tables tables, SocialGraph social, Invitations invitations)
+    ServerOptions options, Turns turns, Accounts accounts, PlayerStore players, GateListener gate, ContentLibrary content, Tables tables, SocialGraph social, Invitations invitations)
     : IEndpoints, IOperatorCommands
 {
     RspHead? _nextRefusal;
@@ -19,11 +19,11 @@ sealed class AccountEndpoint(
     ];
 
     public void Map(IEndpointRouteBuilder routes) =>
-        routes.MapMessage<AccLoginReq>("/api/acclogin", request => turns.Run(() => LogIn(request)));
+        routes.MapMessage<AccLoginReq>("/api/acclogin", (request, host) => turns.Run(() => LogIn(request, host)));
 
     void Refuse(int code, string message) => _nextRefusal = new RspHead { Code = code, Msg = message };
 
-    AccLoginRsp LogIn(AccLoginReq request)
+    AccLoginRsp LogIn(AccLoginReq request, string host)
     {
         if (_nextRefusal is { } refusal)
         {
@@ -49,7 +49,7 @@ sealed class AccountEndpoint(
             Head = Heads.Success,
             UID = player.Uid,
             NewPlayer = known is null,
-            SessionKey = accounts.OpenSession(player, request.DeviceID),
+            SessionKey = accounts.OpenSession(player, request.DeviceID, IsDevelopmentServer(host)),
             ServerAddr = [$"{IPAddress.Loopback}:{gate.Port}"],
             CdnHost = $"content.{ServerAddress.Domain}",
             ResourcePath = Tables.Route,
@@ -57,6 +57,9 @@ sealed class AccountEndpoint(
             RemoteConfigMd5 = content.Signs.Remote,
         };
     }
+
+    /// <summary>Which of the servers that this one stands in for was asked: what the client says of itself is not asked.</summary>
+    bool IsDevelopmentServer(string host) => options.DeveloperAccountHosts.Contains(host, StringComparer.OrdinalIgnoreCase);
 
     Player Register(ACC_TYPE type, string accountId, SocialUser? socialUser)
     {

@@ -12,6 +12,9 @@ sealed class GateListener(ServerOptions options, ServerLog log, Turns turns, Lin
 
     readonly TcpListener _listener = new(IPAddress.Loopback, options.PortAt(PortOffset));
     readonly ConcurrentDictionary<GateConnection, Task> _connections = [];
+    readonly Dictionary<IPAddress, int> _linksByAddress = [];
+    readonly HashSet<IPAddress> _refusing = [];
+    readonly Lock _counting = new();
     readonly CancellationTokenSource _stopping = new();
     Task _accepting = Task.CompletedTask;
 
@@ -61,14 +64,60 @@ sealed class GateListener(ServerOptions options, ServerLog log, Turns turns, Lin
         {
             try
             {
-                var connection = new GateConnection(await _listener.AcceptSocketAsync(_stopping.Token), _stopping.Token);
+                var socket = await _listener.AcceptSocketAsync(_stopping.Token);
+                var address = ((IPEndPoint)socket.RemoteEndPoint!).Address;
+                if (!TryCount(address))
+                {
+                    socket.Dispose();
+                    continue;
+                }
+
+                var connection = new GateConnection(socket, (options.FirstFrameTimeout, options.IdleLinkTimeout), _stopping.Token);
                 var serving = _connections[connection] = Serve(connection);
-                _ = serving.ContinueWith(_ => _connections.TryRemove(connection, out var _), TaskScheduler.Default);
+                _ = serving.ContinueWith(
+                    _ =>
+                    {
+                        _connections.TryRemove(connection, out var _);
+                        Uncount(address);
+                    },
+                    TaskScheduler.Default);
             }
             catch (SocketException error)
             {
                 log.Write($"A gate connection failed to open: {error.Message}");
             }
+        }
+    }
+
+    /// <summary>The first link refused while an address is at the limit is logged; the rest would only fill the log.</summary>
+    bool TryCount(IPAddress address)
+    {
+        lock (_counting)
+        {
+            var count = _linksByAddress.GetValueOrDefault(address);
+            if (count < options.MostLinksPerAddress)
+            {
+                _linksByAddress[address] = count + 1;
+                _refusing.Remove(address);
+                return true;
+            }
+
+            if (!_refusing.Add(address))
+                return false;
+        }
+
+        log.Write($"Refusing gate links from {address}: it has {options.MostLinksPerAddress} already.");
+        return false;
+    }
+
+    void Uncount(IPAddress address)
+    {
+        lock (_counting)
+        {
+            if (_linksByAddress.GetValueOrDefault(address) <= 1)
+                _linksByAddress.Remove(address);
+            else
+                _linksByAddress[address]--;
         }
     }
 
@@ -83,7 +132,7 @@ sealed class GateListener(ServerOptions options, ServerLog log, Turns turns, Lin
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
-            var isPeersFault = error is InvalidDataException or IOException;
+            var isPeersFault = error is InvalidDataException or IOException or TimeoutException;
             log.Write($"Dropped the link of {link.Uid ?? "a stranger"}: {(isPeersFault ? error.Message : error)}");
         }
         finally

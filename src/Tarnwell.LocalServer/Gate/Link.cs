@@ -15,6 +15,9 @@ sealed class Link(GateConnection connection, Turns turns)
 
     public SyncProgress Sync { get; } = new();
 
+    /// <summary>Whether the login came through a development environment's account server, which allows the GM commands.</summary>
+    public bool IsDeveloper { get; set; }
+
     public GateConnection Connection => connection;
 
     public void Send(CMD cmd, object message) => turns.AfterCommit(Prepare(cmd, message));

@@ -23,6 +23,12 @@ sealed class ServerClock(ServerOptions options) : IOperatorCommands
 
     public long Seconds => Now.ToUnixTimeSeconds();
 
+    /// <summary>The zone of the machine that the server shares with the game.</summary>
+    public TimeZoneInfo Zone => options.Clock.LocalTimeZone;
+
+    /// <summary>Moves the calendar on, as the operator's command does.</summary>
+    public void Advance(TimeSpan by) => _shift += by;
+
     public IEnumerable<OperatorCommand> Commands =>
     [
         new("clock [SHIFT]", "Shifts the server's clock by seconds, or by 2d, 5h, 30m or 10s (negative for back), and shows it.", Shift),

@@ -17,7 +17,9 @@ sealed class LobbyEntry(
             return;
         }
 
+        link.IsDeveloper = accounts.IsDeveloper(uid, request.DeviceID);
         NoteLogin(player.Profile);
+        player.Document<DeviceClock>().Note(request.TimeZone);
         var answer = new LobbyLoginRsp
         {
             Head = Heads.Success,
@@ -43,6 +45,7 @@ sealed class LobbyEntry(
             return;
         }
 
+        link.IsDeveloper = accounts.IsDeveloper(uid, request.DeviceID);
         answer.SyncDoneIndex = player.DoneIndex;
         answer.SyncNewPlayer = player.IsNew;
         Welcome(link, player, CMD.CMD_LOBBY_RECONNECT_REQ, answer, idle: null);

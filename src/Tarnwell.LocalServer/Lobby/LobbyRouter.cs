@@ -6,7 +6,11 @@ sealed class LobbyRouter(
 {
     readonly Dictionary<CMD, Route> _routes = features.SelectMany(feature => feature.Routes).ToDictionary(route => route.Request);
 
+    static readonly HashSet<CMD> DeveloperRequests = [CMD.CMD_LOBBY_GM_COMMAND_REQ, CMD.CMD_LOBBY_GM_ADD_RANK_DATA_REQ, CMD.CMD_LOBBY_GM_CLEAR_RANK_REQ];
+
     static RspHead NotSupported => Heads.Of(ERR_CODE.ERR_CODE_CMD_NOT_SUPPORT);
+
+    static RspHead NotAllowed => Heads.Of(ERR_CODE.ERR_CODE_SERVER_AUTH);
 
     /// <exception cref="InvalidDataException">The packet breaks the protocol.</exception>
     public void Receive(Link link, Packet packet)
@@ -24,6 +28,12 @@ sealed class LobbyRouter(
 
     void Serve(Link link, Player player, CMD cmd, byte[] body)
     {
+        if (DeveloperRequests.Contains(cmd) && !link.IsDeveloper)
+        {
+            Refuse(link, player, cmd, body);
+            return;
+        }
+
         switch (cmd)
         {
             case CMD.CMD_LOBBY_SYNC_DATA_REQ:
@@ -53,6 +63,21 @@ sealed class LobbyRouter(
         Param2 = command.Param2,
         Param3 = command.Param3,
     };
+
+    /// <summary>The GM commands are for the development environments' servers: a release or pre-release client's login has no right to them.</summary>
+    void Refuse(Link link, Player player, CMD cmd, byte[] body)
+    {
+        log.Write($"Refused {cmd} from player {player.Uid}: its login did not come through a development server.");
+        if (cmd == CMD.CMD_LOBBY_GM_COMMAND_REQ)
+        {
+            var command = ProtoHelper.Deserialize<LobbyGmCommandReq>(body);
+            answers.Send(link, cmd, new LobbyGmCommandRsp { Head = NotAllowed, Cmd = command.Cmd, Param1 = command.Param1, Param2 = command.Param2, Param3 = command.Param3 });
+        }
+        else
+        {
+            answers.Send(link, cmd, new LobbySyncDataRsp { Head = NotAllowed });
+        }
+    }
 
     /// <summary>Every answer begins with its head, so one that holds nothing else does for all.</summary>
     LobbySyncDataRsp? Decline(CMD request)

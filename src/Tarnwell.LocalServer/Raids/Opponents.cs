@@ -40,6 +40,23 @@ sealed class Opponents(PlayerStore players, RaidRules rules)
         ? [.. Neighbours.Select((_, index) => Neighbour(index, RaidRules.ClusterOf(player), rows))]
         : [];
 
+    /// <summary>
+    /// A garden of the first cluster for someone who is no account, such as a made-up player of the rankings: the first so many
+    /// repairs, their steps chosen by the taste.
+    /// </summary>
+    public SceneData MadeUpGarden(int taste, int repairs)
+    {
+        var rows = rules.RepairsOf(1).Where(row => row.steps.Count > 0).DistinctBy(row => row.repairId).Take(Math.Max(1, repairs));
+        var (x, y) = HeroineSpots[0];
+        var heroine = new GardenRoleInfo { state = GARDEN_ROLE_STATE.GRS_ON_STAGE, isoX = x, isoY = y, clusterIndex = 1 };
+        return new SceneData
+        {
+            attackTargetAry = new AttackTargetAry(),
+            repairInfoAry = [.. rows.Select((row, place) => Repair(row, Math.Abs(taste) + place))],
+            roleInfoList = [new GardenRoleItem { role = GARDEN_ROLE.Vessa, gardenRoleInfo = heroine }],
+        };
+    }
+
     static RepairInfo Repair(RobotGardenConfig row, int taste)
     {
         var step =

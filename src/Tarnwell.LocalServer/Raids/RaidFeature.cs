@@ -3,7 +3,7 @@ using Tarnwell.LocalServer.Lobby;
 namespace Tarnwell.LocalServer.Raids;
 
 /// <summary>Hands out the targets of attacks and steals, and passes their records on to the victims.</summary>
-sealed class RaidFeature(PlayerStore players, Pushes pushes, Opponents opponents, Victims victims) : LobbyFeature
+sealed class RaidFeature(PlayerStore players, Pushes pushes, Opponents opponents, Victims victims, RaidChecks checks) : LobbyFeature
 {
     /// <summary>The first heartbeat follows the login at once, when the game is still loading and would miss a notice.</summary>
     readonly HashSet<string> _justArrived = [];
@@ -21,19 +21,28 @@ sealed class RaidFeature(PlayerStore players, Pushes pushes, Opponents opponents
             victims.TellOneUntold(player);
     }
 
+    /// <summary>A raid on another player is checked first: one that fails changes nobody, and is logged as a skipped record.</summary>
     public override void OnRecord(Player player, object record)
     {
         if (record is SyncSlotAttack { attack: { } attack })
         {
             if (OtherThan(player, attack.uid) is { } victim)
+            {
+                RaidChecks.CheckAttack(player, attack);
                 victims.Attack(victim, opponents.Of(player), attack);
+            }
+
             player.Document<RaidBook>().Attackers.Remove(attack.uid);
             SendAttackTargets(player);
         }
         else if (record is SyncSlotSteal steal)
         {
             if (!steal.robot && OtherThan(player, player.Document<RaidBook>().StealTarget) is { } victim)
+            {
+                checks.CheckSteal(player, victim, steal);
                 victims.Rob(victim, opponents.Of(player), steal);
+            }
+
             SendStealTarget(player, moveOn: true);
         }
     }
@@ -46,7 +55,9 @@ sealed class RaidFeature(PlayerStore players, Pushes pushes, Opponents opponents
         if (near.Count == 0)
             return;
 
-        var attackers = player.Document<RaidBook>().Attackers;
+        var book = player.Document<RaidBook>();
+        RaidChecks.RememberOffers(book, near);
+        var attackers = book.Attackers;
         var data = new AttackData { friendAry = near, revengeAry = near.FindAll(each => attackers.Contains(each.uid)) };
         pushes.Send(player, CMD.CMD_LOBBY_ATTACK_DATA_NOTIFY, new LobbyAttackDataNotify
         {
@@ -69,7 +80,7 @@ sealed class RaidFeature(PlayerStore players, Pushes pushes, Opponents opponents
         var book = player.Document<RaidBook>();
         var last = rich.FindIndex(each => each.Uid == book.StealTarget);
         var target = rich[(moveOn || last < 0 ? last + 1 : last) % rich.Count];
-        book.StealTarget = target.Uid;
+        (book.StealTarget, book.StealTargetCoins) = (target.Uid, target.Coins);
         pushes.Send(player, CMD.CMD_LOBBY_STEAL_DATA_NOTIFY, new LobbyStealDataNotify { hoardwick = target.ToStealTarget() });
     }
 }

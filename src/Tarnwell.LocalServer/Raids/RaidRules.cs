@@ -12,6 +12,8 @@ sealed class RaidRules(Tables tables)
     public const string Frog = "sp_001005";
     public const string Mummy = "sp_001007";
 
+    public const int Percent = 100;
+
     const int OutsideCluster = 2;
 
     public StealAttackGlobalParamConfig Limits =>
@@ -22,6 +24,11 @@ sealed class RaidRules(Tables tables)
         tables.Read<GlobalConstConfigAry>("GlobalConst.bytes").ary.Find(row => row.key == "CanBeAttackedMinLevelLimit") is { } row
         ? int.Parse(row.value, CultureInfo.InvariantCulture)
         : int.MaxValue;
+
+    /// <summary>The most that a thief of this level can add to a steal: the level's slot bonus and the best pet's steal bonus.</summary>
+    public int StealBonusPercent(int level) =>
+        (tables.Read<LevelConfigAry>("Level.bytes").ary.Find(row => row.level == level)?.addSlotRatio ?? 0) +
+        tables.Read<PetBreakPropertyConfigAry>("PetBreakProperty.bytes").ary.Select(row => row.stealCoinAddRate).DefaultIfEmpty().Max();
 
     /// <summary>An attack never takes the shown level below 1.</summary>
     public static bool CanLoseLevel(RepairInfo repair) => repair.attackedTimes < CurrentStep(repair)?.stepLevel - 1;

@@ -8,12 +8,14 @@ namespace Tarnwell.LocalServer.Social;
 
 /// <summary>
 /// The friend list of a player who logged in with the social network: the network's friends who play, with the spins they sent.
-/// The friends who came with the network send one spin a day. Collected energy is booked by the client, never here.
+/// The friends who came with the network send one spin a day. A player sends once a day to each friend and collects up to a number of
+/// friends a day, by the days of the player's own device, as the client counts them. Collected energy is booked by the client, never here.
 /// </summary>
 sealed class FriendsFeature(SocialGraph graph, SocialSeeds seeds, Accounts accounts, ServerClock clock, Tables tables)
     : LobbyFeature
 {
     const string MaxCollectKey = "MaxCollectSpinPreDay";
+    const string ClearSpinGifts = "clear_sc_spin";
     static readonly TimeSpan SeededSendGap = TimeSpan.FromMinutes(7);
 
     public override IEnumerable<Route> Routes =>
@@ -21,6 +23,18 @@ sealed class FriendsFeature(SocialGraph graph, SocialSeeds seeds, Accounts accou
         Route.Answer<LobbyGetFriendsReq>(CMD.CMD_LOBBY_GET_FRIENDS_REQ, List),
         Route.Answer<LobbySendAndCollectSpinReq>(CMD.CMD_LOBBY_SC_SPIN_REQ, SendAndCollect),
     ];
+
+    /// <summary>"clear_sc_spin" of the GM menu: the player may send and collect every friend's spin again today.</summary>
+    public override bool OnDeveloperCommand(Player player, LobbyGmCommandReq command)
+    {
+        if (command.Cmd != ClearSpinGifts)
+            return false;
+
+        var book = player.Document<SpinGiftBook>();
+        book.Sent.Clear();
+        book.Collected.Clear();
+        return true;
+    }
 
     /// <summary>The players behind the social friends of this player; none for a guest.</summary>
     public List<Player> FriendsOf(Player player)
@@ -53,6 +67,8 @@ sealed class FriendsFeature(SocialGraph graph, SocialSeeds seeds, Accounts accou
         var now = clock.Milliseconds;
         var friends = FriendsOf(player).ToDictionary(friend => friend.Uid);
         var book = player.Document<SpinGiftBook>();
+        var device = player.Document<DeviceClock>();
+        bool IsToday(long milliseconds) => milliseconds > 0 && device.DayOf(milliseconds) == device.DayOf(now);
         var answer = new LobbySendAndCollectSpinRsp { Head = Heads.Success, updateTime = now };
 
         foreach (var uid in request.sendList.Distinct().Where(friends.ContainsKey).Where(uid => !IsToday(book.Sent.GetValueOrDefault(uid))))
@@ -85,12 +101,12 @@ sealed class FriendsFeature(SocialGraph graph, SocialSeeds seeds, Accounts accou
         var seeded = friends.Where(friend => graph.Find(friend.Profile.OpenID)?.Kind == SocialUser.Kinds.Friend).ToList();
         foreach (var (friend, place) in seeded.Select((friend, place) => (friend, place)))
         {
-            if (!IsToday(book.Received.GetValueOrDefault(friend.Uid)))
+            if (!IsServerToday(book.Received.GetValueOrDefault(friend.Uid)))
                 book.Received[friend.Uid] = clock.Milliseconds - (long)(SeededSendGap.TotalMilliseconds * (place + 1));
         }
     }
 
-    bool IsToday(long milliseconds) =>
+    bool IsServerToday(long milliseconds) =>
         milliseconds > 0 && DateTimeOffset.FromUnixTimeMilliseconds(milliseconds).UtcDateTime.Date == clock.Now.UtcDateTime.Date;
 
     int MaxCollect() => tables.Read<GlobalConstConfigAry>("GlobalConst.bytes").ary.Find(row => row.key == MaxCollectKey) is { } row &&

@@ -87,6 +87,8 @@ sealed class StarRankBook
 
     /// <summary>Cleared on purpose: no crowd is made again.</summary>
     public bool Cleared { get; set; }
+
+    public static MadeUpPlayer? MadeUpOf(Player visitor, string uid) => visitor.Document<StarRankBook>().MadeUp.Find(made => made.Uid == uid);
 }
 
 sealed class MadeUpPlayer

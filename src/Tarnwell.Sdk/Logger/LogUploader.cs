@@ -117,16 +117,16 @@ sealed class LogUploader(LFLogManager manager)
             using (SdkWork.Begin())
             {
                 isUploaded = await UploadSingleLogFileAsync(uid, file);
+                if (isUploaded)
+                {
+                    DeleteLogFileForReason(file, "uploaded");
+                    return;
+                }
+
                 var retried = (count + 1) % LFLoggerConfig.UPLOAD_MAX_RETRY_TIMES_PER_SESSION;
                 // The pause starts where the answer came, also on virtual time: a wait of r + 2 s and then one more second.
-                if (!isUploaded && count + 1 < LFLoggerConfig.UPLOAD_MAX_RETRY_TIMES_TOTAL && retried != 0)
+                if (count + 1 < LFLoggerConfig.UPLOAD_MAX_RETRY_TIMES_TOTAL && retried != 0)
                     pause = Awaiters.Delay(TimeSpan.FromSeconds(retried + 2 + 1), token);
-            }
-
-            if (isUploaded)
-            {
-                DeleteLogFileForReason(file, "uploaded");
-                return;
             }
 
             count++;

@@ -11,11 +11,33 @@ namespace Tarnwell.Services.Social;
 /// Requests run in the background; every answer and every screen comes on the main thread, through <paramref name="post"/>.
 /// </summary>
 /// <param name="beginWork">Counts an exchange as the host's background work until its answer has been handled.</param>
+/// <param name="words">The screens' words in the device's language, by the keys of <see cref="Words"/>; null keeps them in English.</param>
 public sealed class LocalSocialNetwork(
-    HttpClient http, Uri graphRoot, string appId, string appName, string dataFolder, ISocialScreens screens, Action<Action> post, Func<IDisposable> beginWork)
+    HttpClient http, Uri graphRoot, string appId, string appName, string dataFolder, ISocialScreens screens, Action<Action> post, Func<IDisposable> beginWork,
+    Func<string, string?>? words = null)
     : ISocialNetwork
 {
     public const string NetworkName = "Kinfolk";
+
+    /// <summary>The screens' words in English, by key; "{0}" and "{1}" are names of the network, the app or an account.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Words = new Dictionary<string, string>
+    {
+        ["social.share"] = "Share on {0}",
+        ["social.post"] = "Post",
+        ["social.invite"] = "Invite friends to {0}",
+        ["social.send"] = "Send",
+        ["social.messenger"] = "{0} Messenger",
+        ["social.login"] = "Log in to {0}",
+        ["social.choose"] = "Choose the account to continue with.",
+        ["social.chooseShare"] = "Choose the account to share from.",
+        ["social.new"] = "Create a new account",
+        ["social.consent"] = "{0} would like to use your {1} account",
+        ["social.continue"] = "Continue as {0}",
+        ["social.profile"] = "Your name and profile picture",
+        ["social.email"] = "Your email address",
+        ["social.friends"] = "Your friends who also use this app",
+        ["social.cancel"] = "Cancel",
+    };
 
     const string SessionFile = "social/session.json";
 
@@ -103,7 +125,7 @@ public sealed class LocalSocialNetwork(
     {
         // As on the network itself, someone who hasn't logged the game in shares as the account they pick; the game stays logged out.
         if ((CurrentToken?.Text ?? await ShareTokenAsync(work)) is not { } token
-            || await Ask(work, new SocialSheet($"Share on {NetworkName}", [card.Title, card.Description, card.Link], ["Post"])) < 0)
+            || await Ask(work, Sheet(Word("social.share", NetworkName), [card.Title, card.Description, card.Link], [Word("social.post")])) < 0)
             return new SocialShareResult("", Cancelled: true);
 
         var answer = await Send(HttpMethod.Post, "/me/feed",
@@ -115,7 +137,7 @@ public sealed class LocalSocialNetwork(
 
     public void AppRequest(SocialAppRequest request, Action<SocialRequestResult> onResult) => Run(async work =>
     {
-        if (await Ask(work, new SocialSheet($"Invite friends to {appName}", [request.Title, request.Message], ["Send"])) < 0)
+        if (await Ask(work, Sheet(Word("social.invite", appName), [request.Title, request.Message], [Word("social.send")])) < 0)
             return new SocialRequestResult("{\"cancelled\":true}", Cancelled: true);
 
         var answer = await Send(HttpMethod.Post, "/me/apprequests",
@@ -126,7 +148,7 @@ public sealed class LocalSocialNetwork(
 
     public void ShareToMessenger(string title, string subtitle, string link) => Run(async work =>
     {
-        if (await Ask(work, new SocialSheet($"{NetworkName} Messenger", [title, subtitle, link], ["Send"])) >= 0)
+        if (await Ask(work, Sheet(Word("social.messenger", NetworkName), [title, subtitle, link], [Word("social.send")])) >= 0)
             await Send(HttpMethod.Post, "/me/messages", Form(("title", title), ("subtitle", subtitle), ("link", link)), CurrentToken?.Text);
         return true;
     }, _ => { }, _ => false);
@@ -171,14 +193,14 @@ public sealed class LocalSocialNetwork(
     async Task<SocialLoginResult> LogInAsync(Work work, IReadOnlyList<string> permissions)
     {
         var accounts = await http.GetFromJsonAsync<List<SocialAccount>>(new Uri(graphRoot, "/accounts"), Json) ?? [];
-        var choice = await Ask(work, new SocialSheet($"Log in to {NetworkName}", ["Choose the account to continue with."],
-            [.. accounts.Select(account => account.Name), "Create a new account"]));
+        var choice = await Ask(work, Sheet(Word("social.login", NetworkName), [Word("social.choose")],
+            [.. accounts.Select(account => account.Name), Word("social.new")]));
         if (choice < 0)
             return SocialLoginResult.Cancel();
 
         var account = choice < accounts.Count ? accounts[choice] : await CreateAccount();
-        var consent = await Ask(work, new SocialSheet($"{appName} would like to use your {NetworkName} account",
-            [.. permissions.Select(Describe)], [$"Continue as {account.Name}"]));
+        var consent = await Ask(work, Sheet(Word("social.consent", appName, NetworkName),
+            [.. permissions.Select(Describe)], [Word("social.continue", account.Name)]));
         if (consent < 0)
             return SocialLoginResult.Cancel();
 
@@ -190,8 +212,8 @@ public sealed class LocalSocialNetwork(
     async Task<string?> ShareTokenAsync(Work work)
     {
         var accounts = await http.GetFromJsonAsync<List<SocialAccount>>(new Uri(graphRoot, "/accounts"), Json) ?? [];
-        var choice = await Ask(work, new SocialSheet($"Log in to {NetworkName}", ["Choose the account to share from."],
-            [.. accounts.Select(account => account.Name), "Create a new account"]));
+        var choice = await Ask(work, Sheet(Word("social.login", NetworkName), [Word("social.chooseShare")],
+            [.. accounts.Select(account => account.Name), Word("social.new")]));
         if (choice < 0)
             return null;
 
@@ -228,14 +250,19 @@ public sealed class LocalSocialNetwork(
         return new SocialLoginResult(new AccessToken(text, user, expires), RawResult: "{\"logged_in\":true}");
     }
 
-    /// <summary>Shows a sheet on the main thread; while the player looks at it, nothing counts as background work.</summary>
+    /// <summary>
+    /// Shows a sheet on the main thread; while the player looks at it, nothing counts as background work, and the game is told that
+    /// the network's screen covers it, as for every screen of the network.
+    /// </summary>
     async Task<int> Ask(Work work, SocialSheet sheet)
     {
         var answer = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
         post(() =>
         {
+            _onHideGame?.Invoke(false);
             screens.Show(sheet, choice =>
             {
+                _onHideGame?.Invoke(true);
                 work.Resume();
                 answer.TrySetResult(choice);
             });
@@ -288,13 +315,19 @@ public sealed class LocalSocialNetwork(
     static FormUrlEncodedContent Form(params (string Key, string Value)[] fields) =>
         new(fields.Select(field => KeyValuePair.Create(field.Key, field.Value)));
 
-    static string Describe(string permission) => permission switch
+    string Describe(string permission) => permission switch
     {
-        "public_profile" => "Your name and profile picture",
-        "email" => "Your email address",
-        "user_friends" => "Your friends who also use this app",
+        "public_profile" => Word("social.profile"),
+        "email" => Word("social.email"),
+        "user_friends" => Word("social.friends"),
         _ => permission,
     };
+
+    SocialSheet Sheet(string heading, IReadOnlyList<string> lines, IReadOnlyList<string> choices) =>
+        new(heading, lines, choices, Word("social.cancel"));
+
+    string Word(string key, params object[] names) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, words?.Invoke(key) ?? Words[key], names);
 
     void Store(Session session)
     {
@@ -328,7 +361,8 @@ public sealed class LocalSocialNetwork(
     }
 
     /// <summary>What the network keeps on the device.</summary>
-    sealed record Session(string? Token, string UserId, DateTimeOffset Expires, bool Messenger = true)
+    /// <param name="Messenger">Whether the network's messenger app is installed on the device: a new device has none.</param>
+    sealed record Session(string? Token, string UserId, DateTimeOffset Expires, bool Messenger = false)
     {
         public static Session Load(string path)
         {

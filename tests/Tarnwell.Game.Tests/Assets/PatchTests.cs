@@ -177,6 +177,24 @@ public sealed class PatchTests : AssetsTest
     }
 
     [Fact]
+    public void An_endless_script_is_stopped_and_the_start_goes_on_without_it_or_its_text_in_the_log()
+    {
+        const string Endless = Script + "\nlocal secret = 'kept-out-of-the-log'\nwhile true do end";
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void Record(LogEntry entry) => log.Enqueue(entry.ToString());
+        EngineLog.Written += Record;
+        var applied = Apply(_patch.WithText(PatchManager.HotFixFilePath, Endless));
+        EngineLog.Written -= Record;
+
+        Assert.True(applied);
+        AssertErrors("budget");
+        Assert.False(IsScriptInForce);
+        Assert.DoesNotContain(log, line => line.Contains("kept-out-of-the-log"));
+        Assert.Contains(log, line => line.Contains("sha256 "));
+        Assert.Equal("new shop", LoadText(Shop));
+    }
+
+    [Fact]
     public void A_script_reaches_the_managers_and_the_protocol()
     {
         const string Reach = """

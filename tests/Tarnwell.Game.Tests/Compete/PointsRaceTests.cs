@@ -1,6 +1,9 @@
 using pb;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.Race;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.Story;
 
 namespace Tarnwell.Game.Tests.Compete;
 
@@ -102,6 +105,29 @@ public sealed class PointsRaceTests : GameTest
         Assert.False(Race.IsInSettleGainScore);
         Assert.Equal((5, 900), (Count("100011"), Count("100001")));
         Assert.True(Synced<SyncRaceData>()[^1].syncPointsRaceData.data.isComplete);
+    }
+
+    [Fact]
+    public void Coins_of_a_step_reached_during_a_pet_series_go_with_the_series_and_not_to_the_purse()
+    {
+        StoryTaskMgr.Instance.Init();
+        ChapterMgr.Instance.Init();
+        SlotMgr.Instance.Init();
+        var state = SlotMgr.Instance.SlotData!.stateData!;
+        state.slotState = SLOT_STATE.SLOT_STATE_FREESPIN;
+        state.freeSpinData = new SlotFreeSpinData { inSkillPetId = PetIds.Doruro, totalFreeSpins = 3, remainFreeSpins = 2 };
+        PetsMgr.Instance.InSkillPet = new Game.Pets.PetData { id = PetIds.Doruro, pet = new() };
+        Announce(Newbie("n1", Day));
+
+        Spin(symbols: 1);
+        Spin(symbols: 1);
+        Race.GetReward(null);
+        Race.GetReward(null);
+
+        // The payout replaces the counter with the skill's total; what the series keeps apart is added to it as it is.
+        Assert.Equal((5, 0), (Count("100011"), Count("100001")));
+        Assert.Equal(900, state.freeSpinData.coinCount);
+        Assert.Equal(900, SlotService.Instance.Simulator.Series.OutsideCoins);
     }
 
     [Theory]

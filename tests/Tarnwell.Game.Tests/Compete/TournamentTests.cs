@@ -85,6 +85,24 @@ public sealed class TournamentTests : GameTest
     }
 
     [Fact]
+    public void An_enrolled_player_is_told_of_the_scoring_end_by_name_once_a_day_and_not_after_the_close()
+    {
+        Player.SetPlayerInfo(new PlayerInfo { UID = "u1", Name = "Maud" }, isSetLastLoginTime: false);
+        Tournaments.SetTournamentList([Item("t1", TOURNAMENT_STATE_ON_GOING, score: 120)]);
+
+        var notice = Assert.Single(Tournaments.Generate());
+        Assert.Equal(("PUSH_TYPE_TOURNAMENT_REWARD", 10_000), (notice.NotificationId, notice.Time));
+        Assert.Contains("Maud", notice.Body);
+        Assert.DoesNotContain("{{.SelfName}}", notice.Body);
+        Assert.Empty(Tournaments.Generate());
+
+        Clock.Advance(TimeSpan.FromDays(1));
+        Push(new TournamentInfoBundleItem { TournamentId = "t1", InfoBundle = new TournamentInfoBundle { InfoAvail = true, Info = Info(TOURNAMENT_STATE_CLOSE) } });
+        Assert.Equal(TOURNAMENT_STATE_CLOSE, Tournaments.tournamentData.TournamentInfo?.State);
+        Assert.Empty(Tournaments.Generate());
+    }
+
+    [Fact]
     public void Score_gains_are_compared_within_one_tournament_and_a_push_without_player_info_gains_nothing()
     {
         Tournaments.SetTournamentList([Item("t1", TOURNAMENT_STATE_ON_GOING, score: 120)]);

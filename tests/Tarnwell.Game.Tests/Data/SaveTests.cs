@@ -130,6 +130,32 @@ public sealed class SaveTests : GameTest
     }
 
     [Fact]
+    public void A_save_damaged_inside_is_refused_as_it_is_and_set_aside_for_a_new_one()
+    {
+        GameSettings.Instance.cgiType = CgiType.Release;
+        Save.DelLocalDB(recreate: true);
+        for (var row = 0; row < 200; row++)
+            Save.SetPlayerAttr($"note{row}", new string('x', 500));
+        Relaunch();
+        Save.Reset();
+        var bytes = File.ReadAllBytes(SavePath);
+        Assert.InRange(bytes.Length, 41_000, int.MaxValue);
+        Array.Fill(bytes, (byte)0x5A, 40_000, 64);
+        File.WriteAllBytes(SavePath, bytes);
+
+        Save.Init();
+
+        AssertErrors("can't be opened");
+        Assert.False(Save.IsOpen);
+        Assert.Equal(bytes, File.ReadAllBytes(SavePath));
+
+        Save.SetAsideAndStartAfresh();
+        Assert.True(Save.IsOpen);
+        Assert.Equal(1, Save.GetPlayerAttr("note0", 1));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(SavePath)!, "*.unreadable-*"))));
+    }
+
+    [Fact]
     public void A_typed_device_id_cannot_lead_out_of_the_folder()
     {
         Utils.SpecifiedDeviceId = @"/../..\x:y";

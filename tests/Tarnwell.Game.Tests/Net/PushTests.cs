@@ -42,6 +42,23 @@ public sealed class PushTests : LinkTest
     }
 
     [Fact]
+    public void A_paged_push_that_never_ends_costs_the_link_once_its_pages_pass_the_bound_and_frees_them()
+    {
+        const CMD Paged = CMD_NOTIFY_FRIEND_SEND_SPIN;
+        var page = new byte[60_000];
+        var pagesToPassTheBound = (PagedPushes.MostHeldBytes / page.Length) + 1;
+        var received = 0;
+        NetworkEventCenter.AddListener(Paged, body => received = body.Length);
+
+        for (var index = 0; index < pagesToPassTheBound; index++)
+            Receive(CMD_LOBBY_PAGE_DATA_NOTIFY, new LobbyNotifyPaged { cmd = (int)Paged, pageIndex = index, pageCount = 1_000_000_000, buf = page });
+
+        Assert.Equal(NetworkPhase.Retry, Link.phase);
+        Receive(CMD_LOBBY_PAGE_DATA_NOTIFY, new LobbyNotifyPaged { cmd = (int)Paged, pageIndex = 0, pageCount = 1, buf = page });
+        Assert.Equal(page.Length, received);
+    }
+
+    [Fact]
     public void An_item_push_changes_only_the_players_own_count_and_shows_it_without_a_record()
     {
         Player.PlayerBaseData!.UID = "u1";

@@ -7,7 +7,10 @@ using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Analytics.DevTools;
 using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Net;
 using Tarnwell.Game.UI;
+using Tarnwell.Protocol;
+using pb;
 
 namespace Tarnwell.Journeys.Analytics;
 
@@ -40,6 +43,10 @@ public sealed class DeveloperToolJourneys
             EventCenter.AddListener(EventNames.NewDays, _ => raised++);
             Assert.True(GameDebuger.ExcuteCommand("@newday"));
             Assert.Equal(1, raised);
+
+            // The panel's environment buttons send values that the environment command knows.
+            game.Tap("Tester/Panel/Row2/Test");
+            Assert.Equal(((int)CgiType.Test, true), (Host.Current.Settings.GetInt(PrefsKeys.GameCgiType), game.Session.Loop.QuitRequested));
         });
 
         journey.Play(game =>
@@ -50,6 +57,11 @@ public sealed class DeveloperToolJourneys
             game.Wait(0.2f);
             Assert.Null(FPSDisplay.instance);
             Assert.Equal(0, Host.Current.Settings.GetInt(PrefsKeys.Fps));
+
+            InputQueue.Current.PressKey(Key.Grave);
+            game.Wait(0.2f);
+            game.Tap("Tester/Panel/Row2/Pre");
+            Assert.Equal((int)CgiType.Pre, Host.Current.Settings.GetInt(PrefsKeys.GameCgiType));
         });
     }
 
@@ -77,16 +89,32 @@ public sealed class DeveloperToolJourneys
         game.UntilClosed(WinID.GmMenuView);
     });
 
-    [Fact]
-    public void A_release_build_has_no_console_and_its_gm_menu_closes_at_once() => RunIn(CgiType.Release, game =>
-    {
-        game.Begin();
-        Assert.Null(GameDebuger.Instance);
-        Assert.False(GameDebuger.ExcuteCommand("@FPS"));
-        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.GmMenuView));
-        game.Wait(0.5f);
-        Assert.False(Waits.IsOpen(WinID.GmMenuView));
-    });
+    [Theory]
+    [InlineData(CgiType.Release)]
+    [InlineData(CgiType.Pre)]
+    public void A_public_build_has_no_console_nor_key_and_its_gm_menu_closes_and_the_server_refuses_its_gm_commands(CgiType environment) =>
+        RunIn(environment, game =>
+        {
+            game.Begin();
+            game.UntilOnline();
+            Assert.Null(GameDebuger.Instance);
+            Assert.False(GameDebuger.ExcuteCommand("@FPS"));
+            InputQueue.Current.PressKey(Key.Grave);
+            game.Wait(0.2f);
+            Assert.False(Nodes.IsShown("Tester/Panel/Field") || Nodes.IsShown("Tester/Open") || Nodes.IsShown("DebugIndicator/Label"));
+            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.GmMenuView));
+            game.Wait(0.5f);
+            Assert.False(Waits.IsOpen(WinID.GmMenuView));
+
+            // A client that sends the command anyway is refused by the server, and the server's clock stays.
+            var clock = game.Server("clock");
+            var codes = new List<int>();
+            NetworkEventCenter.AddListener(CMD.CMD_LOBBY_GM_COMMAND_RSP, body => codes.Add(ProtoHelper.Deserialize<LobbyGmCommandRsp>(body).Head?.Code ?? 0));
+            GmMenuMgr.Instance.ModifyServerTime("+2d");
+            game.Until(() => codes.Count > 0, within: 5);
+            Assert.Equal((int)ERR_CODE.ERR_CODE_SERVER_AUTH, Assert.Single(codes));
+            Assert.Equal(clock, game.Server("clock"));
+        });
 
     static void RunIn(CgiType environment, Action<Driver> leg)
     {

@@ -71,8 +71,11 @@ public sealed class GateJourneys
         });
     }
 
-    [Fact]
-    public void The_gate_opens_after_its_task_and_quitting_on_the_way_through_still_opens_the_next_chapter()
+    [Theory]
+    [InlineData("quit behind the loading window")]
+    [InlineData("kill at the loading window")]
+    [InlineData("kill behind the loading window")]
+    public void The_gate_opens_after_its_task_and_ending_the_game_on_the_way_through_still_leads_to_the_next_chapter(string ending)
     {
         using var journey = new Journey();
         journey.Play(game =>
@@ -86,7 +89,15 @@ public sealed class GateJourneys
             Assert.InRange(Vector2.Distance(GardenCamera.GetIso(), new Vector2(84.7f, 29.8f)), 0, 10);
 
             TapGate(game, ClusterGates.CastleGate);
+            if (ending == "kill at the loading window")
+            {
+                game.UntilOpen(WinID.GardenLoadingView);
+                Journey.Kill(game);
+            }
+
             game.Until(() => Garden.GetCurrentClusterId() == ClusterGates.SecondCluster);
+            if (ending.StartsWith("kill", StringComparison.Ordinal))
+                Journey.Kill(game);
             game.Wait(0.2f);
         });
 

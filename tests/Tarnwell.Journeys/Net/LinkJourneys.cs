@@ -44,8 +44,15 @@ public sealed class LinkJourneys
             Assert.Equal(Enumerable.Range(1, Records), Marks.AppliedByServer(game));
         });
 
-        var batchStarts = Regex.Matches(journey.ReadLog(), @"\[(\d+)]Send CMD_LOBBY_SYNC_DATA_REQ").Select(match => match.Groups[1].Value);
+        var log = journey.ReadLog();
+        var batchStarts = Regex.Matches(log, @"\[(\d+)]Send CMD_LOBBY_SYNC_DATA_REQ").Select(match => match.Groups[1].Value);
         Assert.Equal(["100001", "100101", "100201"], batchStarts.Take(3));
+
+        // The device id opens the guest account.
+        var deviceIdFile = Path.Combine(journey.DataFolder, "device-id");
+        Assert.DoesNotContain(File.ReadAllText(deviceIdFile), log);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(deviceIdFile));
     }
 
     [Fact]

@@ -37,6 +37,41 @@ public sealed class RestoreJourneys
         });
     }
 
+    [Fact]
+    public void A_save_damaged_inside_is_kept_as_it_is_and_the_player_restores_it_from_the_server()
+    {
+        using var journey = new Journey();
+        var progress = journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.Build("beach_mailbox");
+            Marks.Queue(7);
+            game.UntilConfirmed();
+            return SavedProgress.Of(game);
+        });
+
+        var save = Directory.GetFiles(Path.Combine(journey.DataFolder, PlayerSQL.DATABASE_PATH), "player_*.db").Single();
+        var bytes = File.ReadAllBytes(save);
+        for (var at = bytes.Length / 2; at < (bytes.Length / 2) + 64; at++)
+            bytes[at] ^= 0xFF;
+        File.WriteAllBytes(save, bytes);
+
+        journey.Play(game =>
+        {
+            game.Errors.Expect("can't be opened");
+            game.UntilOpen(WinID.CommonTipDialog);
+            Assert.Equal(Language.GetText("Login.SaveError"), Nodes.TextOf("CommonTipDialog/Message"));
+            Assert.Equal(bytes, File.ReadAllBytes(save));
+
+            game.TapWhenReady("CommonTipDialog/Confirm");
+            game.UntilPlaying();
+            game.Until(() => Marks.Total == 7);
+            game.UntilIdle();
+            Assert.Equal(progress, SavedProgress.Of(game));
+            Assert.Equal(bytes, File.ReadAllBytes(Directory.GetFiles(Path.GetDirectoryName(save)!, "player_*.unreadable-*").Single()));
+        });
+    }
+
     [Theory]
     [InlineData("restore")]
     [InlineData("restore v2")]

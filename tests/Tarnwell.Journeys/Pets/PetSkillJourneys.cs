@@ -44,5 +44,9 @@ public sealed class PetSkillJourneys
         Assert.Equal(coinsBefore, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
         Assert.Equal(energy, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
         Assert.True(GameInputUtils.IsInputEnabled());
+
+        // The play button that Doruro's leap sent out of sight is back, and the player spins on.
+        game.Spin("aaa");
+        game.UntilSpinEnds();
     });
 }

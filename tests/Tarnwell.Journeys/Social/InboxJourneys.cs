@@ -21,9 +21,10 @@ public sealed class InboxJourneys
             game.UntilOnline();
             game.Server("inbox joker 7200");
             var lightning = Utils.GetServerTime() - (10 * 60);
-            game.Server($$"""push messages {"messageList":[{"messageType":2,"fbInfo":{"fbId":"x","name":"Maud"},"timestamp":{{lightning}}}]}""");
+            // A kind that the message table doesn't know, from nobody, shows its time and leaves the rest blank. Rows go by arrival.
+            game.Server($$"""push messages {"messageList":[{"messageType":2,"fbInfo":{"fbId":"x","name":"Maud"},"timestamp":{{lightning}}},{"messageType":0,"timestamp":{{lightning - 600}}}]}""");
             game.Server("rob 700");
-            game.Until(() => MessageMgr.Instance.MessageList.Count == 3, what: "three messages");
+            game.Until(() => MessageMgr.Instance.MessageList.Count == 4, what: "four messages");
             game.UntilOpen(WinID.BeAttackedStolenView);
             UIManager.Instance.CloseWin(WinID.BeAttackedStolenView);
 
@@ -31,11 +32,11 @@ public sealed class InboxJourneys
             game.Wait(1);
             var rows = Nodes.Shown.Where(node => node.GetComponent<MessageItemView>() is not null || node.GetComponent<MessageJokerItemView>() is not null)
                 .OrderByDescending(node => node.Transform.Position.Y).ToList();
-            Assert.Equal(3, rows.Count);
-            Assert.Equal(["steal", "lightning"], rows.Take(2).Select(row => Kind(row.Find("Content")!.RequireComponent<Text>().Value)));
-            Assert.Equal(["just now", "10 min ago"], rows.Take(2).Select(row => row.Find("Time")!.RequireComponent<Text>().Value));
-            Assert.NotNull(rows[2].GetComponent<MessageJokerItemView>());
-            Assert.Equal("2 h ago", rows[2].Find("Time")!.RequireComponent<Text>().Value);
+            Assert.Equal(4, rows.Count);
+            Assert.Equal(["steal", "", "lightning"], rows.Take(3).Select(row => Kind(row.Find("Content")!.RequireComponent<Text>().Value)));
+            Assert.Equal(["just now", "20 min ago", "10 min ago"], rows.Take(3).Select(row => row.Find("Time")!.RequireComponent<Text>().Value));
+            Assert.NotNull(rows[3].GetComponent<MessageJokerItemView>());
+            Assert.Equal("2 h ago", rows[3].Find("Time")!.RequireComponent<Text>().Value);
 
             GameManager.Instance.ReloadGame();
             game.UntilPlaying();

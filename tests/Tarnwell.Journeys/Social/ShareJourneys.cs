@@ -1,15 +1,17 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Social.Sharing;
+using Tarnwell.Services.Social;
 
 namespace Tarnwell.Journeys.Social;
 
 public sealed class ShareJourneys
 {
     [Fact]
-    public void Shares_carry_the_invite_link_and_report_a_post_a_cancel_and_a_refusal()
+    public void Shares_carry_the_invite_link_and_report_a_post_a_cancel_a_refusal_and_a_send_through_either_way_to_chosen_people()
     {
         using var journey = new Journey();
         journey.Play(game =>
@@ -38,6 +40,23 @@ public sealed class ShareJourneys
             }
 
             Assert.Equal([ShareResult.Succ, ShareResult.Cancel, ShareResult.Fail], results);
+
+            // To chosen people: an app request, or a card through the network's messenger once the device has it.
+            foreach (var (messenger, heading) in new[] { (false, "Invite friends"), (true, "Messenger") })
+            {
+                ((LocalSocialNetwork)GameApp.Services.Social).IsMessengerInstalled = messenger;
+                ShareMgr.Instance.Init();
+                var reported = results.Count + 1;
+                ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, results.Add));
+                game.Until(() => Nodes.IsShown(SocialShortcuts.FirstChoice), what: "the sheet to chosen people");
+                Assert.Contains(heading, Nodes.Find("SocialSheet/Sheet/Heading").RequireComponent<Text>().Value);
+                Assert.Contains(link, Nodes.Find("SocialSheet/Sheet/Lines").RequireComponent<Text>().Value);
+                game.Tap(SocialShortcuts.FirstChoice);
+                game.Until(() => results.Count == reported, what: "the share's result");
+                game.Wait(0.5f);
+            }
+
+            Assert.Equal([ShareResult.Succ, ShareResult.Succ], results[3..]);
         });
     }
 

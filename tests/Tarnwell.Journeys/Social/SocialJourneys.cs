@@ -2,10 +2,14 @@ using System.Numerics;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
+using pb;
+using Tarnwell.Game.Net;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Social.Views;
 using Tarnwell.Game.UI;
+using Tarnwell.Journeys.Net;
+using Tarnwell.Protocol;
 
 namespace Tarnwell.Journeys.Social;
 
@@ -15,13 +19,13 @@ public sealed class SocialJourneys
     public void A_bound_guest_keeps_the_garden_logs_in_silently_and_comes_home_from_a_friend_in_another_cluster()
     {
         using var journey = new Journey();
-        var (uid, coins) = journey.Play(game =>
+        var (uid, coins, token) = journey.Play(game =>
         {
             game.Begin();
             var before = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
             game.BindToSocialNetwork();
             game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == before + 30_000, what: "the binding reward");
-            return (PlayerMgr.Instance.GetUid(), ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+            return (PlayerMgr.Instance.GetUid(), ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID), FBMgr.Instance.GetToken());
         });
 
         journey.Play(game =>
@@ -48,10 +52,14 @@ public sealed class SocialJourneys
             Assert.Equal((cluster, scale), (GardenMgr.Instance.GetCurrentClusterIndex(), GardenCamera.GetScale()));
             Assert.InRange(Vector2.Distance(spot, GardenCamera.GetIso()), 0, 0.05f);
         });
+
+        // The token is a credential: the game's log and the server's keep none of it.
+        var logs = journey.ReadLog() + File.ReadAllText(Path.Combine(journey.DataFolder, "server", "server.log"));
+        Assert.True(token.Length > 20 && !logs.Contains(token, StringComparison.Ordinal));
     }
 
     [Fact]
-    public void A_refused_social_login_offers_to_play_offline_and_offline_plays()
+    public void A_refused_social_login_offers_to_play_offline_and_binding_an_account_that_has_a_player_reloads_into_it()
     {
         using var journey = new Journey();
         journey.Play(game =>
@@ -65,6 +73,21 @@ public sealed class SocialJourneys
             game.UntilPlaying();
             game.UntilOnline();
             Assert.True(LoginMgr.Instance.IsGuestLogin());
+            var guest = PlayerMgr.Instance.GetUid();
+
+            // The account gets a player of its own on another device; binding the guest to it then reloads into that player.
+            string? elsewhere = null;
+            FBMgr.Instance.Login(() => NetworkMgr.SendHttp(NetworkConfig.ACC_SVR_ADDR + NetworkConfig.ACC_SVR_API_LOGIN,
+                ProtoHelper.Serialize(new AccLoginReq { AccType = ACC_TYPE.ACC_TYPE_FACEBOOK, AccID = FBMgr.Instance.GetToken(), DeviceID = "elsewhere" }),
+                (bytes, length) => elsewhere = ProtoHelper.Deserialize<AccLoginRsp>(bytes, 0, length).UID, () => elsewhere = ""), null);
+            game.LogInOnSheets();
+            game.Until(() => elsewhere is not null, what: "the other device's login");
+            Assert.NotEqual(guest, elsewhere);
+
+            game.BindToSocialNetwork();
+            game.UntilPlaying();
+            game.UntilOnline();
+            Assert.Equal((true, elsewhere), (LoginMgr.Instance.IsFB(), PlayerMgr.Instance.GetUid()));
         });
     }
 }

@@ -6,10 +6,14 @@ using YamlDotNet.Core;
 
 namespace Tarnwell.Content.Analytics;
 
-/// <summary>The GM menu file reads, has its page "Main", and every row names a kind, an action and a page that exist.</summary>
+/// <summary>
+/// The GM menu file reads, has its page "Main", every row names a kind, an action and a page that exist, and each text that is
+/// meant as a text key is one.
+/// </summary>
 sealed class DeveloperMenuRule : ContentRule
 {
     const string OpenPage = "OnOpenMenu";
+    const string KeyPrefix = "GmMenu.";
 
     public override void Check(ContentSet content)
     {
@@ -34,6 +38,10 @@ sealed class DeveloperMenuRule : ContentRule
         if (!pages.Contains(GmMenuMgr.MAIN_PAGE_ID))
             content.Report(file.Position, $"The GM menu has no page \"{GmMenuMgr.MAIN_PAGE_ID}\".");
 
+        var texts = (menu.PageList ?? []).SelectMany(page => (IEnumerable<string?>)[page.Title, .. (page.MenuList ?? []).SelectMany(TextsOf)]);
+        foreach (var key in texts.OfType<string>().Where(text => text.StartsWith(KeyPrefix, StringComparison.Ordinal) && !content.Texts.Has(text)).Distinct())
+            content.Report(file.Position, $"The GM menu names the text {key}, which no language has.");
+
         foreach (var item in (menu.PageList ?? []).SelectMany(page => page.MenuList ?? []))
         {
             if (!Enum.IsDefined((GmMenuItemEnum)item.UiType))
@@ -47,6 +55,9 @@ sealed class DeveloperMenuRule : ContentRule
             }
         }
     }
+
+    static IEnumerable<string?> TextsOf(GMMenuItemInfo item) =>
+        [item.Text, item.BtnTitle, item.PlaceHolder, item.FirstBtnTitle, item.SecondBtnTitle];
 
     static IEnumerable<(string Action, string? Text)> ActionsOf(GMMenuItemInfo item) => (GmMenuItemEnum)item.UiType switch
     {

@@ -17,17 +17,20 @@ static class TimedStartCommand
     public static Command Create()
     {
         var window = new Option<bool>("--window");
-        var command = new Command(Name) { window };
+        var sdkDown = new Option<bool>("--sdk-down") { Description = "The SDK server answers nothing but 503, as when it is down." };
+        var command = new Command(Name) { window, sdkDown };
         command.Hidden = true;
         PlayOptions.AddTo(command);
-        command.SetAction(given => Run(PlayOptions.From(given), given.GetValue(window)));
+        command.SetAction(given => Run(PlayOptions.From(given), given.GetValue(window), given.GetValue(sdkDown)));
         return command;
     }
 
-    static int Run(PlayOptions options, bool inWindow)
+    static int Run(PlayOptions options, bool inWindow, bool sdkDown)
     {
         StartProfile.Use(options);
         using var session = new GameSession(options, TimeProvider.System);
+        if (sdkDown)
+            session.Server.Execute("sdk-down");
         using var window = inWindow ? GameWindow.Open(session.Loop.Host.Device) : null;
         var finish = new FinishLine();
         session.Loop.Add(finish);

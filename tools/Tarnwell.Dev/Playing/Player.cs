@@ -21,7 +21,8 @@ public sealed class Player(Driver game)
     [
         "LevelUpView/Tap", "OpenBox", "GardenStepGuide/Confirm", "SlotEventResultView/Confirm", "AttackView/Cast",
         "CommonDialog/Close", "FinalRecommendView/Confirm", "TournamentRankView/Close", "TournamentWinnerView/Footer/Collect",
-        "TournamentNormalRewadView/Footer/Collect", "UISignAwardView/TapCatcher",
+        "TournamentNormalRewadView/Footer/Collect", "UISignAwardView/TapCatcher", "GuideView/Footer/Go", "GainJokerView/Claim",
+        "GroupCompleteView/Claim", "SeasonCompleteView/Footer/Claim",
         "QuickPayView/Close", "QuickPayPetFoodView/Close", "UIWatchAdView/Close", "CustomerServiceConfirmView/Close",
         "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close", PetShortcuts.BannerTap, "UIBindingFB/Close", "UIGuestConfirmation/Stay",
         "UIInviteFrdView/Close",

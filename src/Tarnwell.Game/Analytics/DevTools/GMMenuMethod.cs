@@ -3,6 +3,7 @@ using Tarnwell.Game.Cards;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Data.ConfigCenter;
 using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
@@ -17,7 +18,11 @@ public static class GMMenuMethod
     const string PetFoodId = "100024";
     const int DefaultFrameRate = 30;
     const float FastScale = 10;
-    const string ServerTimeWarning = "修改服务器时间要在项目大群吼一声！！！，别人没问题了再改！！！";
+    // The warning "修改服务器时间要在项目大群吼一声！！！，别人没问题了再改！！！" and its buttons "修改" and "放弃", in the player's
+    // language: the game's fonts have no Chinese.
+    [TextKey] const string ServerTimeWarningKey = "GmMenu.timeWarning";
+    [TextKey] const string ServerTimeChangeKey = "GmMenu.timeChange";
+    [TextKey] const string ServerTimeGiveUpKey = "GmMenu.timeGiveUp";
 
     public static bool s_fast { get; private set; }
 
@@ -33,6 +38,7 @@ public static class GMMenuMethod
         ["SpecifyFPS"] = SpecifyFPS,
         ["SetNextSpinResult"] = (_, text) => AndClose(() => SlotService.Instance.SetGMSpinResult(text)),
         ["DeleteAccount"] = (_, _) => GmMenuMgr.Instance.DeleteAccount(),
+        ["MaxSDKTest"] = (_, _) => GmMenuMgr.Instance.MaxSDKTest(),
         ["ModifyServerTime"] = ModifyServerTime,
         ["SpeedX10"] = (_, _) => SpeedX10(),
         ["SavePlayerData1"] = (_, _) => GmMenuMgr.Instance.SavePlayerData(0),
@@ -40,6 +46,7 @@ public static class GMMenuMethod
         ["SavePlayerData3"] = (_, _) => GmMenuMgr.Instance.SavePlayerData(2),
         ["LoadPlayerData"] = (_, text) => GmMenuMgr.Instance.LoadPlayerData(text),
         ["ClonePlayerData"] = (_, text) => GmMenuMgr.Instance.ClonePlayerData(text),
+        ["AddPetSkEnergy"] = AddPetSkEnergy,
         ["DownloadTarnwellConfig"] = (_, text) => FileDownloader.DownloadAllConfig(text.Trim() is { Length: > 0 } env ? env : "test"),
         ["JumpToTask"] = (_, text) => AndClose(() => StoryTaskMgr.Instance.GMJumpToTask(text)),
         ["UpgradeToRepair"] = (_, text) => AndClose(() => GardenMgr.Instance.GMUpgradeToRepair(text)),
@@ -84,6 +91,15 @@ public static class GMMenuMethod
         EventCenter.Invoke(EventNames.PetFoodChanged);
     }
 
+    /// <param name="text">A pet id, ":" and an amount; anything else changes nothing and leaves the menu open.</param>
+    static void AddPetSkEnergy(GMMenuItemInfo? item, string text)
+    {
+        if (text.Trim().Split(':') is not [var petId, var amount] || !int.TryParse(amount, CultureInfo.InvariantCulture, out var energy))
+            return;
+
+        AndClose(() => PetsMgr.Instance.AddPetSkEnergy(petId, energy));
+    }
+
     static void SpecifyFPS(GMMenuItemInfo? item, string text)
     {
         GameLoop.Current.TargetFrameRate = int.TryParse(text, CultureInfo.InvariantCulture, out var rate) ? rate : DefaultFrameRate;
@@ -95,9 +111,9 @@ public static class GMMenuMethod
         var ask = new CommonTipDialogParam
         {
             Title = "",
-            Content = ServerTimeWarning,
-            ConfirmBtnTitle = "修改",
-            CancelBtnTitle = "放弃",
+            Content = Language.GetText(ServerTimeWarningKey),
+            ConfirmBtnTitle = Language.GetText(ServerTimeChangeKey),
+            CancelBtnTitle = Language.GetText(ServerTimeGiveUpKey),
             ShowBtnClose = false,
             ShowIconImg = true,
             Type = CommonTipDialogParamType.YesOrNo,

@@ -12,7 +12,7 @@ public sealed class GmMenuUIOneButton : GmMenuUIBase
     public override void onSetMenuItem(GMMenuItemInfo item)
     {
         menuItemInfo = item;
-        btnTitle.Value = item.BtnTitle ?? "";
+        btnTitle.Value = Shown(item.BtnTitle);
         btn.RemoveAllListeners();
         btn.Clicked += () => Run(item, item.FuncName, item.Params);
     }

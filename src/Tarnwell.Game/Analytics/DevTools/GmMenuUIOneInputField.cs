@@ -20,9 +20,9 @@ public sealed class GmMenuUIOneInputField : GmMenuUIBase
     {
         menuItemInfo = item;
         inputField.Value = "";
-        hintText.Value = item.Text ?? "";
-        placeHolderText.Value = item.PlaceHolder ?? "";
-        btnTitle.Value = item.BtnTitle ?? "";
+        hintText.Value = Shown(item.Text);
+        placeHolderText.Value = Shown(item.PlaceHolder);
+        btnTitle.Value = Shown(item.BtnTitle);
         var (width, x) = string.IsNullOrEmpty(item.Text) ? WithoutHint : WithHint;
         inputField.Transform.SizeDelta = new Vector2(width, Height);
         inputField.Transform.AnchoredPosition = inputField.Transform.AnchoredPosition with { X = x };

@@ -11,6 +11,6 @@ public sealed class GmMenuUIText : GmMenuUIBase
     public override void onSetMenuItem(GMMenuItemInfo item)
     {
         menuItemInfo = item;
-        messageText.Value = item.Text ?? "";
+        messageText.Value = Shown(item.Text);
     }
 }

@@ -14,8 +14,8 @@ public sealed class GmMenuUITwoButton : GmMenuUIBase
     public override void onSetMenuItem(GMMenuItemInfo item)
     {
         menuItemInfo = item;
-        firstBtnTitle.Value = item.FirstBtnTitle ?? "";
-        secondBtnTitle.Value = item.SecondBtnTitle ?? "";
+        firstBtnTitle.Value = Shown(item.FirstBtnTitle);
+        secondBtnTitle.Value = Shown(item.SecondBtnTitle);
         firstBtn.RemoveAllListeners();
         firstBtn.Clicked += () => Run(item, item.FirstFuncName, item.FirstParams);
         secondBtn.RemoveAllListeners();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Net;
 using Tarnwell.Game.Shop;
@@ -10,6 +11,9 @@ namespace Tarnwell.Game.Analytics.DevTools;
 public sealed class GmMenuView : UIWin
 {
     public const string LOG_TAG = "GmMenuView";
+
+    // "玩家标签：{0}" in the player's language: the game's fonts have no Chinese.
+    [TextKey] const string PayTypeKey = "GmMenu.payType";
 
     [Serialized] Text titleText = null!;
     [Serialized] Button closeBtn = null!;
@@ -31,7 +35,7 @@ public sealed class GmMenuView : UIWin
             return;
         }
 
-        titleText.Value = page.Title ?? "";
+        titleText.Value = GmMenuUIBase.Shown(page.Title);
         virtualMenuList.Rebuild(page.MenuList?.Count ?? 0);
     }
 
@@ -87,7 +91,7 @@ public sealed class GmMenuView : UIWin
             return;
         }
 
-        _txt.Value = $"玩家标签：{ProductMgr.Instance.playerPayType}";
+        _txt.Value = Language.GetText(PayTypeKey).Replace("{0}", ProductMgr.Instance.playerPayType.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         svrStr = ((SERVER_NAME)NetworkConfig.DevSvrIndex).ToString();
         onRefreshPage();
         SetSrvTime();

@@ -12,6 +12,7 @@ public static partial class Utils
     const float CopyTipSeconds = 2;
     const float AndroidQuitDelay = 0.5f;
     const string FileScheme = "file://";
+    const int DeviceDigestLength = 12;
 
     static readonly int[] VersionPartFactors = [1_000_000, 10_000, 100, 1];
 
@@ -51,6 +52,10 @@ public static partial class Utils
 
     public static string GetDeviceID() => SpecifiedDeviceId ?? Host.Current.Device.Id;
 
+    /// <summary>Tells devices apart in a log. The id itself opens the device's guest account, so it is never logged.</summary>
+    public static string DeviceDigest() =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(GetDeviceID())))[..DeviceDigestLength];
+
     public static string GetFbAvatarUrl(string fbId) =>
         $"{Deployment.Get("Social:PictureRoot")}{Uri.EscapeDataString(fbId)}/picture?type=normal&height=100&width=100";
 
@@ -58,7 +63,9 @@ public static partial class Utils
 
     public static bool IsFBAppInstalled() => IsAppInstalled(FBAppName);
 
-    public static bool IsMessengerAppInstalled() => IsAppInstalled(MessengerAppName);
+    /// <summary>A phone's system knows its apps; elsewhere the social network's client tells whether its messenger is there.</summary>
+    public static bool IsMessengerAppInstalled() =>
+        IsAndroid() || IsIPhone() ? IsAppInstalled(MessengerAppName) : GameApp.Services.Social.IsMessengerInstalled;
 
     /// <summary>Copies the text and tells the player how it went.</summary>
     public static void Copy2Clipboard(string? str)

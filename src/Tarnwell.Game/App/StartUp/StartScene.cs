@@ -37,7 +37,7 @@ public sealed class StartScene : Component, INotificationGenerator
         QHLogger.SetLogLevel(LocalOverrides.ReadLogLevel());
         if (LocalOverrides.ReadAtlasFormat() is { } atlasFormat)
             GameAssetsManager.debugAtlasFormat = atlasFormat;
-        QHLogger.Warning("uuid: " + Utils.GetDeviceID());
+        QHLogger.Warning("device: " + Utils.DeviceDigest());
     }
 
     protected override void OnFirstFrame()

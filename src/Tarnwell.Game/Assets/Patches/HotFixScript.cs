@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Tarnwell.Engine.Bundles;
 using Tarnwell.Engine.Scripting;
 using Tarnwell.Game.Assets.Bundles;
@@ -10,6 +12,9 @@ namespace Tarnwell.Game.Assets.Patches;
 static class HotFixScript
 {
     const string ChunkName = "HOTFIX";
+
+    /// <summary>About a tenth of a second of plain Lua; a script that sets up its replacements needs a small part of it.</summary>
+    const int InstructionBudget = 20_000_000;
 
     static string FileName => GameAssetsManager.GetAssetNameByPath(HotFixFilePath);
 
@@ -29,13 +34,17 @@ static class HotFixScript
         }
     }
 
-    // A start-up that stopped at a broken script could never fetch the patch that mends it.
+    // A start-up that stopped at a broken or endless script could never fetch the patch that mends it.
     static void SetupLuaEnv(string chunk)
     {
-        QHLogger.Log(LOG_TAG, $"SetupLuaEnv chunk:{chunk}");
+        QHLogger.Log(LOG_TAG, $"SetupLuaEnv {FileName}, sha256 {Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(chunk)))}");
         try
         {
-            luaEnv.Run(chunk, ChunkName);
+            luaEnv.Run(chunk, ChunkName, InstructionBudget);
+        }
+        catch (ScriptBudgetException error)
+        {
+            QHLogger.Error(LOG_TAG, $"The hot-fix script was stopped, and this run goes on without it: {error.Message}");
         }
         catch (ScriptException error)
         {

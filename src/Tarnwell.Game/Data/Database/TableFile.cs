@@ -5,6 +5,8 @@ namespace Lanternfold.Quillhaven.Player;
 /// <summary>An open SQLite file of key-value tables, each named after its row class. All SQL of the game is here.</summary>
 public sealed class TableFile : IDisposable
 {
+    const int SqliteCorrupt = 11;
+
     static readonly string[] SideFileSuffixes = ["-wal", "-shm", "-journal"];
 
     readonly SqliteConnection _connection;
@@ -31,6 +33,13 @@ public sealed class TableFile : IDisposable
             file.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Moves a closed file, with whatever a killed process left beside it, so that a new one can take its place.</summary>
+    public static void MoveFile(string path, string target)
+    {
+        foreach (var suffix in SideFileSuffixes.Prepend("").Where(suffix => File.Exists(path + suffix)))
+            File.Move(path + suffix, target + suffix);
     }
 
     /// <summary>Deletes a closed file, with whatever a killed process left beside it.</summary>
@@ -91,6 +100,7 @@ public sealed class TableFile : IDisposable
         _connection.Open();
         if (key is not null)
             Execute($"PRAGMA key = \"{key.ToLiteral()}\"");
+        CheckWhole();
 
         // With a write-ahead log a commit doesn't wait for the disk, and still survives the death of the process.
         Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
@@ -99,6 +109,17 @@ public sealed class TableFile : IDisposable
             foreach (var table in tables)
                 Execute($"CREATE TABLE IF NOT EXISTS {table.Name} (Key TEXT PRIMARY KEY NOT NULL, Value TEXT)");
         });
+    }
+
+    /// <summary>
+    /// A page damaged inside a file whose header is sound would only fail when a feature first reads it, after the file has been
+    /// written to. So the whole file is read first, before anything is written.
+    /// </summary>
+    void CheckWhole()
+    {
+        using var command = Command("PRAGMA quick_check");
+        if (command.ExecuteScalar() is not "ok")
+            throw new SqliteException("database disk image is malformed", SqliteCorrupt);
     }
 
     void Execute(string sql)

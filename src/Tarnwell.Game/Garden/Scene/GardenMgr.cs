@@ -95,7 +95,10 @@ public sealed partial class GardenMgr : BaseMgrSingleton<GardenMgr>
         rm.InitRolePrefab(gardenCom);
         rm.InitRoleObject();
         rm.Init();
+        var cutShortEntry = Gates.TakeCutShortEntry();
         GenerateScene(GetCurrentClusterIndex());
+        if (cutShortEntry is not null)
+            _switch.FinishCutShortArrival(cutShortEntry);
         _isBuilt = true;
 
         AddEventListener();

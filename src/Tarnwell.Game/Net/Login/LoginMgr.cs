@@ -28,6 +28,7 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
     const string LAST_TEST_SERVER_INDEX = "lastTestServerIndex";
     [TextKey] const string AssetErrorKey = "Login.AssetError";
     [TextKey] const string SaveErrorKey = "Login.SaveError";
+    [TextKey] const string RestoreSaveKey = "Login.RestoreSave";
     [TextKey] const string ConfirmKey = "Common.confirm";
 
     LoginView? _loginView;
@@ -135,7 +136,7 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
         LoginReports.SendAccountChosen(_loginType);
         if (!StartOrder.TryInitAfterLogin())
         {
-            ShowAssetExceptionTipDialog(Language.GetText(SaveErrorKey));
+            ShowAssetExceptionTipDialog(Language.GetText(SaveErrorKey), Language.GetText(RestoreSaveKey), RestoreSave);
             return;
         }
 
@@ -147,6 +148,14 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
             ShowAssetExceptionTipDialog(Language.GetText(AssetErrorKey));
         else
             LoadGameDirectly();
+    }
+
+    /// <summary>The unreadable save is kept beside the new one, which the server fills once the link is up.</summary>
+    void RestoreSave()
+    {
+        PlayerDataMgr.Instance.SetAsideAndStartAfresh();
+        _isLoggedIn = false;
+        OnLoginSuccess();
     }
 
     public void OnLoginFail(bool isCancel, string errorInfo)

@@ -5,7 +5,11 @@ namespace Tarnwell.Game.Net.Sockets;
 /// <summary>The bytes of one read or write. Buffers come from a pool that all threads share.</summary>
 sealed class SocketBuffer
 {
+    /// <summary>Enough for the reads and writes of a busy link. More are let go, so a burst doesn't hold its memory for good.</summary>
+    const int MostPooled = 64;
+
     static readonly ConcurrentQueue<SocketBuffer> qSocketBuffer = new();
+    static int _pooled;
 
     public byte[] buffer { get; } = new byte[SocketClient.BUFFER_LENGTH];
 
@@ -13,7 +17,14 @@ sealed class SocketBuffer
 
     public ReadOnlyMemory<byte> Filled => buffer.AsMemory(0, len);
 
-    public static SocketBuffer getSocketBuffer() => qSocketBuffer.TryDequeue(out var pooled) ? pooled : new SocketBuffer();
+    public static SocketBuffer getSocketBuffer()
+    {
+        if (!qSocketBuffer.TryDequeue(out var pooled))
+            return new SocketBuffer();
+
+        Interlocked.Decrement(ref _pooled);
+        return pooled;
+    }
 
     public static SocketBuffer getSocketBuffer(ReadOnlySpan<byte> bytes)
     {
@@ -27,6 +38,9 @@ sealed class SocketBuffer
     {
         used.buffer.AsSpan(0, used.len).Clear();
         used.len = 0;
-        qSocketBuffer.Enqueue(used);
+        if (Interlocked.Increment(ref _pooled) <= MostPooled)
+            qSocketBuffer.Enqueue(used);
+        else
+            Interlocked.Decrement(ref _pooled);
     }
 }

@@ -11,6 +11,9 @@ public sealed class SocketClient(INetProc netProc)
 
     internal const string LOG_TAG = "SocketClient";
 
+    /// <summary>What one frame reads at most, so that a flood keeps the frames going while it fills the connection's queue.</summary>
+    const int MostBytesPerFrame = 256 << 10;
+
     readonly FrameCache _frames = new(netProc);
     SocketConnection? client;
     string socketAddress = "";
@@ -71,11 +74,14 @@ public sealed class SocketClient(INetProc netProc)
 
     public void SendFirst(string key) => sendBuffer(Frame.KeyDigest(key));
 
-    /// <summary>Handles everything that the connection has reported before this frame.</summary>
+    /// <summary>Handles what the connection has reported before this frame, up to a frame's share of bytes.</summary>
     public void Update()
     {
-        while (client?.TakeEvent() is { } next)
+        for (var read = 0; read < MostBytesPerFrame && client?.TakeEvent() is { } next;)
+        {
+            read += next.data is SocketBuffer buffer ? buffer.len : 0;
             Handle(next);
+        }
     }
 
     public void TestNetException() => handleException(SocketExceptionType.NormalException);

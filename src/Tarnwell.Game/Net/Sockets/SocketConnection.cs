@@ -12,10 +12,19 @@ sealed class SocketConnection : IDisposable
     const string LOG_TAG = SocketClient.LOG_TAG;
     const int TimeoutMilliseconds = 1000;
 
+    /// <summary>
+    /// Reads waiting for the main thread, each a whole buffer: about 30 MB. A gate that sends faster than the game can take its
+    /// packets costs the link, not the game's memory.
+    /// </summary>
+    const int MostWaitingReads = 512;
+
     readonly ConcurrentQueue<(int Frame, SocketEvent Event)> qEvent = new();
     readonly Socket _socket;
     readonly SocketMeter _meter;
     volatile bool _closed;
+    volatile bool _isOverrun;
+    bool _hasOverrun;
+    int _waitingReads;
 
     public SocketConnection(AddressFamily family)
     {
@@ -31,8 +40,17 @@ sealed class SocketConnection : IDisposable
     public bool IsConnected => _socket.Connected;
 
     /// <summary>Only events from before this frame, so that no answer races the frame that asked for it.</summary>
-    public SocketEvent? TakeEvent() =>
-        qEvent.TryPeek(out var next) && next.Frame < Time.FrameCount && qEvent.TryDequeue(out _) ? next.Event : null;
+    public SocketEvent? TakeEvent()
+    {
+        if (_isOverrun)
+            return TakeOverrun();
+        if (!qEvent.TryPeek(out var next) || next.Frame >= Time.FrameCount || !qEvent.TryDequeue(out _))
+            return null;
+
+        if (next.Event.type == SocketEventType.Received)
+            Interlocked.Decrement(ref _waitingReads);
+        return next.Event;
+    }
 
     public void Open(string address, int port) => BackgroundWork.Run(async () =>
     {
@@ -104,7 +122,7 @@ sealed class SocketConnection : IDisposable
             while (await ReadOnce())
                 continue;
 
-            if (!_closed)
+            if (!_closed && !_hasOverrun)
                 QHLogger.Warning(LOG_TAG, "Disconnected, Read stream error");
             Queue(new(SocketEventType.Exception, SocketExceptionType.Disconnect));
         }
@@ -114,10 +132,31 @@ sealed class SocketConnection : IDisposable
         }
     }
 
+    /// <summary>The link is lost, so what waits of it is dropped at once: reading it would only keep the game busy for nothing.</summary>
+    SocketEvent TakeOverrun()
+    {
+        _isOverrun = false;
+        while (qEvent.TryDequeue(out var waiting))
+        {
+            if (waiting.Event.data is SocketBuffer buffer)
+                SocketBuffer.putSocketBuffer(buffer);
+        }
+
+        return new(SocketEventType.Exception, SocketExceptionType.NormalException);
+    }
+
     async ValueTask<bool> ReadOnce()
     {
+        if (Volatile.Read(ref _waitingReads) >= MostWaitingReads)
+        {
+            QHLogger.Error(LOG_TAG, $"The gate sends faster than the game can read: {MostWaitingReads} reads are waiting.");
+            _hasOverrun = _isOverrun = true;
+            return false;
+        }
+
         var buffer = SocketBuffer.getSocketBuffer();
         var count = buffer.len = await _socket.ReceiveAsync(buffer.buffer.AsMemory());
+        Interlocked.Increment(ref _waitingReads);
         Queue(new(SocketEventType.Received, buffer));
         _meter.CountReceived(count);
         return count > 0;

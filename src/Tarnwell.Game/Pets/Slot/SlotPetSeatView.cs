@@ -16,6 +16,9 @@ public sealed class SlotPetSeatView : ListeningComponent
     [Serialized] SceneObject _stage = null!;
     [Serialized] SceneObject _seatsRoot = null!;
 
+    /// <summary>The flash on Doruro's seat as he gathers himself for his leap.</summary>
+    [Serialized] SceneObject _ready = null!;
+
     List<bool>? _guideVisible;
     float _restY;
 
@@ -27,6 +30,9 @@ public sealed class SlotPetSeatView : ListeningComponent
         (EventNames.GetNewPet, _ => SetPets()),
         (EventNames.PetInfoChanged, _ => SetPets()),
         (EventNames.PetGainSkEnergy, _ => RefreshEnergy()),
+        (EventNames.PlayDogSkillStart, _ => OnDoruroSkillStart()),
+        (EventNames.PlayDogSkillEnd, _ => _ready.SetActive(false)),
+        (EventNames.ShowChangeSlotEffect, _ => _stage.SetActive(Pets.GetInSkPetData()?.id is PetIds.Doruro or PetIds.Voved)),
     ];
 
     /// <summary>The seats show once the player has a pet.</summary>
@@ -42,7 +48,11 @@ public sealed class SlotPetSeatView : ListeningComponent
             if (_guideVisible is { } visible && seatId < visible.Count)
                 _seats[seatId].Owner.SetActive(visible[seatId]);
         }
+
+        SlotMgr.Instance.SetPerchesTaken(IsShown(0), IsShown(2));
     }
+
+    bool IsShown(int seatId) => _seatsRoot.Active && _seats.ElementAtOrDefault(seatId) is { Owner.Active: true };
 
     /// <summary>The tutorial shows the seats one by one.</summary>
     public void SetPetSeatVisible(IReadOnlyList<bool> seats)
@@ -83,9 +93,23 @@ public sealed class SlotPetSeatView : ListeningComponent
         CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetFollowView));
     }
 
-    protected override void OnCreated() => _restY = Transform.AnchoredPosition.Y;
+    protected override void OnCreated()
+    {
+        _restY = Transform.AnchoredPosition.Y;
+        _ready.SetActive(false);
+    }
 
     protected override void OnFirstFrame() => SetPets();
+
+    void OnDoruroSkillStart()
+    {
+        var seat = Pets.GetPetData(PetIds.Doruro) is { pet.isOnSeat: true } doruro ? doruro.pet.seatId : 0;
+        if (_seats.ElementAtOrDefault(seat) is { } node)
+            _ready.Transform.Position = node.StandPosition + new Vector3(0, 20, 0);
+        _ready.SetActive(false);
+        _ready.SetActive(true);
+        EventCenter.Invoke(EventNames.ShowPetSkillPerformMask, PetIds.Doruro);
+    }
 
     void RefreshEnergy()
     {

@@ -1,3 +1,4 @@
+using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.UI;
@@ -17,6 +18,9 @@ public sealed class SlotPetsView : ListeningComponent
     [Serialized] Transform _reelsStage = null!;
     [Serialized] Transform _sideStage = null!;
 
+    /// <summary>Darkens the slot behind a pet while its skill's start performs.</summary>
+    [Serialized] Image _mask = null!;
+
     readonly Dictionary<string, SlotPetFigure> _figures = [];
     bool _isFollowing;
 
@@ -28,7 +32,13 @@ public sealed class SlotPetsView : ListeningComponent
         (EventNames.GetNewPet, _ => SetPets()),
         (EventNames.PetInfoChanged, _ => SetPets()),
         (EventNames.PetGainSkEnergy, OnGainEnergy),
+        (EventNames.ShowPetSkillPerformMask, args => ShowMask(args is not null)),
+        (EventNames.HidePetSkillPerformMask, args => HideMask(args is not null)),
+        (EventNames.SetZorozaSkillState, _ => OnZorozaBoardShown()),
     ];
+
+    const float MaskAlpha = 0.6f;
+    const float MaskSeconds = 0.15f;
 
     /// <summary>Makes a figure for every seated pet and lets the others go.</summary>
     public void SetPets()
@@ -55,6 +65,7 @@ public sealed class SlotPetsView : ListeningComponent
 
     public void OnRefreshPlayerData()
     {
+        _mask.Owner.SetActive(false);
         foreach (var figure in _figures.Values)
             figure.Owner.Destroy();
         _figures.Clear();
@@ -75,16 +86,58 @@ public sealed class SlotPetsView : ListeningComponent
             return;
         }
 
-        figure.PlaySkill(StageOf(petId), callback);
+        figure.PlaySkill(() => StageOf(petId), callback);
     }
 
+    /// <summary>During a series only the pet in skill shows; afterwards every pet goes back to its seat.</summary>
     public void SetFreeSpinState(bool isFreeSpin)
     {
         if (isFreeSpin)
+        {
+            if (Pets.GetInSkPetData() is not { } inSkill)
+            {
+                QHLogger.Error(PetsMgr.LOG_TAG, "in skill petData is null.");
+                return;
+            }
+
+            foreach (var (petId, figure) in _figures)
+                figure.Owner.SetActive(petId == inSkill.id);
+            return;
+        }
+
+        HideMask(true);
+        foreach (var figure in _figures.Values)
+        {
+            figure.Owner.SetActive(true);
+            figure.ReturnToSeat();
+        }
+    }
+
+    /// <summary>Zoroza's board shown at once, as on a resume: she takes her place on its broom.</summary>
+    void OnZorozaBoardShown()
+    {
+        if (Pets.GetInSkPetData()?.id == PetIds.Zoroza && _figures.TryGetValue(PetIds.Zoroza, out var zoroza) && !zoroza.IsPerforming)
+            zoroza.StandOnStage(StageOf(PetIds.Zoroza));
+    }
+
+    void ShowMask(bool show)
+    {
+        if (!show)
             return;
 
-        foreach (var figure in _figures.Values)
-            figure.ReturnToSeat();
+        _mask.KillTweens();
+        _mask.Owner.SetActive(true);
+        _mask.Color = _mask.Color.WithAlpha(0);
+        _mask.TweenAlpha(MaskAlpha, MaskSeconds).BoundTo(this);
+    }
+
+    void HideMask(bool hide)
+    {
+        if (!hide || !_mask.Owner.Active)
+            return;
+
+        _mask.KillTweens();
+        _mask.TweenAlpha(0, MaskSeconds).OnComplete(() => _mask.Owner.SetActive(false)).BoundTo(this);
     }
 
     public void CreateGuidePet(GuideCreatePetInUIParam param, PetData pet, Action callback)

@@ -1,3 +1,4 @@
+using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.UI;
 
@@ -10,11 +11,17 @@ public sealed class PetHelpView : UIWin
 
     [Serialized] Text _title = null!;
     [Serialized] Text _body = null!;
+    [Serialized] Image _face = null!;
+
+    /// <summary>The pets' faces in <see cref="PetIds.all"/> order.</summary>
+    [Serialized] List<Sprite> _faces = [];
 
     protected override void OnOpen(object? openParams)
     {
         var petId = openParams as string ?? PetIds.Doruro;
         _title.Value = Language.GetText(string.Format(null, SlotPetSkillBannerView.NameKey, petId));
         _body.Value = Language.GetText(string.Format(null, HelpKey, petId));
+        if (_faces.ElementAtOrDefault(PetIds.all.ToList().IndexOf(petId)) is { } face)
+            _face.Sprite = face;
     }
 }

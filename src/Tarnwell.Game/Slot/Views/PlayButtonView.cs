@@ -41,6 +41,7 @@ public sealed class PlayButtonView : Component
     bool _isPressed;
     int _timeCount;
     double _starPointTime;
+    bool _isOutOfSight;
 
     public PlayButtonMode Mode { get; private set; }
 
@@ -51,6 +52,7 @@ public sealed class PlayButtonView : Component
     EventGroup Events => field ??= new EventGroup(
         (EventNames.StopAutoPlay, _ => AutoRollEnd()),
         (EventNames.PetDogSkillTreadPlayButton, _ => SquashUnderDoruro()),
+        (EventNames.SetSlotFreeSpinState, OnFreeSpinLook),
         (EventNames.GuideInfoSetting, args => _autoStartBtn.Owner.SetActive(args is GuideCtlInfo { isCanAutoSpin: true })),
         (EventNames.SecondTimer, _ => CountIdleSecond()));
 
@@ -58,7 +60,31 @@ public sealed class PlayButtonView : Component
 
     public Vector3 GetMarkPosition() => _maskTrans.Position;
 
-    public void SetDoruroSkillState() => Transform.LocalPosition -= new Vector3(0, OutOfSight, 0);
+    /// <summary>Doruro's series has the button out of sight; the tread and a resumed series both ask, and it drops once.</summary>
+    public void SetDoruroSkillState()
+    {
+        if (_isOutOfSight)
+            return;
+
+        _isOutOfSight = true;
+        Transform.LocalPosition -= new Vector3(0, OutOfSight, 0);
+    }
+
+    void OnFreeSpinLook(object? isFreeSpin)
+    {
+        if (isFreeSpin is false)
+            ComeBackAfterSkill();
+    }
+
+    /// <summary>When the slot leaves its free-spin look the button is back where it was, or no spin could be asked for again.</summary>
+    void ComeBackAfterSkill()
+    {
+        if (!_isOutOfSight)
+            return;
+
+        _isOutOfSight = false;
+        Transform.LocalPosition += new Vector3(0, OutOfSight, 0);
+    }
 
     /// <summary>Asks for the next spin when the last one has ended in automatic mode or under a long press.</summary>
     public bool TriggerIfStillPressed()

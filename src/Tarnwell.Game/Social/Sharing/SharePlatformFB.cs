@@ -19,11 +19,17 @@ public sealed class SharePlatformFB : SharePlatform
 
     public static string JumpLink => InviteLink.For(PlayerMgr.Instance.GetUid() ?? "");
 
-    public static string TitleOf(string scene) => Language.GetText($"{TextPrefix}{scene}.title");
+    public static string TitleKeyOf(string scene) => $"{TextPrefix}{scene}.title";
 
-    public static string ContentOf(string scene) => Language.GetText($"{TextPrefix}{scene}.content");
+    public static string ContentKeyOf(string scene) => $"{TextPrefix}{scene}.content";
 
-    public static string ButtonOf(string scene) => Language.GetText($"{TextPrefix}{scene}.btnText");
+    public static string ButtonKeyOf(string scene) => $"{TextPrefix}{scene}.btnText";
+
+    public static string TitleOf(string scene) => Language.GetText(TitleKeyOf(scene));
+
+    public static string ContentOf(string scene) => Language.GetText(ContentKeyOf(scene));
+
+    public static string ButtonOf(string scene) => Language.GetText(ButtonKeyOf(scene));
 
     public override void Init()
     {

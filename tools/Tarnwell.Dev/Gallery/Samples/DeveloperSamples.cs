@@ -1,6 +1,7 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Input;
 using Tarnwell.Game.Analytics;
+using Tarnwell.Game.Analytics.DevTools;
 using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.UI;
 
@@ -17,6 +18,16 @@ sealed class DeveloperSamples : ISampleSet
             game.Open(WinID.GmMenuView);
             game.Wait(0.5f);
             GmMenuMgr.Instance.OnEnterMenuPage("Items");
+            game.Wait(0.6f);
+        }) { Environment = CgiType.Test },
+        new Sample("GmMenuView.ServerTime", game =>
+        {
+            game.Begin();
+            game.Open(WinID.GmMenuView);
+            game.Wait(0.5f);
+            GmMenuMgr.Instance.OnEnterMenuPage("Play");
+            GMMenuMethod.TryRun("ModifyServerTime", null, "+1d");
+            game.UntilOpen(WinID.CommonTipDialog);
             game.Wait(0.6f);
         }) { Environment = CgiType.Test },
         new Sample("Tester", game =>

@@ -58,5 +58,16 @@ sealed class PetSamples : ISampleSet
             game.ConfirmBanner();
             game.Wait(petId == PetIds.Voved ? 9 : 6.5f);
         })),
+        // Each pet's own start of its skill, halfway through.
+        .. PetIds.all.Select(petId => new Sample($"PetSkillStart_{petId}", game =>
+        {
+            game.BeginAtSlot();
+            PetShortcuts.Charge(petId);
+            game.Spin("eee");
+            game.Until(() => PetsMgr.Instance.IsInSkill, within: 10);
+            game.ConfirmBanner();
+            game.Until(() => !UIManager.Instance.IsWinOpened(WinID.SlotPetSkillBannerView), within: 5);
+            game.Wait(1.1f);
+        })),
     ];
 }

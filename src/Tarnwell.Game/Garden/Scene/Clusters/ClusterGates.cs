@@ -26,6 +26,8 @@ public sealed class ClusterGates(GardenMgr garden)
     static readonly Vector3 VessaAtGate = new(84.7f, 29.8f, 0);
     static readonly Vector3 DoruroAtGate = new(83.2f, 29.8f, 0);
 
+    bool _isEntryCutShort;
+
     static bool IsGateTaskDone => StoryTaskMgr.Instance.IsTaskDone(GateTask);
 
     static bool IsGardenInFront =>
@@ -72,8 +74,27 @@ public sealed class ClusterGates(GardenMgr garden)
     public void FinishInterruptedEntry()
     {
         var chapters = ChapterMgr.Instance;
-        if (chapters.IsCurClusterLastChapter() && garden.IsChapterClusterUnlock(chapters.GetNextChapterId()) && chapters.UnlockChapter())
-            TaskProgressMgr.Instance.RefreshPlayData();
+        if (!chapters.IsCurClusterLastChapter() || !garden.IsChapterClusterUnlock(chapters.GetNextChapterId()) || !chapters.UnlockChapter())
+            return;
+
+        _isEntryCutShort = true;
+        TaskProgressMgr.Instance.RefreshPlayData();
+    }
+
+    /// <summary>
+    /// A first entry cut short may have left the heroine on this side of the gate, or her cluster stored without her place in it, while
+    /// the next chapter's tasks are behind it. She goes on to the cluster that the entry opened; call before the scene is built.
+    /// </summary>
+    /// <returns>That cluster, where she still has to be placed once it is built; null when no entry was cut short.</returns>
+    public string? TakeCutShortEntry()
+    {
+        if (!_isEntryCutShort)
+            return null;
+
+        _isEntryCutShort = false;
+        var target = garden.GetUnlockClusterId();
+        garden.SetCurrentClusterId(target);
+        return target;
     }
 
     public void OnPlayerStarChanged(object? args) => CheckToActiveTransitionPoint(CastleGate);

@@ -47,6 +47,13 @@ sealed class ClusterSwitch(GardenMgr garden)
         MoveTo(clusterId, isFirstEntry: false, callback);
     }
 
+    /// <summary>Places the roles as the arrival through the gate of <paramref name="clusterId"/> would have.</summary>
+    public void FinishCutShortArrival(string clusterId)
+    {
+        var index = garden.GetClusterIndexFromId(clusterId);
+        PlaceRoles(clusterId, $"c{index - 1}_to_c{index}");
+    }
+
     public void Reset()
     {
         sequentialJob?.ClearJobs();

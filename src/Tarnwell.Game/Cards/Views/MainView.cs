@@ -1,0 +1,131 @@
+using Tarnwell.Game.App.Pools;
+using AnalyticDef;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Analytics;
+using Tarnwell.Game.Cards;
+using Tarnwell.Game.UI;
+
+namespace CardCollection;
+
+/// <summary>The card album: a frame that shows one page at a time (the season, a group or the star exchange) with its bottom buttons.</summary>
+public sealed class MainView : UIWin
+{
+    [Serialized] Button _btnClose = null!;
+    [Serialized] Button _btnExchange = null!;
+    [Serialized] Button _btnShop = null!;
+    [Serialized] Button _btnInfo = null!;
+    [Serialized] Button _btnJoker = null!;
+    [Serialized] SceneObject _bottom = null!;
+    [Serialized] SceneObject _goExchangeNotice = null!;
+    [Serialized] Text _txtExchangeNotice = null!;
+    [Serialized] Text _txtJokerNotice = null!;
+    [Serialized] Image _imgShopIcon = null!;
+    [Serialized] Image _imgExchangeIcon = null!;
+    [Serialized] ObjectCache _objCache = null!;
+
+    WinID _curWin = WinID.CardSeasonInfoView;
+
+    public static string BadgeText(int count) => count > 9 ? "9+" : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void OnGroupEntranceClick(int groupID) => ShowPage(WinID.CardCollectionGroupView, groupID);
+
+    public override void HandlerForBackButton() => OnBack();
+
+    protected override void OnAwake()
+    {
+        _btnClose.Clicked += OnBack;
+        _btnExchange.Clicked += OnExchange;
+        _btnShop.Clicked += OnShop;
+        _btnInfo.Clicked += () => StartRoutine(UIManager.Instance.OpenWin(WinID.CardCollectionInfo));
+        _btnJoker.Clicked += OpenJokers;
+        _objCache.Init();
+    }
+
+    protected override void OnWinEnable()
+    {
+        EventCenter.AddListener(EventNames.CardNumChanged, RefreshNotices);
+        EventCenter.AddListener(CardCollectionMgr.SeasonChanged, RefreshLook);
+    }
+
+    protected override void OnWinDisable()
+    {
+        EventCenter.RemoveListener(EventNames.CardNumChanged, RefreshNotices);
+        EventCenter.RemoveListener(CardCollectionMgr.SeasonChanged, RefreshLook);
+        UIManager.InstanceOrNull?.CloseWin(_curWin);
+    }
+
+    protected override void OnOpen(object? openParams)
+    {
+        ShowPage(WinID.CardSeasonInfoView, this);
+        RefreshLook(null);
+    }
+
+    void RefreshLook(object? _)
+    {
+        var online = CardCollectionMgr.Instance.IsSeasonOnline;
+        SetIcon(_imgShopIcon, online ? "shop" : "shopOffline");
+        SetIcon(_imgExchangeIcon, online ? "exchange" : "exchangeOffline");
+        RefreshNotices(null);
+        if (_curWin == WinID.CardSeasonInfoView && UIManager.Instance.GetOpenedWin(WinID.CardSeasonInfoView) is SeasonView season)
+            season.Rebuild();
+    }
+
+    void SetIcon(Image image, string key)
+    {
+        image.Sprite = _objCache.GetSprite(key);
+        image.SetNativeSize();
+    }
+
+    void RefreshNotices(object? _)
+    {
+        var exchanges = CardCollectionMgr.Instance.GetCanExchangeNum();
+        _goExchangeNotice.SetActive(exchanges > 0);
+        _txtExchangeNotice.Value = BadgeText(exchanges);
+        var jokers = CardCollectionMgr.Instance.GetJokerNum();
+        _btnJoker.Owner.SetActive(jokers > 0 && CardCollectionMgr.Instance.IsSeasonOnline);
+        _txtJokerNotice.Value = BadgeText(jokers);
+    }
+
+    void OnBack()
+    {
+        if (_curWin == WinID.CardSeasonInfoView)
+        {
+            CloseWithoutParam();
+            return;
+        }
+
+        ShowPage(WinID.CardSeasonInfoView, this);
+    }
+
+    void OnExchange()
+    {
+        if (!CardCollectionMgr.Instance.IsSeasonOnline)
+            return;
+        var redDot = CardCollectionMgr.Instance.GetCanExchangeNum() > 0 ? 1 : 0;
+        BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_404, BIEvent.GetPageId(), PRODUCT_TYPE.e_0, 0, TRIGGER_TIME_TYPE.e_1, redDot);
+        ShowPage(WinID.CardCollectionExchangeView, null);
+    }
+
+    void OnShop()
+    {
+        if (!CardCollectionMgr.Instance.IsSeasonOnline)
+            return;
+        BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_403, BIEvent.GetPageId(), PRODUCT_TYPE.e_0, 0, TRIGGER_TIME_TYPE.e_1, 0);
+        StartRoutine(UIManager.Instance.OpenWin(WinID.CardCollectionShop));
+    }
+
+    // Nothing else leads to the joker window: while jokers are held, the album offers it above its pages.
+    void OpenJokers()
+    {
+        if (CardCollectionMgr.Instance.GetJokerNum() > 0)
+            StartRoutine(UIManager.Instance.OpenWin(WinID.CardCollectionJokerView));
+    }
+
+    void ShowPage(WinID page, object? param)
+    {
+        UIManager.Instance.CloseWin(_curWin);
+        _curWin = page;
+        _bottom.SetActive(page == WinID.CardSeasonInfoView);
+        StartRoutine(UIManager.Instance.OpenWin(page, openParams: param));
+    }
+}

@@ -1,0 +1,78 @@
+using Tarnwell.Game.UI;
+using System.Globalization;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Cards;
+using Tarnwell.Game.UI.Graphics;
+
+namespace CardCollection;
+
+/// <summary>The tile of one group: its icon, name and banner, and its progress or a "complete" mark.</summary>
+public sealed class GroupEntrance : Component
+{
+    [TextKey] public const string GroupNameKey = "CardCollection.groupName{0}";
+    const float NameFontSize = 42;
+    const float SmallNameFontSize = 32;
+    const float NameWidth = 231;
+
+    [Serialized] Image _icon = null!;
+    [Serialized] Image _banner = null!;
+    [Serialized] Text _name = null!;
+    [Serialized] Text _progressText = null!;
+    [Serialized] UIFillSlicedImage _progressBar = null!;
+    [Serialized] SceneObject _complete = null!;
+    [Serialized] public bool isIconOnly { get; set; }
+
+    SceneObject? _progress;
+    Action<int>? _onClick;
+
+    public int GroupID { get; private set; }
+
+    public static string NameOf(int groupID) => Language.GetText(string.Format(CultureInfo.InvariantCulture, GroupNameKey, groupID));
+
+    public void SetContent(int groupID, Action<int>? onClick)
+    {
+        GroupID = groupID;
+        _onClick = onClick;
+        _name.Value = NameOf(groupID);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        _icon.Sprite = AssetsMgr.Instance.GetGroupIcon(GroupID);
+        _banner.Sprite = AssetsMgr.Instance.GetGroupStyle(CardCollectionMgr.Instance.GetGroupStyle(GroupID));
+        _name.FontSize = NameFontSize;
+        if (Utils.GetTextWidth(_name) > NameWidth)
+            _name.FontSize = SmallNameFontSize;
+
+        if (isIconOnly)
+        {
+            _complete.SetActive(false);
+            _progress?.SetActive(false);
+            return;
+        }
+
+        var (owned, total) = CardCollectionMgr.Instance.GetGroupFinishProgress(GroupID);
+        var done = total >= 1 && owned == total;
+        _complete.SetActive(done);
+        _progress?.SetActive(!done);
+        _progressText.Value = $"{owned}/{total}";
+        _progressBar.sliceFillAmount = total == 0 ? 0 : owned / (float)total;
+    }
+
+    protected override void OnCreated()
+    {
+        _progress = _progressBar.Owner.Parent;
+        _icon.GetComponent<Button>()?.Clicked += () => _onClick?.Invoke(GroupID);
+    }
+
+    protected override void OnEnabled() => EventCenter.AddListener(EventNames.CardNumChanged, OnCardNumChanged);
+
+    protected override void OnDisabled() => EventCenter.RemoveListener(EventNames.CardNumChanged, OnCardNumChanged);
+
+    void OnCardNumChanged(object? args)
+    {
+        if (args is int cardID && CardCollectionMgr.Instance.GetGroupID(cardID) == GroupID)
+            Refresh();
+    }
+}

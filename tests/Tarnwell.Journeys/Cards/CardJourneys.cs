@@ -1,0 +1,278 @@
+using CardCollection;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Cards;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Net;
+using Tarnwell.Game.UI;
+
+
+namespace Tarnwell.Journeys.Cards;
+
+public sealed class CardJourneys
+{
+    const long Coins = 500_000;
+
+    static CardCollectionMgr Cards => CardCollectionMgr.Instance;
+
+    [Fact]
+    public void At_the_unlock_level_the_button_shows_and_the_season_guide_opens_and_closes() => Journey.Run(game =>
+    {
+        game.Begin();
+        var player = PlayerMgr.Instance;
+        var data = Utils.GetPlayerAttr(player, PlayerMgr.PLAYER_DATA_KEY, new pb.PlayerData());
+        (data.level, data.star) = (CardShortcuts.CardLevel - 2, player.GetLevelConfig(CardShortcuts.CardLevel - 3).levelupStar);
+        player.SetPlayData(data);
+        player.RefreshPlayData();
+        Assert.False(Nodes.IsShown("Right/Cards"));
+
+        // The level-up window, once it has shown the new level, announces what it unlocks.
+        player.AddStar(player.GetLevelupNeedStar() - player.GetStar(), refresh: true);
+        game.Until(() => player.GetLevel() == CardShortcuts.CardLevel - 1);
+        Tarnwell.Game.Rewards.NewFunUnlockMgr.Instance.CheckCanUnlockNewFun();
+        game.UntilOpen(WinID.CardSeasonGuideView);
+        Assert.True(Nodes.IsShown("Right/Cards"));
+        game.TapWhenReady("GuideView/Footer/Go");
+        game.UntilClosed(WinID.CardSeasonGuideView);
+        game.Until(() => Cards.IsSeasonOnline, what: "the season record");
+    });
+
+    [Fact]
+    public void A_box_from_the_shop_costs_its_price_once_shows_its_cards_and_their_new_marks_outlast_a_restart()
+    {
+        using var journey = new Journey();
+        var gained = journey.Play(game =>
+        {
+            game.BeginWithCards();
+            game.Server($"item {ItemMgr.GOLD_COIN_ID} {Coins}");
+            game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == Coins);
+            game.Open(WinID.CardCollectionView);
+            game.TapWhenReady("MainView/Bottom/Shop");
+            game.UntilOpen(WinID.CardCollectionShop);
+            var price = Cards.ListShopConfig[0].price;
+            game.TapWhenReady("Shop/Body/Items/Item0/Buy");
+            game.UntilOpen(WinID.CardCollectionBuyCardBoxView);
+            var box = Nodes.Find("BuyCardBoxView/Box/Tap").Parent!.GetComponent<CardCollectionAwardComponent>()!;
+            game.Until(() => box.AnimState == CardCollectionAwardComponent.State.Finish);
+
+            Assert.Equal(Coins - price, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+            Assert.False(UIWinQueue.Instance.suspend);
+            var cards = Cards.DictGroupForm.Values.SelectMany(ids => ids).Where(Cards.OwnCard).ToList();
+            Assert.Equal(Cards.GetDropCardCount(Cards.ListShopConfig[0].id), cards.Count);
+            Assert.All(cards, card => Assert.True(Cards.GetCardInfo(card).isNew));
+
+            // Buying again replays the reveal in the same window, with the second box's cards; repeats become spare stars.
+            var owned = cards.Count;
+            game.TapWhenReady("BuyCardBoxView/BuyAgain/Button");
+            game.Until(() => box.AnimState == CardCollectionAwardComponent.State.PlayingCards);
+            game.Until(() => box.AnimState == CardCollectionAwardComponent.State.Finish);
+            Assert.Equal(Coins - 2 * price, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+            var ownedNow = Cards.DictGroupForm.Values.SelectMany(ids => ids).Count(Cards.OwnCard);
+            Assert.Equal(ownedNow < owned + Cards.GetDropCardCount(Cards.ListShopConfig[0].id), Cards.GetExtraStars() > 0);
+            cards = [.. Cards.DictGroupForm.Values.SelectMany(ids => ids).Where(Cards.OwnCard)];
+
+            // A purchase that the server never answers ends in the offline tip after 10 s, and the player can go on.
+            game.Server("drop 10118");
+            game.TapWhenReady("BuyCardBoxView/BuyAgain/Button");
+            game.Wait(9);
+            Assert.False(GameInputUtils.IsInputEnabled());
+            game.UntilOpen(WinID.CommonOfflineTip);
+            Assert.True(GameInputUtils.IsInputEnabled());
+
+            game.UntilClosed(WinID.CommonOfflineTip);
+            game.Tap("BuyCardBoxView/Box/Tap");
+            game.UntilClosed(WinID.CardCollectionBuyCardBoxView);
+            return cards;
+        });
+
+        journey.Play(game =>
+        {
+            game.UntilPlaying();
+            game.Until(() => Cards.IsSeasonOnline, what: "the season record");
+            Assert.All(gained, card => Assert.True(Cards.GetCardInfo(card).isNew));
+
+            var group = Cards.GetGroupID(gained[0]);
+            game.Open(WinID.CardCollectionView);
+            game.Open(WinID.CardCollectionGroupView, group);
+            Assert.All(gained.Where(card => Cards.GetGroupID(card) == group), card => Assert.False(Cards.GetCardInfo(card).isNew));
+        });
+    }
+
+    [Fact]
+    public void An_exchange_pays_and_rests_its_rest_is_skipped_for_coins_and_its_daily_limit_outlasts_a_restart()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.BeginWithCards();
+            game.Server($"item {ItemMgr.GOLD_COIN_ID} {Coins}");
+            game.Server("card-stars 100");
+            game.Until(() => Cards.GetExtraStars() == 100);
+            var (small, grand) = (Cards.ListExchangeConfig[0], Cards.ListExchangeConfig[2]);
+
+            Cards.ExchangeAward(2);
+            game.Until(() => Cards.GetExtraStars() == 100 - grand.starNum);
+            game.Until(() => Cards.IsExchangeCountLimited(grand), within: 60, what: "the exchange records of the full push");
+
+            Cards.ExchangeAward(0);
+            game.Until(() => Cards.CountDown(small) > 0, within: 60, what: "the rest of the small box");
+            // The full push empties the season record, and the next second asks for it again.
+            game.Until(() => Cards.IsSeasonOnline, what: "the season record after the full push");
+            var coins = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+            game.Open(WinID.CardCollectionView);
+            game.TapWhenReady("MainView/Bottom/Exchange");
+            game.UntilOpen(WinID.CardCollectionExchangeView);
+            game.TapWhenReady("ExchangeView/Boxes/Box0/Button");
+            game.Until(() => Cards.CountDown(small) < 1);
+            Assert.Equal(coins - small.refreshPrice, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+            Assert.True(Nodes.IsShown("ExchangeView/Boxes/Box0/Button/Trade"));
+        });
+
+        journey.Play(game =>
+        {
+            game.UntilPlaying();
+            game.Until(() => Cards.IsSeasonOnline, what: "the season record");
+            Assert.True(Cards.IsExchangeCountLimited(Cards.ListExchangeConfig[2]));
+            Assert.False(Cards.IsExchangeCountLimited(Cards.ListExchangeConfig[0]));
+        });
+    }
+
+    [Fact]
+    public void Between_seasons_the_album_counts_down_its_shop_is_quiet_and_the_next_season_shows_while_it_is_open() => Journey.Run(game =>
+    {
+        game.BeginWithCards(101);
+        game.Server("card-season end");
+        game.Until(() => !Cards.IsSeasonOnline, within: 60, what: "the season to end");
+        game.Open(WinID.CardCollectionView);
+        game.UntilOpen(WinID.CardSeasonInfoView);
+        Assert.True(Nodes.IsShown("SeasonView/Info/Offline/Time"));
+        game.TapWhenReady("MainView/Bottom/Shop");
+        game.Wait(1);
+        Assert.False(Waits.IsOpen(WinID.CardCollectionShop));
+
+        game.Server("card-season next");
+        game.Until(() => Cards.IsSeasonOnline, within: 60, what: "the next season");
+        game.Wait(1);
+        Assert.True(Nodes.IsShown("SeasonView/Info/Countdown/Time"));
+        Assert.False(Cards.OwnCard(101));
+
+        // After the last season the album asks every second whether another has begun; while the link is down it sends nothing, which
+        // the journey would see as an error line of the link.
+        game.Server("card-season end");
+        game.Until(() => !Cards.IsSeasonOnline, within: 60, what: "the last season to end");
+        game.Server("cut");
+        game.Until(() => !NetworkMgr.Online(), within: 1);
+        game.Wait(2.5f);
+        game.Until(NetworkMgr.Online, within: 30);
+        game.Wait(1.5f);
+        Assert.False(Cards.IsSeasonOnline);
+    });
+
+    [Fact]
+    public void A_completed_group_and_the_completed_season_pay_their_awards_once_and_their_windows_show() => Journey.Run(game =>
+    {
+        const string Energy = "100011";
+        int[] season = [.. Enumerable.Range(1, 10).SelectMany(group => Enumerable.Range(1, 9).Select(place => group * 100 + place))];
+        var (firstLast, lastLast) = (season[8], season[^1]);
+        // All the season but the last card of the first and the last group: eight groups are complete, and each window shows once.
+        game.BeginWithCards([.. season.Where(card => card != firstLast && card != lastLast)]);
+        for (var group = 2; group <= 9; group++)
+        {
+            game.UntilOpen(WinID.CardCollectionGroupCompleteView);
+            game.TapWhenReady("GroupCompleteView/Claim");
+            game.UntilClosed(WinID.CardCollectionGroupCompleteView);
+        }
+
+        game.Wait(2);
+        Assert.False(Waits.IsOpen(WinID.CardCollectionGroupCompleteView));
+
+        // A given card, as a joker or a reward gives it, completes the first group: the next season record brings its window.
+        var energy = ItemMgr.Instance.GetItemCount(Energy);
+        game.Server($"card {firstLast}");
+        game.UntilOpen(WinID.CardCollectionGroupCompleteView);
+        Assert.Equal(energy + 11, ItemMgr.Instance.GetItemCount(Energy));
+        game.TapWhenReady("GroupCompleteView/Claim");
+        game.UntilClosed(WinID.CardCollectionGroupCompleteView);
+
+        // Boxes until one brings the last card: its group's window and then the season's follow the cards, above the box's window.
+        game.Server($"item {ItemMgr.GOLD_COIN_ID} 90000000");
+        game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == 90_000_000);
+        var grand = Cards.ListShopConfig[^1].id;
+        for (var box = 0; !Cards.OwnCard(lastLast); box++)
+        {
+            Assert.True(box < 40, "no box brought the last card");
+            Cards.BuyBox(grand);
+            game.UntilOpen(WinID.CardCollectionBuyCardBoxView);
+            var component = Nodes.Find("BuyCardBoxView/Box/Tap").Parent!.GetComponent<CardCollectionAwardComponent>()!;
+            game.Until(() => component.AnimState == CardCollectionAwardComponent.State.Finish, within: 60);
+            if (!Cards.OwnCard(lastLast))
+            {
+                Assert.False(Waits.IsOpen(WinID.CardCollectionGroupCompleteView));
+                game.Tap("BuyCardBoxView/Box/Tap");
+                game.UntilClosed(WinID.CardCollectionBuyCardBoxView);
+            }
+        }
+
+        game.UntilOpen(WinID.CardCollectionGroupCompleteView);
+        game.TapWhenReady("GroupCompleteView/Claim");
+        game.UntilOpen(WinID.CardSeasonSeasonCompleteView);
+        game.TapWhenReady("SeasonCompleteView/Footer/Claim");
+        game.UntilClosed(WinID.CardSeasonSeasonCompleteView);
+        Assert.Equal(energy + 11 + 20 + 150, ItemMgr.Instance.GetItemCount(Energy));
+        // The season's prize holds a joker, which is announced after the season's window.
+        game.UntilOpen(WinID.CardCollectionGainJokerView);
+        game.Wait(2.5f);
+        game.Tap("GainJokerView/Claim");
+        game.UntilClosed(WinID.CardCollectionGainJokerView);
+
+        // More boxes bring only repeats: nothing more is paid, and no window comes.
+        game.Tap("BuyCardBoxView/Box/Tap");
+        game.UntilClosed(WinID.CardCollectionBuyCardBoxView);
+        Cards.BuyBox(grand);
+        game.UntilOpen(WinID.CardCollectionBuyCardBoxView);
+        game.Wait(8);
+        Assert.False(Waits.IsOpen(WinID.CardCollectionGroupCompleteView) || Waits.IsOpen(WinID.CardSeasonSeasonCompleteView));
+        Assert.Equal(energy + 181, ItemMgr.Instance.GetItemCount(Energy));
+    });
+
+    [Fact]
+    public void A_joker_is_announced_used_on_a_missing_card_that_then_shows_as_owned_and_an_expired_one_is_refused() => Journey.Run(game =>
+    {
+        game.BeginWithCards(101, 102);
+        game.Server("jokers 1");
+        game.UntilOpen(WinID.CardCollectionGainJokerView);
+        game.Wait(1);
+        Assert.False(Nodes.Find("GainJokerView/Claim").GetComponent<Button>()!.Interactable);
+        game.Wait(1.6f);
+        game.Tap("GainJokerView/Claim");
+        game.UntilClosed(WinID.CardCollectionGainJokerView);
+
+        game.Open(WinID.CardCollectionView);
+        game.UntilOpen(WinID.CardSeasonInfoView);
+        game.TapWhenReady("MainView/Joker");
+        game.UntilOpen(WinID.CardCollectionJokerView);
+        game.Wait(1);
+        game.TapWhenReady("JokerView/Rows/Content/JokerGroup/Cards/Content/JokerCard");
+        game.TapWhenReady("JokerView/Bottom/Use");
+        game.UntilOpen(WinID.CardCollectionJokerUseView);
+        game.TapWhenReady("JokerUseView/Footer/Confirm");
+        game.UntilOpen(WinID.CardCollectionJokerUseSuccView);
+        game.Until(() => Cards.GetJokerNum() == 0 && Cards.DictGroupForm.Values.SelectMany(ids => ids).Count(Cards.OwnCard) == 3,
+            what: "the card to arrive with the season record");
+
+        // The success window holds the pop-ups back until it closes, and then shows the card's group.
+        game.TapWhenReady("JokerUseSuccView/Continue");
+        game.UntilOpen(WinID.CardCollectionGroupView);
+        Assert.False(UIWinQueue.Instance.suspend);
+
+        game.Server("jokers 1 1");
+        game.UntilOpen(WinID.CardCollectionGainJokerView);
+        game.Wait(3);
+        bool? used = null;
+        Cards.UseJoker(103, success => used = success);
+        game.Until(() => used is not null);
+        Assert.False(used);
+        Assert.False(Cards.OwnCard(103));
+    });
+}

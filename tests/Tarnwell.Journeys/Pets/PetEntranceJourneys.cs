@@ -1,0 +1,29 @@
+using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Story.Tutorial;
+
+namespace Tarnwell.Journeys.Pets;
+
+public sealed class PetEntranceJourneys
+{
+    /// <summary>The tutorial brings a pet onto a seat and waits for its entrance; every pet's entrance ends, and Doruro's landing is heard.</summary>
+    [Theory]
+    [InlineData(PetIds.Doruro, 1, true)]
+    [InlineData(PetIds.Zoroza, 0, false)]
+    [InlineData(PetIds.Voved, 2, false)]
+    public void A_pet_brought_in_by_the_tutorial_lands_on_its_seat_and_lets_the_tutorial_go_on(string petId, int seatId, bool announcesLanding) =>
+        Journey.Run(game =>
+        {
+            game.BeginAtSlot();
+            var (landed, created) = (false, false);
+            EventCenter.AddListener(EventNames.GuideDoruroLanding, _ => landed = true);
+            EventCenter.AddListener(EventNames.GuideCreatePetSuc, _ => created = true);
+
+            EventCenter.Invoke(EventNames.GuideCreatePetInUI, new GuideCreatePetInUIParam { petId = petId, seatId = seatId });
+            game.Until(() => created, within: 10, what: "the entrance to end");
+
+            Assert.Equal(announcesLanding, landed);
+            Assert.True(PetsMgr.Instance.TryGetPetData(seatId, out var seated) && seated.id == petId);
+        });
+}
