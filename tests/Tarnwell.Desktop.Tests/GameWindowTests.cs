@@ -19,6 +19,7 @@ public sealed class GameWindowTests(VirtualScreen screen) : EngineTest, IClassFi
 
     [Theory]
     [InlineData("opengl")]
+    [InlineData("opengl-lean")]
     [InlineData("raster")]
     [InlineData("bands")]
     public void Picture_and_clicks_stay_aligned_when_the_window_is_resized(string path)

@@ -8,8 +8,8 @@ public sealed record Worker(int ExitCode, string Output, string Errors)
     /// <summary>The command line that runs this tool again.</summary>
     public static string[] Dev => ["dotnet", typeof(Worker).Assembly.Location];
 
-    /// <summary>What to put before a command line to give it a virtual screen.</summary>
-    public static string[] VirtualScreen => ["/usr/bin/xvfb-run", "--auto-servernum", "--server-args=-screen 0 1280x1200x24"];
+    /// <summary>What to put before a command line to give it a virtual screen, tall enough for the window that <c>./play</c> opens.</summary>
+    public static string[] VirtualScreen => ["/usr/bin/xvfb-run", "--auto-servernum", "--server-args=-screen 0 1280x1600x24"];
 
     public static Worker Run(string[] line, TimeSpan? limit = null, IReadOnlyDictionary<string, string>? variables = null, string input = "")
     {

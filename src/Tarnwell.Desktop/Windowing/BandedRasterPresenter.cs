@@ -6,7 +6,7 @@ namespace Tarnwell.Desktop.Windowing;
 
 /// <summary>
 /// Draws on the processor without a graphics card: the frame is recorded once, then played back into horizontal bands of the
-/// window's pixels side by side, each band on a thread of its own, and copied to the window.
+/// window's pixels side by side, each band on a thread of its own.
 /// </summary>
 sealed unsafe class BandedRasterPresenter(SDL_Window* window) : IPresenter
 {
@@ -15,7 +15,7 @@ sealed unsafe class BandedRasterPresenter(SDL_Window* window) : IPresenter
 
     readonly SKPictureRecorder _recorder = new();
     readonly int _bands = Math.Clamp(Environment.ProcessorCount / 2, 1, MostBands);
-    SDL_Surface* _pixels;
+    readonly WindowPixels _pixels = new(window);
     SKSurface[] _bandSurfaces = [];
     int _bandHeight;
 
@@ -23,7 +23,7 @@ sealed unsafe class BandedRasterPresenter(SDL_Window* window) : IPresenter
 
     public SKCanvas BeginFrame(int width, int height)
     {
-        if (_pixels is null || _pixels->w != width || _pixels->h != height)
+        if (_pixels.Prepare(width, height) || _bandSurfaces.Length == 0)
             Allocate(width, height);
         return _recorder.BeginRecording(new SKRect(0, 0, width, height));
     }
@@ -40,28 +40,27 @@ sealed unsafe class BandedRasterPresenter(SDL_Window* window) : IPresenter
             canvas.Restore();
             canvas.Flush();
         });
-        SDL_BlitSurface(_pixels, null, SDL_GetWindowSurface(window), null);
-        SDL_UpdateWindowSurface(window);
+        _pixels.Show();
     }
 
     public void Dispose()
     {
         Release();
+        _pixels.Dispose();
         _recorder.Dispose();
     }
 
     void Allocate(int width, int height)
     {
         Release();
-        var format = new SKImageInfo(width, height);
-        var channels = format.ColorType == SKColorType.Bgra8888 ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888;
-        _pixels = SDL_CreateSurface(width, height, channels);
+        var format = _pixels.Format;
+        var (pixels, pitch) = ((nint)_pixels.Target->pixels, _pixels.Target->pitch);
         _bandHeight = (height + _bands - 1) / _bands;
         _bandSurfaces = [.. Enumerable.Range(0, _bands)
             .Select(band => (Top: band * _bandHeight, Height: Math.Min(_bandHeight, height - (band * _bandHeight))))
             .Where(band => band.Height > 0)
             .Select(band => SKSurface.Create(
-                format with { Height = band.Height }, (nint)((byte*)_pixels->pixels + ((long)band.Top * _pixels->pitch)), _pixels->pitch))];
+                format with { Height = band.Height }, pixels + ((nint)band.Top * pitch), pitch))];
     }
 
     void Release()
@@ -69,7 +68,5 @@ sealed unsafe class BandedRasterPresenter(SDL_Window* window) : IPresenter
         foreach (var surface in _bandSurfaces)
             surface.Dispose();
         _bandSurfaces = [];
-        SDL_DestroySurface(_pixels);
-        _pixels = null;
     }
 }

@@ -9,6 +9,11 @@ public enum DrawingPath
     /// <summary>OpenGL, whatever draws it, also a software rasteriser.</summary>
     OpenGl,
 
+    /// <summary>
+    /// OpenGL, drawn with the choices that suit the processor: the nearest mip level, and untinted quads as images rather than triangles.
+    /// </summary>
+    OpenGlLean,
+
     /// <summary>The processor, on the main thread.</summary>
     Raster,
 
@@ -28,6 +33,7 @@ public static class DrawingPaths
     public static DrawingPath Chosen => Environment.GetEnvironmentVariable(Variable)?.ToLowerInvariant() switch
     {
         "opengl" or "gl" => DrawingPath.OpenGl,
+        "opengl-lean" => DrawingPath.OpenGlLean,
         "raster" => DrawingPath.Raster,
         "bands" => DrawingPath.Bands,
         _ => DrawingPath.Automatic,

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SDL;
+using SkiaSharp;
 using Tarnwell.Desktop.Sound;
 using Tarnwell.Engine;
 using Tarnwell.Engine.Audio;
+using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.Rendering;
 using static SDL.SDL3;
@@ -25,6 +27,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     readonly IPresenter _presenter;
     readonly Vector2 _logicalSize;
     FrameLog? _frameLog;
+    long _lastDrawn;
 
     GameWindow(SDL_Window* window, IPresenter presenter, Vector2 logicalSize)
     {
@@ -42,7 +45,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         SDL_RaiseWindow(_window);
     }
 
-    /// <summary>False when OpenGL is missing and frames are drawn on the processor.</summary>
+    /// <summary>False when the scene is drawn with the rasteriser's choices: on the processor, or through OpenGL on the lean path.</summary>
     public bool IsAccelerated => _presenter.IsAccelerated;
 
     FramePhase IFrameSystem.Phase => FramePhase.Draw;
@@ -68,11 +71,11 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         var path = tryOpenGl ? DrawingPaths.Chosen : DrawingPath.Raster;
         if (path == DrawingPath.Automatic)
             path = ProbeOpenGl() is { } renderer && !DrawingPaths.IsSoftware(renderer) ? DrawingPath.OpenGl : DrawingPath.Bands;
-        if (path == DrawingPath.OpenGl)
+        if (path is DrawingPath.OpenGl or DrawingPath.OpenGlLean)
         {
             OpenGlPresenter.RequestFrameBuffer();
             var accelerated = SDL_CreateWindow(device.ProductName, width, height, Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-            if (accelerated is not null && OpenGlPresenter.TryCreate(accelerated) is { } presenter)
+            if (accelerated is not null && OpenGlPresenter.TryCreate(accelerated, lean: path == DrawingPath.OpenGlLean) is { } presenter)
                 return new GameWindow(accelerated, presenter, logicalSize);
 
             EngineLog.Warning($"No OpenGL ({SDL_GetError()}); drawing on the processor.");
@@ -94,9 +97,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     {
         OpenGlPresenter.RequestFrameBuffer();
         var probe = SDL_CreateWindow("", 1, 1, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_BORDERLESS);
-        var presenter = probe is null ? null : OpenGlPresenter.TryCreate(probe);
-        var renderer = presenter?.Renderer;
-        presenter?.Dispose();
+        var renderer = probe is null ? null : OpenGlPresenter.RendererOf(probe);
         SDL_DestroyWindow(probe);
         if (renderer is null)
             EngineLog.Warning($"No OpenGL ({SDL_GetError()}); drawing on the processor.");
@@ -108,7 +109,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     /// <summary>Which way the frames go: OpenGL, or the processor on one thread or in bands.</summary>
     public string PresenterName => _presenter switch
     {
-        OpenGlPresenter gl => $"opengl ({gl.Renderer})",
+        OpenGlPresenter gl => $"{(gl.IsAccelerated ? "opengl" : "opengl-lean")} ({gl.Renderer})",
         BandedRasterPresenter => "bands",
         _ => "raster",
     };
@@ -150,10 +151,29 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
 
     void IFrameSystem.Tick()
     {
+        // Loading runs its short steps one to a frame, back to back: drawing each would slow it down and show nothing more.
+        var period = TimeSpan.FromSeconds(1.0 / Math.Max(1, GameLoop.Current.TargetFrameRate));
+        if (GameLoop.Current.IsLoading && Stopwatch.GetElapsedTime(_lastDrawn) < period)
+            return;
+
+        _lastDrawn = Stopwatch.GetTimestamp();
+        DrawFrame(null);
+    }
+
+    /// <summary>
+    /// Draws a frame by other means than the scene, through the same presenter and into the same letter-box: to compare what the
+    /// engine costs with what a plain program costs for a like picture.
+    /// </summary>
+    /// <param name="draw">Draws on the canvas within the viewport, given in the canvas's pixels.</param>
+    public void DrawFrame(Action<SKCanvas, Rect>? draw)
+    {
         var letterbox = Letterbox;
         var drawStart = Stopwatch.GetTimestamp();
         var canvas = _presenter.BeginFrame((int)letterbox.WindowPixels.X, (int)letterbox.WindowPixels.Y);
-        RenderSystem.Current.Draw(canvas, letterbox.Viewport, IsAccelerated);
+        if (draw is null)
+            RenderSystem.Current.Draw(canvas, letterbox.Viewport, IsAccelerated);
+        else
+            draw(canvas, letterbox.Viewport);
         var presentStart = Stopwatch.GetTimestamp();
         _presenter.Present(GameLoop.Current.VerticalSync);
         if (_frameLog is { } log)

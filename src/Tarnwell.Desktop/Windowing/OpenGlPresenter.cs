@@ -33,7 +33,8 @@ sealed unsafe class OpenGlPresenter : IPresenter
         _graphics.SetResourceCacheLimit(TextureCacheBytes);
     }
 
-    public bool IsAccelerated => true;
+    /// <summary>False when the scene is drawn with the rasteriser's choices although OpenGL draws it.</summary>
+    public bool IsAccelerated { get; private init; } = true;
 
     /// <summary>What draws for this context, as its driver names it: a graphics card, or a rasteriser on the processor.</summary>
     public string Renderer { get; private init; } = "";
@@ -50,7 +51,8 @@ sealed unsafe class OpenGlPresenter : IPresenter
         }
     }
 
-    public static OpenGlPresenter? TryCreate(SDL_Window* window)
+    /// <param name="lean">Draws the scene with the choices that suit a rasteriser on the processor.</param>
+    public static OpenGlPresenter? TryCreate(SDL_Window* window, bool lean = false)
     {
         var context = SDL_GL_CreateContext(window);
         if (context is null)
@@ -58,10 +60,22 @@ sealed unsafe class OpenGlPresenter : IPresenter
 
         using var functions = GRGlInterface.CreateOpenGl(FindFunction);
         if (functions is not null && GRContext.CreateGl(functions) is { } graphics)
-            return new OpenGlPresenter(window, context, graphics) { Renderer = ReadRenderer() };
+            return new OpenGlPresenter(window, context, graphics) { Renderer = ReadRenderer(), IsAccelerated = !lean };
 
         SDL_GL_DestroyContext(context);
         return null;
+    }
+
+    /// <summary>What draws for an OpenGL context on this window, asked without setting Skia up on it; null without OpenGL.</summary>
+    public static string? RendererOf(SDL_Window* window)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+            return null;
+
+        var renderer = ReadRenderer();
+        SDL_GL_DestroyContext(context);
+        return renderer;
     }
 
     public SKCanvas BeginFrame(int width, int height)

@@ -1,28 +1,22 @@
 using SDL;
 using SkiaSharp;
-using static SDL.SDL3;
 
 namespace Tarnwell.Desktop.Windowing;
 
-/// <summary>Draws on the processor and copies the pixels to the window, for machines without OpenGL.</summary>
+/// <summary>Draws on the processor, on the main thread, into the window's pixels.</summary>
 sealed unsafe class RasterPresenter(SDL_Window* window) : IPresenter
 {
-    SDL_Surface* _pixels;
+    readonly WindowPixels _pixels = new(window);
     SKSurface? _surface;
 
     public bool IsAccelerated => false;
 
     public SKCanvas BeginFrame(int width, int height)
     {
-        if (_surface is null || _pixels->w != width || _pixels->h != height)
+        if (_pixels.Prepare(width, height) || _surface is null)
         {
-            Dispose();
-            var format = new SKImageInfo(width, height);
-            var channels = format.ColorType == SKColorType.Bgra8888
-                ? SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888
-                : SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888;
-            _pixels = SDL_CreateSurface(width, height, channels);
-            _surface = SKSurface.Create(format, _pixels->pixels, _pixels->pitch);
+            _surface?.Dispose();
+            _surface = SKSurface.Create(_pixels.Format, (nint)_pixels.Target->pixels, _pixels.Target->pitch);
         }
 
         return _surface.Canvas;
@@ -30,15 +24,14 @@ sealed unsafe class RasterPresenter(SDL_Window* window) : IPresenter
 
     public void Present(bool verticalSync)
     {
-        SDL_BlitSurface(_pixels, null, SDL_GetWindowSurface(window), null);
-        SDL_UpdateWindowSurface(window);
+        _surface?.Flush();
+        _pixels.Show();
     }
 
     public void Dispose()
     {
         _surface?.Dispose();
         _surface = null;
-        SDL_DestroySurface(_pixels);
-        _pixels = null;
+        _pixels.Dispose();
     }
 }

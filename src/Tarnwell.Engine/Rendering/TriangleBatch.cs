@@ -7,6 +7,8 @@ sealed class TriangleBatch
 {
     public const int MaxVertices = ushort.MaxValue;
 
+    const int MostTints = 256;
+
     static readonly SKRect UnitSquare = new(0, 0, 1, 1);
 
     static readonly SKColorFilter GreyFilter = SKColorFilter.CreateColorMatrix(
@@ -21,6 +23,7 @@ sealed class TriangleBatch
     readonly SKPoint[] _texels = new SKPoint[MaxVertices];
     readonly SKColor[] _colors = new SKColor[MaxVertices];
     readonly SKPaint _paint = new();
+    readonly Dictionary<SKColor, SKColorFilter> _tints = [];
     ushort[] _indices = new ushort[MaxVertices];
     int _vertexCount;
     int _indexCount;
@@ -106,7 +109,10 @@ sealed class TriangleBatch
         return true;
     }
 
-    /// <summary>A parallelogram of one colour that shows an upright rectangle of the image, untinted.</summary>
+    /// <summary>
+    /// A parallelogram of one colour that shows an upright rectangle of the image. A tint goes with a way of blending that has no colour
+    /// filter of its own, which then multiplies by it.
+    /// </summary>
     bool IsPlainQuad(int first)
     {
         const float tolerance = 0.01f;
@@ -118,7 +124,8 @@ sealed class TriangleBatch
             && indices[3] == first + 2 && indices[4] == first + 3 && indices[5] == first
             && color == _colors[first + 1] && color == _colors[first + 2] && color == _colors[first + 3]
             && IsParallelogram(corners, tolerance)
-            && (_brush.PlainImage is null || (color.WithAlpha(byte.MaxValue) == SKColors.White && IsUprightRectangle(texels)));
+            && (_brush.PlainImage is null
+                || ((color.WithAlpha(byte.MaxValue) == SKColors.White || _paint.ColorFilter is null) && IsUprightRectangle(texels)));
     }
 
     // Spelled out in floats: the library's point operators are not inlined, and this runs for every quad.
@@ -133,7 +140,10 @@ sealed class TriangleBatch
         corners[0].Y == corners[1].Y && corners[1].X == corners[2].X && corners[2].Y == corners[3].Y && corners[3].X == corners[0].X
         && corners[0].X < corners[2].X && corners[0].Y < corners[2].Y;
 
-    /// <summary>Upright rectangles of an image rasterise about eight times faster than triangles do, and slanted ones twice as fast.</summary>
+    /// <summary>
+    /// Upright rectangles of an image rasterise about eight times faster than triangles do, and slanted ones twice as fast; a tinted one,
+    /// whose tint is a colour filter, some ten times faster.
+    /// </summary>
     void DrawQuads()
     {
         for (var first = 0; first < _vertexCount; first += 4)
@@ -154,11 +164,37 @@ sealed class TriangleBatch
 
     void DrawQuad(int first, SKRect area)
     {
-        SetPaintColor(_colors[first]);
-        if (_brush.PlainImage is { } image)
-            _canvas.DrawImage(image, Between(_texels[first], _texels[first + 2]), area, Skia.Sampling(accelerated: false), _paint);
-        else
+        var color = _colors[first];
+        SetPaintColor(color);
+        if (_brush.PlainImage is not { } image)
+        {
             _canvas.DrawRect(area, _paint);
+            return;
+        }
+
+        var tint = color.WithAlpha(byte.MaxValue);
+        if (tint != SKColors.White)
+            _paint.ColorFilter = TintOf(tint);
+        _canvas.DrawImage(image, Between(_texels[first], _texels[first + 2]), area, Skia.Sampling(accelerated: false), _paint);
+        if (tint != SKColors.White)
+            _paint.ColorFilter = null;
+    }
+
+    /// <summary>Multiplies by the colour, as the vertex colours of a triangle do; a scene has a few tints, which are kept.</summary>
+    SKColorFilter TintOf(SKColor tint)
+    {
+        if (_tints.TryGetValue(tint, out var filter))
+            return filter;
+
+        // A colour that is tweened would otherwise leave a filter for every step.
+        if (_tints.Count >= MostTints)
+        {
+            foreach (var unused in _tints.Values)
+                unused.Dispose();
+            _tints.Clear();
+        }
+
+        return _tints[tint] = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
     }
 
     /// <summary>Setting a colour is a native call, and neighbouring quads mostly share theirs.</summary>

@@ -34,10 +34,17 @@ static class BenchCommand
         var figures = results.SelectMany(result => result ?? []).ToList();
 
         if (json)
-            Console.WriteLine(JsonSerializer.Serialize(figures.ToDictionary(figure => figure.Name, figure => Math.Round(figure.Value, 3))));
+        {
+            var loads = figures.Where(figure => figure.Load is not null).Select(figure => (Name: $"load.{figure.Name}", Value: figure.Load!.Value));
+            Console.WriteLine(JsonSerializer.Serialize(
+                figures.Select(figure => (figure.Name, figure.Value)).Concat(loads).ToDictionary(figure => figure.Name, figure => Math.Round(figure.Value, 3))));
+        }
         else
+        {
             AnsiConsole.Write(Tabulate(figures));
-        return results.Contains(null) ? 1 : 0;
+        }
+
+        return results.Contains(null) || figures.Exists(figure => figure.Void is not null) ? 1 : 0;
     }
 
     static List<Figure>? MeasureApart(IBenchmark benchmark)
@@ -56,11 +63,17 @@ static class BenchCommand
 
     static Table Tabulate(List<Figure> figures)
     {
-        var table = new Table().AddColumn("figure").AddColumn("measured", column => column.RightAligned()).AddColumns("limit", "");
+        var table = new Table()
+            .AddColumn("figure")
+            .AddColumn("measured", column => column.RightAligned())
+            .AddColumn("limit")
+            .AddColumn("load", column => column.RightAligned())
+            .AddColumn("");
         foreach (var figure in figures)
         {
             var limit = figure.AtMost is { } most ? $"≤ {Format(most)}" : figure.AtLeast is { } least ? $"≥ {Format(least)}" : "";
-            table.AddRow(figure.Name, Format(figure.Value), limit, figure.KeepsLimit ? "" : "[red]missed[/]");
+            var verdict = figure.Void is { } why ? $"[red]void: {Markup.Escape(why)}[/]" : figure.KeepsLimit ? "" : "[red]missed[/]";
+            table.AddRow(figure.Name, Format(figure.Value), limit, figure.Load is { } load ? load.ToString("0.0", CultureInfo.InvariantCulture) : "", verdict);
         }
 
         return table;

@@ -7,11 +7,12 @@ namespace Tarnwell.Dev.Bench;
 
 /// <summary>
 /// What a frame costs in a real window at the size that <c>./play</c> opens on a tall desktop: the processor time of all the process's
-/// threads, which load disturbs least, and the wall time, for the fullest garden and for automatic spins. The path that the window
+/// threads, which load disturbs least, and the wall time, for the fullest garden and for automatic spins with their attacks and steals. The path that the window
 /// chooses has the limits; the others are measured beside it, each in a process of its own, to show that the choice is right.
 /// </summary>
 abstract class FrameCostBenchmark(bool garden, DrawingPath path, string name) : IBenchmark
 {
+    /// <summary>In the garden; the slot plays a round of every kind of result.</summary>
     const int Frames = 300;
 
     static readonly (int Width, int Height) Tall = (810, 1440);
@@ -22,54 +23,63 @@ abstract class FrameCostBenchmark(bool garden, DrawingPath path, string name) : 
     {
         Environment.SetEnvironmentVariable(DrawingPaths.Variable, path == DrawingPath.Automatic ? null : name);
         using var game = new Driver(new PlayOptions());
-        Action step;
+        AutoSpins? spins = null;
         if (garden)
         {
             game.Begin();
             GardenSceneBenchmark.Stage();
-            step = () => GardenSceneBenchmark.PanStep(game);
         }
         else
         {
-            AutoSpins.Start(game);
-            step = () => AutoSpins.Step(game);
+            spins = AutoSpins.Start(game);
         }
 
         using var window = GameWindow.Open(game.Session.Loop.Host.Device, Tall);
-        return [.. InWindow(game, window, garden ? "garden" : "slot", step), new Figure($"frame.load_average.{(garden ? "garden" : "slot")}.{name}", ProcessorClock.LoadAverage)];
-    }
-
-    IEnumerable<Figure> InWindow(Driver game, GameWindow window, string scene, Action step)
-    {
         game.Session.Loop.Add(window);
-        Run(step, Frames / 3);
-        var (processor, wall) = Run(step, Frames);
+        Run(spins, game, Frames / 3);
+        _ = spins?.Tally();
+        var load = new LoadSamples();
+        var frames = spins?.Round() ?? Run(spins, game, Frames);
+        var (processor, wall) = (frames.Select(frame => frame.Processor).ToList(), frames.Select(frame => frame.Wall).ToList());
+        var meanLoad = load.Mean;
+        var spun = spins?.Tally().Void;
         game.Session.Loop.Remove(window);
-        Console.Error.WriteLine($"{scene}: the window draws through {window.PresenterName}");
 
+        var scene = garden ? "garden" : "slot";
+        Console.Error.WriteLine($"{scene}: the window draws through {window.PresenterName}");
         var chosen = path == DrawingPath.Automatic;
         var suffix = chosen ? "" : "." + name;
-        yield return new Figure($"frame.process_cpu_ms_p50.{scene}{suffix}", Figure.Percentile(processor, 0.5), AtMost: chosen ? 25 : null);
-        yield return new Figure($"{scene}.window_frame_ms_p95{suffix}", Figure.Percentile(wall, 0.95), AtMost: chosen ? 22 : null);
+        return
+        [
+            new Figure($"frame.process_cpu_ms_p50.{scene}{suffix}", Figure.Percentile(processor, 0.5), AtMost: chosen ? 25 : null) { Load = meanLoad, Void = spun },
+            new Figure($"{scene}.window_frame_ms_p95{suffix}", Figure.Percentile(wall, 0.95), AtMost: chosen ? 22 : null) { Load = meanLoad, Void = spun },
+        ];
     }
 
-    static (List<double> Processor, List<double> Wall) Run(Action step, int frames)
+    /// <summary>Measures each frame alone; what tends the spins between frames is left out.</summary>
+    static List<(double Processor, double Wall)> Run(AutoSpins? spins, Driver game, int frames)
     {
-        var (processor, wall) = (new List<double>(frames), new List<double>(frames));
+        var measured = new List<(double Processor, double Wall)>(frames);
         for (var frame = 0; frame < frames; frame++)
         {
-            var (cpu, start) = (ProcessorClock.Milliseconds, Stopwatch.GetTimestamp());
-            step();
-            wall.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            processor.Add(ProcessorClock.Milliseconds - cpu);
+            spins?.Tend();
+            var (processor, start) = (ProcessorClock.Milliseconds, Stopwatch.GetTimestamp());
+            if (spins is null)
+                GardenSceneBenchmark.PanStep(game);
+            else
+                spins.Step();
+            measured.Add((ProcessorClock.Milliseconds - processor, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
         }
-        return (processor, wall);
+
+        return measured;
     }
 }
 
 sealed class FrameCostGardenChosenBenchmark() : FrameCostBenchmark(true, DrawingPath.Automatic, "chosen");
 
 sealed class FrameCostGardenOpenGlBenchmark() : FrameCostBenchmark(true, DrawingPath.OpenGl, "opengl");
+
+sealed class FrameCostGardenOpenGlLeanBenchmark() : FrameCostBenchmark(true, DrawingPath.OpenGlLean, "opengl-lean");
 
 sealed class FrameCostGardenRasterBenchmark() : FrameCostBenchmark(true, DrawingPath.Raster, "raster");
 
@@ -78,6 +88,8 @@ sealed class FrameCostGardenBandsBenchmark() : FrameCostBenchmark(true, DrawingP
 sealed class FrameCostSlotChosenBenchmark() : FrameCostBenchmark(false, DrawingPath.Automatic, "chosen");
 
 sealed class FrameCostSlotOpenGlBenchmark() : FrameCostBenchmark(false, DrawingPath.OpenGl, "opengl");
+
+sealed class FrameCostSlotOpenGlLeanBenchmark() : FrameCostBenchmark(false, DrawingPath.OpenGlLean, "opengl-lean");
 
 sealed class FrameCostSlotRasterBenchmark() : FrameCostBenchmark(false, DrawingPath.Raster, "raster");
 

@@ -9,7 +9,10 @@ using Tarnwell.Game.Garden.Scene.Sky;
 
 namespace Tarnwell.Dev.Bench;
 
-/// <summary>The frames of a pan over the fully repaired shore, zoomed out, with everybody walking: without drawing, and in a window.</summary>
+/// <summary>
+/// The frames of a pan over the fully repaired shore, zoomed out, with everybody walking: without drawing, and in a window at the older
+/// smaller size.
+/// </summary>
 sealed class GardenSceneBenchmark : IBenchmark
 {
     const int FramesPerRound = 450;
@@ -30,10 +33,11 @@ sealed class GardenSceneBenchmark : IBenchmark
         yield return new Figure("garden.frame_cpu_ms_p95", Figure.Percentile(Pan(game), 0.95), AtMost: 5);
 
         using var window = GameWindow.Open(game.Session.Loop.Host.Device, (540, 960));
-        Console.Error.WriteLine($"load average {ProcessorClock.LoadAverage}");
         game.Session.Loop.Add(window);
         _ = Pan(game);
-        yield return new Figure("garden.window_frame_ms_p95.540x960", Figure.Percentile(Pan(game), 0.95), AtMost: 22);
+        var load = new LoadSamples();
+        var seen = Figure.Percentile(Pan(game), 0.95);
+        yield return new Figure("garden.window_frame_ms_p95.540x960", seen, AtMost: 22) { Load = load.Mean };
     }
 
     internal static void Stage()

@@ -68,8 +68,8 @@ sealed class HotFixBenchmark : IBenchmark
             throw new InvalidOperationException("This is the wrong build of the game.");
 
         using var game = new Driver(new PlayOptions { Server = PlayOptions.NoServer });
-        AutoSpins.Start(game);
-        _ = AutoSpins.Round(game);
-        return [.. Enumerable.Range(0, Rounds).SelectMany(_ => AutoSpins.Round(game)).Select(milliseconds => new Figure("frame", milliseconds))];
+        var spins = AutoSpins.Start(game);
+        _ = spins.Round();
+        return [.. Enumerable.Range(0, Rounds).SelectMany(_ => spins.Round()).Select(frame => new Figure("frame", frame.Wall))];
     }
 }

@@ -7,7 +7,9 @@ using Tarnwell.Game.Slot;
 
 namespace Tarnwell.Dev.Bench;
 
-/// <summary>The frames of the four pets' series, from the banner's tap to the payout: without drawing, and in a window.</summary>
+/// <summary>
+/// The frames of the four pets' series, from the banner's tap to the payout: without drawing, and in a window at the older smaller size.
+/// </summary>
 sealed class PetSkillBenchmark : IBenchmark
 {
     const float LongestSeriesSeconds = 150;
@@ -22,7 +24,9 @@ sealed class PetSkillBenchmark : IBenchmark
 
         using var window = GameWindow.Open(game.Session.Loop.Host.Device, (540, 960));
         game.Session.Loop.Add(window);
-        yield return new Figure("pets.series_window_frame_ms_p95", Figure.Percentile(PlayAll(game), 0.95), AtMost: 22);
+        var load = new LoadSamples();
+        var seen = Figure.Percentile(PlayAll(game), 0.95);
+        yield return new Figure("pets.series_window_frame_ms_p95.540x960", seen, AtMost: 22) { Load = load.Mean };
     }
 
     static List<double> PlayAll(Driver game)

@@ -17,7 +17,7 @@ static class ProcessorClock
         }
     }
 
-    /// <summary>The system's load average over the last minute, where the system tells it.</summary>
+    /// <summary>The system's load average over the last minute, where the system tells it, else NaN.</summary>
     public static double LoadAverage =>
         File.Exists("/proc/loadavg") && double.TryParse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture, out var load)
             ? load

@@ -63,11 +63,13 @@ sealed class SpriteCrowd
         }
     }
 
-    public void DrawBare(SKCanvas canvas, float scale)
+    /// <summary>Draws the scene's picture into a rectangle of the canvas, given in its pixels, as a plain program would.</summary>
+    public void DrawBare(SKCanvas canvas, Rect viewport)
     {
         canvas.Clear(SKColors.Black);
         canvas.Save();
-        canvas.Scale(scale);
+        canvas.Translate(viewport.X, viewport.Y);
+        canvas.Scale(viewport.Height / Screen.Height);
         canvas.Translate(Screen.Width / 2f, Screen.Height / 2f);
         var sway = (float)(Time.Now % 1) * SwayUnits;
         for (var i = 0; i < SpriteCount; i++)

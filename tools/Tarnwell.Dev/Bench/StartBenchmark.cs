@@ -3,22 +3,30 @@ using System.Text.Json;
 namespace Tarnwell.Dev.Bench;
 
 /// <summary>
-/// How long a returning player waits, from the start of the process until the game is playing. Nothing is drawn, because a virtual
-/// screen draws on the processor; <c>./dev timed-start --window</c> measures a real one.
+/// How long a returning player waits, from the start of the process until the game is playing, in a real window of the size that
+/// <c>./play</c> opens on a tall desktop, drawn on the path that the window takes.
 /// </summary>
 sealed class StartBenchmark : IBenchmark
 {
     const int Starts = 3;
 
+    public bool NeedsDisplay => true;
+
     public IEnumerable<Figure> Measure()
     {
+        var load = new LoadSamples();
         var returns = Returns(sdkDown: false);
-        yield return new Figure("start.playable_seconds", Figure.Percentile(returns.Select(start => start.Seconds), 0.5), AtMost: 3);
-        yield return new Figure("start.processor_seconds", Figure.Percentile(returns.Select(start => start.ProcessorSeconds), 0.5));
+        var meanLoad = load.Mean;
+        yield return new Figure("start.playable_seconds", Figure.Percentile(returns.Select(start => start.Seconds), 0.5), AtMost: 3) { Load = meanLoad };
+        yield return new Figure("start.processor_seconds", Figure.Percentile(returns.Select(start => start.ProcessorSeconds), 0.5)) { Load = meanLoad };
 
         // The platform SDK must not hold the game up when its server is away: its device check only waits and tries again.
+        load = new LoadSamples();
         var withoutSdk = Returns(sdkDown: true);
-        yield return new Figure("start.playable_seconds.sdk_down", Figure.Percentile(withoutSdk.Select(start => start.Seconds), 0.5), AtMost: 3);
+        yield return new Figure("start.playable_seconds.sdk_down", Figure.Percentile(withoutSdk.Select(start => start.Seconds), 0.5), AtMost: 3)
+        {
+            Load = load.Mean,
+        };
     }
 
     static List<TimedStartCommand.Times> Returns(bool sdkDown)
@@ -31,7 +39,7 @@ sealed class StartBenchmark : IBenchmark
 
     static TimedStartCommand.Times Start(string dataFolder, bool sdkDown)
     {
-        var run = Worker.Run([.. Worker.Dev, TimedStartCommand.Name, "--data", dataFolder, .. sdkDown ? ["--sdk-down"] : Array.Empty<string>()]);
+        var run = Worker.Run([.. Worker.Dev, TimedStartCommand.Name, "--window", "--data", dataFolder, .. sdkDown ? ["--sdk-down"] : Array.Empty<string>()]);
         return run.ExitCode == 0
             ? JsonSerializer.Deserialize<TimedStartCommand.Times>(run.Output.TrimEnd().Split('\n')[^1])!
             : throw new InvalidOperationException(run.Errors);

@@ -17,7 +17,7 @@ public sealed class Player(Driver game)
     const float StuckSeconds = 120;
 
     /// <summary>What leads on in the windows that open by themselves.</summary>
-    static readonly string[] Prompts =
+    internal static readonly string[] Prompts =
     [
         "LevelUpView/Tap", "OpenBox", "GardenStepGuide/Confirm", "SlotEventResultView/Confirm", "AttackView/Cast",
         "CommonDialog/Close", "FinalRecommendView/Confirm", "TournamentRankView/Close", "TournamentWinnerView/Footer/Collect",
@@ -25,6 +25,7 @@ public sealed class Player(Driver game)
         "GroupCompleteView/Claim", "SeasonCompleteView/Footer/Claim",
         "QuickPayView/Close", "QuickPayPetFoodView/Close", "UIWatchAdView/Close", "CustomerServiceConfirmView/Close",
         "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close", PetShortcuts.BannerTap, "UIBindingFB/Close", "UIGuestConfirmation/Stay",
+        "UIInviteFrdView/Close",
     ];
 
     readonly Gardener _gardener = new(game);
