@@ -30,7 +30,11 @@ public sealed class CardTests : ServerTest
         Table("CardSeasonShop.bytes", new CardSeasonShopConfigAry { ary = [new() { lv = 7, goods = [new() { id = 1, price = price }] }] });
         Table("CardSeasonExchange.bytes", new CardSeasonExchangeConfigAry
         {
-            ary = [new() { dropID = "dx", dailyExchangeLimit = 1, countDown = 60, starNum = 2 }],
+            ary =
+            [
+                new() { dropID = "dx", dailyExchangeLimit = 1, countDown = 60, starNum = 2 },
+                new() { dropID = "dc", dailyExchangeLimit = 1, countDown = 60, starNum = 1 },
+            ],
         });
         Table("NewFunUnlock.bytes", new NewFunUnlockConfigAry { ary = [new() { id = "UnlockCardCollection", unlockLv = 7 }] });
         Table("CardSeasonConst.bytes", new CardSeasonConstConfigAry { ary = [new() { key = "newbieDropNum", value = "0" }] });
@@ -41,6 +45,7 @@ public sealed class CardTests : ServerTest
                 new() { dropId = "dg1", dropType = 1, awards = [new() { awardId = "100011", count = 5 }] },
                 new() { dropId = "dg2", dropType = 1, awards = [new() { awardId = "100011", count = 7 }] },
                 new() { dropId = "dx", dropType = 1, awards = [new() { awardId = "100001", count = 50 }] },
+                new() { dropId = "dc", dropType = 1, awards = [new() { awardId = "cardAppointed202", count = 1 }] },
             ],
         });
     }
@@ -122,6 +127,15 @@ public sealed class CardTests : ServerTest
         Assert.NotEqual(0, client.Expect<CardExtraStarAwardRsp>(CMD_LOBBY_CARD_SEASON_EXCHANG_STAR_RSP).Head.Code);
         var record = client.FetchSave().cardColExchangeInfo["dx"];
         Assert.Equal((1, -1L, "2023-11-15"), (record.exchangeCount, record.timestamp, record.exchangeDate));
+
+        // A card given by an exchange that completes its group pays the group's award with it, once.
+        Server.Execute("card 201");
+        client.Expect<CardSeasonInfoRsp>(CMD_LOBBY_CARD_SEASON_INFO_RSP);
+        client.Send(CMD_LOBBY_CARD_SEASON_EXCHANG_STAR_REQ, new CardExtraStarAwardReq { AwardLevel = 1 });
+        Assert.Equal(7, client.Expect<NotifyItemChange>(CMD_NOTIFY_ITEM_CHANGE).count);
+        Assert.Equal("cardAppointed202", client.Expect<CardExtraStarAwardRsp>(CMD_LOBBY_CARD_SEASON_EXCHANG_STAR_RSP).Rewards.Single().itemID);
+        client.Send(CMD_LOBBY_CARD_SEASON_INFO_REQ, new CardSeasonInfoReq());
+        Assert.True(client.Expect<CardSeasonInfoRsp>(CMD_LOBBY_CARD_SEASON_INFO_RSP).Groups.Single(group => group.GroupID == 2).Awarded);
 
         Server.Execute("jokers 1 30");
         var told = client.Expect<NotifyJokerInfo>(CMD_NOTIFY_JOKER_CHANGE).info;

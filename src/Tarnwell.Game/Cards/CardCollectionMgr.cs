@@ -354,6 +354,9 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
         {
             if (reward.itemID != ItemMgr.CARD_BOX || cards is null)
                 award.AddAward(reward.itemID, reward.cnt);
+            // The server has granted a given card already; the season record that this asks for shows it owned.
+            if (reward.itemID.StartsWith(ItemMgr.CARD_APPOINTED, StringComparison.Ordinal))
+                GainCardByAppointed(reward.itemID);
         }
         if (cards is { } box)
             award.SetCards(box.BoxID, box.Cards);

@@ -99,6 +99,8 @@ sealed class CardFeature(CardTables tables, CardSeasons seasons, Pushes pushes, 
             : player.State.cardColExchangeInfo[row.dropID] = new CardCollectionExchange();
         (stored.exchangeDate, stored.exchangeCount, stored.timestamp) = (day.Date, day.Count, day.Timestamp);
         var rewards = seasons.Pay(player, season, book, row.dropID, seasons.RandomFor(player, book));
+        // A given card in the reward may complete a group, or the season; the client sees that in the season record it asks for next.
+        seasons.PayCompletions(player, season, book, [], []);
         book.FullPushDue = now + FullPushDelaySeconds;
         return new CardExtraStarAwardRsp { Head = Heads.Success, Rewards = rewards, ExtraStars = book.ExtraStars };
     }

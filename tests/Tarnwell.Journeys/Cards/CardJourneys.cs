@@ -261,10 +261,15 @@ public sealed class CardJourneys
         game.Until(() => Cards.GetJokerNum() == 0 && Cards.DictGroupForm.Values.SelectMany(ids => ids).Count(Cards.OwnCard) == 3,
             what: "the card to arrive with the season record");
 
-        // The success window holds the pop-ups back until it closes, and then shows the card's group.
+        // The success window holds the pop-ups back until it closes, and then shows the card's group as the album's page.
         game.TapWhenReady("JokerUseSuccView/Continue");
         game.UntilOpen(WinID.CardCollectionGroupView);
         Assert.False(UIWinQueue.Instance.suspend);
+        game.Wait(0.5f);
+        Assert.False(Waits.IsOpen(WinID.CardSeasonInfoView) || Nodes.IsShown("MainView/Bottom/Shop"));
+        game.TapWhenReady("MainView/Top/Back");
+        game.UntilOpen(WinID.CardSeasonInfoView);
+        game.UntilClosed(WinID.CardCollectionGroupView);
 
         game.Server("jokers 1 1");
         game.UntilOpen(WinID.CardCollectionGainJokerView);

@@ -29,9 +29,7 @@ public sealed class JokerUseSuccView : UIWin
     {
         var groupID = _param.info.groupID;
         CloseWithoutParam();
-        if (UIManager.Instance.GetOpenedWin(WinID.CardCollectionView) is null)
-            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CardCollectionView));
-        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CardCollectionGroupView, openParams: groupID));
+        CoroutineProxy.Start(MainView.OpenGroup(groupID));
     }
 
     protected override void OnAwake() => _btnClose.Clicked += OnCloseClick;

@@ -29,6 +29,22 @@ public sealed class MainView : UIWin
 
     public void OnGroupEntranceClick(int groupID) => ShowPage(WinID.CardCollectionGroupView, groupID);
 
+    /// <summary>Shows a group's page in the album, as its tile would, opening the album first when it is closed.</summary>
+    public static IEnumerator OpenGroup(int groupID)
+    {
+        const int MostFrames = 300;
+        var windows = UIManager.Instance;
+        if (windows.GetOpenedWin(WinID.CardCollectionView) is not MainView)
+        {
+            yield return windows.OpenWin(WinID.CardCollectionView);
+            // The album opens on its season page, which the group's page replaces once it is up.
+            for (var frame = 0; frame < MostFrames && windows.GetOpenedWin(WinID.CardSeasonInfoView) is null; frame++)
+                yield return null;
+        }
+
+        (windows.GetOpenedWin(WinID.CardCollectionView) as MainView)?.OnGroupEntranceClick(groupID);
+    }
+
     public override void HandlerForBackButton() => OnBack();
 
     protected override void OnAwake()
