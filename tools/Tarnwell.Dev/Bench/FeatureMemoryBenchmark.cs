@@ -31,9 +31,11 @@ sealed class FeatureMemoryBenchmark : IBenchmark
         var player = new Player(game);
         player.PlayUntil(() => Player.HasFinished);
         HashSet<WinID> reached = [.. player.WindowsMet, .. TourWindows(game)];
+        var problems = new List<string>();
+        reached.UnionWith(VisitFeatures(game, problems));
 
         // What the monkey meets is the monkey's to report: here the play goes on past it, with the line let through, to its full time.
-        var (end, problems) = (Time.UnscaledNow + MonkeyTime.TotalSeconds, new List<string>());
+        var end = Time.UnscaledNow + MonkeyTime.TotalSeconds;
         for (var seed = MonkeySeed; Time.UnscaledNow < end && problems.Count < MostProblems; seed++)
         {
             var monkey = new Monkey.Monkey(game, seed);
@@ -62,6 +64,54 @@ sealed class FeatureMemoryBenchmark : IBenchmark
         yield return play.PeakFigure("game.every_feature.peak_rss_mb") with { AtMost = 450, Void = cutShort };
         yield return new Figure("game.every_feature.windows_missed", missed.Count) { Void = cutShort };
         yield return new Figure("game.every_feature.problems_met", problems.Count);
+    }
+
+    /// <summary>
+    /// The features' own windows, which open from the game's state rather than with parameters: the social network's friends and their
+    /// gardens, the inbox, the rankings, the tasks and the character. What goes wrong on the way is noted, and the visits go on.
+    /// </summary>
+    static IEnumerable<WinID> VisitFeatures(Driver game, List<string> problems)
+    {
+        (WinID Window, Action Visit)[] visits =
+        [
+            (WinID.UIFriends, () =>
+            {
+                game.BindToSocialNetwork();
+                game.OpenFriends();
+            }),
+            (WinID.VisitView, () =>
+            {
+                game.OpenFriends();
+                game.TapFriend(0);
+                game.TapWhenReady("CommonFriendOption/Panel/Visit");
+                game.UntilOpen(WinID.VisitView);
+            }),
+            (WinID.MessageView, () => game.Open(WinID.MessageView)),
+            (WinID.UIRankView, () => game.Open(WinID.UIRankView)),
+            (WinID.TaskView, () => game.Open(WinID.TaskView)),
+            (WinID.CharacterView, () => game.Open(WinID.CharacterView)),
+        ];
+        foreach (var (window, visit) in visits)
+        {
+            try
+            {
+                game.UntilIdle();
+                visit();
+                game.Wait(SecondsPerWindow);
+            }
+            catch (DriveException error)
+            {
+                problems.Add($"visiting {window}: {error.Message.Split('\n')[0]}");
+                continue;
+            }
+            finally
+            {
+                UIManager.Instance.CloseAllWin();
+                game.Wait(SecondsPerWindow);
+            }
+
+            yield return window;
+        }
     }
 
     /// <summary>Opens, draws and closes each window that the gallery opens over the idle game, with its real parameters.</summary>
