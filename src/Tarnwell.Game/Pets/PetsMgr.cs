@@ -259,6 +259,12 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>, IAttr
 
     public IEnumerator CheckPetSkill() => _skills.CheckPetSkill();
 
+    public IEnumerator StartPetSkill(string petId) => _skills.StartPetSkill(petId);
+
+    public void HandlePetSkillData(string petId) => _skills.HandlePetSkillData(petId);
+
+    public IEnumerator PlayPetSkillAnimation(string petId) => _skills.PlayPetSkillAnimation(petId);
+
     public bool IsInSkill => InSkillPet is not null;
 
     public PetData? GetInSkPetData() => InSkillPet;

@@ -16,6 +16,9 @@ public sealed class PetsPageJourneys
     {
         game.Begin();
         PetsMgr.Instance.CreatePetData(PetIds.Roriri, 0, isOnSeat: true, lv: 1);
+
+        // Voved, owned before Zoroza, keeps his own page: the third is Zoroza's whatever the player owns.
+        PetsMgr.Instance.AddPetData(PetsMgr.Instance.GenPetData(PetIds.Voved, 1, false, -1));
         SlotShortcuts.SetItem(ItemMgr.PET_FOOD_ID, 130);
         EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
         NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
@@ -51,5 +54,6 @@ public sealed class PetsPageJourneys
         game.Wait(0.5f);
         Assert.True(Nodes.IsShown("PetsView/Panel"));
         Assert.Equal(-1, PetsMgr.Instance.GetPetData(PetIds.Zoroza)!.pet.seatId);
+        Assert.Equal(1, PetsMgr.Instance.GetPetData(PetIds.Voved)!.pet.level);
     });
 }

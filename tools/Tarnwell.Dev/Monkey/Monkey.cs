@@ -3,6 +3,7 @@ using Tarnwell.Dev.Gallery;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot.Views;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Hud;
@@ -62,6 +63,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
     readonly DriveScript _script = new(game, TextWriter.Null);
     readonly List<string> _lines = [];
     readonly SortedSet<WinID> _reached = [];
+    readonly SortedSet<string> _petSkills = [];
     double _freeAt;
 
     /// <summary>Everything done so far, as a <c>drive</c> script.</summary>
@@ -69,6 +71,9 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
 
     /// <summary>Every window that has been open at the end of a frame so far, also those that the gallery leaves out.</summary>
     public IReadOnlyCollection<WinID> Reached => _reached;
+
+    /// <summary>The pets whose skill has run so far, by id.</summary>
+    public IReadOnlyCollection<string> PetSkills => _petSkills;
 
     /// <summary>
     /// The windows of the game, as the gallery shows them: some ids have no template, and the developer tools are no part of the game.
@@ -141,6 +146,9 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
 
     void NoteWindows()
     {
+        if (PetsMgr.Instance.GetInSkPetData() is { } inSkill)
+            _petSkills.Add(inSkill.id);
+
         foreach (var window in Enum.GetValues<WinID>())
         {
             if (Waits.IsOpen(window))

@@ -34,6 +34,7 @@ static class MonkeyCommand
             monkey.Play(TimeSpan.FromMinutes(given.GetValue(Minutes)));
             Console.WriteLine($"Nothing broke in {monkey.Lines.Count / 2} moves. {GameState.Of(game)}");
             Console.WriteLine(MonkeySummary.Reached(monkey.Reached));
+            Console.WriteLine(MonkeySummary.PetSkills(monkey.PetSkills));
             return 0;
         }
         catch (Exception error)
@@ -45,6 +46,7 @@ static class MonkeyCommand
             foreach (var line in monkey.Lines)
                 Console.WriteLine(line);
             Console.WriteLine(MonkeySummary.Reached(monkey.Reached));
+            Console.WriteLine(MonkeySummary.PetSkills(monkey.PetSkills));
             return 1;
         }
     }
