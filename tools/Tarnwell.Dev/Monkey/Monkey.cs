@@ -15,7 +15,8 @@ namespace Tarnwell.Dev.Monkey;
 /// starts at a task gets what a player who has come that far would have: see <see cref="Savings"/>.
 /// </summary>
 /// <param name="from">The task to start at, with everything before it done; null to start as a new player does.</param>
-public sealed class Monkey(Driver game, int seed, string? from = null)
+/// <param name="pets">True to fill a pet's skill energy now and then, each pet in turn.</param>
+public sealed class Monkey(Driver game, int seed, string? from = null, bool pets = false)
 {
     const float LongestBlockSeconds = 30;
     const int CardsInGroup = 9;
@@ -65,6 +66,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
     readonly SortedSet<WinID> _reached = [];
     readonly SortedSet<string> _petSkills = [];
     double _freeAt;
+    int _charges;
 
     /// <summary>Everything done so far, as a <c>drive</c> script.</summary>
     public IReadOnlyList<string> Lines => _lines;
@@ -185,6 +187,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
     // A refresh or a reload frees the input, which would hide the very soft-lock that is being looked for.
     string ChooseMove() => _dice.Next(1000) switch
     {
+        < 6 when pets && !PetsMgr.Instance.IsInSkill && GameState.Of(game).Online => $"try charge {PetIds.all[_charges++ % PetIds.all.Count]}",
         < 3 when !IsLongBlocked => $"lua {GameManager}:ReloadGame()",
         < 8 when !IsLongBlocked && GameState.Of(game).Online => "server restore v2",
         < 16 => "server cut",
