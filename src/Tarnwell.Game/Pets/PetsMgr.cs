@@ -295,6 +295,8 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>, IAttr
 
         // It rides with the third navigation page, which shows it; until then it stands aside.
         PetsView = template.Instantiate<PetsView>(Global.Canvas?.Content);
+        // Beneath the main HUD, whose top bar shows the pet food that the page feeds.
+        PetsView.Owner.SetAsFirstSibling();
         Utils.Show(PetsView.Owner, false);
     }
 
