@@ -1,0 +1,26 @@
+using Tarnwell.Engine.Flowcharts;
+
+namespace Tarnwell.Game.Story.Commands.Tutorial;
+
+/// <summary>Waits for an event of the game; with no name, for the tutorial's signal to go on.</summary>
+public sealed class GuideWaitEvent : Command
+{
+    string _listening = "";
+
+    [Serialized, Shorthand] public string evtName { get; init; } = "";
+
+    /// <summary>The event that is waited for.</summary>
+    public string EventName => evtName == "" ? EventNames.GuideContinue : evtName;
+
+    public override string Summary => $"\"{EventName}\"";
+
+    protected override void OnEnter()
+    {
+        _listening = EventName;
+        EventCenter.AddListener(_listening, OnEvent);
+    }
+
+    protected override void OnExit() => EventCenter.RemoveListener(_listening, OnEvent);
+
+    void OnEvent(object? args) => Continue();
+}
