@@ -81,7 +81,10 @@ public static class TaskShortcuts
         internal void SkipOpening()
         {
             if (game.ReachLoading() && !Tasks.IsTaskDone(StoryTaskMgr.FirstTaskId))
+            {
                 MarkDone([StoryTaskMgr.FirstTaskId]);
+                game.SkipTutorial();
+            }
         }
 
         /// <returns>Whether the save is open and no garden has been built from it yet.</returns>
