@@ -29,6 +29,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// <summary>Played after the scripted spin that teaches the bet.</summary>
     public const string GuideBetStory = "GuideBet";
 
+    /// <summary>Played by the slot when Doruro's unlock has flown in; it ends by raising <see cref="EventNames.GuideDoruroEnterOver"/>.</summary>
+    public const string GuideDoruroEnterStory = "GuideDoruroEnter";
+
+    /// <summary>Played by the score bar when the last score task is done.</summary>
+    public const string GuideAutospinStory = "GuideAutospin";
+
     public const string BEGINNER_GUIDE_STEP = "beginnerGuideStep";
     public const string TRIGGER_GUIDE_STEP = "triggerGuideStep";
 
