@@ -14,12 +14,12 @@ namespace Tarnwell.Dev.Drive;
 /// <summary>The beginner tutorial: following it as a new player does, or starting past it.</summary>
 public static class TutorialShortcuts
 {
-    const float LongestTutorialSeconds = 900;
+    const float LongestTutorialSeconds = 600;
     const float GlanceSeconds = 0.3f;
 
     static readonly string[] Prompts =
     [
-        "SlotEventResultView/Confirm", "AttackView/Cast", "FreeSpinWinView/Collect", "LevelUpView/Tap", "GardenStepGuide/Confirm",
+        "SlotEventResultView/Confirm", "AttackView/Cast", PetShortcuts.BannerTap, "LevelUpView/Tap", "GardenStepGuide/Confirm",
         "UISignAwardView/TapCatcher",
     ];
 
@@ -39,6 +39,11 @@ public static class TutorialShortcuts
 
     /// <summary>No scripted spin is left and no story of it runs.</summary>
     public static bool IsTutorialOver => !Guide.IsSpinGuiding() && !Guide.isGuiding && !ScreenPlayMgr.Instance.StoryDoing;
+
+    /// <summary>Where the tutorial stands, for a message.</summary>
+    static string Whereabouts => $"The tutorial is at spin {Guide.curGuideScoreInfo?.guideSpinIndex}, task "
+        + $"{Guide.curGuideScoreInfo?.guideScoreTaskIndex}; the story is at {StoryReading.CurrentStep?.ToString() ?? "nothing"}; the slot is "
+        + $"{(SlotMgr.Instance.IsInPlaying ? "spinning" : "still")}{(SlotMgr.Instance.IsSuspendPlay ? ", held" : "")}.";
 
     extension(Driver game)
     {
@@ -69,7 +74,15 @@ public static class TutorialShortcuts
         public void LearnTutorial()
         {
             var actAt = 0d;
-            game.Until(() => IsTutorialOver || Act(), LongestTutorialSeconds, "the tutorial to end");
+            try
+            {
+                game.Until(() => IsTutorialOver || Act(), LongestTutorialSeconds, "the tutorial to end");
+            }
+            catch (DriveException stuck)
+            {
+                throw new DriveException($"{stuck.Message} {Whereabouts}");
+            }
+
             game.UntilIdle();
 
             bool Act()
