@@ -222,7 +222,7 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         }
 
         isGuiding = IsSpinGuidingRecord(curGuideScoreInfo);
-        guideCtlInfo = isGuiding ? new GuideCtlInfo() : GuideCtlInfo.Finished();
+        guideCtlInfo = isGuiding ? ResumedSwitches(curGuideScoreInfo) : GuideCtlInfo.Finished();
     }
 
     public override void Reset()
@@ -567,6 +567,20 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     }
 
     bool IsSpinGuidingRecord(GuideScoreInfo info) => info.guideSpinIndex < GuideSpinCount;
+
+    /// <summary>
+    /// The switches of a tutorial taken up again after a restart, as its stories had left them: Doruro's seat once he has come, and
+    /// the bet once it has been taught. The rest follows from the record in <see cref="InitGuideCtlInfo"/>.
+    /// </summary>
+    GuideCtlInfo ResumedSwitches(GuideScoreInfo info)
+    {
+        var doruroTask = guideScoreCfgList.FindIndex(task => task.unlockFlag == DoruroUnlockFlag);
+        return new GuideCtlInfo
+        {
+            petSeatShow = [false, doruroTask >= 0 && info.guideScoreTaskIndex > doruroTask, false],
+            betBtnShow = info.guideSpinIndex >= BetSpinIndex,
+        };
+    }
 
     bool IsTriggerGuideWaiting(int triggerStep)
     {

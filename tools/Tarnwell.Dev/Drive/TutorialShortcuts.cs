@@ -1,6 +1,7 @@
 using pb;
 using Tarnwell.Engine.UI;
 using Tarnwell.Engine.Flowcharts;
+using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story;
@@ -70,46 +71,58 @@ public static class TutorialShortcuts
                 game.TakeDailyGift();
         }
 
-        /// <summary>From the end of the opening story, follows the tutorial to its end as a new player would, by taps alone.</summary>
-        public void LearnTutorial()
+        /// <summary>
+        /// From the end of the opening story, follows the tutorial as a new player would, by taps alone: to its end, or until the
+        /// condition holds.
+        /// </summary>
+        public void LearnTutorial(Func<bool>? until = null)
         {
             var actAt = 0d;
             try
             {
-                game.Until(() => IsTutorialOver || Act(), LongestTutorialSeconds, "the tutorial to end");
+                game.Until(() => (until?.Invoke() ?? IsTutorialOver) || Act(), LongestTutorialSeconds, "the tutorial to go on");
             }
             catch (DriveException stuck)
             {
                 throw new DriveException($"{stuck.Message} {Whereabouts}");
             }
 
-            game.UntilIdle();
+            if (until is null)
+                game.UntilIdle();
 
             bool Act()
             {
-                if (Time.UnscaledNow < actAt)
-                    return false;
+                if (Time.UnscaledNow >= actAt)
+                {
+                    game.TakeTutorialStep();
+                    actAt = Time.UnscaledNow + GlanceSeconds;
+                }
 
-                actAt = Time.UnscaledNow + GlanceSeconds;
-                if (ShownMask is { } mask)
-                    game.FollowMask(mask);
-                else if (ScreenPlayMgr.Instance.StoryDoing && !StoryWaitsForGame)
-                    game.ReadStory();
-                else if (UIManager.Instance.CurrentWinId == WinID.StealView)
-                    game.TapIfInReach("StealView/Box1", "StealView/Box2", "StealView/Box3", "StealView/Box4");
-                else if (UIManager.Instance.CurrentWinId == WinID.AttackView)
-                    game.TapIfInReach(Prompts);
-                else if (Prompts.Any(Nodes.IsShown))
-                    game.TapIfInReach(Prompts);
-                else if (!SlotMgr.Instance.IsInPlaying && NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot)
-                    game.TapIfInReach(SlotShortcuts.SpinButton);
                 return false;
             }
+        }
+
+        /// <summary>One move of a player who does what the tutorial asks: follows its mask, reads its story, or plays what it waits for.</summary>
+        public void TakeTutorialStep()
+        {
+            if (ShownMask is { } mask)
+                game.FollowMask(mask);
+            else if (ScreenPlayMgr.Instance.StoryDoing && !StoryWaitsForGame)
+                game.ReadStory();
+            else if (UIManager.Instance.CurrentWinId == WinID.StealView)
+                game.TapIfInReach("StealView/Box1", "StealView/Box2", "StealView/Box3", "StealView/Box4");
+            else if (Prompts.Any(Nodes.IsShown))
+                game.TapIfInReach(Prompts);
+            else if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Slot)
+                game.TapIfInReach("Buttons/Slot");
+            else if (!SlotMgr.Instance.IsInPlaying)
+                game.TapIfInReach(SlotShortcuts.SpinButton);
         }
 
         /// <summary>Before the game has loaded: the tutorial counts as done, as it does for a player who has finished it.</summary>
         public void SkipTutorial()
         {
+            game.Until(() => Global.GameStatus != GameStatus.Login, what: "the login");
             var player = PlayerMgr.Instance.GetPlayerData();
             player.guideScoreInfo = new GuideScoreInfo
             {
