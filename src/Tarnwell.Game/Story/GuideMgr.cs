@@ -202,6 +202,11 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         isGuiding = false;
         isNeedContinueGuide = false;
         currentBeginnerGuideStep = currentTriggerGuideStep = -1;
+
+        // What a guide story had asked for goes with it: a reload or a refresh ends every story, and an attack or a steal awaited
+        // by a story that is gone would wait for good.
+        (isGuideAttack, isGuideDef, isGuideSteal, nextGuideStoryName) = (false, false, false, "");
+        (isWaitTaskIconShow, isWaitTaskRefreshAni) = (true, true);
         guideUnlockResList = [stealResList, doruroResList];
         LoadTables();
 

@@ -93,6 +93,18 @@ public sealed class GuideTests : GameTest
         Assert.Equal([false, true, false], Guide.guideCtlInfo.petSeatShow);
     }
 
+    [Fact]
+    public void What_a_guide_story_asked_for_ends_with_a_refresh_which_ends_the_story()
+    {
+        Guide.Init();
+        (Guide.isGuideAttack, Guide.isGuideSteal, Guide.nextGuideStoryName, Guide.isWaitTaskIconShow) = (true, true, "GuideShield", false);
+
+        Guide.RefreshPlayData();
+
+        Assert.Equal((false, false, "", true), (Guide.isGuideAttack, Guide.isGuideSteal, Guide.nextGuideStoryName, Guide.isWaitTaskIconShow));
+        Assert.True(Guide.isGuiding);
+    }
+
     public static TheoryData<string, GuideScoreInfo?, bool> Saves => new()
     {
         { "a new player", new GuideScoreInfo(), true },

@@ -81,6 +81,7 @@ public sealed class TutorialJourneys
 
         journey.Play(game =>
         {
+            game.WithholdGiftPackages();
             game.UntilPlaying();
             game.UntilIdle();
             Assert.Null(GuideMgr.Instance.curGuideScoreInfo);
@@ -96,10 +97,10 @@ public sealed class TutorialJourneys
     /// <summary>Every change of the stored stage, as it happens.</summary>
     static List<(int Spins, int Tasks)> WatchStages(Driver game)
     {
-        List<(int, int)> seen = [Stage];
+        List<(int Spins, int)> seen = [];
         game.Stepped += () =>
         {
-            if (Stage != seen[^1])
+            if (Stage.Spins >= 0 && (seen.Count == 0 || Stage != seen[^1]))
                 seen.Add(Stage);
         };
         return seen;

@@ -3,6 +3,7 @@ using Tarnwell.Engine.UI;
 using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Raid.Steal;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Commands.Stage;
@@ -110,7 +111,7 @@ public static class TutorialShortcuts
             else if (ScreenPlayMgr.Instance.StoryDoing && !StoryWaitsForGame)
                 game.ReadStory();
             else if (UIManager.Instance.CurrentWinId == WinID.StealView)
-                game.TapIfInReach("StealView/Box1", "StealView/Box2", "StealView/Box3", "StealView/Box4");
+                game.TapIfInReach([.. Nodes.Shown.Where(node => node.GetComponent<StealBox>() is { IsBoxOpen: false }).Select(node => node.Path)]);
             else if (Prompts.Any(Nodes.IsShown))
                 game.TapIfInReach(Prompts);
             else if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Slot)
