@@ -22,7 +22,7 @@ public static class TutorialShortcuts
     static readonly string[] Prompts =
     [
         "SlotEventResultView/Confirm", "AttackView/Cast", PetShortcuts.BannerTap, "LevelUpView/Tap", "GardenStepGuide/Confirm",
-        "UISignAwardView/TapCatcher",
+        "UISignAwardView/TapCatcher", "UIGuideDoruroSkillDescView/Footer/Go", "UIGuideRoririSkillDescView/Footer/Go",
     ];
 
     static GuideMgr Guide => GuideMgr.Instance;
