@@ -133,6 +133,8 @@ public static class TutorialShortcuts
             };
             PlayerMgr.Instance.SetPlayData(player);
             Guide.RefreshPlayData();
+            if (Global.GameStatus == GameStatus.Playing)
+                Guide.InitGuideCtlInfo(isForceUpdate: true);
         }
     }
 }
