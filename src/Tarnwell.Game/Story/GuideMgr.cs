@@ -1,52 +1,592 @@
+using System.Globalization;
+using pb;
+using Tarnwell.Engine.Templates;
+using Tarnwell.Engine.Tweens;
+using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.Jobs;
+using Tarnwell.Game.Compete;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.Story.Tutorial;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Motion;
 
 namespace Tarnwell.Game.Story;
 
-/// <summary>The tutorial.</summary>
-[Pending]
-public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>
+/// <summary>
+/// The beginner tutorial: a chain of guide stories and a fixed series of scripted spins. While scripted spins remain, each spin
+/// takes its result from the table of guide spins, and each counted spin feeds a score task whose completion unlocks the next
+/// slot feature. The rest of the game asks it whether the tutorial runs and what it lets the screens show.
+/// </summary>
+public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
 {
-    public bool isGuiding => false;
+    public const string LOG_TAG = nameof(GuideMgr);
 
-    public float GetUnlockShieldJumpDelayTime(int reel, int row) => 0;
+    /// <summary>The story that the slot plays, once per player, when the energy runs out during the scripted spins.</summary>
+    public const string GuideClickGarden = "GuideClickGarden";
 
-    public int GetCurReelItemChangeIndex(int reel) => 1;
+    /// <summary>Played after the scripted spin that teaches the bet.</summary>
+    public const string GuideBetStory = "GuideBet";
 
-    public pb.GuideScoreConfig? GetGuideScoreConfigByIndex(int taskIndex) => null;
+    public const string BEGINNER_GUIDE_STEP = "beginnerGuideStep";
+    public const string TRIGGER_GUIDE_STEP = "triggerGuideStep";
 
-    public void UpdateGuideScore(Rewards.RewardItemData? reward) { }
+    /// <summary>Rows of the guide spin table from this id on belong to Doruro's first skill.</summary>
+    public const int GuideDoruroSkillId = 100;
 
-    public pb.GuideScoreInfo? curGuideScoreInfo => null;
+    const string DoruroUnlockFlag = "Doruro";
+    const string SpinItemId = "0";
+    const int StepReportSeconds = 2;
+    const int BetSpinIndex = 19;
+    const int DoruroEnergySpinIndex = 13;
+    const string DoruroEnergyTextKey = "Pet.UnlockTip.getEnergy";
 
-    public bool isGuideSteal => false;
+    int currentTriggerGuideStep = -1;
+    int currentBeginnerGuideStep = -1;
 
-    public bool isGuideAttack => false;
+    /// <summary>Predecessor task id to trigger step index.</summary>
+    readonly Dictionary<string, int> triggerGuideStepDic = new() { ["10001"] = 0, ["10015"] = 1 };
+    readonly List<string> triggerGuideStepList = ["GuideTask", "GuideRorIriSkill"];
+    readonly List<string> beginnerStepList = [];
+    readonly Queue<GuideStepEvtInfo> guideStepEvtInfoList = new();
+    int lastSendStepEvtTime;
 
-    public override void Init() { }
+    static readonly string[] guideTaskResList =
+    [
+        "Assets/Guide/GuideUnlockSlotOld", "Assets/Guide/GuideUnlockSlotNew", "Assets/Guide/GuideUnlockSlotEff1",
+        "Assets/Guide/GuideUnlockSlotEff2", "Assets/Guide/GuideUnlockSlotBg",
+    ];
 
-    public override void Reset() { }
+    static readonly string[] stealResList = ["Assets/Guide/GuideSteal", "Assets/Guide/GuideUnlockSteal"];
 
-    public void InitGuideCtlInfo(bool isForceUpdate) { }
+    static readonly string[] doruroResList =
+    [
+        "Assets/Guide/GuideDoruro", "Assets/Guide/GuideUnlockDoruro", "Assets/Guide/GuideUnlockDoruroEff1",
+        "Assets/Guide/GuideUnlockDoruroEff2", "Assets/Guide/GuideUnlockIconShow",
+    ];
 
-    public void PreLoadGuideRes(JobBuilder jobBuilder) { }
+    List<string[]> guideUnlockResList = [];
+    readonly List<GuideSpinConfig> guideSpinCfgList = [];
+    readonly List<GuideSpinConfig> guideDoruroSkillSpinCfgList = [];
+    List<GuideScoreConfig> guideScoreCfgList = [];
 
-    public bool IsFirstBenSkill { get; set; }
+    /// <summary>Per completed score task, the symbol row that changes on each reel.</summary>
+    static readonly Dictionary<int, int[]> guideSpinUnlockDic = new() { [0] = [2, 0, 2], [1] = [0, 2, 0], [2] = [1, 0, 1] };
 
-    public bool DoruroSkillHasGuide => true;
+    /// <summary>A ripple outward from the centre of the reels, by reel and row.</summary>
+    static readonly Dictionary<string, float> guideUnlockShieldJumpDelayTime = new()
+    {
+        ["1_1"] = 0,
+        ["0_1"] = 0.1f,
+        ["1_0"] = 0.1f,
+        ["1_2"] = 0.1f,
+        ["2_1"] = 0.1f,
+        ["0_0"] = 0.3f,
+        ["0_2"] = 0.3f,
+        ["2_0"] = 0.3f,
+        ["2_2"] = 0.3f,
+    };
 
-    public bool IsSpinGuiding() => false;
+    /// <summary>The step reported after each scripted spin, by the number of scripted spins done.</summary>
+    static readonly long[] spinSteps = [7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 18, 19, 21, 22, 24, 25, 27, 28, 33, 35, 36];
 
-    public (pb.SLOT_RESULT Type, string Result) GetGuideSpinPlayResult() => (pb.SLOT_RESULT.SLOT_RESULT_NONE, "");
+    static readonly Dictionary<int, long> guideSpinStepDic_A = spinSteps.Select((step, index) => (step, index)).ToDictionary(pair => pair.index + 1, pair => pair.step);
 
-    public (pb.SLOT_RESULT Type, string Result) GetGuideDoruroSkillResult(int index) => (pb.SLOT_RESULT.SLOT_RESULT_NONE, "");
+    static readonly Dictionary<int, long> guideSpinStepDic_B = new(guideSpinStepDic_A);
 
-    public void AddSpin(Rewards.RewardItemData? reward) { }
+    readonly (string Name, Action<object?> Handler)[] _listeners;
+    bool _isListening;
 
-    public void ReportGuideStepEvent(long step) { }
+    public GuideMgr() => _listeners =
+    [
+        (EventNames.GuideDoNextStep, OnGuideDoNextStep),
+        (EventNames.GuideUIMoveTo, OnGuideUIMoveTo),
+        (EventNames.GuideForceRefreshRedPoint, OnGuideForceRefreshRedPoint),
+    ];
 
-    public Tutorial.GuideCtlInfo guideCtlInfo { get; } = new();
+    /// <summary>The tutorial runs.</summary>
+    public bool isGuiding { get; set; }
 
-    public bool isWaitTaskIconShow { get; set; }
+    /// <summary>The current guide story guides an attack.</summary>
+    public bool isGuideAttack { get; set; }
 
-    public bool isWaitTaskRefreshAni { get; set; }
+    /// <summary>The current guide story guides a defence.</summary>
+    public bool isGuideDef { get; set; }
+
+    /// <summary>The current guide story guides a steal.</summary>
+    public bool isGuideSteal { get; set; }
+
+    /// <summary>The story to play when the current guide story ends.</summary>
+    public string nextGuideStoryName { get; set; } = "";
+
+    /// <summary>While off during the tutorial, a new task board or the unlock cloud waits for the tutorial's signal to show.</summary>
+    public bool isWaitTaskIconShow { get; set; } = true;
+
+    /// <summary>While off during the tutorial, the task boards are rebuilt at once instead of with their animation.</summary>
+    public bool isWaitTaskRefreshAni { get; set; } = true;
+
+    /// <summary>A trigger tutorial is to be continued; the daily sign-in doesn't open by itself meanwhile.</summary>
+    public bool isNeedContinueGuide { get; private set; }
+
+    /// <summary>The display switches, published with <see cref="EventNames.GuideInfoSetting"/>.</summary>
+    public GuideCtlInfo guideCtlInfo { get; private set; } = GuideCtlInfo.Finished();
+
+    /// <summary>The tutorial's record, shared with the player record; null for a save that has none.</summary>
+    public GuideScoreInfo? curGuideScoreInfo { get; private set; }
+
+    /// <summary>The number of scripted spins.</summary>
+    public int GuideSpinCount => guideSpinCfgList.Count;
+
+    /// <summary>The number of score tasks.</summary>
+    public int GuideScoreTaskCount => guideScoreCfgList.Count;
+
+    /// <summary>The step reports not sent yet, oldest first.</summary>
+    public IEnumerable<long> PendingStepReports => guideStepEvtInfoList.Select(info => info.noviceStep);
+
+    public int CurrentBeginnerGuideStep
+    {
+        get => currentBeginnerGuideStep < 0 ? currentBeginnerGuideStep = this.GetPlayerAttr(BEGINNER_GUIDE_STEP, 0) : currentBeginnerGuideStep;
+        set => this.SetPlayerAttr(BEGINNER_GUIDE_STEP, currentBeginnerGuideStep = value);
+    }
+
+    public int CurrentTriggerGuideStep
+    {
+        get => currentTriggerGuideStep < 0 ? currentTriggerGuideStep = this.GetPlayerAttr(TRIGGER_GUIDE_STEP, 0) : currentTriggerGuideStep;
+        set => this.SetPlayerAttr(TRIGGER_GUIDE_STEP, currentTriggerGuideStep = value);
+    }
+
+    /// <summary>Doruro's first skill has ended; until then its free spins take the scripted Doruro series.</summary>
+    public bool DoruroSkillHasGuide
+    {
+        get => curGuideScoreInfo is not { } info || info.doruroSkillHasGuide;
+        set
+        {
+            if (curGuideScoreInfo is not { } info)
+                return;
+            info.doruroSkillHasGuide = value;
+            SaveAndSyncInfo();
+        }
+    }
+
+    /// <summary>Roriri's first skill has paid out.</summary>
+    public bool IsFirstBenSkill
+    {
+        get => curGuideScoreInfo is not { } info || info.isFirstBenSkill;
+        set
+        {
+            if (curGuideScoreInfo is not { } info)
+                return;
+            info.isFirstBenSkill = value;
+            SaveAndSyncInfo();
+        }
+    }
+
+    static bool IsGroupB => ABTestMgr.Instance.GetABType() == "B";
+
+    public override void Init()
+    {
+        if (!_isListening)
+        {
+            foreach (var (name, handler) in _listeners)
+                EventCenter.AddListener(name, handler);
+            _isListening = true;
+        }
+
+        isGuiding = false;
+        isNeedContinueGuide = false;
+        currentBeginnerGuideStep = currentTriggerGuideStep = -1;
+        guideUnlockResList = [stealResList, doruroResList];
+        LoadTables();
+
+        if (CurrentBeginnerGuideStep < beginnerStepList.Count)
+            isNeedContinueGuide = true;
+        else if (CurrentTriggerGuideStep < triggerGuideStepList.Count)
+            isNeedContinueGuide = IsTriggerGuideWaiting(CurrentTriggerGuideStep);
+
+        if (isNeedContinueGuide)
+            this.SetPlayerAttr(SlotMgr.LAST_SLOT_EVENT, "");
+
+        curGuideScoreInfo = TakeRecord();
+        if (curGuideScoreInfo is null)
+        {
+            // A save from before the tutorial: it never runs, and everything it locks is open.
+            guideCtlInfo = GuideCtlInfo.Finished();
+            return;
+        }
+
+        isGuiding = IsSpinGuidingRecord(curGuideScoreInfo);
+        guideCtlInfo = isGuiding ? new GuideCtlInfo() : GuideCtlInfo.Finished();
+    }
+
+    public override void Reset()
+    {
+        if (_isListening)
+        {
+            foreach (var (name, handler) in _listeners)
+                EventCenter.RemoveListener(name, handler);
+            _isListening = false;
+        }
+
+        isGuiding = false;
+    }
+
+    protected override void OnUpdate() => SendQueuedStepReport(Utils.ConvertUTCDateTimeInt(Utils.UtcNow));
+
+    public bool IsSpinGuiding() => isGuiding && curGuideScoreInfo is { } info && IsSpinGuidingRecord(info);
+
+    public (SLOT_RESULT Type, string Result) GetGuideSpinPlayResult() =>
+        curGuideScoreInfo is { } info ? ResultAt(guideSpinCfgList, info.guideSpinIndex) : (SLOT_RESULT.SLOT_RESULT_NONE, "");
+
+    /// <param name="index">The free spin's number within the skill, from 0.</param>
+    public (SLOT_RESULT Type, string Result) GetGuideDoruroSkillResult(int index) => ResultAt(guideDoruroSkillSpinCfgList, index);
+
+    /// <summary>Counts one scripted spin, after its reward has been reckoned. Free spins of a pet's skill never count.</summary>
+    public void AddSpin(RewardItemData? reward)
+    {
+        if (curGuideScoreInfo is not { } info || PetsMgr.Instance.IsInSkill)
+            return;
+
+        // The last spin has been counted already; a spin after it, before the tutorial has wound up, counts for nothing.
+        if (info.guideSpinIndex >= GuideSpinCount)
+            return;
+
+        info.guideSpinIndex += 1;
+        AddGuideScore(reward);
+        if ((IsGroupB ? guideSpinStepDic_B : guideSpinStepDic_A).TryGetValue(info.guideSpinIndex, out var step))
+            ReportGuideStepEvent(step);
+        if (info.guideSpinIndex >= GuideSpinCount)
+            StartCoroutine(FinishGuide());
+    }
+
+    /// <summary>When a spin's result has been shown: the score bar moves, and two spins start a lesson of their own.</summary>
+    public void UpdateGuideScore(RewardItemData? reward)
+    {
+        if (!(IsSpinGuiding() || isGuiding) || PetsMgr.Instance.IsInSkill)
+            return;
+
+        EventCenter.Invoke(EventNames.GuideScoreUpdate, reward);
+        switch (curGuideScoreInfo?.guideSpinIndex)
+        {
+            case BetSpinIndex:
+                ScreenPlayMgr.Instance.Play(GuideBetStory, null);
+                break;
+            case DoruroEnergySpinIndex:
+                EventCenter.Invoke(EventNames.ShowPetDialog, new PetDialogInfo(PetIds.Doruro, Language.GetText(DoruroEnergyTextKey)));
+                break;
+        }
+    }
+
+    /// <summary>Recomputes the switches from the record: forced at the end of loading and after a full data refresh.</summary>
+    public void InitGuideCtlInfo(bool isForceUpdate)
+    {
+        if (curGuideScoreInfo is not { } info)
+        {
+            if (isForceUpdate)
+                EventCenter.Invoke(EventNames.GuideInfoSetting, guideCtlInfo);
+            return;
+        }
+
+        var switches = guideCtlInfo;
+        switches.isOpenShield = true;
+        var changed = false;
+        if (info.guideScoreTaskIndex >= 2 && !switches.hkTargetShow)
+            changed = switches.hkTargetShow = true;
+
+        if (info.guideScoreTaskIndex >= GuideScoreTaskCount)
+        {
+            if (!switches.slotEventScoreOpen)
+                changed = switches.slotEventScoreOpen = true;
+            switches.isCanAutoSpin = true;
+        }
+
+        if (info.guideSpinIndex >= GuideSpinCount)
+        {
+            if (!switches.betBtnShow)
+                changed = switches.betBtnShow = true;
+            if (!switches.isOpenRedNotice)
+            {
+                switches.isOpenRedNotice = true;
+                RefreshNavigationNotices();
+            }
+
+            isGuiding = false;
+        }
+
+        if (isForceUpdate || changed)
+            EventCenter.Invoke(EventNames.GuideInfoSetting, switches);
+    }
+
+    /// <summary>Queues a tutorial step for analytics; they leave in order, at most one every two seconds.</summary>
+    public void ReportGuideStepEvent(long noviceStep)
+    {
+        if (!isGuiding)
+            return;
+
+        var info = new GuideStepEvtInfo(noviceStep, IsGroupB ? 2 : 1);
+        guideStepEvtInfoList.Enqueue(info);
+        QHLogger.Warning(LOG_TAG, string.Format(CultureInfo.InvariantCulture, "[report] Step is {0}, abtype is {1}", info.noviceStep, info.noviceType));
+    }
+
+    /// <summary>Sends the oldest waiting step report when the last one left at least two seconds before <paramref name="now"/>.</summary>
+    public void SendQueuedStepReport(int now)
+    {
+        if (guideStepEvtInfoList.Count == 0 || now - lastSendStepEvtTime < StepReportSeconds)
+            return;
+
+        var info = guideStepEvtInfoList.Dequeue();
+        lastSendStepEvtTime = now;
+        BIEvent.Event_t_novice_step(info.noviceStep);
+    }
+
+    public GuideScoreConfig? GetGuideScoreConfig() =>
+        curGuideScoreInfo is { } info ? GetGuideScoreConfigByIndex(info.guideScoreTaskIndex) : null;
+
+    public GuideScoreConfig? GetGuideScoreConfigByIndex(int taskIndex) =>
+        taskIndex >= 0 && taskIndex < guideScoreCfgList.Count ? guideScoreCfgList[taskIndex] : null;
+
+    /// <summary>The symbol row that the last completed score task changes on a reel; 1 when none applies.</summary>
+    public int GetCurReelItemChangeIndex(int reelIndex) =>
+        curGuideScoreInfo is { } info && guideSpinUnlockDic.TryGetValue(info.guideScoreTaskIndex - 1, out var rows)
+        && reelIndex >= 0 && reelIndex < rows.Length
+            ? rows[reelIndex]
+            : 1;
+
+    public float GetUnlockShieldJumpDelayTime(int reelIndex, int itemIndex) =>
+        guideUnlockShieldJumpDelayTime.GetValueOrDefault($"{reelIndex}_{itemIndex}");
+
+    /// <summary>Adds the tutorial's assets to the game-loading job, only while the tutorial runs.</summary>
+    public void PreLoadGuideRes(JobBuilder jobBuilder)
+    {
+        if (!isGuiding)
+            return;
+
+        jobBuilder.PARALLEL(JobBuilder.FrameBudget);
+        if (!NewFunUnlockMgr.Instance.IsSlotUnlock())
+        {
+            foreach (var path in guideTaskResList)
+                jobBuilder.LOAD_ASSET<Template>(path);
+        }
+
+        var taskIndex = curGuideScoreInfo?.guideScoreTaskIndex ?? 0;
+        for (var index = guideUnlockResList.Count - 1; index >= 0; index--)
+        {
+            if (index < taskIndex)
+                continue;
+            foreach (var path in guideUnlockResList[index])
+                jobBuilder.LOAD_ASSET<Template>(path);
+        }
+
+        jobBuilder.END();
+    }
+
+    /// <summary>Puts the tutorial's record into the player record and stores it, which also syncs it with the server.</summary>
+    public void SaveAndSyncInfo()
+    {
+        if (curGuideScoreInfo is not { } info)
+            return;
+
+        var player = PlayerMgr.Instance.GetPlayerData();
+        player.guideScoreInfo = info;
+        PlayerMgr.Instance.SetPlayData(player);
+    }
+
+    /// <summary>A guide story has ended: the next one in the chain plays.</summary>
+    public void OnGuideDoNextStep(object? args)
+    {
+        if (nextGuideStoryName != "")
+            ScreenPlayMgr.Instance.Play(nextGuideStoryName, null);
+        nextGuideStoryName = "";
+    }
+
+    public void OnGuideForceRefreshRedPoint(object? args)
+    {
+        guideCtlInfo.isOpenRedNotice = true;
+        RefreshNavigationNotices();
+    }
+
+    /// <summary>Moves a node of the UI to another node or a point. A missing node is logged and the move skipped.</summary>
+    public void OnGuideUIMoveTo(object? args)
+    {
+        if (args is not GuideUIMoveToParam param)
+            return;
+
+        if (FindUI(param.moveUIRoot, param.moveUIName) is not { } moving)
+        {
+            QHLogger.Warning(LOG_TAG, $"GuideUIMoveTo: nothing to move at {param.moveUIRoot}/{param.moveUIName}");
+            return;
+        }
+
+        Vector3 target;
+        if (!param.moveToUI)
+            target = param.targetPos;
+        else if (FindUI(param.targetUIRoot, param.targetUIName) is { } aim)
+            target = aim.Transform.Position;
+        else
+        {
+            QHLogger.Warning(LOG_TAG, $"GuideUIMoveTo: no target at {param.targetUIRoot}/{param.targetUIName}");
+            return;
+        }
+
+        var place = moving.Transform;
+        var start = place.Position;
+        var move = param.isBezierTo
+            ? TweenUtils.BezierToByWorldPosition(place,
+                [start, new Vector3(((start.X + target.X) / 2) + param.offsetWorldPos.X, ((start.Y + target.Y) / 2) + param.offsetWorldPos.Y, target.Z), target],
+                param.time)
+            : place.TweenPosition(target, param.time);
+        move.WithEase(param.easeType).OnComplete(() =>
+        {
+            if (!moving.IsAlive)
+                return;
+            if (param.autoDestroy)
+                moving.Destroy();
+            else
+                moving.SetActive(!param.disableUntilEnd);
+        });
+
+        if (param.fromScale != param.toScale)
+        {
+            place.LocalScale = new Vector3(param.fromScale);
+            place.TweenScale(param.toScale, param.time);
+        }
+    }
+
+    /// <summary>The node at a path under the slot canvas (root "Slot") or under the game canvas.</summary>
+    public static SceneObject? FindUI(string root, string path)
+    {
+        if (Global.Canvas is not { } canvas)
+            return null;
+        var parent = root == "Slot" ? canvas.Slot : canvas.Owner;
+        return path == "" ? parent : parent.Find(path);
+    }
+
+    IEnumerator FinishGuide()
+    {
+        while (SlotMgr.Instance.IsInPlaying || SlotMgr.Instance.IsSuspendPlay)
+            yield return null;
+
+        SlotMgr.Instance.EnableInput();
+        guideCtlInfo.isCanAutoSpin = true;
+        guideCtlInfo.slotEventScoreOpen = true;
+        EventCenter.Invoke(EventNames.GuideInfoSetting, guideCtlInfo);
+        isGuiding = false;
+        QHLogger.Info(LOG_TAG, "The tutorial is over.");
+        PointsRaceMgr.Instance.GenerateNewbiePointsRace();
+        AdjustMgr.Instance.TrackEventOnlyOnce(AdjustConst.GAME_NEWBIE_GUIDE_COMPLETED);
+    }
+
+    void AddGuideScore(RewardItemData? reward)
+    {
+        if (curGuideScoreInfo is not { } info)
+            return;
+
+        if (reward is not null && GetGuideScoreConfig() is { } task)
+        {
+            if (task.needItemId == SpinItemId)
+                info.curHasItemNum += 1;
+            else if (task.needItemId == reward.itemId)
+                info.curHasItemNum += reward.Num;
+
+            if (info.curHasItemNum >= task.needItemNum)
+            {
+                info.guideScoreTaskIndex += 1;
+                info.curHasItemNum = 0;
+                if (task.awardId != "")
+                    ItemMgr.Instance.ChangeItemCountBy(task.awardId, task.awardNum, refresh: false);
+                if (task.unlockFlag == DoruroUnlockFlag)
+                    PetsMgr.Instance.CreatePetData(PetIds.Doruro, seatId: 1, isOnSeat: true, lv: 1);
+            }
+        }
+
+        SaveAndSyncInfo();
+    }
+
+    void LoadTables()
+    {
+        guideSpinCfgList.Clear();
+        guideDoruroSkillSpinCfgList.Clear();
+        if (ConfigCenterMgr.Instance.LoadLocalTarnwellConfig(ConfigKeys.GuideSpinConfig) is GuideSpinConfigAry spins)
+        {
+            foreach (var row in spins.ary)
+            {
+                if (!int.TryParse(row.spinId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+                    QHLogger.Error(LOG_TAG, $"A guide spin has the id \"{row.spinId}\", which is no number.");
+                else
+                    (id < GuideDoruroSkillId ? guideSpinCfgList : guideDoruroSkillSpinCfgList).Add(row);
+            }
+        }
+        else
+            QHLogger.Error(LOG_TAG, $"{ConfigKeys.GuideSpinConfig} is missing: no scripted spins.");
+
+        if (ConfigCenterMgr.Instance.LoadLocalTarnwellConfig(ConfigKeys.GuideScoreConfig) is GuideScoreConfigAry scores)
+            guideScoreCfgList = scores.ary;
+        else
+        {
+            guideScoreCfgList = [];
+            QHLogger.Error(LOG_TAG, $"{ConfigKeys.GuideScoreConfig} is missing: no score tasks.");
+        }
+    }
+
+    /// <summary>
+    /// The record from the player data. A save past the first chapter predates the tutorial even when it carries an empty
+    /// record, and counts as having finished it.
+    /// </summary>
+    GuideScoreInfo? TakeRecord()
+    {
+        var player = PlayerMgr.Instance.GetPlayerData();
+        if (player.guideScoreInfo is not { } info)
+            return null;
+
+        if (info.guideSpinIndex == 0 && IsPastFirstChapter(player.curChapterId))
+        {
+            info.guideSpinIndex = GuideSpinCount;
+            info.guideScoreTaskIndex = GuideScoreTaskCount;
+            info.curHasItemNum = 0;
+            info.doruroSkillHasGuide = true;
+            QHLogger.Info(LOG_TAG, "A save from before the tutorial: it counts as finished.");
+        }
+
+        return info;
+    }
+
+    static bool IsPastFirstChapter(string chapterId)
+    {
+        if (chapterId == "")
+            return false;
+        var chapters = ChapterMgr.Instance;
+        if (chapters.GetChapterList().Count == 0)
+            chapters.LoadChapterConfig();
+        return chapters.GetChapterConfig(chapterId) is not null && chapterId != chapters.GetFirstChapterId();
+    }
+
+    bool IsSpinGuidingRecord(GuideScoreInfo info) => info.guideSpinIndex < GuideSpinCount;
+
+    bool IsTriggerGuideWaiting(int triggerStep)
+    {
+        foreach (var taskId in StoryTaskMgr.Instance.GetCurrentList())
+        {
+            if (StoryTaskMgr.Instance.GetTaskConfigById(taskId) is not { } task)
+                continue;
+            foreach (var pre in Tasks.TaskGraph.PredecessorsOf(task))
+            {
+                if (triggerGuideStepDic.TryGetValue(pre, out var index) && triggerStep < index)
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    static (SLOT_RESULT, string) ResultAt(List<GuideSpinConfig> rows, int index) =>
+        index >= 0 && index < rows.Count ? ((SLOT_RESULT)rows[index].type, rows[index].result) : (SLOT_RESULT.SLOT_RESULT_NONE, "");
+
+    static void RefreshNavigationNotices()
+    {
+        EventCenter.Invoke(EventNames.RefreshNavigationNoticeStatus, NavigationPageID.Slot);
+        EventCenter.Invoke(EventNames.RefreshNavigationNoticeStatus, NavigationPageID.Garden);
+    }
+
+    /// <summary>One step report waiting to be sent; the type is 2 for players of group B, else 1.</summary>
+    readonly record struct GuideStepEvtInfo(long noviceStep, long noviceType);
 }

@@ -20,7 +20,7 @@ public sealed class PetEntranceJourneys
             EventCenter.AddListener(EventNames.GuideDoruroLanding, _ => landed = true);
             EventCenter.AddListener(EventNames.GuideCreatePetSuc, _ => created = true);
 
-            EventCenter.Invoke(EventNames.GuideCreatePetInUI, new GuideCreatePetInUIParam { petId = petId, seatId = seatId });
+            EventCenter.Invoke(EventNames.GuideCreatePetInUI, new GuideCreatePetInUIParam(petId, seatId, default, default, default, ""));
             game.Until(() => created, within: 10, what: "the entrance to end");
 
             Assert.Equal(announcesLanding, landed);

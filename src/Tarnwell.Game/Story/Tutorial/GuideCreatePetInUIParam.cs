@@ -1,10 +1,4 @@
 namespace Tarnwell.Game.Story.Tutorial;
 
-/// <summary>The pet that the tutorial brings on to the slot page.</summary>
-[Pending]
-public sealed class GuideCreatePetInUIParam
-{
-    public string petId { get; set; } = "";
-
-    public int seatId { get; set; }
-}
+/// <summary>The pet that the tutorial brings on to the slot page, and how it comes: from where, to where and with which clip.</summary>
+public sealed record GuideCreatePetInUIParam(string petId, int seatId, Vector3 pos, Vector3 finalPos, Vector3 rotation, string aniName);
