@@ -91,4 +91,36 @@ public sealed class GiftPackageJourneys
         game.Wait(1.5f);
         return (MultipleStagesGiftPackageView)UIManager.Instance.GetOpenedWin(WinID.MultipleStagesGiftPackageView)!;
     }
+
+    [Fact]
+    public void A_packages_entrance_goes_at_its_end_and_its_open_window_shows_no_time_left() => Journey.Run(game =>
+    {
+        const string Entrance = "UIMainView/SafeArea/Right/DailyPackage";
+        game.BeginReadyToBuy(withPackages: true);
+        game.UntilOpen(WinID.DailyGiftPackageView);
+        for (var closed = 0; closed < 3; closed++)
+        {
+            game.Wait(1.5f);
+            UIManager.Instance.CloseAllWin();
+        }
+
+        game.UntilIdle();
+        Assert.True(Nodes.IsShown(Entrance));
+
+        // Put away until two seconds before the end, then opened again.
+        var daily = GiftPackageMgr.Instance.GetGiftPackageData(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_DAILY)!;
+        game.Session.Loop.SetPaused(true);
+        game.Clock.Advance(TimeSpan.FromSeconds(daily.TimeLeft - 2));
+        game.Wait(0.2f);
+        game.Session.Loop.SetPaused(false);
+        game.Wait(0.5f);
+        Assert.True(Nodes.IsShown(Entrance));
+        GiftPackageMgr.Instance.OpenGiftPackageView(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_DAILY, autoAfterLogin: false, showNewUnlock: false);
+        game.UntilOpen(WinID.DailyGiftPackageView);
+        game.Until(() => daily.TimeLeft == 0, within: 4);
+        game.Wait(1.2f);
+
+        Assert.False(Nodes.IsShown(Entrance));
+        Assert.EndsWith("00:00:00", Nodes.TextOf("DailyGiftPackageView/Frame/Countdown/Label"), StringComparison.Ordinal);
+    });
 }
