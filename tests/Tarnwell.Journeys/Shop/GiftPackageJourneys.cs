@@ -123,4 +123,26 @@ public sealed class GiftPackageJourneys
         Assert.False(Nodes.IsShown(Entrance));
         Assert.EndsWith("00:00:00", Nodes.TextOf("DailyGiftPackageView/Frame/Countdown/Label"), StringComparison.Ordinal);
     });
+
+    [Fact]
+    public void The_next_package_waits_until_the_reward_of_one_bought_from_its_pop_up_has_closed() => Journey.Run(game =>
+    {
+        var covered = 0;
+        game.Stepped += () =>
+        {
+            if (UIManager.InstanceOrNull is { } windows && windows.GetOpenedWin(WinID.CommonAwardView) is not null
+                && windows.CurrentWinId is WinID.MultipleStagesGiftPackageView or WinID.DailyGiftPackageView)
+                covered++;
+        };
+        game.BeginReadyToBuy(withPackages: true);
+        game.UntilOpen(WinID.DailyGiftPackageView);
+        game.TapWhenReady("DailyGiftPackageView/Frame/Buy");
+        game.UntilSheet();
+        game.TapWhenReady(ShopPlay.PayButton);
+        game.UntilOpen(WinID.CommonAwardView);
+        game.UntilClosed(WinID.CommonAwardView);
+        game.UntilOpen(WinID.DailyGiftPackageView);
+
+        Assert.Equal(0, covered);
+    });
 }
