@@ -242,7 +242,7 @@ public sealed class CardJourneys
         game.TapWhenReady("UIMainView/Right/Cards");
         game.UntilOpen(WinID.CardSeasonInfoView);
         game.Wait(1);
-        Assert.False(Waits.IsOpen(WinID.CardCollectionJokerView));
+        Assert.False(Waits.IsOpen(WinID.CardCollectionJokerView) || Nodes.IsShown("MainView/Joker"));
     });
 
     [Fact]

@@ -103,8 +103,10 @@ public sealed class MainView : UIWin
         var exchanges = CardCollectionMgr.Instance.GetCanExchangeNum();
         _goExchangeNotice.SetActive(exchanges > 0);
         _txtExchangeNotice.Value = BadgeText(exchanges);
-        var jokers = CardCollectionMgr.Instance.GetJokerNum();
-        _btnJoker.Owner.SetActive(jokers > 0 && CardCollectionMgr.Instance.IsSeasonOnline);
+        var cards = CardCollectionMgr.Instance;
+        var jokers = cards.GetJokerNum();
+        // A joker becomes a missing card: with every card owned there is nothing to offer.
+        _btnJoker.Owner.SetActive(jokers > 0 && cards.IsSeasonOnline && !cards.IsSeasonComplete());
         _txtJokerNotice.Value = BadgeText(jokers);
     }
 
