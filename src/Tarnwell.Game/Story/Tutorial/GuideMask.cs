@@ -65,7 +65,8 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
 
         arrowObj.SetActive(isShowArrow);
         arrowObj.Transform.LocalEulerAngles = param.arrowRotation;
-        continueText.SetActive(!isShowArrow);
+        // The tip with a button says how to go on by itself.
+        continueText.SetActive(!isShowArrow && !(param.isShowTips && param.tipsShowType == TipsShowType.WithButton));
         ShowTips(param);
 
         target = null;

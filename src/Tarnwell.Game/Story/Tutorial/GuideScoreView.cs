@@ -181,12 +181,12 @@ public sealed class GuideScoreView : ListeningComponent
         if (completed.awardNum > 0 && !string.IsNullOrEmpty(completed.awardId))
         {
             Dictionary<string, long> award = new() { [completed.awardId] = completed.awardNum };
-            AwardAnimMgr.Instance.Play(new ComRewardCollectViewParam(award, _ => OnAwardArrived(completed), null, awardStart));
+            AwardAnimMgr.Instance.Play(new ComRewardCollectViewParam(award, _ => OnAwardArrived(), null, awardStart));
         }
         else
         {
             // Without an award nothing flies, and nothing would give the slot its input back.
-            OnAwardArrived(completed);
+            OnAwardArrived();
         }
 
         UpdateGuideState();
@@ -198,11 +198,10 @@ public sealed class GuideScoreView : ListeningComponent
         Guide.InitGuideCtlInfo(false);
     }
 
-    static void OnAwardArrived(GuideScoreConfig completed)
+    /// <remarks>The flight itself announces the energy it brings to the spins counter, so the bar doesn't announce it again.</remarks>
+    static void OnAwardArrived()
     {
         Slot.EnableInput();
         ItemMgr.Instance.RefreshAllItemUi();
-        if (completed.awardId == ItemMgr.ENERGY_ID && completed.awardNum > 0)
-            EventCenter.Invoke(EventNames.ShowPlayButtonSpinNumberAnimat, completed.awardNum);
     }
 }
