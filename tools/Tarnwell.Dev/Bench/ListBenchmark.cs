@@ -18,9 +18,19 @@ sealed class ListBenchmark : IBenchmark
         game.Open(WinID.SwitchLanguageView);
         game.Wait(1);
         var list = Nodes.Find("SwitchLanguageView/List").RequireComponent<VirtualList>();
+        yield return new Figure("ui.list_live_views", MostLiveViews(game, list), AtMost: 19);
+
+        game.Wait(30);
+        var withList = LeastBytesPerSecond(game);
+        list.Owner.SetActive(false);
+        yield return new Figure("ui.list_rest_bytes_per_s", Math.Max(0, withList - LeastBytesPerSecond(game)), AtMost: 0);
+    }
+
+    /// <summary>Fills the list with a thousand rows and scrolls through them; returns the most row views that were alive at once.</summary>
+    public static int MostLiveViews(Driver game, VirtualList list)
+    {
         list.OnRequestItem = null;
         list.Rebuild(Rows);
-
         var views = 0;
         for (var frame = 0; frame < Frames; frame++)
         {
@@ -28,12 +38,7 @@ sealed class ListBenchmark : IBenchmark
             game.Step();
             views = Math.Max(views, list.Items.Count);
         }
-        yield return new Figure("ui.list_live_views", views, AtMost: 19);
-
-        game.Wait(30);
-        var withList = LeastBytesPerSecond(game);
-        list.Owner.SetActive(false);
-        yield return new Figure("ui.list_rest_bytes_per_s", Math.Max(0, withList - LeastBytesPerSecond(game)), AtMost: 0);
+        return views;
     }
 
     // The least of several seconds leaves out what the rest of the game allocates now and then.

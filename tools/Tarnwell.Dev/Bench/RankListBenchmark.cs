@@ -8,9 +8,6 @@ namespace Tarnwell.Dev.Bench;
 /// <summary>The star ranking's list with a thousand players, scrolled through.</summary>
 sealed class RankListBenchmark : IBenchmark
 {
-    const int Rows = 1000;
-    const int Frames = 600;
-
     public IEnumerable<Figure> Measure()
     {
         using var game = new Driver(new PlayOptions());
@@ -20,17 +17,6 @@ sealed class RankListBenchmark : IBenchmark
         game.Tap("UIStarRankView/Body/Tabs/Players");
         game.Wait(0.5f);
         var list = Nodes.Find("UIStarRankView/Body/Players/List").RequireComponent<VirtualList>();
-        list.OnRequestItem = null;
-        list.Rebuild(Rows);
-
-        var views = 0;
-        for (var frame = 0; frame < Frames; frame++)
-        {
-            list.scrollRect.VerticalPosition = 1 - (frame / (10f * Frames));
-            game.Step();
-            views = Math.Max(views, list.Items.Count);
-        }
-
-        yield return new Figure("ui.rank_list_live_views", views, AtMost: 19);
+        yield return new Figure("ui.rank_list_live_views", ListBenchmark.MostLiveViews(game, list), AtMost: 19);
     }
 }
