@@ -46,7 +46,7 @@ sealed class GuideSamples : ISampleSet
             EventCenter.Invoke(EventNames.StoryViewShowMask, new StoryViewShowMaskParam(
                 isForceGuide: false, isWaitGameOperation: true, ClickType.PointerClick, pressCheckTime: 0, isSendClickEvent: false, "",
                 maskInfoList: [], isShowArrow: false, default, default, isShowTips: true, TipsShowType.WithButton, default, default,
-                showText: "Cast a spell on a neighbour's garden!", callBack: null));
+                showText: Language.GetText("Guide.Score.steal"), callBack: null));
             game.Wait(1);
         }),
         .. UnlockShows.Select((show, index) => new Sample($"GuideUnlock.{show.Flag}{(index > 3 ? ".Show" : "")}", game =>
