@@ -1,10 +1,12 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Slot.Views;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Tutorial;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Story;
 
@@ -78,5 +80,26 @@ public sealed class GuideViewJourneys
         }
 
         Assert.Contains(game.Errors.All, line => line.Contains("cannot load the unlock's flying object Assets/Guide/GuideMissing", StringComparison.Ordinal));
+    });
+
+    /// <summary>The hint over a button lets a tap on that button through, closing itself, and ignores taps elsewhere.</summary>
+    [Fact]
+    public void The_hint_window_passes_on_a_tap_on_its_target_alone() => Journey.Run(game =>
+    {
+        game.KeepsHints = true;
+        game.Begin();
+        var book = Nodes.Find("UIMainView/Right/Book");
+        game.Open(WinID.CommonGuideClick, new CommonGuideClick.Param(MaskType.Circle, book.Transform, "", 1));
+        Assert.False(Nodes.IsShown("CommonGuideClick/tip"));
+
+        game.Tap(Nodes.Find("Buttons/Slot").Transform.ScreenCenter);
+        game.Wait(1);
+        Assert.True(Waits.IsOpen(WinID.CommonGuideClick));
+        Assert.Equal(NavigationPageID.Garden, NavigationMgr.Instance.CurrentPageID);
+        Assert.False(Waits.IsOpen(WinID.MagicBookView));
+
+        game.Tap("UIMainView/Right/Book");
+        game.UntilOpen(WinID.MagicBookView);
+        Assert.False(Waits.IsOpen(WinID.CommonGuideClick));
     });
 }

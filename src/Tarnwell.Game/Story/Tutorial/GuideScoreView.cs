@@ -44,6 +44,11 @@ public sealed class GuideScoreView : ListeningComponent
     [Serialized] Text awardText = null!;
     [Serialized] ObjectCache objCache = null!;
 
+    /// <summary>Where the bar moves, and how small, while the target panel takes its place over the reels.</summary>
+    [Serialized] Vector2 _besideTargetPosition = Vector2.Zero;
+    [Serialized] float _besideTargetScale = 1;
+
+    Vector2 _ownPosition;
     long curGetNum;
     long totalNum;
     GuideScoreConfig? guideScoreCfg;
@@ -58,7 +63,11 @@ public sealed class GuideScoreView : ListeningComponent
 
     static SlotMgr Slot => SlotMgr.Instance;
 
-    protected override EventGroup Handlers => field ??= [(EventNames.GuideScoreUpdate, OnGuideScoreUpdate)];
+    protected override EventGroup Handlers => field ??=
+    [
+        (EventNames.GuideScoreUpdate, OnGuideScoreUpdate),
+        (EventNames.GuideInfoSetting, args => Place(args as GuideCtlInfo)),
+    ];
 
     /// <summary>Hides the icon of the feature to unlock while the unlock show flies its copy.</summary>
     public void SetScoreIconVisible(bool visible) => targetImg.Owner.SetActive(visible);
@@ -104,6 +113,7 @@ public sealed class GuideScoreView : ListeningComponent
 
     protected override void OnCreated()
     {
+        _ownPosition = Transform.AnchoredPosition;
         awardBtn.Clicked += ShowTips;
         tipsContainer.SetActive(false);
     }
@@ -111,7 +121,16 @@ public sealed class GuideScoreView : ListeningComponent
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        Place(Guide.guideCtlInfo);
         UpdateShow();
+    }
+
+    /// <summary>Over the reels the bar stands where the target panel would; once that panel is back, the bar moves up out of its way.</summary>
+    void Place(GuideCtlInfo? info)
+    {
+        var besideTarget = info?.hkTargetShow == true;
+        Transform.AnchoredPosition = besideTarget ? _besideTargetPosition : _ownPosition;
+        Transform.LocalScale = new Vector3(besideTarget ? _besideTargetScale : 1);
     }
 
     static long Gain(GuideScoreConfig config, long shown, object? args) => config.needItemId == SpinTask

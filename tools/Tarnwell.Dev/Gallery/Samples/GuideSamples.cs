@@ -2,6 +2,7 @@ using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Slot.Views;
+using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Requests;
 using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
@@ -39,6 +40,16 @@ sealed class GuideSamples : ISampleSet
             game.Tap(SlotShortcuts.SpinButton);
             game.UntilSpinEnds();
             game.Wait(0.5f);
+        }),
+        new($"{nameof(GuideScoreView)}.BesideTarget", game =>
+        {
+            game.BeginAtSlot();
+            var guide = GuideMgr.Instance;
+            (guide.curGuideScoreInfo!.guideScoreTaskIndex, guide.curGuideScoreInfo.guideSpinIndex) = (2, 18);
+            guide.SaveAndSyncInfo();
+            guide.InitGuideCtlInfo(isForceUpdate: true);
+            Nodes.Find("GuideScore").GetComponent<GuideScoreView>()!.UpdateShow();
+            game.Wait(1);
         }),
         new("GuideMask.Button", game =>
         {
