@@ -113,7 +113,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     }
 
     /// <summary>Whether a touch on <paramref name="node"/> reaches it through the mask.</summary>
-    public bool LetsThrough(SceneObject node) => IsForcing && (node.IsWithin(target!.Owner) || target.Owner.IsWithin(node));
+    public bool LetsThrough(SceneObject node) => IsForcing && node.IsWithin(target!.Owner);
 
     void IPressListener.OnPointerDown(PointerEvent pointer)
     {
