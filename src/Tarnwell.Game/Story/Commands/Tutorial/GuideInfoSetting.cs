@@ -49,24 +49,27 @@ public sealed class GuideInfoSetting : Command
     protected override void OnEnter()
     {
         var guide = GuideMgr.Instance;
-        guide.isGuiding = isGuiding;
-        guide.isGuideAttack = isGuideAttack;
-        guide.isGuideDef = isGuideDef;
-        guide.isGuideSteal = isGuideSteal;
-        guide.nextGuideStoryName = nextGuideStoryName;
-        guide.isWaitTaskIconShow = isWaitTaskIconShow;
-        guide.isWaitTaskRefreshAni = isWaitTaskRefreshAni;
+
+        // A story played again after the tutorial, or for a save that has none, can neither start it nor close what it opened.
+        var canTeach = guide.curGuideScoreInfo is { } record && record.guideSpinIndex < guide.GuideSpinCount;
+        guide.isGuiding = isGuiding && canTeach;
+        guide.isGuideAttack = isGuideAttack && canTeach;
+        guide.isGuideDef = isGuideDef && canTeach;
+        guide.isGuideSteal = isGuideSteal && canTeach;
+        guide.nextGuideStoryName = canTeach ? nextGuideStoryName : "";
+        guide.isWaitTaskIconShow = isWaitTaskIconShow || !canTeach;
+        guide.isWaitTaskRefreshAni = isWaitTaskRefreshAni || !canTeach;
 
         var switches = guide.guideCtlInfo;
-        switches.petSeatShow = [.. Enumerable.Range(0, 3).Select(seat => petSeatShow.ElementAtOrDefault(seat))];
-        switches.hkTargetShow = hkTargetShow;
-        switches.betBtnShow = betBtnShow;
-        switches.petEnergeOpen = petEnergeOpen;
+        switches.petSeatShow = [.. Enumerable.Range(0, 3).Select(seat => Keep(petSeatShow.ElementAtOrDefault(seat), switches.petSeatShow[seat]))];
+        switches.hkTargetShow = Keep(hkTargetShow, switches.hkTargetShow);
+        switches.betBtnShow = Keep(betBtnShow, switches.betBtnShow);
+        switches.petEnergeOpen = Keep(petEnergeOpen, switches.petEnergeOpen);
         switches.isPetEnergeControl = isPetEnergeControl;
-        switches.slotEventScoreOpen = slotEventScoreOpen;
+        switches.slotEventScoreOpen = Keep(slotEventScoreOpen, switches.slotEventScoreOpen);
         switches.cancelCameraFollow = cancelCameraFollow;
-        switches.isCanAutoSpin = isCanAutoSpin;
-        switches.isOpenRedNotice = isOpenRedNotice;
+        switches.isCanAutoSpin = Keep(isCanAutoSpin, switches.isCanAutoSpin);
+        switches.isOpenRedNotice = Keep(isOpenRedNotice, switches.isOpenRedNotice);
         EventCenter.Invoke(EventNames.GuideInfoSetting, switches);
 
         if (saveStep != -1)
@@ -80,5 +83,7 @@ public sealed class GuideInfoSetting : Command
         EventCenter.Invoke(EventNames.RefreshNavigationNoticeStatus, NavigationPageID.Slot);
         EventCenter.Invoke(EventNames.RefreshNavigationNoticeStatus, NavigationPageID.Garden);
         Continue();
+
+        bool Keep(bool wanted, bool now) => wanted || (!canTeach && now);
     }
 }
