@@ -23,11 +23,8 @@ public sealed class GuideViewJourneys
     {
         game.BeginAtSlot();
         var guide = GuideMgr.Instance;
-        var task = guide.GetGuideScoreConfig()!;
-        var record = guide.curGuideScoreInfo!;
-        (record.guideSpinIndex, record.curHasItemNum) = (task.needItemNum - 1, task.needItemNum - 1);
-        guide.SaveAndSyncInfo();
-        Nodes.Find("GuideScore").GetComponent<GuideScoreView>()!.UpdateShow();
+        var task = guide.GetGuideScoreConfigByIndex(0)!;
+        game.ResumeTutorialAt(task.needItemNum - 1, 0, task.needItemNum - 1);
         Assert.Equal($"SPIN: {task.needItemNum - 1}/{task.needItemNum}", Nodes.TextOf(Count));
 
         List<object?> spinNumbers = [];
@@ -57,6 +54,7 @@ public sealed class GuideViewJourneys
         game.Errors.Expect("GuideMissing");
         game.Errors.Expect("GuideUnlockMissing");
         game.BeginAtSlot();
+        game.ResumeTutorialAt(0, 0, 0);
         var raised = new List<string>();
         EventCenter.AddListener(EventNames.GuideInfoSetting, _ => raised.Add(EventNames.GuideInfoSetting));
 

@@ -44,11 +44,7 @@ sealed class GuideSamples : ISampleSet
         new($"{nameof(GuideScoreView)}.BesideTarget", game =>
         {
             game.BeginAtSlot();
-            var guide = GuideMgr.Instance;
-            (guide.curGuideScoreInfo!.guideScoreTaskIndex, guide.curGuideScoreInfo.guideSpinIndex) = (2, 18);
-            guide.SaveAndSyncInfo();
-            guide.InitGuideCtlInfo(isForceUpdate: true);
-            Nodes.Find("GuideScore").GetComponent<GuideScoreView>()!.UpdateShow();
+            game.ResumeTutorialAt(spinIndex: 18, taskIndex: 2, progress: 1);
             game.Wait(1);
         }),
         new("GuideMask.Button", game =>
@@ -63,6 +59,7 @@ sealed class GuideSamples : ISampleSet
         .. UnlockShows.Select((show, index) => new Sample($"GuideUnlock.{show.Flag}{(index > 3 ? ".Show" : "")}", game =>
         {
             game.BeginAtSlot();
+            game.ResumeTutorialAt(0, 0, 0);
             SlotMgr.Instance.StartShowGuideAni(show.Flag, null);
             game.Wait(show.Seconds);
         })),
@@ -86,10 +83,6 @@ sealed class GuideSamples : ISampleSet
     static void ReachSpinMask(Driver game)
     {
         ReadOpening(game);
-        game.Tap("Buttons/Slot");
-        game.ReadStory(until: () => Nodes.IsShown(Mask) && StoryIsWaitingFor(SpinMask));
+        game.LearnTutorial(until: () => TutorialShortcuts.ShownMask?.target?.Owner.Path.EndsWith(SpinMask, StringComparison.Ordinal) == true);
     }
-
-    static bool StoryIsWaitingFor(string target) =>
-        Nodes.Find(Mask).GetComponent<GuideMask>()?.target?.Owner.Path.EndsWith(target, StringComparison.Ordinal) == true;
 }
