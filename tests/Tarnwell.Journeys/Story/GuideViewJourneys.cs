@@ -100,4 +100,18 @@ public sealed class GuideViewJourneys
         game.UntilOpen(WinID.MagicBookView);
         Assert.False(Waits.IsOpen(WinID.CommonGuideClick));
     });
+
+    /// <summary>A hint without a hole only points: the first touch anywhere closes it and goes on to what lies below.</summary>
+    [Fact]
+    public void A_hint_without_a_hole_closes_on_the_first_touch_and_lets_it_through() => Journey.Run(game =>
+    {
+        game.KeepsHints = true;
+        game.Begin();
+        var book = Nodes.Find("UIMainView/Right/Book");
+        game.Open(WinID.CommonGuideClick, new CommonGuideClick.Param(MaskType.None, book.Transform, "", 1));
+
+        game.Tap(Nodes.Find("Buttons/Slot").Transform.ScreenCenter);
+        game.Until(() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot, within: 5);
+        Assert.False(Waits.IsOpen(WinID.CommonGuideClick));
+    });
 }
