@@ -47,6 +47,15 @@ sealed class GuideSamples : ISampleSet
             game.ResumeTutorialAt(spinIndex: 18, taskIndex: 2, progress: 1);
             game.Wait(1);
         }),
+        new($"{nameof(GuideScoreView)}.Activity", game =>
+        {
+            game.BeginAtSlot();
+            var activity = GuideMgr.Instance.GetGuideScoreConfigByIndex(2)!;
+            game.ResumeTutorialAt(spinIndex: 21 - 1, taskIndex: 2, progress: activity.needItemNum - 1);
+            game.TapWhenReady(SlotShortcuts.SpinButton);
+            game.Until(() => Nodes.IsShown("GuideScore/Plate/Sweep"));
+            game.Wait(0.9f);
+        }),
         new("GuideMask.Button", game =>
         {
             ReachSpinMask(game);
