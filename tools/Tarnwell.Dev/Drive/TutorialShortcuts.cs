@@ -22,7 +22,7 @@ public static class TutorialShortcuts
     static readonly string[] Prompts =
     [
         "SlotEventResultView/Confirm", "AttackView/Cast", PetShortcuts.BannerTap, "LevelUpView/Tap", "GardenStepGuide/Confirm",
-        "UISignAwardView/TapCatcher",
+        "UISignAwardView/TapCatcher", "UIGuideDoruroSkillDescView/Footer/Go", "UIGuideRoririSkillDescView/Footer/Go",
     ];
 
     static GuideMgr Guide => GuideMgr.Instance;
@@ -133,6 +133,8 @@ public static class TutorialShortcuts
             };
             PlayerMgr.Instance.SetPlayData(player);
             Guide.RefreshPlayData();
+            if (Global.GameStatus == GameStatus.Playing)
+                Guide.InitGuideCtlInfo(isForceUpdate: true);
         }
     }
 }

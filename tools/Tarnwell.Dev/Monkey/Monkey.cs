@@ -4,6 +4,7 @@ using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Slot.Views;
+using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Hud;
 
@@ -181,6 +182,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
         < 8 when !IsLongBlocked && GameState.Of(game).Online => "server restore v2",
         < 16 => "server cut",
         < 36 => $"try server {World[_dice.Next(World.Length)]}",
+        < 200 when PointedControl() is { } point => $"tap {DriveScript.Format(point)}",
         < 50 => Hold(AnyPoint()),
         < 80 when AnyControl() is { } point => Hold(point),
         < 200 => $"drag {DriveScript.Format(AnyPoint())} {DriveScript.Format(AnyPoint())} 0.4",
@@ -199,6 +201,14 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
 
     static bool IsOverDeveloperTools(Vector2 point) =>
         Nodes.Shown.Any(node => IsDeveloperTool(node) && node.GetComponent<IClickListener>() is not null && node.Transform.ContainsScreenPoint(point));
+
+    /// <summary>What the tutorial points a new player at, as a new player mostly follows it: the target of its mask, or the spin button.</summary>
+    static Vector2? PointedControl()
+    {
+        if (TutorialShortcuts.ShownMask is { IsForcing: true, target: { } target })
+            return target.ScreenCenter;
+        return GuideMgr.Instance.IsSpinGuiding() && !ScreenPlayMgr.Instance.StoryDoing ? Nodes.TryReach(SlotShortcuts.SpinButton) : null;
+    }
 
     Vector2 AnyPoint()
     {
