@@ -105,6 +105,26 @@ public sealed class GuideTests : GameTest
         Assert.True(Guide.isGuiding);
     }
 
+    [Fact]
+    public void Doruros_first_skill_cut_short_by_a_restart_goes_on_with_its_scripted_spins()
+    {
+        Guide.Init();
+        PetsMgr.Instance.CreatePetData(PetIds.Doruro, 1, isOnSeat: true, lv: 1);
+        Save.SetPlayerAttr(SlotMgr.SlotState, new SyncSlotStateData
+        {
+            slotState = SLOT_STATE.SLOT_STATE_FREESPIN,
+            freeSpinData = new SlotFreeSpinData { inSkillPetId = PetIds.Doruro, totalFreeSpins = 2, remainFreeSpins = 1 },
+        });
+
+        Relaunch();
+        Guide.Init();
+        PetsMgr.Instance.Init();
+
+        Assert.True(Guide.isGuiding);
+        Assert.Equal(PetIds.Doruro, PetsMgr.Instance.GetInSkPetData()?.id);
+        Assert.False(Guide.DoruroSkillHasGuide);
+    }
+
     public static TheoryData<string, GuideScoreInfo?, bool> Saves => new()
     {
         { "a new player", new GuideScoreInfo(), true },

@@ -213,12 +213,17 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     static bool IsOverDeveloperTools(Vector2 point) =>
         Nodes.Shown.Any(node => IsDeveloperTool(node) && node.GetComponent<IClickListener>() is not null && node.Transform.ContainsScreenPoint(point));
 
-    /// <summary>What the tutorial points a new player at, as a new player mostly follows it: the target of its mask, or the spin button.</summary>
+    /// <summary>
+    /// What the tutorial points a new player at, as a new player mostly follows it: the target of its mask, else the spin button or
+    /// the way to it.
+    /// </summary>
     static Vector2? PointedControl()
     {
         if (TutorialShortcuts.ShownMask is { IsForcing: true, target: { } target })
             return target.ScreenCenter;
-        return GuideMgr.Instance.IsSpinGuiding() && !ScreenPlayMgr.Instance.StoryDoing ? Nodes.TryReach(SlotShortcuts.SpinButton) : null;
+        if (!GuideMgr.Instance.IsSpinGuiding() || ScreenPlayMgr.Instance.StoryDoing)
+            return null;
+        return Nodes.TryReach(SlotShortcuts.SpinButton) ?? Nodes.TryReach("Buttons/Slot");
     }
 
     Vector2 AnyPoint()
