@@ -47,6 +47,9 @@ public sealed class SlotUnlockShow : Component
     [Serialized] Image _guideMaskRay = null!;
     [Serialized] Text _guideMaskTitle = null!;
 
+    /// <summary>How strongly the rays shine once they have faded in.</summary>
+    [Serialized] float _rayAlpha = 1;
+
     /// <summary>Where the flown and shown objects are placed; it shares this object's space.</summary>
     [Serialized] Transform _stage = null!;
 
@@ -125,7 +128,7 @@ public sealed class SlotUnlockShow : Component
         _guideMaskRay.Alpha = 0;
         rays.LocalEulerAngles = Vector3.Zero;
         _guideMaskRay.Owner.SetActive(true);
-        _guideMaskRay.TweenAlpha(1, FadeSeconds);
+        _guideMaskRay.TweenAlpha(_rayAlpha, FadeSeconds);
         rays.TweenRotation(-360, RayTurnSeconds);
 
         if (param.unlockFlag == AttackFlag && moveObj.Owner.IsAlive)

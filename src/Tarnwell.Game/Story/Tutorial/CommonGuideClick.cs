@@ -31,7 +31,7 @@ public sealed class CommonGuideClick : UIWin, IClickListener
 
     /// <summary>Whether a touch on <paramref name="node"/> reaches it through the window.</summary>
     public bool LetsThrough(SceneObject node) =>
-        IsOpened && _param.rectTarger?.Owner is { } target && (node.IsWithin(target) || target.IsWithin(node));
+        IsOpened && _param.rectTarger?.Owner is { } target && node.IsWithin(target);
 
     void IClickListener.OnPointerClick(PointerEvent pointer)
     {

@@ -65,7 +65,8 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
 
         arrowObj.SetActive(isShowArrow);
         arrowObj.Transform.LocalEulerAngles = param.arrowRotation;
-        continueText.SetActive(!isShowArrow);
+        // The tip with a button says how to go on by itself.
+        continueText.SetActive(!isShowArrow && !(param.isShowTips && param.tipsShowType == TipsShowType.WithButton));
         ShowTips(param);
 
         target = null;
@@ -112,7 +113,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     }
 
     /// <summary>Whether a touch on <paramref name="node"/> reaches it through the mask.</summary>
-    public bool LetsThrough(SceneObject node) => IsForcing && (node.IsWithin(target!.Owner) || target.Owner.IsWithin(node));
+    public bool LetsThrough(SceneObject node) => IsForcing && node.IsWithin(target!.Owner);
 
     void IPressListener.OnPointerDown(PointerEvent pointer)
     {

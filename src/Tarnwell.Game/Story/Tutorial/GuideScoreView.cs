@@ -44,6 +44,11 @@ public sealed class GuideScoreView : ListeningComponent
     [Serialized] Text awardText = null!;
     [Serialized] ObjectCache objCache = null!;
 
+    /// <summary>Where the bar moves, and how small, while the target panel takes its place over the reels.</summary>
+    [Serialized] Vector2 _besideTargetPosition = Vector2.Zero;
+    [Serialized] float _besideTargetScale = 1;
+
+    Vector2 _ownPosition;
     long curGetNum;
     long totalNum;
     GuideScoreConfig? guideScoreCfg;
@@ -58,7 +63,11 @@ public sealed class GuideScoreView : ListeningComponent
 
     static SlotMgr Slot => SlotMgr.Instance;
 
-    protected override EventGroup Handlers => field ??= [(EventNames.GuideScoreUpdate, OnGuideScoreUpdate)];
+    protected override EventGroup Handlers => field ??=
+    [
+        (EventNames.GuideScoreUpdate, OnGuideScoreUpdate),
+        (EventNames.GuideInfoSetting, args => Place(args as GuideCtlInfo)),
+    ];
 
     /// <summary>Hides the icon of the feature to unlock while the unlock show flies its copy.</summary>
     public void SetScoreIconVisible(bool visible) => targetImg.Owner.SetActive(visible);
@@ -104,6 +113,7 @@ public sealed class GuideScoreView : ListeningComponent
 
     protected override void OnCreated()
     {
+        _ownPosition = Transform.AnchoredPosition;
         awardBtn.Clicked += ShowTips;
         tipsContainer.SetActive(false);
     }
@@ -111,7 +121,16 @@ public sealed class GuideScoreView : ListeningComponent
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        Place(Guide.guideCtlInfo);
         UpdateShow();
+    }
+
+    /// <summary>Over the reels the bar stands where the target panel would; once that panel is back, the bar moves up out of its way.</summary>
+    void Place(GuideCtlInfo? info)
+    {
+        var besideTarget = info?.hkTargetShow == true;
+        Transform.AnchoredPosition = besideTarget ? _besideTargetPosition : _ownPosition;
+        Transform.LocalScale = new Vector3(besideTarget ? _besideTargetScale : 1);
     }
 
     static long Gain(GuideScoreConfig config, long shown, object? args) => config.needItemId == SpinTask
@@ -181,12 +200,12 @@ public sealed class GuideScoreView : ListeningComponent
         if (completed.awardNum > 0 && !string.IsNullOrEmpty(completed.awardId))
         {
             Dictionary<string, long> award = new() { [completed.awardId] = completed.awardNum };
-            AwardAnimMgr.Instance.Play(new ComRewardCollectViewParam(award, _ => OnAwardArrived(completed), null, awardStart));
+            AwardAnimMgr.Instance.Play(new ComRewardCollectViewParam(award, _ => OnAwardArrived(), null, awardStart));
         }
         else
         {
             // Without an award nothing flies, and nothing would give the slot its input back.
-            OnAwardArrived(completed);
+            OnAwardArrived();
         }
 
         UpdateGuideState();
@@ -198,11 +217,10 @@ public sealed class GuideScoreView : ListeningComponent
         Guide.InitGuideCtlInfo(false);
     }
 
-    static void OnAwardArrived(GuideScoreConfig completed)
+    /// <remarks>The flight itself announces the energy it brings to the spins counter, so the bar doesn't announce it again.</remarks>
+    static void OnAwardArrived()
     {
         Slot.EnableInput();
         ItemMgr.Instance.RefreshAllItemUi();
-        if (completed.awardId == ItemMgr.ENERGY_ID && completed.awardNum > 0)
-            EventCenter.Invoke(EventNames.ShowPlayButtonSpinNumberAnimat, completed.awardNum);
     }
 }

@@ -1,0 +1,117 @@
+using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.Slot.Views;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Tutorial;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Story;
+
+public sealed class GuideViewJourneys
+{
+    const string Count = "GuideScore/SpinCount";
+
+    /// <summary>
+    /// The spin that completes Doruro's task fills the bar, plays his unlock and his story, flies the award home once, gives the slot back
+    /// and shows the next task.
+    /// </summary>
+    [Fact]
+    public void The_score_bar_counts_each_spin_and_pays_its_award_once() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        var guide = GuideMgr.Instance;
+        var task = guide.GetGuideScoreConfigByIndex(0)!;
+        game.ResumeTutorialAt(task.needItemNum - 1, 0, task.needItemNum - 1);
+        Assert.Equal($"SPIN: {task.needItemNum - 1}/{task.needItemNum}", Nodes.TextOf(Count));
+
+        List<object?> spinNumbers = [];
+        EventCenter.AddListener(EventNames.ShowPlayButtonSpinNumberAnimat, spinNumbers.Add);
+        var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+        game.TapWhenReady(SlotShortcuts.SpinButton);
+        game.Until(() => Nodes.TextOf(Count) == $"SPIN: {task.needItemNum}/{task.needItemNum}", within: 20);
+        Assert.Equal("100%", Nodes.TextOf("GuideScore/Bar/Label"));
+        var booked = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+
+        game.ReadStory(until: () => spinNumbers.Count > 0);
+        game.Wait(3);
+
+        Assert.Equal([(long)task.awardNum], spinNumbers.Select(Convert.ToInt64));
+        Assert.Equal(energy - SlotMgr.Instance.BetData.CurMultiple + task.awardNum, booked);
+        Assert.Equal(booked, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
+        var next = guide.GetGuideScoreConfig()!;
+        Assert.NotEqual(task.id, next.id);
+        Assert.Equal($"SPIN: 0/{next.needItemNum}", Nodes.TextOf(Count));
+        Assert.True(Nodes.IsShown("GuideScore/Feature/Icon"));
+    });
+
+    /// <summary>Every unlock ends in its callback, the steal's after it has brought the target panel back; one whose objects are missing too.</summary>
+    [Fact]
+    public void Every_unlock_show_calls_back_even_when_its_objects_fail_to_load() => Journey.Run(game =>
+    {
+        game.Errors.Expect("GuideMissing");
+        game.Errors.Expect("GuideUnlockMissing");
+        game.BeginAtSlot();
+        game.ResumeTutorialAt(0, 0, 0);
+        var raised = new List<string>();
+        EventCenter.AddListener(EventNames.GuideInfoSetting, _ => raised.Add(EventNames.GuideInfoSetting));
+
+        foreach (var flag in (string[])[SlotUnlockShow.StealFlag, SlotUnlockShow.ShieldFlag, "Missing"])
+        {
+            raised.Clear();
+            GuideMgr.Instance.guideCtlInfo.hkTargetShow = false;
+            var calledBack = 0;
+            SlotMgr.Instance.StartShowGuideAni(flag, () =>
+            {
+                calledBack++;
+                raised.Add("callback");
+            });
+            game.Until(() => calledBack > 0, within: 15, what: $"the {flag} unlock to end");
+            game.Wait(2);
+
+            Assert.Equal(1, calledBack);
+            Assert.Equal(flag == SlotUnlockShow.StealFlag, GuideMgr.Instance.guideCtlInfo.hkTargetShow);
+            Assert.Equal(flag == SlotUnlockShow.StealFlag ? [EventNames.GuideInfoSetting, "callback"] : ["callback"], raised);
+            Assert.False(Nodes.IsShown("GuideEffects/Veil"));
+        }
+
+        Assert.Contains(game.Errors.All, line => line.Contains("cannot load the unlock's flying object Assets/Guide/GuideMissing", StringComparison.Ordinal));
+    });
+
+    /// <summary>The hint over a button lets a tap on that button through, closing itself, and ignores taps elsewhere.</summary>
+    [Fact]
+    public void The_hint_window_passes_on_a_tap_on_its_target_alone() => Journey.Run(game =>
+    {
+        game.KeepsHints = true;
+        game.Begin();
+        var book = Nodes.Find("UIMainView/Right/Book");
+        game.Open(WinID.CommonGuideClick, new CommonGuideClick.Param(MaskType.Circle, book.Transform, "", 1));
+        Assert.False(Nodes.IsShown("CommonGuideClick/tip"));
+
+        game.Tap(Nodes.Find("Buttons/Slot").Transform.ScreenCenter);
+        game.Wait(1);
+        Assert.True(Waits.IsOpen(WinID.CommonGuideClick));
+        Assert.Equal(NavigationPageID.Garden, NavigationMgr.Instance.CurrentPageID);
+        Assert.False(Waits.IsOpen(WinID.MagicBookView));
+
+        game.Tap("UIMainView/Right/Book");
+        game.UntilOpen(WinID.MagicBookView);
+        Assert.False(Waits.IsOpen(WinID.CommonGuideClick));
+    });
+
+    /// <summary>A hint without a hole only points: the first touch anywhere closes it and goes on to what lies below.</summary>
+    [Fact]
+    public void A_hint_without_a_hole_closes_on_the_first_touch_and_lets_it_through() => Journey.Run(game =>
+    {
+        game.KeepsHints = true;
+        game.Begin();
+        var book = Nodes.Find("UIMainView/Right/Book");
+        game.Open(WinID.CommonGuideClick, new CommonGuideClick.Param(MaskType.None, book.Transform, "", 1));
+
+        game.Tap(Nodes.Find("Buttons/Slot").Transform.ScreenCenter);
+        game.Until(() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot, within: 5);
+        Assert.False(Waits.IsOpen(WinID.CommonGuideClick));
+    });
+}
