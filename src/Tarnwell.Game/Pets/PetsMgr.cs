@@ -6,7 +6,6 @@ using Tarnwell.Game.Pets.Growth;
 using Tarnwell.Game.Pets.Skills;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot;
-using Tarnwell.Game.Story;
 
 namespace Tarnwell.Game.Pets;
 
@@ -60,10 +59,9 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>, IAttr
                 _pets[id] = Build(id, record);
         }
 
+        // A series cut short goes on after the start, in the tutorial too: its scripted spins are taken up where they stopped.
         var slotState = SlotMgr.Instance.GetLocalSlotStateData();
         InSkillPet = slotState.slotState == SLOT_STATE.SLOT_STATE_FREESPIN ? GetPetData(slotState.freeSpinData?.inSkillPetId ?? "") : null;
-        if (GuideMgr.Instance.isGuiding)
-            InSkillPet = null;
 
         EventCenter.RemoveListener(EventNames.GetBenGuideReward, OnGetBenGuideReward);
         EventCenter.AddListener(EventNames.GetBenGuideReward, OnGetBenGuideReward);
@@ -259,6 +257,12 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>, IAttr
 
     public IEnumerator CheckPetSkill() => _skills.CheckPetSkill();
 
+    public IEnumerator StartPetSkill(string petId) => _skills.StartPetSkill(petId);
+
+    public void HandlePetSkillData(string petId) => _skills.HandlePetSkillData(petId);
+
+    public IEnumerator PlayPetSkillAnimation(string petId) => _skills.PlayPetSkillAnimation(petId);
+
     public bool IsInSkill => InSkillPet is not null;
 
     public PetData? GetInSkPetData() => InSkillPet;
@@ -289,6 +293,8 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>, IAttr
 
         // It rides with the third navigation page, which shows it; until then it stands aside.
         PetsView = template.Instantiate<PetsView>(Global.Canvas?.Content);
+        // Beneath the main HUD, whose top bar shows the pet food that the page feeds.
+        PetsView.Owner.SetAsFirstSibling();
         Utils.Show(PetsView.Owner, false);
     }
 

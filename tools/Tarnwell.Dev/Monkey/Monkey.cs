@@ -3,7 +3,9 @@ using Tarnwell.Dev.Gallery;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot.Views;
+using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Hud;
 
@@ -14,7 +16,8 @@ namespace Tarnwell.Dev.Monkey;
 /// starts at a task gets what a player who has come that far would have: see <see cref="Savings"/>.
 /// </summary>
 /// <param name="from">The task to start at, with everything before it done; null to start as a new player does.</param>
-public sealed class Monkey(Driver game, int seed, string? from = null)
+/// <param name="pets">True to fill a pet's skill energy now and then, each pet in turn.</param>
+public sealed class Monkey(Driver game, int seed, string? from = null, bool pets = false)
 {
     const float LongestBlockSeconds = 30;
     const int CardsInGroup = 9;
@@ -62,13 +65,18 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
     readonly DriveScript _script = new(game, TextWriter.Null);
     readonly List<string> _lines = [];
     readonly SortedSet<WinID> _reached = [];
+    readonly SortedSet<string> _petSkills = [];
     double _freeAt;
+    int _charges;
 
     /// <summary>Everything done so far, as a <c>drive</c> script.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
     /// <summary>Every window that has been open at the end of a frame so far, also those that the gallery leaves out.</summary>
     public IReadOnlyCollection<WinID> Reached => _reached;
+
+    /// <summary>The pets whose skill has run so far, by id.</summary>
+    public IReadOnlyCollection<string> PetSkills => _petSkills;
 
     /// <summary>
     /// The windows of the game, as the gallery shows them: some ids have no template, and the developer tools are no part of the game.
@@ -141,6 +149,9 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
 
     void NoteWindows()
     {
+        if (PetsMgr.Instance.GetInSkPetData() is { } inSkill)
+            _petSkills.Add(inSkill.id);
+
         foreach (var window in Enum.GetValues<WinID>())
         {
             if (Waits.IsOpen(window))
@@ -177,10 +188,12 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
     // A refresh or a reload frees the input, which would hide the very soft-lock that is being looked for.
     string ChooseMove() => _dice.Next(1000) switch
     {
+        < 6 when pets && !PetsMgr.Instance.IsInSkill && GameState.Of(game).Online => $"try charge {PetIds.all[_charges++ % PetIds.all.Count]}",
         < 3 when !IsLongBlocked => $"lua {GameManager}:ReloadGame()",
         < 8 when !IsLongBlocked && GameState.Of(game).Online => "server restore v2",
         < 16 => "server cut",
         < 36 => $"try server {World[_dice.Next(World.Length)]}",
+        < 200 when PointedControl() is { } point => $"tap {DriveScript.Format(point)}",
         < 50 => Hold(AnyPoint()),
         < 80 when AnyControl() is { } point => Hold(point),
         < 200 => $"drag {DriveScript.Format(AnyPoint())} {DriveScript.Format(AnyPoint())} 0.4",
@@ -199,6 +212,19 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
 
     static bool IsOverDeveloperTools(Vector2 point) =>
         Nodes.Shown.Any(node => IsDeveloperTool(node) && node.GetComponent<IClickListener>() is not null && node.Transform.ContainsScreenPoint(point));
+
+    /// <summary>
+    /// What the tutorial points a new player at, as a new player mostly follows it: the target of its mask, else the spin button or
+    /// the way to it.
+    /// </summary>
+    static Vector2? PointedControl()
+    {
+        if (TutorialShortcuts.ShownMask is { IsForcing: true, target: { } target })
+            return target.ScreenCenter;
+        if (!GuideMgr.Instance.IsSpinGuiding() || ScreenPlayMgr.Instance.StoryDoing)
+            return null;
+        return Nodes.TryReach(SlotShortcuts.SpinButton) ?? Nodes.TryReach("Buttons/Slot");
+    }
 
     Vector2 AnyPoint()
     {
