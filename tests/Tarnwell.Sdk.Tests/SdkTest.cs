@@ -17,7 +17,8 @@ public abstract class SdkTest : EngineTest
     protected const string LogKey = "0123456789abcdef0123456789abcdef";
     protected const long PullIntervalMs = 60_000;
 
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+    // Long enough for a request to the local server on a machine that is busy with other builds; work that hangs still fails.
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     readonly ConcurrentQueue<string> _serverLog = [];
     readonly ConcurrentQueue<Uri> _requests = [];

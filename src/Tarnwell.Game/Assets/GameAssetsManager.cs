@@ -57,6 +57,10 @@ public sealed class GameAssetsManager : MonoSingleton<GameAssetsManager>
     /// <summary>Whether the build has the bundle that would hold this path.</summary>
     public bool HasBundleOf(string path) => _directory.Has(GetBundleNameByPath(path));
 
+    /// <summary>Whether an active bundle holds the asset at this path. Its bundle is loaded to look, and stays loaded.</summary>
+    public bool HasAsset(string path) =>
+        HasBundleOf(path) && LoadAssetBundleSync(path)?.assetBundle.AssetNames.Contains(GetAssetNameByPath(path)) == true;
+
     /// <inheritdoc cref="BundleTable.GetLoadedAssetBundle"/>
     public AssetBundleInfo? GetLoadedAssetBundle(string bundleName) => _bundles.GetLoadedAssetBundle(bundleName);
 

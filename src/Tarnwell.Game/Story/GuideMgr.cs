@@ -4,6 +4,7 @@ using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.Jobs;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Rewards;
@@ -587,6 +588,10 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         };
     }
 
+    // A trigger tutorial whose story the game doesn't carry can never be continued, so it mustn't hold back the sign-in
+    // or drop a pending raid at every start.
+    static bool IsShipped(string story) => GameAssetsManager.Instance.HasAsset(Player.ScreenPlayView.StoryAssetPrefix + story);
+
     bool IsTriggerGuideWaiting(int triggerStep)
     {
         foreach (var taskId in StoryTaskMgr.Instance.GetCurrentList())
@@ -595,7 +600,7 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
                 continue;
             foreach (var pre in Tasks.TaskGraph.PredecessorsOf(task))
             {
-                if (triggerGuideStepDic.TryGetValue(pre, out var index) && triggerStep < index)
+                if (triggerGuideStepDic.TryGetValue(pre, out var index) && triggerStep < index && IsShipped(triggerGuideStepList[index]))
                     return true;
             }
         }

@@ -210,6 +210,27 @@ public sealed class GuideTests : GameTest
         Assert.Equal(["2", "3"], Reported("t_novice_step").Select(fields => fields.Split('|')[^1]));
     }
 
+    [Fact]
+    public void A_trigger_tutorial_whose_story_the_game_lacks_neither_waits_nor_drops_a_pending_raid()
+    {
+        GiveTable(ConfigKeys.ChapterConfig, new ChapterConfig { chapterId = "a", chapterNo = "1", nextChapterId = "0", unlockStar = 999 });
+        GiveTable(ConfigKeys.TaskConfig,
+            new TaskConfig { taskId = "10015", chapterId = "a", preTaskId = "" }, new TaskConfig { taskId = "10016", chapterId = "a", preTaskId = "10015" });
+        var tasks = StoryTaskMgr.Instance;
+        tasks.RefreshPlayData();
+        ChapterMgr.Instance.RefreshPlayData();
+        tasks.modifyTaskState("10015", TASK_STATE.DONE);
+        tasks.UseDoneTaskToGenReadyOnes("10015", sameChapter: true);
+        tasks.RefreshPlayData();
+        Assert.Equal(["10016"], tasks.GetCurrentList());
+        Utils.SetPlayerAttr(null, SlotMgr.LAST_SLOT_EVENT, "a steal to replay");
+
+        Guide.Init();
+
+        Assert.False(Guide.isNeedContinueGuide);
+        Assert.Equal("a steal to replay", Utils.GetPlayerAttr(null, SlotMgr.LAST_SLOT_EVENT, ""));
+    }
+
     static GuideSpinConfig Spin(string id, SLOT_RESULT type, string result) => new() { spinId = id, type = (int)type, result = result };
 
     static string SecondChapter() => Tables.GetTable<ChapterConfigAry>(ConfigKeys.ChapterConfig).ary[1].chapterId;

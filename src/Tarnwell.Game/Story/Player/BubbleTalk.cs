@@ -53,7 +53,9 @@ public sealed class BubbleTalk : Component
     public void ShowChatter(pb.GARDEN_ROLE speaker, pb.GARDEN_ROLE listener)
     {
         var roles = GardenRoleMgr.instance;
-        if (roles.GetRole(speaker) is not { } from || roles.GetRole(listener) is not { } to || !roles.GetRoleVisiable(speaker))
+        // Over the slot or the pets the garden's figures are out of sight, and dots there would float over the page.
+        if (UI.NavigationMgr.Instance.CurrentPageID != UI.NavigationPageID.Garden
+            || roles.GetRole(speaker) is not { } from || roles.GetRole(listener) is not { } to || !roles.GetRoleVisiable(speaker))
         {
             Dismiss();
         }
