@@ -190,7 +190,8 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     {
         < 6 when pets && !PetsMgr.Instance.IsInSkill && GameState.Of(game).Online => $"try charge {PetIds.all[_charges++ % PetIds.all.Count]}",
         < 3 when !IsLongBlocked => $"lua {GameManager}:ReloadGame()",
-        < 8 when !IsLongBlocked && GameState.Of(game).Online => "server restore v2",
+        // The game may not have noticed yet that the server has just cut its link, and the server restores only a player who is online.
+        < 8 when !IsLongBlocked && GameState.Of(game).Online => "try server restore v2",
         < 16 => "server cut",
         < 36 => $"try server {World[_dice.Next(World.Length)]}",
         < 200 when PointedControl() is { } point => $"tap {DriveScript.Format(point)}",
