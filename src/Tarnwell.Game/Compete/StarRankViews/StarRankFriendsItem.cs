@@ -50,7 +50,8 @@ public sealed class StarRankFriendsItem : Component
         StarRankPlace.Show(index, _placeSprites, _placeImg, _placeTxt, outsideText: "");
         _avatar.SetData(data);
         _nameTxt.RichText = false;
-        _nameTxt.Value = data.Name;
+        // A guest's account name is only an id: the own row goes by the name the player's card shows.
+        _nameTxt.Value = data.UID == Global.UID ? Rewards.Levels.CharacterView.ShownName(data) : data.Name;
         _starTxt.Value = data.Star.ToString("N0", CultureInfo.InvariantCulture);
         RefreshView();
     }
