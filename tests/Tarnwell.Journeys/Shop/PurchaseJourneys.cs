@@ -15,13 +15,7 @@ public sealed class PurchaseJourneys
     {
         game.BeginReadyToBuy();
         var rewards = game.CountRewardWindows();
-        SlotShortcuts.SetItem(ItemMgr.ENERGY_ID, 0);
-        game.UntilIdle();
-
-        game.Tap(SlotShortcuts.SpinButton);
-        game.UntilOpen(WinID.QuickPayView);
-        game.TapWhenReady(FirstBuy);
-        game.UntilSheet();
+        OutOfEnergyToTheStoreSheet(game);
         game.TapWhenReady(ShopPlay.PayButton);
         game.UntilOpen(WinID.CommonAwardView);
         Assert.Equal(100, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
@@ -37,13 +31,7 @@ public sealed class PurchaseJourneys
     public void A_cancelled_payment_offers_customer_service_and_the_chain_goes_on_to_the_ad() => Journey.Run(game =>
     {
         game.BeginReadyToBuy();
-        SlotShortcuts.SetItem(ItemMgr.ENERGY_ID, 0);
-        game.UntilIdle();
-
-        game.Tap(SlotShortcuts.SpinButton);
-        game.UntilOpen(WinID.QuickPayView);
-        game.TapWhenReady(FirstBuy);
-        game.UntilSheet();
+        OutOfEnergyToTheStoreSheet(game);
         game.TapWhenReady(ShopPlay.CancelButton);
         game.UntilOpen(WinID.CustomerServiceConfirmView);
         Assert.False(Nodes.IsShown("QuickPayView"));
@@ -125,4 +113,15 @@ public sealed class PurchaseJourneys
         Assert.Equal(Language.GetText("Purchase.fail"), Nodes.TextOf("TopTip/Panel/Mask/Message"));
         Assert.True(UIManager.Instance.IsWinOpened(WinID.CustomerServiceConfirmView));
     });
+
+    /// <summary>Spins with no energy left and buys the quick-pay window's first product, up to the store's sheet.</summary>
+    static void OutOfEnergyToTheStoreSheet(Driver game)
+    {
+        SlotShortcuts.SetItem(ItemMgr.ENERGY_ID, 0);
+        game.UntilIdle();
+        game.Tap(SlotShortcuts.SpinButton);
+        game.UntilOpen(WinID.QuickPayView);
+        game.TapWhenReady(FirstBuy);
+        game.UntilSheet();
+    }
 }

@@ -15,10 +15,8 @@ namespace Tarnwell.Dev.Bench;
 /// </summary>
 sealed class RankListBenchmark : IBenchmark
 {
-    const int Rows = 1000;
-
     /// <summary>Six frames a row, about as fast as a thumb flicks through and slow enough for the list to keep up.</summary>
-    const int Frames = 6 * Rows;
+    const int Frames = 6 * ListBenchmark.Rows;
 
     /// <summary>The same limit as every other list of the game.</summary>
     const int MostLiveViews = 19;
@@ -35,18 +33,7 @@ sealed class RankListBenchmark : IBenchmark
         game.Tap("UIStarRankView/Body/Tabs/Players");
         game.Wait(0.5f);
         var list = Nodes.Find("UIStarRankView/Body/Players/List").RequireComponent<VirtualList>();
-        list.OnRequestItem = null;
-        list.Rebuild(Rows);
-
-        var views = 0;
-        for (var frame = 0; frame < Frames; frame++)
-        {
-            list.scrollRect.VerticalPosition = 1 - (frame / (Frames - 1f));
-            game.Step();
-            views = Math.Max(views, list.Items.Count);
-        }
-
-        yield return new Figure("ui.rank_list_live_views", views, AtMost: MostLiveViews);
+        yield return new Figure("ui.rank_list_live_views", ListBenchmark.MostLiveViews(game, list, Frames, share: 1), AtMost: MostLiveViews);
 
         game.TapWhenReady("UIStarRankView/Close");
         game.UntilClosed(WinID.UIRankView);

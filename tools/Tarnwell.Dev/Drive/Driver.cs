@@ -43,6 +43,9 @@ public sealed class Driver : IDisposable
     /// <summary>Leaves the daily gift whenever its window comes up by itself, for scripts that are about something else.</summary>
     public bool DismissesDailyGift { get; set; }
 
+    /// <summary>False to close the hints that point at one control, such as a magic ball that is ready, as they come up.</summary>
+    public bool KeepsHints { get; set; }
+
     public float FrameSeconds => 1f / Session.Loop.TargetFrameRate;
 
     public void Step()
@@ -58,6 +61,8 @@ public sealed class Driver : IDisposable
             DailyGiftDismissal.AfterStep();
         if (!KeepsGreetings)
             Greetings.Dismiss();
+        if (!KeepsHints)
+            HintDismissal.AfterStep();
         Stepped?.Invoke();
     }
 

@@ -1,3 +1,4 @@
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Engine.UI;
 
 namespace Tarnwell.Dev.Drive;
@@ -51,6 +52,7 @@ public static class Nodes
         {
             null => "nothing catches the pointer there",
             var hit when hit.IsWithin(node) || (node.GetComponent<Control>() is null && node.IsWithin(hit)) => null,
+            var hit when GuideHole.LetsThrough(hit, node) => null,
             var hit => $"'{hit.Path}' is in the way",
         };
     }

@@ -61,7 +61,7 @@ public sealed class Shop : UIWin
 
     void OnWeakBoot(object? args)
     {
-        if (args is not GUIDE || !CommonGuideClick.IsAvailable)
+        if (args is not GUIDE)
             return;
         if (_items.Find(item => item.Owner.Active && item.IsMoneyEnough) is not { } affordable)
             return;

@@ -14,7 +14,6 @@ public sealed class TournamentProgressBarView : Component
     const string ANIMAT_IN = "In";
     const string ANIMAT_OUT = "Out";
     const float BoxScale = 0.6f;
-    const float TweenSeconds = 0.5f;
 
     [Serialized] UIFillSlicedImage _pgImg = null!;
     [Serialized] Transform _boxTrans = null!;
@@ -22,12 +21,13 @@ public sealed class TournamentProgressBarView : Component
     [Serialized, Plays(ANIMAT_IN, ANIMAT_OUT)] Animator _animator = null!;
 
     readonly List<TournamentStepRewardBox> _boxTransList = [];
-    int _lastScore;
+    ScoreStepBar _bar = null!;
 
     static TournamentMgr Tournaments => TournamentMgr.Instance;
 
     protected override void OnCreated()
     {
+        _bar = new ScoreStepBar(_pgImg);
         Transform.LocalScale = Vector3.Zero;
         _boxPrefab.SetActive(false);
     }
@@ -37,11 +37,7 @@ public sealed class TournamentProgressBarView : Component
         if (Tournaments.tournamentData.curInfoBundleItem is null || Tournaments.GetScoreStepData() is not { } step)
             return;
 
-        var shown = Tournaments.tournamentData.CurScore;
-        if (step.boxList.Find(box => !box.isOpened) is { } next)
-            shown = Math.Min(shown, next.score);
-        _lastScore = shown;
-        _pgImg.sliceFillAmount = step.FillOf(shown);
+        _bar.ShowUpToNextBox(step, Tournaments.tournamentData.CurScore);
         SetBoxs();
     }
 
@@ -87,12 +83,12 @@ public sealed class TournamentProgressBarView : Component
 
             if (score < box.score)
             {
-                yield return TweenScore(score, step);
+                yield return _bar.TweenTo(this, score, step);
                 yield return HideProgressBar(false);
                 yield break;
             }
 
-            yield return TweenScore(box.score, step);
+            yield return _bar.TweenTo(this, box.score, step);
             var granted = false;
             yield return ClaimStepReward(_boxTransList[i].Transform.Position, box, success => granted = success);
             if (!granted)
@@ -149,8 +145,7 @@ public sealed class TournamentProgressBarView : Component
         if (Tournaments.GetScoreStepData() is not { boxList.Count: > 0 } step)
             yield break;
 
-        _pgImg.sliceFillAmount = 0;
-        _lastScore = step.startScore;
+        _bar.Restart(step);
         SetBoxs();
         foreach (var box in _boxTransList)
             box.Transform.LocalScale = Vector3.Zero;
@@ -195,19 +190,4 @@ public sealed class TournamentProgressBarView : Component
         }
     }
 
-    IEnumerator TweenScore(int toScore, TournamentScoreStepData step)
-    {
-        yield return Tween.Value(_lastScore, toScore, TweenSeconds, value =>
-            {
-                _lastScore = (int)value;
-                _pgImg.sliceFillAmount = step.FillOf(value);
-            })
-            .WithEase(Ease.Linear)
-            .BoundTo(this)
-            .OnComplete(() =>
-            {
-                _lastScore = toScore;
-                _pgImg.sliceFillAmount = step.FillOf(toScore);
-            });
-    }
 }

@@ -19,7 +19,6 @@ public sealed class TournamentRankView : UIWin
     const string ANIMAT_PREPARE_SHOW = "prepareShow";
     const string ANIMAT_SHOW = "show";
     const string ANIMAT_HIDE = "hide";
-    const float TweenSeconds = 0.5f;
 
     [TextKey] const string TimeLeftKey = "Tournament.Info.TimeLeft";
 
@@ -49,7 +48,7 @@ public sealed class TournamentRankView : UIWin
     List<TournamentRoomPlayer> _vDataList = [];
     readonly List<TournamentStepRewardBox> _boxs = [];
     TournamentRankViewParam? _viewParams;
-    int _lastScore;
+    ScoreStepBar _bar = null!;
 
     static TournamentMgr Tournaments => TournamentMgr.Instance;
 
@@ -57,6 +56,7 @@ public sealed class TournamentRankView : UIWin
 
     protected override void OnAwake()
     {
+        _bar = new ScoreStepBar(_pgImg);
         _barWidth = _pgImg.Transform.Size.X;
         _boxPrefab.SetActive(false);
         _btnClose.Clicked += CloseWithoutParam;
@@ -176,11 +176,7 @@ public sealed class TournamentRankView : UIWin
             return;
 
         SetBoxs();
-        var shown = Tournaments.tournamentData.CurScore;
-        if (step!.boxList.Find(box => !box.isOpened) is { } next)
-            shown = Math.Min(shown, next.score);
-        _lastScore = shown;
-        _pgImg.sliceFillAmount = step.FillOf(shown);
+        _bar.ShowUpToNextBox(step!, Tournaments.tournamentData.CurScore);
     }
 
     void SetBoxs()
@@ -216,8 +212,7 @@ public sealed class TournamentRankView : UIWin
             yield break;
         }
 
-        _lastScore = Math.Max(step.startScore, Tournaments.tournamentData.CurScore - score);
-        _pgImg.sliceFillAmount = step.FillOf(_lastScore);
+        _bar.Show(step, Math.Max(step.startScore, Tournaments.tournamentData.CurScore - score));
         foreach (var box in _boxs)
             box.Transform.LocalScale = Vector3.Zero;
         _pgBarAnimator.Play(ANIMAT_PREPARE_SHOW, 0);
@@ -249,11 +244,11 @@ public sealed class TournamentRankView : UIWin
                 continue;
             if (score < box.score)
             {
-                yield return TweenScore(score, step);
+                yield return _bar.TweenTo(this, score, step);
                 yield break;
             }
 
-            yield return TweenScore(box.score, step);
+            yield return _bar.TweenTo(this, box.score, step);
             var granted = false;
             yield return ClaimStepReward(_boxs[i].Transform.Position, box, success => granted = success);
             if (!granted)
@@ -307,8 +302,7 @@ public sealed class TournamentRankView : UIWin
             yield break;
         }
 
-        _pgImg.sliceFillAmount = 0;
-        _lastScore = step.startScore;
+        _bar.Restart(step);
         SetBoxs();
         foreach (var box in _boxs)
             box.Transform.LocalScale = Vector3.Zero;
@@ -327,19 +321,4 @@ public sealed class TournamentRankView : UIWin
         yield return CheckScoreStepReward();
     }
 
-    IEnumerator TweenScore(int toScore, TournamentScoreStepData step)
-    {
-        yield return Tween.Value(_lastScore, toScore, TweenSeconds, value =>
-            {
-                _lastScore = (int)value;
-                _pgImg.sliceFillAmount = step.FillOf(value);
-            })
-            .WithEase(Ease.Linear)
-            .BoundTo(this)
-            .OnComplete(() =>
-            {
-                _lastScore = toScore;
-                _pgImg.sliceFillAmount = step.FillOf(toScore);
-            });
-    }
 }

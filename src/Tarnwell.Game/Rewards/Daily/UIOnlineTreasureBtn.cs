@@ -162,7 +162,7 @@ public sealed class UIOnlineTreasureBtn : UIMainActivityBtn
 
     public void TryShowGuide()
     {
-        if (Daily.curOnlineTreasure.hasGuided || !CommonGuideClick.IsAvailable)
+        if (Daily.curOnlineTreasure.hasGuided)
             return;
 
         Daily.curOnlineTreasure.hasGuided = true;

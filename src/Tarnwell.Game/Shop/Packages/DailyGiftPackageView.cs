@@ -78,25 +78,9 @@ public sealed class DailyGiftPackageView : UIWin
             _cdTxt.Value = StringUtils.Format(Language.GetText(TimeLeftKey), StringUtils.SecondToHMS(data.TimeLeft));
     }
 
-    void SetTheme(string? theme)
-    {
-        var path = GiftPackageThemes.GetViewThemeAssetPath(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_DAILY, theme);
-        if (path == "")
+    void SetTheme(string? theme) =>
+        StartRoutine(ThemeLook.LoadViewTheme(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_DAILY, theme, Owner.Name, (request, look) =>
         {
-            QHLogger.Error(Owner.Name, "theme view asset path is empty. theme:" + theme);
-            return;
-        }
-
-        StartRoutine(ThemeLook.Load(path, Owner.Name, (request, look) =>
-        {
-            if (look is null)
-            {
-                request?.Unload();
-                if (!string.IsNullOrEmpty(theme))
-                    SetTheme(null);
-                return;
-            }
-
             _request?.Unload();
             _request = request;
             _look.OrNull()?.Destroy();
@@ -108,7 +92,6 @@ public sealed class DailyGiftPackageView : UIWin
                 background.Instantiate(_bgNodeTrans.Owner).Transform.LocalPosition = Vector3.Zero;
             }
         }));
-    }
 
     IEnumerator SetProductInfo()
     {

@@ -162,25 +162,9 @@ public sealed class MultipleStagesGiftPackageView : UIWin
             _items[StageChoice.CardCount].Owner.SetActive(false);
     }
 
-    void SetTheme(string? theme)
-    {
-        var path = GiftPackageThemes.GetViewThemeAssetPath(_viewParams.type, theme);
-        if (path == "")
+    void SetTheme(string? theme) =>
+        StartRoutine(ThemeLook.LoadViewTheme(_viewParams.type, theme, Owner.Name, (request, look) =>
         {
-            QHLogger.Error(Owner.Name, "theme view asset path is empty. theme:" + theme);
-            return;
-        }
-
-        StartRoutine(ThemeLook.Load(path, Owner.Name, (request, look) =>
-        {
-            if (look is null)
-            {
-                request?.Unload();
-                if (!string.IsNullOrEmpty(theme))
-                    SetTheme("");
-                return;
-            }
-
             _request?.Unload();
             _request = request;
             Utils.DestroyAllChildGo(_titleContentTrans, immediate: true);
@@ -206,7 +190,6 @@ public sealed class MultipleStagesGiftPackageView : UIWin
             if (cache.Get(CompleteEntry) is Template complete)
                 complete.Instantiate(_completeTrans.Owner).Transform.LocalPosition = Vector3.Zero;
         }));
-    }
 
     void OnItemClick(int stage)
     {

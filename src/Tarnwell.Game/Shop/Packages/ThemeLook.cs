@@ -1,3 +1,4 @@
+using pb;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Game.App.Pools;
 using Tarnwell.Game.Assets;
@@ -29,6 +30,36 @@ static class ThemeLook
         if (look is null)
             QHLogger.Error(tag, "asset is null.");
         done(request, look);
+    }
+
+    /// <summary>
+    /// Loads a package type's window look for the theme, or the type's own look when the theme's can't be had, and hands it with its
+    /// request (the caller's to unload) to <paramref name="apply"/>; with neither, nothing is applied.
+    /// </summary>
+    public static IEnumerator LoadViewTheme(GIFT_PACKAGE_TYPE type, string? theme, string tag, Action<GameAssetRequest, Template> apply)
+    {
+        while (true)
+        {
+            var path = GiftPackageThemes.GetViewThemeAssetPath(type, theme);
+            if (path == "")
+            {
+                QHLogger.Error(tag, "theme view asset path is empty. theme:" + theme);
+                yield break;
+            }
+
+            (GameAssetRequest? Request, Template? Look) loaded = default;
+            yield return Load(path, tag, (request, look) => loaded = (request, look));
+            if (loaded is { Request: { } found, Look: { } shown })
+            {
+                apply(found, shown);
+                yield break;
+            }
+
+            loaded.Request?.Unload();
+            if (string.IsNullOrEmpty(theme))
+                yield break;
+            theme = null;
+        }
     }
 
     public static ObjectCache? CacheOf(SceneObject look, string tag)

@@ -1,11 +1,116 @@
+using Tarnwell.Engine.Input;
+using Tarnwell.Engine.Rendering;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.UI;
+
 namespace Tarnwell.Game.Story.Tutorial;
 
-/// <summary>The window that darkens all but one control.</summary>
-[Pending]
-public sealed class CommonGuideClick
+/// <summary>
+/// A light hint outside the stories: the screen darkens around one control, a finger points at it and a tip may say why. The hole
+/// follows the control every frame; a tap on the control reaches it and closes the window, and a tap elsewhere does nothing. Without
+/// a hole the window only points, and the first touch anywhere closes it and goes on to what lies below.
+/// </summary>
+public sealed class CommonGuideClick : UIWin, IClickListener
 {
-    /// <summary>Whether features outside the stories may point at a control with this window.</summary>
-    public static bool IsAvailable => false;
+    const float Darkness = 0.68f;
 
+    /// <summary>How far the tip stands from the target's centre, towards the middle of the screen.</summary>
+    [Serialized] float _tipDistance = 120;
+
+    Image _img = null!;
+    Material _material = null!;
+    Transform _rectFinger = null!;
+    Transform _rectTip = null!;
+    Text _txtTip = null!;
+    Param _param;
+
+    /// <param name="rectTarger">The control to point at.</param>
+    /// <param name="tip">Empty for no tip.</param>
+    /// <param name="maskScale">A factor on the hole's size.</param>
     public readonly record struct Param(MaskType maskType, Transform rectTarger, string tip, float maskScale);
+
+    /// <summary>Whether a touch on <paramref name="node"/> reaches it through the window.</summary>
+    public bool LetsThrough(SceneObject node) =>
+        IsOpened && _param.rectTarger?.Owner is { } target && (node.IsWithin(target) || target.IsWithin(node));
+
+    void IClickListener.OnPointerClick(PointerEvent pointer)
+    {
+        if (_param.rectTarger?.Owner is not { } target || !target.IsAlive || !GuideHole.IsHit(target, pointer.Position, out _))
+            return;
+
+        PointerEvents.SendClick(target, pointer);
+        CloseWithoutParam();
+    }
+
+    protected override void OnAwake()
+    {
+        _img = Owner.RequireComponent<Image>();
+        _img.Material = _material = GuideHole.CreateMaterial();
+        _rectFinger = Owner.Find("finger")!.Transform;
+        _rectTip = Owner.Find("tip")!.Transform;
+        _txtTip = _rectTip.Owner.GetComponentInChildren<Text>(includeInactive: true)!;
+    }
+
+    protected override void OnOpen(object? openParams)
+    {
+        _param = openParams is Param param ? param : default;
+        _material.SetFloat(GuideHole.MaskType1, (float)_param.maskType);
+        _material.SetFloat(GuideHole.MaskType2, (float)MaskType.None);
+        _img.Alpha = Darkness;
+        _img.RaycastTarget = true;
+        var hasTip = !string.IsNullOrEmpty(_param.tip);
+        _rectTip.Owner.SetActive(hasTip);
+        _txtTip.Value = _param.tip ?? "";
+        Follow();
+    }
+
+    protected override void OnStart() => Follow();
+
+    protected override void Update()
+    {
+        if (!IsOpened)
+            return;
+
+        if (_param.rectTarger is not { } target || !target.Owner.IsAlive)
+        {
+            CloseWithoutParam();
+            return;
+        }
+
+        if (_param.maskType == MaskType.None && Pointer.WasPressed)
+        {
+            CloseWithoutParam();
+            return;
+        }
+
+        Follow();
+    }
+
+    void Follow()
+    {
+        if (_param.rectTarger is not { } target || !target.Owner.IsAlive)
+            return;
+
+        var corners = GuideHole.CornersIn(target, Transform);
+        var center = GuideHole.CenterOf(corners, Vector2.Zero);
+        var width = Vector3.Distance(corners[0], corners[3]);
+        var height = Vector3.Distance(corners[0], corners[1]);
+        switch (_param.maskType)
+        {
+            case MaskType.Circle:
+                GuideHole.SetCircle(_material, 1, center, _param.maskScale * (width + height) * 0.25f);
+                break;
+            case MaskType.Rectangle:
+                GuideHole.SetRectangle(_material, 1, center, width * 0.5f * _param.maskScale, height * 0.5f * _param.maskScale);
+                break;
+            default:
+                GuideHole.SetRectangle(_material, 1, center, width * 0.5f * _param.maskScale, height * 0.5f * _param.maskScale);
+                _img.Alpha = 0;
+                _img.RaycastTarget = false;
+                break;
+        }
+
+        _rectFinger.LocalPosition = new Vector3(center, 0);
+        _rectTip.LocalPosition = new Vector3(0, center.Y > 0 ? center.Y - _tipDistance : center.Y + _tipDistance, 0);
+    }
 }

@@ -26,6 +26,8 @@ public sealed class CommonTipDialog : UIWin
     void SetView(CommonTipDialogParam param)
     {
         _titleTxt.Value = param.Title;
+        // A dialog without a title shows no empty ribbon.
+        _titleTxt.Transform.Parent?.Owner.SetActive(!string.IsNullOrEmpty(param.Title));
         _contentTxt.Value = param.Content;
         _contentTxt.Transform.LocalPosition = new Vector3(0, param.ShowIconImg ? ContentYBelowIcon : ContentYAlone, 0);
         _btnClose.Owner.SetActive(param.ShowBtnClose);

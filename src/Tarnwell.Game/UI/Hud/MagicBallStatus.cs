@@ -54,7 +54,7 @@ sealed class MagicBallStatus(UIMainActivityBtn button)
 
     void TryShowMagicBallGuide()
     {
-        if (Balls.HasGuided || !CommonGuideClick.IsAvailable)
+        if (Balls.HasGuided)
             return;
 
         Balls.HasGuided = true;
