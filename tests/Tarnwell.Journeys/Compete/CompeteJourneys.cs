@@ -56,11 +56,28 @@ public sealed class CompeteJourneys
         var played = tournaments.tournamentData.curInfoBundleItem!.TournamentId;
         game.Server("tournament close");
         game.Until(() => UIManager.Instance.IsWinOpened(WinID.TournamentRankView));
+
+        // The close told again while it is being settled settles nothing more.
+        var closed = tournaments.tournamentData.TournamentInfo!;
+        for (var i = 0; i < 2; i++)
+        {
+            tournaments.OnTournamentInfoChange(new LobbyTournamentInfoChangeNotify
+            {
+                TournamentId = played,
+                InfoBundle = new TournamentInfoBundle { InfoAvail = true, Info = new TournamentInfo { State = closed.State, ScoreStartTime = closed.ScoreStartTime, ScoreEndTime = closed.ScoreEndTime } },
+            });
+        }
+
         game.TapWhenReady("TournamentRankView/Footer/Collect");
         game.UntilClosed(WinID.TournamentRankView);
         game.Until(() => UIManager.Instance.IsWinOpened(WinID.TournamentNormalRewadView) || UIManager.Instance.IsWinOpened(WinID.TournamentWinnerView));
         Assert.Equal(played, tournaments.tournamentData.curInfoBundleItem!.TournamentId);
         Assert.True(tournaments.tournamentData.PlayerInfo!.RankRewardState);
+        var window = UIManager.Instance.IsWinOpened(WinID.TournamentWinnerView) ? WinID.TournamentWinnerView : WinID.TournamentNormalRewadView;
+        game.TapWhenReady($"{window}/Footer/Collect");
+        game.UntilClosed(window);
+        game.Wait(10);
+        Assert.False(UIManager.Instance.IsWinOpened(WinID.TournamentRankView));
     });
 
     static bool GameBehaviourManagerIsFree() => !Tarnwell.Game.App.IdleTasks.GameBehaviourManager.IsPause;
