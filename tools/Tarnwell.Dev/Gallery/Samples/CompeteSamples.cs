@@ -94,7 +94,7 @@ sealed class CompeteSamples : ISampleSet
             EnterTournament(75, enrolled: true);
             game.Wait(1);
             TournamentMgr.Instance.ShowGainScore(25, null);
-            game.Wait(1);
+            game.Wait(0.3f);
         }),
         new("PointsRaceInSlot", game =>
         {
