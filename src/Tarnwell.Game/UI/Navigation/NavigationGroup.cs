@@ -13,6 +13,7 @@ public sealed class NavigationGroup : ListeningComponent
     [
         (EventNames.GuideUnlockNavigation, OnGuideUnlock),
         (EventNames.TaskDone, OnTaskDone),
+        (EventNames.GetNewPet, _ => OnNewPet()),
     ];
 
     public void InitNavigationButtons()
@@ -41,6 +42,13 @@ public sealed class NavigationGroup : ListeningComponent
     {
         if (args is GuideUnlockNavigationParam unlock)
             GetBtn(unlock.page)?.IsUnlock = true;
+    }
+
+    // Roriri opens the pets page as she arrives, unless the tutorial is there to pick the moment.
+    void OnNewPet()
+    {
+        if (!GuideMgr.Instance.isGuiding && IsOpenToPlayer(NavigationPageID.Pet))
+            GetBtn(NavigationPageID.Pet)?.IsUnlock = true;
     }
 
     // The tutorial picks its own moment; without it, nothing else would open the slot before the next start.
