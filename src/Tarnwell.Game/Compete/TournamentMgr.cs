@@ -45,6 +45,12 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr, INot
 
     public TournamentData tournamentData { get; } = new();
 
+    /// <summary>The gain learnt from a push and not shown yet.</summary>
+    internal int PendingGain => _gainScore;
+
+    /// <summary>Whether the rank reward of that tournament is being settled.</summary>
+    internal bool IsSettling(string tournamentId) => _settling.Contains(tournamentId);
+
     TournamentEntrance? Entrance => _entranceView is { IsAlive: true } entrance ? entrance : null;
 
     public override void Init()

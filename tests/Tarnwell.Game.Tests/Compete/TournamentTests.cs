@@ -112,8 +112,23 @@ public sealed class TournamentTests : GameTest
         Assert.Equal(TOURNAMENT_STATE_BEFORE_CLOSE, Tournaments.tournamentData.TournamentInfo!.State);
         Assert.Equal(170, Tournaments.tournamentData.CurScore);
 
+        Assert.Equal(20, Tournaments.PendingGain);
+
+        // Another tournament's score starts from nothing, however high the last one's was.
         Push(Item("t2", TOURNAMENT_STATE_ON_GOING, score: 15));
         Assert.Equal(("t2", 15), (Tournaments.tournamentData.curInfoBundleItem!.TournamentId, Tournaments.tournamentData.CurScore));
+        Assert.Equal(15, Tournaments.PendingGain);
+    }
+
+    [Fact]
+    public void A_close_told_without_player_info_gains_nothing_and_settles_the_rank_reward()
+    {
+        Tournaments.SetTournamentList([Item("t1", TOURNAMENT_STATE_ON_GOING, score: 40, room: true)]);
+
+        Push(new TournamentInfoBundleItem { TournamentId = "t1", InfoBundle = new TournamentInfoBundle { InfoAvail = true, Info = Info(TOURNAMENT_STATE_CLOSE) } });
+
+        Assert.Equal(0, Tournaments.PendingGain);
+        Assert.True(Tournaments.IsSettling("t1"));
     }
 
     [Fact]

@@ -2,7 +2,9 @@ using pb;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.Race;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.App.Events;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Windows;
 
 namespace Tarnwell.Journeys.Compete;
 
@@ -56,11 +58,48 @@ public sealed class CompeteJourneys
         var played = tournaments.tournamentData.curInfoBundleItem!.TournamentId;
         game.Server("tournament close");
         game.Until(() => UIManager.Instance.IsWinOpened(WinID.TournamentRankView));
+
+        // The close told again while it is being settled settles nothing more.
+        var closed = tournaments.tournamentData.TournamentInfo!;
+        for (var i = 0; i < 2; i++)
+        {
+            tournaments.OnTournamentInfoChange(new LobbyTournamentInfoChangeNotify
+            {
+                TournamentId = played,
+                InfoBundle = new TournamentInfoBundle { InfoAvail = true, Info = new TournamentInfo { State = closed.State, ScoreStartTime = closed.ScoreStartTime, ScoreEndTime = closed.ScoreEndTime } },
+            });
+        }
+
         game.TapWhenReady("TournamentRankView/Footer/Collect");
         game.UntilClosed(WinID.TournamentRankView);
         game.Until(() => UIManager.Instance.IsWinOpened(WinID.TournamentNormalRewadView) || UIManager.Instance.IsWinOpened(WinID.TournamentWinnerView));
         Assert.Equal(played, tournaments.tournamentData.curInfoBundleItem!.TournamentId);
         Assert.True(tournaments.tournamentData.PlayerInfo!.RankRewardState);
+        var window = UIManager.Instance.IsWinOpened(WinID.TournamentWinnerView) ? WinID.TournamentWinnerView : WinID.TournamentNormalRewadView;
+        game.TapWhenReady($"{window}/Footer/Collect");
+        game.UntilClosed(window);
+        game.Wait(10);
+        Assert.False(UIManager.Instance.IsWinOpened(WinID.TournamentRankView));
+    });
+
+    [Fact]
+    public void Two_race_steps_reached_by_one_gain_share_one_reward_window() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        var race = PointsRaceMgr.Instance;
+        game.Until(race.IsPointsRaceValid);
+        var opened = 0;
+        EventCenter.AddListener(EventNames.OpenWindow,
+            window => opened += window is BackInfo { } info && info.name == nameof(WinID.PointsRaceRewardView) ? 1 : 0);
+
+        // Three balls make 40 points: the steps of 10 and 25, and 5 over.
+        game.Spin("uuu");
+        game.UntilOpen(WinID.PointsRaceRewardView);
+        game.UntilClosed(WinID.PointsRaceRewardView);
+        game.UntilSpinEnds();
+        game.UntilIdle();
+        Assert.Equal((2, 5, 1), (race.GetCurStep(), race.GetCurPoints(), opened));
     });
 
     static bool GameBehaviourManagerIsFree() => !Tarnwell.Game.App.IdleTasks.GameBehaviourManager.IsPause;

@@ -172,6 +172,32 @@ public sealed partial class TournamentJourneys
         });
     }
 
+    [Fact]
+    public void A_score_reward_whose_answer_is_lost_shows_nothing_and_is_paid_once_as_the_server_s_record_says() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        ReachTournaments(game);
+        Enrol(game);
+        var coins = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+
+        game.Server("drop 10104");
+        Attack(bet: 1);
+        game.Until(() => Nodes.IsShown($"{Entrance}/Bar/Track/Fill"), what: "the bar");
+        game.Wait(8);
+        Assert.False(UIManager.Instance.IsWinOpened(WinID.CommonAwardView));
+        Assert.Equal([true, false], Taken[..2]);
+        Assert.True(Tournaments.GetScoreStepData()!.boxList[0].isOpened);
+
+        // The next gain claims nothing again.
+        Attack(bet: 1);
+        game.Until(() => Tournaments.tournamentData.CurScore == 40, what: "the next gain");
+        game.Wait(8);
+        Assert.False(UIManager.Instance.IsWinOpened(WinID.CommonAwardView));
+        CloseOffers(game);
+        Assert.Equal(coins + 5000, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+    });
+
     [GeneratedRegex(@"\d+:\d\d:\d\d")]
     private static partial Regex Countdown();
 }

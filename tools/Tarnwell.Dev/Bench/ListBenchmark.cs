@@ -8,7 +8,7 @@ namespace Tarnwell.Dev.Bench;
 /// <summary>A list of a thousand rows, scrolled through and then left alone.</summary>
 sealed class ListBenchmark : IBenchmark
 {
-    const int Rows = 1000;
+    public const int Rows = 1000;
     const int Frames = 600;
 
     public IEnumerable<Figure> Measure()
@@ -27,14 +27,16 @@ sealed class ListBenchmark : IBenchmark
     }
 
     /// <summary>Fills the list with a thousand rows and scrolls through them; returns the most row views that were alive at once.</summary>
-    public static int MostLiveViews(Driver game, VirtualList list)
+    /// <param name="frames">How many frames the scroll takes.</param>
+    /// <param name="share">How much of the list it scrolls through, from the top: 1 for all of it.</param>
+    public static int MostLiveViews(Driver game, VirtualList list, int frames = Frames, float share = 0.1f)
     {
         list.OnRequestItem = null;
         list.Rebuild(Rows);
         var views = 0;
-        for (var frame = 0; frame < Frames; frame++)
+        for (var frame = 0; frame < frames; frame++)
         {
-            list.scrollRect.VerticalPosition = 1 - (frame / (10f * Frames));
+            list.scrollRect.VerticalPosition = 1 - (share * frame / (frames - 1f));
             game.Step();
             views = Math.Max(views, list.Items.Count);
         }

@@ -18,3 +18,11 @@ public enum SelfViewShowType
     ShowDown = 1,
     ShowNone = 2,
 }
+
+public enum RankBtnStatus
+{
+    RankBtnSelf = 0,
+    RankBtnCollect = 1,
+    RankBtnSend = 2,
+    RankBtnUnable = 3,
+}

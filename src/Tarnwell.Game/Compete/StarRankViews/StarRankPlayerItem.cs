@@ -31,7 +31,8 @@ public sealed class StarRankPlayerItem : Component
         StarRankPlace.Show(index, _placeSprites, _placeImg, _placeTxt, outsideText: ConfigCenterMgr.Instance.GetConstValue(ConstKey.StarRankMaxLength) + "+");
         _avatar.SetData(data);
         _nameTxt.RichText = false;
-        _nameTxt.Value = data.Name;
+        // A guest's account name is only an id: the own row goes by the name the player's card shows.
+        _nameTxt.Value = data.UID == Global.UID ? Rewards.Levels.CharacterView.ShownName(data) : data.Name;
         _starTxt.Value = data.Star.ToString("N0", CultureInfo.InvariantCulture);
     }
 

@@ -14,10 +14,11 @@ public sealed class TournamentCardRewardTipView : UIWin
 
     protected override void OnOpen(object? openParams) => SetView();
 
-    // An empty drop shows no item rather than the first of nothing.
+    // An empty drop, or none without a tournament, shows no item rather than the first of nothing.
     public void SetView()
     {
-        var first = DropMgr.Instance.GenerateDropResult(TournamentMgr.Instance.GetFinalScoreRewardDropId(), preview: true).FirstOrDefault();
+        var dropId = TournamentMgr.Instance.GetFinalScoreRewardDropId();
+        var first = dropId == "" ? default : DropMgr.Instance.GenerateDropResult(dropId, preview: true).FirstOrDefault();
         _uiAwardItem.Owner.SetActive(first.Key is not null);
         if (first.Key is null)
             return;

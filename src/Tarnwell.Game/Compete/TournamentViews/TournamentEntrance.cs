@@ -90,6 +90,9 @@ public sealed class TournamentEntrance : Component
                 break;
         }
 
+        // Without a place the badge would be an empty dot that reads as news.
+        _rankAnimator.Owner.SetActive(_rankTxt.Value != "");
+
         if (enrolled)
             _progressBar.SetScoreStepData();
     }
@@ -109,6 +112,7 @@ public sealed class TournamentEntrance : Component
         if (newRank > _lastRank)
         {
             yield return Yielders.GetWaitForSeconds(0.5f);
+            _rankAnimator.Owner.SetActive(true);
             _rankAnimator.Play(ShowGlow, 0);
             yield return Yielders.GetWaitForSeconds(0.3f);
             _lastRank = newRank;

@@ -103,7 +103,7 @@ public sealed class TournamentProgressBarView : Component
         yield return GenNextScoreStep();
     }
 
-    /// <summary>A refused or lost claim shows nothing and leaves the box to be claimed again.</summary>
+    /// <summary>A refused or lost claim shows nothing and leaves the box to be claimed again, unless the server's record has it taken.</summary>
     public static IEnumerator ClaimStepReward(Vector3 position, TournamentScoreRewardBoxData box, Action<bool> callback, Action? onGranted = null)
     {
         var granted = false;
@@ -112,6 +112,9 @@ public sealed class TournamentProgressBarView : Component
             success => granted = success);
         if (!granted)
         {
+            // A lost answer to a claim that the server granted all the same: its record, pushed meanwhile, shows the reward taken.
+            if (Tournaments.tournamentData.PlayerInfo?.ScoreRewardState is { } taken && box.index < taken.Count && taken[box.index])
+                box.isOpened = true;
             callback(false);
             yield break;
         }

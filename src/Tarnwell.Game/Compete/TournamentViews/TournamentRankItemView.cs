@@ -65,6 +65,7 @@ public sealed class TournamentRankItemView : Component
         if (player.Uid == Global.UID && PlayerMgr.Instance.PlayerBaseData is { } own)
         {
             _player.SetData(own, NameLength);
+            _player.NameTxt.Value = Utils.ShortenNick(Rewards.Levels.CharacterView.ShownName(own), NameLength);
             return;
         }
 

@@ -70,6 +70,13 @@ sealed class CompeteSamples : ISampleSet
             game.Open(WinID.UIRankView);
             game.Wait(1.2f);
         }),
+        new("UIRankView.FriendsBound", game =>
+        {
+            game.Begin();
+            game.BindToSocialNetwork();
+            game.Open(WinID.UIRankView);
+            game.Wait(2);
+        }),
         new("TournamentEntrance", game =>
         {
             game.BeginAtSlot();
@@ -86,8 +93,8 @@ sealed class CompeteSamples : ISampleSet
 
             EnterTournament(75, enrolled: true);
             game.Wait(1);
-            TournamentMgr.Instance.ShowGainScore(12, null);
-            game.Wait(0.9f);
+            TournamentMgr.Instance.ShowGainScore(25, null);
+            game.Wait(0.3f);
         }),
         new("PointsRaceInSlot", game =>
         {

@@ -1,0 +1,99 @@
+using pb;
+using Tarnwell.Desktop;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.App;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.Compete;
+using Tarnwell.Game.Compete.RaceViews;
+using Tarnwell.Game.Compete.StarRankViews;
+using Tarnwell.Game.Net;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Graphics;
+using Tarnwell.Protocol;
+
+namespace Tarnwell.Journeys.Compete;
+
+/// <summary>The competition windows where what they are shown is missing, late or empty.</summary>
+public sealed class CompeteWindowJourneys
+{
+    [Fact]
+    public void Without_a_server_nothing_of_the_competitions_shows_and_their_side_windows_show_no_figures_and_no_prize()
+    {
+        using var journey = new Journey { Options = new PlayOptions { Server = PlayOptions.NoServer } };
+        journey.Play(OfflineCompetitions);
+    }
+
+    static void OfflineCompetitions(Driver game)
+    {
+        game.BeginAtSlot();
+        game.Wait(5);
+        Assert.Null(TournamentMgr.Instance.CurScoreConfig);
+        Assert.False(PointsRaceMgr.Instance.IsPointsRaceValid());
+        Assert.False(Nodes.IsShown("Tournament") || Nodes.IsShown("PointsRace"));
+
+        game.Open(WinID.TournamentRuleView, new Vector3(0, 0, 0));
+        game.Wait(0.5f);
+        foreach (var rule in (string[])["Hit", "Blocked", "Steal", "Perfect"])
+            Assert.Equal("", Nodes.Find($"TournamentRuleView/Node/Panel/Rules/{rule}/Value").RequireComponent<Text>().Value);
+        UIManager.Instance.CloseWin(WinID.TournamentRuleView);
+
+        game.Open(WinID.TournamentCardRewardTipView);
+        game.Wait(0.5f);
+        Assert.True(UIManager.Instance.IsWinOpened(WinID.TournamentCardRewardTipView));
+        Assert.False(Nodes.IsShown("TournamentCardRewardTipView/Prize"));
+    }
+
+    [Fact]
+    public void The_race_panel_holds_the_slot_for_no_empty_gain_and_a_race_with_no_step_left_shows_an_empty_bar_without_a_reward() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        game.Until(PointsRaceMgr.Instance.IsPointsRaceValid, what: "the race");
+        game.Wait(1);
+
+        EventCenter.Invoke(EventNames.GainPoints, 0);
+        game.Wait(0.5f);
+        Assert.False(PointsRaceMgr.Instance.IsInSettleGainScore);
+
+        var progress = Nodes.Find("SlotView/Machine/PointsRace/Progress").RequireComponent<PointsRaceProgressView>();
+        progress.SetAward(null);
+        progress.SetProgress(0, 0);
+        Assert.False(Nodes.IsShown("SlotView/Machine/PointsRace/Progress/Award"));
+        Assert.Equal(0, Nodes.Find("SlotView/Machine/PointsRace/Progress/Bar/Fill").RequireComponent<UIFillSlicedImage>().sliceFillAmount);
+        Assert.Equal("", Nodes.TextOf("SlotView/Machine/PointsRace/Progress/Bar/Label"));
+    });
+
+    [Fact]
+    public void A_stranger_s_garden_that_never_comes_frees_the_input_after_ten_seconds_and_a_ranking_without_a_list_shows_no_rows() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        game.Open(WinID.UIRankView);
+        game.Wait(1);
+        game.Tap("UIStarRankView/Body/Tabs/Players");
+        game.Until(() => StarRankMgr.Instance.GetRankData(StarRankType.StarRankWorld, out var list) && list.Count > 1, what: "the world ranking");
+        game.Wait(1);
+
+        StarRankMgr.Instance.GetRankData(StarRankType.StarRankWorld, out var world);
+        game.Server("drop 10036");
+        ((StarRankView)UIManager.Instance.GetOpenedWin(WinID.UIRankView)!).OnVisitPlayerClick(world!.First(player => player.UID != Global.UID));
+        game.Wait(2);
+        Assert.False(GameInputUtils.IsInputEnabled());
+        game.Wait(9);
+        Assert.True(GameInputUtils.IsInputEnabled());
+        Assert.True(UIManager.Instance.IsWinOpened(WinID.UIRankView));
+        Assert.False(UIManager.Instance.IsWinOpened(WinID.VisitView));
+
+        // The next answer holds the world alone: the country shows nothing of it.
+        var answer = new LobbyGetStarRankRsp { Head = new RspHead() };
+        var kept = new StarRankData { type = StarRankType.StarRankWorld, myRank = 0 };
+        kept.rankList.Add(new StarRankDataItem { info = new PlayerInfo { UID = "someone", Name = "Someone", Star = 900 } });
+        answer.rankList.Add(kept);
+        NetworkEventCenter.Invoke(CMD.CMD_LOBBY_STAR_RANK_DATA_RSP, ProtoHelper.Serialize(answer));
+        game.Tap("UIStarRankView/Body/Switch");
+        game.Wait(1);
+        Assert.DoesNotContain(Nodes.Find("UIStarRankView/Body/Players/List").GetComponentsInChildren<StarRankPlayerItem>(), row => row.Owner.ActiveInHierarchy);
+        Assert.False(Nodes.IsShown("UIStarRankView/Body/Players/Down") || Nodes.IsShown("UIStarRankView/Body/Players/Up"));
+    });
+}
