@@ -29,10 +29,14 @@ public sealed class PetsView : ListeningComponent
     [AssetPath] const string FeedSound = "Assets/Audio/SlotPet/PetFeed";
     [AssetPath] const string LevelUpSound = "Assets/Audio/SlotPet/PetLevelUp";
     [AssetPath] const string UnlockSound = "Assets/Audio/SlotPet/PetUnlock";
+    [AssetPath] const string LevelUpEffectPath = "Assets/Pet/PetLevelUpEffect";
+    [AssetPath] const string BreakEffectPath = "Assets/Pet/PetBreakEffect";
+    [AssetPath] const string ZorozaUnlockEffectPath = "Assets/Pet/ZorozaUnlockEffect";
 
     const float TurnPerPixel = 0.6f;
     const float FlightSeconds = 0.6f;
     const float UnlockSeconds = 6.3f;
+    const float EffectSeconds = 1.5f;
 
     [Serialized] List<Skeleton> _figures = [];
     [Serialized] Text _name = null!;
@@ -56,9 +60,8 @@ public sealed class PetsView : ListeningComponent
     [Serialized] Button _right = null!;
     [Serialized] List<Image> _dots = [];
     [Serialized] Transform _food = null!;
-    [Serialized] SceneObject _levelUpEffect = null!;
-    [Serialized] SceneObject _breakEffect = null!;
-    [Serialized] SceneObject _unlockEffect = null!;
+    /// <summary>Where the level-up, break and unlock effects play, each loaded for its moment.</summary>
+    [Serialized] Transform _effects = null!;
 
     int _index;
     bool _isBusy;
@@ -136,7 +139,7 @@ public sealed class PetsView : ListeningComponent
             if (!success)
                 return;
 
-            Replay(_breakEffect);
+            StartRoutine(ShowEffect(BreakEffectPath, EffectSeconds));
             AudioPlayer.Play(LevelUpSound);
             Refresh();
         });
@@ -149,7 +152,7 @@ public sealed class PetsView : ListeningComponent
 
         _isBusy = true;
         var petId = PetId;
-        Replay(_unlockEffect);
+        StartRoutine(ShowEffect(ZorozaUnlockEffectPath, UnlockSeconds));
         AudioPlayer.Play(UnlockSound);
         GameInputUtils.DisableInputUntil(UnlockSeconds);
         Utils.DelayCall(() => Pets.UnlockPet(petId, _ =>
@@ -269,7 +272,7 @@ public sealed class PetsView : ListeningComponent
 
     void CelebrateLevel(PetLvUpResultData? result)
     {
-        Replay(_levelUpEffect);
+        StartRoutine(ShowEffect(LevelUpEffectPath, EffectSeconds));
         AudioPlayer.Play(LevelUpSound);
         if (_figures.ElementAtOrDefault(_index) is { } figure)
         {
@@ -281,9 +284,18 @@ public sealed class PetsView : ListeningComponent
             AwardAnimMgr.Instance.Play(levelUp);
     }
 
-    static void Replay(SceneObject effect)
+    /// <summary>Loads an effect, plays it round the pet for so long, and lets it go.</summary>
+    IEnumerator ShowEffect(string path, float seconds)
     {
-        effect.SetActive(false);
-        effect.SetActive(true);
+        var request = Assets.GameAssetsManager.Instance.LoadAsset<Engine.Templates.Template>(path);
+        yield return request;
+        if (request.GetAsset<Engine.Templates.Template>() is { } template)
+        {
+            var effect = template.Instantiate(_effects.Owner);
+            yield return Wait.Seconds(seconds);
+            effect.Destroy();
+        }
+
+        request.Unload();
     }
 }
