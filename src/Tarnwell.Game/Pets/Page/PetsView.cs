@@ -1,11 +1,13 @@
 using AnalyticDef;
 using Tarnwell.Engine.Skeletons;
+using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Pets.Growth;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Motion;
 
 namespace Tarnwell.Game.Pets;
 
@@ -37,6 +39,8 @@ public sealed class PetsView : ListeningComponent
     const float FlightSeconds = 0.6f;
     const float UnlockSeconds = 6.3f;
     const float EffectSeconds = 1.5f;
+    const int FlyCount = 10;
+    const float FlyStagger = 0.08f;
 
     [Serialized] List<Skeleton> _figures = [];
     [Serialized] Text _name = null!;
@@ -63,6 +67,7 @@ public sealed class PetsView : ListeningComponent
     /// <summary>Where the level-up, break and unlock effects play, each loaded for its moment.</summary>
     [Serialized] Transform _effects = null!;
 
+    readonly List<Transform> _flyItems = [];
     int _index;
     bool _isBusy;
 
@@ -118,7 +123,6 @@ public sealed class PetsView : ListeningComponent
 
         _isBusy = true;
         var petId = PetId;
-        AudioPlayer.Play(FeedSound);
         GameInputUtils.DisableInputUntil(() => !_isBusy);
         FlyFood(() => Pets.RequestLevelUp(petId, (success, levelled, result) =>
         {
@@ -253,21 +257,54 @@ public sealed class PetsView : ListeningComponent
         };
     }
 
+    /// <summary>Ten bowls of food, made once from the first and hidden between feeds.</summary>
+    void InitPetFoodFlyList()
+    {
+        if (_flyItems.Count > 0)
+            return;
+
+        _flyItems.Add(_food);
+        for (var index = 1; index < FlyCount; index++)
+            _flyItems.Add(_food.Owner.Clone(_food.Owner.Parent).Transform);
+        foreach (var item in _flyItems)
+            item.Owner.SetActive(false);
+    }
+
+    /// <summary>The food flies from the top bar's counter to the pet's level bar, one bowl after another, each on its own arc.</summary>
     void FlyFood(Action onArrived)
     {
-        _food.Owner.SetActive(true);
-        _food.Position = UIMainMgr.Instance.GetPetFoodIconPosition();
-        _food.LocalScale = Vector3.One;
-        var target = _figures.ElementAtOrDefault(_index)?.Transform.Position ?? Transform.Position;
-        Tween.Sequence()
-            .Append(_food.TweenPosition(target, FlightSeconds).WithEase(Ease.InSine))
-            .Join(_food.TweenScale(0.4f, FlightSeconds))
-            .Call(() =>
-            {
-                _food.Owner.SetActive(false);
-                onArrived();
-            })
-            .BoundTo(this);
+        InitPetFoodFlyList();
+        var parent = _food.Parent;
+        Vector3 Local(Vector3 world) => parent is null ? world : parent.InverseTransformPoint(world);
+        var from = Local(UIMainMgr.Instance.GetPetFoodIconPosition());
+        var to = Local(_expFill.Transform.Position);
+        var arrived = 0;
+        for (var index = 0; index < _flyItems.Count; index++)
+        {
+            var item = _flyItems[index];
+            var lift = 160 + ((index % 2 == 1 ? 10 : -10) * index);
+            var control = new Vector3(lift + ((from.X + to.X) / 2), ((from.Y + to.Y) / 2) + lift, to.Z);
+            item.KillTweens();
+            item.Owner.SetActive(false);
+            Tween.Sequence()
+                .Wait(index * FlyStagger)
+                .Call(() =>
+                {
+                    item.LocalPosition = from;
+                    item.LocalScale = new Vector3(1.6f, 1.6f, 1);
+                    item.Owner.SetActive(true);
+                    AudioPlayer.Play(FeedSound);
+                })
+                .Append(TweenUtils.BezierTo(item, [from, control, to], FlightSeconds).WithEase(Ease.InSine))
+                .Join(item.TweenScale(1.16f, FlightSeconds).WithEase(Ease.InSine))
+                .Call(() =>
+                {
+                    item.Owner.SetActive(false);
+                    if (++arrived == _flyItems.Count)
+                        onArrived();
+                })
+                .BoundTo(this);
+        }
     }
 
     void CelebrateLevel(PetLvUpResultData? result)
@@ -287,9 +324,9 @@ public sealed class PetsView : ListeningComponent
     /// <summary>Loads an effect, plays it round the pet for so long, and lets it go.</summary>
     IEnumerator ShowEffect(string path, float seconds)
     {
-        var request = Assets.GameAssetsManager.Instance.LoadAsset<Engine.Templates.Template>(path);
+        var request = Assets.GameAssetsManager.Instance.LoadAsset<Template>(path);
         yield return request;
-        if (request.GetAsset<Engine.Templates.Template>() is { } template)
+        if (request.GetAsset<Template>() is { } template)
         {
             var effect = template.Instantiate(_effects.Owner);
             yield return Wait.Seconds(seconds);
