@@ -30,6 +30,8 @@ public sealed class PetSkillPayoutTests : GameTest
     [Fact]
     public void Doruros_first_skill_draws_its_series_when_no_tutorial_script_supplies_the_spins()
     {
+        // The tutorial's scripted spins are behind the player, but Doruro's first skill is still to come.
+        Player.GetPlayerData().guideScoreInfo!.guideSpinIndex = 1000;
         GuideMgr.Instance.Init();
         Pets.CreatePetData(PetIds.Doruro, 1, isOnSeat: true, lv: 1);
         Assert.False(GuideMgr.Instance.DoruroSkillHasGuide);
