@@ -62,6 +62,11 @@ public sealed class PetsView : ListeningComponent
     [Serialized] SceneObject _breakDot = null!;
     [Serialized] Button _left = null!;
     [Serialized] Button _right = null!;
+
+    /// <summary>Light when a page that way has a pet to feed, break through or unlock.</summary>
+    [Serialized] SceneObject _leftDot = null!;
+
+    [Serialized] SceneObject _rightDot = null!;
     [Serialized] List<Image> _dots = [];
     [Serialized] Transform _food = null!;
     /// <summary>Where the level-up, break and unlock effects play, each loaded for its moment.</summary>
@@ -185,6 +190,19 @@ public sealed class PetsView : ListeningComponent
         Refresh();
     }
 
+    /// <summary>The arrows show while there is a page that way, and light when one of those pages wants the player.</summary>
+    void SetBtnPageVisible()
+    {
+        _left.Owner.SetActive(_index > 0);
+        _right.Owner.SetActive(_index < PetIds.all.Count - 1);
+        var food = ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID);
+        _leftDot.SetActive(Enumerable.Range(0, _index).Any(page => WantsPlayer(PetIds.all[page], food)));
+        _rightDot.SetActive(Enumerable.Range(_index + 1, PetIds.all.Count - _index - 1).Any(page => WantsPlayer(PetIds.all[page], food)));
+    }
+
+    static bool WantsPlayer(string petId, long food) =>
+        Pets.IsHasPet(petId) ? Pets.CanLevelUp(petId, food) || Pets.CanBreakNow(petId) : Pets.IsPetCanUnlock(petId);
+
     static long MissingFood(PetData pet) => Math.Max(1, (PetsMgr.Instance.GetPetLevelConfig(pet.id, pet.pet.level)?.exp ?? 1) - pet.pet.exp);
 
     void Page(int step)
@@ -192,7 +210,7 @@ public sealed class PetsView : ListeningComponent
         if (_isBusy)
             return;
 
-        _index = (_index + step + PetIds.all.Count) % PetIds.all.Count;
+        _index = Math.Clamp(_index + step, 0, PetIds.all.Count - 1);
         Refresh();
     }
 
@@ -206,6 +224,7 @@ public sealed class PetsView : ListeningComponent
 
         for (var index = 0; index < _dots.Count; index++)
             _dots[index].Alpha = index == _index ? 1 : 0.35f;
+        SetBtnPageVisible();
 
         var petId = PetId;
         _name.Value = Language.GetText(string.Format(null, SlotPetSkillBannerView.NameKey, petId));
