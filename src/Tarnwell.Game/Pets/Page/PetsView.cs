@@ -28,6 +28,8 @@ public sealed class PetsView : ListeningComponent
     [TextKey] const string VovedLockKey = "PetsView.vovedLocked";
     [TextKey] const string RoririLockKey = "PetsView.roririLocked";
     [TextKey] const string DoruroLockKey = "PetsView.doruroLocked";
+    [TextKey] const string ZorozaCallsKey = "Pet.UnlockTip.ClickBtn";
+    [TextKey] const string ZorozaWaitsKey = "Pet.UnlockTip.HelpMe";
     [AssetPath] const string FeedSound = "Assets/Audio/SlotPet/PetFeed";
     [AssetPath] const string LevelUpSound = "Assets/Audio/SlotPet/PetLevelUp";
     [AssetPath] const string UnlockSound = "Assets/Audio/SlotPet/PetUnlock";
@@ -52,6 +54,11 @@ public sealed class PetsView : ListeningComponent
     [Serialized] Text _factor = null!;
     [Serialized] Text _rates = null!;
     [Serialized] Text _lockText = null!;
+
+    /// <summary>The locked Zoroza speaks from her shadow: help her out, or tap to bring her out once she can come.</summary>
+    [Serialized] SceneObject _speech = null!;
+
+    [Serialized] Text _speechText = null!;
     [Serialized] Text _breakText = null!;
     [Serialized] SceneObject _owned = null!;
     [Serialized] SceneObject _locked = null!;
@@ -233,6 +240,7 @@ public sealed class PetsView : ListeningComponent
         _owned.SetActive(pet is not null);
         _locked.SetActive(pet is null);
         _level.Owner.SetActive(pet is not null);
+        _speech.SetActive(pet is null && petId == PetIds.Zoroza);
         if (pet is null)
             ShowLocked(petId);
         else
@@ -267,6 +275,7 @@ public sealed class PetsView : ListeningComponent
     {
         _unlock.Owner.SetActive(petId == PetIds.Zoroza);
         Utils.SetButtonLocked(_unlock, !Pets.IsPetCanUnlock(petId));
+        _speechText.Value = Language.GetText(Pets.IsPetCanUnlock(petId) ? ZorozaCallsKey : ZorozaWaitsKey);
         _lockText.Value = petId switch
         {
             PetIds.Zoroza => StringUtils.Format(Language.GetText(ZorozaLockKey), Pets.Tables.ZorozaUnlockLv),
