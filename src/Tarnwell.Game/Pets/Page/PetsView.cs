@@ -28,6 +28,8 @@ public sealed class PetsView : ListeningComponent
     [TextKey] const string VovedLockKey = "PetsView.vovedLocked";
     [TextKey] const string RoririLockKey = "PetsView.roririLocked";
     [TextKey] const string DoruroLockKey = "PetsView.doruroLocked";
+    [TextKey] const string LevelUpCaptionKey = "PetsView.levelUpCaption";
+    [TextKey] const string BreakCaptionKey = "PetsView.breakCaption";
     [TextKey] const string ZorozaCallsKey = "Pet.UnlockTip.ClickBtn";
     [TextKey] const string ZorozaWaitsKey = "Pet.UnlockTip.HelpMe";
     [AssetPath] const string FeedSound = "Assets/Audio/SlotPet/PetFeed";
@@ -59,6 +61,13 @@ public sealed class PetsView : ListeningComponent
     [Serialized] SceneObject _speech = null!;
 
     [Serialized] Text _speechText = null!;
+
+    /// <summary>"Level up!" or "Break through!", which flies into the skill panel and lights it up.</summary>
+    [Serialized] Text _caption = null!;
+
+    [Serialized] SceneObject _sparkle = null!;
+
+    Vector3 _captionHome;
     [Serialized] Text _breakText = null!;
     [Serialized] SceneObject _owned = null!;
     [Serialized] SceneObject _locked = null!;
@@ -156,6 +165,7 @@ public sealed class PetsView : ListeningComponent
                 return;
 
             StartRoutine(ShowEffect(BreakEffectPath, EffectSeconds));
+            PlaySkInfoUpdateAnimat(isBreak: true);
             AudioPlayer.Play(LevelUpSound);
             Refresh();
         });
@@ -338,6 +348,7 @@ public sealed class PetsView : ListeningComponent
     void CelebrateLevel(PetLvUpResultData? result)
     {
         StartRoutine(ShowEffect(LevelUpEffectPath, EffectSeconds));
+        PlaySkInfoUpdateAnimat(isBreak: false);
         AudioPlayer.Play(LevelUpSound);
         if (_figures.ElementAtOrDefault(_index) is { } figure)
         {
@@ -347,6 +358,39 @@ public sealed class PetsView : ListeningComponent
 
         if (result?.lvUpViewParam is { } levelUp)
             AwardAnimMgr.Instance.Play(levelUp);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _captionHome = _caption.Transform.LocalPosition;
+        _caption.Owner.SetActive(false);
+        _sparkle.SetActive(false);
+    }
+
+    /// <summary>The caption waits a second over the pet, shrinks into the skill panel, and the panel sparkles.</summary>
+    void PlaySkInfoUpdateAnimat(bool isBreak)
+    {
+        var caption = _caption.Transform;
+        caption.KillTweens();
+        _caption.Value = Language.GetText(isBreak ? BreakCaptionKey : LevelUpCaptionKey);
+        caption.LocalPosition = _captionHome;
+        caption.LocalScale = Vector3.One;
+        _caption.Owner.SetActive(true);
+        _sparkle.SetActive(false);
+        var target = caption.Parent is { } parent ? parent.InverseTransformPoint(_skill.Transform.Position).Y : _captionHome.Y;
+        Tween.Sequence()
+            .Wait(1)
+            .Append(caption.TweenLocalPosition(_captionHome with { Y = target }, 0.4f).WithEase(Ease.InSine))
+            .Join(caption.TweenScale(0.3f, 0.4f))
+            .Call(() =>
+            {
+                _caption.Owner.SetActive(false);
+                _sparkle.SetActive(true);
+            })
+            .Wait(1.5f)
+            .Call(() => _sparkle.SetActive(false))
+            .BoundTo(this);
     }
 
     /// <summary>Loads an effect, plays it round the pet for so long, and lets it go.</summary>
