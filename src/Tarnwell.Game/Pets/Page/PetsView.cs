@@ -188,6 +188,16 @@ public sealed class PetsView : ListeningComponent
         }), UnlockSeconds);
     }
 
+    /// <summary>A tap on a pet the player owns makes it hop for joy.</summary>
+    public void Cheer()
+    {
+        if (!Pets.IsHasPet(PetId) || _figures.ElementAtOrDefault(_index) is not { } figure)
+            return;
+
+        figure.Play(SlotPetFigure.Happy, loop: false);
+        figure.Enqueue(SlotPetFigure.Idle);
+    }
+
     /// <summary>Turns the pet shown by a drag of so many pixels.</summary>
     public void Turn(float pixels)
     {
