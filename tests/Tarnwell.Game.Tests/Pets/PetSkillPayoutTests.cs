@@ -31,7 +31,9 @@ public sealed class PetSkillPayoutTests : GameTest
     public void Doruros_first_skill_draws_its_series_when_no_tutorial_script_supplies_the_spins()
     {
         // The tutorial's scripted spins are behind the player, but Doruro's first skill is still to come.
-        Player.GetPlayerData().guideScoreInfo!.guideSpinIndex = 1000;
+        var player = Player.GetPlayerData();
+        player.guideScoreInfo = new GuideScoreInfo { guideSpinIndex = int.MaxValue };
+        Player.SetPlayData(player);
         GuideMgr.Instance.Init();
         Pets.CreatePetData(PetIds.Doruro, 1, isOnSeat: true, lv: 1);
         Assert.False(GuideMgr.Instance.DoruroSkillHasGuide);

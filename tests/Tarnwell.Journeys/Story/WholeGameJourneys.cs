@@ -1,6 +1,8 @@
+using Tarnwell.Dev.Drive;
 using Tarnwell.Dev.Playing;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
@@ -17,6 +19,11 @@ public sealed class WholeGameJourneys
     public void A_new_player_finishes_the_tale_by_taps_alone_and_the_server_has_all_of_it() => Journey.Run(game =>
     {
         var player = new Player(game);
+        player.PlayUntil(() => GuideMgr.Instance is { curGuideScoreInfo.guideSpinIndex: var done, GuideSpinCount: > 0 and var spins }
+            && done >= spins && TutorialShortcuts.IsTutorialOver);
+        Assert.False(StoryTaskMgr.Instance.IsTaskDone("10002"));
+        Assert.NotNull(PetsMgr.Instance.GetPetData(PetIds.Doruro));
+
         player.PlayUntil(() => StoryTaskMgr.Instance.IsTaskDone("30021"));
         SufferAttacks(game);
         player.PlayUntil(() => Waits.IsOpen(WinID.FinalRecommendView) && Nodes.IsShown("Farewell"));
