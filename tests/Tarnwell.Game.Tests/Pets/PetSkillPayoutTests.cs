@@ -30,6 +30,7 @@ public sealed class PetSkillPayoutTests : GameTest
     [Fact]
     public void Doruros_first_skill_draws_its_series_when_no_tutorial_script_supplies_the_spins()
     {
+        // The tutorial's scripted spins are behind the player, but Doruro's first skill is still to come.
         var player = Player.GetPlayerData();
         player.guideScoreInfo = new GuideScoreInfo { guideSpinIndex = int.MaxValue };
         Player.SetPlayData(player);

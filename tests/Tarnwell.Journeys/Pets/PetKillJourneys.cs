@@ -4,6 +4,7 @@ using Tarnwell.Dev.Drive;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Slot.Simulation;
 using Tarnwell.Game.UI;
 using Tarnwell.Journeys.Net;
 
@@ -77,6 +78,42 @@ public sealed class PetKillJourneys
         Assert.Equal(series, payouts);
         Assert.Equal(coinsBefore + paid, coinsAfter);
         Assert.False(inSkill);
+    }
+
+    /// <summary>A free spin's attack cut short by a restart plays out first when the series is taken up, before its next spin.</summary>
+    [Fact]
+    public void An_attack_of_a_free_spin_cut_short_by_a_restart_plays_out_before_the_next_spin()
+    {
+        using var journey = new Journey();
+        var remaining = journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.UntilOnline();
+            PetShortcuts.Charge(PetIds.Doruro);
+            game.Spin("eee");
+            game.Until(() => PetsMgr.Instance.IsInSkill, within: 10);
+
+            // Every spin of the series lands an attack.
+            var series = SlotService.Instance.Simulator.simulatorData.Series;
+            var spins = series.petSkillResultInfo.petSkillResultList;
+            for (var index = 0; index < spins.Count; index++)
+                spins[index] = ResultStrings.AttackResult;
+            series.SaveFreeSpinResult();
+            game.ConfirmBanner();
+            game.Until(() => UIManager.Instance.IsWinOpened(WinID.AttackView), within: 30, what: "the free spin's attack");
+            Journey.Kill(game, State.freeSpinData.remainFreeSpins);
+            return 0;
+        });
+
+        var (replayed, remainingThen) = journey.Play(game =>
+        {
+            ToSlot(game);
+            game.Until(() => UIManager.Instance.IsWinOpened(WinID.AttackView), within: 30, what: "the attack played again");
+            return (true, State.freeSpinData.remainFreeSpins);
+        });
+
+        Assert.True(replayed);
+        Assert.Equal(remaining, remainingThen);
     }
 
     static bool IsInSeries => State.slotState == SLOT_STATE.SLOT_STATE_FREESPIN;

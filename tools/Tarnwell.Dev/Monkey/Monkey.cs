@@ -188,7 +188,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     // A refresh or a reload frees the input, which would hide the very soft-lock that is being looked for.
     string ChooseMove() => _dice.Next(1000) switch
     {
-        < 6 when pets && !PetsMgr.Instance.IsInSkill && GameState.Of(game).Online => $"try charge {PetIds.all[_charges++ % PetIds.all.Count]}",
+        < 12 when pets && IsChargeDue => $"try charge {PetIds.all[_charges++ % PetIds.all.Count]}",
         < 3 when !IsLongBlocked => $"lua {GameManager}:ReloadGame()",
         // The game may not have noticed yet that the server has just cut its link, and the server restores only a player who is online.
         < 8 when !IsLongBlocked && GameState.Of(game).Online => "try server restore v2",
@@ -201,6 +201,10 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         < 750 when AnyControl() is { } point => $"tap {DriveScript.Format(point)}",
         _ => $"tap {DriveScript.Format(AnyPoint())}",
     };
+
+    // The next pet waits until the last one charged has used its skill, or has been stood up from its seat.
+    bool IsChargeDue => !PetsMgr.Instance.IsInSkill && !PetsMgr.Instance.PetList.Exists(pet => pet.pet.isOnSeat && pet.IsSkEnergyEnough)
+        && GameState.Of(game).Online;
 
     bool IsLongBlocked => Time.UnscaledNow - _freeAt > LongestBlockSeconds / 6;
 

@@ -1,11 +1,13 @@
 using AnalyticDef;
 using Tarnwell.Engine.Skeletons;
+using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Pets.Growth;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Motion;
 
 namespace Tarnwell.Game.Pets;
 
@@ -26,13 +28,23 @@ public sealed class PetsView : ListeningComponent
     [TextKey] const string VovedLockKey = "PetsView.vovedLocked";
     [TextKey] const string RoririLockKey = "PetsView.roririLocked";
     [TextKey] const string DoruroLockKey = "PetsView.doruroLocked";
+    [TextKey] const string LevelUpCaptionKey = "PetsView.levelUpCaption";
+    [TextKey] const string BreakCaptionKey = "PetsView.breakCaption";
+    [TextKey] const string ZorozaCallsKey = "Pet.UnlockTip.ClickBtn";
+    [TextKey] const string ZorozaWaitsKey = "Pet.UnlockTip.HelpMe";
     [AssetPath] const string FeedSound = "Assets/Audio/SlotPet/PetFeed";
     [AssetPath] const string LevelUpSound = "Assets/Audio/SlotPet/PetLevelUp";
     [AssetPath] const string UnlockSound = "Assets/Audio/SlotPet/PetUnlock";
+    [AssetPath] const string LevelUpEffectPath = "Assets/Pet/PetLevelUpEffect";
+    [AssetPath] const string BreakEffectPath = "Assets/Pet/PetBreakEffect";
+    [AssetPath] const string ZorozaUnlockEffectPath = "Assets/Pet/ZorozaUnlockEffect";
 
     const float TurnPerPixel = 0.6f;
     const float FlightSeconds = 0.6f;
     const float UnlockSeconds = 6.3f;
+    const float EffectSeconds = 1.5f;
+    const int FlyCount = 10;
+    const float FlyStagger = 0.08f;
 
     [Serialized] List<Skeleton> _figures = [];
     [Serialized] Text _name = null!;
@@ -44,6 +56,18 @@ public sealed class PetsView : ListeningComponent
     [Serialized] Text _factor = null!;
     [Serialized] Text _rates = null!;
     [Serialized] Text _lockText = null!;
+
+    /// <summary>The locked Zoroza speaks from her shadow: help her out, or tap to bring her out once she can come.</summary>
+    [Serialized] SceneObject _speech = null!;
+
+    [Serialized] Text _speechText = null!;
+
+    /// <summary>"Level up!" or "Break through!", which flies into the skill panel and lights it up.</summary>
+    [Serialized] Text _caption = null!;
+
+    [Serialized] SceneObject _sparkle = null!;
+
+    Vector3 _captionHome;
     [Serialized] Text _breakText = null!;
     [Serialized] SceneObject _owned = null!;
     [Serialized] SceneObject _locked = null!;
@@ -54,12 +78,17 @@ public sealed class PetsView : ListeningComponent
     [Serialized] SceneObject _breakDot = null!;
     [Serialized] Button _left = null!;
     [Serialized] Button _right = null!;
+
+    /// <summary>Light when a page that way has a pet to feed, break through or unlock.</summary>
+    [Serialized] SceneObject _leftDot = null!;
+
+    [Serialized] SceneObject _rightDot = null!;
     [Serialized] List<Image> _dots = [];
     [Serialized] Transform _food = null!;
-    [Serialized] SceneObject _levelUpEffect = null!;
-    [Serialized] SceneObject _breakEffect = null!;
-    [Serialized] SceneObject _unlockEffect = null!;
+    /// <summary>Where the level-up, break and unlock effects play, each loaded for its moment.</summary>
+    [Serialized] Transform _effects = null!;
 
+    readonly List<Transform> _flyItems = [];
     int _index;
     bool _isBusy;
 
@@ -115,7 +144,6 @@ public sealed class PetsView : ListeningComponent
 
         _isBusy = true;
         var petId = PetId;
-        AudioPlayer.Play(FeedSound);
         GameInputUtils.DisableInputUntil(() => !_isBusy);
         FlyFood(() => Pets.RequestLevelUp(petId, (success, levelled, result) =>
         {
@@ -136,7 +164,8 @@ public sealed class PetsView : ListeningComponent
             if (!success)
                 return;
 
-            Replay(_breakEffect);
+            StartRoutine(ShowEffect(BreakEffectPath, EffectSeconds));
+            PlaySkInfoUpdateAnimat(isBreak: true);
             AudioPlayer.Play(LevelUpSound);
             Refresh();
         });
@@ -149,7 +178,7 @@ public sealed class PetsView : ListeningComponent
 
         _isBusy = true;
         var petId = PetId;
-        Replay(_unlockEffect);
+        StartRoutine(ShowEffect(ZorozaUnlockEffectPath, UnlockSeconds));
         AudioPlayer.Play(UnlockSound);
         GameInputUtils.DisableInputUntil(UnlockSeconds);
         Utils.DelayCall(() => Pets.UnlockPet(petId, _ =>
@@ -157,6 +186,16 @@ public sealed class PetsView : ListeningComponent
             _isBusy = false;
             Refresh();
         }), UnlockSeconds);
+    }
+
+    /// <summary>A tap on a pet the player owns makes it hop for joy.</summary>
+    public void Cheer()
+    {
+        if (!Pets.IsHasPet(PetId) || _figures.ElementAtOrDefault(_index) is not { } figure)
+            return;
+
+        figure.Play(SlotPetFigure.Happy, loop: false);
+        figure.Enqueue(SlotPetFigure.Idle);
     }
 
     /// <summary>Turns the pet shown by a drag of so many pixels.</summary>
@@ -178,6 +217,19 @@ public sealed class PetsView : ListeningComponent
         Refresh();
     }
 
+    /// <summary>The arrows show while there is a page that way, and light when one of those pages wants the player.</summary>
+    void SetBtnPageVisible()
+    {
+        _left.Owner.SetActive(_index > 0);
+        _right.Owner.SetActive(_index < PetIds.all.Count - 1);
+        var food = ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID);
+        _leftDot.SetActive(Enumerable.Range(0, _index).Any(page => WantsPlayer(PetIds.all[page], food)));
+        _rightDot.SetActive(Enumerable.Range(_index + 1, PetIds.all.Count - _index - 1).Any(page => WantsPlayer(PetIds.all[page], food)));
+    }
+
+    static bool WantsPlayer(string petId, long food) =>
+        Pets.IsHasPet(petId) ? Pets.CanLevelUp(petId, food) || Pets.CanBreakNow(petId) : Pets.IsPetCanUnlock(petId);
+
     static long MissingFood(PetData pet) => Math.Max(1, (PetsMgr.Instance.GetPetLevelConfig(pet.id, pet.pet.level)?.exp ?? 1) - pet.pet.exp);
 
     void Page(int step)
@@ -185,7 +237,7 @@ public sealed class PetsView : ListeningComponent
         if (_isBusy)
             return;
 
-        _index = (_index + step + PetIds.all.Count) % PetIds.all.Count;
+        _index = Math.Clamp(_index + step, 0, PetIds.all.Count - 1);
         Refresh();
     }
 
@@ -199,6 +251,7 @@ public sealed class PetsView : ListeningComponent
 
         for (var index = 0; index < _dots.Count; index++)
             _dots[index].Alpha = index == _index ? 1 : 0.35f;
+        SetBtnPageVisible();
 
         var petId = PetId;
         _name.Value = Language.GetText(string.Format(null, SlotPetSkillBannerView.NameKey, petId));
@@ -207,6 +260,7 @@ public sealed class PetsView : ListeningComponent
         _owned.SetActive(pet is not null);
         _locked.SetActive(pet is null);
         _level.Owner.SetActive(pet is not null);
+        _speech.SetActive(pet is null && petId == PetIds.Zoroza);
         if (pet is null)
             ShowLocked(petId);
         else
@@ -241,6 +295,7 @@ public sealed class PetsView : ListeningComponent
     {
         _unlock.Owner.SetActive(petId == PetIds.Zoroza);
         Utils.SetButtonLocked(_unlock, !Pets.IsPetCanUnlock(petId));
+        _speechText.Value = Language.GetText(Pets.IsPetCanUnlock(petId) ? ZorozaCallsKey : ZorozaWaitsKey);
         _lockText.Value = petId switch
         {
             PetIds.Zoroza => StringUtils.Format(Language.GetText(ZorozaLockKey), Pets.Tables.ZorozaUnlockLv),
@@ -250,26 +305,60 @@ public sealed class PetsView : ListeningComponent
         };
     }
 
+    /// <summary>Ten bowls of food, made once from the first and hidden between feeds.</summary>
+    void InitPetFoodFlyList()
+    {
+        if (_flyItems.Count > 0)
+            return;
+
+        _flyItems.Add(_food);
+        for (var index = 1; index < FlyCount; index++)
+            _flyItems.Add(_food.Owner.Clone(_food.Owner.Parent).Transform);
+        foreach (var item in _flyItems)
+            item.Owner.SetActive(false);
+    }
+
+    /// <summary>The food flies from the top bar's counter to the pet's level bar, one bowl after another, each on its own arc.</summary>
     void FlyFood(Action onArrived)
     {
-        _food.Owner.SetActive(true);
-        _food.Position = UIMainMgr.Instance.GetPetFoodIconPosition();
-        _food.LocalScale = Vector3.One;
-        var target = _figures.ElementAtOrDefault(_index)?.Transform.Position ?? Transform.Position;
-        Tween.Sequence()
-            .Append(_food.TweenPosition(target, FlightSeconds).WithEase(Ease.InSine))
-            .Join(_food.TweenScale(0.4f, FlightSeconds))
-            .Call(() =>
-            {
-                _food.Owner.SetActive(false);
-                onArrived();
-            })
-            .BoundTo(this);
+        InitPetFoodFlyList();
+        var parent = _food.Parent;
+        Vector3 Local(Vector3 world) => parent is null ? world : parent.InverseTransformPoint(world);
+        var from = Local(UIMainMgr.Instance.GetPetFoodIconPosition());
+        var to = Local(_expFill.Transform.Position);
+        var arrived = 0;
+        for (var index = 0; index < _flyItems.Count; index++)
+        {
+            var item = _flyItems[index];
+            var lift = 160 + ((index % 2 == 1 ? 10 : -10) * index);
+            var control = new Vector3(lift + ((from.X + to.X) / 2), ((from.Y + to.Y) / 2) + lift, to.Z);
+            item.KillTweens();
+            item.Owner.SetActive(false);
+            Tween.Sequence()
+                .Wait(index * FlyStagger)
+                .Call(() =>
+                {
+                    item.LocalPosition = from;
+                    item.LocalScale = new Vector3(1.6f, 1.6f, 1);
+                    item.Owner.SetActive(true);
+                    AudioPlayer.Play(FeedSound);
+                })
+                .Append(TweenUtils.BezierTo(item, [from, control, to], FlightSeconds).WithEase(Ease.InSine))
+                .Join(item.TweenScale(1.16f, FlightSeconds).WithEase(Ease.InSine))
+                .Call(() =>
+                {
+                    item.Owner.SetActive(false);
+                    if (++arrived == _flyItems.Count)
+                        onArrived();
+                })
+                .BoundTo(this);
+        }
     }
 
     void CelebrateLevel(PetLvUpResultData? result)
     {
-        Replay(_levelUpEffect);
+        StartRoutine(ShowEffect(LevelUpEffectPath, EffectSeconds));
+        PlaySkInfoUpdateAnimat(isBreak: false);
         AudioPlayer.Play(LevelUpSound);
         if (_figures.ElementAtOrDefault(_index) is { } figure)
         {
@@ -281,9 +370,51 @@ public sealed class PetsView : ListeningComponent
             AwardAnimMgr.Instance.Play(levelUp);
     }
 
-    static void Replay(SceneObject effect)
+    protected override void OnCreated()
     {
-        effect.SetActive(false);
-        effect.SetActive(true);
+        base.OnCreated();
+        _captionHome = _caption.Transform.LocalPosition;
+        _caption.Owner.SetActive(false);
+        _sparkle.SetActive(false);
+    }
+
+    /// <summary>The caption waits a second over the pet, shrinks into the skill panel, and the panel sparkles.</summary>
+    void PlaySkInfoUpdateAnimat(bool isBreak)
+    {
+        var caption = _caption.Transform;
+        caption.KillTweens();
+        _caption.Value = Language.GetText(isBreak ? BreakCaptionKey : LevelUpCaptionKey);
+        caption.LocalPosition = _captionHome;
+        caption.LocalScale = Vector3.One;
+        _caption.Owner.SetActive(true);
+        _sparkle.SetActive(false);
+        var target = caption.Parent is { } parent ? parent.InverseTransformPoint(_skill.Transform.Position).Y : _captionHome.Y;
+        Tween.Sequence()
+            .Wait(1)
+            .Append(caption.TweenLocalPosition(_captionHome with { Y = target }, 0.4f).WithEase(Ease.InSine))
+            .Join(caption.TweenScale(0.3f, 0.4f))
+            .Call(() =>
+            {
+                _caption.Owner.SetActive(false);
+                _sparkle.SetActive(true);
+            })
+            .Wait(1.5f)
+            .Call(() => _sparkle.SetActive(false))
+            .BoundTo(this);
+    }
+
+    /// <summary>Loads an effect, plays it round the pet for so long, and lets it go.</summary>
+    IEnumerator ShowEffect(string path, float seconds)
+    {
+        var request = Assets.GameAssetsManager.Instance.LoadAsset<Template>(path);
+        yield return request;
+        if (request.GetAsset<Template>() is { } template)
+        {
+            var effect = template.Instantiate(_effects.Owner);
+            yield return Wait.Seconds(seconds);
+            effect.Destroy();
+        }
+
+        request.Unload();
     }
 }

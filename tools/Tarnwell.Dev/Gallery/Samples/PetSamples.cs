@@ -13,6 +13,13 @@ sealed class PetSamples : ISampleSet
     public IEnumerable<Sample> Samples =>
     [
         Sample.Of(WinID.SlotPetSkillBannerView, () => PetIds.Roriri, seconds: 0.9f),
+        // The other pets' banners, each with its own portrait, name and skill.
+        .. new[] { PetIds.Doruro, PetIds.Zoroza, PetIds.Voved }.Select(petId => new Sample($"{WinID.SlotPetSkillBannerView}_{petId}", game =>
+        {
+            game.Begin();
+            game.Open(WinID.SlotPetSkillBannerView, petId);
+            game.Wait(0.9f);
+        })),
         Sample.Of(WinID.FreeSpinStartAnimatView, () => 6, seconds: 0.6f),
         Sample.Of(WinID.FreeSpinWinView, () => new FreeSpinWinViewParam(FreeSpinWinType.megaWin, 123_400), seconds: 3.4f),
         Sample.Of(WinID.PetHelpView, () => PetIds.Zoroza),
