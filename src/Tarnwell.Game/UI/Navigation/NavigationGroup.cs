@@ -13,6 +13,7 @@ public sealed class NavigationGroup : ListeningComponent
     [
         (EventNames.GuideUnlockNavigation, OnGuideUnlock),
         (EventNames.TaskDone, OnTaskDone),
+        (EventNames.GetNewPet, OnGetNewPet),
     ];
 
     public void InitNavigationButtons()
@@ -48,5 +49,12 @@ public sealed class NavigationGroup : ListeningComponent
     {
         if (!GuideMgr.Instance.isGuiding && IsOpenToPlayer(NavigationPageID.Slot))
             GetBtn(NavigationPageID.Slot)?.IsUnlock = true;
+    }
+
+    // The same for the pets page, which the second pet opens: a story gives it in the middle of a session.
+    void OnGetNewPet(object? args)
+    {
+        if (!GuideMgr.Instance.isGuiding && IsOpenToPlayer(NavigationPageID.Pet))
+            GetBtn(NavigationPageID.Pet)?.IsUnlock = true;
     }
 }
