@@ -55,6 +55,7 @@ static class SideTrips
         new("seat Voved", () => Pets.IsHasPet(PetIds.Voved), game => Seat(game, PetIds.Voved, skillsSeen)),
         new("buy a card box and use a joker", () => IsUnlocked(NewFunUnlockType.UnlockCardCollection) && CardCollectionMgr.Instance.IsSeasonOnline
             && Coins >= 2 * CardCollectionMgr.Instance.ListShopConfig[0].price, BuyBoxAndUseJoker),
+        new("look at the points race climbed", () => PointsRaceMgr.Instance.GetCurStep() >= 1, LookAtRace),
         new("enrol in a tournament and be paid its rank", () => IsUnlocked(NewFunUnlockType.UnlockTournament) || TournamentMgr.Instance.IsPlayerEnroll(),
             game => PlayTournament(game, player)),
     ];
@@ -301,6 +302,18 @@ static class SideTrips
         game.UntilClosed(WinID.CardCollectionGroupView);
         game.TapWhenReady("MainView/Top/Back");
         game.UntilClosed(WinID.CardCollectionView);
+        game.UntilIdle();
+    }
+
+    /// <summary>The race's steps are climbed by the slot's symbols; its window shows how far.</summary>
+    static void LookAtRace(Driver game)
+    {
+        GoTo(game, NavigationPageID.Garden);
+        game.TapWhenReady("UIMainView/SafeArea/Right/PointsRace");
+        game.UntilOpen(WinID.PointsRaceMainview);
+        game.Wait(1);
+        game.TapWhenReady("PointsRaceMainview/Close");
+        game.UntilClosed(WinID.PointsRaceMainview);
         game.UntilIdle();
     }
 
