@@ -38,6 +38,12 @@ public sealed record ServerOptions
     /// <summary>The app's sender id at the push service: the game server sends as it, and devices register for it.</summary>
     public string PushSenderId { get; init; } = "";
 
+    /// <summary>
+    /// The game's app at the social network. The account server takes a social token only when the network handed it out to this
+    /// app; without one, no social login holds.
+    /// </summary>
+    public string SocialAppId { get; init; } = "";
+
     /// <summary>The platform SDK's app as its server knows it: id, secret, and the key that scrambles client logs.</summary>
     public SdkAppSettings SdkApp { get; init; } = new();
 

@@ -52,6 +52,25 @@ public sealed class GameWindowTests(VirtualScreen screen) : EngineTest, IClassFi
     public void A_software_rasteriser_is_told_from_a_graphics_card_by_its_name(string renderer, bool isSoftware) =>
         Assert.Equal(isSoftware, DrawingPaths.IsSoftware(renderer));
 
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "dri/renderD128" }, true)]
+    [InlineData(new[] { "nvidiactl" }, true)]
+    [InlineData(new[] { "dxg" }, true)]
+    [InlineData(new[] { "null", "shm/x", "input/event0" }, false)]
+    public void Only_a_graphics_cards_device_node_makes_OpenGL_worth_asking(string[] nodes, bool mayHaveCard)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Other systems are always asked.");
+        var devices = Directory.CreateDirectory(Path.Combine(DataFolder, "dev")).FullName;
+        foreach (var node in nodes)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(devices, node))!);
+            File.WriteAllBytes(Path.Combine(devices, node), []);
+        }
+
+        Assert.Equal(mayHaveCard, DrawingPaths.MayHaveGraphicsCard(devices));
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_in_one_line_and_fails()
     {

@@ -15,6 +15,7 @@ public abstract class ServerTest : IAsyncLifetime
     protected const string ConfigCentreKey = "key";
     protected const string PushApiKey = "push-key";
     protected const string PushSenderId = "4183";
+    protected const string SocialAppId = "local";
 
     /// <summary>The app store's key: receipts signed with it hold.</summary>
     protected static readonly RSA StoreKey = RSA.Create(2048);
@@ -41,6 +42,7 @@ public abstract class ServerTest : IAsyncLifetime
             DeveloperAccountHosts = [new Uri(DevelopmentHost).Host],
             PushApiKey = PushApiKey,
             PushSenderId = PushSenderId,
+            SocialAppId = SocialAppId,
             StorePublicKey = Convert.ToBase64String(StoreKey.ExportSubjectPublicKeyInfo()),
             OnLog = Log.Enqueue,
         }));

@@ -48,6 +48,27 @@ public sealed class SocialTests : ServerTest
     }
 
     [Fact]
+    public async Task A_token_that_the_network_handed_out_to_another_app_logs_nobody_in_and_binds_nothing()
+    {
+        var (foreign, _) = await SocialToken(account: 0, app: "another-game");
+        using (var status = new HttpRequestMessage(HttpMethod.Get, Graph + "/me"))
+        {
+            status.Headers.Authorization = new AuthenticationHeaderValue("Bearer", foreign);
+            Assert.True((await Http.SendAsync(status)).IsSuccessStatusCode, "the network itself still takes it");
+        }
+
+        Assert.Equal((int)ERR_CODE.ERR_CODE_FACEBOOK_ERROR, (await LogInSocial(foreign)).Head.Code);
+        Assert.Equal((int)ERR_CODE.ERR_CODE_FACEBOOK_ERROR, (await LogInSocial(await Refresh(foreign))).Head.Code);
+
+        var guest = await GoOnline();
+        guest.Send(CMD_LOBBY_BIND_ACCOUNT_REQ, new LobbyBindAccountReq { AccType = ACC_TYPE.ACC_TYPE_FACEBOOK, AccID = (await SocialToken(account: 0, app: "another-game")).Token });
+        Assert.Equal((int)ERR_CODE.ERR_CODE_FACEBOOK_ERROR, Next<LobbyBindAccountRsp>(guest, CMD_LOBBY_BIND_ACCOUNT_RSP).Head.Code);
+
+        using var missing = await Http.PostAsync(Graph + "/oauth/access_token", new FormUrlEncodedContent([new("user_id", (await SocialToken(account: 0)).User)]));
+        Assert.Equal(System.Net.HttpStatusCode.BadRequest, missing.StatusCode);
+    }
+
+    [Fact]
     public async Task A_guest_binds_once_with_the_reward_and_an_account_that_has_a_player_is_refused()
     {
         PublishTables();
@@ -122,7 +143,7 @@ public sealed class SocialTests : ServerTest
         Assert.Equal((1, 3), (pending.claimedCount, pending.arrInfo.Count));
     }
 
-    async Task<(string Token, string User)> SocialToken(int account)
+    async Task<(string Token, string User)> SocialToken(int account, string app = SocialAppId)
     {
         var accounts = await Http.GetFromJsonAsync<JsonArray>(Graph + "/accounts");
         string user;
@@ -137,7 +158,7 @@ public sealed class SocialTests : ServerTest
         }
 
         using var answer = await Http.PostAsync(Graph + "/oauth/access_token",
-            new FormUrlEncodedContent([new("app_id", "local"), new("user_id", user), new("scope", "public_profile")]));
+            new FormUrlEncodedContent([new("app_id", app), new("user_id", user), new("scope", "public_profile")]));
         var body = await answer.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<JsonObject>();
         return (body!["access_token"]!.GetValue<string>(), user);
     }

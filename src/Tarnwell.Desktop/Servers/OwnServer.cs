@@ -24,6 +24,7 @@ public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServ
         DeveloperAccountHosts = DevelopmentHosts(),
         PushApiKey = Deployment.Get("Push:ApiKey"),
         PushSenderId = Deployment.Get("Push:SenderId"),
+        SocialAppId = GameConfig.FacebookAppId,
         SdkApp = new SdkAppSettings
         {
             AppId = Deployment.Get("KeelbaseCoreConfig:AppId"),

@@ -6,7 +6,9 @@ namespace Tarnwell.Desktop.Windowing;
 
 /// <summary>
 /// Draws on the processor without a graphics card: the frame is recorded once, then played back into horizontal bands of the
-/// window's pixels side by side, each band on a thread of its own.
+/// window's pixels side by side, each band on a thread of its own. The bands of one frame are filled while the main thread works out
+/// and records the next, which shows the former once it is whole: the window shows each frame one frame late, and the main thread's
+/// work costs no wall time while the bands take longer.
 /// </summary>
 sealed unsafe class BandedRasterPresenter(SDL_Window* window) : IPresenter
 {
@@ -18,36 +20,60 @@ sealed unsafe class BandedRasterPresenter(SDL_Window* window) : IPresenter
     readonly WindowPixels _pixels = new(window);
     SKSurface[] _bandSurfaces = [];
     int _bandHeight;
+    (int Width, int Height) _recorded;
+    Task? _filling;
 
     public bool IsAccelerated => false;
 
     public SKCanvas BeginFrame(int width, int height)
     {
-        if (_pixels.Prepare(width, height) || _bandSurfaces.Length == 0)
-            Allocate(width, height);
+        _recorded = (width, height);
         return _recorder.BeginRecording(new SKRect(0, 0, width, height));
     }
 
     public void Present(bool verticalSync)
     {
-        using var picture = _recorder.EndRecording();
-        Parallel.For(0, _bandSurfaces.Length, band =>
+        var picture = _recorder.EndRecording();
+        ShowFilled();
+
+        // The pixels may move only while no band is being filled.
+        if (_pixels.Prepare(_recorded.Width, _recorded.Height) || _bandSurfaces.Length == 0)
+            Allocate(_recorded.Width, _recorded.Height);
+        var (bands, bandHeight) = (_bandSurfaces, _bandHeight);
+        _filling = Task.Run(() =>
         {
-            var canvas = _bandSurfaces[band].Canvas;
-            canvas.Save();
-            canvas.Translate(0, -band * _bandHeight);
-            canvas.DrawPicture(picture);
-            canvas.Restore();
-            canvas.Flush();
+            using (picture)
+                Parallel.For(0, bands.Length, band => Fill(bands[band], band * bandHeight, picture));
         });
-        _pixels.Show();
     }
 
     public void Dispose()
     {
+        ShowFilled();
         Release();
         _pixels.Dispose();
         _recorder.Dispose();
+    }
+
+    static void Fill(SKSurface band, int top, SKPicture picture)
+    {
+        var canvas = band.Canvas;
+        canvas.Save();
+        canvas.Translate(0, -top);
+        canvas.DrawPicture(picture);
+        canvas.Restore();
+        canvas.Flush();
+    }
+
+    /// <summary>Waits for the bands of the frame before, and shows it.</summary>
+    void ShowFilled()
+    {
+        if (_filling is not { } filling)
+            return;
+
+        _filling = null;
+        filling.GetAwaiter().GetResult();
+        _pixels.Show();
     }
 
     void Allocate(int width, int height)

@@ -39,6 +39,18 @@ public static class DrawingPaths
         _ => DrawingPath.Automatic,
     };
 
+    // The device nodes through which a Linux kernel driver lets OpenGL reach a graphics card: the common driver framework's, the
+    // proprietary NVIDIA driver's, and the one that a Windows host lends its Linux guests.
+    static readonly string[] CardNodes = ["dri", "nvidiactl", "dxg"];
+
     public static bool IsSoftware(string renderer) =>
         Array.Exists(SoftwareRenderers, name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// False where OpenGL can only be a rasteriser on the processor: on Linux without a graphics card's device node. Asking a context
+    /// there would load that rasteriser, whose compiler alone keeps some 50 MB in memory to the end of the process, to learn nothing.
+    /// </summary>
+    /// <param name="devices">The folder of device nodes.</param>
+    public static bool MayHaveGraphicsCard(string devices = "/dev") =>
+        !OperatingSystem.IsLinux() || Array.Exists(CardNodes, node => Path.Exists(Path.Combine(devices, node)));
 }

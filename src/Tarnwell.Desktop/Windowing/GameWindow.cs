@@ -91,10 +91,17 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
 
     /// <summary>
     /// What would draw an OpenGL context, asked of a small window of its own that never shows: a graphics card, or a rasteriser on the
-    /// processor, which spends several times the processor time of our own drawing for the same picture. Null without OpenGL.
+    /// processor, which spends several times the processor time of our own drawing for the same picture. Null without OpenGL, and
+    /// without a graphics card.
     /// </summary>
     static string? ProbeOpenGl()
     {
+        if (!DrawingPaths.MayHaveGraphicsCard())
+        {
+            EngineLog.Info("No graphics card; drawing on the processor.");
+            return null;
+        }
+
         OpenGlPresenter.RequestFrameBuffer();
         var probe = SDL_CreateWindow("", 1, 1, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_BORDERLESS);
         var renderer = probe is null ? null : OpenGlPresenter.RendererOf(probe);

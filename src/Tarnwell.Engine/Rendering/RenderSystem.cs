@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Tarnwell.Engine.Rendering;
 
 /// <summary>Knows the running cameras and renderers, and draws them on request. A window asks in every <see cref="FramePhase.Draw"/>.</summary>
-public sealed class RenderSystem
+public sealed class RenderSystem : IFrameSystem
 {
     /// <summary>Holds the rasteriser's mip levels for every atlas of a scene; Skia's default would rebuild some each frame.</summary>
     const long MipCacheBytes = 192 << 20;
@@ -26,9 +26,13 @@ public sealed class RenderSystem
     /// <summary>A picture drawn this recently is kept whatever the budget: a pan or a blink may leave it out of a frame or two.</summary>
     const float InUseSeconds = 1;
 
+    /// <summary>Without a window that draws, idle pixels are looked for this often: pictures are also decoded to be read and hit.</summary>
+    const int UndrawnFramesBetweenReleases = 30;
+
     readonly List<Renderer> _renderers = [];
     readonly List<Visible> _visible = [];
     readonly List<Texture> _decoded = [];
+    int _drawnFrame = int.MinValue / 2;
 
     public static RenderSystem Current => GameLoop.Current.Get<RenderSystem>();
 
@@ -42,6 +46,8 @@ public sealed class RenderSystem
 
     /// <summary>Changes whenever a canvas or sorting group comes or goes.</summary>
     internal int GroupingVersion { get; private set; }
+
+    public FramePhase Phase => FramePhase.EndOfFrame;
 
     Painter Painter
     {
@@ -68,6 +74,15 @@ public sealed class RenderSystem
         }
 
         ReleaseIdlePixels(accelerated ? canvas.Context as GRContext : null);
+        _drawnFrame = Time.FrameCount;
+    }
+
+    /// <summary>Where nothing draws, the pictures that hit tests and reads decoded are let go by the same rules as those drawn.</summary>
+    public void Tick()
+    {
+        var frame = Time.FrameCount;
+        if (frame - _drawnFrame > GameLoop.Current.TargetFrameRate && frame % UndrawnFramesBetweenReleases == 0)
+            ReleaseIdlePixels();
     }
 
     /// <summary>Draws the screen as it stands into a new texture; a scale of 1 gives the logical screen's size.</summary>

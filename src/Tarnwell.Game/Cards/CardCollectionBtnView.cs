@@ -104,8 +104,15 @@ public sealed class CardCollectionBtnView : UIMainActivityBtn
 
     static IEnumerator OpenAlbum()
     {
-        yield return UIManager.Instance.OpenWin(WinID.CardCollectionView);
-        if (CardCollectionMgr.Instance.GetJokerNum() > 0 && CardCollectionMgr.Instance.IsSeasonOnline)
-            yield return UIManager.Instance.OpenWin(WinID.CardCollectionJokerView);
+        const int MostFrames = 300;
+        var windows = UIManager.Instance;
+        yield return windows.OpenWin(WinID.CardCollectionView);
+        if (CardCollectionMgr.Instance.GetJokerNum() < 1 || !CardCollectionMgr.Instance.IsSeasonOnline)
+            yield break;
+
+        // The album brings its season page up on its own, and a page that comes later would cover the joker window.
+        for (var frame = 0; frame < MostFrames && windows.GetOpenedWin(WinID.CardSeasonInfoView) is null; frame++)
+            yield return null;
+        yield return windows.OpenWin(WinID.CardCollectionJokerView);
     }
 }

@@ -34,8 +34,9 @@ sealed class AccountEndpoint(
         if (request is { AccType: ACC_TYPE.ACC_TYPE_INTI } or { AccID: "" } or { DeviceID: "" })
             return new AccLoginRsp { Head = Heads.Of(ERR_CODE.ERR_CODE_INVALID_PARAM) };
 
-        // A social login is trusted only as far as the network vouches for its token, and its account is the network's user, not the token.
-        var socialUser = request.AccType == ACC_TYPE.ACC_TYPE_FACEBOOK ? social.Verify(request.AccID) : null;
+        // A social login is trusted only as far as the network vouches for its token as one handed out to the game, and its account is
+        // the network's user, not the token.
+        var socialUser = request.AccType == ACC_TYPE.ACC_TYPE_FACEBOOK ? social.Verify(request.AccID, options.SocialAppId) : null;
         if (request.AccType == ACC_TYPE.ACC_TYPE_FACEBOOK && socialUser is null)
             return new AccLoginRsp { Head = Heads.Of(ERR_CODE.ERR_CODE_FACEBOOK_ERROR) };
 

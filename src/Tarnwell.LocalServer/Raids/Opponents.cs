@@ -7,6 +7,7 @@ sealed class Opponents(PlayerStore players, RaidRules rules)
     const long NeighbourCoins = 5_000_000;
     const int NeighbourLevel = 6;
     const int LevelsPerCluster = 5;
+    const string FurnishingType = "1";
 
     static readonly (string Name, string Avatar)[] Neighbours = [("Maud", "3"), ("Tobin", "6"), ("Elsie", "9")];
 
@@ -59,10 +60,24 @@ sealed class Opponents(PlayerStore players, RaidRules rules)
 
     static RepairInfo Repair(RobotGardenConfig row, int taste)
     {
-        var step =
-            new StepInfo { stepId = row.steps[taste % row.steps.Count], stepState = STEP_STATE.STEP_STATE_NORMAL, stepLevel = 2 + (taste % 2) };
+        var step = new StepInfo { stepId = row.steps[taste % row.steps.Count], stepState = STEP_STATE.STEP_STATE_NORMAL, stepLevel = LevelOf(row, taste) };
         return new RepairInfo { repairId = row.repairId, stepId = step.stepId, stepInfoAry = [step] };
     }
+
+    /// <summary>One of the row's levels, by the taste; level 2 or 3 when the row names none.</summary>
+    static int LevelOf(RobotGardenConfig row, int taste)
+    {
+        var levels = row.level.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(text => int.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var level) ? level : 0)
+            .Where(level => level > 0).ToList();
+        return levels.Count > 0 ? levels[(taste / 2) % levels.Count] : 2 + (taste % 2);
+    }
+
+    /// <summary>
+    /// Whether a neighbour has yet to build this furnishing: each leaves a different one in three unbuilt, so that no two gardens
+    /// look alike. What lightning can strike (type 2) is always built.
+    /// </summary>
+    static bool LeftUnbuilt(RobotGardenConfig row, int neighbour, int place) => row.type == FurnishingType && (place + neighbour) % 3 == 2;
 
     Opponent Neighbour(int index, int cluster, List<RobotGardenConfig> rows)
     {
@@ -71,7 +86,11 @@ sealed class Opponents(PlayerStore players, RaidRules rules)
         var garden = new SceneData
         {
             repairInfoAry =
-                [.. rows.Where(row => row.steps.Count > 0).DistinctBy(row => row.repairId).Select((row, place) => Repair(row, index + place))],
+            [
+                .. rows.Where(row => row.steps.Count > 0).DistinctBy(row => row.repairId)
+                    .Select((row, place) => (row, place)).Where(each => !LeftUnbuilt(each.row, index, each.place))
+                    .Select(each => Repair(each.row, (index * 5) + each.place)),
+            ],
             roleInfoList = [new GardenRoleItem { role = GARDEN_ROLE.Vessa, gardenRoleInfo = heroine }],
         };
         garden.attackTargetAry = rules.AimsAmong(garden.repairInfoAry);

@@ -6,10 +6,10 @@ using Tarnwell.LocalServer.Content;
 namespace Tarnwell.LocalServer.Social;
 
 /// <summary>
-/// Binds a guest's player to the social account whose token the network vouches for, and grants the binding reward. A social
+/// Binds a guest's player to the social account whose token the network vouches for as the game's, and grants the binding reward. A social
 /// account that has a player already is refused with 5109, and the client reloads into that player.
 /// </summary>
-sealed class BindingFeature(SocialGraph graph, Accounts accounts, Pushes pushes, Tables tables, ServerLog log) : LobbyFeature
+sealed class BindingFeature(ServerOptions options, SocialGraph graph, Accounts accounts, Pushes pushes, Tables tables, ServerLog log) : LobbyFeature
 {
     const string RewardKey = "BindingFBReward";
 
@@ -17,7 +17,7 @@ sealed class BindingFeature(SocialGraph graph, Accounts accounts, Pushes pushes,
 
     LobbyBindAccountRsp Bind(Player player, LobbyBindAccountReq request)
     {
-        if (request.AccType != ACC_TYPE.ACC_TYPE_FACEBOOK || graph.Verify(request.AccID) is not { } user)
+        if (request.AccType != ACC_TYPE.ACC_TYPE_FACEBOOK || graph.Verify(request.AccID, options.SocialAppId) is not { } user)
             return new LobbyBindAccountRsp { Head = Heads.Of(ERR_CODE.ERR_CODE_FACEBOOK_ERROR) };
         if (accounts.Find(ACC_TYPE.ACC_TYPE_FACEBOOK, user.Id) is { } owner)
         {

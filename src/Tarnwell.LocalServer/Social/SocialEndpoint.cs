@@ -45,12 +45,15 @@ sealed class SocialEndpoint(Turns turns, SocialGraph graph, SocialSeeds seeds, S
         routes.MapPost("/oauth/access_token", async context =>
         {
             var form = await context.Request.ReadFormAsync();
-            await Turn(() => Failing("login") ?? (graph.Find(form["user_id"].ToString()) is { Kind: SocialUser.Kinds.Own } user
-                ? TokenOf(user)
-                : Error(StatusCodes.Status400BadRequest, "No such account.", 100))).ExecuteAsync(context);
+            var app = form["app_id"].ToString();
+            await Turn(() => Failing("login") ?? (app == ""
+                ? Error(StatusCodes.Status400BadRequest, "The app_id is missing.", 101)
+                : graph.Find(form["user_id"].ToString()) is { Kind: SocialUser.Kinds.Own } user
+                    ? TokenOf(user, app)
+                    : Error(StatusCodes.Status400BadRequest, "No such account.", 100))).ExecuteAsync(context);
         });
         routes.MapPost("/oauth/refresh", context => Turn(() =>
-            Failing("refresh") ?? (graph.OwnerOf(TokenIn(context)) is { } user ? Refreshed(TokenIn(context), user) : InvalidToken())).ExecuteAsync(context));
+            Failing("refresh") ?? (graph.OwnerOf(TokenIn(context)) is var (user, app) ? Refreshed(TokenIn(context), user, app) : InvalidToken())).ExecuteAsync(context));
         routes.MapGet("/me", context => Turn(() =>
             Failing("status") ?? (graph.Verify(TokenIn(context)) is { } user ? Results.Json(new { id = user.Id, name = user.Name }) : InvalidToken()))
             .ExecuteAsync(context));
@@ -91,16 +94,16 @@ sealed class SocialEndpoint(Turns turns, SocialGraph graph, SocialSeeds seeds, S
         return Error(StatusCodes.Status500InternalServerError, $"The {kind} failed on the network's side.", 2);
     }
 
-    IResult TokenOf(SocialUser user)
+    IResult TokenOf(SocialUser user, string app)
     {
-        var (text, expires) = graph.Issue(user);
+        var (text, expires) = graph.Issue(user, app);
         return Results.Json(new { access_token = text, user_id = user.Id, expires_at = expires.ToUnixTimeSeconds() });
     }
 
-    IResult Refreshed(string old, SocialUser user)
+    IResult Refreshed(string old, SocialUser user, string app)
     {
         graph.Revoke(old);
-        return TokenOf(user);
+        return TokenOf(user, app);
     }
 
     IResult Friends(HttpContext context) => Signed(context, user =>

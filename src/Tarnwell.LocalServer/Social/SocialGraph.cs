@@ -37,28 +37,36 @@ sealed class SocialGraph(Database database, ServerClock clock)
     public List<SocialUser> FriendsOf(string user) => database.Query(
         $"SELECT id, name, kind FROM social_users JOIN social_friends ON friend = id WHERE user = {user} ORDER BY social_users.rowid", Read);
 
-    /// <summary>A new token for the account. Its text is told once, here, and never stored.</summary>
-    public (string Text, DateTimeOffset Expires) Issue(SocialUser user)
+    /// <summary>A new token for the account, good for one app. Its text is told once, here, and never stored.</summary>
+    public (string Text, DateTimeOffset Expires) Issue(SocialUser user, string app)
     {
         var text = "KF" + RandomNumberGenerator.GetHexString(48, lowercase: true);
         var expires = clock.Now + TokenLife;
-        database.Execute($"INSERT INTO social_tokens VALUES ({Digest(text)}, {user.Id}, {expires.ToUnixTimeSeconds()})");
+        database.Execute($"INSERT INTO social_tokens (digest, user, expires, app) VALUES ({Digest(text)}, {user.Id}, {expires.ToUnixTimeSeconds()}, {app})");
         return (text, expires);
     }
 
-    /// <summary>The account whose token this is, while it holds; null for a token that was never handed out, has expired or was revoked.</summary>
-    public SocialUser? Verify(string token)
-    {
-        if (token == "")
-            return null;
+    /// <summary>
+    /// The account whose token this is, while it holds, for whichever app it was handed out to; null for a token that was never
+    /// handed out, has expired or was revoked. Only the network's own requests may take it so.
+    /// </summary>
+    public SocialUser? Verify(string token) => Holder(token) is { } holder ? Find(holder.User) : null;
 
-        var owner = database.Query<string>($"SELECT user FROM social_tokens WHERE digest = {Digest(token)} AND expires > {clock.Seconds}");
-        return owner is [var id] ? Find(id) : null;
-    }
+    /// <summary>As <see cref="Verify(string)"/>, and only when the token was handed out to that app: another app's token is no login here.</summary>
+    public SocialUser? Verify(string token, string app) =>
+        app != "" && Holder(token) is { } holder && holder.App == app ? Find(holder.User) : null;
 
-    /// <summary>A token that has expired may still be refreshed, as long as it was handed out here.</summary>
-    public SocialUser? OwnerOf(string token) =>
-        database.Query<string>($"SELECT user FROM social_tokens WHERE digest = {Digest(token)}") is [var id] ? Find(id) : null;
+    /// <summary>A token that has expired may still be refreshed, as long as it was handed out here; the new one is for the same app.</summary>
+    public (SocialUser User, string App)? OwnerOf(string token) =>
+        database.Query($"SELECT user, app FROM social_tokens WHERE digest = {Digest(token)}", row => (row.GetString(0), row.GetString(1))) is [var (id, app)]
+            && Find(id) is { } user
+            ? (user, app)
+            : null;
+
+    (string User, string App)? Holder(string token) => token == ""
+        ? null
+        : database.Query($"SELECT user, app FROM social_tokens WHERE digest = {Digest(token)} AND expires > {clock.Seconds}",
+            row => (row.GetString(0), row.GetString(1))) is [var holder] ? holder : null;
 
     public void Revoke(string token) => database.Execute($"DELETE FROM social_tokens WHERE digest = {Digest(token)}");
 

@@ -15,7 +15,7 @@ sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS records (id INTEGER PRIMARY KEY, uid TEXT, sync_index INTEGER, cmd INTEGER, body BLOB);
         CREATE TABLE IF NOT EXISTS reports (id INTEGER PRIMARY KEY, line TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS social_users (id TEXT PRIMARY KEY, name TEXT NOT NULL, kind INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS social_tokens (digest TEXT PRIMARY KEY, user TEXT NOT NULL, expires INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS social_tokens (digest TEXT PRIMARY KEY, user TEXT NOT NULL, expires INTEGER NOT NULL, app TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS social_friends (user TEXT, friend TEXT, PRIMARY KEY (user, friend));
         """;
 
@@ -28,6 +28,21 @@ sealed class Database : IDisposable
         _connection.Open();
         using var command = new SqliteCommand(Schema, _connection);
         command.ExecuteNonQuery();
+        TieTokensToTheApp(options.SocialAppId);
+    }
+
+    /// <summary>
+    /// A file from before tokens named their app holds only tokens handed out to the game, the one app there was: they keep holding.
+    /// </summary>
+    void TieTokensToTheApp(string app)
+    {
+        if (Query<string>($"SELECT name FROM pragma_table_info('social_tokens')").Contains("app"))
+            return;
+
+        using var transaction = Begin();
+        Execute($"ALTER TABLE social_tokens ADD COLUMN app TEXT NOT NULL DEFAULT ''");
+        Execute($"UPDATE social_tokens SET app = {app}");
+        transaction.Commit();
     }
 
     public SqliteTransaction Begin() => _connection.BeginTransaction();

@@ -81,6 +81,20 @@ public sealed class SpriteTests : DrawingTest
     }
 
     [Fact]
+    public void Without_drawing_the_opacity_that_hit_tests_decoded_is_let_go_once_idle()
+    {
+        var picked = Show(Quarters(Red, Color.Clear, Color.Clear, Red));
+        Vector2[] points = [new(-0.25f, 0.25f), new(0.25f, 0.25f)];
+        Assert.Equal([true, false], points.Select(picked.HitTest));
+
+        RunFor(2);
+        Assert.Equal(100 * 100, RenderSystem.Current.HeldPixelBytes);
+        RunFor(20);
+        Assert.Equal(0, RenderSystem.Current.HeldPixelBytes);
+        Assert.Equal([true, false], points.Select(picked.HitTest));
+    }
+
+    [Fact]
     public void Over_the_budget_the_least_recently_drawn_pictures_go_first_and_those_drawn_in_the_last_second_never()
     {
         SpriteRenderer[] shown = [Show(Paint(100, (_, _) => Red)), Show(Paint(60, (_, _) => Green)), Show(Paint(100, (_, _) => Blue))];

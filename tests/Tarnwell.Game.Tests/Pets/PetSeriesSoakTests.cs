@@ -48,10 +48,11 @@ public sealed class PetSeriesSoakTests(ITestOutputHelper output) : SimulatorTest
             Assert.Equal(full - award, pools.GetPetMoneyPoolNum(petId));
             Assert.True(award >= 0);
             paid += award;
-            grades[Grade(coins, worth)]++;
+            grades[PetsMgr.Instance.GetWinType(coins)]++;
         }
 
-        output.WriteLine($"pet {petId}: {SeriesCount} series, {paid / (double)SeriesCount / worth:0.00} energies' worth a charge, " +
+        output.WriteLine($"pet {petId}: {SeriesCount} series, {paid / (double)SeriesCount:0} coins a charge " +
+            $"({paid / (double)SeriesCount / worth:0.00} energies' worth at {worth} coins each), " +
             $"grades {string.Join(" / ", grades.Select(count => $"{100.0 * count / SeriesCount:0.0}%"))}");
     }
 
@@ -103,12 +104,5 @@ public sealed class PetSeriesSoakTests(ITestOutputHelper output) : SimulatorTest
         var icons = row.initIconNum + simulator.Series.GetZorozaIconNumList()!.Sum();
         var tier = ZorozaJackpotMgr.ReachedTier(icons, SkillValues.Parse(row.iconNums));
         return tier < 0 ? 0 : jackpots[tier];
-    }
-
-    static int Grade(long coins, long worth)
-    {
-        var row = Tables.GetTable<PetSkWinLevelConfigAry>(ConfigKeys.PetSkWinLevelConfig).ary[0];
-        var ratio = coins / worth;
-        return ratio >= row.epicWinMinMultiple ? 3 : ratio >= row.megaWinMinMultiple ? 2 : ratio >= row.bigWinMinMultiple ? 1 : 0;
     }
 }

@@ -1,5 +1,6 @@
 using CardCollection;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.Scene;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Cards;
@@ -227,7 +228,7 @@ public sealed class CardJourneys
         game.UntilClosed(WinID.CardCollectionGainJokerView);
 
         // More boxes bring only repeats: nothing more is paid, and no window comes.
-        game.Tap("BuyCardBoxView/Box/Tap");
+        game.TapWhenReady("BuyCardBoxView/Box/Tap");
         game.UntilClosed(WinID.CardCollectionBuyCardBoxView);
         Cards.BuyBox(grand);
         game.UntilOpen(WinID.CardCollectionBuyCardBoxView);
@@ -235,6 +236,38 @@ public sealed class CardJourneys
         Assert.False(Waits.IsOpen(WinID.CardCollectionGroupCompleteView) || Waits.IsOpen(WinID.CardSeasonSeasonCompleteView));
         Assert.Equal(energy + 181, ItemMgr.Instance.GetItemCount(Energy));
     });
+
+    [Fact]
+    public void With_jokers_the_button_shows_them_above_the_album_whose_tiles_follow_a_group_completed_without_a_box() => Journey.Run(game =>
+    {
+        const string JokerCard = "JokerView/Rows/Content/JokerGroup/Cards/Content/JokerCard";
+        game.BeginWithCards(101, 102, 103, 104, 105, 106, 107, 108);
+        game.Server("jokers 1");
+        game.UntilOpen(WinID.CardCollectionGainJokerView);
+        game.Wait(2.6f);
+        game.Tap("GainJokerView/Claim");
+        game.UntilClosed(WinID.CardCollectionGainJokerView);
+
+        // The album's first page takes longer to come than the joker window, which must still end up above it.
+        game.TapWhenReady("UIMainView/Right/Cards");
+        game.UntilOpen(WinID.CardCollectionJokerView);
+        game.UntilOpen(WinID.CardSeasonInfoView);
+        game.Wait(1);
+        Assert.NotNull(Nodes.TryReach(JokerCard));
+        game.Tap("JokerView/Top/Close");
+        game.UntilClosed(WinID.CardCollectionJokerView);
+
+        // A card that comes in a season record, as a joker or a reward brings it, completes the group: its tile says so at once.
+        game.Server("card 109");
+        game.UntilOpen(WinID.CardCollectionGroupCompleteView);
+        var tile = Tiles(UIManager.Instance.GetOpenedWin(WinID.CardSeasonInfoView)!.Owner).Single(each => each.GroupID == 1);
+        Assert.True(tile.Owner.Children.Single(child => child.Name == "Complete").Active);
+        // The celebration darkens the album under it and keeps its buttons out of reach.
+        Assert.Null(Nodes.TryReach("MainView/Top/Back"));
+    });
+
+    static IEnumerable<GroupEntrance> Tiles(SceneObject node) =>
+        node.Components.OfType<GroupEntrance>().Concat(node.Children.SelectMany(Tiles));
 
     [Fact]
     public void A_joker_is_announced_used_on_a_missing_card_that_then_shows_as_owned_and_an_expired_one_is_refused() => Journey.Run(game =>

@@ -1,5 +1,9 @@
+using System.Net.Http.Json;
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.Platform;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using pb;
@@ -88,6 +92,53 @@ public sealed class SocialJourneys
             game.UntilPlaying();
             game.UntilOnline();
             Assert.Equal((true, elsewhere), (LoginMgr.Instance.IsFB(), PlayerMgr.Instance.GetUid()));
+        });
+    }
+
+    [Fact]
+    public void An_expired_or_another_app_s_token_logs_nobody_in_and_the_player_is_told_while_playing_on()
+    {
+        using var journey = new Journey();
+        var (uid, foreign) = journey.Play(game =>
+        {
+            game.Begin();
+            game.BindToSocialNetwork();
+            game.Server("social expire");
+
+            // The same account, logged in to another app of the network.
+            var answer = Task.Run(async () =>
+            {
+                using var login = await Host.Current.Http.PostAsync(new Uri(new Uri(Deployment.Get("Social:GraphRoot")), "/oauth/access_token"),
+                    new FormUrlEncodedContent([new("app_id", "another-game"), new("user_id", FBMgr.Instance.GetFBUserId())]));
+                return (await login.Content.ReadFromJsonAsync<JsonObject>())!["access_token"]!.GetValue<string>();
+            });
+            game.Until(() => answer.IsCompleted, what: "the other app's token");
+            return (PlayerMgr.Instance.GetUid(), answer.Result);
+        });
+
+        journey.Play(game =>
+        {
+            game.Errors.Expect("The access token is not valid.");
+            game.UntilPlaying();
+            game.Until(() => Nodes.IsShown("Info/TopTip") && Nodes.TextOf("Info/TopTip") == Language.GetText("LoginFail.silent"), what: "the notice");
+            Assert.False(UIManager.Instance.IsWinOpened(WinID.LoginView));
+            Assert.True(LoginMgr.Instance.IsGuestLogin());
+            Assert.True(GameInputUtils.IsInputEnabled());
+            game.UntilOnline();
+        });
+
+        var session = Path.Combine(journey.DataFolder, "social", "session.json");
+        var stored = JsonNode.Parse(File.ReadAllText(session))!;
+        stored["token"] = foreign;
+        File.WriteAllText(session, stored.ToJsonString());
+        journey.Play(game =>
+        {
+            game.UntilPlaying();
+            game.Until(() => Nodes.IsShown("Info/TopTip") && Nodes.TextOf("Info/TopTip") == Language.GetText("LoginFail.refused"), within: 60, what: "the notice");
+            Assert.True(LoginMgr.Instance.IsFB());
+            Assert.False(NetworkMgr.Online());
+            Assert.True(GameInputUtils.IsInputEnabled());
+            Assert.Equal(uid, PlayerMgr.Instance.GetUid());
         });
     }
 }

@@ -12,14 +12,33 @@ public static class Nodes
     /// <summary>Objects are hidden by parking them a million units aside.</summary>
     const float ParkedBeyond = 100_000;
 
-    /// <summary>Every node that is active and hidden neither by position nor by scale, parents first.</summary>
-    public static IEnumerable<SceneObject> Shown => SceneObject.Roots.SelectMany(ShownWithin);
-
-    public static IEnumerable<SceneObject> Matching(string path)
+    /// <summary>Every node that is active and hidden neither by position nor by scale, parents first, as the scene stands now.</summary>
+    public static IReadOnlyList<SceneObject> Shown
     {
-        var names = path.Split('/');
-        return Shown.Where(node => node.Name == names[^1] && HasAncestors(node.Parent, names.AsSpan(..^1)));
+        get
+        {
+            // One walk without nested iterators: players look for many paths in every glance, over scenes of thousands of nodes.
+            var shown = new List<SceneObject>();
+            var pending = new Stack<SceneObject>();
+            var roots = SceneObject.Roots;
+            for (var i = roots.Count - 1; i >= 0; i--)
+                pending.Push(roots[i]);
+            while (pending.TryPop(out var node))
+            {
+                if (!node.Active || node.Transform is not { LocalPosition.X: < ParkedBeyond, LocalScale: { X: not 0, Y: not 0 } })
+                    continue;
+
+                shown.Add(node);
+                var children = node.Children;
+                for (var i = children.Count - 1; i >= 0; i--)
+                    pending.Push(children[i]);
+            }
+
+            return shown;
+        }
     }
+
+    public static IEnumerable<SceneObject> Matching(string path) => Matching(Shown, path);
 
     public static bool IsShown(string path) => Matching(path).Any();
 
@@ -34,6 +53,19 @@ public static class Nodes
     public static Vector2 Reach(string path) => TryReach(path) ?? throw new DriveException($"Can't tap '{path}': {ObstacleOf(Find(path))}.");
 
     public static Vector2? TryReach(string path) => Matching(path).LastOrDefault(IsWithinReach)?.Transform.ScreenCenter;
+
+    /// <summary>Where a press lands on the first of the paths that can be reached, looked for in one sight of the scene.</summary>
+    public static Vector2? TryReachFirst(IEnumerable<string> paths)
+    {
+        var shown = Shown;
+        foreach (var path in paths)
+        {
+            if (Matching(shown, path).LastOrDefault(IsWithinReach) is { } node)
+                return node.Transform.ScreenCenter;
+        }
+
+        return null;
+    }
 
     public static bool IsWithinReach(SceneObject node) => ObstacleOf(node) is null;
 
@@ -57,10 +89,11 @@ public static class Nodes
         };
     }
 
-    static IEnumerable<SceneObject> ShownWithin(SceneObject node) =>
-        node.Active && node.Transform is { LocalPosition.X: < ParkedBeyond, LocalScale: { X: not 0, Y: not 0 } }
-            ? node.Children.SelectMany(ShownWithin).Prepend(node)
-            : [];
+    static IEnumerable<SceneObject> Matching(IReadOnlyList<SceneObject> shown, string path)
+    {
+        var names = path.Split('/');
+        return shown.Where(node => node.Name == names[^1] && HasAncestors(node.Parent, names.AsSpan(..^1)));
+    }
 
     static bool HasAncestors(SceneObject? node, ReadOnlySpan<string> names) =>
         names.IsEmpty || (node is not null && HasAncestors(node.Parent, node.Name == names[^1] ? names[..^1] : names));

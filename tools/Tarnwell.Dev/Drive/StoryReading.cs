@@ -71,7 +71,7 @@ public static class StoryReading
 
         internal void TapIfInReach(params string[] paths)
         {
-            if (paths.Select(Nodes.TryReach).FirstOrDefault(point => point is not null) is { } point)
+            if (Nodes.TryReachFirst(paths) is { } point)
                 game.Tap(point);
         }
     }

@@ -70,9 +70,10 @@ public sealed class GroupEntrance : Component
 
     protected override void OnDisabled() => EventCenter.RemoveListener(EventNames.CardNumChanged, OnCardNumChanged);
 
+    // Without a card id the whole season record has changed (a joker's or a reward's card comes that way), and with it any group.
     void OnCardNumChanged(object? args)
     {
-        if (args is int cardID && CardCollectionMgr.Instance.GetGroupID(cardID) == GroupID)
+        if (args is null || args is int cardID && CardCollectionMgr.Instance.GetGroupID(cardID) == GroupID)
             Refresh();
     }
 }

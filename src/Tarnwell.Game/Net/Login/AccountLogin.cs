@@ -4,6 +4,7 @@ using pb;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Social;
+using Tarnwell.Game.UI;
 using Tarnwell.Protocol;
 using Tarnwell.Sdk.Core;
 
@@ -17,9 +18,14 @@ sealed class AccountLogin(Action<NetworkPhase> moveTo)
     const string Channel = "nono";
     const AnalyticDef.ERROR_TYPE SocialLoginErrorType = AnalyticDef.ERROR_TYPE.e_1;
     const int LongestErrorText = 512;
+    const float NoticeSeconds = 4;
+    [TextKey] const string RefusedKey = "LoginFail.refused";
 
     string accID = "";
     int _attempt;
+
+    // Social logins refused in a row; the second is told to the player, once until a login holds again.
+    int _socialRefusals;
 
     public ACC_TYPE accType { get; private set; }
     public string uid { get; private set; } = "";
@@ -90,6 +96,7 @@ sealed class AccountLogin(Action<NetworkPhase> moveTo)
                 Redirect(head.Msg);
                 break;
             case ERR_CODE.ERR_CODE_FACEBOOK_ERROR:
+                TellRefusal();
                 RenewSocialLogin(_attempt);
                 break;
             default:
@@ -112,6 +119,16 @@ sealed class AccountLogin(Action<NetworkPhase> moveTo)
         reqAccLogin();
     }
 
+    /// <summary>
+    /// A token refused twice running, renewed or not, is one the server won't take: the player hears of it once and plays on, while
+    /// the link goes on trying.
+    /// </summary>
+    void TellRefusal()
+    {
+        if (++_socialRefusals == 2)
+            TopTip.Show(Language.GetText(RefusedKey), NoticeSeconds);
+    }
+
     void RenewSocialLogin(int attempt) => FBMgr.Instance.AutoLogin(
         () => Continue(attempt, () =>
         {
@@ -128,6 +145,7 @@ sealed class AccountLogin(Action<NetworkPhase> moveTo)
 
     void Accept(AccLoginRsp answer, string key)
     {
+        _socialRefusals = 0;
         (gateAddr, gatePort) = ParseGate(answer.ServerAddr);
         if (IsSocial)
             Host.Current.Settings.DeleteKey(AdjustMgr.InvitedByKey);

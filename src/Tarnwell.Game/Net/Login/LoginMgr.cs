@@ -30,11 +30,14 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
     [TextKey] const string SaveErrorKey = "Login.SaveError";
     [TextKey] const string RestoreSaveKey = "Login.RestoreSave";
     [TextKey] const string ConfirmKey = "Common.confirm";
+    [TextKey] const string SilentLoginFailedKey = "LoginFail.silent";
+    const float NoticeSeconds = 4;
 
     LoginView? _loginView;
     int _loginType = LoginType.None;
     bool _isLoggedIn;
     string authorizationCode = "";
+    string? _noticeOnEntering;
 
     /// <summary>The given name from the last platform sign-in that told one.</summary>
     public string AppleUserName { get; private set; } = "";
@@ -177,6 +180,11 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
 
         ReportFailure();
         EventCenter.Invoke(EventNames.LoginFail);
+
+        // A player who was logged in to the network would otherwise find a guest's garden with no word why; the notice waits for the
+        // game to be on screen, and blocks nothing.
+        if (FBMgr.Instance.GetToken() != "")
+            _noticeOnEntering = SilentLoginFailedKey;
         ChooseGuest();
     }
 
@@ -218,6 +226,17 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
     {
         GameManager.Instance.GameStart();
         LoginReports.TrackOnce(AdjustConst.ENTER_GAME);
+        if (_noticeOnEntering is { } notice)
+        {
+            _noticeOnEntering = null;
+            StartRoutine(TellOnceShown(notice));
+        }
+    }
+
+    static IEnumerator TellOnceShown(string key)
+    {
+        yield return Wait.Until(() => Global.GameStatus == GameStatus.Playing && !UIManager.Instance.IsWinOpened(WinID.LoginView));
+        TopTip.Show(Language.GetText(key), NoticeSeconds);
     }
 
     public void DestroyLoginView()

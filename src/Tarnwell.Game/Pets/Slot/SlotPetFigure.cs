@@ -2,6 +2,7 @@ using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.Skeletons;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.Tweens;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Pets.Skills;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.UI;
@@ -11,8 +12,9 @@ namespace Tarnwell.Game.Pets;
 
 /// <summary>
 /// A pet's live figure on the slot page: idles on its seat, cheers when it gains energy, and performs its skill's start in its
-/// own way before it takes its place for the series. Doruro treads the play button and leaps onto the reels; Roriri bounces off
-/// the screen's edges; Zoroza charges, lands on the reels and flies to her jackpot; Voved jumps and then fires his cannons.
+/// own way before it takes its place for the series. Doruro treads the play button and leaps onto the reels; Roriri takes off
+/// with her money bag and sneezes herself off the screen's edges; Zoroza charges, lands on the reels and flies to her jackpot;
+/// Voved jumps, fires his cannons and is worn out once his boards are done.
 /// </summary>
 public sealed class SlotPetFigure : ListeningComponent
 {
@@ -23,6 +25,19 @@ public sealed class SlotPetFigure : ListeningComponent
     public const string Jump = "jump";
     public const string Magic = "magic2";
     public const string Surprise = "surprise";
+    public const string Tired = "tired";
+
+    /// <summary>Zoroza's start of her skill, loaded when it plays; its parts are named for the moments that show them.</summary>
+    [AssetPath] public const string ZorozaEffectPath = "Assets/SlotPet/ZorozaSkEffect/ZorozaEffect";
+
+    public const string ChargePart = "charge";
+    public const string SmokePart = "smoke1";
+    public const string TrailPart = "trail";
+    public const string SecondTrailPart = "trail2";
+    public const string WingPart = "wing";
+    public const string CastPart = "cast";
+
+    static readonly string[] ZorozaParts = [ChargePart, SmokePart, TrailPart, SecondTrailPart, WingPart, CastPart];
 
     [AssetPath] const string DoruroJumpSound = "Assets/Audio/SlotPet/petSkillDog_01";
     [AssetPath] const string DoruroLandSound = "Assets/Audio/SlotPet/petSkillDog_02";
@@ -42,7 +57,7 @@ public sealed class SlotPetFigure : ListeningComponent
     /// <summary>Roriri's four bounces, as shares of the half screen from its centre: the right edge, the left, the top and the right.</summary>
     static readonly Vector2[] Bounces = [new(1, 0.17f), new(-1, 0.66f), new(0.48f, 1), new(1, 0.64f)];
 
-    [Serialized, Plays(Idle, Happy, Wave, Sad, Jump, Magic, Surprise)] Skeleton _skeleton = null!;
+    [Serialized, Plays(Idle, Happy, Wave, Sad, Jump, Magic, Surprise, Tired)] Skeleton _skeleton = null!;
     [Serialized] Transform _talk = null!;
     [Serialized] public string petId { get; private set; } = "";
 
@@ -52,10 +67,14 @@ public sealed class SlotPetFigure : ListeningComponent
     /// <summary>A flash played where the figure lands or hits; optional.</summary>
     [Serialized] SceneObject? _burst = null;
 
-    /// <summary>Zoroza's charge; Voved's coin, copied for each shot that hits. Optional.</summary>
-    [Serialized] SceneObject? _charge = null;
-
+    /// <summary>Voved's coin, copied for each shot that hits. Optional.</summary>
     [Serialized] SceneObject? _coin = null;
+
+    /// <summary>Roriri's money bag, the smoke of her take-off and her sneeze. Optional.</summary>
+    [Serialized] SceneObject? _bag = null;
+
+    [Serialized] SceneObject? _smoke = null;
+    [Serialized] SceneObject? _sneeze = null;
 
     readonly Queue<SceneObject> _coins = [];
     Vector3 _rest;
@@ -63,6 +82,9 @@ public sealed class SlotPetFigure : ListeningComponent
     Action? _pending;
     Tween? _dance;
     Vector3 _bodyScale = Vector3.One;
+    Vector3 _bagRest;
+    GameAssetRequest? _effectRequest;
+    SceneObject? _effect;
 
     public bool IsOnStage { get; private set; }
 
@@ -74,6 +96,7 @@ public sealed class SlotPetFigure : ListeningComponent
         (EventNames.VovedFireFail, _ => Pose(PetIds.Voved, Sad)),
         (EventNames.PetSkillEffective, args => OnSkillEffective(args as string)),
         (EventNames.DoruroSkillFinish, _ => StopDance()),
+        (EventNames.RoririSkillFinish, _ => OnRoririFinish()),
     ];
 
     public Vector3 TalkPosition => _talk.Position;
@@ -110,11 +133,16 @@ public sealed class SlotPetFigure : ListeningComponent
         IsOnStage = true;
         Transform.KillTweens();
         _pending = callback;
+        if (petId == PetIds.Zoroza)
+        {
+            StartRoutine(ZorozaSkill(stageOf));
+            return;
+        }
+
         var show = petId switch
         {
             PetIds.Doruro => DoruroShow(stageOf()),
-            PetIds.Roriri => RoririShow(stageOf()),
-            PetIds.Zoroza => ZorozaShow(stageOf),
+            PetIds.Roriri => RoririShow(stageOf),
             _ => VovedShow(stageOf()),
         };
         show.BoundTo(this);
@@ -132,6 +160,9 @@ public sealed class SlotPetFigure : ListeningComponent
             EventCenter.Invoke(EventNames.ShowSlotWildIcon);
             StartDance();
         }
+
+        if (petId == PetIds.Roriri)
+            ShowBag(onStage: true);
     }
 
     public void ReturnToSeat()
@@ -140,6 +171,8 @@ public sealed class SlotPetFigure : ListeningComponent
         SetTrail(false);
         if (!IsOnStage)
             return;
+
+        HideBag();
 
         IsOnStage = false;
         Transform.KillTweens();
@@ -185,9 +218,12 @@ public sealed class SlotPetFigure : ListeningComponent
         base.OnCreated();
         _bodyScale = Body.LocalScale;
         SetTrail(false);
-        _charge?.SetActive(false);
         _burst?.SetActive(false);
         _coin?.SetActive(false);
+        _smoke?.SetActive(false);
+        _sneeze?.SetActive(false);
+        _bagRest = _bag?.Transform.LocalPosition ?? default;
+        _bag?.SetActive(false);
     }
 
     protected override void OnEnabled()
@@ -197,7 +233,11 @@ public sealed class SlotPetFigure : ListeningComponent
     }
 
     /// <summary>A figure that goes before its move is done still calls back: someone may be holding the input for it.</summary>
-    protected override void OnDestroyed() => CallBack();
+    protected override void OnDestroyed()
+    {
+        ReleaseEffect();
+        CallBack();
+    }
 
     /// <summary>Onto the play button, which gives under him, up onto the reels, where his wild appears, and up to his place.</summary>
     Tween DoruroShow(Vector3 stage)
@@ -241,21 +281,45 @@ public sealed class SlotPetFigure : ListeningComponent
             });
     }
 
-    /// <summary>Up and away off the right edge, back off the left, and twice more, each bounce a thud; she lands in her wheel.</summary>
-    Tween RoririShow(Vector3 stage)
+    /// <summary>
+    /// She takes off clutching her money bag, which spills a coin or two; a puff of smoke, and a sneeze that sends her off the
+    /// right edge, back off the left, and twice more, each bounce a thud. She lands in her wheel, hugging her bag.
+    /// </summary>
+    Tween RoririShow(Func<Vector3> stageOf)
     {
         EventCenter.Invoke(EventNames.ShowPetSkillPerformMask, PetIds.Roriri);
-        AudioPlayer.Play(RoririFlySound, 0.2f);
+        AudioPlayer.Play(RoririFlySound, 0.8f);
         _skeleton.Play(Wave, loop: false);
         _skeleton.Enqueue(Jump, loop: true);
+        ShowBag(onStage: false);
+        var rise = Transform.LocalPosition + new Vector3(0, 70, 0);
         var half = Global.CanvasSize * 0.5f;
         var sequence = Tween.Sequence()
-            .Append(Transform.TweenLocalPosition(Transform.LocalPosition + new Vector3(0, 60, 0), 0.35f).WithEase(Ease.OutQuad))
-            .Call(() =>
+            .Append(Transform.TweenLocalPosition(rise, 0.5f).WithEase(Ease.OutQuad));
+        // She hovers with the bag until the sneeze takes her.
+        for (var bob = 0; bob < 3; bob++)
+        {
+            sequence
+                .Append(Transform.TweenLocalPosition(rise - new Vector3(0, 14, 0), 0.5f).WithEase(Ease.InOutSine))
+                .Append(Transform.TweenLocalPosition(rise, 0.5f).WithEase(Ease.InOutSine));
+        }
+
+        sequence
+            .CallAt(1.5f, () => Replay(_smoke))
+            .CallAt(2.3f, () => _skeleton.Play(Surprise, loop: false))
+            .CallAt(3.5f, () =>
             {
+                Replay(_sneeze);
+                AudioPlayer.Play(RoririSneezeSound);
+            })
+            .CallAt(3.58f, () =>
+            {
+                HideBag();
                 PlayBurst();
                 SetTrail(true);
-            });
+                _skeleton.Play(Jump, loop: true);
+            })
+            .CallAt(3.6f, ShowFreeSpinLook);
         foreach (var bounce in Bounces)
         {
             var point = Local(new Vector3(bounce.X * (half.X - 60), bounce.Y * (half.Y - 150), 0), fromScreenCentre: true);
@@ -271,14 +335,14 @@ public sealed class SlotPetFigure : ListeningComponent
         }
 
         return sequence
-            .Call(ShowFreeSpinLook)
-            .Append(Transform.TweenLocalPosition(stage, 0.3f).WithEase(Ease.OutSine))
-            .Join(Body.TweenRotation(0, 0.3f))
+            .Call(() => Transform.TweenLocalPosition(stageOf(), 0.3f).WithEase(Ease.OutSine).BoundTo(this))
+            .Append(Body.TweenRotation(0, 0.3f))
             .Join(Transform.TweenScale(SkillScale, 0.3f))
             .Call(() =>
             {
                 AudioPlayer.Play(RoririLandSound);
                 SetTrail(false);
+                ShowBag(onStage: true);
                 _skeleton.Play(Happy, loop: false);
                 _skeleton.Enqueue(Idle);
                 EventCenter.Invoke(EventNames.HidePetSkillPerformMask, PetIds.Roriri);
@@ -286,11 +350,39 @@ public sealed class SlotPetFigure : ListeningComponent
             });
     }
 
-    /// <summary>A charge of light, a puff of smoke, a hop onto the reels, a cast, and the flight to her jackpot.</summary>
+    /// <summary>
+    /// Loads her effect, then: a charge of light, a puff of smoke as she hops onto the reels on two trails, a flash of wings and a
+    /// cast where she lands, and the flight to her jackpot. Without the effect she performs all the same.
+    /// </summary>
+    IEnumerator ZorozaSkill(Func<Vector3> stageOf)
+    {
+        ReleaseEffect();
+        var request = _effectRequest = GameAssetsManager.Instance.LoadAsset<Template>(ZorozaEffectPath);
+        yield return request;
+        if (request != _effectRequest)
+            yield break;
+
+        if (request.GetAsset<Template>() is { } template && Owner.Parent is { } parent)
+        {
+            // A sibling just behind her, so that it stays where she took off while she flies.
+            _effect = template.Instantiate(parent);
+            _effect.SiblingIndex = Owner.SiblingIndex;
+            _effect.Transform.LocalPosition = Transform.LocalPosition;
+            foreach (var part in ZorozaParts)
+                _effect.Find(part)?.SetActive(false);
+        }
+        else
+        {
+            ReleaseEffect();
+        }
+
+        ZorozaShow(stageOf).BoundTo(this);
+    }
+
     Tween ZorozaShow(Func<Vector3> stageOf)
     {
         EventCenter.Invoke(EventNames.ShowPetSkillPerformMask, PetIds.Zoroza);
-        _charge?.SetActive(true);
+        ShowPart(ChargePart, Transform.LocalPosition + new Vector3(0, 60, 0));
         _skeleton.Play(Magic, loop: false);
         _skeleton.Enqueue(Idle);
         var reels = Local(SlotMgr.Instance.GetMarkPosition()) - new Vector3(0, 20, 0);
@@ -298,9 +390,11 @@ public sealed class SlotPetFigure : ListeningComponent
             .Wait(1.2f)
             .Call(() =>
             {
-                _charge?.SetActive(false);
+                HidePart(ChargePart);
+                ShowPart(SmokePart, Transform.LocalPosition + new Vector3(0, 20, 0));
+                FollowPart(TrailPart);
+                FollowPart(SecondTrailPart);
                 PlayBurst();
-                SetTrail(true);
                 _skeleton.Play(Jump, loop: false);
                 _skeleton.Enqueue(Idle);
             })
@@ -308,24 +402,80 @@ public sealed class SlotPetFigure : ListeningComponent
             .Join(Transform.TweenScale(SkillScale, 0.5f))
             .Call(() =>
             {
-                PlayBurst();
                 _skeleton.Play(Magic, loop: false);
                 _skeleton.Enqueue(Idle);
             })
-            .Wait(0.4f)
+            .Wait(0.2f)
             .Call(() =>
             {
-                ShowFreeSpinLook();
+                DestroyPart(TrailPart);
+                DestroyPart(SecondTrailPart);
+            })
+            .Wait(0.13f)
+            .Call(() =>
+            {
+                var landed = Transform.LocalPosition;
+                ShowPart(WingPart, landed + new Vector3(0, 120, 0), SkillScale);
+                ShowPart(CastPart, landed + new Vector3(0, 90, 0));
+            })
+            .Wait(0.07f)
+            .Call(ShowFreeSpinLook)
+            .Wait(0.23f)
+            .Call(() => HidePart(WingPart))
+            .Wait(0.17f)
+            .Call(() =>
+            {
+                SetTrail(true);
                 Transform.TweenLocalPosition(stageOf(), 0.4f).WithEase(Ease.OutSine).BoundTo(this);
             })
-            .Wait(0.4f)
+            .Wait(0.5f)
             .Call(() => SetTrail(false))
-            .Wait(0.8f)
+            .Wait(0.7f)
             .Call(() =>
             {
                 EventCenter.Invoke(EventNames.HidePetSkillPerformMask, PetIds.Zoroza);
                 CallBack();
-            });
+            })
+            .Wait(0.8f)
+            .Call(ReleaseEffect);
+    }
+
+    /// <summary>Shows a part of Zoroza's effect at a place in her parent's space.</summary>
+    void ShowPart(string name, Vector3 place, float scale = 1)
+    {
+        if (_effect?.Find(name) is not { } part)
+            return;
+
+        part.Transform.LocalPosition = place - _effect.Transform.LocalPosition;
+        part.Transform.LocalScale = new Vector3(scale, scale, 1);
+        part.SetActive(false);
+        part.SetActive(true);
+    }
+
+    void HidePart(string name) => _effect?.Find(name)?.SetActive(false);
+
+    void DestroyPart(string name) => Owner.Find(name)?.Destroy();
+
+    /// <summary>A trail of her effect goes with her, behind her figure.</summary>
+    void FollowPart(string name)
+    {
+        if (_effect?.Find(name) is not { } part)
+            return;
+
+        part.SetParent(Owner);
+        part.SetAsFirstSibling();
+        part.Transform.LocalPosition = new Vector3(0, 50, 0);
+        part.SetActive(true);
+    }
+
+    void ReleaseEffect()
+    {
+        foreach (var trail in (ReadOnlySpan<string>)[TrailPart, SecondTrailPart])
+            DestroyPart(trail);
+        _effect?.Destroy();
+        _effect = null;
+        _effectRequest?.Unload();
+        _effectRequest = null;
     }
 
     /// <summary>A big jump to his cannons; the reels give way to his boards.</summary>
@@ -345,15 +495,43 @@ public sealed class SlotPetFigure : ListeningComponent
             });
     }
 
+    /// <summary>Her wheel grew: she winds up for a sneeze, which comes out with a spray where her nose is.</summary>
     void OnSkillEffective(string? forPet)
     {
         if (forPet != petId || petId != PetIds.Roriri || !IsOnStage)
             return;
 
         Pose(petId, Surprise);
-        AudioPlayer.Play(RoririSneezeSound, 0.3f);
-        PlayBurst();
+        AudioPlayer.Play(RoririSneezeSound, 1.3f);
+        Utils.DelayCall(() => Replay(_sneeze, 0.5f), 1.5f, this);
     }
+
+    /// <summary>Her wheel has gone: she wakes from her pose and puts her bag away.</summary>
+    void OnRoririFinish()
+    {
+        if (petId != PetIds.Roriri || !IsOnStage)
+            return;
+
+        _skeleton.Play(Happy, loop: false);
+        _skeleton.Enqueue(Idle);
+        Utils.DelayCall(HideBag, 1.2f, this);
+    }
+
+    /// <summary>In her arms, spilling coins as she takes off; on stage she holds it tight.</summary>
+    void ShowBag(bool onStage)
+    {
+        if (_bag is null)
+            return;
+
+        _bag.KillTweens();
+        _bag.Transform.LocalPosition = _bagRest;
+        _bag.Transform.LocalScale = Vector3.One * 0.6f;
+        _bag.SetActive(true);
+        _bag.Transform.TweenScale(1, 0.2f).WithEase(Ease.OutBack).BoundTo(this);
+        _bag.Find("Spill")?.SetActive(!onStage);
+    }
+
+    void HideBag() => _bag?.SetActive(false);
 
     /// <summary>A shot that hits: he cheers and a coin drops from his hand.</summary>
     void OnVovedHit()
@@ -380,7 +558,8 @@ public sealed class SlotPetFigure : ListeningComponent
             .BoundTo(this);
     }
 
-    void Pose(string forPet, string animation)
+    /// <summary>Plays an animation once while the figure is on stage, and then goes back to its stage pose.</summary>
+    public void Pose(string forPet, string animation)
     {
         if (forPet != petId || !IsOnStage)
             return;
@@ -411,6 +590,16 @@ public sealed class SlotPetFigure : ListeningComponent
     }
 
     void SetTrail(bool on) => _trail?.SetActive(on);
+
+    static void Replay(SceneObject? effect, float scale = 1)
+    {
+        if (effect is null)
+            return;
+
+        effect.Transform.LocalScale = new Vector3(scale, scale, 1);
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
 
     void PlayBurst()
     {

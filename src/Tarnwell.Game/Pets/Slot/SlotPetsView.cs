@@ -113,6 +113,13 @@ public sealed class SlotPetsView : ListeningComponent
         }
     }
 
+    /// <summary>A pose of the pet in skill on its stage, such as Voved worn out once his boards are done.</summary>
+    public void PoseOnStage(string petId, string animation)
+    {
+        if (_figures.TryGetValue(petId, out var figure))
+            figure.Pose(petId, animation);
+    }
+
     /// <summary>Zoroza's board shown at once, as on a resume: she takes her place on its broom.</summary>
     void OnZorozaBoardShown()
     {
@@ -182,10 +189,11 @@ public sealed class SlotPetsView : ListeningComponent
         return figure;
     }
 
-    /// <summary>Doruro leaps onto the reels; the others to their wheel, broom or board beside them.</summary>
+    /// <summary>Doruro leaps onto the reels; the others to their wheel, broom or board beside them, once those have loaded.</summary>
     Vector3 StageOf(string petId) => petId switch
     {
         PetIds.Zoroza when ZorozaJackpotMgr.Instance.MarkPosition != default => _figureRoot.InverseTransformPoint(ZorozaJackpotMgr.Instance.MarkPosition),
+        PetIds.Roriri when RoririSkillWheelMgr.Instance.MarkPosition != default => _figureRoot.InverseTransformPoint(RoririSkillWheelMgr.Instance.MarkPosition),
         PetIds.Roriri or PetIds.Zoroza or PetIds.Voved => _figureRoot.InverseTransformPoint(_sideStage.Position),
         _ => _figureRoot.InverseTransformPoint(_reelsStage.Position),
     };

@@ -12,6 +12,9 @@ public sealed class FreeSpinGainCoinView : ListeningComponent
     [Serialized] Text _coinTxt = null!;
     [Serialized] SceneObject _conTrans = null!;
 
+    /// <summary>How far the counter moves right to stand clear of a wheel or jackpot board at the top left.</summary>
+    [Serialized] float _besideBoard = 0;
+
     long _lastValue;
     Tween? _roll;
 
@@ -46,6 +49,8 @@ public sealed class FreeSpinGainCoinView : ListeningComponent
     {
         SetView();
         _conTrans.SetActive(isFreeSpin is true);
+        var hasBoard = Pets.PetsMgr.Instance.GetInSkPetData()?.id is Pets.PetIds.Roriri or Pets.PetIds.Zoroza;
+        _conTrans.Transform.LocalPosition = _conTrans.Transform.LocalPosition with { X = isFreeSpin is true && hasBoard ? _besideBoard : 0 };
     }
 
     void RefreshCoin()

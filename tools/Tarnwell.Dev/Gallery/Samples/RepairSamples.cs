@@ -16,17 +16,13 @@ sealed class RepairSamples : ISampleSet
 {
     const string House = "beach_house";
     const string HouseTask = "10003";
+    const string MailboxTask = "10002";
 
     public IEnumerable<Sample> Samples =>
     [
         Sample.Staged(WinID.GardenRepairOprView, OpenHouse),
-        new("GardenRepairOprView.Story", game =>
-        {
-            game.BeginAt(HouseTask);
-            game.StartTask(HouseTask);
-            game.ReadStory(skip: true, until: () => StoryReading.CurrentStep is Tarnwell.Game.Garden.Scene.Commands.ObtainStep);
-            game.Wait(2);
-        }),
+        new("GardenRepairOprView.Story", game => ReadToThePicker(game, HouseTask)),
+        new("GardenRepairOprView.OneLook", game => ReadToThePicker(game, MailboxTask)),
         Sample.Of(WinID.GardenStepGuide),
         Sample.Staged(WinID.SwitchClusterTipView, game =>
         {
@@ -81,5 +77,14 @@ sealed class RepairSamples : ISampleSet
         Game.Net.ServerNotifyMgr.Instance.UpdateRepairInfoByServerNotify(damage);
         UIMainMgr.Instance.RefreshUIMain();
         game.Wait(1.5f);
+    }
+
+    /// <summary>Plays a task's story up to the step where the player picks the repair's look.</summary>
+    static void ReadToThePicker(Driver game, string task)
+    {
+        game.BeginAt(task);
+        game.StartTask(task);
+        game.ReadStory(skip: true, until: () => StoryReading.CurrentStep is Tarnwell.Game.Garden.Scene.Commands.ObtainStep);
+        game.Wait(2);
     }
 }

@@ -19,6 +19,9 @@ public sealed class RoririSkillWheelMgr : CSharpSingleton<RoririSkillWheelMgr>, 
 
     public SlotResultAnimState State { get; private set; } = SlotResultAnimState.None;
 
+    /// <summary>Where Roriri stands in her wheel; none until the wheel has loaded.</summary>
+    public Vector3 MarkPosition => _wheel.View?.MarkPosition ?? default;
+
     static SlotFreeSpinData? Series => SlotMgr.Instance.SlotData?.stateData?.freeSpinData;
 
     static bool IsSeriesState => SlotMgr.Instance.SlotData?.stateData is { slotState: SLOT_STATE.SLOT_STATE_FREESPIN };

@@ -22,9 +22,14 @@ public sealed class RoririSkillWheelView : Component
     [Serialized] SceneObject _landEffect = null!;
     [Serialized] float _delayTime = 1.5f;
 
+    /// <summary>Where Roriri stands while the wheel turns.</summary>
+    [Serialized] Transform _markTrans = null!;
+
     List<int> _lastMultipleList = [];
 
     public IReadOnlyList<int> Shown => _lastMultipleList;
+
+    public Vector3 MarkPosition => _markTrans.Position;
 
     protected override void OnCreated()
     {

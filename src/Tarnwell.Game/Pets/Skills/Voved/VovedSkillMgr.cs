@@ -72,6 +72,8 @@ public sealed class VovedSkillMgr : CSharpSingleton<VovedSkillMgr>
         }
 
         QHLogger.Info(LOG_TAG, "free spin finish.");
+        // Firing his cannons wore him out.
+        PetsMgr.Instance.SlotPetsView?.PoseOnStage(PetIds.Voved, SlotPetFigure.Tired);
         Slot.IsInPlaying = false;
         yield return Slot.ClaimFreeSpinCoin(onlyCoinCollect: false);
         IsRunning = false;

@@ -10,6 +10,8 @@ namespace Tarnwell.Game.Garden.Scene.Repairs.Window;
 /// <summary>The window in which the player picks a step for a repair, unlocks one, or buys its next level.</summary>
 public sealed class GardenRepairOprView : UIWin
 {
+    [TextKey] const string ChoosePromptKey = "Garden.Repair.choosePrompt";
+    [TextKey] const string OneLookPromptKey = "Garden.Repair.oneLookPrompt";
     const string LOG_TAG = nameof(GardenRepairOprView);
     const float CameraSpeed = 200;
     const float SlideDistance = 500;
@@ -25,7 +27,7 @@ public sealed class GardenRepairOprView : UIWin
     [Serialized] StepRow stepGroup = null!;
     [Serialized] StepPurchase purchase = null!;
     [Serialized] StepPlacing placing = null!;
-    [Serialized] SceneObject? storyPrompt = null;
+    [Serialized] Language? storyPrompt = null;
 
     RepairVisit? _visit;
     bool StoryEditorMode;
@@ -139,11 +141,16 @@ public sealed class GardenRepairOprView : UIWin
 
         _visit = new RepairVisit(param, repair);
         cancelBtn.Owner.SetActive(!_visit.IsStory);
-        // In a story no level is for sale below the looks, so the tray says what is asked instead.
-        storyPrompt?.SetActive(_visit.IsStory);
         MoveCameraTo(repair.GetCurStepData());
         ShowOprViewAnimation();
         stepGroup.Show(_visit, StoryEditorMode);
+        // In a story no level is for sale below the looks, so the tray says what is asked instead: a choice, or the one new look.
+        if (storyPrompt is not null)
+        {
+            storyPrompt.Owner.SetActive(_visit.IsStory);
+            storyPrompt.key = stepGroup.OfferedCount == 1 ? OneLookPromptKey : ChoosePromptKey;
+            storyPrompt.RefreshUI();
+        }
     }
 
     void ShowOprViewAnimation()

@@ -44,6 +44,9 @@ public sealed class StepRow : Component
         StartRoutine(PopIn(visit));
     }
 
+    /// <summary>How many looks the row offers.</summary>
+    public int OfferedCount => selectItemList.Count;
+
     public void RefreshSelected() => _selected?.updateItemView(isLevelUpAnimation: true);
 
     public void HideGuideTips()
