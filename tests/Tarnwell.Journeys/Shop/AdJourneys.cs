@@ -11,8 +11,6 @@ namespace Tarnwell.Journeys.Shop;
 
 public sealed class AdJourneys
 {
-    const string HudButton = "UIMainView/SafeArea/Left/WatchAd";
-    const string WatchButton = "UIWatchAdView/Footer/Watch";
     const string CloseAd = "AdPlayer/Close";
 
     static StandInRewardedAds Network => (StandInRewardedAds)GameApp.Services.Ads;
@@ -26,9 +24,7 @@ public sealed class AdJourneys
             game.Until(() => MaxSdkMgr.Instance.IsReady);
             var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
 
-            game.TapWhenReady(HudButton);
-            game.UntilOpen(WinID.UIWatchAdView);
-            game.TapWhenReady(WatchButton);
+            game.StartAd();
             game.Wait(5.5f);
             Assert.True(Nodes.IsShown("AdPlayer"));
             Assert.Equal(energy + 20, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
@@ -37,8 +33,7 @@ public sealed class AdJourneys
             game.UntilIdle();
 
             game.Until(() => MaxSdkMgr.Instance.IsReady);
-            game.TapWhenReady(HudButton);
-            game.TapWhenReady(WatchButton);
+            game.StartAd();
             game.Wait(2);
             game.TapWhenReady(CloseAd);
             game.Wait(0.5f);
@@ -48,7 +43,7 @@ public sealed class AdJourneys
 
             DailyAwardMgr.Instance.WatchAdNum = ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.WatchADNumPerDay);
             game.Wait(1.2f);
-            Assert.False(Nodes.IsShown(HudButton));
+            Assert.False(Nodes.IsShown(ShopShortcuts.AdButton));
             CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UIWatchAdView, null, new QuickPayableView.Param()));
             game.Wait(1);
             Assert.False(UIManager.Instance.IsWinOpened(WinID.UIWatchAdView));
@@ -65,8 +60,7 @@ public sealed class AdJourneys
         Network.FailNextDisplay = true;
         var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
         Network.FailLoads = true;
-        game.TapWhenReady(HudButton);
-        game.TapWhenReady(WatchButton);
+        game.StartAd();
         game.Wait(1);
         Assert.Equal(energy + 20, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
 

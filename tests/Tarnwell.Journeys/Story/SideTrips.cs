@@ -47,7 +47,7 @@ static class SideTrips
         new("read the inbox", () => StoryTaskMgr.Instance.IsTaskDone("30021") && MessageMgr.Instance.MessageList.Count > 0, ReadInbox),
         new("claim the daily rewards on later days", () => DailyAwardMgr.Instance.IsSignAwardUnlock, ClaimOnLaterDays),
         new("buy energy in the store", () => IsUnlocked(NewFunUnlockType.UnlockShop), BuyEnergy),
-        new("watch an ad", () => IsUnlocked(NewFunUnlockType.UnlockAdvertise) && MaxSdkMgr.Instance.IsReady && Nodes.IsShown(AdButton), WatchAd),
+        new("watch an ad", () => IsUnlocked(NewFunUnlockType.UnlockAdvertise) && MaxSdkMgr.Instance.IsReady && Nodes.IsShown(ShopShortcuts.AdButton), WatchAd),
         new("bind to the social network", () => IsUnlocked(NewFunUnlockType.UnlockShop), Bind),
         new("invite a second player", () => LoginMgr.Instance.IsFB() && IsUnlocked(NewFunUnlockType.UnlockShop), Invite),
         new("unlock and seat Zoroza", () => IsPetsPageOpen && Pets.IsPetCanUnlock(PetIds.Zoroza), game => UnlockAndSeatZoroza(game, skillsSeen)),
@@ -217,14 +217,10 @@ static class SideTrips
         Assert.Equal(energy + long.Parse(credited.Groups[1].Value, CultureInfo.InvariantCulture), Energy);
     }
 
-    const string AdButton = "UIMainView/SafeArea/Left/WatchAd";
-
     static void WatchAd(Driver game)
     {
         var energy = Energy;
-        game.TapWhenReady(AdButton);
-        game.UntilOpen(WinID.UIWatchAdView);
-        game.TapWhenReady("UIWatchAdView/Footer/Watch");
+        game.StartAd();
         game.Until(() => Energy > energy, within: 10, what: "the ad's energy");
         game.TapWhenReady("AdPlayer/Close");
         game.UntilIdle();
@@ -268,12 +264,7 @@ static class SideTrips
         GoTo(game, NavigationPageID.Garden);
         game.TapWhenReady("UIMainView/SafeArea/Right/Cards");
         game.UntilOpen(WinID.CardCollectionView);
-        game.TapWhenReady("MainView/Bottom/Shop");
-        game.UntilOpen(WinID.CardCollectionShop);
-        game.TapWhenReady("Shop/Body/Items/Item0/Buy");
-        game.UntilOpen(WinID.CardCollectionBuyCardBoxView);
-        var box = Nodes.Find("BuyCardBoxView/Box/Tap").Parent!.GetComponent<Tarnwell.Game.Cards.CardCollectionAwardComponent>()!;
-        game.Until(() => box.AnimState == CardCollectionAwardComponent.State.Finish);
+        game.BuyBoxInShop();
         Assert.Equal(coins - price, Coins);
         game.Tap("BuyCardBoxView/Box/Tap");
         game.UntilClosed(WinID.CardCollectionBuyCardBoxView);
@@ -286,14 +277,7 @@ static class SideTrips
         game.Wait(2.6f);
         game.Tap("GainJokerView/Claim");
         game.UntilClosed(WinID.CardCollectionGainJokerView);
-        game.TapWhenReady("MainView/Joker");
-        game.UntilOpen(WinID.CardCollectionJokerView);
-        game.Wait(1);
-        game.TapWhenReady("JokerView/Rows/Content/JokerGroup/Cards/Content/JokerCard");
-        game.TapWhenReady("JokerView/Bottom/Use");
-        game.UntilOpen(WinID.CardCollectionJokerUseView);
-        game.TapWhenReady("JokerUseView/Footer/Confirm");
-        game.UntilOpen(WinID.CardCollectionJokerUseSuccView);
+        game.UseJoker();
         game.Until(() => cards.GetJokerNum() == 0 && cards.DictGroupForm.Values.SelectMany(ids => ids).Count(cards.OwnCard) == owned + 1,
             what: "the joker's card");
         game.TapWhenReady("JokerUseSuccView/Continue");
@@ -335,12 +319,7 @@ static class SideTrips
         var (coins, energy) = (Coins, Energy);
         game.Server("tournament close");
         game.UntilOpen(WinID.TournamentRankView);
-        game.TapWhenReady("TournamentRankView/Footer/Collect");
-        game.UntilClosed(WinID.TournamentRankView);
-        game.Until(() => Waits.IsOpen(WinID.TournamentNormalRewadView) || Waits.IsOpen(WinID.TournamentWinnerView));
-        var window = Waits.IsOpen(WinID.TournamentWinnerView) ? WinID.TournamentWinnerView : WinID.TournamentNormalRewadView;
-        game.TapWhenReady($"{window}/Footer/Collect");
-        game.UntilClosed(window);
+        game.CollectTournamentRank();
         game.UntilIdle();
         Assert.True(tournaments.tournamentData.PlayerInfo!.RankRewardState);
         Assert.True(Coins > coins || Energy > energy, "the rank reward was paid");
