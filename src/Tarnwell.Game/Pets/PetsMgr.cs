@@ -259,6 +259,12 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>, IAttr
 
     public IEnumerator CheckPetSkill() => _skills.CheckPetSkill();
 
+    public IEnumerator StartPetSkill(string petId) => _skills.StartPetSkill(petId);
+
+    public void HandlePetSkillData(string petId) => _skills.HandlePetSkillData(petId);
+
+    public IEnumerator PlayPetSkillAnimation(string petId) => _skills.PlayPetSkillAnimation(petId);
+
     public bool IsInSkill => InSkillPet is not null;
 
     public PetData? GetInSkPetData() => InSkillPet;
@@ -289,6 +295,8 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>, IAttr
 
         // It rides with the third navigation page, which shows it; until then it stands aside.
         PetsView = template.Instantiate<PetsView>(Global.Canvas?.Content);
+        // Beneath the main HUD, whose top bar shows the pet food that the page feeds.
+        PetsView.Owner.SetAsFirstSibling();
         Utils.Show(PetsView.Owner, false);
     }
 

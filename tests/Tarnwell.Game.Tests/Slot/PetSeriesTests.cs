@@ -55,6 +55,21 @@ public sealed class PetSeriesTests : SimulatorTest
     }
 
     [Fact]
+    public void A_data_push_that_raises_the_pet_mid_series_pays_the_bonus_of_its_new_level()
+    {
+        GiveWeights([Row("A/A/S", 1)]);
+        GiveTable(ConfigKeys.PetLevelPropertyConfig,
+            new PetLevelPropertyConfig { level = 1, skillAwardFactor = 500 }, new PetLevelPropertyConfig { level = 2, skillAwardFactor = 1000 });
+        GiveTable(ConfigKeys.ZorozaSkillConfig, new ZorozaSkillConfig { freespinNum = 3, iconNums = "90.99", awardMulValues = "1.2" });
+        var simulator = StartSkill(PetIds.Zoroza, poolPercent: 100);
+        simulator.Series.AddPetTotalGainMoney(1000);
+
+        Inputs.petDataDic[PetIds.Zoroza] = new() { id = PetIds.Zoroza, pet = new() { level = 2 }, skEnergyConsume = 100 };
+
+        Assert.Equal(2000, simulator.Series.CalculatePetSkillFinalAward(PetIds.Zoroza));
+    }
+
+    [Fact]
     public void Doruro_keeps_pairs_together_and_multiplies_each_spin_by_its_place()
     {
         GiveWeights([Row("A/A/*", 1)]);

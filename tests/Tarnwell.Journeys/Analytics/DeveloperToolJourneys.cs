@@ -113,8 +113,14 @@ public sealed class DeveloperToolJourneys
             GmMenuMgr.Instance.ModifyServerTime("+2d");
             game.Until(() => codes.Count > 0, within: 5);
             Assert.Equal((int)ERR_CODE.ERR_CODE_SERVER_AUTH, Assert.Single(codes));
-            Assert.Equal(clock, game.Server("clock"));
+            // It goes on ticking while the answer comes, but it hasn't jumped the two days.
+            Assert.InRange(ServerClock(game) - ServerClock(clock), TimeSpan.Zero, TimeSpan.FromMinutes(1));
         });
+
+    static DateTimeOffset ServerClock(Driver game) => ServerClock(game.Server("clock"));
+
+    static DateTimeOffset ServerClock(string said) =>
+        DateTimeOffset.Parse(said.Trim(), System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AssumeUniversal);
 
     static void RunIn(CgiType environment, Action<Driver> leg)
     {

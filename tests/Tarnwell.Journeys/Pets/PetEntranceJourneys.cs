@@ -1,7 +1,9 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Story.Tutorial;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Pets;
 
@@ -26,4 +28,22 @@ public sealed class PetEntranceJourneys
             Assert.Equal(announcesLanding, landed);
             Assert.True(PetsMgr.Instance.TryGetPetData(seatId, out var seated) && seated.id == petId);
         });
+
+    /// <summary>The skill's start holds the input until the pet's figure has performed; a pet without one lets go at once.</summary>
+    [Fact]
+    public void The_skill_of_a_pet_without_a_figure_holds_no_input() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        PetShortcuts.GiveAll();
+        Assert.DoesNotContain(PetIds.Voved, PetsMgr.Instance.PetOnSeatList);
+
+        var performed = false;
+        PetsMgr.Instance.SlotPetsView!.PlayPetSkill(PetIds.Voved, () => performed = true);
+        var animation = CoroutineProxy.Start(PetsMgr.Instance.PlayPetSkillAnimation(PetIds.Voved));
+        game.Step();
+
+        Assert.True(performed);
+        Assert.True(animation.IsDone);
+        Assert.True(GameInputUtils.IsInputEnabled());
+    });
 }

@@ -19,7 +19,7 @@ public sealed class PetInterruptJourneys
         SlotMgr.Instance.SlotData?.stateData is { slotState: SLOT_STATE.SLOT_STATE_NORMAL } && !SlotMgr.Instance.IsInPlaying
         && !PetsMgr.Instance.IsInSkill && !UIManager.Instance.IsWinOpened(WinID.FreeSpinWinView);
 
-    /// <summary>Whatever cuts into a series, it ends, and the player can tap again.</summary>
+    /// <summary>Whatever cuts into a series, it ends, is paid once, and the player can tap again.</summary>
     [Theory]
     [InlineData(PetIds.Roriri, "cut")]
     [InlineData(PetIds.Roriri, "restore v2")]
@@ -51,5 +51,8 @@ public sealed class PetInterruptJourneys
         }
 
         game.Until(() => IsSeriesOver && GameInputUtils.IsInputEnabled(), within: SeriesSeconds, what: "the series to end with input free");
+        game.UntilConfirmed();
+        var payouts = game.Server("pets").Split('\n')[^1].Split(' ')[0];
+        Assert.Equal("1", payouts);
     });
 }

@@ -13,7 +13,7 @@ public sealed class PetKillJourneys
 {
     const float SeriesSeconds = 150;
 
-    /// <summary>A few, unless TARNWELL_KILLS asks for more.</summary>
+    /// <summary>Kills inside a series for each pet: a few, unless TARNWELL_KILLS asks for more.</summary>
     static int Kills => int.TryParse(Environment.GetEnvironmentVariable("TARNWELL_KILLS"), out var count) ? count : 3;
 
     static SyncSlotStateData State => SlotMgr.Instance.SlotData!.stateData!;
@@ -30,8 +30,9 @@ public sealed class PetKillJourneys
     }
 
     /// <summary>
-    /// Kills the game at seeded moments of a series, each run taking it up again, and then lets it finish: the player's
-    /// coins grow by exactly what the server heard was paid, once, and nothing is left in skill.
+    /// Kills the game at seeded moments of its series, each run taking the series up again or starting a new one when the last has
+    /// ended, until so many kills have landed inside a series; then lets the last finish. The player's coins grow by exactly what
+    /// the server heard was paid, each series is paid once, and nothing is left in skill.
     /// </summary>
     [Theory]
     [InlineData(PetIds.Doruro)]
@@ -45,25 +46,23 @@ public sealed class PetKillJourneys
         {
             game.BeginAtSlot();
             game.UntilOnline();
-            PetShortcuts.Charge(petId);
-            var coins = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
-            game.Spin("eee");
-            game.Until(() => PetsMgr.Instance.IsInSkill, within: 10);
-            game.ConfirmBanner();
-            game.Wait(3 + (int.Parse(petId, CultureInfo.InvariantCulture) * 2));
-            Journey.Kill(game, coins);
-            return 0L;
+            return ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
         });
 
-        for (var run = 0; run < Kills; run++)
+        var (series, kills) = (0, 0);
+        for (var run = 0; kills < Kills; run++)
         {
             var seconds = 1.5f + (run * 2.7f % 9);
-            journey.Play(game =>
+            var (started, killedInSeries) = journey.Play(game =>
             {
                 ToSlot(game);
+                var started = !IsInSeries && StartSeries(game, petId);
                 game.Wait(seconds);
-                Journey.Kill(game);
+                Journey.Kill(game, (started, IsInSeries));
+                return (false, false);
             });
+            series += started ? 1 : 0;
+            kills += killedInSeries ? 1 : 0;
         }
 
         var (coinsAfter, payouts, paid, inSkill) = journey.Play(game =>
@@ -75,8 +74,21 @@ public sealed class PetKillJourneys
             return (ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID), int.Parse(ledger[0], CultureInfo.InvariantCulture), long.Parse(ledger[2], CultureInfo.InvariantCulture), PetsMgr.Instance.IsInSkill);
         });
 
-        Assert.Equal(1, payouts);
+        Assert.Equal(series, payouts);
         Assert.Equal(coinsBefore + paid, coinsAfter);
         Assert.False(inSkill);
+    }
+
+    static bool IsInSeries => State.slotState == SLOT_STATE.SLOT_STATE_FREESPIN;
+
+    /// <summary>Fills the pet's energy and spins; true once its series has begun.</summary>
+    static bool StartSeries(Driver game, string petId)
+    {
+        game.Until(() => IsSeriesOver && GameInputUtils.IsInputEnabled(), within: SeriesSeconds);
+        PetShortcuts.Charge(petId);
+        game.Spin("eee");
+        game.Until(() => PetsMgr.Instance.IsInSkill, within: 10);
+        game.ConfirmBanner();
+        return true;
     }
 }

@@ -6,16 +6,41 @@ using Tarnwell.Game.Data;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Navigation;
 
 namespace Tarnwell.Journeys.Pets;
 
 public sealed class PetsPageJourneys
 {
+    static bool IsPetTabOpen => Nodes.Find("Buttons/Pet").RequireComponent<NavigationButtonBase>().IsUnlock;
+
+    [Fact]
+    public void The_tale_brings_Doruro_a_few_energy_short_and_Roriri_who_opens_the_pets_page() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory("10001");
+        game.ReadStory();
+        var doruro = PetsMgr.Instance.GetPetData(PetIds.Doruro)!;
+        Assert.Equal((1, doruro.skEnergyConsume - 3), (doruro.pet.seatId, doruro.SkillEnergy));
+        Assert.False(IsPetTabOpen);
+
+        game.StartStory("10004");
+        game.ReadStory();
+        Assert.True(IsPetTabOpen);
+        game.TapWhenReady("Buttons/Pet");
+        game.Until(() => NavigationMgr.Instance is { CurrentPageID: NavigationPageID.Pet, IsMoving: false }, within: 5);
+        Assert.Equal("Doruro", Nodes.TextOf("PetsView/Header/Name/Label"));
+        Assert.True(Nodes.IsShown("Top/PetFood"));
+    });
+
     [Fact]
     public void The_page_turns_a_pet_by_a_drag_feeds_it_up_a_level_and_unlocks_Zoroza_at_her_level() => Journey.Run(game =>
     {
         game.Begin();
         PetsMgr.Instance.CreatePetData(PetIds.Roriri, 0, isOnSeat: true, lv: 1);
+
+        // Voved, owned before Zoroza, keeps his own page: the third is Zoroza's whatever the player owns.
+        PetsMgr.Instance.AddPetData(PetsMgr.Instance.GenPetData(PetIds.Voved, 1, false, -1));
         SlotShortcuts.SetItem(ItemMgr.PET_FOOD_ID, 130);
         EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
         NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
@@ -51,5 +76,6 @@ public sealed class PetsPageJourneys
         game.Wait(0.5f);
         Assert.True(Nodes.IsShown("PetsView/Panel"));
         Assert.Equal(-1, PetsMgr.Instance.GetPetData(PetIds.Zoroza)!.pet.seatId);
+        Assert.Equal(1, PetsMgr.Instance.GetPetData(PetIds.Voved)!.pet.level);
     });
 }

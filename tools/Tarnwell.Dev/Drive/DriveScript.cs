@@ -22,6 +22,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
           state                       one line of JSON
           lua CODE                    prints what the code returns
           server COMMAND              an operator command; "server help" lists them
+          charge PET                  gives the player every pet, seats that one alone and fills its skill energy
           try LINE                    runs the line, and prints why it failed in place of stopping
         """;
 
@@ -61,9 +62,17 @@ public sealed class DriveScript(Driver game, TextWriter output)
             case ["state"]: output.WriteLine(GameState.Of(game)); break;
             case ["lua", _, ..]: Print(string.Join('\t', game.Lua(rest))); break;
             case ["server", _, ..]: Print(game.Server(rest)); break;
+            case ["charge", var petId]: Charge(petId); break;
             case ["try", _, ..]: Try(rest); break;
             default: throw new DriveException($"'{line}' is not a command. These are:{Environment.NewLine}{Help}");
         }
+    }
+
+    static void Charge(string petId)
+    {
+        if (!Tarnwell.Game.Pets.PetIds.all.Contains(petId))
+            throw new DriveException($"'{petId}' is not a pet; the pets are {string.Join(", ", Tarnwell.Game.Pets.PetIds.all)}.");
+        PetShortcuts.Charge(petId);
     }
 
     void Try(string line)

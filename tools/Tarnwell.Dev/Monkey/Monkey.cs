@@ -3,6 +3,7 @@ using Tarnwell.Dev.Gallery;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot.Views;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Hud;
@@ -14,7 +15,8 @@ namespace Tarnwell.Dev.Monkey;
 /// starts at a task gets what a player who has come that far would have: see <see cref="Savings"/>.
 /// </summary>
 /// <param name="from">The task to start at, with everything before it done; null to start as a new player does.</param>
-public sealed class Monkey(Driver game, int seed, string? from = null)
+/// <param name="pets">True to fill a pet's skill energy now and then, each pet in turn.</param>
+public sealed class Monkey(Driver game, int seed, string? from = null, bool pets = false)
 {
     const float LongestBlockSeconds = 30;
     const int CardsInGroup = 9;
@@ -62,13 +64,18 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
     readonly DriveScript _script = new(game, TextWriter.Null);
     readonly List<string> _lines = [];
     readonly SortedSet<WinID> _reached = [];
+    readonly SortedSet<string> _petSkills = [];
     double _freeAt;
+    int _charges;
 
     /// <summary>Everything done so far, as a <c>drive</c> script.</summary>
     public IReadOnlyList<string> Lines => _lines;
 
     /// <summary>Every window that has been open at the end of a frame so far, also those that the gallery leaves out.</summary>
     public IReadOnlyCollection<WinID> Reached => _reached;
+
+    /// <summary>The pets whose skill has run so far, by id.</summary>
+    public IReadOnlyCollection<string> PetSkills => _petSkills;
 
     /// <summary>
     /// The windows of the game, as the gallery shows them: some ids have no template, and the developer tools are no part of the game.
@@ -141,6 +148,9 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
 
     void NoteWindows()
     {
+        if (PetsMgr.Instance.GetInSkPetData() is { } inSkill)
+            _petSkills.Add(inSkill.id);
+
         foreach (var window in Enum.GetValues<WinID>())
         {
             if (Waits.IsOpen(window))
@@ -177,6 +187,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null)
     // A refresh or a reload frees the input, which would hide the very soft-lock that is being looked for.
     string ChooseMove() => _dice.Next(1000) switch
     {
+        < 6 when pets && !PetsMgr.Instance.IsInSkill && GameState.Of(game).Online => $"try charge {PetIds.all[_charges++ % PetIds.all.Count]}",
         < 3 when !IsLongBlocked => $"lua {GameManager}:ReloadGame()",
         < 8 when !IsLongBlocked && GameState.Of(game).Online => "server restore v2",
         < 16 => "server cut",

@@ -15,9 +15,14 @@ static class MonkeyCommand
         Description = "Starts at this task, with every task before it done, in place of a new player's start. The data folder must be new.",
     };
 
+    static readonly Option<bool> Pets = new("--pets")
+    {
+        Description = "Now and then fills a pet's skill energy, each pet in turn, so that every pet's skill is met and cut into.",
+    };
+
     public static Command Create()
     {
-        var command = new Command("monkey", "Tap, drag, cut the link, refresh and reload at random.") { Seed, Minutes, From, MonkeySummary.Create() };
+        var command = new Command("monkey", "Tap, drag, cut the link, refresh and reload at random.") { Seed, Minutes, From, Pets, MonkeySummary.Create() };
         PlayOptions.AddTo(command);
         command.SetAction(Run);
         return command;
@@ -28,12 +33,13 @@ static class MonkeyCommand
         var seed = given.GetValue(Seed);
         var options = PlayOptions.From(given);
         using var game = new Driver(options, seed);
-        var monkey = new Monkey(game, seed, given.GetValue(From));
+        var monkey = new Monkey(game, seed, given.GetValue(From), given.GetValue(Pets));
         try
         {
             monkey.Play(TimeSpan.FromMinutes(given.GetValue(Minutes)));
             Console.WriteLine($"Nothing broke in {monkey.Lines.Count / 2} moves. {GameState.Of(game)}");
             Console.WriteLine(MonkeySummary.Reached(monkey.Reached));
+            Console.WriteLine(MonkeySummary.PetSkills(monkey.PetSkills));
             return 0;
         }
         catch (Exception error)
@@ -45,6 +51,7 @@ static class MonkeyCommand
             foreach (var line in monkey.Lines)
                 Console.WriteLine(line);
             Console.WriteLine(MonkeySummary.Reached(monkey.Reached));
+            Console.WriteLine(MonkeySummary.PetSkills(monkey.PetSkills));
             return 1;
         }
     }

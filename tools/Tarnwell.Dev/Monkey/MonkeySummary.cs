@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Dev.Monkey;
@@ -24,6 +25,9 @@ static class MonkeySummary
 
     public static string Reached(IReadOnlyCollection<WinID> windows) =>
         $"{Mark} ({windows.Count(Monkey.GameWindows.Contains)} of the gallery's {Monkey.GameWindows.Count}): {string.Join(' ', windows)}";
+
+    public static string PetSkills(IReadOnlyCollection<string> pets) =>
+        $"# Pet skills reached ({pets.Count} of {PetIds.all.Count}): {string.Join(' ', pets)}";
 
     static int Run(FileInfo[] outputs)
     {

@@ -13,7 +13,7 @@ public sealed class NavigationGroup : ListeningComponent
     [
         (EventNames.GuideUnlockNavigation, OnGuideUnlock),
         (EventNames.TaskDone, OnTaskDone),
-        (EventNames.GetNewPet, OnGetNewPet),
+        (EventNames.GetNewPet, _ => OnNewPet()),
     ];
 
     public void InitNavigationButtons()
@@ -44,17 +44,17 @@ public sealed class NavigationGroup : ListeningComponent
             GetBtn(unlock.page)?.IsUnlock = true;
     }
 
+    // Roriri opens the pets page as she arrives, unless the tutorial is there to pick the moment.
+    void OnNewPet()
+    {
+        if (!GuideMgr.Instance.isGuiding && IsOpenToPlayer(NavigationPageID.Pet))
+            GetBtn(NavigationPageID.Pet)?.IsUnlock = true;
+    }
+
     // The tutorial picks its own moment; without it, nothing else would open the slot before the next start.
     void OnTaskDone(object? args)
     {
         if (!GuideMgr.Instance.isGuiding && IsOpenToPlayer(NavigationPageID.Slot))
             GetBtn(NavigationPageID.Slot)?.IsUnlock = true;
-    }
-
-    // The same for the pets page, which the second pet opens: a story gives it in the middle of a session.
-    void OnGetNewPet(object? args)
-    {
-        if (!GuideMgr.Instance.isGuiding && IsOpenToPlayer(NavigationPageID.Pet))
-            GetBtn(NavigationPageID.Pet)?.IsUnlock = true;
     }
 }

@@ -100,6 +100,8 @@ sealed class ShopSamples : ISampleSet
 
     static void ReadyToBuy(Driver game, bool withPackages = false)
     {
+        // The levels given below unlock the daily gift, whose window would open under the one shown.
+        game.DismissesDailyGift = true;
         game.Begin();
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, StarsOfLevel7);
         game.UntilOnline();

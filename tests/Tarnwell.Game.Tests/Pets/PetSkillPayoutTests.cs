@@ -1,0 +1,102 @@
+using System.Collections;
+using pb;
+using Tarnwell.Game.Compete;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Pets.Skills.Voved;
+using Tarnwell.Game.Slot;
+using Tarnwell.Game.Slot.Simulation;
+using Tarnwell.Game.Story;
+
+namespace Tarnwell.Game.Tests.Pets;
+
+/// <summary>A skill's start and its one payout, on the shipped tables, without the slot page.</summary>
+public sealed class PetSkillPayoutTests : GameTest
+{
+    public PetSkillPayoutTests()
+    {
+        StoryTaskMgr.Instance.Init();
+        ChapterMgr.Instance.Init();
+        SlotMgr.Instance.Init();
+        Pets.Init();
+        new SceneObject("Managers").AddComponent<Tarnwell.Game.UI.UIManager>();
+    }
+
+    static PetsMgr Pets => PetsMgr.Instance;
+
+    static SyncSlotStateData State => SlotMgr.Instance.SlotData!.stateData!;
+
+    static List<string> Drawn => SlotService.Instance.Simulator.simulatorData.Series.petSkillResultInfo.petSkillResultList;
+
+    [Fact]
+    public void Doruros_first_skill_draws_its_series_when_no_tutorial_script_supplies_the_spins()
+    {
+        GuideMgr.Instance.Init();
+        Pets.CreatePetData(PetIds.Doruro, 1, isOnSeat: true, lv: 1);
+        Assert.False(GuideMgr.Instance.DoruroSkillHasGuide);
+        Assert.False(GuideMgr.Instance.IsSpinGuiding());
+
+        Pets.HandlePetSkillData(PetIds.Doruro);
+
+        var doruro = Pets.GetPetData(PetIds.Doruro)!;
+        Assert.Equal(doruro.TotalFreeSpins, Drawn.Count);
+        Assert.Contains(Drawn, spin => spin != ResultStrings.Blank);
+        Assert.Equal((SLOT_STATE.SLOT_STATE_FREESPIN, doruro.TotalFreeSpins), (State.slotState, State.freeSpinData.remainFreeSpins));
+    }
+
+    [Fact]
+    public void A_skill_without_spins_spends_the_energy_draws_nothing_and_leaves_the_slot_normal()
+    {
+        GiveTable(ConfigKeys.VovedSkillConfig, new VovedSkillConfig { freespinNum = 0 });
+        var voved = Pets.GenPetData(PetIds.Voved, 1, true, 1);
+        Pets.AddPetData(voved);
+        voved.SkillEnergy = (int)voved.skEnergyConsume;
+        Assert.Equal(0, voved.TotalFreeSpins);
+
+        Pets.HandlePetSkillData(PetIds.Voved);
+
+        Assert.Empty(Drawn);
+        Assert.Equal(0, voved.SkillEnergy);
+        Assert.Equal(SLOT_STATE.SLOT_STATE_NORMAL, State.slotState);
+    }
+
+    /// <summary>
+    /// Voved's boards without their view, as when it failed to load: each board is booked without being shown, and the
+    /// series is paid once, with the coins that an attack won meanwhile, however many payouts are asked for.
+    /// </summary>
+    [Fact]
+    public void Voved_without_his_view_books_every_board_and_a_second_payout_pays_nothing_more()
+    {
+        var voved = Pets.GenPetData(PetIds.Voved, 1, true, 1);
+        Pets.AddPetData(voved);
+        Pets.HandlePetSkillData(PetIds.Voved);
+        var boards = SlotService.Instance.GetVovedResultList()!;
+        Assert.Equal(voved.TotalFreeSpins, boards.Count);
+        SlotMgr.Instance.AddFreeSpinOutsideCoin(300);
+        var coins = Count(ItemMgr.GOLD_COIN_ID);
+
+        Run(RunAll(VovedSkillMgr.Instance.StartFreeSpin(), SecondPayout()));
+
+        var won = boards.Sum(board => board.coinCount);
+        var award = won + (won * Pets.GetPetSkillAwardFactor(PetIds.Voved) / 1000) + 300;
+        Assert.Equal(award, Count(ItemMgr.GOLD_COIN_ID) - coins);
+        Assert.Equal([award], Synced<SyncPetSkillBonusResult>().Select(record => record.coin));
+        Assert.Equal((SLOT_STATE.SLOT_STATE_NORMAL, 0L), (State.slotState, State.freeSpinData.coinCount));
+        Assert.False(Pets.IsInSkill);
+        Assert.False(SlotMgr.Instance.IsInPlaying);
+        Assert.Equal(0, SlotService.Instance.Simulator.Series.OutsideCoins);
+    }
+
+    /// <summary>A page change or a data refresh that asks for the payout again as the last board ends.</summary>
+    static IEnumerator SecondPayout()
+    {
+        yield return Wait.Until(() => State.freeSpinData.remainFreeSpins == 0);
+        yield return SlotMgr.Instance.ClaimFreeSpinCoin(onlyCoinCollect: true);
+    }
+
+    /// <summary>Runs routines side by side until all have ended.</summary>
+    static IEnumerator RunAll(params IEnumerator[] routines)
+    {
+        var running = routines.Select(CoroutineProxy.Start).ToList();
+        yield return Wait.Until(() => running.TrueForAll(routine => routine.IsDone));
+    }
+}
