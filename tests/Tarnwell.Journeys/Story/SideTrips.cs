@@ -3,7 +3,6 @@ using System.Text.RegularExpressions;
 using Tarnwell.Dev.Playing;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
-using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Cards;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Data;
@@ -27,7 +26,7 @@ sealed record SideTrip(string Name, Func<bool> IsDue, Action<Driver> Play);
 
 /// <summary>
 /// What a player does beside the tale, each a short routine of taps through the real windows. The server's operator commands stand in
-/// only for what others do: a second player joining, a tournament opening and closing, a joker arriving.
+/// only for what others do: neighbours attacking, a second player joining, a tournament opening and closing, a joker arriving.
 /// </summary>
 static class SideTrips
 {
