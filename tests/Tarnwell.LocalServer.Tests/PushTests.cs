@@ -99,11 +99,13 @@ public sealed class PushTests : ServerTest
         return heard.ElementAt(before);
     }
 
+    /// <summary>Gives a busy machine half a minute, however slowly the delays come round.</summary>
     static async Task Until(Func<bool> condition)
     {
-        for (var tries = 0; !condition(); tries++)
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!condition())
         {
-            Assert.True(tries < 500, "It never happened.");
+            Assert.True(DateTime.UtcNow < deadline, "It never happened.");
             await Task.Delay(10);
         }
     }

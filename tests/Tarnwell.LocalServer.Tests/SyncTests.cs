@@ -67,6 +67,20 @@ public sealed class SyncTests : ServerTest
     }
 
     [Fact]
+    public async Task The_tutorial_record_that_comes_with_every_scripted_spin_is_in_the_restored_save()
+    {
+        var client = await GoOnline();
+        (CMD, object) Spin(int done) => (CMD_SYNC_CHANGE_PLAYER_DATA, new SyncChangePlayerData
+        {
+            data = new() { level = 1, guideScoreInfo = new() { guideSpinIndex = done, guideScoreTaskIndex = done / 12 } },
+        });
+        client.Sync(100_001, Spin(12), Spin(12), Spin(13));
+
+        var save = client.FetchSave();
+        Assert.Equal((13, 1), (save.player.guideScoreInfo!.guideSpinIndex, save.player.guideScoreInfo.guideScoreTaskIndex));
+    }
+
+    [Fact]
     public async Task All_thirty_kinds_are_known_and_a_bad_record_does_not_hold_up_the_rest()
     {
         var client = await GoOnline();

@@ -6,7 +6,6 @@ using Tarnwell.Game.Pets.Growth;
 using Tarnwell.Game.Pets.Skills;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot;
-using Tarnwell.Game.Story;
 
 namespace Tarnwell.Game.Pets;
 
@@ -60,10 +59,9 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>, IAttr
                 _pets[id] = Build(id, record);
         }
 
+        // A series cut short goes on after the start, in the tutorial too: its scripted spins are taken up where they stopped.
         var slotState = SlotMgr.Instance.GetLocalSlotStateData();
         InSkillPet = slotState.slotState == SLOT_STATE.SLOT_STATE_FREESPIN ? GetPetData(slotState.freeSpinData?.inSkillPetId ?? "") : null;
-        if (GuideMgr.Instance.isGuiding)
-            InSkillPet = null;
 
         EventCenter.RemoveListener(EventNames.GetBenGuideReward, OnGetBenGuideReward);
         EventCenter.AddListener(EventNames.GetBenGuideReward, OnGetBenGuideReward);

@@ -149,7 +149,7 @@ public sealed partial class DailyAwardMgr : BaseMgrSingleton<DailyAwardMgr>, INo
             return;
         }
 
-        if (Global.GameStatus != GameStatus.Playing || GuideMgr.Instance.isGuiding || IsGainTodaySignAward
+        if (Global.GameStatus != GameStatus.Playing || GuideMgr.Instance is { isGuiding: true } or { isNeedContinueGuide: true } || IsGainTodaySignAward
             || NavigationMgr.Instance.CurrentPageID != NavigationPageID.Garden)
             return;
 

@@ -29,6 +29,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// <summary>Played after the scripted spin that teaches the bet.</summary>
     public const string GuideBetStory = "GuideBet";
 
+    /// <summary>Played by the slot when Doruro's unlock has flown in; it ends by raising <see cref="EventNames.GuideDoruroEnterOver"/>.</summary>
+    public const string GuideDoruroEnterStory = "GuideDoruroEnter";
+
+    /// <summary>Played by the score bar when the last score task is done.</summary>
+    public const string GuideAutospinStory = "GuideAutospin";
+
     public const string BEGINNER_GUIDE_STEP = "beginnerGuideStep";
     public const string TRIGGER_GUIDE_STEP = "triggerGuideStep";
 
@@ -196,6 +202,11 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         isGuiding = false;
         isNeedContinueGuide = false;
         currentBeginnerGuideStep = currentTriggerGuideStep = -1;
+
+        // What a guide story had asked for goes with it: a reload or a refresh ends every story, and an attack or a steal awaited
+        // by a story that is gone would wait for good.
+        (isGuideAttack, isGuideDef, isGuideSteal, nextGuideStoryName) = (false, false, false, "");
+        (isWaitTaskIconShow, isWaitTaskRefreshAni) = (true, true);
         guideUnlockResList = [stealResList, doruroResList];
         LoadTables();
 
@@ -216,7 +227,7 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         }
 
         isGuiding = IsSpinGuidingRecord(curGuideScoreInfo);
-        guideCtlInfo = isGuiding ? new GuideCtlInfo() : GuideCtlInfo.Finished();
+        guideCtlInfo = isGuiding ? ResumedSwitches(curGuideScoreInfo) : GuideCtlInfo.Finished();
     }
 
     public override void Reset()
@@ -561,6 +572,20 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     }
 
     bool IsSpinGuidingRecord(GuideScoreInfo info) => info.guideSpinIndex < GuideSpinCount;
+
+    /// <summary>
+    /// The switches of a tutorial taken up again after a restart, as its stories had left them: Doruro's seat once he has come, and
+    /// the bet once it has been taught. The rest follows from the record in <see cref="InitGuideCtlInfo"/>.
+    /// </summary>
+    GuideCtlInfo ResumedSwitches(GuideScoreInfo info)
+    {
+        var doruroTask = guideScoreCfgList.FindIndex(task => task.unlockFlag == DoruroUnlockFlag);
+        return new GuideCtlInfo
+        {
+            petSeatShow = [false, doruroTask >= 0 && info.guideScoreTaskIndex > doruroTask, false],
+            betBtnShow = info.guideSpinIndex >= BetSpinIndex,
+        };
+    }
 
     bool IsTriggerGuideWaiting(int triggerStep)
     {

@@ -30,6 +30,9 @@ public sealed class PetSkillPayoutTests : GameTest
     [Fact]
     public void Doruros_first_skill_draws_its_series_when_no_tutorial_script_supplies_the_spins()
     {
+        var player = Player.GetPlayerData();
+        player.guideScoreInfo = new GuideScoreInfo { guideSpinIndex = int.MaxValue };
+        Player.SetPlayData(player);
         GuideMgr.Instance.Init();
         Pets.CreatePetData(PetIds.Doruro, 1, isOnSeat: true, lv: 1);
         Assert.False(GuideMgr.Instance.DoruroSkillHasGuide);

@@ -18,8 +18,10 @@ public sealed class NotificationJourneys
         {
             game.Begin();
             ItemMgr.Instance.ChangeItemCountBy(ItemMgr.ENERGY_ID, 10 - ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
+
+            // The recovery starts on the next tick of the second timer.
+            game.Until(() => SlotMgr.Instance.CalculatePushTime() > 0, within: 5);
             var untilFull = SlotMgr.Instance.CalculatePushTime();
-            Assert.True(untilFull > 0);
 
             game.Session.Loop.SetPaused(true);
             game.Step();

@@ -50,6 +50,31 @@ public sealed class BundleJourneys
         List<string> Leftovers() => [.. Loaded.Except(before).Except(Pinned(loadedAtOnce))];
     });
 
+    [Fact]
+    public void Windows_opened_and_closed_again_leave_no_more_of_the_scene_behind() => Journey.Run(game =>
+    {
+        game.Begin();
+        var afterOnce = SceneAfterEveryWindow(game);
+        Assert.Equal(afterOnce, SceneAfterEveryWindow(game));
+    });
+
+    /// <summary>How many scene objects there are once every window has been opened, closed and let go.</summary>
+    static int SceneAfterEveryWindow(Driver game)
+    {
+        foreach (var (window, parameters) in SampleWindows.All)
+        {
+            game.Open(window, parameters());
+            game.Wait(0.5f);
+            UIManager.Instance.CloseWin(window);
+            game.UntilClosed(window);
+        }
+
+        game.Wait(ReleaseSeconds);
+        return SceneObject.Roots.Sum(CountBelow);
+
+        static int CountBelow(SceneObject node) => 1 + node.Children.Sum(CountBelow);
+    }
+
     /// <summary>The window templates that the installed bundles hold. Windows of features still to come have none.</summary>
     static IEnumerable<string> ShippedWindowTemplates()
     {

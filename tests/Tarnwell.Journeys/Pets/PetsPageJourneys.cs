@@ -17,11 +17,15 @@ public sealed class PetsPageJourneys
     [Fact]
     public void The_tale_brings_Doruro_a_few_energy_short_and_Roriri_who_opens_the_pets_page() => Journey.Run(game =>
     {
-        game.Begin();
-        game.StartStory("10001");
-        game.ReadStory();
-        var doruro = PetsMgr.Instance.GetPetData(PetIds.Doruro)!;
-        Assert.Equal((1, doruro.skEnergyConsume - 3), (doruro.pet.seatId, doruro.SkillEnergy));
+        // Doruro comes with the tutorial's twelfth spin, which charges him at once: two more spins bring his first skill.
+        var energyAtArrival = -1L;
+        game.Stepped += () =>
+        {
+            if (energyAtArrival < 0 && PetsMgr.Instance.GetPetData(PetIds.Doruro) is { } arrived)
+                energyAtArrival = arrived.skEnergyConsume - arrived.SkillEnergy;
+        };
+        game.BeginAsNewPlayer();
+        Assert.Equal((1, 2L), (PetsMgr.Instance.GetPetData(PetIds.Doruro)!.pet.seatId, energyAtArrival));
         Assert.False(IsPetTabOpen);
 
         game.StartStory("10004");

@@ -20,6 +20,7 @@ public sealed class OpeningJourneys
     [Fact]
     public void The_first_story_takes_over_from_the_login_window_and_opens_the_slot() => Journey.Run(game =>
     {
+        game.SkipTutorial();
         game.UntilOpen(WinID.ScreenPlayView);
         game.TapWhenReady(SkipFilm);
         game.Until(() => CurrentStep is Say);
@@ -41,6 +42,7 @@ public sealed class OpeningJourneys
     [InlineData(true)]
     public void The_first_story_starts_again_when_it_is_cut_short(bool byReload) => Journey.Run(game =>
     {
+        game.SkipTutorial();
         foreach (var shown in (string[])[SkipFilm, "StoryView/Say"])
         {
             game.UntilOpen(WinID.ScreenPlayView);

@@ -28,6 +28,12 @@ public sealed class WholeGameJourneys
             farewell |= Waits.IsOpen(WinID.FinalRecommendView) && Nodes.IsShown("Farewell");
         };
 
+        // The tutorial comes first: its scripted spins, and Doruro, before the first task of the tale.
+        player.PlayUntil(() => GuideMgr.Instance is { curGuideScoreInfo.guideSpinIndex: var done, GuideSpinCount: > 0 and var spins }
+            && done >= spins && TutorialShortcuts.IsTutorialOver);
+        Assert.False(StoryTaskMgr.Instance.IsTaskDone("10002"));
+        Assert.NotNull(PetsMgr.Instance.GetPetData(PetIds.Doruro));
+
         var trips = SideTrips.All(player, skillsSeen);
         while (true)
         {

@@ -15,6 +15,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
           hold PATH SECONDS           a PATH may leave levels out: CommonDialog/Confirm
           drag X Y X Y SECONDS
           begin [TASK] | task ID      starts past the opening story, or at a task; plays a task to the end of its rewards
+          begin new | learn           starts as a new player, through the opening and the tutorial; follows the running tutorial
           play [TASK]                 plays by taps alone until that task is open, or to the end; prints what each chapter took
           story ID | read | skip      starts a story; reads the running one to its end; skips through it
           shot FILE                   the screen as a PNG
@@ -50,6 +51,8 @@ public sealed class DriveScript(Driver game, TextWriter output)
             case ["hold", _, .., var seconds]: game.Hold(rest[..^seconds.Length].Trim(), Number(seconds)); break;
             case ["drag", var x1, var y1, var x2, var y2, var seconds]: game.Drag(Point(x1, y1), Point(x2, y2), Number(seconds)); break;
             case ["begin"]: game.Begin(); break;
+            case ["begin", "new"]: game.BeginAsNewPlayer(); break;
+            case ["learn"]: game.LearnTutorial(); break;
             case ["begin", var task]: game.BeginAt(task); break;
             case ["task", var task]: game.DoTask(task); break;
             case ["play"]: Play(() => Player.HasFinished); break;

@@ -1,5 +1,6 @@
 using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.Assets;
+using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 using Tarnwell.LocalServer.Operator;
 
@@ -20,6 +21,10 @@ public static class Shortcuts
             game.SkipOpening();
             game.UntilPlaying();
             game.UntilClosed(WinID.LoginView);
+
+            // Too late to leave the opening out: the tutorial that would follow it is left out.
+            if (GuideMgr.Instance.IsSpinGuiding())
+                game.SkipTutorial();
             game.ReadStory(skip: true);
             while (game.UntilIdleOr(() => Waits.IsOpen(WinID.UISignAwardView)))
                 game.TakeDailyGift();

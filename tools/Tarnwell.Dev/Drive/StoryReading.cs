@@ -44,19 +44,25 @@ public static class StoryReading
             game.ReadStory(skip);
         }
 
-        /// <summary>Goes through the running story, and those queued behind it, to the end or until the condition holds.</summary>
+        /// <summary>
+        /// Goes through the running story, and those queued behind it, to the end or until the condition holds. A guide mask is
+        /// followed; a story that waits for the game to be played is left to the caller.
+        /// </summary>
         public void ReadStory(bool skip = false, Func<bool>? until = null)
         {
             var picks = 0;
             var actAt = 0d;
-            game.Until(() => (until?.Invoke() ?? !ScreenPlayMgr.Instance.StoryDoing) || Act(), LongestStorySeconds, "the story to go on");
+            game.Until(() => (until?.Invoke() ?? !ScreenPlayMgr.Instance.StoryDoing) || TutorialShortcuts.StoryWaitsForGame || Act(),
+                LongestStorySeconds, "the story to go on");
 
             bool Act()
             {
                 if (Time.UnscaledNow < actAt)
                     return false;
 
-                if (CurrentStep is Menu menu)
+                if (TutorialShortcuts.ShownMask is { } mask)
+                    game.FollowMask(mask);
+                else if (CurrentStep is Menu menu)
                     game.TapIfInReach($"Menu/Options/Option{picks++ % menu.Options.Count + 1}");
                 else if (Nodes.IsShown("StoneTabletView/DragHint"))
                     game.Drag(CentreOf("StoneTabletView/Stone"), CentreOf("StoneTabletView/Socket"), GestureSeconds);

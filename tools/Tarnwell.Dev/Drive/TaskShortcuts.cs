@@ -80,12 +80,16 @@ public static class TaskShortcuts
 
         internal void SkipOpening()
         {
-            if (game.ReachLoading() && !Tasks.IsTaskDone(StoryTaskMgr.FirstTaskId))
+            if (!game.ReachLoading())
+                return;
+
+            if (!Tasks.IsTaskDone(StoryTaskMgr.FirstTaskId))
                 MarkDone([StoryTaskMgr.FirstTaskId]);
+            game.SkipTutorial();
         }
 
         /// <returns>Whether the save is open and no garden has been built from it yet.</returns>
-        bool ReachLoading()
+        internal bool ReachLoading()
         {
             game.Until(() => Global.GameStatus != GameStatus.Login, what: "the login");
             return Global.GameStatus == GameStatus.Loading && !GardenCom.Exists;

@@ -5,6 +5,7 @@ using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot.Views;
+using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Hud;
 
@@ -192,6 +193,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         < 8 when !IsLongBlocked && GameState.Of(game).Online => "server restore v2",
         < 16 => "server cut",
         < 36 => $"try server {World[_dice.Next(World.Length)]}",
+        < 200 when PointedControl() is { } point => $"tap {DriveScript.Format(point)}",
         < 50 => Hold(AnyPoint()),
         < 80 when AnyControl() is { } point => Hold(point),
         < 200 => $"drag {DriveScript.Format(AnyPoint())} {DriveScript.Format(AnyPoint())} 0.4",
@@ -210,6 +212,19 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
 
     static bool IsOverDeveloperTools(Vector2 point) =>
         Nodes.Shown.Any(node => IsDeveloperTool(node) && node.GetComponent<IClickListener>() is not null && node.Transform.ContainsScreenPoint(point));
+
+    /// <summary>
+    /// What the tutorial points a new player at, as a new player mostly follows it: the target of its mask, else the spin button or
+    /// the way to it.
+    /// </summary>
+    static Vector2? PointedControl()
+    {
+        if (TutorialShortcuts.ShownMask is { IsForcing: true, target: { } target })
+            return target.ScreenCenter;
+        if (!GuideMgr.Instance.IsSpinGuiding() || ScreenPlayMgr.Instance.StoryDoing)
+            return null;
+        return Nodes.TryReach(SlotShortcuts.SpinButton) ?? Nodes.TryReach("Buttons/Slot");
+    }
 
     Vector2 AnyPoint()
     {

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Tarnwell.Desktop;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Game.Story;
 
 namespace Tarnwell.Dev.Monkey;
 
@@ -38,6 +39,7 @@ static class MonkeyCommand
         {
             monkey.Play(TimeSpan.FromMinutes(given.GetValue(Minutes)));
             Console.WriteLine($"Nothing broke in {monkey.Lines.Count / 2} moves. {GameState.Of(game)}");
+            Console.WriteLine(TutorialProgress);
             Console.WriteLine(MonkeySummary.Reached(monkey.Reached));
             Console.WriteLine(MonkeySummary.PetSkills(monkey.PetSkills));
             return 0;
@@ -55,6 +57,11 @@ static class MonkeyCommand
             return 1;
         }
     }
+
+    /// <summary>How far the beginner tutorial has come, as a comment line.</summary>
+    static string TutorialProgress => GuideMgr.Instance is { curGuideScoreInfo: { } record } guide
+        ? $"# Tutorial: {record.guideSpinIndex} of {guide.GuideSpinCount} scripted spins, {(guide.isGuiding ? "still running" : "not running")}"
+        : "# Tutorial: none in this save";
 
     /// <summary>The options besides the data that the run was started with: without them a replay meets another game.</summary>
     static string ReplayOptions(PlayOptions options) => string.Concat(

@@ -80,7 +80,11 @@ public sealed class Player(Driver game)
     void Move(ChapterRecord chapter)
     {
         _windowsMet.Add(UIManager.Instance.CurrentWinId);
-        if (ScreenPlayMgr.Instance.StoryDoing)
+        if (TutorialShortcuts.ShownMask is not null || (GuideMgr.Instance.IsSpinGuiding() && !ScreenPlayMgr.Instance.StoryDoing))
+            game.TakeTutorialStep();
+        else if (ScreenPlayMgr.Instance.StoryDoing && TutorialShortcuts.StoryWaitsForGame)
+            game.TakeTutorialStep();
+        else if (ScreenPlayMgr.Instance.StoryDoing)
             game.ReadStory(skip: true);
         else if (UIManager.Instance.CurrentWinId == WinID.GardenRepairOprView)
             _gardener.UseRepairWindow();

@@ -157,7 +157,10 @@ public sealed class PetSkillFlow(PetsMgr pets)
     {
         pets.InSkillPet = null;
         if (!Guide.DoruroSkillHasGuide && petId == PetIds.Doruro)
+        {
             Guide.ReportGuideStepEvent(DoruroGuideStep);
+            Guide.DoruroSkillHasGuide = true;
+        }
         if (petId == PetIds.Zoroza)
             Slot.UpdateReelItemData(false);
         SlotService.Instance.DoFreeSpinFinish(petId);

@@ -53,6 +53,13 @@ public sealed class FreeSpinWinView : UIWin
         StartRoutine(_pool.Instantiate(PoolSize));
     }
 
+    // The copies live under the pools' shared host, not in the window, so they would outlive it.
+    protected override void OnWinDestroy()
+    {
+        _pool?.Destroy();
+        _pool = null;
+    }
+
     protected override void OnOpen(object? openParams)
     {
         _param = openParams as FreeSpinWinViewParam ?? _param;

@@ -24,13 +24,16 @@ public static class SlotEventIconNames
     static readonly string[] _addZorozaSkill = [.. _addShield, Steal, ZorozaSkill];
     static readonly string[][] _iconList = [_addShield, _addShield, _all];
 
+    /// <summary>The strip of the tutorial while the score task of this index is in force; the full strip after the last.</summary>
+    public static IReadOnlyList<string> OfGuideTask(int taskIndex) => taskIndex >= 0 && taskIndex < _iconList.Length ? _iconList[taskIndex] : _all;
+
     /// <summary>The strip that a reel built now would scroll.</summary>
     public static IReadOnlyList<string> All
     {
         get
         {
             if (GuideMgr.Instance is { isGuiding: true, curGuideScoreInfo: { } score } && score.guideScoreTaskIndex < _iconList.Length)
-                return _iconList[score.guideScoreTaskIndex];
+                return OfGuideTask(score.guideScoreTaskIndex);
             if (SlotMgr.Instance.SlotData?.SeriesPetId == PetIds.Zoroza)
                 return _addZorozaSkill;
             return PointsRaceMgr.Instance.IsSlotSymbolGainPoints ? _addSymbol : _all;

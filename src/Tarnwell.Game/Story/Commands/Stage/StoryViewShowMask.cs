@@ -37,7 +37,8 @@ public sealed class StoryViewShowMask : Command
 
     [Serialized] public bool isSendClickEvent { get; init; }
 
-    [Serialized, ScriptText] public string clickText { get; init; } = "";
+    /// <summary>The signal that closing the mask sends the game, such as "startAttack"; not a text that the player reads.</summary>
+    [Serialized] public string clickText { get; init; } = "";
 
     public override string Summary => isShowTips ? $"\"{showText}\"" : "";
 
@@ -47,7 +48,7 @@ public sealed class StoryViewShowMask : Command
             EventCenter.AddListener(EventNames.GuideContinue, OnGuideContinue);
 
         EventCenter.Invoke(EventNames.StoryViewShowMask, new StoryViewShowMaskParam(
-            isForceGuide, isWaitGameOperation, clickType, pressCheckTime, isSendClickEvent, Flowchart.Translate(clickText), maskInfoList,
+            isForceGuide, isWaitGameOperation, clickType, pressCheckTime, isSendClickEvent, clickText, maskInfoList,
             isShowArrow, arrowOffPos, arrowRotation, isShowTips, tipsShowType, tipsOffPos, role, Flowchart.Translate(showText),
             callBack: isGoContinue ? null : Continue));
         if (isGoContinue)

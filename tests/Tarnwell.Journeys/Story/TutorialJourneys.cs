@@ -1,0 +1,114 @@
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.UI;
+
+namespace Tarnwell.Journeys.Story;
+
+public sealed class TutorialJourneys
+{
+    const int ScriptedSpins = 21;
+    const int ScoreTasks = 3;
+
+    static (int Spins, int Tasks) Stage => GuideMgr.Instance.curGuideScoreInfo is { } record
+        ? (record.guideSpinIndex, record.guideScoreTaskIndex)
+        : (-1, -1);
+
+    static string[] UnlockedControls => ["SlotView/Bet/BetButton", "PlayButtonView/AutoStart", "SlotView/Machine/Target"];
+
+    [Fact]
+    public void A_new_player_is_taught_spin_by_spin_and_ends_with_every_feature_open() => Journey.Run(game =>
+    {
+        var stages = WatchStages(game);
+        game.BeginAsNewPlayer();
+
+        Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
+        AssertEachSpinCountedOnce(stages, from: 0);
+        Assert.False(GuideMgr.Instance.isGuiding);
+        Assert.Equal(1, PetsMgr.Instance.GetPetData(PetIds.Doruro)?.pet.seatId);
+        Assert.Contains("10002", StoryTaskMgr.Instance.GetCurrentList());
+
+        game.TapWhenReady("Buttons/Slot");
+        game.UntilIdle();
+        Assert.All(UnlockedControls, control => Assert.True(Nodes.IsShown(control), control));
+        Assert.False(Nodes.IsShown("SlotView/GuideScore"));
+    });
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(16)]
+    public void A_restart_takes_the_tutorial_up_at_the_stored_spin_and_nothing_is_counted_twice(int killedAt)
+    {
+        using var journey = new Journey();
+        var killed = journey.Play(game =>
+        {
+            game.WithholdGiftPackages();
+            game.UntilPlaying();
+            game.UntilClosed(WinID.LoginView);
+            game.ReadStory(skip: true);
+            game.LearnTutorial(until: () => Stage.Spins >= killedAt);
+            int[] stage = [Stage.Spins, Stage.Tasks];
+            Journey.Kill(game, stage);
+            return stage;
+        });
+
+        journey.Play(game =>
+        {
+            game.UntilPlaying();
+            Assert.Equal((killed[0], killed[1]), Stage);
+            Assert.True(GuideMgr.Instance.IsSpinGuiding());
+            var stages = WatchStages(game);
+            game.LearnTutorial();
+
+            Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
+            AssertEachSpinCountedOnce(stages, from: killed[0]);
+            Assert.Single(PetsMgr.Instance.PetList, pet => pet.id == PetIds.Doruro);
+        });
+    }
+
+    [Fact]
+    public void A_save_from_before_the_tutorial_never_sees_it_and_has_every_feature_open()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.BeginAt("30011");
+            var player = PlayerMgr.Instance.GetPlayerData();
+            player.guideScoreInfo = null;
+            PlayerMgr.Instance.SetPlayData(player);
+            PlayerDataMgr.Instance.Commit();
+        });
+
+        journey.Play(game =>
+        {
+            game.WithholdGiftPackages();
+            game.UntilPlaying();
+            game.UntilIdle();
+            Assert.Null(GuideMgr.Instance.curGuideScoreInfo);
+            Assert.False(GuideMgr.Instance.isGuiding);
+
+            game.TapWhenReady("Buttons/Slot");
+            game.UntilIdle();
+            Assert.All(UnlockedControls, control => Assert.True(Nodes.IsShown(control), control));
+            Assert.False(Nodes.IsShown("SlotView/GuideScore"));
+        });
+    }
+
+    /// <summary>Every change of the stored stage, as it happens.</summary>
+    static List<(int Spins, int Tasks)> WatchStages(Driver game)
+    {
+        List<(int Spins, int)> seen = [];
+        game.Stepped += () =>
+        {
+            if (Stage.Spins >= 0 && (seen.Count == 0 || Stage != seen[^1]))
+                seen.Add(Stage);
+        };
+        return seen;
+    }
+
+    static void AssertEachSpinCountedOnce(List<(int Spins, int Tasks)> stages, int from)
+    {
+        Assert.Equal(Enumerable.Range(from, ScriptedSpins - from + 1), stages.Select(stage => stage.Spins));
+        Assert.Equal(Enumerable.Range(stages[0].Tasks, ScoreTasks - stages[0].Tasks + 1), stages.Select(stage => stage.Tasks).Distinct());
+    }
+}
