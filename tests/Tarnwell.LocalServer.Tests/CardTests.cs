@@ -21,7 +21,7 @@ public sealed class CardTests : ServerTest
         });
         Table("CardSeasonGroups.bytes", new CardSeasonGroupsConfigAry
         {
-            ary = [.. Groups.Select(group => new CardSeasonGroupsConfig { groupID = group, award = [new() { level = "1|99", dropID = $"dg{group}" }] })],
+            ary = [.. Groups.Select(group => new CardSeasonGroupsConfig { groupID = group, award = [new() { level = "1|9", dropID = $"dg{group}" }, new() { level = "10|99", dropID = "dgHigh" }] })],
         });
         Table("CardSeasonBox.bytes", new CardSeasonBoxConfigAry
         {
@@ -44,6 +44,7 @@ public sealed class CardTests : ServerTest
             [
                 new() { dropId = "dg1", dropType = 1, awards = [new() { awardId = "100011", count = 5 }] },
                 new() { dropId = "dg2", dropType = 1, awards = [new() { awardId = "100011", count = 7 }] },
+                new() { dropId = "dgHigh", dropType = 1, awards = [new() { awardId = "100011", count = 50 }] },
                 new() { dropId = "dx", dropType = 1, awards = [new() { awardId = "100001", count = 50 }] },
                 new() { dropId = "dc", dropType = 1, awards = [new() { awardId = "cardAppointed202", count = 1 }] },
             ],
@@ -86,6 +87,24 @@ public sealed class CardTests : ServerTest
 
         client.Send(CMD_LOBBY_CARD_SEASON_OPEN_BOX_REQ, new CardSeasonOpenBoxReq { BoxID = 1 });
         Assert.NotEqual(0, client.Expect<CardSeasonOpenBoxRsp>(CMD_LOBBY_CARD_SEASON_OPEN_BOX_RSP).Head.Code);
+    }
+
+    [Fact]
+    public async Task A_group_completed_after_a_level_up_pays_the_award_of_the_level_that_the_season_record_showed()
+    {
+        WriteTables();
+        var client = await PlayerAtLevel7(coins: 0);
+        client.Send(CMD_LOBBY_CARD_SEASON_INFO_REQ, new CardSeasonInfoReq());
+        Assert.Equal(7, client.Expect<CardSeasonInfoRsp>(CMD_LOBBY_CARD_SEASON_INFO_RSP).LoginLv);
+        client.Sync(100_003, (CMD_SYNC_CHANGE_PLAYER_DATA, new SyncChangePlayerData { data = new() { level = 12 } }));
+
+        Server.Execute("card 101 102");
+
+        Assert.Equal(5, client.Expect<NotifyItemChange>(CMD_NOTIFY_ITEM_CHANGE).count);
+        // The record that follows tells the new level, whose band the next group's award then comes from.
+        Assert.Equal(12, client.Expect<CardSeasonInfoRsp>(CMD_LOBBY_CARD_SEASON_INFO_RSP).LoginLv);
+        Server.Execute("card 201 202");
+        Assert.Equal(55, client.Expect<NotifyItemChange>(CMD_NOTIFY_ITEM_CHANGE).count);
     }
 
     static (List<NotifyItemChange> Pushes, CardSeasonOpenBoxRsp Answer) OpenBox(GateClient client)

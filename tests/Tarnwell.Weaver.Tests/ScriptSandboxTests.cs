@@ -36,6 +36,25 @@ public sealed class ScriptSandboxTests : IDisposable
     }
 
     [Fact]
+    public void Reflection_is_closed_so_no_object_leads_to_the_runtimes_other_types()
+    {
+        const string Holder = "local holder = hotfix.type('Holder').Instance ";
+        string[] attempts =
+        [
+            Holder + "return holder:GetType()",
+            Holder + "return hotfix.call(holder, 'GetType')",
+            Holder + "return holder.Kind.Assembly:GetType('System.IO.File')",
+            Holder + "return hotfix.get(holder, 'Kind').Assembly",
+            Holder + "return hotfix.call(holder.Kind, 'GetMethods')",
+            Holder + "return holder.Act.Method.DeclaringType",
+        ];
+
+        foreach (var attempt in attempts)
+            Assert.Throws<ScriptException>(() => Run(attempt));
+        Assert.Equal([3L, 3L], Run(Holder + "return holder.Count, hotfix.get(holder, 'Count')"));
+    }
+
+    [Fact]
     public void Binary_chunks_are_refused_and_text_still_loads()
     {
         var dumped = "\u001bLua" + new string('\0', 40);
@@ -73,5 +92,16 @@ public sealed class ScriptSandboxTests : IDisposable
     static class Sample
     {
         public static int Value() => 1;
+    }
+
+    sealed class Holder
+    {
+        public static Holder Instance { get; } = new();
+
+        public int Count => 3;
+
+        public Type Kind => typeof(Holder);
+
+        public Action Act => () => { };
     }
 }

@@ -46,9 +46,9 @@ function hotfix.call(target, method, ...)
 end
 
 function hotfix.type(typeName)
-  local found = checked(pcall(host.FindType, host, typeName))
-  luanet.load_assembly(found.Assembly.FullName)
-  return luanet.import_type(found.FullName)
+  local assembly = checked(pcall(host.AssemblyOf, host, typeName))
+  luanet.load_assembly(assembly)
+  return luanet.import_type(host:FullNameOf(typeName))
 end
 
 function print(...)
@@ -59,6 +59,15 @@ end
 
 -- Text chunks only: a binary chunk can break the machine's memory.
 function load(chunk, name, mode, env) return baseLoad(chunk, name, "t", env) end
+
+-- Every CLR object made from here on looks its members up through this, and reflection is closed: from any object it would
+-- lead to every type of the runtime. The host's own members were looked up before, through the lookup that this wraps.
+local registry = debug.getregistry()
+local lookUp, isOpen = registry.luaNet_indexfunction, host.IsOpen
+registry.luaNet_indexfunction = function(target, name)
+  if not isOpen(host, target, name) then error("scripts can't reach " .. tostring(name) .. " of this object", 2) end
+  return lookUp(target, name)
+end
 
 local clock = os
 os = { clock = clock.clock, time = clock.time, date = clock.date, difftime = clock.difftime }

@@ -18,12 +18,30 @@ sealed class ScriptHost(LuaMachine machine, ScriptReflection reflection)
 
     public Type FindType(string name) => reflection.FindType(name);
 
-    public object? Get(object target, string name) => ScriptReflection.Get(target, name);
+    /// <summary>The assembly and full name of a type that <see cref="FindType"/> finds, so that the prelude can import it.</summary>
+    public string AssemblyOf(string typeName) => reflection.FindType(typeName).Assembly.FullName!;
 
-    public void Set(object target, string name, object? value) => ScriptReflection.Set(target, name, value);
+    public string FullNameOf(string typeName) => reflection.FindType(typeName).FullName!;
+
+    /// <summary>
+    /// Whether a script may reach a member of an object. Reflection would lead from any object to every type of the runtime, files and
+    /// processes included, so types, assemblies and members are closed to scripts, and so is <c>GetType</c>.
+    /// </summary>
+    public bool IsOpen(object? target, object? name) => IsOpenMember(target, name as string);
+
+    static bool IsOpenMember(object? target, string? name) =>
+        name != nameof(GetType) && target is not (Type or Assembly or Module or MemberInfo or ParameterInfo)
+        && target?.GetType().Namespace?.StartsWith("System.Reflection", StringComparison.Ordinal) != true;
+
+    public object? Get(object target, string name) => ScriptReflection.Get(Open(target, name), name);
+
+    public void Set(object target, string name, object? value) => ScriptReflection.Set(Open(target, name), name, value);
 
     public object? Call(object target, string name, LuaTable arguments, int count) =>
-        ScriptReflection.Call(target, name, [.. Enumerable.Range(1, count).Select(index => arguments[(long)index])]);
+        ScriptReflection.Call(Open(target, name), name, [.. Enumerable.Range(1, count).Select(index => arguments[(long)index])]);
+
+    static object Open(object target, string name) =>
+        IsOpenMember(target, name) ? target : throw new InvalidOperationException($"Scripts can't reach {name} of a {target.GetType().Name}.");
 
     /// <param name="startRoutine">Takes the same arguments as the replacement, and gives a function that runs it up to its next yield.</param>
     public void Replace(string typeName, string signature, LuaFunction replacement, LuaFunction startRoutine)

@@ -107,7 +107,9 @@ public sealed class CardCollectionBtnView : UIMainActivityBtn
         const int MostFrames = 300;
         var windows = UIManager.Instance;
         yield return windows.OpenWin(WinID.CardCollectionView);
-        if (CardCollectionMgr.Instance.GetJokerNum() < 1 || !CardCollectionMgr.Instance.IsSeasonOnline)
+        // Jokers are offered for missing cards: with every card owned (the season's own prize may hold one) the album comes alone.
+        var cards = CardCollectionMgr.Instance;
+        if (cards.GetJokerNum() < 1 || !cards.IsSeasonOnline || cards.IsSeasonComplete())
             yield break;
 
         // The album brings its season page up on its own, and a page that comes later would cover the joker window.

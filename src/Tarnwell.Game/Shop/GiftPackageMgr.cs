@@ -26,6 +26,9 @@ public sealed class GiftPackageMgr : BaseMgrSingleton<GiftPackageMgr>
     [AssetPath] const string SuccessTitlePath = "Assets/Shop/PurchaseSuccTitle";
     const string LongDate = "D";
 
+    /// <summary>How long a pop-up keeps the idle tasks waiting for its window, which may fail to load.</summary>
+    const double PopUpLoadSeconds = 10;
+
     static readonly GIFT_PACKAGE_TYPE[] PopUpOrder =
         [GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_DAILY, GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_THREE_STAGES, GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES];
 
@@ -302,11 +305,20 @@ public sealed class GiftPackageMgr : BaseMgrSingleton<GiftPackageMgr>
         while (!PurchaseMgr.Instance.IsInitialized)
             yield return null;
 
-        GameBehaviour.Create(() =>
-        {
-            Instance.AddLoginRecord(type);
-            Instance.OpenGiftPackageView(type, autoAfterLogin: true, showNewUnlock: false);
-        }, () => !SlotMgr.Instance.IsInPlaying && NavigationMgr.Instance.CurrentPageID is NavigationPageID.Garden or NavigationPageID.Slot).Invoke();
+        // Nor over a purchase whose reward window is still to come or up.
+        GameBehaviour.Create(PopUp(type), () => !SlotMgr.Instance.IsInPlaying && !PurchaseMgr.Instance.IsPurchasing && !AwardAnimMgr.Instance.IsPlaying
+            && NavigationMgr.Instance.CurrentPageID is NavigationPageID.Garden or NavigationPageID.Slot).Invoke();
+    }
+
+    /// <summary>Lasts until the window is up, so that the next idle task doesn't open over it while it loads.</summary>
+    static IEnumerator PopUp(GIFT_PACKAGE_TYPE type)
+    {
+        Instance.AddLoginRecord(type);
+        Instance.OpenGiftPackageView(type, autoAfterLogin: true, showNewUnlock: false);
+        var window = type == GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_DAILY ? WinID.DailyGiftPackageView : WinID.MultipleStagesGiftPackageView;
+        var givenUpAt = Time.UnscaledNow + PopUpLoadSeconds;
+        while (UIManager.Instance.GetOpenedWin(window) is null && Time.UnscaledNow < givenUpAt)
+            yield return null;
     }
 
     /// <summary>One claim at a time: a second one while the first waits is refused, so that each keeps its own answer and time-out.</summary>

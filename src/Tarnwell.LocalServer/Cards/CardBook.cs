@@ -12,6 +12,9 @@ sealed class CardBook
 
     public bool SeasonAwarded { get; set; }
 
+    /// <summary>The level that the last season record told the client, which shows the awards of that level's band; 0 before any.</summary>
+    public int LoginLevel { get; set; }
+
     /// <summary>The new-card counter of each kind of box.</summary>
     public Dictionary<string, int> Progress { get; set; } = [];
 

@@ -38,6 +38,7 @@ sealed class CardSeasons(CardTables tables, CardChooser chooser, Pushes pushes, 
     {
         var season = Running(player);
         var book = BookOf(player, season);
+        book.LoginLevel = player.Profile.Grade;
         return new CardSeasonInfoRsp
         {
             Head = Heads.Success,
@@ -46,7 +47,7 @@ sealed class CardSeasons(CardTables tables, CardChooser chooser, Pushes pushes, 
             SeasonAwarded = book.SeasonAwarded,
             Groups = season is null ? [] : [.. Groups(player, season, book)],
             ExtraStars = book.ExtraStars,
-            LoginLv = player.Profile.Grade,
+            LoginLv = book.LoginLevel,
         };
     }
 
@@ -96,7 +97,8 @@ sealed class CardSeasons(CardTables tables, CardChooser chooser, Pushes pushes, 
     public void PayCompletions(Player player, CardSeasonConfig season, CardBook book, List<SingleCardGroupRewards> groups, List<ItemData> seasonReward)
     {
         var owned = Owned(player);
-        var level = player.Profile.Grade;
+        // Awards go by the level of the last season record, as the client shows them, not by a level reached since.
+        var level = book.LoginLevel > 0 ? book.LoginLevel : player.Profile.Grade;
         var random = RandomFor(player, book);
         foreach (var groupID in season.groupID)
         {

@@ -228,6 +228,14 @@ public sealed class CardJourneys
         game.Wait(8);
         Assert.False(Waits.IsOpen(WinID.CardCollectionGroupCompleteView) || Waits.IsOpen(WinID.CardSeasonSeasonCompleteView));
         Assert.Equal(energy + 181, ItemMgr.Instance.GetItemCount(Energy));
+
+        // The prize's joker has nothing left to become: the card button opens the album without the joker window.
+        game.TapWhenReady("BuyCardBoxView/Box/Tap");
+        game.UntilClosed(WinID.CardCollectionBuyCardBoxView);
+        game.TapWhenReady("UIMainView/Right/Cards");
+        game.UntilOpen(WinID.CardSeasonInfoView);
+        game.Wait(1);
+        Assert.False(Waits.IsOpen(WinID.CardCollectionJokerView) || Nodes.IsShown("MainView/Joker"));
     });
 
     [Fact]

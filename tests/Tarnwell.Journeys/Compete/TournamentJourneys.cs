@@ -34,14 +34,14 @@ public sealed partial class TournamentJourneys
     /// <summary>The offers that a level or a login brings stand in the way of the idle slot.</summary>
     static void CloseOffers(Driver game)
     {
-        for (var pass = 0; pass < 6; pass++)
+        WinID[] offers = [WinID.DailyGiftPackageView, WinID.MultipleStagesGiftPackageView, WinID.ThreeStagesGiftPackageView];
+        // They come one after another, each once the game is idle again.
+        while (game.UntilIdleOr(() => offers.Any(UIManager.Instance.IsWinOpened)))
         {
-            foreach (var offer in (WinID[])[WinID.DailyGiftPackageView, WinID.MultipleStagesGiftPackageView, WinID.ThreeStagesGiftPackageView])
+            game.Wait(1);
+            foreach (var offer in offers)
                 UIManager.Instance.CloseWin(offer);
-            game.Wait(2);
         }
-
-        game.UntilIdle();
     }
 
     /// <summary>An attack that the server scores at 10 points for each unit of the bet.</summary>

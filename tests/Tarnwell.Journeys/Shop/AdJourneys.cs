@@ -70,4 +70,44 @@ public sealed class AdJourneys
         game.Until(() => MaxSdkMgr.Instance.IsReady, within: 70);
         Assert.Equal(0, MaxSdkMgr.Instance.retryAttempt);
     });
+
+    [Fact]
+    public void The_ad_button_gone_at_the_days_limit_returns_at_midnight_and_on_the_next_days_start()
+    {
+        using var journey = new Journey();
+        var (hiddenAtLimit, backAtMidnight) = journey.Play(game =>
+        {
+            game.BeginReadyToBuy();
+            var limit = ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.WatchADNumPerDay);
+            DailyAwardMgr.Instance.WatchAdNum = limit;
+            game.Wait(1.2f);
+            var hidden = !Nodes.IsShown(HudButton);
+
+            // Put away until three seconds before midnight, then played on across it.
+            game.Session.Loop.SetPaused(true);
+            game.Clock.Advance(TimeSpan.FromSeconds(DailyAwardMgr.Instance.DiffNextZeroTime - 3));
+            game.Wait(0.2f);
+            game.Session.Loop.SetPaused(false);
+            game.Wait(1);
+            var beforeMidnight = DailyAwardMgr.Instance.WatchAdNum == limit;
+            game.Until(() => DailyAwardMgr.Instance.WatchAdNum == 0, within: 10);
+            game.Wait(1.2f);
+            var back = Nodes.IsShown(HudButton);
+
+            DailyAwardMgr.Instance.WatchAdNum = limit;
+            return (hidden && beforeMidnight, back);
+        });
+
+        Assert.True(hiddenAtLimit);
+        Assert.True(backAtMidnight);
+        journey.Pass(TimeSpan.FromDays(1));
+        Assert.True(journey.Play(game =>
+        {
+            game.WithholdGiftPackages();
+            game.UntilOnline();
+            game.UntilIdle();
+            game.Wait(1.2f);
+            return DailyAwardMgr.Instance.WatchAdNum == 0 && Nodes.IsShown(HudButton);
+        }));
+    }
 }

@@ -51,4 +51,98 @@ public sealed class GiftPackageJourneys
         Assert.False(Nodes.IsShown(SecondCard + "/Content/Lock"));
         Assert.Equal(1, Path.CurValidStage);
     });
+
+    [Fact]
+    public void A_three_stage_package_opened_after_a_longer_one_shows_only_its_own_stages_and_closes_into_its_completion() =>
+        Journey.Run(game =>
+        {
+            game.BeginReadyToBuy(withPackages: true);
+            game.Until(() => GiftPackageMgr.Instance.GiftPackageDataList.Count == 3);
+            game.UntilOpen(WinID.DailyGiftPackageView);
+            for (var closed = 0; closed < 3; closed++)
+            {
+                game.Wait(1.5f);
+                UIManager.Instance.CloseAllWin();
+            }
+
+            game.UntilIdle();
+            // Right after its first stage, the garden package lays four cards out, for the slide.
+            Path.GiftPackageInfo.PurchasedTimesArr[0] = Path.Config.items[0].maxPurchaseTimes;
+            var garden = Open(game, GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES, showNewUnlock: true);
+            game.Until(() => !garden.IsTouchDisabled, within: 10);
+            UIManager.Instance.CloseAllWin();
+            game.UntilIdle();
+
+            // The same window, now for a package of three stages whose last one was just bought.
+            var beach = GiftPackageMgr.Instance.GetGiftPackageData(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_THREE_STAGES)!;
+            var bought = beach.GiftPackageInfo.PurchasedTimesArr;
+            for (var stage = 0; stage < bought.Count; stage++)
+                bought[stage] = beach.Config.items[stage].maxPurchaseTimes;
+            var window = Open(game, GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_THREE_STAGES, showNewUnlock: true);
+            game.Until(() => !window.IsTouchDisabled, within: 10);
+            Assert.False(Nodes.IsShown("MultipleStagesGiftPackageView/Frame/Cards/Slot4/Card"));
+            game.Until(() => Nodes.IsShown("MultipleStagesGiftPackageView/Frame/Complete"), within: 2);
+        });
+
+    static MultipleStagesGiftPackageView Open(Driver game, GIFT_PACKAGE_TYPE type, bool showNewUnlock)
+    {
+        GiftPackageMgr.Instance.OpenGiftPackageView(type, autoAfterLogin: false, showNewUnlock);
+        game.UntilOpen(WinID.MultipleStagesGiftPackageView);
+        game.Wait(1.5f);
+        return (MultipleStagesGiftPackageView)UIManager.Instance.GetOpenedWin(WinID.MultipleStagesGiftPackageView)!;
+    }
+
+    [Fact]
+    public void A_packages_entrance_goes_at_its_end_and_its_open_window_shows_no_time_left() => Journey.Run(game =>
+    {
+        const string Entrance = "UIMainView/SafeArea/Right/DailyPackage";
+        game.BeginReadyToBuy(withPackages: true);
+        game.UntilOpen(WinID.DailyGiftPackageView);
+        for (var closed = 0; closed < 3; closed++)
+        {
+            game.Wait(1.5f);
+            UIManager.Instance.CloseAllWin();
+        }
+
+        game.UntilIdle();
+        Assert.True(Nodes.IsShown(Entrance));
+
+        // Put away until two seconds before the end, then opened again.
+        var daily = GiftPackageMgr.Instance.GetGiftPackageData(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_DAILY)!;
+        game.Session.Loop.SetPaused(true);
+        game.Clock.Advance(TimeSpan.FromSeconds(daily.TimeLeft - 2));
+        game.Wait(0.2f);
+        game.Session.Loop.SetPaused(false);
+        game.Wait(0.5f);
+        Assert.True(Nodes.IsShown(Entrance));
+        GiftPackageMgr.Instance.OpenGiftPackageView(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_DAILY, autoAfterLogin: false, showNewUnlock: false);
+        game.UntilOpen(WinID.DailyGiftPackageView);
+        game.Until(() => daily.TimeLeft == 0, within: 4);
+        game.Wait(1.2f);
+
+        Assert.False(Nodes.IsShown(Entrance));
+        Assert.EndsWith("00:00:00", Nodes.TextOf("DailyGiftPackageView/Frame/Countdown/Label"), StringComparison.Ordinal);
+    });
+
+    [Fact]
+    public void The_next_package_waits_until_the_reward_of_one_bought_from_its_pop_up_has_closed() => Journey.Run(game =>
+    {
+        var covered = 0;
+        game.Stepped += () =>
+        {
+            if (UIManager.InstanceOrNull is { } windows && windows.GetOpenedWin(WinID.CommonAwardView) is not null
+                && windows.CurrentWinId is WinID.MultipleStagesGiftPackageView or WinID.DailyGiftPackageView)
+                covered++;
+        };
+        game.BeginReadyToBuy(withPackages: true);
+        game.UntilOpen(WinID.DailyGiftPackageView);
+        game.TapWhenReady("DailyGiftPackageView/Frame/Buy");
+        game.UntilSheet();
+        game.TapWhenReady(ShopPlay.PayButton);
+        game.UntilOpen(WinID.CommonAwardView);
+        game.UntilClosed(WinID.CommonAwardView);
+        game.UntilOpen(WinID.DailyGiftPackageView);
+
+        Assert.Equal(0, covered);
+    });
 }

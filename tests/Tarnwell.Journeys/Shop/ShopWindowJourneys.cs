@@ -1,7 +1,9 @@
 using Tarnwell.Engine.UI;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App;
+using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Shop;
 using Tarnwell.Game.Shop.Views;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.UI;
@@ -40,6 +42,47 @@ public sealed class ShopWindowJourneys
         Assert.Equal(NavigationPageID.Slot, NavigationMgr.Instance.CurrentPageID);
         game.UntilOpen(WinID.CommonAwardView);
     });
+
+    [Fact]
+    public void A_banner_leaves_the_carousel_when_its_purchases_are_used_up_and_at_its_last_second() => Journey.Run(game =>
+    {
+        game.BeginReadyToBuy();
+        OpenShop(game);
+        game.Until(() => Banners.Count == 3);
+
+        // The tide bundle sells once.
+        Banners.SetIndex(1, withAnim: false);
+        game.Wait(0.5f);
+        game.TapWhenReady(Carousel + "/Content/BannerPage/Buy");
+        game.UntilSheet();
+        game.TapWhenReady(ShopPlay.PayButton);
+        game.UntilClosed(WinID.ShopView);
+        game.Wait(4);
+        game.UntilIdle();
+        Assert.Contains("p_banner_tide credited", game.Server("orders"), StringComparison.Ordinal);
+        OpenShop(game);
+        game.Until(() => Banners.Count == 2);
+
+        // The lantern week ends while the shop is open.
+        var left = (long)ProductMgr.Instance.GetProducts4ShopViewBanner().Min(banner => banner.Cfg.endTimestamp) - Utils.GetServerTime();
+        // Put away until two seconds before the end, then opened again.
+        game.Session.Loop.SetPaused(true);
+        game.Clock.Advance(TimeSpan.FromSeconds(left - 2));
+        game.Wait(0.2f);
+        game.Session.Loop.SetPaused(false);
+        game.Wait(0.5f);
+        Assert.Equal(2, Banners.Count);
+        game.Until(() => Banners.Count == 1, within: 4);
+        Assert.Equal(0, Banners.Index);
+    });
+
+    static void OpenShop(Driver game)
+    {
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Garden, withAnim: false);
+        game.UntilIdle();
+        game.TapWhenReady("UIMainView/SafeArea/Right/Shop");
+        game.UntilOpen(WinID.ShopView);
+    }
 
     [Fact]
     public void What_the_player_tells_customer_service_reaches_the_server_and_a_helpers_answer_shows() => Journey.Run(game =>

@@ -13,6 +13,7 @@ public sealed class GainJokerView : UIWin
     const float LockedSeconds = 2.47f;
 
     [Serialized] Button _btnClose = null!;
+    [Serialized] SceneObject _dim = null!;
     [Serialized, Plays(JokerState)] Animator _joker = null!;
     [Serialized, Plays(OutState)] Animator _animator = null!;
 
@@ -27,6 +28,7 @@ public sealed class GainJokerView : UIWin
     {
         Utils.TimeScale = 1;
         _btnClose.Interactable = false;
+        _dim.SetActive(MainView.IsShown);
         _joker.Play(JokerState, 0);
         Utils.DelayCall(() => _btnClose.Interactable = true, LockedSeconds, this);
         AudioPlayer.Play(JokerViewSound);

@@ -18,6 +18,7 @@ public sealed class GroupCompleteView : UIWin
     [Serialized] GroupEntrance _entrance = null!;
     [Serialized] AwardMatrix _awardMatrix = null!;
     [Serialized] SceneObject _effect = null!;
+    [Serialized] SceneObject _dim = null!;
     [Serialized] AnimEventTransmit _events = null!;
     [Serialized, Plays(OutState)] Animator _animator = null!;
 
@@ -45,6 +46,7 @@ public sealed class GroupCompleteView : UIWin
         _btnClose.Interactable = false;
         AudioPlayer.Play(CompleteSound);
         _effect.SetActive(false);
+        _dim.SetActive(MainView.IsShown);
         _openTime = Time.Now;
         _effectShown = false;
     }

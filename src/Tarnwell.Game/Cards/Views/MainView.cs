@@ -25,6 +25,12 @@ public sealed class MainView : UIWin
 
     WinID _curWin = WinID.CardSeasonInfoView;
 
+    /// <summary>
+    /// Whether the album is up. The shared mask darkens only what lies below every pop-up, so a celebration above the album brings its
+    /// own shade, and keeps the album's buttons from the finger.
+    /// </summary>
+    public static bool IsShown => UIManager.InstanceOrNull?.IsWinOpened(WinID.CardCollectionView) == true;
+
     public static string BadgeText(int count) => count > 9 ? "9+" : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void OnGroupEntranceClick(int groupID) => ShowPage(WinID.CardCollectionGroupView, groupID);
@@ -97,8 +103,10 @@ public sealed class MainView : UIWin
         var exchanges = CardCollectionMgr.Instance.GetCanExchangeNum();
         _goExchangeNotice.SetActive(exchanges > 0);
         _txtExchangeNotice.Value = BadgeText(exchanges);
-        var jokers = CardCollectionMgr.Instance.GetJokerNum();
-        _btnJoker.Owner.SetActive(jokers > 0 && CardCollectionMgr.Instance.IsSeasonOnline);
+        var cards = CardCollectionMgr.Instance;
+        var jokers = cards.GetJokerNum();
+        // A joker becomes a missing card: with every card owned there is nothing to offer.
+        _btnJoker.Owner.SetActive(jokers > 0 && cards.IsSeasonOnline && !cards.IsSeasonComplete());
         _txtJokerNotice.Value = BadgeText(jokers);
     }
 
