@@ -81,7 +81,7 @@ public sealed class AdJourneys
             var limit = ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.WatchADNumPerDay);
             DailyAwardMgr.Instance.WatchAdNum = limit;
             game.Wait(1.2f);
-            var hidden = !Nodes.IsShown(HudButton);
+            var hidden = !Nodes.IsShown(ShopShortcuts.AdButton);
 
             // Put away until three seconds before midnight, then played on across it.
             game.Session.Loop.SetPaused(true);
@@ -92,7 +92,7 @@ public sealed class AdJourneys
             var beforeMidnight = DailyAwardMgr.Instance.WatchAdNum == limit;
             game.Until(() => DailyAwardMgr.Instance.WatchAdNum == 0, within: 10);
             game.Wait(1.2f);
-            var back = Nodes.IsShown(HudButton);
+            var back = Nodes.IsShown(ShopShortcuts.AdButton);
 
             DailyAwardMgr.Instance.WatchAdNum = limit;
             return (hidden && beforeMidnight, back);
@@ -107,7 +107,7 @@ public sealed class AdJourneys
             game.UntilOnline();
             game.UntilIdle();
             game.Wait(1.2f);
-            return DailyAwardMgr.Instance.WatchAdNum == 0 && Nodes.IsShown(HudButton);
+            return DailyAwardMgr.Instance.WatchAdNum == 0 && Nodes.IsShown(ShopShortcuts.AdButton);
         }));
     }
 }
