@@ -31,11 +31,13 @@ public class UIWin : Component
 
     public bool IsOpened { get; private set; }
 
+    bool _isLetGo;
+
     bool RaisesWindowEvents => _backButtonType != BackButtonInteractiveType.Ignore;
 
     /// <summary>An instance that is closed and has finished leaving the screen.</summary>
     public static UIWin? GetClosedInactiveUIWin(WinID id) =>
-        cache.GetValueOrDefault(id)?.Find(win => win is { IsAlive: true, IsOpened: false, Owner.ActiveInHierarchy: false });
+        cache.GetValueOrDefault(id)?.Find(win => win is { IsAlive: true, IsOpened: false, Owner.ActiveInHierarchy: false, _isLetGo: false });
 
     /// <summary>For the window manager. The callback replaces that of an earlier open, which is then never called.</summary>
     public void Open(Action<object?>? closeCallback, object? openParams)
@@ -77,7 +79,15 @@ public class UIWin : Component
 
     public void CloseWithoutParam() => Close(null);
 
-    public void DestoryMe() => Owner.OrNull()?.Destroy();
+    /// <summary>
+    /// Lets the instance go. It is destroyed at the end of the frame, and is never reused before that: a window opened on it would vanish
+    /// without calling back.
+    /// </summary>
+    public void DestoryMe()
+    {
+        _isLetGo = true;
+        Owner.OrNull()?.Destroy();
+    }
 
     public virtual void HandlerForBackButton()
     {

@@ -49,13 +49,8 @@ public sealed class CardJourneys
             game.Server($"item {ItemMgr.GOLD_COIN_ID} {Coins}");
             game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == Coins);
             game.Open(WinID.CardCollectionView);
-            game.TapWhenReady("MainView/Bottom/Shop");
-            game.UntilOpen(WinID.CardCollectionShop);
             var price = Cards.ListShopConfig[0].price;
-            game.TapWhenReady("Shop/Body/Items/Item0/Buy");
-            game.UntilOpen(WinID.CardCollectionBuyCardBoxView);
-            var box = Nodes.Find("BuyCardBoxView/Box/Tap").Parent!.GetComponent<CardCollectionAwardComponent>()!;
-            game.Until(() => box.AnimState == CardCollectionAwardComponent.State.Finish);
+            var box = game.BuyBoxInShop();
 
             Assert.Equal(Coins - price, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
             Assert.False(UIWinQueue.Instance.suspend);
@@ -204,9 +199,7 @@ public sealed class CardJourneys
         {
             Assert.True(box < 40, "no box brought the last card");
             Cards.BuyBox(grand);
-            game.UntilOpen(WinID.CardCollectionBuyCardBoxView);
-            var component = Nodes.Find("BuyCardBoxView/Box/Tap").Parent!.GetComponent<CardCollectionAwardComponent>()!;
-            game.Until(() => component.AnimState == CardCollectionAwardComponent.State.Finish, within: 60);
+            game.UntilBoxShown();
             if (!Cards.OwnCard(lastLast))
             {
                 Assert.False(Waits.IsOpen(WinID.CardCollectionGroupCompleteView));
@@ -291,14 +284,7 @@ public sealed class CardJourneys
 
         game.Open(WinID.CardCollectionView);
         game.UntilOpen(WinID.CardSeasonInfoView);
-        game.TapWhenReady("MainView/Joker");
-        game.UntilOpen(WinID.CardCollectionJokerView);
-        game.Wait(1);
-        game.TapWhenReady("JokerView/Rows/Content/JokerGroup/Cards/Content/JokerCard");
-        game.TapWhenReady("JokerView/Bottom/Use");
-        game.UntilOpen(WinID.CardCollectionJokerUseView);
-        game.TapWhenReady("JokerUseView/Footer/Confirm");
-        game.UntilOpen(WinID.CardCollectionJokerUseSuccView);
+        game.UseJoker();
         game.Until(() => Cards.GetJokerNum() == 0 && Cards.DictGroupForm.Values.SelectMany(ids => ids).Count(Cards.OwnCard) == 3,
             what: "the card to arrive with the season record");
 

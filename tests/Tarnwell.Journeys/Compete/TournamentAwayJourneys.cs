@@ -58,11 +58,7 @@ public sealed class TournamentAwayJourneys
             CloseOffers(game);
             game.Until(() => UIManager.Instance.IsWinOpened(WinID.TournamentRankView), within: 60, what: "the ranking of the closed tournament");
             var before = Counted.Select(ItemMgr.Instance.GetItemCount).ToArray();
-            game.TapWhenReady("TournamentRankView/Footer/Collect");
-            game.Until(() => UIManager.Instance.IsWinOpened(WinID.TournamentNormalRewadView) || UIManager.Instance.IsWinOpened(WinID.TournamentWinnerView));
-            var window = UIManager.Instance.IsWinOpened(WinID.TournamentWinnerView) ? "TournamentWinnerView" : "TournamentNormalRewadView";
-            game.TapWhenReady($"{window}/Footer/Collect");
-            game.UntilClosed(window == "TournamentWinnerView" ? WinID.TournamentWinnerView : WinID.TournamentNormalRewadView);
+            game.CollectTournamentRank();
             CloseOffers(game);
             var after = Counted.Select(ItemMgr.Instance.GetItemCount).ToArray();
             Assert.True(after.Zip(before).Any(pair => pair.First > pair.Second), "the rank reward was paid");

@@ -100,10 +100,7 @@ public sealed class DailyJourneys
             game.Wait(10);
             Assert.InRange(Treasure.leftTime, left - 11, left - 9);
             left = Treasure.leftTime;
-            game.Session.Loop.SetPaused(true);
-            game.Clock.Advance(TimeSpan.FromMinutes(3));
-            game.Session.Loop.SetPaused(false);
-            game.Wait(1);
+            game.Leave(TimeSpan.FromMinutes(3));
             Assert.InRange(Treasure.leftTime, left - 2, left);
             return left;
         });
@@ -186,10 +183,7 @@ public sealed class DailyJourneys
             Assert.Empty(Daily.Record.timedTreasureInfo.claimedID);
 
             ClaimBox(game, 1);
-            game.Session.Loop.SetPaused(true);
-            game.Clock.Advance(TimeSpan.FromHours(5));
-            game.Session.Loop.SetPaused(false);
-            game.Wait(1);
+            game.Leave(TimeSpan.FromHours(5));
             ClaimBox(game, 2);
             ClaimBox(game, 3);
             Assert.True(Daily.IsTimedTreasureAllClaimed());
@@ -208,10 +202,7 @@ public sealed class DailyJourneys
         Assert.True(Daily.IsGainTodaySignAward);
 
         var toMidnight = DailyAwardMgr.GetDiffNextZeroTimeStamp();
-        game.Session.Loop.SetPaused(true);
-        game.Clock.Advance(TimeSpan.FromSeconds(toMidnight + 30));
-        game.Session.Loop.SetPaused(false);
-        game.Wait(1);
+        game.Leave(TimeSpan.FromSeconds(toMidnight + 30));
         Assert.False(Daily.IsGainTodaySignAward);
         Assert.Equal(0, Daily.WatchAdNum);
         Assert.InRange(Daily.DiffNextZeroTime, Utils.SecondsPerDay - 40, Utils.SecondsPerDay - 20);

@@ -11,8 +11,6 @@ namespace Tarnwell.Journeys.Shop;
 
 public sealed class AdJourneys
 {
-    const string HudButton = "UIMainView/SafeArea/Left/WatchAd";
-    const string WatchButton = "UIWatchAdView/Footer/Watch";
     const string CloseAd = "AdPlayer/Close";
 
     static StandInRewardedAds Network => (StandInRewardedAds)GameApp.Services.Ads;
@@ -26,9 +24,7 @@ public sealed class AdJourneys
             game.Until(() => MaxSdkMgr.Instance.IsReady);
             var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
 
-            game.TapWhenReady(HudButton);
-            game.UntilOpen(WinID.UIWatchAdView);
-            game.TapWhenReady(WatchButton);
+            game.StartAd();
             game.Wait(5.5f);
             Assert.True(Nodes.IsShown("AdPlayer"));
             Assert.Equal(energy + 20, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
@@ -37,8 +33,7 @@ public sealed class AdJourneys
             game.UntilIdle();
 
             game.Until(() => MaxSdkMgr.Instance.IsReady);
-            game.TapWhenReady(HudButton);
-            game.TapWhenReady(WatchButton);
+            game.StartAd();
             game.Wait(2);
             game.TapWhenReady(CloseAd);
             game.Wait(0.5f);
@@ -48,7 +43,7 @@ public sealed class AdJourneys
 
             DailyAwardMgr.Instance.WatchAdNum = ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.WatchADNumPerDay);
             game.Wait(1.2f);
-            Assert.False(Nodes.IsShown(HudButton));
+            Assert.False(Nodes.IsShown(ShopShortcuts.AdButton));
             CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UIWatchAdView, null, new QuickPayableView.Param()));
             game.Wait(1);
             Assert.False(UIManager.Instance.IsWinOpened(WinID.UIWatchAdView));
@@ -65,8 +60,7 @@ public sealed class AdJourneys
         Network.FailNextDisplay = true;
         var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
         Network.FailLoads = true;
-        game.TapWhenReady(HudButton);
-        game.TapWhenReady(WatchButton);
+        game.StartAd();
         game.Wait(1);
         Assert.Equal(energy + 20, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
 
@@ -87,7 +81,7 @@ public sealed class AdJourneys
             var limit = ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.WatchADNumPerDay);
             DailyAwardMgr.Instance.WatchAdNum = limit;
             game.Wait(1.2f);
-            var hidden = !Nodes.IsShown(HudButton);
+            var hidden = !Nodes.IsShown(ShopShortcuts.AdButton);
 
             // Put away until three seconds before midnight, then played on across it.
             game.Session.Loop.SetPaused(true);
@@ -98,7 +92,7 @@ public sealed class AdJourneys
             var beforeMidnight = DailyAwardMgr.Instance.WatchAdNum == limit;
             game.Until(() => DailyAwardMgr.Instance.WatchAdNum == 0, within: 10);
             game.Wait(1.2f);
-            var back = Nodes.IsShown(HudButton);
+            var back = Nodes.IsShown(ShopShortcuts.AdButton);
 
             DailyAwardMgr.Instance.WatchAdNum = limit;
             return (hidden && beforeMidnight, back);
@@ -113,7 +107,7 @@ public sealed class AdJourneys
             game.UntilOnline();
             game.UntilIdle();
             game.Wait(1.2f);
-            return DailyAwardMgr.Instance.WatchAdNum == 0 && Nodes.IsShown(HudButton);
+            return DailyAwardMgr.Instance.WatchAdNum == 0 && Nodes.IsShown(ShopShortcuts.AdButton);
         }));
     }
 }

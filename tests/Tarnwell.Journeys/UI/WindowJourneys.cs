@@ -60,6 +60,14 @@ public sealed class WindowJourneys
         second.CloseWithoutParam();
         Assert.True(CoroutineProxy.Start(Windows.OpenWin(WinID.CommonDialog)).IsDone, "The template was loaded again.");
 
+        // A window that is let go lives to the end of its frame; an opening meanwhile takes a new one, which stays.
+        var letGo = OpenAndClose(WinID.CommonTipDialog);
+        letGo.DestoryMe();
+        CoroutineProxy.Start(Windows.OpenWin(WinID.CommonTipDialog));
+        game.Step();
+        Assert.False(letGo.IsAlive);
+        Assert.True(Windows.GetOpenedWin(WinID.CommonTipDialog) is { IsAlive: true, IsOpened: true });
+
         UIWin OpenAndClose(WinID id)
         {
             var win = Open(game, id);

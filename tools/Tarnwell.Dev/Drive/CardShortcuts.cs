@@ -3,6 +3,7 @@ using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Cards;
 using Tarnwell.Engine.Scene;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Dev.Drive;
 
@@ -34,6 +35,37 @@ public static class CardShortcuts
             if (cards.Length > 0)
                 game.Server($"card {string.Join(' ', cards)}");
             game.Wait(0.5f);
+        }
+
+        /// <summary>In the album: opens its shop, buys the box at that place and waits until the box has shown its cards.</summary>
+        public CardCollectionAwardComponent BuyBoxInShop(int place = 0)
+        {
+            game.TapWhenReady("MainView/Bottom/Shop");
+            game.UntilOpen(WinID.CardCollectionShop);
+            game.TapWhenReady($"Shop/Body/Items/Item{place}/Buy");
+            return game.UntilBoxShown();
+        }
+
+        /// <summary>Waits until a box that was bought has shown all its cards.</summary>
+        public CardCollectionAwardComponent UntilBoxShown()
+        {
+            game.UntilOpen(WinID.CardCollectionBuyCardBoxView);
+            var box = Nodes.Find("BuyCardBoxView/Box/Tap").Parent!.GetComponent<CardCollectionAwardComponent>()!;
+            game.Until(() => box.AnimState == CardCollectionAwardComponent.State.Finish, within: 60, what: "the box's cards");
+            return box;
+        }
+
+        /// <summary>In the album: chooses the first card that the jokers offer and confirms it. Ends as the success window opens.</summary>
+        public void UseJoker()
+        {
+            game.TapWhenReady("MainView/Joker");
+            game.UntilOpen(WinID.CardCollectionJokerView);
+            game.Wait(1);
+            game.TapWhenReady("JokerView/Rows/Content/JokerGroup/Cards/Content/JokerCard");
+            game.TapWhenReady("JokerView/Bottom/Use");
+            game.UntilOpen(WinID.CardCollectionJokerUseView);
+            game.TapWhenReady("JokerUseView/Footer/Confirm");
+            game.UntilOpen(WinID.CardCollectionJokerUseSuccView);
         }
 
         /// <summary>Cards one to <paramref name="count"/> of each of the first <paramref name="groups"/> groups.</summary>

@@ -34,6 +34,15 @@ public static class Waits
             }
         }
 
+        /// <summary>The player puts the game aside for that long: it pauses, as an app sent to the background does, while the clock goes on.</summary>
+        public void Leave(TimeSpan time)
+        {
+            game.Session.Loop.SetPaused(true);
+            game.Clock.Advance(time);
+            game.Session.Loop.SetPaused(false);
+            game.Wait(1);
+        }
+
         public void UntilPlaying() => game.Until(() => Global.GameStatus == GameStatus.Playing, what: "the game to start");
 
         public void UntilOnline() => game.Until(() => Global.GameStatus != GameStatus.Login && NetworkMgr.Online(), what: "the server link");

@@ -42,7 +42,8 @@ public sealed class Player(Driver game)
     public static bool HasFinished =>
         ChapterMgr.Instance.IsCurFinalChapter() && StoryTaskMgr.Instance.GetCurrentList().Count == 0 && IsFree;
 
-    static bool IsFree => !GameBehaviourManager.IsPause && !ScreenPlayMgr.Instance.StoryDoing && !TaskProgressMgr.Instance.awardAnimPlaying;
+    /// <summary>No story, reward show or pause holds the screen.</summary>
+    public static bool IsFree => !GameBehaviourManager.IsPause && !ScreenPlayMgr.Instance.StoryDoing && !TaskProgressMgr.Instance.awardAnimPlaying;
 
     static (string, long, long, int) Progress => (
         ChapterMgr.Instance.GetCurChapterId(), ItemMgr.Instance.GetGoldCoinCount(),
