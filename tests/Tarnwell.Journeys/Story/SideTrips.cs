@@ -49,6 +49,8 @@ static class SideTrips
         new("watch an ad", () => IsUnlocked(NewFunUnlockType.UnlockAdvertise) && MaxSdkMgr.Instance.IsReady && Nodes.IsShown(ShopShortcuts.AdButton), WatchAd),
         new("bind to the social network", () => IsUnlocked(NewFunUnlockType.UnlockShop), Bind),
         new("invite a second player", () => LoginMgr.Instance.IsFB() && IsUnlocked(NewFunUnlockType.UnlockShop), Invite),
+        new("send and collect spin gifts", () => LoginMgr.Instance.IsFB() && IsUnlocked(NewFunUnlockType.UnlockRank)
+            && FriendsMgr.Instance.GetSCSpinEnableCount() > 0, SendAndCollectSpins),
         new("unlock and seat Zoroza", () => IsPetsPageOpen && Pets.IsPetCanUnlock(PetIds.Zoroza), game => UnlockAndSeatZoroza(game, skillsSeen)),
         new("feed a pet", () => IsPetsPageOpen && Pets.CanLevelUp(PetIds.Doruro, ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID)), Feed),
         new("seat Voved", () => Pets.IsHasPet(PetIds.Voved), game => Seat(game, PetIds.Voved, skillsSeen)),
@@ -254,6 +256,24 @@ static class SideTrips
         game.UntilIdle();
         Assert.True(Energy > energy, "the invitation paid energy");
         Assert.Contains("claimed: 0:0", game.Server("invitations"));
+    }
+
+    /// <summary>The friends' ranking sends a spin to every friend and collects those that friends sent, as far as the day allows.</summary>
+    static void SendAndCollectSpins(Driver game)
+    {
+        var friends = FriendsMgr.Instance;
+        OpenFromMenu(game, "Leaderboard");
+        game.UntilOpen(WinID.UIRankView);
+        game.Wait(1);
+        var energy = Energy;
+        game.TapWhenReady("UIStarRankView/Body/Friends/All");
+        game.Until(() => friends.GetAllFriends(sort: false).All(friend => !friends.IsAbleToSendSpinToFriend(friend.UID)), what: "the spins to be sent");
+        game.Until(() => friends.GetTodayCollectSpinCount() > 0, what: "the friends' spins to be collected");
+        var collected = friends.GetTodayCollectSpinCount();
+        game.Until(() => Energy == energy + collected, within: 10, what: "an energy for each spin collected");
+        game.TapWhenReady("UIStarRankView/Close");
+        game.UntilClosed(WinID.UIRankView);
+        game.UntilIdle();
     }
 
     static void BuyBoxAndUseJoker(Driver game)
