@@ -18,7 +18,7 @@ static class MonkeyCommand
 
     static readonly Option<bool> Pets = new("--pets")
     {
-        Description = "Now and then fills a pet's skill energy, each pet in turn, so that every pet's skill is met and cut into.",
+        Description = "Now and then fills a pet's skill energy, each pet in turn, once the tutorial's scripted spins are over, so that every pet's skill is met and cut into.",
     };
 
     public static Command Create()
@@ -40,6 +40,8 @@ static class MonkeyCommand
             monkey.Play(TimeSpan.FromMinutes(given.GetValue(Minutes)));
             Console.WriteLine($"Nothing broke in {monkey.Lines.Count / 2} moves. {GameState.Of(game)}");
             Console.WriteLine(TutorialProgress);
+            if (ScreenPlayMgr.Instance.StoryDoing)
+                Console.WriteLine($"# A story still runs, for task {ScreenPlayMgr.Instance.GetCurrentTaskId()}, at {StoryReading.CurrentStep?.GetType().Name}");
             Console.WriteLine(MonkeySummary.Reached(monkey.Reached));
             Console.WriteLine(MonkeySummary.PetSkills(monkey.PetSkills));
             return 0;
