@@ -30,6 +30,8 @@ public sealed class PetsView : ListeningComponent
     [TextKey] const string DoruroLockKey = "PetsView.doruroLocked";
     [TextKey] const string LevelUpCaptionKey = "PetsView.levelUpCaption";
     [TextKey] const string BreakCaptionKey = "PetsView.breakCaption";
+    [TextKey] const string FoodTipKey = "PetsView.LevelUp.foodTip";
+    const float TipSeconds = 2;
     [TextKey] const string ZorozaCallsKey = "Pet.UnlockTip.ClickBtn";
     [TextKey] const string ZorozaWaitsKey = "Pet.UnlockTip.HelpMe";
     [AssetPath] const string FeedSound = "Assets/Audio/SlotPet/PetFeed";
@@ -130,15 +132,20 @@ public sealed class PetsView : ListeningComponent
         if (_isBusy || Pets.GetPetData(PetId) is not { } pet)
             return;
 
+        // Pet food is only for sale: the chain's other offers, an invitation and an ad, pay energy.
         if (ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID) <= 0)
         {
-            QuickPayMgr.Instance.CheckNum(new QuickPayMgr.Param
+            if (QuickPayMgr.Instance.IsUsable)
             {
-                itemID = ItemMgr.PET_FOOD_ID,
-                num = MissingFood(pet),
-                scene = SCENE_TYPE.e_10,
-                reason = REASON_TYPE.e_9,
-            });
+                CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.QuickPayPetFoodView, null, new QuickPayView.QuickPayParam
+                {
+                    itemID = ItemMgr.PET_FOOD_ID,
+                    scene = SCENE_TYPE.e_10,
+                    reason = REASON_TYPE.e_18,
+                }));
+            }
+            else
+                TopTip.Show(Language.GetText(FoodTipKey), TipSeconds);
             return;
         }
 
@@ -230,7 +237,6 @@ public sealed class PetsView : ListeningComponent
     static bool WantsPlayer(string petId, long food) =>
         Pets.IsHasPet(petId) ? Pets.CanLevelUp(petId, food) || Pets.CanBreakNow(petId) : Pets.IsPetCanUnlock(petId);
 
-    static long MissingFood(PetData pet) => Math.Max(1, (PetsMgr.Instance.GetPetLevelConfig(pet.id, pet.pet.level)?.exp ?? 1) - pet.pet.exp);
 
     void Page(int step)
     {
