@@ -1,5 +1,6 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Dev.Gallery;
+using Tarnwell.Dev.Playing;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
@@ -198,6 +199,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         < 50 => Hold(AnyPoint()),
         < 80 when AnyControl() is { } point => Hold(point),
         < 200 => $"drag {DriveScript.Format(AnyPoint())} {DriveScript.Format(AnyPoint())} 0.4",
+        < 330 when LeadMove() is { } move => move,
         < 750 when AnyControl() is { } point => $"tap {DriveScript.Format(point)}",
         _ => $"tap {DriveScript.Format(AnyPoint())}",
     };
@@ -229,6 +231,16 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         if (!GuideMgr.Instance.IsSpinGuiding() || ScreenPlayMgr.Instance.StoryDoing)
             return null;
         return Nodes.TryReach(SlotShortcuts.SpinButton) ?? Nodes.TryReach("Buttons/Slot");
+    }
+
+    /// <summary>A move towards what the screen offers, as a player mostly makes: see <see cref="Leads"/>.</summary>
+    string? LeadMove()
+    {
+        if (Leads.Stroke() is { } stroke)
+            return $"trace {string.Join(' ', stroke.Select(DriveScript.Format))} 1";
+
+        var leads = Leads.InReach();
+        return leads.Count == 0 ? null : $"tap {DriveScript.Format(leads[_dice.Next(leads.Count)])}";
     }
 
     Vector2 AnyPoint()
