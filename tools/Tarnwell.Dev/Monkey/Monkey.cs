@@ -43,7 +43,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     static readonly string[] World =
     [
         "rob", "attack", "enchant frog", "invite 1", "inbox joker 10", "packages on", "jokers 1 120", "race 1 600", "race 2 600",
-        "tournament start 10 300", "tournament start 10 600", "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
+        "tournament start 10 300", "tournament start 10 600", "tournament start 10 900", "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
     ];
 
     /// <summary>
