@@ -239,8 +239,11 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         if (Leads.Stroke() is { } stroke)
             return $"trace {string.Join(' ', stroke.Select(DriveScript.Format))} 1";
 
-        var leads = Leads.InReach();
-        return leads.Count == 0 ? null : $"tap {DriveScript.Format(leads[_dice.Next(leads.Count)])}";
+        var (taps, scrolls) = (Leads.InReach(), Leads.Scrolls());
+        var pick = _dice.Next(taps.Count + scrolls.Count);
+        return pick < taps.Count ? $"tap {DriveScript.Format(taps[pick])}"
+            : scrolls.Count > 0 ? $"trace {string.Join(' ', scrolls[pick - taps.Count].Select(DriveScript.Format))} 0.6"
+            : null;
     }
 
     Vector2 AnyPoint()
