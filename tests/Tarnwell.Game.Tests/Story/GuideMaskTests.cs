@@ -159,6 +159,21 @@ public sealed class GuideMaskTests : GameTest
         Assert.True(dark ? lightest < 0.6f : lightest > 0.9f, $"{(dark ? "dark" : "bright")} at {point}: {pixel}");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-725)]
+    [InlineData(-1060)]
+    public void The_words_that_say_how_to_go_on_stand_clear_of_the_tip_wherever_the_story_puts_it(float tipY)
+    {
+        Show(Forced(ClickType.PointerClick) with { isShowArrow = false, tipsOffPos = new Vector2(0, tipY) });
+
+        var words = _mask.Owner.Find("Continue")!;
+        var (tip, said, screen) = (_mask.Owner.Find("Tip")!.Transform.WorldRect, words.Transform.WorldRect, _mask.Owner.Transform.WorldRect);
+        Assert.True(words.ActiveInHierarchy);
+        Assert.False(tip.Overlaps(said));
+        Assert.True(said.Y >= screen.Y && said.YMax <= screen.YMax, $"{said} {screen} {tip}");
+    }
+
     StoryViewShowMaskParam Forced(ClickType kind) => new(
         isForceGuide: true, isWaitGameOperation: false, clickType: kind, pressCheckTime: 1, isSendClickEvent: false, clickText: "",
         maskInfoList: [Hole("Stage/Spin")], isShowArrow: true, arrowOffPos: Vector2.Zero, arrowRotation: Vector3.Zero, isShowTips: true,
