@@ -14,11 +14,18 @@ namespace Tarnwell.Dev.Playing;
 
 /// <summary>
 /// What a player taps to get on, wherever it is in reach: what leads on in a window or a story, the board and the buy button of an
-/// open task, the chapter's cloud, the level markers, the castle gate once its task is done, and the page that the coins call for.
-/// It reads the game and changes nothing.
+/// open task, a joker's way to a card, the chapter's cloud, the level markers, the castle gate once its task is done, and the page that
+/// the coins call for. It reads the game and changes nothing.
 /// </summary>
 public static class Leads
 {
+    /// <summary>The way from the album's joker to a card: a missing card, the button that takes it, the confirmation, the new card.</summary>
+    static readonly string[] JokerUse =
+    [
+        "MainView/Joker", "JokerView/Rows/Content/JokerGroup/Cards/Content/JokerCard", "JokerView/Bottom/Use", "JokerUseView/Footer/Confirm",
+        "JokerUseSuccView/Continue",
+    ];
+
     /// <summary>Nothing while the game loads: its data and its garden are not there yet.</summary>
     public static List<Vector2> InReach()
     {
@@ -29,6 +36,7 @@ public static class Leads
         var affordable = TaskPrices.CountAffordable(TaskPrices.OfOpenTasks(), ItemMgr.Instance.GetGoldCoinCount()) > 0;
         var paths = Player.Prompts.Concat(StoryReading.Buttons)
             .Concat(StoryTaskMgr.Instance.GetCurrentList().SelectMany(task => new[] { $"{task}/Buy", $"{task}/Bubble" }))
+            .Concat(JokerUse)
             .Append("Cloud/Board")
             .Concat(DataMgr.instance.sceneData.repairDatas.Select(repair => $"levelItem_{repair.repairId}/Pin"))
             .Append(onGarden == affordable ? "" : onGarden ? "Buttons/Slot" : "Buttons/Garden");
