@@ -48,6 +48,11 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     /// <summary>False when the scene is drawn with the rasteriser's choices: on the processor, or through OpenGL on the lean path.</summary>
     public bool IsAccelerated => _presenter.IsAccelerated;
 
+    /// <summary>The environment variable that, set to 0, has every frame drawn anew, for measuring what keeping still layers saves.</summary>
+    public const string StillLayersVariable = "TARNWELL_STILL_LAYERS";
+
+    static bool KeepsStillLayers { get; } = Environment.GetEnvironmentVariable(StillLayersVariable) != "0";
+
     FramePhase IFrameSystem.Phase => FramePhase.Draw;
 
     Letterbox Letterbox
@@ -178,7 +183,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         var drawStart = Stopwatch.GetTimestamp();
         var canvas = _presenter.BeginFrame((int)letterbox.WindowPixels.X, (int)letterbox.WindowPixels.Y);
         if (draw is null)
-            RenderSystem.Current.Draw(canvas, letterbox.Viewport, IsAccelerated);
+            RenderSystem.Current.Draw(canvas, letterbox.Viewport, IsAccelerated, KeepsStillLayers);
         else
             draw(canvas, letterbox.Viewport);
         var presentStart = Stopwatch.GetTimestamp();

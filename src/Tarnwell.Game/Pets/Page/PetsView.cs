@@ -214,12 +214,18 @@ public sealed class PetsView : ListeningComponent
         if (_isBusy || !Pets.CanBreakNow(PetId))
             return;
 
+        BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_303);
+        _isBusy = true;
+        GameInputUtils.DisableInputUntil(() => !_isBusy);
         Pets.RequestBreak(PetId, success =>
         {
             if (!success)
+            {
+                _isBusy = false;
                 return;
+            }
 
-            StartRoutine(ShowEffect(BreakEffectPath, EffectSeconds));
+            StartRoutine(ShowEffect(BreakEffectPath, EffectSeconds, () => _isBusy = false));
             PlaySkInfoUpdateAnimat(isBreak: true);
             AudioPlayer.Play(LevelUpSound);
             Refresh();
