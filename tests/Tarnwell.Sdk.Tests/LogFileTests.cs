@@ -60,6 +60,28 @@ public sealed class LogFileTests : SdkTest
         Assert.True(sizes[0] >= LFLoggerConfig.MAX_SINGLE_LOG_FILE_LENGTH);
     }
 
+    [Fact]
+    public void Another_player_starts_a_file_of_their_own()
+    {
+        var context = StartSdk();
+        context.OnGamePlayerLogin("1001", Login);
+        StepFor(2);
+        var first = Lines("first", LFLoggerConfig.RECEIVER_MAX_CACHE_COUNT);
+        StepFor(2);
+
+        context.OnGamePlayerLogin("1002", Login);
+        StepFor(2);
+        var second = Lines("second", LFLoggerConfig.RECEIVER_MAX_CACHE_COUNT);
+        StepFor(2);
+
+        var firstLog = string.Concat(Directory.GetFiles(Path.Combine(LogRoot, "1001"), "*.wq").Order().Select(ReadLog));
+        var secondLog = string.Concat(Directory.GetFiles(Path.Combine(LogRoot, "1002"), "*.wq").Order().Select(ReadLog));
+        AssertInOrder(firstLog, first);
+        AssertInOrder(secondLog, second);
+        Assert.DoesNotContain("second 0", firstLog);
+        Assert.DoesNotContain("first 0", secondLog);
+    }
+
     [Theory]
     [InlineData("../outside")]
     [InlineData("..")]

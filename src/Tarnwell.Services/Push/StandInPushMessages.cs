@@ -131,10 +131,11 @@ public sealed class StandInPushMessages : IPushMessages, IDisposable
         var messages = await answer.Content.ReadFromJsonAsync<List<Incoming>>(Json).ConfigureAwait(false) ?? [];
         var cameWhileClosed = !_hasFetched;
         _hasFetched = true;
-        foreach (var message in messages.OrderBy(message => message.Id))
-            Deliver(message, cameWhileClosed);
+        // Recorded before the game hears of them: a device started again at once must not be handed the same messages anew.
         if (messages.Count > 0)
             Store(Current with { LastMessage = messages.Max(message => message.Id) });
+        foreach (var message in messages.OrderBy(message => message.Id))
+            Deliver(message, cameWhileClosed);
     }
 
     async Task<string> RegisterAsync()
