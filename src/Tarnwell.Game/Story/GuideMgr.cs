@@ -39,6 +39,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     public const string BEGINNER_GUIDE_STEP = "beginnerGuideStep";
     public const string TRIGGER_GUIDE_STEP = "triggerGuideStep";
 
+    /// <summary>The guide story under way, so that a restart can take it up again.</summary>
+    public const string GUIDE_STORY = "guideStory";
+
+    /// <summary>The guide story that the chain plays next, kept for the same reason.</summary>
+    public const string GUIDE_NEXT_STORY = "guideNextStory";
+
     /// <summary>Rows of the guide spin table from this id on belong to Doruro's first skill.</summary>
     public const int GuideDoruroSkillId = 100;
 
@@ -104,6 +110,7 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
 
     readonly (string Name, Action<object?> Handler)[] _listeners;
     bool _isListening;
+    Routine? _takingUp;
 
     public GuideMgr() => _listeners =
     [
@@ -124,8 +131,21 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// <summary>The current guide story guides a steal.</summary>
     public bool isGuideSteal { get; set; }
 
-    /// <summary>The story to play when the current guide story ends.</summary>
-    public string nextGuideStoryName { get; set; } = "";
+    /// <summary>The story to play when the current guide story ends. Stored while the scripted spins last.</summary>
+    public string nextGuideStoryName
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            this.SetPlayerAttr(GUIDE_NEXT_STORY, value);
+        }
+    } = "";
+
+    /// <summary>The guide story under way, as stored; empty when none is.</summary>
+    public string GuideStoryUnderWay => this.GetPlayerAttr(GUIDE_STORY, "");
 
     /// <summary>While off during the tutorial, a new task board or the unlock cloud waits for the tutorial's signal to show.</summary>
     public bool isWaitTaskIconShow { get; set; } = true;
@@ -205,7 +225,8 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         currentBeginnerGuideStep = currentTriggerGuideStep = -1;
 
         // What a guide story had asked for goes with it: a reload or a refresh ends every story, and an attack or a steal awaited
-        // by a story that is gone would wait for good.
+        // by a story that is gone would wait for good. The story itself is taken up again once the game is loaded.
+        var storedNextStory = this.GetPlayerAttr(GUIDE_NEXT_STORY, "");
         (isGuideAttack, isGuideDef, isGuideSteal, nextGuideStoryName) = (false, false, false, "");
         (isWaitTaskIconShow, isWaitTaskRefreshAni) = (true, true);
         guideUnlockResList = [stealResList, doruroResList];
@@ -229,6 +250,10 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
 
         isGuiding = IsSpinGuidingRecord(curGuideScoreInfo);
         guideCtlInfo = isGuiding ? ResumedSwitches(curGuideScoreInfo) : GuideCtlInfo.Finished();
+
+        // The chain goes on where it stood, unless a story was under way: played again, it names its successor itself.
+        if (isGuiding && GuideStoryUnderWay == "")
+            nextGuideStoryName = storedNextStory;
     }
 
     public override void Reset()
@@ -264,6 +289,7 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
             return;
 
         info.guideSpinIndex += 1;
+        SlotMgr.Instance.GuideSpinIndex = info.guideSpinIndex;
         AddGuideScore(reward);
         if ((IsGroupB ? guideSpinStepDic_B : guideSpinStepDic_A).TryGetValue(info.guideSpinIndex, out var step))
             ReportGuideStepEvent(step);
@@ -402,6 +428,64 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         player.guideScoreInfo = info;
         PlayerMgr.Instance.SetPlayData(player);
     }
+
+    /// <summary>
+    /// A story without a task has started. While scripted spins remain it is a guide story, and it is stored until it ends. The slot's
+    /// tutorial counter follows the spins done, so that a story played again knows where it stands.
+    /// </summary>
+    public void OnStoryStart(string storyId, string? taskId)
+    {
+        if (taskId is not null || !IsSpinGuiding() || curGuideScoreInfo is not { } info)
+            return;
+
+        this.SetPlayerAttr(GUIDE_STORY, storyId);
+        SlotMgr.Instance.GuideSpinIndex = info.guideSpinIndex;
+    }
+
+    /// <summary>A story without a task has ended, or could not be played.</summary>
+    public void OnStoryEnd()
+    {
+
+        if (GuideStoryUnderWay != "")
+            this.SetPlayerAttr(GUIDE_STORY, "");
+    }
+
+    /// <summary>
+    /// After loading or a full refresh: a guide story that a restart cut short plays again, and takes up at the spins done. An
+    /// attack, a steal or a pet's free spins that were cut short with it are played out first, as the slot takes them up by itself.
+    /// </summary>
+    public void TakeUpGuideStory()
+    {
+        if (!IsSpinGuiding() || GuideStoryUnderWay is not { Length: > 0 } story)
+            return;
+
+        _takingUp?.Stop();
+        _takingUp = null;
+        if (IsSlotBusy())
+            _takingUp = StartCoroutine(TakeUpWhenSlotIsFree(story));
+        else
+            TakeUp(story);
+    }
+
+    IEnumerator TakeUpWhenSlotIsFree(string story)
+    {
+        while (IsSlotBusy())
+            yield return null;
+        TakeUp(story);
+    }
+
+    void TakeUp(string story)
+    {
+        if (!IsSpinGuiding() || GuideStoryUnderWay != story || ScreenPlayMgr.Instance.StoryDoing)
+            return;
+
+        QHLogger.Info(LOG_TAG, $"The guide story {story} is taken up again after {curGuideScoreInfo?.guideSpinIndex} spins.");
+        ScreenPlayMgr.Instance.Play(story, null);
+    }
+
+    bool IsSlotBusy() =>
+        SlotMgr.Instance.IsInPlaying || SlotMgr.Instance.IsInFreeSpin || PetsMgr.Instance.IsInSkill
+        || this.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null) is { IsRaid: true };
 
     /// <summary>A guide story has ended: the next one in the chain plays.</summary>
     public void OnGuideDoNextStep(object? args)

@@ -1,6 +1,7 @@
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Player;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Story;
@@ -34,7 +35,12 @@ public sealed class TutorialJourneys
         Assert.False(Nodes.IsShown("SlotView/GuideScore"));
     });
 
+    /// <summary>
+    /// Killed in the middle of a guide story, the player finds it again after the restart, taken up at the spin that was reached; the
+    /// spins at 9 and 16 end the first spell and the steal's unlock.
+    /// </summary>
     [Theory]
+    [InlineData(5)]
     [InlineData(9)]
     [InlineData(16)]
     public void A_restart_takes_the_tutorial_up_at_the_stored_spin_and_nothing_is_counted_twice(int killedAt)
@@ -47,7 +53,7 @@ public sealed class TutorialJourneys
             game.UntilClosed(WinID.LoginView);
             game.ReadStory(skip: true);
             game.LearnTutorial(until: () => Stage.Spins >= killedAt);
-            int[] stage = [Stage.Spins, Stage.Tasks];
+            var stage = new Killed(Stage.Spins, Stage.Tasks, GuideMgr.Instance.GuideStoryUnderWay);
             Journey.Kill(game, stage);
             return stage;
         });
@@ -55,14 +61,20 @@ public sealed class TutorialJourneys
         journey.Play(game =>
         {
             game.UntilPlaying();
-            Assert.Equal((killed[0], killed[1]), Stage);
+            Assert.Equal((killed.Spins, killed.Tasks), Stage);
             Assert.True(GuideMgr.Instance.IsSpinGuiding());
             var stages = WatchStages(game);
+            int? takenUpAt = null;
+            game.Stepped += () => takenUpAt ??= PlayingStory == killed.Story ? Stage.Spins : null;
             game.LearnTutorial();
 
+            if (killed.Story != "")
+                Assert.Equal(killed.Spins, takenUpAt);
+
             Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
-            AssertEachSpinCountedOnce(stages, from: killed[0]);
+            AssertEachSpinCountedOnce(stages, from: killed.Spins);
             Assert.Single(PetsMgr.Instance.PetList, pet => pet.id == PetIds.Doruro);
+            Assert.Equal("", GuideMgr.Instance.GuideStoryUnderWay);
         });
     }
 
@@ -93,6 +105,10 @@ public sealed class TutorialJourneys
             Assert.False(Nodes.IsShown("SlotView/GuideScore"));
         });
     }
+
+    static string PlayingStory => UIManager.Instance.GetOpenedWin(WinID.ScreenPlayView) is ScreenPlayView view ? view.StoryId : "";
+
+    sealed record Killed(int Spins, int Tasks, string Story);
 
     /// <summary>Every change of the stored stage, as it happens.</summary>
     static List<(int Spins, int Tasks)> WatchStages(Driver game)
