@@ -93,15 +93,25 @@ public sealed class GuideTests : GameTest
         Assert.Equal([false, true, false], Guide.guideCtlInfo.petSeatShow);
     }
 
-    [Fact]
-    public void What_a_guide_story_asked_for_ends_with_a_refresh_which_ends_the_story()
+    /// <summary>
+    /// A refresh ends the story under way, and what it asked for goes with it; the story is played again and asks anew. The next story
+    /// of the chain is kept when no story was under way, so that the chain goes on.
+    /// </summary>
+    [Theory]
+    [InlineData("GuideSpin", "")]
+    [InlineData("", "GuideShield")]
+    public void What_a_guide_story_asked_for_ends_with_a_refresh_which_ends_the_story(string underWay, string nextAfter)
     {
         Guide.Init();
+        Guide.OnStoryStart("GuideSpin", null);
+        if (underWay == "")
+            Guide.OnStoryEnd();
         (Guide.isGuideAttack, Guide.isGuideSteal, Guide.nextGuideStoryName, Guide.isWaitTaskIconShow) = (true, true, "GuideShield", false);
 
         Guide.RefreshPlayData();
 
-        Assert.Equal((false, false, "", true), (Guide.isGuideAttack, Guide.isGuideSteal, Guide.nextGuideStoryName, Guide.isWaitTaskIconShow));
+        Assert.Equal((false, false, nextAfter, true), (Guide.isGuideAttack, Guide.isGuideSteal, Guide.nextGuideStoryName, Guide.isWaitTaskIconShow));
+        Assert.Equal(underWay, Guide.GuideStoryUnderWay);
         Assert.True(Guide.isGuiding);
     }
 
