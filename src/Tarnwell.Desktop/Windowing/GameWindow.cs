@@ -27,6 +27,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     readonly IPresenter _presenter;
     readonly Vector2 _logicalSize;
     FrameLog? _frameLog;
+    DesktopShell? _shell;
     long _lastDrawn;
 
     GameWindow(SDL_Window* window, IPresenter presenter, Vector2 logicalSize)
@@ -126,7 +127,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     public void Run(GameLoop loop, string? frameLog = null)
     {
         using var log = _frameLog = frameLog is null ? null : new FrameLog(frameLog);
-        loop.Host.Shell = new DesktopShell();
+        loop.Host.Shell = _shell = new DesktopShell();
         loop.Add(this);
         var events = new EventPump(loop, point => Letterbox.ToLogical(point * SDL_GetWindowPixelDensity(_window)));
         using var sound = SoundDevice.TryOpen(loop.Get<AudioMixer>());
@@ -178,7 +179,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         var drawStart = Stopwatch.GetTimestamp();
         var canvas = _presenter.BeginFrame((int)letterbox.WindowPixels.X, (int)letterbox.WindowPixels.Y);
         if (draw is null)
-            RenderSystem.Current.Draw(canvas, letterbox.Viewport, IsAccelerated);
+            RenderSystem.Current.Draw(canvas, Shaken(letterbox.Viewport), IsAccelerated);
         else
             draw(canvas, letterbox.Viewport);
         var presentStart = Stopwatch.GetTimestamp();
@@ -187,6 +188,10 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
             (log.DrawMilliseconds, log.PresentMilliseconds) =
                 (Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds, Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
     }
+
+    Rect Shaken(Rect viewport) => _shell?.ShakeOffset() is { } offset && offset != Vector2.Zero
+        ? viewport with { X = viewport.X + offset.X, Y = viewport.Y + offset.Y }
+        : viewport;
 
     /// <summary>The first signal quits as closing the window does, so that the game saves; a second ends the process at once.</summary>
     static PosixSignalRegistration QuitOn(PosixSignal signal, GameLoop loop) => PosixSignalRegistration.Create(signal, context =>
