@@ -117,6 +117,7 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         (EventNames.GuideDoNextStep, OnGuideDoNextStep),
         (EventNames.GuideUIMoveTo, OnGuideUIMoveTo),
         (EventNames.GuideForceRefreshRedPoint, OnGuideForceRefreshRedPoint),
+        (EventNames.SecondTimer, _ => CheckTriggerGuide()),
     ];
 
     /// <summary>The tutorial runs.</summary>
@@ -165,6 +166,9 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// <summary>The number of scripted spins.</summary>
     public int GuideSpinCount => guideSpinCfgList.Count;
 
+    /// <summary>The number of trigger tutorials, each played once when its task has come.</summary>
+    public int TriggerGuideCount => triggerGuideStepList.Count;
+
     /// <summary>The number of score tasks.</summary>
     public int GuideScoreTaskCount => guideScoreCfgList.Count;
 
@@ -180,7 +184,14 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     public int CurrentTriggerGuideStep
     {
         get => currentTriggerGuideStep < 0 ? currentTriggerGuideStep = this.GetPlayerAttr(TRIGGER_GUIDE_STEP, 0) : currentTriggerGuideStep;
-        set => this.SetPlayerAttr(TRIGGER_GUIDE_STEP, currentTriggerGuideStep = value);
+        set
+        {
+            this.SetPlayerAttr(TRIGGER_GUIDE_STEP, currentTriggerGuideStep = value);
+
+            // A trigger tutorial that has been played no longer holds back the daily sign-in.
+            if (isNeedContinueGuide && CurrentBeginnerGuideStep >= beginnerStepList.Count)
+                isNeedContinueGuide = value < triggerGuideStepList.Count && IsTriggerGuideWaiting(value);
+        }
     }
 
     /// <summary>Doruro's first skill has ended; until then its free spins take the scripted Doruro series.</summary>
@@ -486,6 +497,45 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     bool IsSlotBusy() =>
         SlotMgr.Instance.IsInPlaying || SlotMgr.Instance.IsInFreeSpin || PetsMgr.Instance.IsInSkill
         || this.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null) is { IsRaid: true };
+
+    /// <summary>
+    /// The trigger tutorial to play now, or null: the first one not yet played whose trigger task has a successor among the current
+    /// tasks, once the beginner tutorial is over and the garden is on the screen with nothing over it. Its story stores the step.
+    /// </summary>
+    public string? TriggerGuideDue() =>
+        ScreenPlayMgr.Instance.StoryDoing || NavigationMgr.Instance is not { IsMoving: false, CurrentPageID: NavigationPageID.Garden }
+        || UIManager.Instance.CurrentWinId != WinID.None || UIMainMgr.Instance.BORN_NEW_TASK_ITEM
+            ? null
+            : TriggerGuidePending();
+
+    /// <summary>The trigger tutorial that waits for the garden to be on the screen with nothing over it, or null.</summary>
+    public string? TriggerGuidePending()
+    {
+        if (Global.GameStatus != GameStatus.Playing || isGuiding || curGuideScoreInfo is null || IsSpinGuidingRecord(curGuideScoreInfo))
+            return null;
+
+        var step = CurrentTriggerGuideStep;
+        for (var index = Math.Max(step, 0); index < triggerGuideStepList.Count; index++)
+        {
+            if (IsTriggerTaskCurrent(index) && IsShipped(triggerGuideStepList[index]))
+                return triggerGuideStepList[index];
+        }
+
+        return null;
+    }
+
+    void CheckTriggerGuide()
+    {
+        if (TriggerGuideDue() is not { } story)
+            return;
+
+        QHLogger.Info(LOG_TAG, $"The trigger tutorial {story} plays.");
+        ScreenPlayMgr.Instance.Play(story, null);
+    }
+
+    bool IsTriggerTaskCurrent(int index) => StoryTaskMgr.Instance.GetCurrentList().Any(taskId =>
+        StoryTaskMgr.Instance.GetTaskConfigById(taskId) is { } task
+        && Tasks.TaskGraph.PredecessorsOf(task).Any(pre => triggerGuideStepDic.TryGetValue(pre, out var at) && at == index));
 
     /// <summary>A guide story has ended: the next one in the chain plays.</summary>
     public void OnGuideDoNextStep(object? args)

@@ -28,6 +28,8 @@ public sealed class TutorialJourneys
         Assert.False(GuideMgr.Instance.isGuiding);
         Assert.Equal(1, PetsMgr.Instance.GetPetData(PetIds.Doruro)?.pet.seatId);
         Assert.Contains("10002", StoryTaskMgr.Instance.GetCurrentList());
+        Assert.Equal(1, GuideMgr.Instance.CurrentTriggerGuideStep);
+        Assert.Null(GuideMgr.Instance.TriggerGuideDue());
 
         game.TapWhenReady("Buttons/Slot");
         game.UntilIdle();
@@ -77,6 +79,22 @@ public sealed class TutorialJourneys
             Assert.Equal("", GuideMgr.Instance.GuideStoryUnderWay);
         });
     }
+
+    [Fact]
+    public void Roriris_skill_is_taught_once_when_the_second_chapter_has_come() => Journey.Run(game =>
+    {
+        game.BeginAt("30011");
+        GuideMgr.Instance.CurrentTriggerGuideStep = 1;
+        var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+
+        game.Until(() => PlayingStory == "GuideRorIriSkill", what: "Roriri's lesson");
+        game.LearnTutorial();
+
+        Assert.Equal(2, GuideMgr.Instance.CurrentTriggerGuideStep);
+        Assert.Equal(energy + 20, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
+        game.Wait(3);
+        Assert.Equal("", PlayingStory);
+    });
 
     [Fact]
     public void A_save_from_before_the_tutorial_never_sees_it_and_has_every_feature_open()
