@@ -24,6 +24,7 @@ public static class DesktopDevice
     /// <param name="idIfNew">Becomes the device id when the data folder has none yet.</param>
     public static DeviceInfo Describe(string dataFolder, (int Width, int Height)? size, Guid idIfNew)
     {
+        KeepPrivate(dataFolder);
         var device = new DeviceInfo
         {
             Id = KeepId(Path.Combine(dataFolder, IdFile), idIfNew.ToString("N")),
@@ -32,6 +33,15 @@ public static class DesktopDevice
             SafeAreaInsets = new Edges(0, int.TryParse(Environment.GetEnvironmentVariable(NotchVariable), out var notch) ? notch : 0, 0, 0),
         };
         return size is var (width, height) ? device with { ScreenWidth = width, ScreenHeight = height } : device;
+    }
+
+    /// <summary>The guest's save is named by the device id, so the folder that lists it is for this user's eyes only as well.</summary>
+    static void KeepPrivate(string folder)
+    {
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        Directory.CreateDirectory(folder);
+        if (!OperatingSystem.IsWindows() && File.GetUnixFileMode(folder) != OwnerOnly)
+            File.SetUnixFileMode(folder, OwnerOnly);
     }
 
     /// <summary>The id opens the device's guest account, so it is kept like the save's key: for this user's eyes only.</summary>

@@ -7,6 +7,9 @@ public sealed class StarRankTests : ServerTest
     [Fact]
     public async Task Rankings_hold_the_players_and_made_up_ones_by_stars_and_the_developer_commands_change_them()
     {
+        // Levels end at 100, 300 and 600 stars; five names for twenty made-up players.
+        Table("Level.bytes", new LevelConfigAry { ary = [new() { level = 1, levelupStar = 100 }, new() { level = 2, levelupStar = 300 }, new() { level = 3, levelupStar = 600 }] });
+        Table("RobotInfo.bytes", new RobotInfoConfigAry { ary = [.. "Ann Bea Cal Dee Eli".Split(' ').Select(name => new RobotInfoConfig { name = name, headIconId = "1" })] });
         var first = await GoOnline("d1");
         first.Send(CMD_LOBBY_GM_CLEAR_RANK_REQ, new LobbyGMClearRankReq());
         first.Expect<LobbyGMClearRankRsp>(CMD_LOBBY_GM_CLEAR_RANK_RSP);
@@ -23,7 +26,14 @@ public sealed class StarRankTests : ServerTest
         Assert.Equal((21, 20), (world.rankList.Count, world.myRank));
         Assert.Equal(world.rankList.Select(item => item.info.Star).OrderByDescending(star => star), world.rankList.Select(item => item.info.Star));
         Assert.Equal((1, 0), (country.rankList.Count, country.myRank));
+
+        // Made up, they still read as players: the level that their stars reach, and every name used before one comes again.
+        var madeUp = world.rankList.Select(item => item.info).Where(info => info.UID != world.rankList[world.myRank].info.UID).ToList();
+        Assert.All(madeUp, info => Assert.Equal(info.Star < 300 ? 2 : 3, info.Grade));
+        Assert.All(madeUp.GroupBy(info => info.Name), name => Assert.Equal(4, name.Count()));
     }
+
+    void Table(string name, object table) => Write($"content/Server/Tables/{name}", ProtoHelper.Serialize(table));
 
     static LobbyGetStarRankRsp Ask(GateClient client)
     {

@@ -38,8 +38,9 @@ sealed class StarRanks(PlayerStore players, Tables tables, ServerClock clock) : 
         if (!book.Cleared && book.MadeUp.Count == 0)
             Add(player, new LobbyGMAddRankDataReq { maxStarCount = 400, minStarCount = 5, count = FirstCrowd, country = CountryOf(player.Profile) });
 
+        var levels = tables.Read<LevelConfigAry>("Level.bytes").ary;
         var everyone = players.Uids.Select(players.Find).OfType<Player>().Select(each => each.Profile)
-            .Concat(book.MadeUp.Select(made => made.ToProfile())).ToList();
+            .Concat(book.MadeUp.Select(made => made.ToProfile(LevelOf(levels, made.Star)))).ToList();
         var answer = new LobbyGetStarRankRsp { Head = Heads.Success };
         foreach (var type in request.rankType.Distinct())
         {
@@ -64,7 +65,11 @@ sealed class StarRanks(PlayerStore players, Tables tables, ServerClock clock) : 
         var (low, high) = (Math.Min(request.minStarCount, request.maxStarCount), Math.Max(request.minStarCount, request.maxStarCount));
         for (var i = 0; i < Math.Clamp(request.count, 0, 1000); i++)
         {
-            var name = names.Count > 0 ? names[random.Next(names.Count)] : new RobotInfoConfig { name = "Player", headIconId = "1" };
+            // Among the names used least, so that no name comes again before every other has been used.
+            var uses = names.Select(each => book.MadeUp.Count(made => made.Name == each.name)).ToList();
+            var least = uses.Count > 0 ? uses.Min() : 0;
+            var pool = names.Where((_, index) => uses[index] == least).ToList();
+            var name = pool.Count > 0 ? pool[random.Next(pool.Count)] : new RobotInfoConfig { name = "Player", headIconId = "1" };
             book.MadeUp.Add(new MadeUpPlayer
             {
                 Uid = MadeUpPrefix + book.MadeUp.Count.ToString(CultureInfo.InvariantCulture),
@@ -76,6 +81,10 @@ sealed class StarRanks(PlayerStore players, Tables tables, ServerClock clock) : 
             });
         }
     }
+
+    /// <summary>The level that a number of stars reaches: each row's `levelupStar` is the total that ends it.</summary>
+    static int LevelOf(List<LevelConfig> levels, int stars) =>
+        levels.Find(row => stars < row.levelupStar)?.level ?? (levels.Count > 0 ? levels[^1].level : 1);
 
     static string CountryOf(PlayerInfo profile) => string.IsNullOrEmpty(profile.Country) ? DefaultCountry : profile.Country;
 }
@@ -105,5 +114,6 @@ sealed class MadeUpPlayer
 
     public long StarUpdateTime { get; set; }
 
-    public PlayerInfo ToProfile() => new() { UID = Uid, Name = Name, Avatar = Avatar, Country = Country, Star = Star, StarUpdateTime = StarUpdateTime };
+    public PlayerInfo ToProfile(int level) =>
+        new() { UID = Uid, Name = Name, Avatar = Avatar, Country = Country, Star = Star, StarUpdateTime = StarUpdateTime, Grade = level };
 }

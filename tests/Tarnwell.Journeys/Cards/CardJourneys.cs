@@ -255,7 +255,16 @@ public sealed class CardJourneys
         game.UntilOpen(WinID.CardSeasonInfoView);
         game.Wait(1);
         Assert.NotNull(Nodes.TryReach(JokerCard));
-        game.Tap("JokerView/Top/Close");
+
+        // The top row's reward tells what its group pays, and that the joker would complete it.
+        game.Tap(Nodes.Matching("JokerGroup/Header/Tip").First().Transform.ScreenCenter);
+        game.UntilOpen(WinID.CommonJokerTipView);
+        game.Wait(0.5f);
+        Assert.True(Nodes.IsShown("CommonJokerTipView/Bubble/Banner"));
+        Assert.Equal(Cards.GetGroupCompleteRewards(1).Count, Nodes.Matching("CommonJokerTipView/Bubble/Rewards/Award").Count());
+        game.Tap("CommonJokerTipView/Layer");
+        game.UntilClosed(WinID.CommonJokerTipView);
+        game.TapWhenReady("JokerView/Top/Close");
         game.UntilClosed(WinID.CardCollectionJokerView);
 
         // A card that comes in a season record, as a joker or a reward brings it, completes the group: its tile says so at once.

@@ -48,11 +48,14 @@ public sealed class LinkJourneys
         var batchStarts = Regex.Matches(log, @"\[(\d+)]Send CMD_LOBBY_SYNC_DATA_REQ").Select(match => match.Groups[1].Value);
         Assert.Equal(["100001", "100101", "100201"], batchStarts.Take(3));
 
-        // The device id opens the guest account.
+        // The device id opens the guest account, and names the guest's save.
         var deviceIdFile = Path.Combine(journey.DataFolder, "device-id");
         Assert.DoesNotContain(File.ReadAllText(deviceIdFile), log);
         if (!OperatingSystem.IsWindows())
+        {
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(deviceIdFile));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(journey.DataFolder));
+        }
     }
 
     [Fact]

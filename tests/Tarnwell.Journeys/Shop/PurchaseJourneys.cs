@@ -1,8 +1,11 @@
+using GardenData;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.App.Helpers;
 
 namespace Tarnwell.Journeys.Shop;
 
@@ -25,6 +28,47 @@ public sealed class PurchaseJourneys
         game.UntilIdle();
         Assert.Equal(1, rewards());
         Assert.Matches(@"p_energy_s credited GPA\.\S+ seen 100011:100", game.Server("orders"));
+    });
+
+    [Fact]
+    public void Short_of_coins_at_a_repair_only_the_purchase_is_offered_and_a_bought_pack_is_credited_once() => Journey.Run(game =>
+    {
+        game.BeginReadyToBuy();
+        game.Tap("Buttons/Garden");
+        game.Until(() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Garden, within: 3);
+        game.UntilIdle();
+        var rewards = game.CountRewardWindows();
+
+        // Closed without buying: the chain ends there, with neither the invitation nor the ad, and the repair window comes back.
+        ShortOfCoinsAtTheMailbox(game);
+        game.TapWhenReady("QuickPayView/Close");
+        game.UntilClosed(WinID.QuickPayView);
+        game.Wait(2);
+        Assert.False(UIManager.Instance.IsWinOpened(WinID.UIInviteFrdView) || UIManager.Instance.IsWinOpened(WinID.UIWatchAdView));
+        Assert.True(Nodes.IsShown("GardenRepairOprView"));
+        Shot(game, "coins-2-after-close");
+        game.TapWhenReady("GardenRepairOprView/Cancel");
+        game.UntilIdle();
+
+        ShortOfCoinsAtTheMailbox(game);
+        game.TapWhenReady(FirstBuy);
+        game.UntilSheet();
+        game.Wait(1);
+        Shot(game, "coins-3-sheet");
+        game.TapWhenReady(ShopPlay.PayButton);
+        game.UntilOpen(WinID.CommonAwardView);
+        game.Wait(1.5f);
+        Shot(game, "coins-4-reward");
+        var credited = Coins;
+        Assert.True(credited > 0);
+
+        game.UntilClosed(WinID.CommonAwardView);
+        game.Until(() => Nodes.IsShown("GardenRepairOprView"));
+        game.Wait(3);
+        Shot(game, "coins-5-back-at-the-repair");
+        Assert.Equal((1, credited), (rewards(), Coins));
+        Assert.False(UIManager.Instance.IsWinOpened(WinID.UIInviteFrdView) || UIManager.Instance.IsWinOpened(WinID.UIWatchAdView));
+        Assert.Matches(@"p_coin_s credited GPA\.\S+ seen 100001:" + credited, game.Server("orders"));
     });
 
     [Fact]
@@ -113,6 +157,30 @@ public sealed class PurchaseJourneys
         Assert.Equal(Language.GetText("Purchase.fail"), Nodes.TextOf("TopTip/Panel/Mask/Message"));
         Assert.True(UIManager.Instance.IsWinOpened(WinID.CustomerServiceConfirmView));
     });
+
+    static long Coins => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+
+    /// <summary>Opens the mailbox's repair window with no coins and taps a step's price, up to the quick-pay window.</summary>
+    static void ShortOfCoinsAtTheMailbox(Driver game)
+    {
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, -Coins);
+        UIMainMgr.Instance.ShowTaskItemz(false);
+        GardenMgr.Instance.MoveTo(GardenMgr.Instance.GetRepairPos(DataMgr.instance.GetRepairData("beach_mailbox")!));
+        game.TapWhenReady("levelItem_beach_mailbox/Pin");
+        game.UntilOpen(WinID.GardenRepairOprView);
+        game.Wait(1);
+        game.Tap("beach_mailbox_a/Gold");
+        game.UntilOpen(WinID.QuickPayView);
+        game.Wait(1);
+        Assert.False(Nodes.IsShown("GardenRepairOprView"));
+        Shot(game, "coins-1-quick-pay");
+    }
+
+    static void Shot(Driver game, string name)
+    {
+        if (Environment.GetEnvironmentVariable("TARNWELL_SHOTS") is { Length: > 0 } folder)
+            game.Shot(Path.Combine(folder, name + ".png"), 0.5f);
+    }
 
     /// <summary>Spins with no energy left and buys the quick-pay window's first product, up to the store's sheet.</summary>
     static void OutOfEnergyToTheStoreSheet(Driver game)

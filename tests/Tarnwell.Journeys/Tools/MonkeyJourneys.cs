@@ -43,6 +43,19 @@ public sealed class MonkeyJourneys
         Assert.Matches(@"\n# Windows reached \(\d+ of the gallery's \d+\): .*\bUIMainView\b", monkey.Output);
     }
 
+    /// <summary>
+    /// The first task's story asks for a figure to be drawn before it mends the mailbox, whose level marker then opens the step guide:
+    /// a monkey that only tapped at random stayed in that story for good.
+    /// </summary>
+    [Fact]
+    public void The_monkey_follows_what_the_screen_offers_and_draws_a_story_s_figure_on_its_way_through_a_task()
+    {
+        var monkey = Worker.Run([.. Worker.Dev, "monkey", "--seed", "11", "--minutes", "6", "--from", "10002"]);
+
+        Assert.True(monkey.ExitCode == 0, monkey.Errors + monkey.Output);
+        Assert.Matches(@"\n# Windows reached \(\d+ of the gallery's \d+\): .*\bGardenStepGuide\b", monkey.Output);
+    }
+
     static Journey WithSoftLock()
     {
         var journey = new Journey { Options = new() { Environment = CgiType.Test } };

@@ -14,7 +14,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
           tap X Y | tap PATH          X and Y are pixels from the top left, as in a shot
           hold PATH SECONDS           a PATH may leave levels out: CommonDialog/Confirm
           drag X Y X Y SECONDS
-          trace X Y X Y [X Y …] SECONDS  one finger through every point
+          trace X Y X Y X Y... SECONDS one stroke through the points, as a figure is drawn
           begin [TASK] | task ID      starts past the opening story, or at a task; plays a task to the end of its rewards
           begin new | learn [SPINS]   starts as a new player, through the opening and the tutorial; follows the running tutorial,
                                       to its end or until that many of its scripted spins are done
@@ -52,8 +52,8 @@ public sealed class DriveScript(Driver game, TextWriter output)
             case ["tap", _, ..]: game.Tap(rest); break;
             case ["hold", _, .., var seconds]: game.Hold(rest[..^seconds.Length].Trim(), Number(seconds)); break;
             case ["drag", var x1, var y1, var x2, var y2, var seconds]: game.Drag(Point(x1, y1), Point(x2, y2), Number(seconds)); break;
-            case ["trace", .. var numbers, var seconds] when numbers.Length >= 4 && numbers.Length % 2 == 0:
-                game.Trace([.. numbers.Chunk(2).Select(pair => Point(pair[0], pair[1]))], Number(seconds));
+            case ["trace", .. var numbers] when numbers.Length >= 5 && numbers.Length % 2 == 1:
+                game.Trace([.. numbers[..^1].Chunk(2).Select(pair => Point(pair[0], pair[1]))], Number(numbers[^1]));
                 break;
             case ["begin"]: game.Begin(); break;
             case ["begin", "new"]: game.BeginAsNewPlayer(); break;

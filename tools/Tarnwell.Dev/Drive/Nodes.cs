@@ -67,6 +67,13 @@ public static class Nodes
         return null;
     }
 
+    /// <summary>Where a press lands on each of the paths that can be reached, looked for in one sight of the scene.</summary>
+    public static List<Vector2> ReachAll(IEnumerable<string> paths)
+    {
+        var shown = Shown;
+        return [.. paths.Select(path => Matching(shown, path).LastOrDefault(IsWithinReach)).OfType<SceneObject>().Select(node => node.Transform.ScreenCenter)];
+    }
+
     public static bool IsWithinReach(SceneObject node) => ObstacleOf(node) is null;
 
     static string? ObstacleOf(SceneObject node)

@@ -20,7 +20,7 @@ public static class StoryReading
     static readonly string[] SkipButtons = ["UINewStartVideoView/Skip", "StoryView/Say/Skip"];
 
     /// <summary>What leads on, wherever it can be reached.</summary>
-    static readonly string[] Buttons =
+    internal static readonly string[] Buttons =
     [
         "StoryView/Say/Next", "StoryView/ConvBg/Fade", "ItemsReward/Take", "Inspect/RubBall", "Inspect/LeaveVision", "Inspect/WipeMirror",
         "Inspect/LeaveMirror", "StoneTabletView/ReadOn", "StoneTabletView/Leave", "MagicStickAppearView/Shade", "GardenRepairOprView/Confirm",

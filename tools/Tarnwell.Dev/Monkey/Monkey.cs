@@ -1,5 +1,6 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Dev.Gallery;
+using Tarnwell.Dev.Playing;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
@@ -216,10 +217,10 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         < 16 => "server cut",
         < 36 => $"try server {World[_dice.Next(World.Length)]}",
         < 200 when PointedControl() is { } point => $"tap {DriveScript.Format(point)}",
-        < 200 when ShownFigureWay() is { } way => $"trace {string.Join(' ', way.Select(DriveScript.Format))} 1.5",
         < 50 => Hold(AnyPoint()),
         < 80 when AnyControl() is { } point => Hold(point),
         < 200 => $"drag {DriveScript.Format(AnyPoint())} {DriveScript.Format(AnyPoint())} 0.4",
+        < 330 when LeadMove() is { } move => move,
         < 750 when AnyControl() is { } point => $"tap {DriveScript.Format(point)}",
         _ => $"tap {DriveScript.Format(AnyPoint())}",
     };
@@ -253,11 +254,15 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         return Nodes.TryReach(SlotShortcuts.SpinButton) ?? Nodes.TryReach("Buttons/Slot");
     }
 
-    /// <summary>The way of a spell to trace, which the story shows a new player, who follows it as they follow a mask.</summary>
-    static Vector2[]? ShownFigureWay() =>
-        Nodes.Matching("MagicFigure/Figure").FirstOrDefault()?.GetComponent<Game.Story.MiniGames.MagicFigure>() is { } figure
-            ? [.. figure.Way.Select(figure.mask.Transform.LocalToScreen)]
-            : null;
+    /// <summary>A move towards what the screen offers, as a player mostly makes: see <see cref="Leads"/>.</summary>
+    string? LeadMove()
+    {
+        if (Leads.Stroke() is { } stroke)
+            return $"trace {string.Join(' ', stroke.Select(DriveScript.Format))} 1";
+
+        var leads = Leads.InReach();
+        return leads.Count == 0 ? null : $"tap {DriveScript.Format(leads[_dice.Next(leads.Count)])}";
+    }
 
     Vector2 AnyPoint()
     {

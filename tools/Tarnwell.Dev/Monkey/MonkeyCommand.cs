@@ -40,6 +40,8 @@ static class MonkeyCommand
             monkey.Play(TimeSpan.FromMinutes(given.GetValue(Minutes)));
             Console.WriteLine($"Nothing broke in {monkey.Lines.Count / 2} moves. {GameState.Of(game)}");
             Console.WriteLine(TutorialProgress);
+            if (ScreenPlayMgr.Instance.StoryDoing)
+                Console.WriteLine($"# A story still runs, for task {ScreenPlayMgr.Instance.GetCurrentTaskId()}, at {StoryReading.CurrentStep?.GetType().Name}");
             Console.WriteLine(MonkeySummary.Reached(monkey.Reached));
             Console.WriteLine(MonkeySummary.PetSkills(monkey.PetSkills));
             return 0;

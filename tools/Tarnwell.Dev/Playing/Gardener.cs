@@ -71,9 +71,14 @@ sealed class Gardener(Driver game)
         return new Errand($"a level of {step.stepId}", PriceOf(step), () => Press($"levelItem_{_raising = id}/Pin"));
     }
 
+    /// <summary>Where a tap goes through the castle gate; null while the garden has no gate.</summary>
+    internal static Vector2? GatePoint() => DataMgr.instance.GetRepairData(ClusterGates.CastleGate) is { } gate
+        ? GardenUtils.IsoToPixel(GardenMgr.Instance.GetRepairPos(gate)) + Doorway
+        : null;
+
     void EnterGate()
     {
-        var gate = GardenUtils.IsoToPixel(GardenMgr.Instance.GetRepairPos(DataMgr.instance.GetRepairData(ClusterGates.CastleGate)!)) + Doorway;
+        var gate = GatePoint()!.Value;
         if (Vector2.Distance(gate, Middle) < LongestDrag)
             game.Tap(gate);
         else

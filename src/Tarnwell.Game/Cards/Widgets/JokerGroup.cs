@@ -2,14 +2,18 @@ using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Cards;
 using Tarnwell.Game.Rewards;
+using Tarnwell.Game.UI;
 
 namespace CardCollection;
 
 /// <summary>One group's row in the joker window: its name and progress, its reward, its colour art and its cards to choose from.</summary>
 public sealed class JokerGroup : Component
 {
+    [TextKey] const string CompletesKey = "Joker.Use.completes";
+
     [Serialized] Text _progress = null!;
     [Serialized] List<UIAwardItem> _rewards = [];
+    [Serialized] Button _rewardTip = null!;
     [Serialized] Image _left = null!;
     [Serialized] Image _right = null!;
     [Serialized] Template _prefCard = null!;
@@ -52,6 +56,20 @@ public sealed class JokerGroup : Component
     }
 
     public void SetClickCallback(Action<Card.Info> callback) => _clickCallback = callback;
+
+    protected override void OnCreated() => _rewardTip.Clicked += ShowRewardTip;
+
+    /// <summary>What the group pays when it is complete, and, when the joker would complete it, the banner that says so.</summary>
+    void ShowRewardTip()
+    {
+        var param = new CommonJokerTipView.Param
+        {
+            sp = _rewardTip.Transform.ScreenCenter.WithZ(),
+            jokerTip = _data is { notOwnCount: 1, lockedCount: 0 } ? Language.GetText(CompletesKey) : "",
+            listAwards = CardCollectionMgr.Instance.GetGroupCompleteRewards(_data.groupID),
+        };
+        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CommonJokerTipView, openParams: param));
+    }
 
     /// <summary>Shows the missing cards, and the owned ones too when asked. True when card widgets had to be made.</summary>
     public bool SetOwnedVisible(bool visible)

@@ -43,8 +43,12 @@ public sealed class TournamentRankView : UIWin
     [Serialized] List<float> _vListPosYArr = [0, 0];
     [Serialized] List<float> _selfItemPosYArr = [0, 0];
 
+    /// <summary>How much taller the list stands when no button is shown below it, so that the frame holds no empty band.</summary>
+    [Serialized] float _listGrowthWithoutFooter = 0;
+
     int _selfRank;
     float _barWidth;
+    float _listHeight;
     List<TournamentRoomPlayer> _vDataList = [];
     readonly List<TournamentStepRewardBox> _boxs = [];
     TournamentRankViewParam? _viewParams;
@@ -58,6 +62,7 @@ public sealed class TournamentRankView : UIWin
     {
         _bar = new ScoreStepBar(_pgImg);
         _barWidth = _pgImg.Transform.Size.X;
+        _listHeight = _vList.Transform.SizeDelta.Y;
         _boxPrefab.SetActive(false);
         _btnClose.Clicked += CloseWithoutParam;
         _btnHelp.Clicked += () => StartRoutine(UIManager.Instance.OpenWin(WinID.TournamentRuleView, null, _btnHelp.Transform.Position));
@@ -97,12 +102,15 @@ public sealed class TournamentRankView : UIWin
         _collectGo.SetActive(IsForCollect);
         _btnCollect.Owner.SetActive(IsForCollect);
         _stepInfoGo.SetActive(!IsForCollect);
-        _cdTxt.Owner.SetActive(!IsForCollect);
+        // The countdown goes with its pill, which would stand empty over a closed tournament.
+        (_cdTxt.Owner.Parent ?? _cdTxt.Owner).SetActive(!IsForCollect);
         _btnHelp.Owner.SetActive(!IsForCollect);
         _btnGo.Owner.SetActive(!IsForCollect && NavigationMgr.Instance.CurrentPageID != NavigationPageID.Slot);
         var layout = IsForCollect ? 1 : 0;
+        var growth = IsForCollect || _btnGo.Owner.Active ? 0 : _listGrowthWithoutFooter;
         _vList.Transform.AnchoredPosition = _vList.Transform.AnchoredPosition with { Y = _vListPosYArr[layout] };
-        _selfRankView.Transform.AnchoredPosition = _selfRankView.Transform.AnchoredPosition with { Y = _selfItemPosYArr[layout] };
+        _vList.Transform.SizeDelta = _vList.Transform.SizeDelta with { Y = _listHeight + growth };
+        _selfRankView.Transform.AnchoredPosition = _selfRankView.Transform.AnchoredPosition with { Y = _selfItemPosYArr[layout] - growth };
 
         if (!IsForCollect)
         {

@@ -1,0 +1,48 @@
+using GardenData;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Garden.Scene.Clusters;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.MiniGames;
+using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Hud;
+
+namespace Tarnwell.Dev.Playing;
+
+/// <summary>
+/// What a player taps to get on, wherever it is in reach: what leads on in a window or a story, the board and the buy button of an
+/// open task, the chapter's cloud, the level markers, the castle gate once its task is done, and the page that the coins call for.
+/// It reads the game and changes nothing.
+/// </summary>
+public static class Leads
+{
+    public static List<Vector2> InReach()
+    {
+        var onGarden = NavigationMgr.Instance.CurrentPageID == NavigationPageID.Garden;
+        var affordable = TaskPrices.CountAffordable(TaskPrices.OfOpenTasks(), ItemMgr.Instance.GetGoldCoinCount()) > 0;
+        var paths = Player.Prompts.Concat(StoryReading.Buttons)
+            .Concat(StoryTaskMgr.Instance.GetCurrentList().SelectMany(task => new[] { $"{task}/Buy", $"{task}/Bubble" }))
+            .Append("Cloud/Board")
+            .Concat(DataMgr.instance.sceneData.repairDatas.Select(repair => $"levelItem_{repair.repairId}/Pin"))
+            .Append(onGarden == affordable ? "" : onGarden ? "Buttons/Slot" : "Buttons/Garden");
+        var leads = Nodes.ReachAll(paths.Where(path => path.Length > 0));
+        if (onGarden && StoryTaskMgr.Instance.IsTaskDone(ClusterGates.GateTask) && Gardener.GatePoint() is { } gate
+            && new Tarnwell.Engine.Mathematics.Rect(Vector2.Zero, Screen.Size).Contains(gate) && Raycast.Top(gate) is null)
+            leads.Add(gate);
+        return leads;
+    }
+
+    /// <summary>A stroke that a story asks for: the stone into the tablet's socket, or the way of a magic figure. Null when none is asked.</summary>
+    public static IReadOnlyList<Vector2>? Stroke()
+    {
+        if (Nodes.IsShown("StoneTabletView/DragHint") && Nodes.TryReach("StoneTabletView/Stone") is { } stone
+            && Nodes.Matching("StoneTabletView/Socket").LastOrDefault() is { } socket)
+            return [stone, socket.Transform.ScreenCenter];
+
+        return Nodes.Matching("MagicFigure/Figure").FirstOrDefault()?.GetComponent<MagicFigure>() is { } figure
+            ? [.. figure.Way.Select(figure.mask.Transform.LocalToScreen)]
+            : null;
+    }
+}
