@@ -111,13 +111,13 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     readonly (string Name, Action<object?> Handler)[] _listeners;
     bool _isListening;
     Routine? _takingUp;
+    readonly Dictionary<string, bool> _shipped = [];
 
     public GuideMgr() => _listeners =
     [
         (EventNames.GuideDoNextStep, OnGuideDoNextStep),
         (EventNames.GuideUIMoveTo, OnGuideUIMoveTo),
         (EventNames.GuideForceRefreshRedPoint, OnGuideForceRefreshRedPoint),
-        (EventNames.SecondTimer, _ => CheckTriggerGuide()),
     ];
 
     /// <summary>The tutorial runs.</summary>
@@ -279,7 +279,14 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         isGuiding = false;
     }
 
-    protected override void OnUpdate() => SendQueuedStepReport(Utils.ConvertUTCDateTimeInt(Utils.UtcNow));
+    protected override void OnUpdate()
+    {
+        SendQueuedStepReport(Utils.ConvertUTCDateTimeInt(Utils.UtcNow));
+
+        // Looked for every frame, so that the lesson comes before the player can tap what it explains.
+        if (_isListening)
+            CheckTriggerGuide();
+    }
 
     public bool IsSpinGuiding() => isGuiding && curGuideScoreInfo is { } info && IsSpinGuidingRecord(info);
 
@@ -503,18 +510,19 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// tasks, once the beginner tutorial is over and the garden is on the screen with nothing over it. Its story stores the step.
     /// </summary>
     public string? TriggerGuideDue() =>
-        ScreenPlayMgr.Instance.StoryDoing || NavigationMgr.Instance is not { IsMoving: false, CurrentPageID: NavigationPageID.Garden }
-        || UIManager.Instance.CurrentWinId != WinID.None || UIMainMgr.Instance.BORN_NEW_TASK_ITEM
-            ? null
-            : TriggerGuidePending();
+        TriggerGuidePending() is { } story && !ScreenPlayMgr.Instance.StoryDoing
+        && NavigationMgr.Instance is { IsMoving: false, CurrentPageID: NavigationPageID.Garden }
+        && UIManager.Instance.CurrentWinId == WinID.None && !UIMainMgr.Instance.BORN_NEW_TASK_ITEM
+            ? story
+            : null;
 
     /// <summary>The trigger tutorial that waits for the garden to be on the screen with nothing over it, or null.</summary>
     public string? TriggerGuidePending()
     {
-        if (Global.GameStatus != GameStatus.Playing || isGuiding || curGuideScoreInfo is null || IsSpinGuidingRecord(curGuideScoreInfo))
+        if (Global.GameStatus != GameStatus.Playing || isGuiding || curGuideScoreInfo is null || IsSpinGuidingRecord(curGuideScoreInfo)
+            || CurrentTriggerGuideStep is var step && step >= triggerGuideStepList.Count)
             return null;
 
-        var step = CurrentTriggerGuideStep;
         for (var index = Math.Max(step, 0); index < triggerGuideStepList.Count; index++)
         {
             if (IsTriggerTaskCurrent(index) && IsShipped(triggerGuideStepList[index]))
@@ -533,9 +541,40 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         ScreenPlayMgr.Instance.Play(story, null);
     }
 
-    bool IsTriggerTaskCurrent(int index) => StoryTaskMgr.Instance.GetCurrentList().Any(taskId =>
-        StoryTaskMgr.Instance.GetTaskConfigById(taskId) is { } task
-        && Tasks.TaskGraph.PredecessorsOf(task).Any(pre => triggerGuideStepDic.TryGetValue(pre, out var at) && at == index));
+    // Asked every frame while a lesson is still to come, so it walks the lists without making any.
+    bool IsTriggerTaskCurrent(int index)
+    {
+        var tasks = StoryTaskMgr.Instance;
+        foreach (var (trigger, at) in triggerGuideStepDic)
+        {
+            if (at != index)
+                continue;
+            var current = tasks.GetCurrentList();
+            for (var i = 0; i < current.Count; i++)
+            {
+                if (tasks.GetTaskConfigById(current[i]) is { } task && HasPredecessor(task.preTaskId, trigger))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the task id is one of the predecessors written as ids joined by "/".</summary>
+    static bool HasPredecessor(string preTaskIds, string taskId)
+    {
+        var rest = preTaskIds.AsSpan();
+        while (rest.Length > 0)
+        {
+            var end = rest.IndexOf('/');
+            var id = (end < 0 ? rest : rest[..end]).Trim();
+            if (id.SequenceEqual(taskId))
+                return true;
+            rest = end < 0 ? [] : rest[(end + 1)..];
+        }
+
+        return false;
+    }
 
     /// <summary>A guide story has ended: the next one in the chain plays.</summary>
     public void OnGuideDoNextStep(object? args)
@@ -724,7 +763,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
 
     // A trigger tutorial whose story the game doesn't carry can never be continued, so it mustn't hold back the sign-in
     // or drop a pending raid at every start.
-    static bool IsShipped(string story) => GameAssetsManager.Instance.HasAsset(Player.ScreenPlayView.StoryAssetPrefix + story);
+    bool IsShipped(string story)
+    {
+        if (!_shipped.TryGetValue(story, out var shipped))
+            _shipped[story] = shipped = GameAssetsManager.Instance.HasAsset(Player.ScreenPlayView.StoryAssetPrefix + story);
+        return shipped;
+    }
 
     bool IsTriggerGuideWaiting(int triggerStep)
     {
