@@ -9,6 +9,10 @@ namespace Tarnwell.Desktop.Servers;
 sealed class OtherServer : IServerAccess
 {
     static readonly TimeSpan AnswerTime = TimeSpan.FromSeconds(1);
+
+    // A server that has just started, on a busy machine, can take longer over its first login, and an answer that comes after game
+    // time has run out on it costs the link. Other messages may go unanswered, so only a login is waited for this long.
+    static readonly TimeSpan LoginAnswerTime = TimeSpan.FromSeconds(10);
     static readonly TimeSpan QuietTime = TimeSpan.FromMilliseconds(10);
 
     readonly RemoteServer _remote;
@@ -33,7 +37,7 @@ sealed class OtherServer : IServerAccess
     public void Settle()
     {
         if (SocketMeter.Total.Sent > _settled.Sent)
-            AwaitTraffic(AnswerTime);
+            AwaitTraffic(IsLoggingIn ? LoginAnswerTime : AnswerTime);
         _settled = SocketMeter.Total;
     }
 
@@ -44,6 +48,8 @@ sealed class OtherServer : IServerAccess
         for (var wait = firstWait; SpinWait.SpinUntil(HasNews, wait); wait = QuietTime)
             _settled = SocketMeter.Total;
     }
+
+    static bool IsLoggingIn => NetworkMgr.Instance?.phase is NetworkPhase.Connect or NetworkPhase.LobbyLogin or NetworkPhase.Reconnect;
 
     bool HasNews() => SocketMeter.Total is var now && (now.Received != _settled.Received || now.Connections < _settled.Connections);
 }

@@ -49,6 +49,11 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     /// <summary>False when the scene is drawn with the rasteriser's choices: on the processor, or through OpenGL on the lean path.</summary>
     public bool IsAccelerated => _presenter.IsAccelerated;
 
+    /// <summary>The environment variable that, set to 0, has every frame drawn anew, for measuring what keeping still layers saves.</summary>
+    public const string StillLayersVariable = "TARNWELL_STILL_LAYERS";
+
+    static bool KeepsStillLayers { get; } = Environment.GetEnvironmentVariable(StillLayersVariable) != "0";
+
     FramePhase IFrameSystem.Phase => FramePhase.Draw;
 
     Letterbox Letterbox
@@ -179,7 +184,16 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         var drawStart = Stopwatch.GetTimestamp();
         var canvas = _presenter.BeginFrame((int)letterbox.WindowPixels.X, (int)letterbox.WindowPixels.Y);
         if (draw is null)
-            RenderSystem.Current.Draw(canvas, Shaken(letterbox.Viewport), IsAccelerated);
+        {
+            // A shake moves the finished picture, so that what the renderer keeps between frames stays good.
+            var shake = _shell?.ShakeOffset() ?? Vector2.Zero;
+            var saved = shake == Vector2.Zero ? -1 : canvas.Save();
+            if (saved >= 0)
+                canvas.Translate(shake.X, shake.Y);
+            RenderSystem.Current.Draw(canvas, letterbox.Viewport, IsAccelerated, KeepsStillLayers);
+            if (saved >= 0)
+                canvas.RestoreToCount(saved);
+        }
         else
             draw(canvas, letterbox.Viewport);
         var presentStart = Stopwatch.GetTimestamp();
@@ -188,10 +202,6 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
             (log.DrawMilliseconds, log.PresentMilliseconds) =
                 (Stopwatch.GetElapsedTime(drawStart, presentStart).TotalMilliseconds, Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
     }
-
-    Rect Shaken(Rect viewport) => _shell?.ShakeOffset() is { } offset && offset != Vector2.Zero
-        ? viewport with { X = viewport.X + offset.X, Y = viewport.Y + offset.Y }
-        : viewport;
 
     /// <summary>The first signal quits as closing the window does, so that the game saves; a second ends the process at once.</summary>
     static PosixSignalRegistration QuitOn(PosixSignal signal, GameLoop loop) => PosixSignalRegistration.Create(signal, context =>

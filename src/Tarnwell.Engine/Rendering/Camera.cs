@@ -30,6 +30,9 @@ public sealed class Camera : Component
 
     public Vector2 PixelSize => Target?.Size ?? Screen.Size;
 
+    /// <summary>The back of the picture as it was last drawn in a window without a graphics card.</summary>
+    internal StillLayer? StillLayer { get; set; }
+
     public float Aspect => PixelSize.X / PixelSize.Y;
 
     /// <summary>What the camera sees of the world.</summary>
@@ -78,5 +81,10 @@ public sealed class Camera : Component
 
     protected override void OnEnabled() => RenderSystem.Current.Cameras.Add(this);
 
-    protected override void OnDisabled() => RenderSystem.Current.Cameras.Remove(this);
+    protected override void OnDisabled()
+    {
+        RenderSystem.Current.Cameras.Remove(this);
+        StillLayer?.Dispose();
+        StillLayer = null;
+    }
 }

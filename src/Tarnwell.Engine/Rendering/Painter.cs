@@ -22,6 +22,9 @@ public sealed class Painter
     /// <summary>A canvas changes it for a while to draw a subtree elsewhere than it is.</summary>
     internal Affine WorldToDevice { get; set; }
 
+    /// <summary>While set, every call is summed up in it, so that a later frame can tell whether a renderer drew the same.</summary>
+    internal DrawnLook? Look { get; set; }
+
     /// <summary>The painter that is in the middle of drawing, if any.</summary>
     internal static Painter? Active { get; private set; }
 
@@ -60,6 +63,13 @@ public sealed class Painter
         using var effect = material.Shader == Shader.Default
             ? null
             : ShaderEffects.Create(new EffectInput(material, mesh, source, alphaTexture ?? material.AlphaTexture, localToDevice, _viewport));
+        if (Look is { } look)
+        {
+            look.AddMesh(mesh, texture, localToDevice, source.UvToTexel, tint, material, alphaTexture ?? material.AlphaTexture);
+            if (effect is not null)
+                look.MarkUnplain();
+        }
+
         var brush = effect is null ? new Brush(source.Shader, source.PlainImage, style) : new Brush(effect, null, style);
         Append(mesh, brush, localToDevice, source.UvToTexel, tint, material.Shader == Shader.Holes);
         if (effect is not null)
@@ -69,6 +79,9 @@ public sealed class Painter
     /// <summary>Draws a mesh on another raster canvas as it would be drawn here, with its local space mapped straight to that canvas's pixels.</summary>
     internal void DrawMeshOn(SKCanvas target, Mesh mesh, Texture? texture, in Affine localToTarget, Material material)
     {
+        Look?.MarkUnplain();
+        var look = Look;
+        Look = null;
         Flush();
         var (accelerated, worldToDevice) = (_batch.IsAccelerated, WorldToDevice);
         _batch.Begin(target, accelerated: false);
@@ -77,11 +90,13 @@ public sealed class Painter
         Flush();
         _batch.Begin(_canvas, accelerated);
         WorldToDevice = worldToDevice;
+        Look = look;
     }
 
     /// <summary>Sets a picture of device pixels unscaled with its top left on a whole pixel, which the rasteriser does fastest of all.</summary>
     internal void DrawPixels(SKImage pixels, SKPointI topLeft)
     {
+        Look?.MarkUnplain();
         Flush();
         _canvas.DrawImage(pixels, topLeft.X, topLeft.Y, default(SKSamplingOptions));
     }
@@ -89,6 +104,7 @@ public sealed class Painter
     /// <summary>Confines drawing to the upright bounds of a rectangle, within the clips already pushed.</summary>
     public void PushClip(Rect local, in Affine localToWorld)
     {
+        Look?.MarkUnplain();
         Flush();
         _outerClips.Push(_clip);
         _clip = _clip.Intersect((WorldToDevice * localToWorld).Apply(local));
@@ -103,9 +119,10 @@ public sealed class Painter
         _canvas.Restore();
     }
 
-    internal void Begin(SKCanvas canvas, bool accelerated, Camera camera, Rect viewport)
+    /// <param name="cull">Where renderers count as visible, when that reaches beyond the viewport.</param>
+    internal void Begin(SKCanvas canvas, bool accelerated, Camera camera, Rect viewport, Rect? cull = null)
     {
-        (_canvas, Camera, _viewport, _clip, Active) = (canvas, camera, viewport, viewport, this);
+        (_canvas, Camera, _viewport, _clip, Active) = (canvas, camera, viewport, cull ?? viewport, this);
         _graphics = accelerated ? canvas.Context as GRContext : null;
         WorldToDevice = new Affine(viewport.Width, 0, 0, -viewport.Height, viewport.X, viewport.YMax) * camera.WorldToViewport;
         _batch.Begin(canvas, accelerated);
@@ -119,6 +136,14 @@ public sealed class Painter
     }
 
     internal void Flush() => _batch.Flush();
+
+    /// <summary>Sends what follows to another canvas, with the same place on the screen.</summary>
+    internal void Retarget(SKCanvas canvas)
+    {
+        Flush();
+        _canvas = canvas;
+        _batch.Begin(canvas, _batch.IsAccelerated);
+    }
 
     internal void PopAllClips()
     {

@@ -31,6 +31,12 @@ public sealed class RenderSystem : IFrameSystem
 
     readonly List<Renderer> _renderers = [];
     readonly List<Visible> _visible = [];
+    readonly List<Renderer> _visibleRenderers = [];
+    readonly List<Visible> _reaching = [];
+    readonly List<Renderer> _reachingRenderers = [];
+    Action<Renderer>? _drawContained;
+    Func<List<Renderer>>? _collectReaching;
+    bool _keepsStillLayers;
     readonly List<Texture> _decoded = [];
     int _drawnFrame = int.MinValue / 2;
 
@@ -43,6 +49,12 @@ public sealed class RenderSystem : IFrameSystem
     public long HeldPixelBytes { get; private set; }
 
     internal List<Camera> Cameras { get; } = [];
+
+    /// <summary>How many cameras' pictures were drawn over a kept image of their still back, since the start.</summary>
+    public int StillLayerFrames { get; private set; }
+
+    /// <summary>How many times such an image was made.</summary>
+    public int StillLayersMade { get; private set; }
 
     /// <summary>Changes whenever a canvas or sorting group comes or goes.</summary>
     internal int GroupingVersion { get; private set; }
@@ -60,8 +72,15 @@ public sealed class RenderSystem : IFrameSystem
     }
 
     /// <summary>Draws all cameras into a rectangle of a canvas, given in its pixels. Say whether a graphics card backs the canvas.</summary>
-    public void Draw(SKCanvas canvas, Rect viewport, bool accelerated)
+    public void Draw(SKCanvas canvas, Rect viewport, bool accelerated) => Draw(canvas, viewport, accelerated, keepStillLayers: false);
+
+    /// <summary>
+    /// Draws as <see cref="Draw(SKCanvas, Rect, bool)"/>, for a window that shows frame after frame: on the processor, the back of a
+    /// camera's picture that stays as it was is kept as one image from frame to frame (see <see cref="StillLayer"/>).
+    /// </summary>
+    public void Draw(SKCanvas canvas, Rect viewport, bool accelerated, bool keepStillLayers)
     {
+        _keepsStillLayers = keepStillLayers;
         CollectionsMarshal.AsSpan(Cameras).Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         foreach (var camera in Cameras)
             DrawToTarget(camera);
@@ -209,15 +228,32 @@ public sealed class RenderSystem : IFrameSystem
             canvas.Clear(camera.Background.ToSkia());
 
         Painter.Begin(canvas, accelerated, camera, viewport);
-        CollectVisible(camera);
-        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_visible))
-            DrawContained(entry.Renderer);
+        CollectVisible(camera, _visible);
+        if (_keepsStillLayers && StillLayer.Suits(camera, accelerated))
+        {
+            _visibleRenderers.Clear();
+            foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_visible))
+                _visibleRenderers.Add(entry.Renderer);
+            var layer = camera.StillLayer ??= new StillLayer();
+            var (hits, made) = (layer.Hits, layer.Builds);
+            layer.Draw(
+                Painter, canvas, camera, viewport, CollectionsMarshal.AsSpan(_visibleRenderers), _drawContained ??= DrawContained,
+                _collectReaching ??= CollectReaching);
+            (StillLayerFrames, StillLayersMade) = (StillLayerFrames + layer.Hits - hits, StillLayersMade + layer.Builds - made);
+            _visibleRenderers.Clear();
+        }
+        else
+        {
+            foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_visible))
+                DrawContained(entry.Renderer);
+        }
+
         _visible.Clear();
         Painter.End();
         canvas.RestoreToCount(outerState);
     }
 
-    void CollectVisible(Camera camera)
+    void CollectVisible(Camera camera, List<Visible> into)
     {
         foreach (var renderer in _renderers)
         {
@@ -225,14 +261,26 @@ public sealed class RenderSystem : IFrameSystem
                 && (renderer.LocalBounds is not { } bounds || Painter.IsVisible(bounds, renderer.Transform.LocalToWorld))
                 && !renderer.IsInline)
             {
-                _visible.Add(new Visible(renderer.DrawOrder, renderer));
+                into.Add(new Visible(renderer.DrawOrder, renderer));
             }
         }
 
         // Renderers keep their order from frame to frame, and a check in one pass costs far less than sorting them again.
-        var visible = CollectionsMarshal.AsSpan(_visible);
+        var visible = CollectionsMarshal.AsSpan(into);
         if (!IsInOrder(visible))
             visible.Sort();
+    }
+
+    /// <summary>The renderers, in order, that the painter's camera shows within its culling rectangle as it now stands.</summary>
+    List<Renderer> CollectReaching()
+    {
+        _reaching.Clear();
+        _reachingRenderers.Clear();
+        CollectVisible(Painter.Camera, _reaching);
+        foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_reaching))
+            _reachingRenderers.Add(entry.Renderer);
+        _reaching.Clear();
+        return _reachingRenderers;
     }
 
     static bool IsInOrder(ReadOnlySpan<Visible> visible)

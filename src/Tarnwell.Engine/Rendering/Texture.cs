@@ -48,6 +48,9 @@ public class Texture : Asset
         }
     }
 
+    /// <summary>Changes whenever other pixels replace the picture's.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>The frame in which the pixels were last drawn or read.</summary>
     internal int LastUsedFrame { get; private set; }
 
@@ -78,6 +81,7 @@ public class Texture : Asset
 
         ReleasePixels();
         (_image, Width, Height) = (image, image.Width, image.Height);
+        Version++;
     }
 
     /// <summary>The colour of a pixel counted from the top left; transparent outside the picture.</summary>

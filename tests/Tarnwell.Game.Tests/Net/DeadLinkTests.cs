@@ -71,6 +71,9 @@ public sealed class DeadLinkTests : LinkTest
         };
 
         Link.Activate(ACC_TYPE.ACC_TYPE_GUEST, "d1");
+        // The request reaches the server on another thread: until it has, game time must not run, or the retry's login could
+        // arrive first and be the one held.
+        Gate.Until(() => Volatile.Read(ref held) == 1);
 
         Assert.InRange(SecondsUntilRetry(GateAnswer + Slack), GateAnswer, GateAnswer + Slack);
         SitOutRetry();

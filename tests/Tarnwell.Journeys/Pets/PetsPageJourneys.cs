@@ -55,17 +55,40 @@ public sealed class PetsPageJourneys
         game.Drag(centre, centre + new Vector2(-150, 0), 0.5f);
         Assert.InRange(doruro.Facing, 30, 150);
 
+        // The feed is booked at the tap; the food flies after it, and the bar fills to the level's end before the new level shows.
+        var need = PetsMgr.Instance.GetPetLevelConfig(PetIds.Doruro, 1)!.exp;
         game.Tap("PetsView/Panel/Feed");
-        game.Until(() => PetsMgr.Instance.GetPetData(PetIds.Doruro)!.pet.level == 2, within: 5);
-        Assert.Equal(30, ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID));
+        Assert.Equal((2, 30L), (PetsMgr.Instance.GetPetData(PetIds.Doruro)!.pet.level, ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID)));
+        Assert.Equal($"0/{need}", Nodes.TextOf("PetsView/Panel/Exp/Label"));
+        game.Wait(0.3f);
+        Assert.True(Nodes.IsShown("PetsView/Food"));
+        game.Wait(1);
+        Assert.Equal($"{need}/{need}", Nodes.TextOf("PetsView/Panel/Exp/Label"));
+        Assert.False(GameInputUtils.IsInputEnabled());
         game.Until(GameInputUtils.IsInputEnabled, within: 5);
+        game.Wait(1);
+        Assert.Equal($"0/{PetsMgr.Instance.GetPetLevelConfig(PetIds.Doruro, 2)!.exp}", Nodes.TextOf("PetsView/Panel/Exp/Label"));
         game.Tap("PetsView/Panel/Feed");
         game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID) == 0, within: 5);
         Assert.Equal((2, 30L), (PetsMgr.Instance.GetPetData(PetIds.Doruro)!.pet.level, PetsMgr.Instance.GetPetData(PetIds.Doruro)!.pet.exp));
 
         game.Until(GameInputUtils.IsInputEnabled, within: 5);
+        game.UntilIdle();
+
+        // The next pet slides in from the right as this one leaves to the left; a tap meanwhile turns no further.
+        var roriri = Nodes.Find("PetsView/Stage").Find("Roriri")!.Transform;
+        var home = roriri.LocalPosition;
         game.Tap("PetsView/Right");
+        game.Wait(0.2f);
+        Assert.True(Nodes.IsShown("PetsView/Stage/Doruro") && Nodes.IsShown("PetsView/Stage/Roriri"));
+        Assert.InRange(doruro.Transform.LocalPosition.X, float.NegativeInfinity, home.X - 1);
+        Assert.InRange(roriri.LocalPosition.X, home.X + 1, float.PositiveInfinity);
         game.Tap("PetsView/Right");
+        game.Wait(0.5f);
+        Assert.Equal(("Roriri", home), (Nodes.TextOf("PetsView/Header/Name/Label"), roriri.LocalPosition));
+        Assert.False(Nodes.IsShown("PetsView/Stage/Doruro"));
+        game.Tap("PetsView/Right");
+        game.Wait(0.6f);
         Assert.Equal("Zoroza", Nodes.TextOf("PetsView/Header/Name/Label"));
         Assert.False(PetsMgr.Instance.IsPetCanUnlock(PetIds.Zoroza));
         PlayerMgr.Instance.AddStar(200, refresh: true);

@@ -141,6 +141,15 @@ public sealed class DailyJourneys
             ClaimBox(game, 1);
             Assert.Equal((coins + 4000, energy + 8), (Coins, Energy));
             Assert.StartsWith("00:59:", Nodes.TextOf(TimedButton));
+
+            // The claimed box leaves an empty niche; the others count down.
+            game.Tap(TimedButton);
+            game.UntilOpen(WinID.DailyTimedTreasureView);
+            game.Wait(0.5f);
+            Assert.False(Nodes.IsShown("Slot1/Time"));
+            Assert.StartsWith("00:59:", Nodes.TextOf("Slot2/Time"));
+            game.Tap("DailyTimedTreasureView/Close");
+            game.UntilIdle();
             return Daily.Record.timedTreasureInfo.fillTimestamp;
         });
 

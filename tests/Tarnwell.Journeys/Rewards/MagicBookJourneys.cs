@@ -3,6 +3,7 @@ using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.Rewards.Magic;
 using Tarnwell.Game.Slot.Spins;
+using Tarnwell.Game.Story.Commands.Panels;
 using Tarnwell.Game.Story.Requests;
 using Tarnwell.Game.UI;
 using Tarnwell.Journeys.Raid;
@@ -104,6 +105,22 @@ public sealed class MagicBookJourneys
         CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.MagicSpellLearnView, null, new StoryMagicLearnParam("sp_9", () => calls++)));
         game.Wait(1);
         Assert.Equal((3, null), (calls, UIManager.Instance.GetOpenedWin(WinID.MagicSpellLearnView)));
+    });
+
+    [Fact]
+    public void A_story_that_teaches_a_spell_announces_it_and_goes_on_once_the_announcement_is_closed() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(StoryReading.Showcase);
+        game.ReadStory(skip: true, until: () => Waits.IsOpen(WinID.MagicSpellLearnView));
+        Assert.True(MagicPlay.Book.GetMagicSpellData(MagicSpellId.Frog)!.IsNew());
+        game.Wait(2);
+        Assert.IsType<StoryMagicLearn>(StoryReading.CurrentStep);
+
+        game.TapWhenReady("MagicSpellLearnView/Learn");
+        game.UntilClosed(WinID.MagicSpellLearnView);
+        game.Until(() => StoryReading.CurrentStep is not StoryMagicLearn, what: "the story to go on");
+        game.ReadStory(skip: true);
     });
 
     [Fact]

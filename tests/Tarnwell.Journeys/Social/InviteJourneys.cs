@@ -51,6 +51,26 @@ public sealed class InviteJourneys
     }
 
     [Fact]
+    public void An_invitation_that_goes_out_is_confirmed_to_the_inviter_and_a_cancelled_one_is_not() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.BindToSocialNetwork();
+        InviteFrdMgr.Instance.ShowInviteView(false, null);
+        game.UntilOpen(WinID.UIInviteFrdView);
+        foreach (var (choice, confirmed) in (ReadOnlySpan<(string, bool)>)[(SocialShortcuts.Cancel, false), (SocialShortcuts.FirstChoice, true)])
+        {
+            game.TapWhenReady("UIInviteFrdView/Footer/Text");
+            game.TapWhenReady(choice);
+            game.Wait(1);
+            Assert.Equal(confirmed, Waits.IsOpen(WinID.UIInviteCuss));
+        }
+
+        game.TapWhenReady("UIInviteCuss/Footer/Confirm");
+        game.UntilClosed(WinID.UIInviteCuss);
+        Assert.True(Waits.IsOpen(WinID.UIInviteFrdView));
+    });
+
+    [Fact]
     public void A_fresh_install_opened_through_an_invite_link_names_its_inviter_at_its_social_login()
     {
         using var journey = new Journey { Options = new PlayOptions { Link = InviteLink.For(Inviter) } };

@@ -1,10 +1,12 @@
 using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Engine.Flowcharts.Commands;
 using Tarnwell.Engine.Platform;
+using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.App.Settings;
+using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Commands.Conversations;
 using Tarnwell.Game.Story.Commands.Panels;
@@ -193,6 +195,28 @@ public sealed class StoryJourneys
         game.Wait(1);
         Assert.Equal(["10001", Showcase], played);
         Assert.Null(stories.GetTaskAttr<pb.TaskData>("99999"));
+    });
+
+    [Fact]
+    public void The_talk_dots_stand_over_whoever_speaks() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(FirstStory);
+        game.TapWhenReady(SkipFilm);
+        game.Until(() => CurrentStep is Say);
+        var dots = Nodes.Find("StoryView/Talk").GetComponentInChildren<SceneDialog>()!;
+        var scale = dots.Owner.GetComponentInParent<Canvas>()!.ScaleFactor;
+        pb.GARDEN_ROLE Nearest() => new[] { pb.GARDEN_ROLE.Vessa, pb.GARDEN_ROLE.Doruro }.MinBy(role =>
+            GardenRoleMgr.instance.GetRole(role)!.GetTalkPosition(out var at)
+                ? Vector2.Distance(Camera.Main!.WorldToScreenPoint(at).AsVector2() / scale, dots.Transform.AnchoredPosition)
+                : float.MaxValue);
+
+        game.Wait(1);
+        Assert.Equal(pb.GARDEN_ROLE.Vessa, Nearest());
+        game.ReadStory(until: () => Nodes.IsShown("RightName"));
+        game.Wait(1);
+        Assert.Equal(pb.GARDEN_ROLE.Doruro, Nearest());
+        Assert.True(dots.Owner.Find("Offset/Bg/Dots")!.ActiveInHierarchy);
     });
 
     [Fact]

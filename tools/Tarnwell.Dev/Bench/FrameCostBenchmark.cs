@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tarnwell.Desktop;
 using Tarnwell.Desktop.Windowing;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.Rendering;
 
 namespace Tarnwell.Dev.Bench;
 
@@ -39,14 +40,17 @@ abstract class FrameCostBenchmark(bool garden, DrawingPath path, string name) : 
         Run(spins, game, Frames / 3);
         _ = spins?.Tally();
         var load = new LoadSamples();
+        var render = RenderSystem.Current;
+        var (kept, made) = (render.StillLayerFrames, render.StillLayersMade);
         var frames = spins?.Round() ?? Run(spins, game, Frames);
+        (kept, made) = (render.StillLayerFrames - kept, render.StillLayersMade - made);
         var (processor, wall) = (frames.Select(frame => frame.Processor).ToList(), frames.Select(frame => frame.Wall).ToList());
         var meanLoad = load.Mean;
         var spun = spins?.Tally().Void;
         game.Session.Loop.Remove(window);
 
         var scene = garden ? "garden" : "slot";
-        Console.Error.WriteLine($"{scene}: the window draws through {window.PresenterName}");
+        Console.Error.WriteLine($"{scene}: the window draws through {window.PresenterName}; {kept} of {frames.Count} frames set a kept still back, {made} made");
         var chosen = path == DrawingPath.Automatic;
         var suffix = chosen ? "" : "." + name;
         return

@@ -225,9 +225,11 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         _ => $"tap {DriveScript.Format(AnyPoint())}",
     };
 
-    // The next pet waits until the last one charged has used its skill, or has been stood up from its seat.
+    // The next pet waits until the last one charged has used its skill, or has been stood up from its seat. While the tutorial's
+    // scripted spins run, a player has no pet but the tutorial's own, whose energy the script fills: a skill charged in between would
+    // spin the script's results and step its story on without the attack or steal that it waits for.
     bool IsChargeDue => !PetsMgr.Instance.IsInSkill && !PetsMgr.Instance.PetList.Exists(pet => pet.pet.isOnSeat && pet.IsSkEnergyEnough)
-        && GameState.Of(game).Online;
+        && !GuideMgr.Instance.IsSpinGuiding() && GameState.Of(game).Online;
 
     bool IsLongBlocked => Time.UnscaledNow - _freeAt > LongestBlockSeconds / 6;
 

@@ -18,7 +18,7 @@ static class MonkeyCommand
 
     static readonly Option<bool> Pets = new("--pets")
     {
-        Description = "Now and then fills a pet's skill energy, each pet in turn, so that every pet's skill is met and cut into.",
+        Description = "Now and then fills a pet's skill energy, each pet in turn, once the tutorial's scripted spins are over, so that every pet's skill is met and cut into.",
     };
 
     public static Command Create()

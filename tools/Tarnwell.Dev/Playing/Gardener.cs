@@ -71,8 +71,9 @@ sealed class Gardener(Driver game)
         return new Errand($"a level of {step.stepId}", PriceOf(step), () => Press($"levelItem_{_raising = id}/Pin"));
     }
 
-    /// <summary>Where a tap goes through the castle gate; null while the garden has no gate.</summary>
-    internal static Vector2? GatePoint() => DataMgr.instance.GetRepairData(ClusterGates.CastleGate) is { } gate
+    /// <summary>Where a tap goes through the castle gate; null while no garden with a gate is shown.</summary>
+    internal static Vector2? GatePoint() => GardenCamera.HasNode && Global.GardenCamera is not null
+        && DataMgr.instance.GetRepairData(ClusterGates.CastleGate) is { } gate
         ? GardenUtils.IsoToPixel(GardenMgr.Instance.GetRepairPos(gate)) + Doorway
         : null;
 

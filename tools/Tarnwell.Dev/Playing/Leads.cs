@@ -1,6 +1,7 @@
 using GardenData;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Garden.Scene.Clusters;
@@ -18,8 +19,12 @@ namespace Tarnwell.Dev.Playing;
 /// </summary>
 public static class Leads
 {
+    /// <summary>Nothing while the game loads: its data and its garden are not there yet.</summary>
     public static List<Vector2> InReach()
     {
+        if (Global.GameStatus != GameStatus.Playing)
+            return [];
+
         var onGarden = NavigationMgr.Instance.CurrentPageID == NavigationPageID.Garden;
         var affordable = TaskPrices.CountAffordable(TaskPrices.OfOpenTasks(), ItemMgr.Instance.GetGoldCoinCount()) > 0;
         var paths = Player.Prompts.Concat(StoryReading.Buttons)

@@ -1,4 +1,5 @@
 using AnalyticDef;
+using Tarnwell.Game.Analytics;
 using Tarnwell.Engine.Skeletons;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.Tweens;
@@ -7,6 +8,7 @@ using Tarnwell.Game.Pets.Growth;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Localisation;
 using Tarnwell.Game.UI.Motion;
 
 namespace Tarnwell.Game.Pets;
@@ -28,8 +30,7 @@ public sealed class PetsView : ListeningComponent
     [TextKey] const string VovedLockKey = "PetsView.vovedLocked";
     [TextKey] const string RoririLockKey = "PetsView.roririLocked";
     [TextKey] const string DoruroLockKey = "PetsView.doruroLocked";
-    [TextKey] const string LevelUpCaptionKey = "PetsView.levelUpCaption";
-    [TextKey] const string BreakCaptionKey = "PetsView.breakCaption";
+    [TextKey] const string MaxLevelTipKey = "PetsView.LevelUp.levelTip";
     [TextKey] const string ZorozaCallsKey = "Pet.UnlockTip.ClickBtn";
     [TextKey] const string ZorozaWaitsKey = "Pet.UnlockTip.HelpMe";
     [AssetPath] const string FeedSound = "Assets/Audio/SlotPet/PetFeed";
@@ -39,7 +40,16 @@ public sealed class PetsView : ListeningComponent
     [AssetPath] const string BreakEffectPath = "Assets/Pet/PetBreakEffect";
     [AssetPath] const string ZorozaUnlockEffectPath = "Assets/Pet/ZorozaUnlockEffect";
 
+    const string LevelUpCaption = "Pets_zi_shengji";
+    const string BreakCaption = "Pets_zi_tupo";
+    const float TipSeconds = 2;
+
     const float TurnPerPixel = 0.6f;
+    const float SlideSeconds = 0.5f;
+    const float ExpDelaySeconds = 0.6f;
+    const float ExpSeconds = 0.5f;
+    const float LevelUpDelaySeconds = 0.2f;
+    const float PanelRefreshSeconds = 2;
     const float FlightSeconds = 0.6f;
     const float UnlockSeconds = 6.3f;
     const float EffectSeconds = 1.5f;
@@ -54,6 +64,7 @@ public sealed class PetsView : ListeningComponent
     [Serialized] Text _skill = null!;
     [Serialized] Text _spins = null!;
     [Serialized] Text _factor = null!;
+    [Serialized] LocalizedImage _factorIcon = null!;
     [Serialized] Text _rates = null!;
     [Serialized] Text _lockText = null!;
 
@@ -62,8 +73,8 @@ public sealed class PetsView : ListeningComponent
 
     [Serialized] Text _speechText = null!;
 
-    /// <summary>"Level up!" or "Break through!", which flies into the skill panel and lights it up.</summary>
-    [Serialized] Text _caption = null!;
+    /// <summary>"Level up!" or "Break through!" in the player's language, which flies into the skill panel and lights it up.</summary>
+    [Serialized] LocalizedImage _caption = null!;
 
     [Serialized] SceneObject _sparkle = null!;
 
@@ -89,8 +100,17 @@ public sealed class PetsView : ListeningComponent
     [Serialized] Transform _effects = null!;
 
     readonly List<Transform> _flyItems = [];
+    readonly List<Vector3> _figureHomes = [];
     int _index;
+
+    /// <summary>A slide or a feed is running; the arrows and the panel's buttons wait for it.</summary>
     bool _isBusy;
+
+    /// <summary>The figure that slides out while the next one slides in; null between slides.</summary>
+    Skeleton? _leaving;
+
+    /// <summary>While food is on its way the level panel shows the bar filling, not the record that the feed has already changed.</summary>
+    bool _isFeeding;
 
     static PetsMgr Pets => PetsMgr.Instance;
 
@@ -124,11 +144,21 @@ public sealed class PetsView : ListeningComponent
 
     public void OnHelpClick() => CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetHelpView, openParams: PetId));
 
-    /// <summary>Feeds what food there is; with none, offers to get some.</summary>
+    /// <summary>
+    /// Feeds what food there is; with none, offers to get some. The feed is booked first; the food then flies, the bar fills to what it
+    /// booked and, when the pet rose a level, the level-up plays and its stars follow.
+    /// </summary>
     public void OnFeedClick()
     {
         if (_isBusy || Pets.GetPetData(PetId) is not { } pet)
             return;
+
+        BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_301);
+        if (Pets.GetPetLevelConfig(pet.id, pet.pet.level + 1) is null)
+        {
+            TopTip.Show(Language.GetText(MaxLevelTipKey), TipSeconds);
+            return;
+        }
 
         if (ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID) <= 0)
         {
@@ -142,16 +172,41 @@ public sealed class PetsView : ListeningComponent
             return;
         }
 
-        _isBusy = true;
-        var petId = PetId;
+        (_isBusy, _isFeeding) = (true, true);
+        var petId = pet.id;
+        var shownExp = pet.pet.exp;
+        var need = Pets.GetPetLevelConfig(petId, pet.pet.level)?.exp ?? 0;
         GameInputUtils.DisableInputUntil(() => !_isBusy);
-        FlyFood(() => Pets.RequestLevelUp(petId, (success, levelled, result) =>
+        Pets.RequestLevelUp(petId, (fed, levelled, result) =>
         {
-            _isBusy = false;
-            if (success && levelled)
-                CelebrateLevel(result);
-            Refresh();
-        }));
+            if (!fed)
+            {
+                EndFeed();
+                return;
+            }
+
+            FlyFood();
+            var target = levelled ? need : pet.pet.exp;
+            Tween.Value(shownExp, target, ExpSeconds, exp => ShowExp((long)exp, need))
+                .WithDelay(ExpDelaySeconds)
+                .OnComplete(() =>
+                {
+                    ShowExp(target, need);
+                    if (levelled)
+                        Utils.DelayCall(() => CelebrateLevel(result), LevelUpDelaySeconds, this);
+                    else
+                        EndFeed();
+                })
+                .BoundTo(this);
+            EventCenter.Invoke(EventNames.PetFoodChanged);
+        });
+    }
+
+    void EndFeed()
+    {
+        _isFeeding = false;
+        _isBusy = false;
+        Refresh();
     }
 
     public void OnBreakClick()
@@ -159,12 +214,18 @@ public sealed class PetsView : ListeningComponent
         if (_isBusy || !Pets.CanBreakNow(PetId))
             return;
 
+        BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_303);
+        _isBusy = true;
+        GameInputUtils.DisableInputUntil(() => !_isBusy);
         Pets.RequestBreak(PetId, success =>
         {
             if (!success)
+            {
+                _isBusy = false;
                 return;
+            }
 
-            StartRoutine(ShowEffect(BreakEffectPath, EffectSeconds));
+            StartRoutine(ShowEffect(BreakEffectPath, EffectSeconds, () => _isBusy = false));
             PlaySkInfoUpdateAnimat(isBreak: true);
             AudioPlayer.Play(LevelUpSound);
             Refresh();
@@ -205,6 +266,25 @@ public sealed class PetsView : ListeningComponent
             figure.Facing = (figure.Facing - (pixels * TurnPerPixel) + 360) % 360;
     }
 
+    /// <summary>A page hidden in the middle of a slide or a feed drops its animation: the feed is booked already, and input must not wait for it.</summary>
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (!_isBusy)
+            return;
+
+        for (var index = 0; index < _figures.Count; index++)
+        {
+            _figures[index].Transform.KillTweens();
+            _figures[index].Transform.LocalPosition = _figureHomes.ElementAtOrDefault(index);
+        }
+
+        _leaving = null;
+        _isFeeding = false;
+        _isBusy = false;
+        Refresh();
+    }
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
@@ -232,20 +312,65 @@ public sealed class PetsView : ListeningComponent
 
     static long MissingFood(PetData pet) => Math.Max(1, (PetsMgr.Instance.GetPetLevelConfig(pet.id, pet.pet.level)?.exp ?? 1) - pet.pet.exp);
 
+    /// <summary>Turns to the next page that way; the pet shown slides out across the screen as the next one slides in.</summary>
     void Page(int step)
     {
-        if (_isBusy)
+        var target = _index + step;
+        if (_isBusy || target < 0 || target >= PetIds.all.Count)
             return;
 
-        _index = Math.Clamp(_index + step, 0, PetIds.all.Count - 1);
-        Refresh();
+        var leaving = Figure(_index);
+        var arriving = Figure(target);
+        _index = target;
+        if (leaving is null || arriving is null || leaving == arriving)
+        {
+            Refresh();
+            return;
+        }
+
+        SetBtnPageVisible();
+        Slide(leaving, arriving, fromLeft: step < 0);
     }
+
+    void Slide(Skeleton leaving, Skeleton arriving, bool fromLeft)
+    {
+        _isBusy = true;
+        _leaving = leaving;
+        var width = Global.CanvasSize.X;
+        var (leavingHome, arrivingHome) = (HomeOf(leaving), HomeOf(arriving));
+        arriving.Transform.LocalPosition = arrivingHome with { X = arrivingHome.X + (fromLeft ? -width : width) };
+        arriving.Owner.SetActive(true);
+        Tween.Sequence()
+            .Append(leaving.Transform.TweenLocalPosition(leavingHome with { X = leavingHome.X + (fromLeft ? width : -width) }, SlideSeconds)
+                .WithEase(Ease.OutSine))
+            .Join(arriving.Transform.TweenLocalPosition(arrivingHome, SlideSeconds).WithEase(Ease.OutSine))
+            .Call(() =>
+            {
+                leaving.Owner.SetActive(false);
+                leaving.Transform.LocalPosition = leavingHome;
+                leaving.Facing = 0;
+                _leaving = null;
+                _isBusy = false;
+                Refresh();
+            })
+            .BoundTo(this);
+    }
+
+    Skeleton? Figure(int page) => _figures.ElementAtOrDefault(page);
+
+    Vector3 HomeOf(Skeleton figure) => _figureHomes.ElementAtOrDefault(_figures.IndexOf(figure));
 
     void Refresh()
     {
+        if (_isFeeding)
+        {
+            SetBtnPageVisible();
+            return;
+        }
+
         for (var index = 0; index < _figures.Count; index++)
         {
-            _figures[index].Owner.SetActive(index == _index);
+            _figures[index].Owner.SetActive(index == _index || _figures[index] == _leaving);
             _figures[index].Color = Pets.IsHasPet(PetIds.all[index]) ? Color.White : new Color(0.16f, 0.12f, 0.24f, 1);
         }
 
@@ -272,11 +397,19 @@ public sealed class PetsView : ListeningComponent
         var row = Pets.GetPetLevelConfig(pet.id, pet.pet.level);
         var isMax = Pets.Tables.IsMaxLevel(pet.pet.level);
         _level.Value = StringUtils.Format(Language.GetText(isMax ? MaxLevelKey : LevelKey), pet.pet.level);
-        var need = row?.exp ?? 0;
-        _expFill.FillAmount = isMax ? 1 : need > 0 ? Math.Clamp((float)pet.pet.exp / need, 0, 1) : 0;
-        _expText.Value = isMax ? "" : $"{pet.pet.exp}/{need}";
+        if (isMax)
+        {
+            _expFill.FillAmount = 1;
+            _expText.Value = "";
+        }
+        else
+        {
+            ShowExp(pet.pet.exp, row?.exp ?? 0);
+        }
+
         _spins.Value = StringUtils.Format(Language.GetText(SpinsKey), pet.TotalFreeSpins);
-        _factor.Value = StringUtils.Format(Language.GetText(FactorKey), pet.skillAwardFactor / 10f);
+        _factor.Value = StringUtils.Format(Language.GetText(FactorKey), pet.skillAwardFactor / 10);
+        _factorIcon.Reload(PetSkillAwardFactorView.IconName + pet.id);
         _rates.Value = StringUtils.Format(Language.GetText(RatesKey), pet.AttackCoinAddRate, pet.StealCoinAddRate);
 
         var needsBreak = Pets.IsPetNeedBreak(pet.id);
@@ -289,6 +422,12 @@ public sealed class PetsView : ListeningComponent
         _break.Interactable = Pets.CanBreakNow(pet.id);
         _feedDot.SetActive(Pets.CanLevelUp(pet.id, ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID)));
         _breakDot.SetActive(Pets.CanBreakNow(pet.id));
+    }
+
+    void ShowExp(long exp, long need)
+    {
+        _expFill.FillAmount = need > 0 ? Math.Clamp((float)exp / need, 0, 1) : 0;
+        _expText.Value = $"{exp}/{need}";
     }
 
     void ShowLocked(string petId)
@@ -319,14 +458,13 @@ public sealed class PetsView : ListeningComponent
     }
 
     /// <summary>The food flies from the top bar's counter to the pet's level bar, one bowl after another, each on its own arc.</summary>
-    void FlyFood(Action onArrived)
+    void FlyFood()
     {
         InitPetFoodFlyList();
         var parent = _food.Parent;
         Vector3 Local(Vector3 world) => parent is null ? world : parent.InverseTransformPoint(world);
         var from = Local(UIMainMgr.Instance.GetPetFoodIconPosition());
         var to = Local(_expFill.Transform.Position);
-        var arrived = 0;
         for (var index = 0; index < _flyItems.Count; index++)
         {
             var item = _flyItems[index];
@@ -345,28 +483,48 @@ public sealed class PetsView : ListeningComponent
                 })
                 .Append(TweenUtils.BezierTo(item, [from, control, to], FlightSeconds).WithEase(Ease.InSine))
                 .Join(item.TweenScale(1.16f, FlightSeconds).WithEase(Ease.InSine))
-                .Call(() =>
-                {
-                    item.Owner.SetActive(false);
-                    if (++arrived == _flyItems.Count)
-                        onArrived();
-                })
+                .Call(() => item.Owner.SetActive(false))
                 .BoundTo(this);
         }
+
+        GameInputUtils.DisableInputUntil(FlyCount * FlyStagger + FlightSeconds);
     }
 
+    /// <summary>The level-up effect and caption; the stars of the level fly in when it ends, then the player's own level-up if any.</summary>
     void CelebrateLevel(PetLvUpResultData? result)
     {
-        StartRoutine(ShowEffect(LevelUpEffectPath, EffectSeconds));
+        StartRoutine(ShowEffect(LevelUpEffectPath, EffectSeconds, () =>
+        {
+            _isBusy = false;
+            OnLevelUpFinish(result);
+        }));
         PlaySkInfoUpdateAnimat(isBreak: false);
         AudioPlayer.Play(LevelUpSound);
-        if (_figures.ElementAtOrDefault(_index) is { } figure)
+        if (Figure(_index) is { } figure)
         {
             figure.Play(SlotPetFigure.Happy, loop: false);
             figure.Enqueue(SlotPetFigure.Idle);
         }
 
-        if (result?.lvUpViewParam is { } levelUp)
+        Utils.DelayCall(() =>
+        {
+            _isFeeding = false;
+            Refresh();
+        }, PanelRefreshSeconds, this);
+    }
+
+    static void OnLevelUpFinish(PetLvUpResultData? result)
+    {
+        if (result is null)
+            return;
+
+        if (result.rewardExp is { Num: >= 1 } stars)
+        {
+            AwardAnimMgr.Instance.Play(new ComRewardCollectViewParam(
+                new Dictionary<string, long> { [stars.itemId] = stars.Num }, _ => PlayerMgr.Instance.RefreshDisplay()));
+        }
+
+        if (result.lvUpViewParam is { } levelUp)
             AwardAnimMgr.Instance.Play(levelUp);
     }
 
@@ -374,6 +532,7 @@ public sealed class PetsView : ListeningComponent
     {
         base.OnCreated();
         _captionHome = _caption.Transform.LocalPosition;
+        _figureHomes.AddRange(_figures.Select(figure => figure.Transform.LocalPosition));
         _caption.Owner.SetActive(false);
         _sparkle.SetActive(false);
     }
@@ -383,7 +542,7 @@ public sealed class PetsView : ListeningComponent
     {
         var caption = _caption.Transform;
         caption.KillTweens();
-        _caption.Value = Language.GetText(isBreak ? BreakCaptionKey : LevelUpCaptionKey);
+        _caption.Reload(isBreak ? BreakCaption : LevelUpCaption);
         caption.LocalPosition = _captionHome;
         caption.LocalScale = Vector3.One;
         _caption.Owner.SetActive(true);
@@ -404,7 +563,7 @@ public sealed class PetsView : ListeningComponent
     }
 
     /// <summary>Loads an effect, plays it round the pet for so long, and lets it go.</summary>
-    IEnumerator ShowEffect(string path, float seconds)
+    IEnumerator ShowEffect(string path, float seconds, Action? onEnd = null)
     {
         var request = Assets.GameAssetsManager.Instance.LoadAsset<Template>(path);
         yield return request;
@@ -416,5 +575,6 @@ public sealed class PetsView : ListeningComponent
         }
 
         request.Unload();
+        onEnd?.Invoke();
     }
 }

@@ -41,10 +41,12 @@ public sealed class DailyTimedTreasureItem : Component
 
         var ready = Daily.CanClaimTimedTreasure(config.id);
         var left = ready ? 0 : Daily.GetTimedTreasureCountdown(config.id);
-        container.SetActive(ready || left >= 1);
+        var claimed = !ready && left < 1;
+        container.SetActive(!claimed);
         claimButton.Owner.SetActive(ready);
         readyGlow.SetActive(ready);
-        countdown.Owner.SetActive(!ready);
+        // A claimed box leaves its niche empty, without a countdown that would read as ready.
+        countdown.Owner.SetActive(!ready && !claimed);
         countdown.Value = ready ? "" : Utils.GetCountdownString(left);
     }
 

@@ -122,13 +122,20 @@ public sealed class UIInviteFrdView : QuickPayableView
     public void OnClickInviteTextBtn()
     {
         param?.handled = true;
-        ShareMgr.Instance.Share(new ShareParam(ShareScene.friend, null));
+        ShareMgr.Instance.Share(new ShareParam(ShareScene.friend, OnInvitationShared));
     }
 
     public void OnClickInviteMsgBtn()
     {
         param?.handled = true;
-        ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, null));
+        ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, OnInvitationShared));
+    }
+
+    /// <summary>An invitation that went out is confirmed to the player; a cancelled or failed one says nothing.</summary>
+    static void OnInvitationShared(ShareResult result)
+    {
+        if (result == ShareResult.Succ)
+            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UIInviteCuss));
     }
 
     public void OnBtnGroupRewardClick()

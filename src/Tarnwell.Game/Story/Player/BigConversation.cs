@@ -61,6 +61,9 @@ public sealed class BigConversation : Component
         _animator.Play(StateFor(isLeft), 0);
         if (bigConvFirstSay)
             BringListener(say.role, isLeft);
+        else if (isLeft != lastSayLeft && !_settings.noSceneDialog)
+            // The dots go over whoever speaks now, so that they never stay over someone who has fallen silent.
+            _bubbleTalk.ShowChatter(say.role, isLeft ? _settings.rightRole : _settings.leftRole);
         (bigConvFirstSay, lastSayLeft) = (false, isLeft);
     }
 

@@ -20,11 +20,14 @@ public sealed class SceneDialog : Component
     const float SAFE_DIST_Y = 100;
     const string EnterState = "EnterSceneDialog";
     const string ExitState = "ExitSceneDialog";
+    // A line of nothing but dots is someone talking out of earshot: it is drawn as dots that rise in turn.
+    const string ChatterLine = "...";
 
     static readonly Style NormalStyle = new(Alignment.BottomLeft, 26, 24, new(DEFAULT_BG_WIDTH, DEFAULT_BG_HEIGHT), new(100, 20), new(-38, 5));
     static readonly Style SmallStyle = new(Alignment.Bottom, 40, 16, new(SMALL_BG_WIDTH, SMALL_BG_HEIGHT), new(66, 20), new(-30, 5));
 
     [Serialized] Text text = null!;
+    [Serialized] Transform dots = null!;
     [Serialized] Transform bg = null!;
     [Serialized] Transform arrow = null!;
     [Serialized] Transform offset = null!;
@@ -101,6 +104,9 @@ public sealed class SceneDialog : Component
         var style = small ? SmallStyle : NormalStyle;
         right = toRight;
         (text.Value, text.Align, text.FontSize) = (line, style.Align, style.FontSize);
+        var isChatter = line == ChatterLine;
+        text.Owner.SetActive(!isChatter);
+        dots.Owner.SetActive(isChatter);
         text.Transform.AnchoredPosition = new Vector2(0, style.TextY);
         bg.Size = style.Size + new Vector2(0, EXTRA_LINE_HEIGHT * Math.Max(0, text.LineCount - 1));
 

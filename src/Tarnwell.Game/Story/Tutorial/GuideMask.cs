@@ -17,6 +17,9 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     const string SlotRoot = "Slot";
     const string PopupRoot = "Popup";
     static readonly Vector2 NormalTipPosition = new(0, 500);
+    const float ContinueGap = 14;
+    // The words under a tip keep this far from the screen's foot, where the page buttons are; lower, they go above the tip.
+    const float ContinueFloor = 260;
 
     readonly List<(MaskInfo Info, SceneObject? Target)> _holes = [];
 
@@ -29,6 +32,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     [Serialized] Button continueBtn = null!;
 
     Material material = null!;
+    Vector2 continueRest;
     Image curImg = null!;
     StoryViewShowMaskParam? showMaskInfo;
     bool isForceGuide;
@@ -68,6 +72,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
         // The tip with a button says how to go on by itself.
         continueText.SetActive(!isShowArrow && !(param.isShowTips && param.tipsShowType == TipsShowType.WithButton));
         ShowTips(param);
+        PlaceContinue(underTip: param.isShowTips && param.tipsShowType == TipsShowType.Normal);
 
         target = null;
         _holes.Clear();
@@ -134,6 +139,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     protected override void OnCreated()
     {
         curImg = Owner.RequireComponent<Image>();
+        continueRest = continueText.Transform.AnchoredPosition;
         curImg.Material = material = GuideHole.CreateMaterial();
         arrowObj.SetActive(false);
         tipsNormal.SetActive(false);
@@ -166,6 +172,21 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
             contentNormal.Value = param.showText ?? "";
             tipsNormal.Transform.AnchoredPosition = NormalTipPosition + param.tipsOffPos;
         }
+    }
+
+    /// <summary>Stands the words that say how to go on against the tip, wherever the story has moved it, so that neither covers the other.</summary>
+    void PlaceContinue(bool underTip)
+    {
+        var words = continueText.Transform;
+        words.AnchoredPosition = continueRest;
+        if (!underTip)
+            return;
+
+        var tip = tipsNormal.Transform;
+        var reach = (tip.Size.Y + words.Size.Y) / 2 + ContinueGap;
+        var below = tip.LocalPosition.Y - reach;
+        var floor = ContinueFloor - Owner.Transform.Size.Y / 2;
+        words.LocalPosition = new Vector3(tip.LocalPosition.X, below >= floor ? below : tip.LocalPosition.Y + reach, words.LocalPosition.Z);
     }
 
     void AddHole(MaskInfo info)

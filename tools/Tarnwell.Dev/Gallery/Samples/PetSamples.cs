@@ -47,7 +47,32 @@ sealed class PetSamples : ISampleSet
             NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
             game.Wait(1);
             game.Tap("PetsView/Right");
+            game.Wait(0.6f);
             game.Tap("PetsView/Right");
+            game.Wait(0.6f);
+        }),
+        // Halfway through a turn of the page: Doruro leaves to the left as Roriri comes in from the right.
+        new("PetsView_Turning", game =>
+        {
+            game.Begin();
+            PetShortcuts.GiveAll();
+            EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
+            game.Wait(1);
+            game.Tap("PetsView/Right");
+            game.Wait(0.22f);
+        }),
+        // A feed that finishes the level: the caption waits over the pet before it flies into the skill panel.
+        new("PetsView_LevelUp", game =>
+        {
+            game.Begin();
+            PetShortcuts.GiveAll();
+            SlotShortcuts.SetItem(ItemMgr.PET_FOOD_ID, 250);
+            EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
+            game.Wait(1);
+            game.Tap("PetsView/Panel/Feed");
+            game.Until(() => Nodes.IsShown("PetsView/Caption"), within: 5);
             game.Wait(0.5f);
         }),
         new("SlotPets", game =>
