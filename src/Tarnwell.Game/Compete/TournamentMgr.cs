@@ -277,9 +277,13 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr, INot
         _curScoreStepData = TournamentSteps.Build(rows, player.ScoreRewardState, (int)player.LevelOnEntering);
     }
 
+    /// <summary>The reward of a score-reward row for a level: the first whose level range holds it.</summary>
+    public static TournamentRewardItem? GetRewardItemConfigByLevel(TournamentScoreRewardConfig row, uint level) =>
+        TournamentSteps.ForLevel(row.rewards, (int)Math.Min(level, int.MaxValue));
+
     public string GetFinalScoreRewardDropId() =>
         CurTournamentConfig is { } row && _scoreRewardConfigDict.TryGetValue(row.scoreRewardConfigId, out var rows) && rows.Count > 0
-            ? TournamentSteps.ForLevel(rows[^1].rewards, (int)(tournamentData.PlayerInfo?.LevelOnEntering ?? 0))?.dropId ?? ""
+            ? GetRewardItemConfigByLevel(rows[^1], tournamentData.PlayerInfo?.LevelOnEntering ?? 0)?.dropId ?? ""
             : "";
 
     /// <summary>One drop for each rank row, cached for the current tournament whatever is asked later.</summary>

@@ -188,6 +188,7 @@ public sealed class FBMgr : BaseMgrSingleton<FBMgr>
                 var data = PlayerMgr.Instance.GetPlayerData();
                 data.hasBindingReward = true;
                 PlayerMgr.Instance.SetPlayData(data);
+                TryGetBindingReward();
                 break;
             case ERR_CODE.ERR_CODE_FB_ALREADY_REGISTERED:
                 QHLogger.Warning(LOG_TAG, "[BindingAccount] reloadgame!!");

@@ -2,6 +2,10 @@ using GardenData;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.Pets;
+using Tarnwell.Game.Story.Tutorial;
+using Tarnwell.Game.UI.Navigation;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.Garden.Scene;
@@ -69,6 +73,30 @@ public sealed class PurchaseJourneys
         Assert.Equal((1, credited), (rewards(), Coins));
         Assert.False(UIManager.Instance.IsWinOpened(WinID.UIInviteFrdView) || UIManager.Instance.IsWinOpened(WinID.UIWatchAdView));
         Assert.Matches(@"p_coin_s credited GPA\.\S+ seen 100001:" + credited, game.Server("orders"));
+    });
+
+    [Fact]
+    public void Out_of_pet_food_the_pets_page_offers_pet_food_alone() => Journey.Run(game =>
+    {
+        game.BeginReadyToBuy();
+        PetsMgr.Instance.CreatePetData(PetIds.Roriri, 0, isOnSeat: true, lv: 1);
+        SlotShortcuts.SetItem(ItemMgr.PET_FOOD_ID, 0);
+        EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
+        game.Wait(1);
+        while (!Nodes.IsShown("PetsView/Panel/Feed"))
+        {
+            game.Tap("PetsView/Left");
+            game.Wait(1);
+        }
+
+        game.Tap("PetsView/Panel/Feed");
+        game.UntilOpen(WinID.QuickPayPetFoodView);
+        Assert.Equal(Language.GetText("Purchase.QuickPay.tip100024"), Nodes.TextOf("QuickPayPetFoodView/Body/Tip"));
+        game.TapWhenReady("QuickPayPetFoodView/Close");
+        game.UntilClosed(WinID.QuickPayPetFoodView);
+        game.Wait(2);
+        Assert.False(UIManager.Instance.IsWinOpened(WinID.UIInviteFrdView) || UIManager.Instance.IsWinOpened(WinID.UIWatchAdView));
     });
 
     [Fact]

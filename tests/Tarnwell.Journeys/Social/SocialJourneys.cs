@@ -27,8 +27,14 @@ public sealed class SocialJourneys
         {
             game.Begin();
             var before = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
-            game.BindToSocialNetwork();
+            game.UntilOnline();
+            FBMgr.Instance.BindingAccount();
+            game.LogInOnSheets();
+            game.UntilOpen(WinID.CommonRewardTip);
+            game.TapWhenReady(SocialShortcuts.BindingRewardClaim);
+            game.UntilClosed(WinID.CommonRewardTip);
             game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == before + 30_000, what: "the binding reward");
+            Assert.False(PlayerMgr.Instance.GetPlayerData().hasBindingReward);
             return (PlayerMgr.Instance.GetUid(), ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID), FBMgr.Instance.GetToken());
         });
 

@@ -239,6 +239,7 @@ static class SideTrips
         game.TapWhenReady("UIBindingFB/Footer/Connect");
         game.LogInOnSheets();
         game.Until(() => LoginMgr.Instance.IsFB() && NetworkMgr.Online(), what: "the binding");
+        game.ClaimBindingReward();
         game.Until(() => Coins > coins, what: "the binding reward");
         game.UntilIdle();
     }

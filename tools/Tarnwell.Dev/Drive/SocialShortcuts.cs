@@ -13,6 +13,8 @@ public static class SocialShortcuts
     /// <summary>The first choice of the sheet on top: the first account, and then the consent.</summary>
     public const string FirstChoice = "SocialSheet/Sheet/Choices/Choice0";
     public const string Cancel = "SocialSheet/Sheet/Cancel";
+    public const string BindingRewardClaim = "CommonRewardTip/Footer/Claim";
+    const float RewardShowsWithinSeconds = 2;
 
     public static List<SceneObject> FriendRows =>
         [.. Nodes.Shown.Where(node => node.GetComponent<UIFriendsItem>() is not null).OrderByDescending(node => node.Transform.Position.Y)];
@@ -26,6 +28,22 @@ public static class SocialShortcuts
             FBMgr.Instance.BindingAccount();
             game.LogInOnSheets(account);
             game.Until(() => LoginMgr.Instance.IsFB() && NetworkMgr.Online(), what: "the binding");
+            game.ClaimBindingReward();
+        }
+
+        /// <summary>
+        /// Takes the reward that a new binding shows once, and waits until its window has gone. A binding to an account that already
+        /// has a player reloads into it instead.
+        /// </summary>
+        public void ClaimBindingReward()
+        {
+            var giveUpAt = Time.UnscaledNow + RewardShowsWithinSeconds;
+            game.Until(() => Waits.IsOpen(WinID.CommonRewardTip) || Time.UnscaledNow > giveUpAt, what: "the binding reward");
+            if (!Waits.IsOpen(WinID.CommonRewardTip))
+                return;
+
+            game.TapWhenReady(BindingRewardClaim);
+            game.UntilClosed(WinID.CommonRewardTip);
             game.Wait(0.5f);
         }
 

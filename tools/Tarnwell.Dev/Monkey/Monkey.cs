@@ -46,7 +46,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     static readonly string[] World =
     [
         "rob", "attack", "enchant frog", "invite 1", "inbox joker 10", "packages on", "jokers 1 120", "race 1 600", "race 2 600",
-        "tournament start 10 300", "tournament start 10 600", "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
+        "tournament start 10 300", "tournament start 10 600", "tournament start 10 900", "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
     ];
 
     /// <summary>
@@ -262,8 +262,11 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         if (Leads.Stroke() is { } stroke)
             return $"trace {string.Join(' ', stroke.Select(DriveScript.Format))} 1";
 
-        var leads = Leads.InReach();
-        return leads.Count == 0 ? null : $"tap {DriveScript.Format(leads[_dice.Next(leads.Count)])}";
+        var (taps, scrolls) = (Leads.InReach(), Leads.Scrolls());
+        var pick = _dice.Next(taps.Count + scrolls.Count);
+        return pick < taps.Count ? $"tap {DriveScript.Format(taps[pick])}"
+            : scrolls.Count > 0 ? $"trace {string.Join(' ', scrolls[pick - taps.Count].Select(DriveScript.Format))} 0.6"
+            : null;
     }
 
     Vector2 AnyPoint()

@@ -39,6 +39,33 @@ public static class Leads
         return leads;
     }
 
+    /// <summary>
+    /// Strokes that show more of a list, one each way for every list in reach whose content reaches beyond it, as a player looks for an
+    /// option further down.
+    /// </summary>
+    public static List<IReadOnlyList<Vector2>> Scrolls()
+    {
+        if (Global.GameStatus != GameStatus.Playing)
+            return [];
+
+        var strokes = new List<IReadOnlyList<Vector2>>();
+        foreach (var list in Nodes.Shown.Select(node => node.GetComponent<ScrollView>()).OfType<ScrollView>())
+        {
+            var (view, content) = (list.Viewport.Transform.Rect.Size, list.Content.Transform.Rect.Size);
+            var centre = list.Transform.ScreenCenter;
+            if (!Nodes.IsWithinReach(list.Owner) && Raycast.Top(centre)?.GetComponentInParent<ScrollView>() != list)
+                continue;
+
+            var rect = list.Transform.Rect;
+            var reach = list.Transform.LocalToScreen(rect.Center + (list.Horizontal ? new Vector2(rect.Width / 3, 0) : new Vector2(0, rect.Height / 3)))
+                - list.Transform.LocalToScreen(rect.Center);
+            if (list.Horizontal ? content.X > view.X : content.Y > view.Y)
+                strokes.AddRange([[centre + reach, centre - reach], [centre - reach, centre + reach]]);
+        }
+
+        return strokes;
+    }
+
     /// <summary>A stroke that a story asks for: the stone into the tablet's socket, or the way of a magic figure. Null when none is asked.</summary>
     public static IReadOnlyList<Vector2>? Stroke()
     {

@@ -18,7 +18,7 @@ public sealed class TournamentEntrance : Component
     const string ShowGlow = "ShowGlow";
 
     [TextKey] const string PrepareKey = "Tournament.prepare";
-    [TextKey] const string CountdownKey = "Tournament.startsIn";
+    [TextKey] const string CountdownKey = "Common.countdown";
 
     [Serialized] Button _btn = null!;
     [Serialized] Text _rankTxt = null!;

@@ -31,6 +31,7 @@ public sealed class PetsView : ListeningComponent
     [TextKey] const string RoririLockKey = "PetsView.roririLocked";
     [TextKey] const string DoruroLockKey = "PetsView.doruroLocked";
     [TextKey] const string MaxLevelTipKey = "PetsView.LevelUp.levelTip";
+    [TextKey] const string FoodTipKey = "PetsView.LevelUp.foodTip";
     [TextKey] const string ZorozaCallsKey = "Pet.UnlockTip.ClickBtn";
     [TextKey] const string ZorozaWaitsKey = "Pet.UnlockTip.HelpMe";
     [AssetPath] const string FeedSound = "Assets/Audio/SlotPet/PetFeed";
@@ -160,15 +161,20 @@ public sealed class PetsView : ListeningComponent
             return;
         }
 
+        // Pet food is only for sale: the chain's other offers, an invitation and an ad, pay energy.
         if (ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID) <= 0)
         {
-            QuickPayMgr.Instance.CheckNum(new QuickPayMgr.Param
+            if (QuickPayMgr.Instance.IsUsable)
             {
-                itemID = ItemMgr.PET_FOOD_ID,
-                num = MissingFood(pet),
-                scene = SCENE_TYPE.e_10,
-                reason = REASON_TYPE.e_9,
-            });
+                CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.QuickPayPetFoodView, null, new QuickPayView.QuickPayParam
+                {
+                    itemID = ItemMgr.PET_FOOD_ID,
+                    scene = SCENE_TYPE.e_10,
+                    reason = REASON_TYPE.e_18,
+                }));
+            }
+            else
+                TopTip.Show(Language.GetText(FoodTipKey), TipSeconds);
             return;
         }
 
@@ -310,7 +316,6 @@ public sealed class PetsView : ListeningComponent
     static bool WantsPlayer(string petId, long food) =>
         Pets.IsHasPet(petId) ? Pets.CanLevelUp(petId, food) || Pets.CanBreakNow(petId) : Pets.IsPetCanUnlock(petId);
 
-    static long MissingFood(PetData pet) => Math.Max(1, (PetsMgr.Instance.GetPetLevelConfig(pet.id, pet.pet.level)?.exp ?? 1) - pet.pet.exp);
 
     /// <summary>Turns to the next page that way; the pet shown slides out across the screen as the next one slides in.</summary>
     void Page(int step)
