@@ -54,7 +54,7 @@ public sealed class Painter
         material ??= Material.Of(Shader.Default);
         texture ??= material.Texture;
         tint *= Shading.TintOf(material);
-        if (tint.A < LeastVisibleAlpha || mesh.Indices.IsEmpty || texture is { IsDestroyed: true })
+        if (tint.A < LeastVisibleAlpha || mesh.Indices.IsEmpty || texture is { IsDestroyed: true } || IsSeeThrough(mesh, tint.A))
             return;
 
         var localToDevice = WorldToDevice * localToWorld;
@@ -149,6 +149,21 @@ public sealed class Painter
     {
         while (_outerClips.Count > 0)
             PopClip();
+    }
+
+    /// <summary>
+    /// Whether no vertex is opaque enough to change a pixel: every way of blending multiplies by the vertex colours. Faded-out masks and
+    /// flashes that cover the screen are common, and drawing them would cost as much as drawing them seen.
+    /// </summary>
+    static bool IsSeeThrough(Mesh mesh, float alpha)
+    {
+        foreach (ref readonly var vertex in mesh.Vertices)
+        {
+            if (vertex.Color.A * alpha >= LeastVisibleAlpha)
+                return false;
+        }
+
+        return true;
     }
 
     void Append(Mesh mesh, in Brush brush, in Affine localToDevice, in Affine uvToTexel, Color tint, bool shadedByPosition)

@@ -272,8 +272,10 @@ sealed class StillLayer : IDisposable
         var (width, height) = ((int)MathF.Ceiling(viewport.XMax) + marginX - _origin.X, (int)MathF.Ceiling(viewport.YMax) + marginY - _origin.Y);
         if (_surface is null || _surface.Canvas.DeviceClipBounds.Width != width || _surface.Canvas.DeviceClipBounds.Height != height)
         {
-            _surface?.Dispose();
-            _surface = SKSurface.Create(Skia.PixelFormat(width, height));
+            Forget();
+            if (SKSurface.Create(Skia.PixelFormat(width, height)) is not { } surface)
+                return;
+            _surface = surface;
         }
 
         _indexOf.Clear();

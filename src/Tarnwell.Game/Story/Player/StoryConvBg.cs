@@ -4,7 +4,10 @@ using Tarnwell.Engine.UI;
 
 namespace Tarnwell.Game.Story.Player;
 
-/// <summary>The full-screen background of a small conversation. It comes out of black and goes back into it.</summary>
+/// <summary>
+/// The full-screen background of a small conversation. It comes out of black and goes back into it, and says that a tap goes on
+/// whenever a line waits for one.
+/// </summary>
 public sealed class StoryConvBg : Component
 {
     const float FadeSeconds = 0.6f;
@@ -12,12 +15,13 @@ public sealed class StoryConvBg : Component
     [Serialized] SceneObject bg = null!;
     [Serialized] Image overlay = null!;
     [Serialized] Button overlayBtn = null!;
+    [Serialized] SceneObject prompt = null!;
 
     Action? clickCallback;
 
     public void Enter(Template background, Action? callback)
     {
-        overlayBtn.Interactable = false;
+        Disarm();
         overlay.Color = Color.Black;
         background.Instantiate(bg);
         overlay.TweenAlpha(0, FadeSeconds).OnComplete(callback);
@@ -27,12 +31,13 @@ public sealed class StoryConvBg : Component
     {
         clickCallback = callback;
         overlayBtn.Interactable = true;
+        prompt.SetActive(true);
     }
 
     /// <summary>The screen stays black until the view's next reset.</summary>
     public void Exit(Action? callback)
     {
-        overlayBtn.Interactable = false;
+        Disarm();
         overlay.TweenAlpha(1, FadeSeconds).OnComplete(() =>
         {
             Utils.DestroyAllChildGo(bg.Transform, immediate: true);
@@ -46,7 +51,13 @@ public sealed class StoryConvBg : Component
     {
         var callback = clickCallback;
         clickCallback = null;
-        overlayBtn.Interactable = false;
+        Disarm();
         callback?.Invoke();
+    }
+
+    void Disarm()
+    {
+        overlayBtn.Interactable = false;
+        prompt.SetActive(false);
     }
 }

@@ -147,7 +147,8 @@ public sealed class GardenRepairOprView : UIWin
         // In a story no level is for sale below the looks, so the tray says what is asked instead: a choice, or the one new look.
         if (storyPrompt is not null)
         {
-            storyPrompt.Owner.SetActive(_visit.IsStory);
+            // Where the row's bubble already says what to do, a second prompt under the looks would only repeat it beneath the finger.
+            storyPrompt.Owner.SetActive(_visit.IsStory && !StepRow.HintsFirstChoice);
             storyPrompt.key = stepGroup.OfferedCount == 1 ? OneLookPromptKey : ChoosePromptKey;
             storyPrompt.RefreshUI();
         }

@@ -44,6 +44,9 @@ public sealed class StepRow : Component
         StartRoutine(PopIn(visit));
     }
 
+    /// <summary>Whether the row's own bubble tells the player what to do, as it does for the first repair of the tale.</summary>
+    public static bool HintsFirstChoice => ScreenPlayMgr.Instance.GetCurrentTaskId() == FirstChoiceTask;
+
     /// <summary>How many looks the row offers.</summary>
     public int OfferedCount => selectItemList.Count;
 
@@ -120,7 +123,7 @@ public sealed class StepRow : Component
 
     void ShowHints(RepairVisit visit)
     {
-        if (ScreenPlayMgr.Instance.GetCurrentTaskId() == FirstChoiceTask)
+        if (HintsFirstChoice)
         {
             selectItemList.ForEach(item => item.SetFingerActive(true));
             guideTipsDialog.SetActive(true);
