@@ -519,8 +519,10 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// <summary>The trigger tutorial that waits for the garden to be on the screen with nothing over it, or null.</summary>
     public string? TriggerGuidePending()
     {
+        // Only a player whose guide stories have played here is taught on: a save from before them, or one restored from the server,
+        // has no steps stored, and meets no lesson of a tutorial it never saw.
         if (Global.GameStatus != GameStatus.Playing || isGuiding || curGuideScoreInfo is null || IsSpinGuidingRecord(curGuideScoreInfo)
-            || CurrentTriggerGuideStep is var step && step >= triggerGuideStepList.Count)
+            || CurrentBeginnerGuideStep <= 0 || CurrentTriggerGuideStep is var step && step >= triggerGuideStepList.Count)
             return null;
 
         for (var index = Math.Max(step, 0); index < triggerGuideStepList.Count; index++)

@@ -84,7 +84,7 @@ public sealed class TutorialJourneys
     public void Roriris_skill_is_taught_once_when_the_second_chapter_has_come() => Journey.Run(game =>
     {
         game.BeginAt("30011");
-        GuideMgr.Instance.CurrentTriggerGuideStep = 1;
+        (GuideMgr.Instance.CurrentBeginnerGuideStep, GuideMgr.Instance.CurrentTriggerGuideStep) = (10, 1);
         var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
 
         game.Until(() => PlayingStory == "GuideRorIriSkill", what: "Roriri's lesson");
