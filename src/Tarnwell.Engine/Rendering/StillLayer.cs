@@ -204,7 +204,8 @@ sealed class StillLayer : IDisposable
     {
         if (_image is not null && !_usedSinceMade && !_failureCounted)
             (_framesBetweenTries, _failureCounted) = (Math.Min(MostFramesBetweenTries, _framesBetweenTries * 2), true);
-        if (Time.FrameCount < _nextTry)
+        // While a load runs, frame follows frame without waiting, and what it shows changes from one to the next.
+        if (Time.FrameCount < _nextTry || GameLoop.Current.IsLoading)
             return;
 
         var still = StillCount(viewport, out var covered, out var moved);
