@@ -27,6 +27,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     readonly IPresenter _presenter;
     readonly Vector2 _logicalSize;
     FrameLog? _frameLog;
+    DesktopShell? _shell;
     long _lastDrawn;
 
     GameWindow(SDL_Window* window, IPresenter presenter, Vector2 logicalSize)
@@ -131,7 +132,7 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     public void Run(GameLoop loop, string? frameLog = null)
     {
         using var log = _frameLog = frameLog is null ? null : new FrameLog(frameLog);
-        loop.Host.Shell = new DesktopShell();
+        loop.Host.Shell = _shell = new DesktopShell();
         loop.Add(this);
         var events = new EventPump(loop, point => Letterbox.ToLogical(point * SDL_GetWindowPixelDensity(_window)));
         using var sound = SoundDevice.TryOpen(loop.Get<AudioMixer>());
@@ -183,7 +184,16 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
         var drawStart = Stopwatch.GetTimestamp();
         var canvas = _presenter.BeginFrame((int)letterbox.WindowPixels.X, (int)letterbox.WindowPixels.Y);
         if (draw is null)
+        {
+            // A shake moves the finished picture, so that what the renderer keeps between frames stays good.
+            var shake = _shell?.ShakeOffset() ?? Vector2.Zero;
+            var saved = shake == Vector2.Zero ? -1 : canvas.Save();
+            if (saved >= 0)
+                canvas.Translate(shake.X, shake.Y);
             RenderSystem.Current.Draw(canvas, letterbox.Viewport, IsAccelerated, KeepsStillLayers);
+            if (saved >= 0)
+                canvas.RestoreToCount(saved);
+        }
         else
             draw(canvas, letterbox.Viewport);
         var presentStart = Stopwatch.GetTimestamp();

@@ -10,4 +10,9 @@ public sealed class HeadlessShell : IShell
     public List<string> OpenedUrls { get; } = [];
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    /// <summary>How long each buzz asked for lasted, in order.</summary>
+    public List<TimeSpan> Vibrations { get; } = [];
+
+    public void Vibrate(TimeSpan duration) => Vibrations.Add(duration);
 }

@@ -8,4 +8,7 @@ public interface IShell
     bool KeepScreenAwake { get; set; }
 
     void OpenUrl(string url);
+
+    /// <summary>Buzzes the device for a moment. A desktop has no motor, and gives the window's content a short shake instead.</summary>
+    void Vibrate(TimeSpan duration);
 }

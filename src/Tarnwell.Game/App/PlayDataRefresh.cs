@@ -64,6 +64,7 @@ static class PlayDataRefresh
         GuideMgr.Instance.InitGuideCtlInfo(isForceUpdate: true);
         game.StartRoutine(PetsMgr.Instance.CreatePetView());
         StoryTaskMgr.Instance.PlayerTheFirstStory();
+        GuideMgr.Instance.TakeUpGuideStory();
         StoryTaskMgr.Instance.SyncMagicBookData();
         SlotSkinMgr.Instance.RefreshChapterSlot(force: true);
     }

@@ -39,6 +39,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     public const string BEGINNER_GUIDE_STEP = "beginnerGuideStep";
     public const string TRIGGER_GUIDE_STEP = "triggerGuideStep";
 
+    /// <summary>The guide story under way, so that a restart can take it up again.</summary>
+    public const string GUIDE_STORY = "guideStory";
+
+    /// <summary>The guide story that the chain plays next, kept for the same reason.</summary>
+    public const string GUIDE_NEXT_STORY = "guideNextStory";
+
     /// <summary>Rows of the guide spin table from this id on belong to Doruro's first skill.</summary>
     public const int GuideDoruroSkillId = 100;
 
@@ -104,6 +110,8 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
 
     readonly (string Name, Action<object?> Handler)[] _listeners;
     bool _isListening;
+    Routine? _takingUp;
+    readonly Dictionary<string, bool> _shipped = [];
 
     public GuideMgr() => _listeners =
     [
@@ -124,8 +132,21 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// <summary>The current guide story guides a steal.</summary>
     public bool isGuideSteal { get; set; }
 
-    /// <summary>The story to play when the current guide story ends.</summary>
-    public string nextGuideStoryName { get; set; } = "";
+    /// <summary>The story to play when the current guide story ends. Stored while the scripted spins last.</summary>
+    public string nextGuideStoryName
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            this.SetPlayerAttr(GUIDE_NEXT_STORY, value);
+        }
+    } = "";
+
+    /// <summary>The guide story under way, as stored; empty when none is.</summary>
+    public string GuideStoryUnderWay => this.GetPlayerAttr(GUIDE_STORY, "");
 
     /// <summary>While off during the tutorial, a new task board or the unlock cloud waits for the tutorial's signal to show.</summary>
     public bool isWaitTaskIconShow { get; set; } = true;
@@ -145,6 +166,9 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// <summary>The number of scripted spins.</summary>
     public int GuideSpinCount => guideSpinCfgList.Count;
 
+    /// <summary>The number of trigger tutorials, each played once when its task has come.</summary>
+    public int TriggerGuideCount => triggerGuideStepList.Count;
+
     /// <summary>The number of score tasks.</summary>
     public int GuideScoreTaskCount => guideScoreCfgList.Count;
 
@@ -160,7 +184,14 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     public int CurrentTriggerGuideStep
     {
         get => currentTriggerGuideStep < 0 ? currentTriggerGuideStep = this.GetPlayerAttr(TRIGGER_GUIDE_STEP, 0) : currentTriggerGuideStep;
-        set => this.SetPlayerAttr(TRIGGER_GUIDE_STEP, currentTriggerGuideStep = value);
+        set
+        {
+            this.SetPlayerAttr(TRIGGER_GUIDE_STEP, currentTriggerGuideStep = value);
+
+            // A trigger tutorial that has been played no longer holds back the daily sign-in.
+            if (isNeedContinueGuide && CurrentBeginnerGuideStep >= beginnerStepList.Count)
+                isNeedContinueGuide = value < triggerGuideStepList.Count && IsTriggerGuideWaiting(value);
+        }
     }
 
     /// <summary>Doruro's first skill has ended; until then its free spins take the scripted Doruro series.</summary>
@@ -205,7 +236,8 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         currentBeginnerGuideStep = currentTriggerGuideStep = -1;
 
         // What a guide story had asked for goes with it: a reload or a refresh ends every story, and an attack or a steal awaited
-        // by a story that is gone would wait for good.
+        // by a story that is gone would wait for good. The story itself is taken up again once the game is loaded.
+        var storedNextStory = this.GetPlayerAttr(GUIDE_NEXT_STORY, "");
         (isGuideAttack, isGuideDef, isGuideSteal, nextGuideStoryName) = (false, false, false, "");
         (isWaitTaskIconShow, isWaitTaskRefreshAni) = (true, true);
         guideUnlockResList = [stealResList, doruroResList];
@@ -229,6 +261,10 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
 
         isGuiding = IsSpinGuidingRecord(curGuideScoreInfo);
         guideCtlInfo = isGuiding ? ResumedSwitches(curGuideScoreInfo) : GuideCtlInfo.Finished();
+
+        // The chain goes on where it stood, unless a story was under way: played again, it names its successor itself.
+        if (isGuiding && GuideStoryUnderWay == "")
+            nextGuideStoryName = storedNextStory;
     }
 
     public override void Reset()
@@ -243,7 +279,14 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         isGuiding = false;
     }
 
-    protected override void OnUpdate() => SendQueuedStepReport(Utils.ConvertUTCDateTimeInt(Utils.UtcNow));
+    protected override void OnUpdate()
+    {
+        SendQueuedStepReport(Utils.ConvertUTCDateTimeInt(Utils.UtcNow));
+
+        // Looked for every frame, so that the lesson comes before the player can tap what it explains.
+        if (_isListening)
+            CheckTriggerGuide();
+    }
 
     public bool IsSpinGuiding() => isGuiding && curGuideScoreInfo is { } info && IsSpinGuidingRecord(info);
 
@@ -264,6 +307,7 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
             return;
 
         info.guideSpinIndex += 1;
+        SlotMgr.Instance.GuideSpinIndex = info.guideSpinIndex;
         AddGuideScore(reward);
         if ((IsGroupB ? guideSpinStepDic_B : guideSpinStepDic_A).TryGetValue(info.guideSpinIndex, out var step))
             ReportGuideStepEvent(step);
@@ -401,6 +445,137 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         var player = PlayerMgr.Instance.GetPlayerData();
         player.guideScoreInfo = info;
         PlayerMgr.Instance.SetPlayData(player);
+    }
+
+    /// <summary>
+    /// A story without a task has started. While scripted spins remain it is a guide story, and it is stored until it ends. The slot's
+    /// tutorial counter follows the spins done, so that a story played again knows where it stands.
+    /// </summary>
+    public void OnStoryStart(string storyId, string? taskId)
+    {
+        if (taskId is not null || !IsSpinGuiding() || curGuideScoreInfo is not { } info)
+            return;
+
+        this.SetPlayerAttr(GUIDE_STORY, storyId);
+        SlotMgr.Instance.GuideSpinIndex = info.guideSpinIndex;
+    }
+
+    /// <summary>A story without a task has ended, or could not be played.</summary>
+    public void OnStoryEnd()
+    {
+
+        if (GuideStoryUnderWay != "")
+            this.SetPlayerAttr(GUIDE_STORY, "");
+    }
+
+    /// <summary>
+    /// After loading or a full refresh: a guide story that a restart cut short plays again, and takes up at the spins done. An
+    /// attack, a steal or a pet's free spins that were cut short with it are played out first, as the slot takes them up by itself.
+    /// </summary>
+    public void TakeUpGuideStory()
+    {
+        if (!IsSpinGuiding() || GuideStoryUnderWay is not { Length: > 0 } story)
+            return;
+
+        _takingUp?.Stop();
+        _takingUp = null;
+        if (IsSlotBusy())
+            _takingUp = StartCoroutine(TakeUpWhenSlotIsFree(story));
+        else
+            TakeUp(story);
+    }
+
+    IEnumerator TakeUpWhenSlotIsFree(string story)
+    {
+        while (IsSlotBusy())
+            yield return null;
+        TakeUp(story);
+    }
+
+    void TakeUp(string story)
+    {
+        if (!IsSpinGuiding() || GuideStoryUnderWay != story || ScreenPlayMgr.Instance.StoryDoing)
+            return;
+
+        QHLogger.Info(LOG_TAG, $"The guide story {story} is taken up again after {curGuideScoreInfo?.guideSpinIndex} spins.");
+        ScreenPlayMgr.Instance.Play(story, null);
+    }
+
+    bool IsSlotBusy() =>
+        SlotMgr.Instance.IsInPlaying || SlotMgr.Instance.IsInFreeSpin || PetsMgr.Instance.IsInSkill
+        || this.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null) is { IsRaid: true };
+
+    /// <summary>
+    /// The trigger tutorial to play now, or null: the first one not yet played whose trigger task has a successor among the current
+    /// tasks, once the beginner tutorial is over and the garden is on the screen with nothing over it. Its story stores the step.
+    /// </summary>
+    public string? TriggerGuideDue() =>
+        TriggerGuidePending() is { } story && !ScreenPlayMgr.Instance.StoryDoing
+        && NavigationMgr.Instance is { IsMoving: false, CurrentPageID: NavigationPageID.Garden }
+        && UIManager.Instance.CurrentWinId == WinID.None && !UIMainMgr.Instance.BORN_NEW_TASK_ITEM
+            ? story
+            : null;
+
+    /// <summary>The trigger tutorial that waits for the garden to be on the screen with nothing over it, or null.</summary>
+    public string? TriggerGuidePending()
+    {
+        // Only a player whose guide stories have played here is taught on: a save from before them, or one restored from the server,
+        // has no steps stored, and meets no lesson of a tutorial it never saw.
+        if (Global.GameStatus != GameStatus.Playing || isGuiding || curGuideScoreInfo is null || IsSpinGuidingRecord(curGuideScoreInfo)
+            || CurrentBeginnerGuideStep <= 0 || CurrentTriggerGuideStep is var step && step >= triggerGuideStepList.Count)
+            return null;
+
+        for (var index = Math.Max(step, 0); index < triggerGuideStepList.Count; index++)
+        {
+            if (IsTriggerTaskCurrent(index) && IsShipped(triggerGuideStepList[index]))
+                return triggerGuideStepList[index];
+        }
+
+        return null;
+    }
+
+    void CheckTriggerGuide()
+    {
+        if (TriggerGuideDue() is not { } story)
+            return;
+
+        QHLogger.Info(LOG_TAG, $"The trigger tutorial {story} plays.");
+        ScreenPlayMgr.Instance.Play(story, null);
+    }
+
+    // Asked every frame while a lesson is still to come, so it walks the lists without making any.
+    bool IsTriggerTaskCurrent(int index)
+    {
+        var tasks = StoryTaskMgr.Instance;
+        foreach (var (trigger, at) in triggerGuideStepDic)
+        {
+            if (at != index)
+                continue;
+            var current = tasks.GetCurrentList();
+            for (var i = 0; i < current.Count; i++)
+            {
+                if (tasks.GetTaskConfigById(current[i]) is { } task && HasPredecessor(task.preTaskId, trigger))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the task id is one of the predecessors written as ids joined by "/".</summary>
+    static bool HasPredecessor(string preTaskIds, string taskId)
+    {
+        var rest = preTaskIds.AsSpan();
+        while (rest.Length > 0)
+        {
+            var end = rest.IndexOf('/');
+            var id = (end < 0 ? rest : rest[..end]).Trim();
+            if (id.SequenceEqual(taskId))
+                return true;
+            rest = end < 0 ? [] : rest[(end + 1)..];
+        }
+
+        return false;
     }
 
     /// <summary>A guide story has ended: the next one in the chain plays.</summary>
@@ -590,7 +765,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
 
     // A trigger tutorial whose story the game doesn't carry can never be continued, so it mustn't hold back the sign-in
     // or drop a pending raid at every start.
-    static bool IsShipped(string story) => GameAssetsManager.Instance.HasAsset(Player.ScreenPlayView.StoryAssetPrefix + story);
+    bool IsShipped(string story)
+    {
+        if (!_shipped.TryGetValue(story, out var shipped))
+            _shipped[story] = shipped = GameAssetsManager.Instance.HasAsset(Player.ScreenPlayView.StoryAssetPrefix + story);
+        return shipped;
+    }
 
     bool IsTriggerGuideWaiting(int triggerStep)
     {

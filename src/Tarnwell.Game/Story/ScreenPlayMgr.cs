@@ -41,6 +41,7 @@ public sealed class ScreenPlayMgr : BaseMgrSingleton<ScreenPlayMgr>
         {
             QHLogger.Info(LOG_TAG, $"Start play: {storyId}, {taskId}");
             (StoryDoing, _taskId) = (true, taskId);
+            GuideMgr.Instance.OnStoryStart(storyId, taskId);
             StartCoroutine(UIManager.Instance.OpenWin(WinID.ScreenPlayView, null, storyId));
         }
         else if (_storyInfoList.Any(queued => queued.taskId == taskId && (taskId is not null || queued.storyId == storyId)))
@@ -60,6 +61,7 @@ public sealed class ScreenPlayMgr : BaseMgrSingleton<ScreenPlayMgr>
         switch (_taskId)
         {
             case null:
+                GuideMgr.Instance.OnStoryEnd();
                 if (GuideMgr.Instance.isGuiding)
                     EventCenter.Invoke(EventNames.GuideDoNextStep);
                 StartCoroutine(GoOn());
@@ -77,6 +79,8 @@ public sealed class ScreenPlayMgr : BaseMgrSingleton<ScreenPlayMgr>
     /// <summary>For a story that could not be loaded: its task stays open.</summary>
     public void OnPlayFailed()
     {
+        if (_taskId is null)
+            GuideMgr.Instance.OnStoryEnd();
         _taskId = null;
         ShowGameUI();
         UIMainMgr.Instance.ShowTaskItemz(true);

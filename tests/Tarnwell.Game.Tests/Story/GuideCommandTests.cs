@@ -71,6 +71,23 @@ public sealed class GuideCommandTests : GameTest
         Assert.True(guide.guideCtlInfo is { betBtnShow: true, isCanAutoSpin: true, petSeatShow: [true, true, true] });
     }
 
+    [Theory]
+    [InlineData(false, 0.05f)]
+    [InlineData(true, 0.55f)]
+    public void A_buzz_is_asked_of_the_device_once_and_waited_out_only_when_asked(bool wait, float goesOnAfter)
+    {
+        var shell = new HeadlessShell();
+        Host.Current.Shell = shell;
+
+        var chart = Run([new Vibrate { WaitUntilFinished = wait }, new SetVariable { Name = Done, To = 1 }]);
+        RunFor(goesOnAfter - 0.1f);
+        var before = chart.GetIntegerVariable(Done);
+        RunFor(0.1f);
+
+        Assert.Equal([Vibrate.Buzz], shell.Vibrations);
+        Assert.Equal((wait ? 0 : 1, 1), (before, chart.GetIntegerVariable(Done)));
+    }
+
     Flowchart Run(List<Command> steps)
     {
         var chart = new SceneObject("Story").Attach(new Flowchart { Script = new() { ["start"] = steps } });

@@ -93,15 +93,25 @@ public sealed class GuideTests : GameTest
         Assert.Equal([false, true, false], Guide.guideCtlInfo.petSeatShow);
     }
 
-    [Fact]
-    public void What_a_guide_story_asked_for_ends_with_a_refresh_which_ends_the_story()
+    /// <summary>
+    /// A refresh ends the story under way, and what it asked for goes with it; the story is played again and asks anew. The next story
+    /// of the chain is kept when no story was under way, so that the chain goes on.
+    /// </summary>
+    [Theory]
+    [InlineData("GuideSpin", "")]
+    [InlineData("", "GuideShield")]
+    public void What_a_guide_story_asked_for_ends_with_a_refresh_which_ends_the_story(string underWay, string nextAfter)
     {
         Guide.Init();
+        Guide.OnStoryStart("GuideSpin", null);
+        if (underWay == "")
+            Guide.OnStoryEnd();
         (Guide.isGuideAttack, Guide.isGuideSteal, Guide.nextGuideStoryName, Guide.isWaitTaskIconShow) = (true, true, "GuideShield", false);
 
         Guide.RefreshPlayData();
 
-        Assert.Equal((false, false, "", true), (Guide.isGuideAttack, Guide.isGuideSteal, Guide.nextGuideStoryName, Guide.isWaitTaskIconShow));
+        Assert.Equal((false, false, nextAfter, true), (Guide.isGuideAttack, Guide.isGuideSteal, Guide.nextGuideStoryName, Guide.isWaitTaskIconShow));
+        Assert.Equal(underWay, Guide.GuideStoryUnderWay);
         Assert.True(Guide.isGuiding);
     }
 
@@ -210,8 +220,9 @@ public sealed class GuideTests : GameTest
         Assert.Equal(["2", "3"], Reported("t_novice_step").Select(fields => fields.Split('|')[^1]));
     }
 
+    /// <summary>Roriri's lesson comes with the task after 10015: until it has played the sign-in waits, and no raid is replayed.</summary>
     [Fact]
-    public void A_trigger_tutorial_whose_story_the_game_lacks_neither_waits_nor_drops_a_pending_raid()
+    public void A_trigger_tutorial_still_to_play_holds_back_the_sign_in_and_a_pending_raid_until_it_has_played()
     {
         GiveTable(ConfigKeys.ChapterConfig, new ChapterConfig { chapterId = "a", chapterNo = "1", nextChapterId = "0", unlockStar = 999 });
         GiveTable(ConfigKeys.TaskConfig,
@@ -227,8 +238,11 @@ public sealed class GuideTests : GameTest
 
         Guide.Init();
 
+        Assert.True(Guide.isNeedContinueGuide);
+        Assert.Equal("", Utils.GetPlayerAttr(null, SlotMgr.LAST_SLOT_EVENT, ""));
+
+        Guide.CurrentTriggerGuideStep = Guide.TriggerGuideCount;
         Assert.False(Guide.isNeedContinueGuide);
-        Assert.Equal("a steal to replay", Utils.GetPlayerAttr(null, SlotMgr.LAST_SLOT_EVENT, ""));
     }
 
     static GuideSpinConfig Spin(string id, SLOT_RESULT type, string result) => new() { spinId = id, type = (int)type, result = result };

@@ -34,6 +34,8 @@ public sealed class AttackJourneys : IDisposable
         game.Wait(2.5f);
         Assert.True(Nodes.IsShown("Dome"));
         Assert.Equal([$"{Fountain}_a@Lv_3", $"{Lighthouse}_a@Lv_3"], [.. Shown.StepsOf(Fountain), .. Shown.StepsOf(Lighthouse)]);
+        game.UntilOpen(WinID.SlotEventResultView);
+        Assert.Contains(Nodes.Find("SlotEventResultView/Sentence").GetComponentsInChildren<Text>(), text => text.Value.Contains("blocked your storm"));
         game.ConfirmRaid();
         Assert.Equal((home, coins + BlockedReward), (Home(), Coins));
 

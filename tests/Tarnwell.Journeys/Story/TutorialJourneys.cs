@@ -1,6 +1,7 @@
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Player;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Story;
@@ -27,6 +28,8 @@ public sealed class TutorialJourneys
         Assert.False(GuideMgr.Instance.isGuiding);
         Assert.Equal(1, PetsMgr.Instance.GetPetData(PetIds.Doruro)?.pet.seatId);
         Assert.Contains("10002", StoryTaskMgr.Instance.GetCurrentList());
+        Assert.Equal(1, GuideMgr.Instance.CurrentTriggerGuideStep);
+        Assert.Null(GuideMgr.Instance.TriggerGuideDue());
 
         game.TapWhenReady("Buttons/Slot");
         game.UntilIdle();
@@ -34,7 +37,12 @@ public sealed class TutorialJourneys
         Assert.False(Nodes.IsShown("SlotView/GuideScore"));
     });
 
+    /// <summary>
+    /// Killed in the middle of a guide story, the player finds it again after the restart, taken up at the spin that was reached; the
+    /// spins at 9 and 16 end the first spell and the steal's unlock.
+    /// </summary>
     [Theory]
+    [InlineData(5)]
     [InlineData(9)]
     [InlineData(16)]
     public void A_restart_takes_the_tutorial_up_at_the_stored_spin_and_nothing_is_counted_twice(int killedAt)
@@ -47,7 +55,7 @@ public sealed class TutorialJourneys
             game.UntilClosed(WinID.LoginView);
             game.ReadStory(skip: true);
             game.LearnTutorial(until: () => Stage.Spins >= killedAt);
-            int[] stage = [Stage.Spins, Stage.Tasks];
+            var stage = new Killed(Stage.Spins, Stage.Tasks, GuideMgr.Instance.GuideStoryUnderWay);
             Journey.Kill(game, stage);
             return stage;
         });
@@ -55,16 +63,38 @@ public sealed class TutorialJourneys
         journey.Play(game =>
         {
             game.UntilPlaying();
-            Assert.Equal((killed[0], killed[1]), Stage);
+            Assert.Equal((killed.Spins, killed.Tasks), Stage);
             Assert.True(GuideMgr.Instance.IsSpinGuiding());
             var stages = WatchStages(game);
+            int? takenUpAt = null;
+            game.Stepped += () => takenUpAt ??= PlayingStory == killed.Story ? Stage.Spins : null;
             game.LearnTutorial();
 
+            if (killed.Story != "")
+                Assert.Equal(killed.Spins, takenUpAt);
+
             Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
-            AssertEachSpinCountedOnce(stages, from: killed[0]);
+            AssertEachSpinCountedOnce(stages, from: killed.Spins);
             Assert.Single(PetsMgr.Instance.PetList, pet => pet.id == PetIds.Doruro);
+            Assert.Equal("", GuideMgr.Instance.GuideStoryUnderWay);
         });
     }
+
+    [Fact]
+    public void Roriris_skill_is_taught_once_when_the_second_chapter_has_come() => Journey.Run(game =>
+    {
+        game.BeginAt("30011");
+        (GuideMgr.Instance.CurrentBeginnerGuideStep, GuideMgr.Instance.CurrentTriggerGuideStep) = (10, 1);
+        var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+
+        game.Until(() => PlayingStory == "GuideRorIriSkill", what: "Roriri's lesson");
+        game.LearnTutorial();
+
+        Assert.Equal(2, GuideMgr.Instance.CurrentTriggerGuideStep);
+        Assert.Equal(energy + 20, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
+        game.Wait(3);
+        Assert.Equal("", PlayingStory);
+    });
 
     [Fact]
     public void A_save_from_before_the_tutorial_never_sees_it_and_has_every_feature_open()
@@ -93,6 +123,10 @@ public sealed class TutorialJourneys
             Assert.False(Nodes.IsShown("SlotView/GuideScore"));
         });
     }
+
+    static string PlayingStory => UIManager.Instance.GetOpenedWin(WinID.ScreenPlayView) is ScreenPlayView view ? view.StoryId : "";
+
+    sealed record Killed(int Spins, int Tasks, string Story);
 
     /// <summary>Every change of the stored stage, as it happens.</summary>
     static List<(int Spins, int Tasks)> WatchStages(Driver game)

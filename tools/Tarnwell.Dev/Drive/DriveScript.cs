@@ -16,7 +16,8 @@ public sealed class DriveScript(Driver game, TextWriter output)
           drag X Y X Y SECONDS
           trace X Y X Y X Y... SECONDS one stroke through the points, as a figure is drawn
           begin [TASK] | task ID      starts past the opening story, or at a task; plays a task to the end of its rewards
-          begin new | learn           starts as a new player, through the opening and the tutorial; follows the running tutorial
+          begin new | learn [SPINS]   starts as a new player, through the opening and the tutorial; follows the running tutorial,
+                                      to its end or until that many of its scripted spins are done
           play [TASK]                 plays by taps alone until that task is open, or to the end; prints what each chapter took
           story ID | read | skip      starts a story; reads the running one to its end; skips through it
           shot FILE                   the screen as a PNG
@@ -57,6 +58,10 @@ public sealed class DriveScript(Driver game, TextWriter output)
             case ["begin"]: game.Begin(); break;
             case ["begin", "new"]: game.BeginAsNewPlayer(); break;
             case ["learn"]: game.LearnTutorial(); break;
+            case ["learn", var spins]:
+                var done = (int)Number(spins);
+                game.LearnTutorial(until: () => GuideMgr.Instance.curGuideScoreInfo?.guideSpinIndex >= done);
+                break;
             case ["begin", var task]: game.BeginAt(task); break;
             case ["task", var task]: game.DoTask(task); break;
             case ["play"]: Play(() => Player.HasFinished); break;

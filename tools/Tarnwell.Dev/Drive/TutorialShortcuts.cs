@@ -39,8 +39,9 @@ public static class TutorialShortcuts
         is GuideWaitEvent or StoryViewShowMask { isWaitGameOperation: true } or GuideCreatePetInUI { isWaitGameOperation: true }
         or GuideShowHideUI { isWaitGameOperation: true };
 
-    /// <summary>No scripted spin is left and no story of it runs.</summary>
-    public static bool IsTutorialOver => !Guide.IsSpinGuiding() && !Guide.isGuiding && !ScreenPlayMgr.Instance.StoryDoing;
+    /// <summary>No scripted spin is left, no story of it runs, and no trigger tutorial is about to.</summary>
+    public static bool IsTutorialOver =>
+        !Guide.IsSpinGuiding() && !Guide.isGuiding && !ScreenPlayMgr.Instance.StoryDoing && Guide.TriggerGuidePending() is null;
 
     /// <summary>Where the tutorial stands, for a message.</summary>
     static string Whereabouts => $"The tutorial is at spin {Guide.curGuideScoreInfo?.guideSpinIndex}, task "
@@ -114,13 +115,18 @@ public static class TutorialShortcuts
                 game.TapIfInReach([.. Nodes.Shown.Where(node => node.GetComponent<StealBox>() is { IsBoxOpen: false }).Select(node => node.Path)]);
             else if (Prompts.Any(Nodes.IsShown))
                 game.TapIfInReach(Prompts);
+            else if (Guide.TriggerGuidePending() is not null)
+            {
+                if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Garden)
+                    game.TapIfInReach("Buttons/Garden");
+            }
             else if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Slot)
                 game.TapIfInReach("Buttons/Slot");
             else if (!SlotMgr.Instance.IsInPlaying)
                 game.TapIfInReach(SlotShortcuts.SpinButton);
         }
 
-        /// <summary>Before the game has loaded: the tutorial counts as done, as it does for a player who has finished it.</summary>
+        /// <summary>Before the game has loaded: the tutorial and its trigger tutorials count as done, as for a player who has seen them.</summary>
         public void SkipTutorial()
         {
             game.Until(() => Global.GameStatus != GameStatus.Login, what: "the login");
@@ -132,6 +138,7 @@ public static class TutorialShortcuts
                 doruroSkillHasGuide = true,
             };
             PlayerMgr.Instance.SetPlayData(player);
+            Guide.CurrentTriggerGuideStep = Guide.TriggerGuideCount;
             Guide.RefreshPlayData();
             if (Global.GameStatus == GameStatus.Playing)
                 Guide.InitGuideCtlInfo(isForceUpdate: true);

@@ -21,6 +21,9 @@ namespace Tarnwell.Dev.Monkey;
 public sealed class Monkey(Driver game, int seed, string? from = null, bool pets = false)
 {
     const float LongestBlockSeconds = 30;
+
+    /// <summary>A story that stands this long on one line, with the tutorial not a spin further, holds the screen for good.</summary>
+    const float LongestStorySeconds = 300;
     const int CardsInGroup = 9;
     const string GameManager = "hotfix.get(hotfix.type('GameManager'), 'Instance')";
 
@@ -69,6 +72,8 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     readonly SortedSet<string> _petSkills = [];
     double _freeAt;
     int _charges;
+    (string Story, int Spins, object? Mask) _story;
+    double _storySince;
 
     /// <summary>Everything done so far, as a <c>drive</c> script.</summary>
     public IReadOnlyList<string> Lines => _lines;
@@ -146,6 +151,22 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
             _lines.Add("state");
             throw new DriveException($"Input has been blocked for {LongestBlockSeconds} s. {GameState.Of(game)}");
         }
+
+        if (_lines.Count > 1 && IsStoryHeld())
+        {
+            _lines.Add("state");
+            throw new DriveException($"The story {_story.Story} has held the screen for {LongestStorySeconds} s. {GameState.Of(game)}");
+        }
+    }
+
+    /// <summary>True when the same story has stood on the same step of the tutorial for too long.</summary>
+    bool IsStoryHeld()
+    {
+        var story = UIManager.InstanceOrNull?.GetOpenedWin(WinID.ScreenPlayView) is Game.Story.Player.ScreenPlayView view ? view.StoryId : "";
+        var now = (story, GuideMgr.Instance.curGuideScoreInfo?.guideSpinIndex ?? -1, (object?)TutorialShortcuts.ShownMask?.Request);
+        if (now != _story)
+            (_story, _storySince) = (now, Time.UnscaledNow);
+        return story != "" && Time.UnscaledNow - _storySince > LongestStorySeconds;
     }
 
     void NoteWindows()

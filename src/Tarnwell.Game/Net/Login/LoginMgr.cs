@@ -323,6 +323,7 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
         // The first story closes the window itself, once it is ready to take over the screen.
         if (GameManager.Instance.PendingPlayerDataRefresh || !StoryTaskMgr.Instance.PlayerTheFirstStory())
             DestroyLoginView();
+        GuideMgr.Instance.TakeUpGuideStory();
     }
 
     void OnDestroyLoginView(object? args) => DestroyLoginView();

@@ -22,6 +22,7 @@ public sealed class SlotEventResultView : UIWin
     [TextKey] const string AttackKey = "SLOT_RESULT_ATTACK";
     [TextKey] const string StealKey = "SLOT_RESULT_STEAL";
     [TextKey] const string LightningKey = "SLOT_RESULT_ATTACK.SpellLightning";
+    [TextKey] const string LightningBlockedKey = "SLOT_RESULT_ATTACK.SpellLightningDefense";
     [TextKey] const string FrogKey = "SLOT_RESULT_ATTACK.SpellFrogSuccess";
     [TextKey] const string FrogBlockedKey = "SLOT_RESULT_ATTACK.SpellFrogDefense";
     [TextKey] const string MummyKey = "SLOT_RESULT_ATTACK.SpellMummySuccess";
@@ -57,7 +58,7 @@ public sealed class SlotEventResultView : UIWin
     string MessageKey => (_resultData.IsAttack, _resultData.magicSpellId, _resultData.isBeDefensive) switch
     {
         (false, _, _) => StealKey,
-        (_, MagicSpellId.Lightning, _) => LightningKey,
+        (_, MagicSpellId.Lightning, var isBlocked) => isBlocked ? LightningBlockedKey : LightningKey,
         (_, MagicSpellId.Frog, var isBlocked) => isBlocked ? FrogBlockedKey : FrogKey,
         (_, MagicSpellId.Mummy, var isBlocked) => isBlocked ? MummyBlockedKey : MummyKey,
         _ => AttackKey,

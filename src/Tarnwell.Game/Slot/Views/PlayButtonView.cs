@@ -36,6 +36,9 @@ public sealed class PlayButtonView : Component
     [Serialized] Button _autoStartBtn = null!;
     [Serialized] Button _autoStopBtn = null!;
 
+    /// <summary>The line under SPIN that tells of holding it; while the tutorial keeps spinning by hand, holding does nothing.</summary>
+    [Serialized] SceneObject _autoHint = null!;
+
     Action? _triggerCallback;
     Routine? _pendingAuto;
     bool _isPressed;
@@ -53,7 +56,7 @@ public sealed class PlayButtonView : Component
         (EventNames.StopAutoPlay, _ => AutoRollEnd()),
         (EventNames.PetDogSkillTreadPlayButton, _ => SquashUnderDoruro()),
         (EventNames.SetSlotFreeSpinState, OnFreeSpinLook),
-        (EventNames.GuideInfoSetting, args => _autoStartBtn.Owner.SetActive(args is GuideCtlInfo { isCanAutoSpin: true })),
+        (EventNames.GuideInfoSetting, args => ShowAutoControls(args is GuideCtlInfo { isCanAutoSpin: true })),
         (EventNames.SecondTimer, _ => CountIdleSecond()));
 
     public void SetClickCallback(Action callback) => _triggerCallback = callback;
@@ -156,6 +159,7 @@ public sealed class PlayButtonView : Component
     {
         _pointer.PointerEventCallback += OnPointerEventHandle;
         Events.Listen();
+        ShowAutoControls(GuideMgr.Instance.guideCtlInfo.isCanAutoSpin);
         _idleSkeleton.Play(Resting, loop: false);
         Look.PlayAnim(Mode == PlayButtonMode.Auto ? PlayButtonAnimation.START_AUTO : PlayButtonAnimation.BOUNCE_BACK);
     }
@@ -167,6 +171,12 @@ public sealed class PlayButtonView : Component
         _isPressed = false;
         CancelPendingAuto();
         NavigationMgr.Instance.StopShowFingerGuide();
+    }
+
+    void ShowAutoControls(bool canAutoSpin)
+    {
+        _autoStartBtn.Owner.SetActive(canAutoSpin);
+        _autoHint.SetActive(canAutoSpin);
     }
 
     void SetMode(PlayButtonMode mode)

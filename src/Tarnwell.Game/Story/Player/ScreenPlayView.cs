@@ -19,6 +19,9 @@ public sealed class ScreenPlayView : UIWin
     string? _storyId = "";
     bool _isWinClose;
 
+    /// <summary>The story on the stage.</summary>
+    public string StoryId => _storyId ?? "";
+
     public static GardenCmdBaseData GetGardenCmdData(System.Text.Json.JsonElement json) => GardenCmdParser.Parse(json);
 
     public FlowchartVarWaitParam VariableParamParse(string text) => new(_storyId, GardenCmdParser.ParseList(text));

@@ -1,6 +1,7 @@
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Story.Requests;
+using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Widgets;
 
 namespace Tarnwell.Game.Story.Tutorial;
@@ -259,6 +260,9 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
             arrowObj.Transform.LocalPosition = new Vector3(center + arrowOffPos, 0);
     }
 
+    static Func<UIWin?, bool> IsOver(SceneObject target) => window =>
+        window is { ID: not (WinID.None or WinID.ScreenPlayView) } && !target.IsWithin(window.Owner);
+
     void PassEvent(PointEventType eventType, PointerEvent pointer)
     {
         if (!isForceGuide || !GuideHole.IsUsable(target?.Owner))
@@ -281,6 +285,14 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
         {
             var names = string.Concat(hits.Select(hit => hit.Name + " "));
             QHLogger.Warning(Tag, "PassEvent Warning: " + names + ", " + targetObject.Name);
+
+            // A window that has opened over the target keeps every touch from it, so the guide lets go as for a hidden target.
+            if (hits.Select(hit => hit.GetComponentInParent<UIWin>()).FirstOrDefault(IsOver(targetObject)) is { } cover)
+            {
+                QHLogger.Warning(Tag, $"{cover.ID} covers {targetObject.Name}; the guide lets go.");
+                SetGuideMaskDisable();
+            }
+
             return;
         }
 

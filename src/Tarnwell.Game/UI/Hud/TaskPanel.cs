@@ -22,7 +22,7 @@ public sealed class TaskPanel : ListeningComponent
     [Serialized] public Transform nTaskItemz { get; private set; } = null!;
 
     protected override EventGroup Handlers =>
-        [(EventNames.PlayerLevelUp, OnMeansChanged), (EventNames.MoneyChanged, OnMeansChanged)];
+        [(EventNames.PlayerLevelUp, OnMeansChanged), (EventNames.MoneyChanged, OnMeansChanged), (EventNames.GuideInfoSetting, OnMeansChanged)];
 
     /// <summary>A board may destroy itself when its task is paid for.</summary>
     List<TaskItem> Boards => taskItemList.FindAll(board => board.IsAlive);
@@ -89,7 +89,9 @@ public sealed class TaskPanel : ListeningComponent
     public void CheckWhichTaskShowGuideFinger()
     {
         guideFinger.SetActive(false);
-        if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Garden)
+
+        // While the tutorial runs its masks do the pointing, and a second hand would point elsewhere and lift their hold on input.
+        if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Garden || GuideMgr.Instance.isGuiding)
             HideGuideFinger();
         else if (PlayerMgr.Instance.GetLevel() <= LastBeginnerLevel)
             PointAtAffordableBoards();
