@@ -2,7 +2,6 @@ using Tarnwell.Engine.Templates;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.Jobs;
 using Tarnwell.Game.Assets;
-using Tarnwell.Game.Data.Tables;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.UI;
 using Tarnwell.Sdk.Core;
@@ -59,7 +58,6 @@ public sealed class StartScene : Component, INotificationGenerator
     {
         NotificationsManager.AddNotificationGenerator(this);
         yield return GameManager.Instance.PreInit();
-        TablesAhead.Start();
 
         var builder = JobBuilder.Instance;
         var preparation = builder.BuildSequentialJob();

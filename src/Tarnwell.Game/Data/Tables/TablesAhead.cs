@@ -6,8 +6,8 @@ using Tarnwell.Protocol;
 namespace Tarnwell.Game.Data.Tables;
 
 /// <summary>
-/// Decodes the shipped tables on pool threads while the login window shows, so that the managers that start after the login find
-/// them decoded. A table is still looked up, logged and cached where it is first used; only the decoding moves.
+/// Decodes the shipped tables on pool threads while the managers that start after the login read them, so that most are decoded
+/// when asked for. A table is still looked up, logged and cached where it is first used; only the decoding moves.
 /// </summary>
 static class TablesAhead
 {
@@ -16,12 +16,17 @@ static class TablesAhead
     // By file name; an entry goes when it is taken, so a table is never handed out twice.
     static readonly ConcurrentDictionary<string, Decoding> Pending = new();
 
-    /// <summary>Reads every shipped table's bytes from its bundle now and starts decoding them.</summary>
+    /// <summary>
+    /// Reads every shipped table's bytes from its bundle now and starts decoding them. A package without the tables fetches them at
+    /// the version check: they are decoded where they are used.
+    /// </summary>
     public static void Start()
     {
-        var folder = GameAssetsManager.Instance
-            .LoadAssetBundleSync(ConfigCenterMgr.TarnwellPath + Path.GetFileNameWithoutExtension(ConfigKeys.GlobalConstConfig))?.assetBundle;
-        if (folder is not null)
+        var path = ConfigCenterMgr.TarnwellPath + Path.GetFileNameWithoutExtension(ConfigKeys.GlobalConstConfig);
+        if (!PatchManager.Instance.IsFileOnDevice(GameAssetsManager.GetBundleNameByPath(path)))
+            return;
+
+        if (GameAssetsManager.Instance.LoadAssetBundleSync(path)?.assetBundle is { } folder)
         {
             Start(from key in ConfigKeys.s_keyTypeDict.Keys
                   let asset = folder.Load<TextAsset>(key[..^ConfigCenterMgr.configFileExtension.Length])
