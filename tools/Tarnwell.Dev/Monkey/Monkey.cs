@@ -216,13 +216,13 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     // A refresh or a reload frees the input, which would hide the very soft-lock that is being looked for.
     string ChooseMove() => _dice.Next(1000) switch
     {
-        < 12 when pets && IsChargeDue => $"try charge {PetIds.all[_charges++ % PetIds.all.Count]}",
+        < 12 when pets && IsChargeDue => $"try charge {NextCharge()}",
         < 3 when !IsLongBlocked => $"lua {GameManager}:ReloadGame()",
         // The game may not have noticed yet that the server has just cut its link, and the server restores only a player who is online.
         < 8 when !IsLongBlocked && GameState.Of(game).Online => "try server restore v2",
         < 16 => "server cut",
         < 36 => $"try server {World[_dice.Next(World.Length)]}",
-        < 200 when PointedControl() is { } point => $"tap {DriveScript.Format(point)}",
+        < 200 when (PointedControl() ?? ChargedSpin()) is { } point => $"tap {DriveScript.Format(point)}",
         < 50 => Hold(AnyPoint()),
         < 80 when AnyControl() is { } point => Hold(point),
         < 200 => $"drag {DriveScript.Format(AnyPoint())} {DriveScript.Format(AnyPoint())} 0.4",
@@ -236,6 +236,25 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     // spin the script's results and step its story on without the attack or steal that it waits for.
     bool IsChargeDue => !PetsMgr.Instance.IsInSkill && !PetsMgr.Instance.PetList.Exists(pet => pet.pet.isOnSeat && pet.IsSkEnergyEnough)
         && !GuideMgr.Instance.IsSpinGuiding() && GameState.Of(game).Online;
+
+    // A pet whose skill hasn't been met goes first: a charge lost to a restore from the server or to a reload is given again to the
+    // same pet, in place of passing on to the next and leaving that skill unmet for the rest of the run.
+    string NextCharge()
+    {
+        var count = PetIds.all.Count;
+        var offset = Enumerable.Range(0, count).FirstOrDefault(step => !_petSkills.Contains(PetIds.all[(_charges + step) % count]));
+        var petId = PetIds.all[(_charges + offset) % count];
+        _charges += offset + 1;
+        return petId;
+    }
+
+    /// <summary>With a seated pet's ring full, a player spins to start its skill: the spin button, else the way to it.</summary>
+    Vector2? ChargedSpin()
+    {
+        if (!pets || PetsMgr.Instance.IsInSkill || !PetsMgr.Instance.PetList.Exists(pet => pet.pet.isOnSeat && pet.IsSkEnergyEnough))
+            return null;
+        return Nodes.TryReach(SlotShortcuts.SpinButton) ?? Nodes.TryReach("Buttons/Slot");
+    }
 
     bool IsLongBlocked => Time.UnscaledNow - _freeAt > LongestBlockSeconds / 6;
 
