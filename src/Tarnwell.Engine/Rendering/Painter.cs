@@ -28,6 +28,13 @@ public sealed class Painter
     /// <summary>While set, every call is described to it before it is drawn, so that it can leave out what a later call covers.</summary>
     internal CoverLayer? Cover { get; set; }
 
+    /// <summary>Where large pictures that stay in place are kept resampled from frame to frame; null draws each anew.</summary>
+    internal SampledPictures? Samples
+    {
+        get => _batch.Samples;
+        set => _batch.Samples = value;
+    }
+
     /// <summary>The painter that is in the middle of drawing, if any.</summary>
     internal static Painter? Active { get; private set; }
 
@@ -122,7 +129,7 @@ public sealed class Painter
         Look?.MarkUnplain();
         Flush();
         _outerClips.Push(_clip);
-        _clip = _clip.Intersect((WorldToDevice * localToWorld).Apply(local));
+        _batch.Clip = _clip = _clip.Intersect((WorldToDevice * localToWorld).Apply(local));
         _canvas.Save();
         _canvas.ClipRect(_clip.IsEmpty ? SKRect.Empty : _clip.ToSkia());
     }
@@ -130,7 +137,7 @@ public sealed class Painter
     public void PopClip()
     {
         Flush();
-        _clip = _outerClips.Pop();
+        _batch.Clip = _clip = _outerClips.Pop();
         _canvas.Restore();
     }
 
@@ -141,6 +148,7 @@ public sealed class Painter
         _graphics = accelerated ? canvas.Context as GRContext : null;
         WorldToDevice = new Affine(viewport.Width, 0, 0, -viewport.Height, viewport.X, viewport.YMax) * camera.WorldToViewport;
         _batch.Begin(canvas, accelerated);
+        _batch.Clip = _clip;
     }
 
     internal void End()

@@ -39,6 +39,8 @@ public sealed class RenderSystem : IFrameSystem
     bool _keepsStillLayers;
     readonly List<Texture> _decoded = [];
     SKPicture?[] _pictures = [];
+    readonly SampledPictures _samples = new();
+    SampledPictures? _samplesThisFrame;
     int _drawnFrame = int.MinValue / 2;
 
     public static RenderSystem Current => GameLoop.Current.Get<RenderSystem>();
@@ -62,6 +64,9 @@ public sealed class RenderSystem : IFrameSystem
 
     /// <summary>How many times such an image was made.</summary>
     public int KeptCoversMade { get; private set; }
+
+    /// <summary>How many large pictures were set from a copy kept resampled, and how many such copies were made.</summary>
+    public (int Set, int Made) SampledPictures => (_samples.Hits, _samples.Made);
 
     /// <summary>Changes whenever a canvas or sorting group comes or goes.</summary>
     internal int GroupingVersion { get; private set; }
@@ -88,6 +93,7 @@ public sealed class RenderSystem : IFrameSystem
     public void Draw(SKCanvas canvas, Rect viewport, bool accelerated, bool keepStillLayers)
     {
         _keepsStillLayers = keepStillLayers;
+        _samplesThisFrame = keepStillLayers && !accelerated ? _samples : null;
         CollectionsMarshal.AsSpan(Cameras).Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         foreach (var camera in Cameras)
             DrawToTarget(camera);
@@ -310,7 +316,11 @@ public sealed class RenderSystem : IFrameSystem
         Painter.Begin(canvas, accelerated, camera, viewport);
         Painter.Cover = cover;
         CollectVisible(camera, _visible);
-        if (_keepsStillLayers && StillLayer.Suits(camera, accelerated))
+        var keepsBack = _keepsStillLayers && StillLayer.Suits(camera, accelerated);
+
+        // A kept back already holds the pictures that stand still; copies of them would only be drawn into what it then throws away.
+        Painter.Samples = keepsBack ? null : _samplesThisFrame;
+        if (keepsBack)
         {
             _visibleRenderers.Clear();
             foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_visible))
@@ -331,7 +341,7 @@ public sealed class RenderSystem : IFrameSystem
 
         _visible.Clear();
         Painter.End();
-        Painter.Cover = null;
+        (Painter.Cover, Painter.Samples) = (null, null);
     }
 
     void CollectVisible(Camera camera, List<Visible> into)
