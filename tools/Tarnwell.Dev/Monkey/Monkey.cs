@@ -102,8 +102,6 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     {
         // The start waits as long as it must; a soft-lock is only looked for once play begins.
         _freeAt = double.PositiveInfinity;
-        // A player meets the one-off hints that point at a control, and has to tap that control to go on.
-        game.KeepsHints = true;
         game.Stepped += NoteWindows;
         try
         {
@@ -135,6 +133,9 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     {
         var end = Time.UnscaledNow + gameTime.TotalSeconds;
         _freeAt = Time.UnscaledNow;
+        // A player meets the one-off hints that point at a control, and has to tap that control to go on. The start waves them away,
+        // as it waits for the game to be idle.
+        game.KeepsHints = true;
         game.Stepped += NoteFreeInput;
         try
         {
