@@ -7,6 +7,7 @@ using Tarnwell.Game.App.Jobs;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Pets;
+using Tarnwell.Game.Raid;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story.Tutorial;
@@ -503,7 +504,8 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
 
     bool IsSlotBusy() =>
         SlotMgr.Instance.IsInPlaying || SlotMgr.Instance.IsInFreeSpin || PetsMgr.Instance.IsInSkill
-        || this.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null) is { IsRaid: true };
+        || this.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null) is { IsRaid: true }
+        && !StealMgr.Instance.IsGuidedStealStored();
 
     /// <summary>
     /// The trigger tutorial to play now, or null: the first one not yet played whose trigger task has a successor among the current

@@ -1,4 +1,8 @@
+using pb;
+using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Raid;
+using Tarnwell.Game.Slot;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Player;
@@ -45,6 +49,7 @@ public sealed class TutorialJourneys
     [InlineData(5)]
     [InlineData(9)]
     [InlineData(16)]
+    [InlineData(17)]
     public void A_restart_takes_the_tutorial_up_at_the_stored_spin_and_nothing_is_counted_twice(int killedAt)
     {
         using var journey = new Journey();
@@ -78,6 +83,57 @@ public sealed class TutorialJourneys
             Assert.Single(PetsMgr.Instance.PetList, pet => pet.id == PetIds.Doruro);
             Assert.Equal("", GuideMgr.Instance.GuideStoryUnderWay);
         });
+    }
+
+    /// <summary>
+    /// Killed between the masks' landing and the first chest, the player is led to the chests again, one by one, and robs the garden
+    /// that the panel had shown for what it had promised, not whoever is drawn after the restart.
+    /// </summary>
+    [Fact]
+    public void A_restart_before_the_chests_leads_the_same_steal_again()
+    {
+        const int MasksSpin = 18;
+        using var journey = new Journey();
+        var promised = journey.Play(game =>
+        {
+            game.WithholdGiftPackages();
+            game.UntilPlaying();
+            game.UntilClosed(WinID.LoginView);
+            game.ReadStory(skip: true);
+            game.LearnTutorial(until: () => Stage.Spins >= MasksSpin - 1);
+
+            // A neighbour whom nothing would draw by chance after the restart.
+            var garden = new Hoardwick
+            {
+                uid = RobotMgr.ROBOT_UID_PREFIX + "77",
+                fbInfo = new FBFriendInfo { name = "Wendel", fbId = "3" },
+                sceneData = RobotMgr.Instance.GetRobotSceneData(1),
+            };
+            var neighbour = new HoardwickData(garden) { stealCoinCount = 4321, stealType = STEAL_TYPE.STEAL_TYPE_CONTROL };
+            SlotMgr.Instance.SlotData!.hoardwick = neighbour;
+            game.LearnTutorial(until: () => Stage.Spins >= MasksSpin);
+            Assert.Null(UIManager.Instance.GetOpenedWin(WinID.StealView));
+            Journey.Kill(game, (Name: neighbour.playerInfo.Name, Coins: neighbour.stealCoinCount));
+            return (Name: "", Coins: 0L);
+        });
+
+        var robbed = journey.Play(game =>
+        {
+            game.UntilPlaying();
+            (bool Guided, string Name, long Coins)? robbed = null;
+            game.Stepped += () =>
+            {
+                if (robbed is null && UIManager.Instance.GetOpenedWin(WinID.StealView) is not null
+                    && SlotMgr.Instance.SlotData?.hoardwick is { } target)
+                    robbed = (GuideMgr.Instance.isGuideSteal, target.playerInfo.Name, target.stealCoinCount);
+            };
+            game.LearnTutorial();
+            Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
+            Assert.Equal(1, StealMgr.Instance.GetPlayerAttr(StealMgr.GUIDE_STEAL_RECORDE, 0));
+            return robbed;
+        });
+
+        Assert.Equal((true, promised.Name, promised.Coins), robbed);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Pets.Skills.Voved;
+using Tarnwell.Game.Raid;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.Story;
@@ -88,6 +89,10 @@ sealed class SpinFlow(SlotMgr slot, SlotPage page, FreeSpinSeries series, SlotGu
         if (slot.IsInPlaying || Unfinished is not { IsRaid: true } raid)
             return false;
 
+        // The tutorial's steal waits for its story, which leads it chest by chest and says when.
+        if (!GuideMgr.Instance.isGuideSteal && StealMgr.Instance.IsGuidedStealStored())
+            return false;
+
         slot.StartCoroutine(OnPlayResult(raid));
         return true;
     }
@@ -120,6 +125,8 @@ sealed class SpinFlow(SlotMgr slot, SlotPage page, FreeSpinSeries series, SlotGu
                 EventCenter.Invoke(EventNames.PetGainSkEnergy, result.petSkEnergy);
         }
 
+        if (result.resultEventType == SLOT_RESULT.SLOT_RESULT_STEAL && slot.SlotData?.hoardwick is { } target)
+            result.stealTarget = StoredStealTarget.Of(target);
         if (result.IsRaid)
             Unfinished = result;
 
