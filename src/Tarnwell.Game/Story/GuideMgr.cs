@@ -503,7 +503,7 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     }
 
     bool IsSlotBusy() =>
-        SlotMgr.Instance.IsInPlaying || SlotMgr.Instance.IsInFreeSpin || PetsMgr.Instance.IsInSkill
+        SlotMgr.Instance.IsInPlaying || SlotMgr.Instance.IsInFreeSpin || PetsMgr.Instance.IsInSkill || PetsMgr.Instance.IsSeatedPetSkillReady()
         || this.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null) is { IsRaid: true }
         && !StealMgr.Instance.IsGuidedStealStored();
 

@@ -1,4 +1,6 @@
 using pb;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Raid;
@@ -25,10 +27,12 @@ public sealed class TutorialJourneys
     public void A_new_player_is_taught_spin_by_spin_and_ends_with_every_feature_open() => Journey.Run(game =>
     {
         var stages = WatchStages(game);
+        var twoHands = WatchHands(game);
         game.BeginAsNewPlayer();
 
         Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
         AssertEachSpinCountedOnce(stages, from: 0);
+        Assert.Empty(twoHands);
         Assert.False(GuideMgr.Instance.isGuiding);
         Assert.Equal(1, PetsMgr.Instance.GetPetData(PetIds.Doruro)?.pet.seatId);
         Assert.Contains("10002", StoryTaskMgr.Instance.GetCurrentList());
@@ -43,13 +47,17 @@ public sealed class TutorialJourneys
 
     /// <summary>
     /// Killed in the middle of a guide story, the player finds it again after the restart, taken up at the spin that was reached; the
-    /// spins at 9 and 16 end the first spell and the steal's unlock.
+    /// spins at 9 and 16 end the first spell and the steal's unlock, 12 brings Doruro, 14 his first skill and 19 the bet.
     /// </summary>
     [Theory]
     [InlineData(5)]
     [InlineData(9)]
+    [InlineData(12)]
+    [InlineData(14)]
     [InlineData(16)]
     [InlineData(17)]
+    [InlineData(19)]
+    [InlineData(20)]
     public void A_restart_takes_the_tutorial_up_at_the_stored_spin_and_nothing_is_counted_twice(int killedAt)
     {
         using var journey = new Journey();
@@ -192,6 +200,25 @@ public sealed class TutorialJourneys
         {
             if (Stage.Spins >= 0 && (seen.Count == 0 || Stage != seen[^1]))
                 seen.Add(Stage);
+        };
+        return seen;
+    }
+
+    /// <summary>Every moment at which more than one pointing hand is shown, which leaves a new player wondering which to follow.</summary>
+    static List<string> WatchHands(Driver game)
+    {
+        List<string> seen = [];
+        game.Stepped += () =>
+        {
+            if (UIManager.InstanceOrNull is null)
+                return;
+
+            var hands = Nodes.Shown
+                .Where(node => node.GetComponent<Image>() is { Sprite.Name: var sprite, Color.A: > 0 } && sprite.EndsWith("Hand", StringComparison.Ordinal))
+                .Select(node => node.Path)
+                .ToList();
+            if (hands.Count > 1 && string.Join(" and ", hands) is var both && !seen.Contains(both))
+                seen.Add(both);
         };
         return seen;
     }
