@@ -26,9 +26,6 @@ public sealed class GmMenuMgr : BaseMgrSingleton<GmMenuMgr>
     GmMenuView? gmMenuView;
     GMMenuInfo? gmMenuInfo;
 
-    /// <summary>Whether the side menu of a developer build offers the GM menu.</summary>
-    public static bool IsAvailable => true;
-
     /// <summary><see cref="GM_CONFIG_PATH"/> as the asset manager names it.</summary>
     [AssetPath] public const string ConfigAssetPath = "Assets/Debuger/GmMenu/GmMenuConfig";
 

@@ -101,7 +101,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
             return;
 
         VerUpdateMgr.Instance.CheckToShowUpdateReward();
-        if (!LoginMgr.Instance.IsFB() && !GuideMgr.Instance.isGuiding && FBMgr.IsBindingAvailable)
+        if (!LoginMgr.Instance.IsFB() && !GuideMgr.Instance.isGuiding)
             GameBehaviour.Create(UIManager.Instance.OpenWin(WinID.UIBindingFB)).Invoke();
         DailyAwardMgr.Instance.OpenSignAwardPanel();
         InviteFrdMgr.Instance.ShowInviteView(autoShow: true, onViewClose: null);

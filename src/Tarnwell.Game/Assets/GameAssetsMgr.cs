@@ -42,7 +42,7 @@ public sealed class GameAssetsMgr : BaseMgrSingleton<GameAssetsMgr>
     static string[] PreloadedViews =>
     [
         "Assets/Navigation/NavigationPage", WinConfig.WinPrefabPathDict[WinID.UIMainView], "Assets/Slot/SlotView",
-        .. PetsMgr.HasViews ? PetViews : [],
+        .. PetViews,
         WinConfig.WinPrefabPathDict[WinID.SlotRewardMoneyView],
     ];
 

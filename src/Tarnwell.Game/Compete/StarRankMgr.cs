@@ -21,9 +21,6 @@ public sealed class StarRankMgr : BaseMgrSingleton<StarRankMgr>, IAttr
     readonly Dictionary<StarRankType, PlayerBaseData> _dictSelfRankData = [];
     readonly Dictionary<string, SceneData> _sceneDataCache = [];
 
-    /// <summary>Whether the menu offers the ranking.</summary>
-    public static bool IsAvailable => true;
-
     public override void Init() => NetworkEventCenter.AddListener(CMD.CMD_LOBBY_STAR_RANK_DATA_RSP, OnStarRankDataRsp);
 
     public override void Reset()

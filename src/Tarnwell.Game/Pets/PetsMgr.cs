@@ -30,9 +30,6 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>, IAttr
         _skills = new PetSkillFlow(this);
     }
 
-    /// <summary>Whether the pets' views are there to load: the seats and pets on the slot page, and the pets page.</summary>
-    public static bool HasViews => true;
-
     public PetTables Tables { get; } = new();
 
     public PetGrowth Growth => _growth;

@@ -16,9 +16,6 @@ public sealed partial class DailyAwardMgr
 
     string signUnlockFlag = "";
 
-    /// <summary>Whether the menu offers the daily sign-in.</summary>
-    public static bool IsSignInAvailable => true;
-
     /// <summary>True when today's reward is taken, and while the day can't be judged.</summary>
     public bool IsGainTodaySignAward { get; private set; } = true;
 

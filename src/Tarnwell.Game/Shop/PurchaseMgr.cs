@@ -45,9 +45,6 @@ public sealed partial class PurchaseMgr : BaseMgrSingleton<PurchaseMgr>
         OrderNotFound = 3,
     }
 
-    /// <summary>Whether the HUD and the menu offer the shop.</summary>
-    public static bool IsShopAvailable => true;
-
     public bool IsInitialized => _iap?.IsInitialized ?? false;
 
     public bool IsPurchasing => _isPurchasing;

@@ -47,9 +47,6 @@ public sealed class QuickPayMgr : CSharpSingleton<QuickPayMgr>
         if (!IsUsable)
             _listUsableViews.RemoveAll(id => id is WinID.QuickPayView or WinID.UIInviteFrdView);
 
-        // The invitation waits for the social features.
-        if (!InviteFrdMgr.IsAvailable)
-            _listUsableViews.Remove(WinID.UIInviteFrdView);
         if (!NewFunUnlockMgr.Instance.IsUnlocked(NewFunUnlockType.UnlockAdvertise))
             _listUsableViews.Remove(WinID.UIWatchAdView);
         ShowView(0);

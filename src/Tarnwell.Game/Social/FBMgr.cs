@@ -35,9 +35,6 @@ public sealed class FBMgr : BaseMgrSingleton<FBMgr>
 
     public delegate void OnFBInvitedSuc(string result);
 
-    /// <summary>Whether a guest is offered to bind the account to the social network.</summary>
-    public static bool IsBindingAvailable => true;
-
     static ISocialNetwork Network => GameApp.Services.Social;
 
     public FacebookMessengerReceiver? Receiver => receiver.OrNull();

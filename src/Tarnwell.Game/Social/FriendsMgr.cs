@@ -31,9 +31,6 @@ public sealed class FriendsMgr : BaseMgrSingleton<FriendsMgr>, IAttr
     /// <summary>The stored send times, read once from the player's data and kept beside it.</summary>
     readonly Dictionary<string, long> _sendTimes = [];
 
-    /// <summary>Whether the menu offers the friend list.</summary>
-    public static bool IsAvailable => true;
-
     public int SCSpinEnableCount { get; private set; }
 
     public int FriendsCount => _dictAllDatas.Count;

@@ -19,9 +19,6 @@ public sealed class InviteFrdMgr : BaseMgrSingleton<InviteFrdMgr>
     int _claimedCount;
     string _claimedUid = "";
 
-    /// <summary>Whether the menu offers the invitation window.</summary>
-    public static bool IsAvailable => true;
-
     public List<InviteRewardInfo> ListReward { get; } = [];
 
     /// <summary>Single rewards claimed so far by the current player; it starts again at 0 when another player logs in.</summary>

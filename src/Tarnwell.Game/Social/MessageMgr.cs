@@ -6,9 +6,6 @@ public sealed class MessageMgr : BaseMgrSingleton<MessageMgr>, IAttr
     readonly List<pb.MessageItem> _messageList = [];
     readonly Dictionary<int, pb.MessageConfig> _msgConfigDict = [];
 
-    /// <summary>Whether the menu offers the inbox.</summary>
-    public static bool IsAvailable => true;
-
     public List<pb.MessageItem> MessageList => _messageList;
 
     public override void Init() => InitConfig();

@@ -96,7 +96,7 @@ public sealed class AttackJourneys : IDisposable
 
         game.Tap("AttackView/Friends");
         game.Wait(1.5f);
-        Assert.Equal(FBMgr.IsBindingAvailable, Nodes.IsShown("AttackTargetListView/Invite"));
+        Assert.True(Nodes.IsShown("AttackTargetListView/Invite"));
         AssertFrameFitsRows();
         game.Tap("AttackTargetListView/Choose");
         game.UntilOpen(WinID.CommonOfflineTip);

@@ -138,6 +138,19 @@ public sealed class MainScreenJourneys
         }
     });
 
+    [Fact]
+    public void A_late_save_finds_every_menu_entry_without_scrolling() => Journey.Run(game =>
+    {
+        game.BeginAt("50041");
+        game.UntilOnline();
+        game.Open(WinID.UIMenu);
+        game.Wait(1);
+        string[] entries = ["Binding", "Shop", "Character", "Sign", "Friends", "Invite", "Leaderboard", "News", "Settings"];
+        var offered = entries.Where(entry => Nodes.IsShown($"UIMenu/{entry}")).ToList();
+        Assert.Equal(entries, offered);
+        Assert.Equal([], offered.Where(entry => Nodes.TryReach($"UIMenu/{entry}") is null));
+    });
+
     static void DoubleTap(Driver game, Vector2 point, float gap)
     {
         game.Tap(point);

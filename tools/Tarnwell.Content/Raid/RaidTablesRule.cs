@@ -20,10 +20,15 @@ sealed class RaidTablesRule : ContentRule
         content.Table<StealPosConfig>(ConfigKeys.StealPosConfig).Require(
             row => new[] { row.cameraPos, row.position1, row.position2, row.position3, row.position4 }.All(IsPoint), "a spot is written x|y");
 
+        var variants = content.Table<GardenLevelupConfig>(ConfigKeys.GardenLevelupConfig).ToLookup(row => row.repairId, row => row.stepId);
         foreach (var cluster in content.Clusters)
         {
             var table = cluster.Index == 2 ? ConfigKeys.RobotOutsideConfig : ConfigKeys.RobotGardenConfig;
-            CheckGarden(content.Table<RobotGardenConfig>(table), cluster);
+            var rows = content.Table<RobotGardenConfig>(table);
+            CheckGarden(rows, cluster);
+
+            // Two robots' gardens, the tutorial's included, should seldom look alike: each draws among all of a repair's looks.
+            rows.Require(row => variants[row.repairId].All(row.steps.Contains), "it draws among every look of its repair");
         }
     }
 

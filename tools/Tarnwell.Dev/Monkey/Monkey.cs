@@ -18,7 +18,8 @@ namespace Tarnwell.Dev.Monkey;
 /// </summary>
 /// <param name="from">The task to start at, with everything before it done; null to start as a new player does.</param>
 /// <param name="pets">True to fill a pet's skill energy now and then, each pet in turn.</param>
-public sealed class Monkey(Driver game, int seed, string? from = null, bool pets = false)
+/// <param name="damaged">True when the save has been damaged before the start: the run begins at the dialog that offers to restore it.</param>
+public sealed class Monkey(Driver game, int seed, string? from = null, bool pets = false, bool damaged = false)
 {
     const float LongestBlockSeconds = 30;
 
@@ -102,7 +103,12 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         game.Stepped += NoteWindows;
         try
         {
-            if (from is null)
+            if (damaged)
+            {
+                game.Errors.Expect(SaveDamage.Error);
+                Do($"until open {WinID.CommonTipDialog}");
+            }
+            else if (from is null)
             {
                 Do("until playing");
             }

@@ -16,6 +16,11 @@ static class MonkeyCommand
         Description = "Starts at this task, with every task before it done, in place of a new player's start. The data folder must be new.",
     };
 
+    static readonly Option<bool> Damaged = new("--damaged")
+    {
+        Description = "Damages the save in the data folder before the start, as a failing disk would, so that the run begins with the player restoring it from the server. The data folder must hold a played save.",
+    };
+
     static readonly Option<bool> Pets = new("--pets")
     {
         Description = "Now and then fills a pet's skill energy, each pet in turn, once the tutorial's scripted spins are over, so that every pet's skill is met and cut into.",
@@ -23,7 +28,7 @@ static class MonkeyCommand
 
     public static Command Create()
     {
-        var command = new Command("monkey", "Tap, drag, cut the link, refresh and reload at random.") { Seed, Minutes, From, Pets, MonkeySummary.Create() };
+        var command = new Command("monkey", "Tap, drag, cut the link, refresh and reload at random.") { Seed, Minutes, From, Damaged, Pets, MonkeySummary.Create() };
         PlayOptions.AddTo(command);
         command.SetAction(Run);
         return command;
@@ -33,8 +38,15 @@ static class MonkeyCommand
     {
         var seed = given.GetValue(Seed);
         var options = PlayOptions.From(given);
-        using var game = new Driver(options, seed);
-        var monkey = new Monkey(game, seed, given.GetValue(From), given.GetValue(Pets));
+        var damaged = given.GetValue(Damaged);
+        if (damaged && options.Data is null)
+        {
+            Console.Error.WriteLine("monkey: --damaged needs the --data of a played save.");
+            return 2;
+        }
+
+        using var game = new Driver(options, seed, damaged ? SaveDamage.Apply : null);
+        var monkey = new Monkey(game, seed, given.GetValue(From), given.GetValue(Pets), damaged);
         try
         {
             monkey.Play(TimeSpan.FromMinutes(given.GetValue(Minutes)));

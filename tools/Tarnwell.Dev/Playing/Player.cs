@@ -25,7 +25,7 @@ public sealed class Player(Driver game)
         "GroupCompleteView/Claim", "SeasonCompleteView/Footer/Claim",
         "QuickPayView/Close", "QuickPayPetFoodView/Close", "UIWatchAdView/Close", "CustomerServiceConfirmView/Close",
         "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close", PetShortcuts.BannerTap, "UIBindingFB/Close", "UIGuestConfirmation/Stay",
-        "UIInviteFrdView/Close", SocialShortcuts.BindingRewardClaim, "UIInviteCuss/Footer/Confirm",
+        "UIInviteFrdView/Close", SocialShortcuts.BindingRewardClaim, "UIInviteCuss/Footer/Confirm", "CommonTipDialog/Confirm",
     ];
 
     readonly Gardener _gardener = new(game);

@@ -193,8 +193,8 @@ public sealed class StarRankView : UIWin, IStarRankPanel
         _btnSCSpinAll.Owner.SetActive(hasFriends);
         _collectCountTxt.Owner.SetActive(hasFriends);
         var isGuest = !LoginMgr.Instance.IsFB();
-        _btnConnect.Owner.SetActive(isGuest && FBMgr.IsBindingAvailable);
-        _btnInvite.Owner.SetActive(!isGuest || !FBMgr.IsBindingAvailable);
+        _btnConnect.Owner.SetActive(isGuest);
+        _btnInvite.Owner.SetActive(!isGuest);
         _noFriendsTip.Value = Language.GetText(isGuest ? ConnectTipKey : InviteTipKey);
 
         _friendRankData.Clear();

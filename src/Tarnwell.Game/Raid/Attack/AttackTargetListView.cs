@@ -44,7 +44,7 @@ public sealed class AttackTargetListView : UIWin
         _viewParam = openParams as AttackTargetListViewParam ?? _viewParam with { list = [] };
         _titleRevengeGo.SetActive(_viewParam.type == AttackTargetListViewType.Revenge);
         _titleFriendGo.SetActive(_viewParam.type == AttackTargetListViewType.Friend);
-        var inviting = !LoginMgr.Instance.IsFB() && FBMgr.IsBindingAvailable;
+        var inviting = !LoginMgr.Instance.IsFB();
         FitFrame(_viewParam.list.Count, inviting);
         _virtualList.Rebuild(_viewParam.list.Count);
         _noDataView.SetActive(inviting);

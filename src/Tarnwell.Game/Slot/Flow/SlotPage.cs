@@ -35,7 +35,7 @@ sealed class SlotPage
 
     public static IEnumerator LoadSlotAsset()
     {
-        foreach (var asset in (string[])[SlotBgAssetPath, SlotViewAssetPath, .. PetsMgr.HasViews ? PetViewAssets : []])
+        foreach (var asset in (string[])[SlotBgAssetPath, SlotViewAssetPath, .. PetViewAssets])
             yield return LoadAsset(asset, null);
     }
 
@@ -44,11 +44,8 @@ sealed class SlotPage
         yield return CreateView<SlotBgView>(SlotBgAssetPath, view => Background = view, isSlotChild: true);
         yield return CreateView<SlotView>(SlotViewAssetPath, view => (Machine = view).SetSlotData(isUpdateView: true), isSlotChild: true);
         yield return CreateView<PlayButtonView>(PlayButtonAssetPath, view => Button = view, isSlotChild: true);
-        if (PetsMgr.HasViews)
-        {
-            yield return CreateView<SlotPetSeatView>(PetSeatViewAsset, view => Seats = view, isSlotChild: true);
-            yield return CreateView<SlotPetsView>(PetsViewAsset, view => Pets = view, isSlotChild: true);
-        }
+        yield return CreateView<SlotPetSeatView>(PetSeatViewAsset, view => Seats = view, isSlotChild: true);
+        yield return CreateView<SlotPetsView>(PetsViewAsset, view => Pets = view, isSlotChild: true);
 
         Seats?.SetPets();
         Pets?.SetPets();

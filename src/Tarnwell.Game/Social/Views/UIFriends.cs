@@ -1,5 +1,6 @@
 using Tarnwell.Game.Social.Sharing;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Hud;
 using Tarnwell.Game.UI.Lists;
 
 namespace Tarnwell.Game.Social.Views;
@@ -15,6 +16,9 @@ public sealed class UIFriends : UIWin, IFriendsPanel
     List<FriendData> _listData = [];
 
     public void OnBtnInviteClick() => ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, null));
+
+    /// <summary>The way to the game's group on the social network, over the list.</summary>
+    public void OnBtnGroupClick() => SpinGuard.TryOpen(this, WinID.UIJoinGroupView);
 
     public void RefreshPanel()
     {

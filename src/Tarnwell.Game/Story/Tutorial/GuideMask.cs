@@ -34,6 +34,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
 
     Material material = null!;
     Vector2 continueRest;
+    float? withButtonFrame;
     Image curImg = null!;
     StoryViewShowMaskParam? showMaskInfo;
     bool isForceGuide;
@@ -166,6 +167,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
         if (withButton)
         {
             contentWithButton.Value = param.showText ?? "";
+            FitToWords(tipsWithButton.Transform, contentWithButton);
             tipsWithButton.Transform.LocalPosition = new Vector3(param.tipsOffPos, 0);
         }
         else if (normal)
@@ -173,6 +175,13 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
             contentNormal.Value = param.showText ?? "";
             tipsNormal.Transform.AnchoredPosition = NormalTipPosition + param.tipsOffPos;
         }
+    }
+
+    /// <summary>Makes the card as tall as its words need, so that no empty line stands between them and the card's button.</summary>
+    void FitToWords(Transform card, Text words)
+    {
+        withButtonFrame ??= card.Size.Y - words.Transform.Size.Y;
+        card.Size = card.Size with { Y = Math.Max(words.PreferredHeight, words.FontSize) + withButtonFrame.Value };
     }
 
     /// <summary>Stands the words that say how to go on against the tip, wherever the story has moved it, so that neither covers the other.</summary>

@@ -37,8 +37,7 @@ public sealed class ActivityButtons : ListeningComponent
 
     public void RefreshActivityBtn()
     {
-        if (PurchaseMgr.IsShopAvailable)
-            shopBtn.InitHandler();
+        shopBtn.InitHandler();
         shopBtn.clickCallBack = OnClickShopBtn;
         shopBtn.SetShowTextContent("");
 

@@ -116,7 +116,7 @@ public sealed class UIMenu : UIWin
 
     protected override void OnAwake()
     {
-        _goBinding.SetActive(!LoginMgr.Instance.IsFB() && FBMgr.IsBindingAvailable);
+        _goBinding.SetActive(!LoginMgr.Instance.IsFB());
         if (_goBinding.Active)
             _txtBindingReward.Value = DescribeBindingReward();
 
@@ -187,13 +187,7 @@ public sealed class UIMenu : UIWin
     static bool IsOffered(string option) => option switch
     {
         "" or MagicBook => false,
-        Shop => PurchaseMgr.IsShopAvailable,
-        OptionNews => MessageMgr.IsAvailable,
-        OptionInvite => InviteFrdMgr.IsAvailable,
-        OptionFriends => FriendsMgr.IsAvailable,
-        Sign => DailyAwardMgr.IsSignInAvailable,
-        OptionLeaderboard => StarRankMgr.IsAvailable,
-        OptionGM => IsDeveloperBuild && GmMenuMgr.IsAvailable,
+        OptionGM => IsDeveloperBuild,
         _ => true,
     };
 
