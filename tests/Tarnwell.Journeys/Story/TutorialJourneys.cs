@@ -144,6 +144,43 @@ public sealed class TutorialJourneys
         Assert.Equal((true, promised.Name, promised.Coins), robbed);
     }
 
+    /// <summary>Killed after the last scripted spin, before its show has led to automatic spinning, the player is taught it once.</summary>
+    [Fact]
+    public void A_restart_after_the_last_spin_still_teaches_automatic_spinning_once()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.WithholdGiftPackages();
+            game.UntilPlaying();
+            game.UntilClosed(WinID.LoginView);
+            game.ReadStory(skip: true);
+            game.LearnTutorial(until: () => Stage.Spins >= ScriptedSpins);
+            Journey.Kill(game);
+        });
+
+        for (var restart = 0; restart < 2; restart++)
+        {
+            var lessons = journey.Play(game =>
+            {
+                var played = 0;
+                var wasPlaying = false;
+                game.Stepped += () =>
+                {
+                    var isPlaying = UIManager.InstanceOrNull is not null && PlayingStory == GuideMgr.GuideAutospinStory;
+                    played += isPlaying && !wasPlaying ? 1 : 0;
+                    wasPlaying = isPlaying;
+                };
+                game.UntilPlaying();
+                game.LearnTutorial();
+                game.UntilIdle();
+                Assert.False(GuideMgr.Instance.OwesLastLesson);
+                return played;
+            });
+            Assert.Equal(restart == 0 ? 1 : 0, lessons);
+        }
+    }
+
     [Fact]
     public void Roriris_skill_is_taught_once_when_the_second_chapter_has_come() => Journey.Run(game =>
     {
