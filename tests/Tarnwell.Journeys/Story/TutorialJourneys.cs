@@ -47,11 +47,12 @@ public sealed class TutorialJourneys
 
     /// <summary>
     /// Killed in the middle of a guide story, the player finds it again after the restart, taken up at the spin that was reached; the
-    /// spins at 9 and 16 end the first spell and the steal's unlock, 12 brings Doruro, 14 his first skill and 19 the bet.
+    /// spins at 9 and 16 end the first spell and the steal's unlock, 10 the spell that a shield stops, 12 brings Doruro, 14 his first skill and 19 the bet.
     /// </summary>
     [Theory]
     [InlineData(5)]
     [InlineData(9)]
+    [InlineData(10)]
     [InlineData(12)]
     [InlineData(14)]
     [InlineData(16)]
