@@ -1,6 +1,5 @@
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Rewards;
-using Tarnwell.Game.Story.Puzzles;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Story.Tasks;
@@ -50,20 +49,10 @@ sealed class SettlementDisplay
 
     static IEnumerator CelebrateProgress(TaskDoneInfo info)
     {
-        if (info.WonPieces() is { } pieces)
-            yield return ShowPieces(pieces);
-
         EventCenter.Invoke(EventNames.TaskDone, info);
         QHLogger.Info(StoryTaskMgr.LOG_TAG, "WaitWhile TaskProgressMgr.awardAnimPlaying");
         yield return Wait.While(() => TaskProgressMgr.Instance.awardAnimPlaying);
         QHLogger.Info(StoryTaskMgr.LOG_TAG, "EndOf TaskProgressMgr.awardAnimPlaying");
-    }
-
-    /// <summary>Flies the won pieces into the chapter's picture. A completed picture doesn't call back, so this waits for the window.</summary>
-    static IEnumerator ShowPieces(StoryPuzzleViewParam pieces)
-    {
-        yield return UIManager.Instance.OpenWin(WinID.StoryPuzzleView, openParams: pieces);
-        yield return Wait.While(() => UIManager.Instance.IsWinOpened(WinID.StoryPuzzleView));
     }
 
     static void FreeScreen(bool chapterComplete)
