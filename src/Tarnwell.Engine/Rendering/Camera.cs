@@ -33,6 +33,8 @@ public sealed class Camera : Component
     /// <summary>The back of the picture as it was last drawn in a window without a graphics card.</summary>
     internal StillLayer? StillLayer { get; set; }
 
+    internal CoverLayer? CoverLayer { get; set; }
+
     public float Aspect => PixelSize.X / PixelSize.Y;
 
     /// <summary>What the camera sees of the world.</summary>
@@ -86,5 +88,7 @@ public sealed class Camera : Component
         RenderSystem.Current.Cameras.Remove(this);
         StillLayer?.Dispose();
         StillLayer = null;
+        CoverLayer?.Dispose();
+        CoverLayer = null;
     }
 }

@@ -25,6 +25,16 @@ public sealed class Painter
     /// <summary>While set, every call is summed up in it, so that a later frame can tell whether a renderer drew the same.</summary>
     internal DrawnLook? Look { get; set; }
 
+    /// <summary>While set, every call is described to it before it is drawn, so that it can leave out what a later call covers.</summary>
+    internal CoverLayer? Cover { get; set; }
+
+    /// <summary>Where large pictures that stay in place are kept resampled from frame to frame; null draws each anew.</summary>
+    internal SampledPictures? Samples
+    {
+        get => _batch.Samples;
+        set => _batch.Samples = value;
+    }
+
     /// <summary>The painter that is in the middle of drawing, if any.</summary>
     internal static Painter? Active { get; private set; }
 
@@ -63,6 +73,16 @@ public sealed class Painter
         using var effect = material.Shader == Shader.Default
             ? null
             : ShaderEffects.Create(new EffectInput(material, mesh, source, alphaTexture ?? material.AlphaTexture, localToDevice, _viewport));
+        if (Cover is { } cover)
+        {
+            var covers = effect is null && CoversViewport(mesh, texture, alphaTexture ?? material.AlphaTexture, localToDevice, tint, style);
+            if (covers || cover.IsWatching)
+            {
+                var drawn = LookOf(mesh, texture, localToDevice, source.UvToTexel, tint, material, alphaTexture ?? material.AlphaTexture, style);
+                cover.Note(this, drawn, plain: effect is null, covers);
+            }
+        }
+
         if (Look is { } look)
         {
             look.AddMesh(mesh, texture, localToDevice, source.UvToTexel, tint, material, alphaTexture ?? material.AlphaTexture);
@@ -80,8 +100,8 @@ public sealed class Painter
     internal void DrawMeshOn(SKCanvas target, Mesh mesh, Texture? texture, in Affine localToTarget, Material material)
     {
         Look?.MarkUnplain();
-        var look = Look;
-        Look = null;
+        var (look, cover) = (Look, Cover);
+        (Look, Cover) = (null, null);
         Flush();
         var (accelerated, worldToDevice) = (_batch.IsAccelerated, WorldToDevice);
         _batch.Begin(target, accelerated: false);
@@ -90,13 +110,15 @@ public sealed class Painter
         Flush();
         _batch.Begin(_canvas, accelerated);
         WorldToDevice = worldToDevice;
-        Look = look;
+        (Look, Cover) = (look, cover);
     }
 
     /// <summary>Sets a picture of device pixels unscaled with its top left on a whole pixel, which the rasteriser does fastest of all.</summary>
     internal void DrawPixels(SKImage pixels, SKPointI topLeft)
     {
         Look?.MarkUnplain();
+        if (Cover is { IsWatching: true } cover)
+            cover.Note(this, new CallLook(pixels, 0, HashCode.Combine(topLeft, _clip)), plain: true, covers: false);
         Flush();
         _canvas.DrawImage(pixels, topLeft.X, topLeft.Y, default(SKSamplingOptions));
     }
@@ -107,7 +129,7 @@ public sealed class Painter
         Look?.MarkUnplain();
         Flush();
         _outerClips.Push(_clip);
-        _clip = _clip.Intersect((WorldToDevice * localToWorld).Apply(local));
+        _batch.Clip = _clip = _clip.Intersect((WorldToDevice * localToWorld).Apply(local));
         _canvas.Save();
         _canvas.ClipRect(_clip.IsEmpty ? SKRect.Empty : _clip.ToSkia());
     }
@@ -115,7 +137,7 @@ public sealed class Painter
     public void PopClip()
     {
         Flush();
-        _clip = _outerClips.Pop();
+        _batch.Clip = _clip = _outerClips.Pop();
         _canvas.Restore();
     }
 
@@ -126,6 +148,7 @@ public sealed class Painter
         _graphics = accelerated ? canvas.Context as GRContext : null;
         WorldToDevice = new Affine(viewport.Width, 0, 0, -viewport.Height, viewport.X, viewport.YMax) * camera.WorldToViewport;
         _batch.Begin(canvas, accelerated);
+        _batch.Clip = _clip;
     }
 
     internal void End()
@@ -143,6 +166,25 @@ public sealed class Painter
         Flush();
         _canvas = canvas;
         _batch.Begin(canvas, _batch.IsAccelerated);
+    }
+
+    /// <summary>Goes on drawing on another canvas, with the clips that stand open pushed there again.</summary>
+    internal void ContinueOn(SKCanvas canvas)
+    {
+        Flush();
+        _canvas = canvas;
+        _batch.Begin(canvas, _batch.IsAccelerated);
+        if (_outerClips.Count == 0)
+            return;
+
+        // The stack lists the clip before each push, the innermost first; each push's own clip is the one before the next push.
+        var before = _outerClips.ToArray();
+        for (var push = before.Length - 1; push >= 0; push--)
+        {
+            var clip = push == 0 ? _clip : before[push - 1];
+            canvas.Save();
+            canvas.ClipRect(clip.IsEmpty ? SKRect.Empty : clip.ToSkia());
+        }
     }
 
     internal void PopAllClips()
@@ -164,6 +206,69 @@ public sealed class Painter
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Whether a mesh is an upright rectangle of opaque colour or of a wholly opaque picture, blended plainly, that reaches beyond every
+    /// side of the viewport within clips that hold all of it: then nothing drawn before it shows.
+    /// </summary>
+    bool CoversViewport(Mesh mesh, Texture? texture, Texture? alphaTexture, in Affine localToDevice, Color tint, BlendStyle style)
+    {
+        if (mesh.VertexCount != 4 || style != BlendStyle.Normal || alphaTexture is not null || localToDevice.B != 0 || localToDevice.C != 0
+            || mesh.Indices is not [0, 1, 2, 2, 3, 0])
+        {
+            return false;
+        }
+
+        var vertices = mesh.Vertices;
+        foreach (ref readonly var vertex in vertices)
+        {
+            if ((tint == Color.White ? vertex.Color : vertex.Color * tint).ToSkia().Alpha != byte.MaxValue)
+                return false;
+        }
+
+        var (a, b, c, d) = (localToDevice.Apply(vertices[0].Position), localToDevice.Apply(vertices[1].Position),
+            localToDevice.Apply(vertices[2].Position), localToDevice.Apply(vertices[3].Position));
+        var upright = (a.Y == b.Y && b.X == c.X && c.Y == d.Y && d.X == a.X) || (a.X == b.X && b.Y == c.Y && c.X == d.X && d.Y == a.Y);
+        var (min, max) = (Vector2.Min(a, c), Vector2.Max(a, c));
+
+        // A pixel beyond each side, so that no edge pixel of the viewport is left to how the rasteriser rounds the rectangle's edges.
+        var viewport = _viewport;
+        return upright
+            && min.X <= viewport.X - 1 && min.Y <= viewport.Y - 1 && max.X >= viewport.XMax + 1 && max.Y >= viewport.YMax + 1
+            && _clip.X <= viewport.X && _clip.Y <= viewport.Y && _clip.XMax >= viewport.XMax && _clip.YMax >= viewport.YMax
+            && (texture is null || (texture.Wrap != TextureWrap.Transparent && texture.IsOpaque));
+    }
+
+    CallLook LookOf(
+        Mesh mesh, Texture? texture, in Affine localToDevice, in Affine uvToTexel, Color tint, Material material, Texture? alphaTexture,
+        BlendStyle style)
+    {
+        var hash = new HashCode();
+        hash.Add(localToDevice);
+        hash.Add(uvToTexel);
+        hash.Add(tint);
+        hash.Add(style);
+        hash.Add(material.Shader);
+        hash.Add(texture?.Wrap);
+        hash.Add(_clip);
+        if (alphaTexture is not null)
+        {
+            hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(alphaTexture));
+            hash.Add(alphaTexture.Version);
+        }
+
+        hash.Add(mesh.VertexCount);
+        foreach (ref readonly var vertex in mesh.Vertices)
+        {
+            hash.Add(vertex.Position);
+            hash.Add(vertex.Uv);
+            hash.Add(vertex.Color);
+        }
+
+        foreach (var index in mesh.Indices)
+            hash.Add(index);
+        return new CallLook(texture, texture?.Version ?? 0, hash.ToHashCode());
     }
 
     void Append(Mesh mesh, in Brush brush, in Affine localToDevice, in Affine uvToTexel, Color tint, bool shadedByPosition)

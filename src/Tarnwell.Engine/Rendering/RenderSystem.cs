@@ -38,6 +38,9 @@ public sealed class RenderSystem : IFrameSystem
     Func<List<Renderer>>? _collectReaching;
     bool _keepsStillLayers;
     readonly List<Texture> _decoded = [];
+    SKPicture?[] _pictures = [];
+    readonly SampledPictures _samples = new();
+    SampledPictures? _samplesThisFrame;
     int _drawnFrame = int.MinValue / 2;
 
     public static RenderSystem Current => GameLoop.Current.Get<RenderSystem>();
@@ -55,6 +58,15 @@ public sealed class RenderSystem : IFrameSystem
 
     /// <summary>How many times such an image was made.</summary>
     public int StillLayersMade { get; private set; }
+
+    /// <summary>How many cameras' pictures were drawn over a kept image of what follows a picture that covers their viewport.</summary>
+    public int KeptCoverFrames { get; private set; }
+
+    /// <summary>How many times such an image was made.</summary>
+    public int KeptCoversMade { get; private set; }
+
+    /// <summary>How many large pictures were set from a copy kept resampled, and how many such copies were made.</summary>
+    public (int Set, int Made) SampledPictures => (_samples.Hits, _samples.Made);
 
     /// <summary>Changes whenever a canvas or sorting group comes or goes.</summary>
     internal int GroupingVersion { get; private set; }
@@ -81,15 +93,23 @@ public sealed class RenderSystem : IFrameSystem
     public void Draw(SKCanvas canvas, Rect viewport, bool accelerated, bool keepStillLayers)
     {
         _keepsStillLayers = keepStillLayers;
+        _samplesThisFrame = keepStillLayers && !accelerated ? _samples : null;
         CollectionsMarshal.AsSpan(Cameras).Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         foreach (var camera in Cameras)
             DrawToTarget(camera);
 
-        canvas.Clear(SKColors.Black);
-        foreach (var camera in Cameras)
+        if (keepStillLayers && !accelerated && CoverLayer.Suits(viewport))
         {
-            if (camera.Target is null)
-                Draw(camera, canvas, viewport, accelerated);
+            DrawCovered(canvas, viewport);
+        }
+        else
+        {
+            canvas.Clear(SKColors.Black);
+            foreach (var camera in Cameras)
+            {
+                if (camera.Target is null)
+                    Draw(camera, canvas, viewport, accelerated);
+            }
         }
 
         ReleaseIdlePixels(accelerated ? canvas.Context as GRContext : null);
@@ -218,6 +238,66 @@ public sealed class RenderSystem : IFrameSystem
         canvas.SaveLayer(viewport.ToSkia(), paint);
     }
 
+    /// <summary>
+    /// Draws the cameras from the top down, each into a picture of its own, until one covers the whole viewport by clearing it or with an
+    /// opaque picture (see <see cref="CoverLayer"/>): nothing below that would show, so it isn't drawn at all. Then lays the pictures
+    /// on the canvas from the bottom up.
+    /// </summary>
+    void DrawCovered(SKCanvas canvas, Rect viewport)
+    {
+        if (_pictures.Length < Cameras.Count)
+            _pictures = new SKPicture?[Cameras.Count];
+        var bottom = Cameras.Count;
+        var covered = false;
+        for (var i = Cameras.Count - 1; i >= 0 && !covered; i--)
+        {
+            var camera = Cameras[i];
+            if (camera.Target is not null)
+                continue;
+
+            var layer = camera.CoverLayer ??= new CoverLayer();
+            var recording = layer.Begin(viewport);
+            var watched = camera.Blur <= 0 && !StillLayer.Suits(camera, accelerated: false);
+            var (hits, made) = (layer.Hits, layer.Builds);
+            DrawRenderers(camera, recording, viewport, accelerated: false, watched ? layer : null);
+            _pictures[i] = layer.Finish(Painter);
+            (KeptCoverFrames, KeptCoversMade) = (KeptCoverFrames + layer.Hits - hits, KeptCoversMade + layer.Builds - made);
+            bottom = i;
+            covered = layer.Covered || camera is { Clears: true, Blur: <= 0 };
+        }
+
+        if (covered)
+        {
+            // Only the letter-box around the viewport still needs its black.
+            canvas.Save();
+            canvas.ClipRect(viewport.ToSkia(), SKClipOperation.Difference);
+            canvas.Clear(SKColors.Black);
+            canvas.Restore();
+        }
+        else
+        {
+            canvas.Clear(SKColors.Black);
+        }
+
+        for (var i = bottom; i < Cameras.Count; i++)
+        {
+            var camera = Cameras[i];
+            if (camera.Target is not null)
+                continue;
+
+            var outerState = canvas.Save();
+            canvas.ClipRect(viewport.ToSkia());
+            if (camera.Blur > 0)
+                BeginBlur(canvas, viewport, camera.Blur * viewport.Height / camera.PixelSize.Y);
+            if (camera.Clears && !camera.CoverLayer!.Covered)
+                canvas.Clear(camera.Background.ToSkia());
+            using (var picture = _pictures[i]!)
+                canvas.DrawPicture(picture);
+            _pictures[i] = null;
+            canvas.RestoreToCount(outerState);
+        }
+    }
+
     void Draw(Camera camera, SKCanvas canvas, Rect viewport, bool accelerated)
     {
         var outerState = canvas.Save();
@@ -227,9 +307,20 @@ public sealed class RenderSystem : IFrameSystem
         if (camera.Clears)
             canvas.Clear(camera.Background.ToSkia());
 
+        DrawRenderers(camera, canvas, viewport, accelerated);
+        canvas.RestoreToCount(outerState);
+    }
+
+    void DrawRenderers(Camera camera, SKCanvas canvas, Rect viewport, bool accelerated, CoverLayer? cover = null)
+    {
         Painter.Begin(canvas, accelerated, camera, viewport);
+        Painter.Cover = cover;
         CollectVisible(camera, _visible);
-        if (_keepsStillLayers && StillLayer.Suits(camera, accelerated))
+        var keepsBack = _keepsStillLayers && StillLayer.Suits(camera, accelerated);
+
+        // A kept back already holds the pictures that stand still; copies of them would only be drawn into what it then throws away.
+        Painter.Samples = keepsBack ? null : _samplesThisFrame;
+        if (keepsBack)
         {
             _visibleRenderers.Clear();
             foreach (ref readonly var entry in CollectionsMarshal.AsSpan(_visible))
@@ -250,7 +341,7 @@ public sealed class RenderSystem : IFrameSystem
 
         _visible.Clear();
         Painter.End();
-        canvas.RestoreToCount(outerState);
+        (Painter.Cover, Painter.Samples) = (null, null);
     }
 
     void CollectVisible(Camera camera, List<Visible> into)

@@ -18,6 +18,10 @@ public class Texture : Asset
     byte[]? _alpha;
     bool _isDecoded;
     bool _isOnCard;
+
+    // The version, plus one, for which the opacity below was worked out.
+    int _opaqueVersion;
+    bool _isOpaque;
     bool _keepsRaster;
 
     /// <summary>A texture that stays transparent until it is given pixels by <see cref="SetImage"/>.</summary>
@@ -50,6 +54,17 @@ public class Texture : Asset
 
     /// <summary>Changes whenever other pixels replace the picture's.</summary>
     internal int Version { get; private set; }
+
+    /// <summary>Whether every pixel is wholly opaque. Worked out once for each version of the pixels.</summary>
+    internal bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueVersion != Version + 1)
+                (_isOpaque, _opaqueVersion) = (AllOpaque(Image), Version + 1);
+            return _isOpaque;
+        }
+    }
 
     /// <summary>The frame in which the pixels were last drawn or read.</summary>
     internal int LastUsedFrame { get; private set; }
@@ -108,6 +123,36 @@ public class Texture : Asset
 
         NoteUse();
         return (_alpha ??= DecodeAlpha())[(y * Width) + x] / 255f;
+    }
+
+    static bool AllOpaque(SKImage image)
+    {
+        if (image.AlphaType == SKAlphaType.Opaque)
+            return true;
+
+        using var pixels = image.PeekPixels();
+        if (pixels is null || pixels.BytesPerPixel != 4 || pixels.ColorType is not (SKColorType.Bgra8888 or SKColorType.Rgba8888))
+            return false;
+
+        // Both orders keep opacity in the last byte, the highest of a little-endian word.
+        var all = uint.MaxValue;
+        var rows = pixels.GetPixelSpan();
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            var row = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rows.Slice(y * pixels.RowBytes, pixels.Width * 4));
+            var vectors = System.Runtime.InteropServices.MemoryMarshal.Cast<uint, System.Numerics.Vector<uint>>(row);
+            var combined = new System.Numerics.Vector<uint>(uint.MaxValue);
+            foreach (var vector in vectors)
+                combined &= vector;
+            for (var i = 0; i < System.Numerics.Vector<uint>.Count; i++)
+                all &= combined[i];
+            for (var x = vectors.Length * System.Numerics.Vector<uint>.Count; x < row.Length; x++)
+                all &= row[x];
+            if (all >> 24 != byte.MaxValue || !BitConverter.IsLittleEndian)
+                return false;
+        }
+
+        return true;
     }
 
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);

@@ -34,6 +34,12 @@ sealed class TriangleBatch
 
     public bool IsAccelerated { get; private set; }
 
+    /// <summary>Where large pictures that stay in place are kept resampled, if anywhere.</summary>
+    public SampledPictures? Samples { get; set; }
+
+    /// <summary>The clip that the canvas stands under, in device pixels.</summary>
+    public Rect Clip { get; set; }
+
     public void Begin(SKCanvas canvas, bool accelerated) => (_canvas, IsAccelerated, _vertexCount, _indexCount) = (canvas, accelerated, 0, 0);
 
     /// <summary>Opens a mesh, whose vertices must be added next.</summary>
@@ -151,18 +157,18 @@ sealed class TriangleBatch
             var corners = _positions.AsSpan(first, 4);
             if (IsUprightRectangle(corners))
             {
-                DrawQuad(first, Between(corners[0], corners[2]));
+                DrawQuad(first, Between(corners[0], corners[2]), upright: true);
                 continue;
             }
 
             var (origin, across, down) = (corners[0], corners[1] - corners[0], corners[3] - corners[0]);
             _canvas.SetMatrix(new SKMatrix(across.X, down.X, origin.X, across.Y, down.Y, origin.Y, 0, 0, 1));
-            DrawQuad(first, UnitSquare);
+            DrawQuad(first, UnitSquare, upright: false);
             _canvas.ResetMatrix();
         }
     }
 
-    void DrawQuad(int first, SKRect area)
+    void DrawQuad(int first, SKRect area, bool upright)
     {
         var color = _colors[first];
         SetPaintColor(color);
@@ -173,9 +179,18 @@ sealed class TriangleBatch
         }
 
         var tint = color.WithAlpha(byte.MaxValue);
+        var source = Between(_texels[first], _texels[first + 2]);
         if (tint != SKColors.White)
+        {
             _paint.ColorFilter = TintOf(tint);
-        _canvas.DrawImage(image, Between(_texels[first], _texels[first + 2]), area, Skia.Sampling(accelerated: false), _paint);
+        }
+        else if (upright && _brush.Style == BlendStyle.Normal && color.Alpha == byte.MaxValue && Samples is { } samples
+            && samples.TryDraw(_canvas, image, source, area, Skia.Sampling(accelerated: false), _paint, Clip))
+        {
+            return;
+        }
+
+        _canvas.DrawImage(image, source, area, Skia.Sampling(accelerated: false), _paint);
         if (tint != SKColors.White)
             _paint.ColorFilter = null;
     }

@@ -41,16 +41,19 @@ abstract class FrameCostBenchmark(bool garden, DrawingPath path, string name) : 
         _ = spins?.Tally();
         var load = new LoadSamples();
         var render = RenderSystem.Current;
-        var (kept, made) = (render.StillLayerFrames, render.StillLayersMade);
+        var (kept, made, covers, coversMade) = (render.StillLayerFrames, render.StillLayersMade, render.KeptCoverFrames, render.KeptCoversMade);
+        var sampled = render.SampledPictures;
         var frames = spins?.Round() ?? Run(spins, game, Frames);
         (kept, made) = (render.StillLayerFrames - kept, render.StillLayersMade - made);
+        (covers, coversMade) = (render.KeptCoverFrames - covers, render.KeptCoversMade - coversMade);
+        sampled = (render.SampledPictures.Set - sampled.Set, render.SampledPictures.Made - sampled.Made);
         var (processor, wall) = (frames.Select(frame => frame.Processor).ToList(), frames.Select(frame => frame.Wall).ToList());
         var meanLoad = load.Mean;
         var spun = spins?.Tally().Void;
         game.Session.Loop.Remove(window);
 
         var scene = garden ? "garden" : "slot";
-        Console.Error.WriteLine($"{scene}: the window draws through {window.PresenterName}; {kept} of {frames.Count} frames set a kept still back, {made} made");
+        Console.Error.WriteLine($"{scene}: the window draws through {window.PresenterName}; {kept} of {frames.Count} frames set a kept still back, {made} made; {covers} set what follows a cover, {coversMade} made; {sampled.Set} pictures set resampled, {sampled.Made} made");
         var chosen = path == DrawingPath.Automatic;
         var suffix = chosen ? "" : "." + name;
         return

@@ -7,6 +7,7 @@ using Tarnwell.Game.Data;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot.Views;
 using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Hud;
 
@@ -46,8 +47,9 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     /// </summary>
     static readonly string[] World =
     [
-        "rob", "attack", "enchant frog", "invite 1", "inbox joker 10", "packages on", "jokers 1 120", "race 1 600", "race 2 600",
-        "tournament start 10 300", "tournament start 10 600", "tournament start 10 900", "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
+        "rob", "attack", "enchant frog", "invite 1", "inbox joker 10", "packages on", "jokers 1 120", "jokers 1", "race 1 600",
+        "race 2 600", "tournament start 10 300", "tournament start 10 600", "tournament start 10 900", "tournament start 10 1200",
+        "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
     ];
 
     /// <summary>
@@ -131,6 +133,9 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     {
         var end = Time.UnscaledNow + gameTime.TotalSeconds;
         _freeAt = Time.UnscaledNow;
+        // A player meets the one-off hints that point at a control, and has to tap that control to go on. The start waves them away,
+        // as it waits for the game to be idle.
+        game.KeepsHints = true;
         game.Stepped += NoteFreeInput;
         try
         {
@@ -269,13 +274,16 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         Nodes.Shown.Any(node => IsDeveloperTool(node) && node.GetComponent<IClickListener>() is not null && node.Transform.ContainsScreenPoint(point));
 
     /// <summary>
-    /// What the tutorial points a new player at, as a new player mostly follows it: the target of its mask, else the spin button or
-    /// the way to it.
+    /// What the tutorial or a hint points a player at, as a player mostly follows it: the target of its mask or of the hint, else the
+    /// spin button or the way to it.
     /// </summary>
     static Vector2? PointedControl()
     {
         if (TutorialShortcuts.ShownMask is { IsForcing: true, target: { } target })
             return target.ScreenCenter;
+        if (UIManager.InstanceOrNull?.GetOpenedWin(WinID.CommonGuideClick) is CommonGuideClick { IsOpened: true } hint
+            && Nodes.Shown.FirstOrDefault(node => node.GetComponent<IClickListener>() is not null && hint.LetsThrough(node)) is { } pointed)
+            return pointed.Transform.ScreenCenter;
         if (!GuideMgr.Instance.IsSpinGuiding() || ScreenPlayMgr.Instance.StoryDoing)
             return null;
         return Nodes.TryReach(SlotShortcuts.SpinButton) ?? Nodes.TryReach("Buttons/Slot");
