@@ -14,7 +14,7 @@ sealed class SampledPictures : IDisposable
     /// <summary>Smaller pictures cost little to resample and would crowd the budget.</summary>
     const int LeastPixels = 160 * 160;
 
-    const long BudgetBytes = 16L << 20;
+    const long BudgetBytes = 10L << 20;
 
     /// <summary>A copy not set for this many frames is let go.</summary>
     const int FramesUnused = 90;
