@@ -43,7 +43,6 @@ sealed class SampledPictures : IDisposable
         }
 
         var frame = Time.FrameCount;
-        Sweep(frame);
         var key = new Key(image, source, area);
         if (!_entries.TryGetValue(key, out var entry))
         {
@@ -114,7 +113,8 @@ sealed class SampledPictures : IDisposable
         return true;
     }
 
-    void Sweep(int frame)
+    /// <summary>Lets go of the copies that went unused for a while; often enough, it does so every few frames.</summary>
+    public void Sweep(int frame)
     {
         if (frame - _sweptFrame < FramesUnused / 3)
             return;
