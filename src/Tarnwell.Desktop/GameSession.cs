@@ -3,6 +3,7 @@ using Tarnwell.Desktop.Services;
 using Tarnwell.Desktop.StandIns;
 using Tarnwell.Engine;
 using Tarnwell.Engine.Platform;
+using Tarnwell.Engine.Serialization;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Settings;
 using Tarnwell.LocalServer.Client;
@@ -28,6 +29,7 @@ public sealed class GameSession : IDisposable
     {
         _options = options;
         NativeHeap.KeepLargeBlocksApart();
+        TypeCatalog.ScanAhead(typeof(GameApp).Assembly);
         var dataFolder = Directory.CreateDirectory(options.Data ?? DesktopDevice.UserDataFolder).FullName;
         _claim = new FileStream(Path.Combine(dataFolder, "in-use"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         _log = new LogFile(dataFolder);

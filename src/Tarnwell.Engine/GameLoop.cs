@@ -39,7 +39,7 @@ public sealed class GameLoop : IDisposable
     /// <summary>The frames a second that the owner should pace itself to.</summary>
     public int TargetFrameRate { get; set; } = 45;
 
-    /// <summary>The last frame began a load, which ends in the next. The owner should step again without waiting.</summary>
+    /// <summary>The last frame began a load, which ends in the next, or <see cref="ContinueLoading"/> was called. The owner should step again without waiting.</summary>
     public bool IsLoading { get; private set; }
 
     public bool VerticalSync { get; set; }
@@ -133,6 +133,12 @@ public sealed class GameLoop : IDisposable
         SynchronizationContext.SetSynchronizationContext(_outerContext);
         _current = null;
     }
+
+    /// <summary>
+    /// Says that a chain of loads goes on in the next frame, with a step that is ready now: the owner steps again without waiting, as
+    /// after a frame that began a load.
+    /// </summary>
+    public void ContinueLoading() => IsLoading = true;
 
     /// <returns>The frame in which the load begins.</returns>
     internal int BeginLoad()

@@ -24,7 +24,7 @@ public sealed class PushTests : ServerTest
         client.Expect<LobbyGmCommandRsp>(CMD_LOBBY_GM_COMMAND_RSP);
 
         Server.Execute("push-message " + Stat);
-        var message = Assert.IsType<PushMessage>(await Next(heard, Poll));
+        var message = Assert.IsType<PushMessage>(await Polled(heard));
         Assert.Equal((PushSenderId, "Roses", false), (message.From, message.Title, message.NotificationOpened));
         Assert.Equal("""{"uid":"","push_id":"p7","batch_id":"","content_id":"31","msg_id":"m9"}""", message.Data["push_stat"]);
         device.Dispose();
@@ -50,7 +50,7 @@ public sealed class PushTests : ServerTest
         await Next(heard, () => device.TokenRegistrationOnInitEnabled = true);
         Poll();
         await Until(() => Server.Execute("push-topic TestTopic {}") == "Sent to 1 devices.");
-        var topical = Assert.IsType<PushMessage>(await Next(heard, Poll));
+        var topical = Assert.IsType<PushMessage>(await Polled(heard));
         Assert.Equal("/topics/TestTopic", topical.From);
 
         var client = await GoOnline();
@@ -90,6 +90,28 @@ public sealed class PushTests : ServerTest
     }
 
     void Poll() => _deviceClock.Advance(TimeSpan.FromSeconds(3));
+
+    /// <summary>
+    /// Moves the device's clock until it hears something. A device still busy with its last fetch when the clock moves waits a whole
+    /// interval from the end of that fetch, and a clock moved only once would never come round to it.
+    /// </summary>
+    async Task<object> Polled(ConcurrentQueue<object> heard)
+    {
+        var before = heard.Count;
+        var lastPoll = DateTime.MinValue;
+        await Until(() =>
+        {
+            if (heard.Count > before)
+                return true;
+            if (DateTime.UtcNow - lastPoll > TimeSpan.FromMilliseconds(250))
+            {
+                lastPoll = DateTime.UtcNow;
+                Poll();
+            }
+            return false;
+        });
+        return heard.ElementAt(before);
+    }
 
     static async Task<object> Next(ConcurrentQueue<object> heard, Action cause)
     {

@@ -28,7 +28,8 @@ public sealed class RaidTests : ServerTest
         var raider = await GoOnline("raider");
 
         var uid = target == "victim" ? victim : outsider;
-        Sync(raider, target.Length > 0 ? Attack(uid, forgery.Contains("repair") ? "young" : "bower", spell) : Steal(coins));
+        var raid = target.Length > 0 ? Attack(uid, forgery.Contains("repair") ? "young" : "bower", spell) : Steal(coins);
+        Sync(raider, Spin(target.Length > 0 ? SLOT_RESULT.SLOT_RESULT_ATTACK : SLOT_RESULT.SLOT_RESULT_STEAL), raid);
 
         Assert.Equal(before, (StateOf(victim), StateOf(outsider)));
         Assert.Contains(Log, line => line.Contains("Refused") && line.Contains(raider.Uid));
@@ -40,7 +41,7 @@ public sealed class RaidTests : ServerTest
         var (victim, _) = await SetUpVictims();
         var raider = await GoOnline("raider");
 
-        Sync(raider, Attack(victim, "bower", Lightning), Steal(MostStolen));
+        Sync(raider, Spin(SLOT_RESULT.SLOT_RESULT_ATTACK), Attack(victim, "bower", Lightning), Spin(SLOT_RESULT.SLOT_RESULT_STEAL), Steal(MostStolen));
 
         Assert.DoesNotContain(Log, line => line.Contains("Refused"));
         using var state = JsonDocument.Parse(StateOf(victim));
@@ -48,6 +49,29 @@ public sealed class RaidTests : ServerTest
         Assert.Equal("STEP_STATE_BROKEN", bower.GetProperty("stepInfoAry")[0].GetProperty("stepState").GetString());
         Assert.Equal(Savings - MostStolen, state.RootElement.GetProperty("itemInfo").GetProperty("100001").GetProperty("cnt").GetInt64());
     }
+
+    /// <summary>
+    /// A forged client floods the server with raids that no spin won. One spin wins one raid, so of this batch only the attack and
+    /// the steal right after the spins land; the later ones go to the neighbours or are refused.
+    /// </summary>
+    [Fact]
+    public async Task Each_raid_on_a_player_needs_a_spin_that_won_it()
+    {
+        var (victim, _) = await SetUpVictims();
+        Server.Execute($"player {victim}");
+        Server.Execute("item 100021 3");
+        var raider = await GoOnline("raider");
+
+        (CMD, object)[] flood = [.. Enumerable.Repeat(Attack(victim, "bower", Lightning), 3), .. Enumerable.Repeat(Steal(1_000), 3)];
+        Sync(raider, [.. flood, Spin(SLOT_RESULT.SLOT_RESULT_ATTACK), Spin(SLOT_RESULT.SLOT_RESULT_STEAL), .. flood]);
+
+        using var state = JsonDocument.Parse(StateOf(victim));
+        var items = state.RootElement.GetProperty("itemInfo");
+        Assert.Equal((2, Savings - 1_000), (items.GetProperty("100021").GetProperty("cnt").GetInt64(), items.GetProperty("100001").GetProperty("cnt").GetInt64()));
+        Assert.Equal(8, Log.Count(line => line.Contains("Refused") && line.Contains("no spin")));
+    }
+
+    static (CMD, object) Spin(SLOT_RESULT result) => (CMD_SYNC_SLOT_RESULT, new SyncSlotResult { betMultiple = 1, result = result });
 
     static void Sync(GateClient client, params (CMD Cmd, object Record)[] records)
     {

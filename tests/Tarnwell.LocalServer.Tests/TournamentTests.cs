@@ -65,6 +65,26 @@ public sealed class TournamentTests : ServerTest
         Assert.Equal(TOURNAMENT_STATE.TOURNAMENT_STATE_ON_GOING, NextChange(client).InfoBundle.Info.State);
     }
 
+    [Fact]
+    public async Task A_phase_that_changes_while_the_link_is_down_is_told_after_the_reconnect()
+    {
+        GiveTables();
+        var (client, _) = await LogIn();
+        Server.Execute("cut");
+        Server.Execute("tournament start 0 7200");
+
+        var again = Connect(client.Uid);
+        again.Send(CMD_LOBBY_RECONNECT_REQ, new LobbyReconnectReq { DeviceID = "d1" });
+        Assert.Equal(0, again.Expect<LobbyReconnectRsp>(CMD_LOBBY_RECONNECT_RSP).Head.Code);
+        again.Heartbeat();
+        var told = NextChange(again);
+        Assert.Equal(("t1", TOURNAMENT_STATE.TOURNAMENT_STATE_ON_GOING), (told.TournamentId, told.InfoBundle.Info.State));
+
+        // Once heard, it is not told again: the next heartbeats bring their answers alone.
+        again.Heartbeat();
+        again.Heartbeat();
+    }
+
     static LobbyTournamentInfoChangeNotify NextChange(GateClient client) =>
         client.Expect<LobbyTournamentInfoChangeNotify>(CMD_LOBBY_TOURNAMENT_INFO_CHANGE);
 

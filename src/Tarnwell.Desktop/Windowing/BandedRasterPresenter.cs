@@ -25,6 +25,8 @@ sealed unsafe class BandedRasterPresenter(SDL_Window* window) : IPresenter
 
     public bool IsAccelerated => false;
 
+    public bool IsBusy => _filling is { IsCompleted: false };
+
     public SKCanvas BeginFrame(int width, int height)
     {
         _recorded = (width, height);

@@ -33,6 +33,45 @@ public static class FieldJson
     public static object? FromJson(string? json, Type type) =>
         string.IsNullOrWhiteSpace(json) || json == "null" ? null : JsonSerializer.Deserialize(json, type, Options);
 
+    /// <summary>
+    /// Works out on a pool thread how these types and those of their members are written, and writes and reads an empty one of each,
+    /// which their first use would otherwise do on its own thread.
+    /// </summary>
+    public static Task PrepareAhead(IEnumerable<Type> types) => Task.Run(() =>
+    {
+        HashSet<Type> seen = [];
+        foreach (var type in types)
+            Prepare(type, seen);
+    });
+
+    static void Prepare(Type type, HashSet<Type> seen)
+    {
+        if (type == typeof(object) || !seen.Add(type))
+            return;
+
+        var info = Options.GetTypeInfo(type);
+        foreach (var inner in (Type?[])[info.ElementType, info.KeyType, Nullable.GetUnderlyingType(type)])
+        {
+            if (inner is not null)
+                Prepare(inner, seen);
+        }
+
+        foreach (var member in info.Properties)
+            Prepare(member.PropertyType, seen);
+
+        if (info is not { Kind: JsonTypeInfoKind.Object, CreateObject: { } create })
+            return;
+
+        try
+        {
+            JsonSerializer.Deserialize(JsonSerializer.Serialize(create(), info), info);
+        }
+        catch (Exception error) when (error is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            // Its first real use will say what is wrong.
+        }
+    }
+
     static void ChooseMembers(JsonTypeInfo type)
     {
         if (type.Kind != JsonTypeInfoKind.Object)

@@ -32,6 +32,17 @@ public static class TypeCatalog
         }
     }
 
+    /// <summary>
+    /// Loads <paramref name="root"/> and the assemblies on the engine that it refers to, and lists their classes on a pool thread, so
+    /// that the first template to be read finds the catalog made. A use before the end waits for it.
+    /// </summary>
+    public static Task ScanAhead(Assembly root) => Task.Run(() =>
+    {
+        LoadBuiltOnEngine(root, []);
+        lock (Gate)
+            Scan();
+    });
+
     /// <summary>An instance by the parameterless constructor of any visibility, or else with every field at zero.</summary>
     public static object Create(Type type) =>
         type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, []) is { } constructor
@@ -40,15 +51,36 @@ public static class TypeCatalog
 
     static void Scan()
     {
-        var known = Types.Count;
-        Types.AddRange(AppDomain.CurrentDomain.GetAssemblies()
-            .Where(assembly => Scanned.Add(assembly) && IsBuiltOnEngine(assembly))
-            .SelectMany(assembly => assembly.GetTypes())
-            .Where(type => type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } && !type.Name.StartsWith('<')));
-        if (Types.Count > known)
+        // An assembly counts as scanned only once its classes are listed: one whose classes can't be read throws at every use.
+        var fresh = AppDomain.CurrentDomain.GetAssemblies().Where(assembly => !Scanned.Contains(assembly)).ToList();
+        var onEngine = fresh.FindAll(IsBuiltOnEngine);
+        var found = onEngine.SelectMany(assembly => assembly.GetTypes())
+            .Where(type => type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } && !type.Name.StartsWith('<'))
+            .ToList();
+        Scanned.UnionWith(fresh);
+        Types.AddRange(found);
+        if (found.Count > 0)
         {
             _byName = Types.SelectMany(type => new[] { type.Name, type.FullName! }.Distinct(), (type, name) => (type, name))
                 .ToLookup(entry => entry.name, entry => entry.type, StringComparer.OrdinalIgnoreCase);
+        }
+    }
+
+    static void LoadBuiltOnEngine(Assembly assembly, HashSet<string> seen)
+    {
+        if (!seen.Add(assembly.FullName!) || !IsBuiltOnEngine(assembly))
+            return;
+
+        foreach (var reference in assembly.GetReferencedAssemblies())
+        {
+            try
+            {
+                LoadBuiltOnEngine(Assembly.Load(reference), seen);
+            }
+            catch (Exception error) when (error is FileNotFoundException or FileLoadException or BadImageFormatException)
+            {
+                // An assembly that isn't there is one that nothing will load either.
+            }
         }
     }
 

@@ -65,6 +65,9 @@ public sealed class PatchManager : MonoSingleton<PatchManager>
 
     public bool IsFileExitsInManifest(string fileName) => _catalog.Find(fileName) is not null;
 
+    /// <summary>Whether the bundle of this name is on the device, as shipped or downloaded.</summary>
+    public bool IsFileOnDevice(string fileName) => _catalog.Find(fileName) is { } file && _catalog.IsFileExists(file);
+
     public string GetPackageConfigSign() => _catalog.GetPackageConfigSign();
 
     public string GetExistConfigSign() => PatchRecords.ConfigSign;

@@ -21,7 +21,9 @@ public sealed partial class CardCollectionMgr
 
     public void SyncExchangeInfo(string dropID, CardCollectionExchange record) => Rules.ExchangeRules.SyncExchangeInfo(dropID, record);
 
-    public int GetCanExchangeNum() => ListExchangeConfig.Count(row => _exchange.IsOpen(row, _seasonInfo.ExtraStars));
+    /// <summary>The exchanges that could be made now: none between seasons, when the exchange is closed.</summary>
+    public int GetCanExchangeNum() =>
+        _seasonInfo.SeasonOnline ? ListExchangeConfig.Count(row => _exchange.IsOpen(row, _seasonInfo.ExtraStars)) : 0;
 
     /// <summary>A given card changes nothing here: the server has granted it, and the season record that is asked for next holds it.</summary>
     public void GainCardByAppointed(string id)

@@ -258,7 +258,10 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
         {
             if (now >= row.endTimestamp)
             {
+                // The answer to the request below finds the season already ended here and changes nothing, so the windows that show
+                // the season learn of its end now.
                 _seasonInfo.SeasonOnline = false;
+                EventCenter.Invoke(SeasonChanged);
                 OnLobbyLoginSucc();
             }
         }

@@ -140,7 +140,7 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr, INot
 
     public int GetRankInRoom(TournamentRoomInfo room)
     {
-        QHLogger.Log(LOG_TAG, "GetRankInRoom : " + FieldJson.ToJson(room));
+        QHLogger.Log(LOG_TAG, $"GetRankInRoom : {FieldJson.ToJson(room)}");
         return TournamentRanking.RankIn(room, Global.UID);
     }
 
@@ -174,7 +174,7 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr, INot
         _initTourInfoBundleItem = candidate;
         if (settle.Count > 0)
         {
-            QHLogger.Log(LOG_TAG, candidate is null ? "" : FieldJson.ToJson(candidate));
+            QHLogger.Log(LOG_TAG, $"{(candidate is null ? "" : FieldJson.ToJson(candidate))}");
             GameBehaviour.Create(CheckRewardAndInit(settle, candidate),
                 () => !SlotMgr.Instance.IsInPlaying && NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot)?.Invoke();
             return;
@@ -201,7 +201,7 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr, INot
             return;
         }
 
-        QHLogger.Log(LOG_TAG, FieldJson.ToJson(item));
+        QHLogger.Log(LOG_TAG, $"{FieldJson.ToJson(item)}");
         if (!_tournamentConfigDict.ContainsKey(item.TournamentId))
         {
             QHLogger.Error(LOG_TAG, "tournament config not found. tournamentId:" + item.TournamentId);
@@ -319,7 +319,7 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr, INot
         _isRequestGetRewardSucc = false;
         var request = new LobbyTournamentRewardReq { TournamentId = tournamentId, Type = type, ScoreLevel = (uint)Math.Max(0, scoreLevel) };
         NetworkMgr.Instance.Send(CMD.CMD_LOBBY_TOURNAMENT_REWARD_REQ, request);
-        QHLogger.Log(LOG_TAG, "RequestGetReward. req:" + FieldJson.ToJson(request));
+        QHLogger.Log(LOG_TAG, $"RequestGetReward. req:{FieldJson.ToJson(request)}");
         var timedOut = false;
         Utils.DelayCall(() => timedOut = true, TIME_OUT);
         while (!_isRequestGetRewardBack && !timedOut)

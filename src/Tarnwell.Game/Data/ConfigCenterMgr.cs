@@ -79,7 +79,7 @@ public sealed class ConfigCenterMgr : BaseMgrSingleton<ConfigCenterMgr>
     {
         try
         {
-            _configDict[configKey] = ProtoHelper.Deserialize(ConfigKeys.s_keyTypeDict[configKey], bytes);
+            _configDict[configKey] = TablesAhead.Take(configKey, bytes) ?? ProtoHelper.Deserialize(ConfigKeys.s_keyTypeDict[configKey], bytes);
             return true;
         }
         catch (Exception error) when (error is InvalidDataException or KeyNotFoundException)

@@ -12,6 +12,12 @@ sealed class RaidBook
     /// <summary>Whom the player has been offered to attack, oldest first, with the repairs that lightning could hit there.</summary>
     public List<AttackOffer> AttackOffers { get; set; } = [];
 
+    /// <summary>Attacks that the player's spins have won and no attack record has used yet.</summary>
+    public int AttacksWon { get; set; }
+
+    /// <summary>Steals that the player's spins have won and no steal record has used yet.</summary>
+    public int StealsWon { get; set; }
+
     /// <summary>Who has attacked the player, and has not been paid back yet.</summary>
     public List<string> Attackers { get; set; } = [];
 

@@ -23,11 +23,28 @@ sealed class RaidChecks(RaidRules rules)
             book.AttackOffers.RemoveRange(0, book.AttackOffers.Count - RememberedOffers);
     }
 
-    /// <exception cref="InvalidDataException">The attack was never offered, aims at a repair that could not be hit, or casts a spell that
-    /// the attacker lacks.</exception>
+    /// <summary>A spin whose result is an attack or a steal wins the raider one of them.</summary>
+    public static void CountWins(RaidBook book, SLOT_RESULT result)
+    {
+        if (result == SLOT_RESULT.SLOT_RESULT_ATTACK)
+            book.AttacksWon++;
+        else if (result == SLOT_RESULT.SLOT_RESULT_STEAL)
+            book.StealsWon++;
+    }
+
+    /// <summary>An attack on a neighbour uses up its spin too, when the raider has one.</summary>
+    public static void UseAttack(RaidBook book) => book.AttacksWon = Math.Max(0, book.AttacksWon - 1);
+
+    public static void UseSteal(RaidBook book) => book.StealsWon = Math.Max(0, book.StealsWon - 1);
+
+    /// <exception cref="InvalidDataException">No spin won the attack, it was never offered, aims at a repair that could not be hit, or
+    /// casts a spell that the attacker lacks.</exception>
     public static void CheckAttack(Player attacker, SlotAttack attack)
     {
-        if (attacker.Document<RaidBook>().AttackOffers.Find(offer => offer.Uid == attack.uid) is not { } offer)
+        var book = attacker.Document<RaidBook>();
+        if (book.AttacksWon <= 0)
+            throw Refused(attacker, $"an attack on {attack.uid} that no spin won");
+        if (book.AttackOffers.Find(offer => offer.Uid == attack.uid) is not { } offer)
             throw Refused(attacker, $"an attack on {attack.uid}, who was never offered");
         if (!Holds(attacker, attack.magicSpellId))
             throw Refused(attacker, $"an attack with {attack.magicSpellId}, which the attacker has not learned");
@@ -36,9 +53,11 @@ sealed class RaidChecks(RaidRules rules)
     }
 
     /// <summary>A target's share of coins, with the bonuses of the thief's level and the best pet.</summary>
-    /// <exception cref="InvalidDataException">The steal takes more than that, or less than nothing.</exception>
+    /// <exception cref="InvalidDataException">No spin won the steal, or it takes more than that share, or less than nothing.</exception>
     public void CheckSteal(Player thief, Player victim, SyncSlotSteal steal)
     {
+        if (thief.Document<RaidBook>().StealsWon <= 0)
+            throw Refused(thief, $"a steal from {victim.Uid} that no spin won");
         var shown = thief.Document<RaidBook>().StealTargetCoins ?? victim.CountOf(RaidRules.Coins);
         var share = shown * rules.Limits.stealCoinPercent / RaidRules.Percent;
         var allowed = share + (share * rules.StealBonusPercent(thief.Profile.Grade) / RaidRules.Percent);

@@ -21,10 +21,18 @@ sealed class RaidFeature(PlayerStore players, Pushes pushes, Opponents opponents
             victims.TellOneUntold(player);
     }
 
-    /// <summary>A raid on another player is checked first: one that fails changes nobody, and is logged as a skipped record.</summary>
+    /// <summary>
+    /// A raid on another player is checked first: one that fails changes nobody, and is logged as a skipped record. Spins count the
+    /// raids they win, and each raid record uses one up.
+    /// </summary>
     public override void OnRecord(Player player, object record)
     {
-        if (record is SyncSlotAttack { attack: { } attack })
+        var book = player.Document<RaidBook>();
+        if (record is SyncSlotResult spin)
+            RaidChecks.CountWins(book, spin.result);
+        else if (record is SyncFreeSpinSlotResult freeSpin)
+            RaidChecks.CountWins(book, freeSpin.result);
+        else if (record is SyncSlotAttack { attack: { } attack })
         {
             if (OtherThan(player, attack.uid) is { } victim)
             {
@@ -32,17 +40,19 @@ sealed class RaidFeature(PlayerStore players, Pushes pushes, Opponents opponents
                 victims.Attack(victim, opponents.Of(player), attack);
             }
 
-            player.Document<RaidBook>().Attackers.Remove(attack.uid);
+            RaidChecks.UseAttack(book);
+            book.Attackers.Remove(attack.uid);
             SendAttackTargets(player);
         }
         else if (record is SyncSlotSteal steal)
         {
-            if (!steal.robot && OtherThan(player, player.Document<RaidBook>().StealTarget) is { } victim)
+            if (!steal.robot && OtherThan(player, book.StealTarget) is { } victim)
             {
                 checks.CheckSteal(player, victim, steal);
                 victims.Rob(victim, opponents.Of(player), steal);
             }
 
+            RaidChecks.UseSteal(book);
             SendStealTarget(player, moveOn: true);
         }
     }

@@ -8,7 +8,7 @@ namespace Tarnwell.LocalServer.Tournaments;
 /// Runs the tournaments: their phases by the server's clock, enrolment, the score from the player's records, rooms of robots,
 /// and the rewards, each paid once. Every change reaches the player as push 160016.
 /// </summary>
-sealed class TournamentHost(TournamentRules rules, Pushes pushes, ServerClock clock) : LobbyFeature
+sealed class TournamentHost(TournamentRules rules, Pushes pushes, Links links, ServerClock clock) : LobbyFeature
 {
     public override IEnumerable<Route> Routes => [Route.Answer<LobbyTournamentRewardReq>(CMD.CMD_LOBBY_TOURNAMENT_REWARD_REQ, Reward)];
 
@@ -19,11 +19,12 @@ sealed class TournamentHost(TournamentRules rules, Pushes pushes, ServerClock cl
         var book = player.Document<TournamentBook>();
         foreach (var run in book.Runs)
         {
+            // The answer tells every phase: a closed run that it leaves out needs no push of its close either.
             var state = rules.StateOf(run);
+            run.ToldState = state;
             if (state == TOURNAMENT_STATE_CLOSE && !(run.Enrolled && !run.RankRewardTaken))
                 continue;
             answer.TourInfoList.Add(new TournamentInfoBundleItem { TournamentId = run.Id, InfoBundle = Bundle(player, run, room: true) });
-            run.ToldState = state;
         }
     }
 
@@ -124,7 +125,9 @@ sealed class TournamentHost(TournamentRules rules, Pushes pushes, ServerClock cl
         bundle.InfoAvail = info;
         if (!info)
             bundle.Info = null;
-        run.ToldState = info ? rules.StateOf(run) : run.ToldState;
+        // A phase counts as told only when a link hears it; else the next heartbeat, after a reconnect, tells it again.
+        if (info && links.Of(player).Any())
+            run.ToldState = rules.StateOf(run);
         pushes.Send(player, CMD.CMD_LOBBY_TOURNAMENT_INFO_CHANGE, new LobbyTournamentInfoChangeNotify { TournamentId = run.Id, InfoBundle = bundle });
     }
 

@@ -25,7 +25,8 @@ public sealed class StandInPushMessages : IPushMessages, IDisposable
     readonly Dictionary<uint, PushMessage> _shown = [];
     readonly HashSet<uint> _clickedBeforeKnown = [];
     readonly HashSet<string> _topics = [];
-    Instance _instance;
+    readonly Task<Instance> _stored;
+    Instance? _instance;
     bool _isStarted;
     bool _hasFetched;
     int _isPolling;
@@ -33,7 +34,8 @@ public sealed class StandInPushMessages : IPushMessages, IDisposable
     public StandInPushMessages(PushSettings settings, INotificationArea area)
     {
         (_settings, _area) = (settings, area);
-        _instance = Instance.Load(InstancePath);
+        // Read aside: the first use of the JSON reader takes a while, and the game is starting meanwhile.
+        _stored = Task.Run(() => Instance.Load(InstancePath));
         _poll = settings.Clock.CreateTimer(_ => Poll(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         area.Clicked += OnClicked;
     }
@@ -225,7 +227,7 @@ public sealed class StandInPushMessages : IPushMessages, IDisposable
         get
         {
             lock (_lock)
-                return _instance;
+                return _instance ??= _stored.GetAwaiter().GetResult();
         }
     }
 

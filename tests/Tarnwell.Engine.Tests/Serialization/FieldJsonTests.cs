@@ -21,6 +21,32 @@ public sealed class FieldJsonTests
         Assert.Null(FieldJson.FromJson<Record>(""));
     }
 
+    [Fact]
+    public async Task Prepared_types_write_as_unprepared_ones_and_one_that_cannot_be_written_is_left_to_its_first_use()
+    {
+        await FieldJson.PrepareAhead([typeof(Prepared), typeof(Unwritable)]);
+
+        Assert.Equal("""{"inner":{"Names":[],"day":5,"big":0,"at":{"x":0,"y":0,"z":0},"next":null},"hidden":3}""", FieldJson.ToJson(new Prepared()));
+        Assert.Throws<InvalidOperationException>(() => FieldJson.ToJson(new Unwritable()));
+    }
+
+    sealed class Prepared
+    {
+        public Record inner = new() { day = DayOfWeek.Friday };
+
+        [Serialized]
+        int hidden = 3;
+
+        public int Hidden() => hidden;
+    }
+
+    sealed class Unwritable
+    {
+        public int Value => throw new InvalidOperationException("Not yet.");
+
+        public int Settable { get => throw new InvalidOperationException("Not yet."); set { } }
+    }
+
     sealed class Record
     {
         public DayOfWeek day;

@@ -37,6 +37,31 @@ public sealed class JobTests : EngineTest
     }
 
     [Fact]
+    public void A_frame_that_leaves_a_child_ready_to_start_is_followed_at_once_and_one_that_waits_for_a_child_is_not()
+    {
+        var slow = new CustomJob(_ => false);
+        var job = _builder.BuildSequentialJob();
+        _builder.ADD_TASK(slow);
+        _builder.DO_ACTION(() => Clock.Advance(TimeSpan.FromMilliseconds(40)));
+        _builder.DO_ACTION(() => { });
+        job.SetTimeLimitation(30);
+        Start(job);
+
+        List<bool> followed = [];
+        Step();
+        followed.Add(Loop.IsLoading);
+        slow.Finish();
+        followed.Add(Loop.IsLoading);
+        Step();
+        followed.Add(Loop.IsLoading);
+        Step();
+        followed.Add(Loop.IsLoading);
+
+        Assert.Equal([false, true, true, false], followed);
+        Assert.Equal(["completed"], _endings);
+    }
+
+    [Fact]
     public void Progress_follows_the_weights_and_a_running_child_and_a_group_weighs_as_its_children()
     {
         var slow = new CustomJob(_ => false);

@@ -86,7 +86,8 @@ public sealed class GmMenuJourneys
             game.Tap(Rows + "4/Button");
             game.Wait(0.3f);
             Assert.Equal("Danger", GmMenuMgr.Instance.currentPageInfo?.Id);
-            game.Tap(Rows + "1/Button");
+            // The last task's settlement may still fly its rewards and the pieces of the chapter's picture, which hold the input.
+            game.TapWhenReady(Rows + "1/Button");
             game.Until(() => game.Session.Loop.QuitRequested, within: 5);
             Assert.DoesNotContain(uid, game.Server("players"), StringComparison.Ordinal);
             return uid;

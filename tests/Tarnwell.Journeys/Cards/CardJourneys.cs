@@ -166,6 +166,65 @@ public sealed class CardJourneys
     });
 
     [Fact]
+    public void An_album_open_when_the_season_ends_turns_to_the_countdown_with_its_exchange_quiet() => Journey.Run(game =>
+    {
+        game.BeginWithCards(101);
+        game.Server("card-stars 100");
+        game.Open(WinID.CardCollectionView);
+        game.UntilOpen(WinID.CardSeasonInfoView);
+        game.Until(() => Nodes.IsShown("MainView/Bottom/Exchange/Notice"), what: "the exchange's badge");
+
+        // The game's own clock ends the season, as it does for a player who keeps the album open.
+        game.Server("card-season end");
+        game.Until(() => !Cards.IsSeasonOnline, within: 60, what: "the season to end");
+        game.Wait(2);
+        Assert.True(Nodes.IsShown("SeasonView/Info/Offline/Time"));
+        Assert.False(Nodes.IsShown("SeasonView/Info/Countdown/Time"));
+        Assert.False(Nodes.IsShown("MainView/Bottom/Exchange/Notice"));
+    });
+
+    [Fact]
+    public void A_dialog_over_the_album_keeps_the_album_s_buttons_out_of_reach_until_it_closes() => Journey.Run(game =>
+    {
+        const string Exchange = "MainView/Bottom/Exchange";
+        game.BeginWithCards(101);
+        game.Server("jokers 1");
+        game.UntilOpen(WinID.CardCollectionGainJokerView);
+        game.Wait(2.6f);
+        game.Tap("GainJokerView/Claim");
+        game.UntilClosed(WinID.CardCollectionGainJokerView);
+        game.Open(WinID.CardCollectionView);
+        game.UntilOpen(WinID.CardSeasonInfoView);
+        game.Wait(1);
+        Assert.NotNull(Nodes.TryReach(Exchange));
+
+        // The shop and the help from the album's foot; leaving the joker window unused asks whether to keep the joker.
+        (string open, WinID window, string close)[] dialogs =
+        [
+            ("MainView/Bottom/Shop", WinID.CardCollectionShop, "Shop/Close"),
+            ("MainView/Bottom/Help", WinID.CardCollectionInfo, "InfoView/Close"),
+            ("MainView/Joker", WinID.CardCollectionJokerGiveupView, "JokerGiveupView/Footer/Later"),
+        ];
+        foreach (var (open, window, close) in dialogs)
+        {
+            game.TapWhenReady(open);
+            if (window == WinID.CardCollectionJokerGiveupView)
+            {
+                game.UntilOpen(WinID.CardCollectionJokerView);
+                game.TapWhenReady("JokerView/Top/Close");
+            }
+
+            game.UntilOpen(window);
+            game.Wait(1);
+            Assert.Null(Nodes.TryReach(Exchange));
+            game.TapWhenReady(close);
+            game.UntilClosed(window);
+            game.Wait(0.5f);
+            Assert.NotNull(Nodes.TryReach(Exchange));
+        }
+    });
+
+    [Fact]
     public void A_completed_group_and_the_completed_season_pay_their_awards_once_and_their_windows_show() => Journey.Run(game =>
     {
         const string Energy = "100011";

@@ -46,4 +46,20 @@ public sealed class PetEntranceJourneys
         Assert.True(animation.IsDone);
         Assert.True(GameInputUtils.IsInputEnabled());
     });
+
+    /// <summary>
+    /// Past the tutorial a player with Doruro alone sees his seat and no other, and him once: his figure on the seat, without the icon
+    /// that flew in before him left on the reels.
+    /// </summary>
+    [Fact]
+    public void After_the_tutorial_the_machine_shows_doruro_once_on_the_only_seat_he_can_use() => Journey.Run(game =>
+    {
+        game.BeginAsNewPlayer();
+        game.TapWhenReady("Buttons/Slot");
+        game.UntilIdle();
+
+        Assert.Equal([false, true, false], [.. Enumerable.Range(0, 3).Select(seat => Nodes.IsShown($"SlotPetsSeatView/Seats/Seat{seat}"))]);
+        Assert.True(Nodes.IsShown("SlotPetsView/Figures/SlotDoruro"));
+        Assert.False(Nodes.IsShown("SlotView/GuideEffects/Stage/GuideDoruro"));
+    });
 }

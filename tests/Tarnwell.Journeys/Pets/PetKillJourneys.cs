@@ -80,6 +80,45 @@ public sealed class PetKillJourneys
         Assert.False(inSkill);
     }
 
+    /// <summary>
+    /// Killed after its payout is booked but before the series has let go of its pet, a series stays paid: the restart neither takes it
+    /// up again nor pays it again, and the pet's next skill draws a series of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(PetIds.Doruro)]
+    [InlineData(PetIds.Roriri)]
+    [InlineData(PetIds.Zoroza)]
+    [InlineData(PetIds.Voved)]
+    public void A_series_killed_just_after_its_payout_stays_paid(string petId)
+    {
+        using var journey = new Journey();
+        var coinsAtKill = journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.UntilOnline();
+            StartSeries(game, petId);
+            game.Until(() => State.slotState == SLOT_STATE.SLOT_STATE_NORMAL, within: SeriesSeconds, what: "the payout");
+            Assert.True(PetsMgr.Instance.IsInSkill);
+            Journey.Kill(game, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+            return 0L;
+        });
+
+        var (coins, payouts, inSkill, winShown, stored) = journey.Play(game =>
+        {
+            ToSlot(game);
+            var winShown = false;
+            game.Stepped += () => winShown |= UIManager.Instance.IsWinOpened(WinID.FreeSpinWinView);
+            game.Wait(8);
+            game.UntilConfirmed();
+            var ledger = game.Server("pets").Split('\n')[^1].Split(' ');
+            var stored = SlotService.Instance.Simulator.simulatorData.Series.petTotalGainMoneyInSkill;
+            return (ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID), int.Parse(ledger[0], CultureInfo.InvariantCulture), PetsMgr.Instance.IsInSkill, winShown, stored);
+        });
+
+        Assert.Equal((coinsAtKill, 1, false, false), (coins, payouts, inSkill, winShown));
+        Assert.Equal(0, stored);
+    }
+
     /// <summary>A free spin's attack cut short by a restart plays out first when the series is taken up, before its next spin.</summary>
     [Fact]
     public void An_attack_of_a_free_spin_cut_short_by_a_restart_plays_out_before_the_next_spin()

@@ -1,4 +1,6 @@
+using Tarnwell.Engine.Platform;
 using Tarnwell.Game.App;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.UI;
@@ -31,6 +33,19 @@ public sealed class SettingsJourneys
             Assert.Equal(("German", false, true), (Language.CurrentLanguage, AudioPlayer.Instance.IsMusicOn, AudioPlayer.Instance.IsSoundOn));
         });
     }
+
+    [Fact]
+    public void The_settings_lead_to_the_fan_page_and_to_help() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilOnline();
+        game.Open(WinID.SettingsPanel);
+        game.TapWhenReady("UISettings/Fans");
+        Assert.Equal([GameConfig.FacebookFansUrl], ((HeadlessShell)Host.Current.Shell).OpenedUrls);
+
+        game.TapWhenReady("UISettings/Support");
+        game.Until(() => Nodes.IsShown("SupportChat/Compose/Send"));
+    });
 
     [Fact]
     public void A_forced_log_off_takes_the_menus_mask_away() => Journey.Run(game =>

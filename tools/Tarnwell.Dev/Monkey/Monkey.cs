@@ -7,6 +7,7 @@ using Tarnwell.Game.Data;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot.Views;
 using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Hud;
 
@@ -46,8 +47,9 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     /// </summary>
     static readonly string[] World =
     [
-        "rob", "attack", "enchant frog", "invite 1", "inbox joker 10", "packages on", "jokers 1 120", "race 1 600", "race 2 600",
-        "tournament start 10 300", "tournament start 10 600", "tournament start 10 900", "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
+        "rob", "attack", "enchant frog", "invite 1", "inbox joker 10", "packages on", "jokers 1 120", "jokers 1", "race 1 600",
+        "race 2 600", "tournament start 10 300", "tournament start 10 600", "tournament start 10 900", "tournament start 10 1200",
+        "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
     ];
 
     /// <summary>
@@ -131,6 +133,9 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     {
         var end = Time.UnscaledNow + gameTime.TotalSeconds;
         _freeAt = Time.UnscaledNow;
+        // A player meets the one-off hints that point at a control, and has to tap that control to go on. The start waves them away,
+        // as it waits for the game to be idle.
+        game.KeepsHints = true;
         game.Stepped += NoteFreeInput;
         try
         {
@@ -216,13 +221,13 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     // A refresh or a reload frees the input, which would hide the very soft-lock that is being looked for.
     string ChooseMove() => _dice.Next(1000) switch
     {
-        < 12 when pets && IsChargeDue => $"try charge {PetIds.all[_charges++ % PetIds.all.Count]}",
+        < 12 when pets && IsChargeDue => $"try charge {NextCharge()}",
         < 3 when !IsLongBlocked => $"lua {GameManager}:ReloadGame()",
         // The game may not have noticed yet that the server has just cut its link, and the server restores only a player who is online.
         < 8 when !IsLongBlocked && GameState.Of(game).Online => "try server restore v2",
         < 16 => "server cut",
         < 36 => $"try server {World[_dice.Next(World.Length)]}",
-        < 200 when PointedControl() is { } point => $"tap {DriveScript.Format(point)}",
+        < 200 when (PointedControl() ?? ChargedSpin()) is { } point => $"tap {DriveScript.Format(point)}",
         < 50 => Hold(AnyPoint()),
         < 80 when AnyControl() is { } point => Hold(point),
         < 200 => $"drag {DriveScript.Format(AnyPoint())} {DriveScript.Format(AnyPoint())} 0.4",
@@ -237,6 +242,25 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     bool IsChargeDue => !PetsMgr.Instance.IsInSkill && !PetsMgr.Instance.PetList.Exists(pet => pet.pet.isOnSeat && pet.IsSkEnergyEnough)
         && !GuideMgr.Instance.IsSpinGuiding() && GameState.Of(game).Online;
 
+    // A pet whose skill hasn't been met goes first: a charge lost to a restore from the server or to a reload is given again to the
+    // same pet, in place of passing on to the next and leaving that skill unmet for the rest of the run.
+    string NextCharge()
+    {
+        var count = PetIds.all.Count;
+        var offset = Enumerable.Range(0, count).FirstOrDefault(step => !_petSkills.Contains(PetIds.all[(_charges + step) % count]));
+        var petId = PetIds.all[(_charges + offset) % count];
+        _charges += offset + 1;
+        return petId;
+    }
+
+    /// <summary>With a seated pet's ring full, a player spins to start its skill: the spin button, else the way to it.</summary>
+    Vector2? ChargedSpin()
+    {
+        if (!pets || PetsMgr.Instance.IsInSkill || !PetsMgr.Instance.PetList.Exists(pet => pet.pet.isOnSeat && pet.IsSkEnergyEnough))
+            return null;
+        return Nodes.TryReach(SlotShortcuts.SpinButton) ?? Nodes.TryReach("Buttons/Slot");
+    }
+
     bool IsLongBlocked => Time.UnscaledNow - _freeAt > LongestBlockSeconds / 6;
 
     static string Hold(Vector2 point) => $"drag {DriveScript.Format(point)} {DriveScript.Format(point)} 1.5";
@@ -250,13 +274,16 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         Nodes.Shown.Any(node => IsDeveloperTool(node) && node.GetComponent<IClickListener>() is not null && node.Transform.ContainsScreenPoint(point));
 
     /// <summary>
-    /// What the tutorial points a new player at, as a new player mostly follows it: the target of its mask, else the spin button or
-    /// the way to it.
+    /// What the tutorial or a hint points a player at, as a player mostly follows it: the target of its mask or of the hint, else the
+    /// spin button or the way to it.
     /// </summary>
     static Vector2? PointedControl()
     {
         if (TutorialShortcuts.ShownMask is { IsForcing: true, target: { } target })
             return target.ScreenCenter;
+        if (UIManager.InstanceOrNull?.GetOpenedWin(WinID.CommonGuideClick) is CommonGuideClick { IsOpened: true } hint
+            && Nodes.Shown.FirstOrDefault(node => node.GetComponent<IClickListener>() is not null && hint.LetsThrough(node)) is { } pointed)
+            return pointed.Transform.ScreenCenter;
         if (!GuideMgr.Instance.IsSpinGuiding() || ScreenPlayMgr.Instance.StoryDoing)
             return null;
         return Nodes.TryReach(SlotShortcuts.SpinButton) ?? Nodes.TryReach("Buttons/Slot");

@@ -9,13 +9,14 @@ using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.MiniGames;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Hud;
+using Tarnwell.Game.UI.Menu;
 
 namespace Tarnwell.Dev.Playing;
 
 /// <summary>
 /// What a player taps to get on, wherever it is in reach: what leads on in a window or a story, the board and the buy button of an
-/// open task, a joker's way to a card, the chapter's cloud, the level markers, the castle gate once its task is done, and the page that
-/// the coins call for. It reads the game and changes nothing.
+/// open task, a joker's way to a card, the menu's options, the chapter's cloud, the level markers, the castle gate once its task is
+/// done, and the page that the coins call for. It reads the game and changes nothing.
 /// </summary>
 public static class Leads
 {
@@ -24,6 +25,16 @@ public static class Leads
     [
         "MainView/Joker", "JokerView/Rows/Content/JokerGroup/Cards/Content/JokerCard", "JokerView/Bottom/Use", "JokerUseView/Footer/Confirm",
         "JokerUseSuccView/Continue",
+    ];
+
+    /// <summary>The side menu's options, which a player who has opened the menu goes on to.</summary>
+    static readonly string[] MenuOptions =
+    [
+        .. new[]
+        {
+            UIMenu.Shop, UIMenu.OptionCharacter, UIMenu.Sign, UIMenu.OptionFriends, UIMenu.OptionInvite, UIMenu.OptionLeaderboard,
+            UIMenu.OptionNews, UIMenu.OptionSettings,
+        }.Select(option => $"UIMenu/Options/Content/{option}"),
     ];
 
     /// <summary>Nothing while the game loads: its data and its garden are not there yet.</summary>
@@ -37,6 +48,7 @@ public static class Leads
         var paths = Player.Prompts.Concat(StoryReading.Buttons)
             .Concat(StoryTaskMgr.Instance.GetCurrentList().SelectMany(task => new[] { $"{task}/Buy", $"{task}/Bubble" }))
             .Concat(JokerUse)
+            .Concat(MenuOptions)
             .Append("Cloud/Board")
             .Concat(DataMgr.instance.sceneData.repairDatas.Select(repair => $"levelItem_{repair.repairId}/Pin"))
             .Append(onGarden == affordable ? "" : onGarden ? "Buttons/Slot" : "Buttons/Garden");

@@ -81,8 +81,12 @@ public abstract class CompositeJob : Job
 
     protected bool IsBudgetSpent(long stepStart) => NowMilliseconds - stepStart >= timeLimitation;
 
-    protected void EndStep(bool hasRunningChild)
+    /// <param name="startsChildNext">Whether the next step starts a child at once: the frame that takes it needn't wait for its turn.</param>
+    protected void EndStep(bool hasRunningChild, bool startsChildNext)
     {
+        if (startsChildNext && HasWaitingChild)
+            GameLoop.Current.ContinueLoading();
+
         if (completed != oldCompleted)
         {
             oldCompleted = completed;
@@ -93,7 +97,14 @@ public abstract class CompositeJob : Job
             Finish();
     }
 
-    void CompletedHandler(Job child) => MarkFinish(child);
+    void CompletedHandler(Job child)
+    {
+        MarkFinish(child);
+
+        // A child that ends between two steps leaves the next one to be started in the next frame.
+        if (HasWaitingChild && IsRunning())
+            GameLoop.Current.ContinueLoading();
+    }
 
     void Update()
     {

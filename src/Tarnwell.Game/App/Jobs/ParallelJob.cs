@@ -40,6 +40,6 @@ public sealed class ParallelJob : CompositeJob
                 break;
         }
 
-        EndStep(hasRunningChild: runningJobs.Count > 0);
+        EndStep(hasRunningChild: runningJobs.Count > 0, startsChildNext: true);
     }
 }

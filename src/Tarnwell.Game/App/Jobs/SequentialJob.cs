@@ -35,7 +35,7 @@ public sealed class SequentialJob : CompositeJob
         if (_current is null)
             StartChildren();
         if (IsRunning())
-            EndStep(hasRunningChild: _current is not null);
+            EndStep(hasRunningChild: _current is not null, startsChildNext: _current is null);
     }
 
     void StartChildren()

@@ -31,6 +31,7 @@ public sealed class StartScene : Component, INotificationGenerator
         GameLoop.Current.VerticalSync = false;
         Owner.IsPersistent = true;
 
+        _ = FieldJson.PrepareAhead(StartRecords.Json);
         AsyncUtils.Install();
         KeelbaseContext.Instance.AddPlugin<LFLoggerPlugin>();
         QHLogger.SetCrashlyticsLogLevel(QHLogger.LogLevel.INFO);

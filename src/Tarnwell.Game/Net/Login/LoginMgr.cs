@@ -3,6 +3,7 @@ using Lanternfold.Quillhaven.Player;
 using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.Jobs;
 using Tarnwell.Game.App.StartUp;
+using Tarnwell.Game.Data.Tables;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Social.Views;
@@ -87,6 +88,8 @@ public sealed class LoginMgr : MonoSingleton<LoginMgr>, IAttr
 
     public void CheckToAutoLogin()
     {
+        // Past any version check: the tables can't change before the managers read them.
+        TablesAhead.Start();
         View?.SetViewState(LoginViewState.LoginGame);
         AutoLogin();
     }

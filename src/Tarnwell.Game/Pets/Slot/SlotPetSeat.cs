@@ -4,12 +4,15 @@ using Tarnwell.Engine.UI;
 
 namespace Tarnwell.Game.Pets;
 
-/// <summary>One seat: empty, or the face of its pet with the energy ring that fills towards the skill. A seat not open yet is hidden.</summary>
+/// <summary>
+/// One seat: empty, or the energy ring of the pet standing on it, filling towards the skill. The pet itself is its figure above the
+/// seat. A seat not open yet is hidden.
+/// </summary>
 public sealed class SlotPetSeat : Component
 {
     const float FillSeconds = 0.4f;
 
-    [Serialized] Image _portrait = null!;
+    [Serialized] Image _bolt = null!;
     [Serialized] Image _ring = null!;
     [Serialized] SceneObject _full = null!;
     [Serialized] SceneObject _plus = null!;
@@ -21,15 +24,13 @@ public sealed class SlotPetSeat : Component
 
     public Vector3 StandPosition => _stand.Position;
 
-    public void Show(bool isUsable, PetData? pet, Sprite? portrait)
+    public void Show(bool isUsable, PetData? pet)
     {
         _pet = pet;
         Owner.SetActive(isUsable);
         _plus.SetActive(pet is null);
-        _portrait.Owner.SetActive(pet is not null);
+        _bolt.Owner.SetActive(pet is not null);
         _ring.Owner.SetActive(pet is not null);
-        if (portrait is not null)
-            _portrait.Sprite = portrait;
         _ring.FillAmount = Share(pet);
         _full.SetActive(pet is { IsSkEnergyEnough: true });
     }

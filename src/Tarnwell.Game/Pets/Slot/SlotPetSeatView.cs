@@ -8,11 +8,10 @@ using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Pets;
 
-/// <summary>The three seats under the reels: the seated pets' faces and energy rings. A tap opens the follow window.</summary>
+/// <summary>The three seats on the machine: the seated pets' energy rings, under their figures. A tap opens the follow window.</summary>
 public sealed class SlotPetSeatView : ListeningComponent
 {
     [Serialized] List<SlotPetSeat> _seats = [];
-    [Serialized] List<Sprite> _portraits = [];
     [Serialized] SceneObject _stage = null!;
     [Serialized] SceneObject _seatsRoot = null!;
 
@@ -43,10 +42,8 @@ public sealed class SlotPetSeatView : ListeningComponent
         for (var seatId = 0; seatId < _seats.Count; seatId++)
         {
             var pet = Pets.TryGetPetData(seatId, out var sitting) ? sitting : null;
-            var portrait = pet is null ? null : _portraits.ElementAtOrDefault(PetIds.all.ToList().IndexOf(pet.id));
-            _seats[seatId].Show(usable.Contains(seatId), pet, portrait);
-            if (_guideVisible is { } visible && seatId < visible.Count)
-                _seats[seatId].Owner.SetActive(visible[seatId]);
+            var guideAllows = _guideVisible is not { } visible || seatId >= visible.Count || visible[seatId];
+            _seats[seatId].Show(usable.Contains(seatId) && guideAllows, pet);
         }
 
         SlotMgr.Instance.SetPerchesTaken(IsShown(0), IsShown(2));
@@ -54,7 +51,7 @@ public sealed class SlotPetSeatView : ListeningComponent
 
     bool IsShown(int seatId) => _seatsRoot.Active && _seats.ElementAtOrDefault(seatId) is { Owner.Active: true };
 
-    /// <summary>The tutorial shows the seats one by one.</summary>
+    /// <summary>The tutorial shows the seats one by one; a seat that the player's pets can't use yet stays hidden all the same.</summary>
     public void SetPetSeatVisible(IReadOnlyList<bool> seats)
     {
         _guideVisible = [.. seats];

@@ -296,7 +296,13 @@ sealed class FreeSpinSeries(SlotMgr slot, SlotPage page)
         slot.SlotData!.stateData!.slotState = SLOT_STATE.SLOT_STATE_NORMAL;
         series.coinCount = 0;
         slot.SaveSlotStateData();
-        SlotService.Instance.Simulator.Series.AddOutsideCoin(-outside);
+
+        // The paid series' record goes with it: left for the series' end a moment later, a restart in between kept its spins
+        // and its total on this device and on the server.
+        if (GuideMgr.Instance.isGuiding)
+            SlotService.Instance.Simulator.Series.AddOutsideCoin(-outside);
+        else
+            SlotService.Instance.Simulator.simulatorData.Series.ClearFreeSpinResult();
         PlayerDataMgr.Instance.Commit();
         return coin;
     }

@@ -237,6 +237,10 @@ public sealed class SlotUnlockShow : Component
 
         if (unlockFlag == DoruroFlag)
         {
+            // Doruro himself takes over from his icon: it mustn't stay on the reels beside him.
+            DestroyFlown();
+            _flyingRequest?.Unload();
+            _flyingRequest = null;
             guideCallBack = callBack;
             EventCenter.RemoveListener(EventNames.GuideDoruroEnterOver, OnGuideDoruroEnterOver);
             EventCenter.AddListener(EventNames.GuideDoruroEnterOver, OnGuideDoruroEnterOver);

@@ -49,17 +49,19 @@ public sealed class BubbleTalk : Component
         _timer = StartRoutine(DismissAfter(request.time));
     }
 
-    /// <summary>The dots over whoever opens a big conversation, when both stand in the garden.</summary>
+    /// <summary>The dots over whoever opens a big conversation, when both stand in the garden and the speaker is in sight.</summary>
     public void ShowChatter(pb.GARDEN_ROLE speaker, pb.GARDEN_ROLE listener)
     {
         var roles = GardenRoleMgr.instance;
-        // Over the slot or the pets the garden's figures are out of sight, and dots there would float over the page.
+        // Over the slot or the pets the garden's figures are out of sight, and dots there would float over the page; dots pushed in
+        // from the screen's edge would point at nobody, so a speaker out of the picture gets none either.
         if (UI.NavigationMgr.Instance.CurrentPageID != UI.NavigationPageID.Garden
-            || roles.GetRole(speaker) is not { } from || roles.GetRole(listener) is not { } to || !roles.GetRoleVisiable(speaker))
+            || roles.GetRole(speaker) is not { } from || roles.GetRole(listener) is not { } to || !roles.GetRoleVisiable(speaker)
+            || !from.GetTalkPosition(out var position) || !SceneDialog.IsOnScreen(position))
         {
             Dismiss();
         }
-        else if (from.GetTalkPosition(out var position))
+        else
         {
             sceneDialog.SetAll(Chatter, position, right: to.pos.Y - to.pos.X > from.pos.Y - from.pos.X, small: true);
             Enter(() => TalkPositionOf(speaker));

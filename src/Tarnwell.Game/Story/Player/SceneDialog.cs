@@ -78,6 +78,10 @@ public sealed class SceneDialog : Component
         Transform.AnchoredPosition += Vector2.Max(margin, Vector2.Min(centre, room - margin)) - centre;
     }
 
+    /// <summary>Whether a point of the world is within the screen.</summary>
+    public static bool IsOnScreen(Vector3 worldPosition) =>
+        Camera.Main is not null && new Rect(Vector2.Zero, Screen.Size).Contains(ToScreen(worldPosition));
+
     public void BeginShowInMain() => showInMain = true;
 
     public void EndShowInMain() => showInMain = false;
