@@ -18,6 +18,9 @@ sealed class CoverLayer : IDisposable
     /// <summary>The longest wait before trying again after an image that the very next frame couldn't use.</summary>
     const int MostFramesBetweenTries = 64;
 
+    /// <summary>An image not set for this many frames is let go: the screen that it belonged to has most likely gone.</summary>
+    const int FramesUnused = 120;
+
     readonly SKPictureRecorder _recorder = new();
     List<CallLook> _current = [];
     List<CallLook> _previous = [];
@@ -33,6 +36,7 @@ sealed class CoverLayer : IDisposable
     bool _keptUsed;
     int _framesBetweenTries = 1;
     int _nextTry;
+    int _lastUsedFrame;
     bool _usedSinceMade = true;
 
     /// <summary>Whether a call this frame covered the whole viewport, so that what lies below the camera needn't be drawn.</summary>
@@ -126,7 +130,7 @@ sealed class CoverLayer : IDisposable
     void UseKept(Painter painter)
     {
         Restart(painter, keep: false, _image);
-        (_keptUsed, _usedSinceMade, _framesBetweenTries) = (true, true, 1);
+        (_keptUsed, _usedSinceMade, _framesBetweenTries, _lastUsedFrame) = (true, true, 1, Time.FrameCount);
         Hits++;
     }
 
@@ -168,7 +172,16 @@ sealed class CoverLayer : IDisposable
         }
 
         if (_still is null)
+        {
+            if (_image is not null && Time.FrameCount - _lastUsedFrame > FramesUnused)
+            {
+                _image.Dispose();
+                _image = null;
+                _kept.Clear();
+            }
+
             return;
+        }
 
         var (width, height) = ((int)_viewport.Width, (int)_viewport.Height);
         using var surface = SKSurface.Create(Skia.PixelFormat(width, height));
@@ -183,7 +196,7 @@ sealed class CoverLayer : IDisposable
         _kept.Clear();
         for (var i = 0; i < _stillCount; i++)
             _kept.Add(_current[i]);
-        _usedSinceMade = false;
+        (_usedSinceMade, _lastUsedFrame) = (false, Time.FrameCount);
         _nextTry = Time.FrameCount + _framesBetweenTries;
         Builds++;
     }

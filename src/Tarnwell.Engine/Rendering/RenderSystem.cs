@@ -113,6 +113,7 @@ public sealed class RenderSystem : IFrameSystem
         }
 
         ReleaseIdlePixels(accelerated ? canvas.Context as GRContext : null);
+        _samples.Sweep(Time.FrameCount);
         _drawnFrame = Time.FrameCount;
     }
 

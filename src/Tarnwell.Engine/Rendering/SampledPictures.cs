@@ -14,7 +14,7 @@ sealed class SampledPictures : IDisposable
     /// <summary>Smaller pictures cost little to resample and would crowd the budget.</summary>
     const int LeastPixels = 160 * 160;
 
-    const long BudgetBytes = 16L << 20;
+    const long BudgetBytes = 10L << 20;
 
     /// <summary>A copy not set for this many frames is let go.</summary>
     const int FramesUnused = 90;
@@ -43,7 +43,6 @@ sealed class SampledPictures : IDisposable
         }
 
         var frame = Time.FrameCount;
-        Sweep(frame);
         var key = new Key(image, source, area);
         if (!_entries.TryGetValue(key, out var entry))
         {
@@ -114,7 +113,8 @@ sealed class SampledPictures : IDisposable
         return true;
     }
 
-    void Sweep(int frame)
+    /// <summary>Lets go of the copies that went unused for a while; often enough, it does so every few frames.</summary>
+    public void Sweep(int frame)
     {
         if (frame - _sweptFrame < FramesUnused / 3)
             return;
