@@ -87,6 +87,9 @@ sealed class CoverLayer : IDisposable
 
         if (!plain || index + 1 >= MostWatchedCalls)
         {
+            // What follows isn't summed up, so the image may hold nothing of it.
+            if (_stillRun)
+                EndStillRun(painter, index);
             _watching = false;
             return;
         }
