@@ -42,6 +42,9 @@ public sealed class GameLoop : IDisposable
     /// <summary>The last frame began a load, which ends in the next, or <see cref="ContinueLoading"/> was called. The owner should step again without waiting.</summary>
     public bool IsLoading { get; private set; }
 
+    /// <summary>The last frame worked on a chain of loads, as <see cref="NoteLoadUnderWay"/> says, whether or not it began one.</summary>
+    public bool IsLoadUnderWay { get; private set; }
+
     public bool VerticalSync { get; set; }
 
     public bool HasFocus { get; private set; } = true;
@@ -81,6 +84,7 @@ public sealed class GameLoop : IDisposable
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Clock.Advance(elapsedSeconds);
         IsLoading = false;
+        IsLoadUnderWay = false;
         for (var phase = FramePhase.Input; phase <= FramePhase.Destruction; phase++)
         {
             RunOwnWork(phase);
@@ -138,7 +142,10 @@ public sealed class GameLoop : IDisposable
     /// Says that a chain of loads goes on in the next frame, with a step that is ready now: the owner steps again without waiting, as
     /// after a frame that began a load.
     /// </summary>
-    public void ContinueLoading() => IsLoading = true;
+    public void ContinueLoading() => IsLoading = IsLoadUnderWay = true;
+
+    /// <summary>Says that a chain of loads runs in this frame, waiting or not: the owner needn't hold the frame up to show the last one.</summary>
+    public void NoteLoadUnderWay() => IsLoadUnderWay = true;
 
     /// <returns>The frame in which the load begins.</returns>
     internal int BeginLoad()

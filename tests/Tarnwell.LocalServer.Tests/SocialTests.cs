@@ -143,6 +143,29 @@ public sealed class SocialTests : ServerTest
         Assert.Equal((1, 3), (pending.claimedCount, pending.arrInfo.Count));
     }
 
+    [Fact]
+    public async Task A_guest_who_binds_a_new_account_names_the_inviter_at_its_first_social_login_only()
+    {
+        PublishTables();
+        var inviter = await GoOnline();
+        var guest = await GoOnline(device: "d2");
+        var (token, _) = await SocialToken(account: -1);
+        guest.Send(CMD_LOBBY_BIND_ACCOUNT_REQ, new LobbyBindAccountReq { AccType = ACC_TYPE.ACC_TYPE_FACEBOOK, AccID = token });
+        Assert.Equal(0, Next<LobbyBindAccountRsp>(guest, CMD_LOBBY_BIND_ACCOUNT_RSP).Head.Code);
+
+        Assert.Equal(guest.Uid, (await LogInSocial(token, device: "d2", inviter: inviter.Uid)).UID);
+        var told = Next<LobbyInviteRewardInfoNotify>(inviter, CMD_LOBBY_INVITE_REWARD_INFO_NOTIFY);
+        Assert.Equal([guest.Uid], told.arrInfo.Select(info => info.uid));
+
+        // Later logins name nobody, and an account that was social from its start counts only when it is made.
+        var other = await GoOnline(device: "d3");
+        await LogInSocial(token, device: "d2", inviter: other.Uid);
+        await LogInSocial((await SocialToken(account: 0)).Token, device: "d4");
+        await LogInSocial((await SocialToken(account: 0)).Token, device: "d4", inviter: other.Uid);
+        Server.Execute($"player {other.Uid}");
+        Assert.Equal("claimed: ", Server.Execute("invitations"));
+    }
+
     async Task<(string Token, string User)> SocialToken(int account, string app = SocialAppId)
     {
         var accounts = await Http.GetFromJsonAsync<JsonArray>(Graph + "/accounts");

@@ -11,7 +11,7 @@ public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServ
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    readonly Task<GameServer?> _server = Task.Run(() => Start(OptionsFor(gameDataFolder) with { Clock = clock }));
+    Task<GameServer?> _server = Task.Run(() => Start(OptionsFor(gameDataFolder) with { Clock = clock }));
 
     /// <summary>The server keeps its state in a folder of its own among the game's data.</summary>
     public static ServerOptions OptionsFor(string gameDataFolder) => new()
@@ -50,6 +50,9 @@ public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServ
     public string Execute(string commandLine) =>
         (_server.Result ?? throw new OperatorException("The local server has failed to start.")).Execute(commandLine);
 
+    /// <remarks>Call it before the game starts: whoever locates the server afterwards finds it with the command run.</remarks>
+    public void ExecuteFirst(string commandLine) => _server = RunFirst(_server, commandLine);
+
     public void Settle()
     {
         if (_server.Result is { } server && server.Traffic != SocketMeter.Total)
@@ -60,6 +63,21 @@ public sealed class OwnServer(string gameDataFolder, TimeProvider clock) : IServ
     {
         if (_server.Result is { } server)
             Task.Run(() => server.DisposeAsync().AsTask()).Wait();
+    }
+
+    static async Task<GameServer?> RunFirst(Task<GameServer?> starting, string commandLine)
+    {
+        var server = await starting.ConfigureAwait(false);
+        try
+        {
+            server?.Execute(commandLine);
+        }
+        catch (OperatorException error)
+        {
+            EngineLog.Error($"The local server refused \"{commandLine}\": {error.Message}");
+        }
+
+        return server;
     }
 
     static async Task<GameServer?> Start(ServerOptions options)

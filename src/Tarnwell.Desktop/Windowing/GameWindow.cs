@@ -166,8 +166,9 @@ public sealed unsafe class GameWindow : IFrameSystem, IDisposable
     {
         // Loading runs its short steps one to a frame, back to back: drawing each would slow it down and show nothing more. Nor does
         // it wait for the bands of the frame before: the next picture comes once they are done.
-        var period = TimeSpan.FromSeconds(1.0 / Math.Max(1, GameLoop.Current.TargetFrameRate));
-        if (GameLoop.Current.IsLoading && (Stopwatch.GetElapsedTime(_lastDrawn) < period || _presenter.IsBusy))
+        var loop = GameLoop.Current;
+        var period = TimeSpan.FromSeconds(1.0 / Math.Max(1, loop.TargetFrameRate));
+        if ((loop.IsLoading && Stopwatch.GetElapsedTime(_lastDrawn) < period) || ((loop.IsLoading || loop.IsLoadUnderWay) && _presenter.IsBusy))
             return;
 
         _lastDrawn = Stopwatch.GetTimestamp();

@@ -49,7 +49,19 @@ public static class FieldJson
         if (type == typeof(object) || !seen.Add(type))
             return;
 
-        var info = Options.GetTypeInfo(type);
+        JsonTypeInfo info;
+        try
+        {
+            info = Options.GetTypeInfo(type);
+            if (info is { Kind: JsonTypeInfoKind.Object, CreateObject: { } create })
+                JsonSerializer.Deserialize(JsonSerializer.Serialize(create(), info), info);
+        }
+        catch (Exception error) when (error is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            // Its first real use will say what is wrong.
+            return;
+        }
+
         foreach (var inner in (Type?[])[info.ElementType, info.KeyType, Nullable.GetUnderlyingType(type)])
         {
             if (inner is not null)
@@ -58,18 +70,6 @@ public static class FieldJson
 
         foreach (var member in info.Properties)
             Prepare(member.PropertyType, seen);
-
-        if (info is not { Kind: JsonTypeInfoKind.Object, CreateObject: { } create })
-            return;
-
-        try
-        {
-            JsonSerializer.Deserialize(JsonSerializer.Serialize(create(), info), info);
-        }
-        catch (Exception error) when (error is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            // Its first real use will say what is wrong.
-        }
     }
 
     static void ChooseMembers(JsonTypeInfo type)

@@ -268,6 +268,9 @@ public sealed class PetsMgr : BaseMgrSingleton<PetsMgr>, IAttr
 
     public bool IsPetSkillReady() => !IsInSkill && _pets.Values.Any(pet => pet.IsSkEnergyEnough);
 
+    /// <summary>A seated pet is full, so that its skill sets off after the spin that is being shown or, if none is, the next.</summary>
+    public bool IsSeatedPetSkillReady() => !IsInSkill && _pets.Values.Any(pet => pet.pet.isOnSeat && pet.IsSkEnergyEnough);
+
     public bool IsPetSkillValid(string petId) => PetSkillFlow.IsPetSkillValid(petId);
 
     public void ResumePetSkill(string petId) => InSkillPet = GetPetData(petId);

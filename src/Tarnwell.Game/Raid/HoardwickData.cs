@@ -10,8 +10,15 @@ public sealed class HoardwickData
     public HoardwickData(Hoardwick target)
     {
         playerInfo.ProcessFBFriendInfo(target.uid, target.fbInfo);
-        (sceneData, coinCount) = (target.sceneData, target.coinCount);
+        (sceneData, coinCount, this.target) = (target.sceneData, target.coinCount, target);
     }
+
+    /// <summary>The same target and takings again, as a won steal stored them.</summary>
+    public HoardwickData(StoredStealTarget stored)
+        : this(stored.target) => (stealCoinCount, stealType) = (stored.stealCoinCount, stored.stealType);
+
+    /// <summary>Who it is, as the server or the robots proposed it.</summary>
+    public Hoardwick target { get; }
 
     public PlayerBaseData playerInfo { get; } = new();
 

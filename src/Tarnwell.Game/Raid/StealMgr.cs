@@ -53,6 +53,13 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
     public bool IsNeedStealGuideStory() =>
         GuideMgr.Instance.isGuiding && GuideMgr.Instance.IsSpinGuiding() && this.GetPlayerAttr(GUIDE_STEAL_RECORDE, 0) == 0;
 
+    /// <summary>
+    /// The tutorial's steal was won and not yet begun, and a guide story is there to lead it: that story takes it up, not the slot.
+    /// </summary>
+    public bool IsGuidedStealStored() =>
+        IsNeedStealGuideStory() && GuideMgr.Instance.GuideStoryUnderWay != ""
+        && this.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null) is { resultEventType: SLOT_RESULT.SLOT_RESULT_STEAL };
+
     public bool IsSecondTimeSteal() => this.GetPlayerAttr(SECOND_TIME_STEAL, false);
 
     /// <param name="callback">Runs when the steal window has closed.</param>

@@ -190,8 +190,11 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
 
     public RewardItemData? GetCurSlotReward(SLOT_RESULT slotResult) => SlotChapterGrowData.GetCurSlotReward(slotResult);
 
-    /// <summary>Chooses the next player to steal from.</summary>
-    public void GenHwPlayer() => SlotData?.hoardwick = HoardwickDataProvider.Instance.GetNewHoardwickData();
+    /// <summary>Chooses the next player to steal from: the one that a won steal, still to be played out, has stored.</summary>
+    public void GenHwPlayer() => SlotData?.hoardwick =
+        this.GetPlayerAttr<SlotPlayResultData?>(LAST_SLOT_EVENT, null) is { stealTarget: { } stored }
+            ? new HoardwickData(stored)
+            : HoardwickDataProvider.Instance.GetNewHoardwickData();
 
     public void OnPlayBtnClick() => _spins.OnPlayBtnClick();
 

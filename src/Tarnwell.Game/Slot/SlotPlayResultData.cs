@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using pb;
+using Tarnwell.Game.Raid;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot.Simulation;
 
@@ -38,6 +39,9 @@ public sealed class SlotPlayResultData
 
     public string report2BIConfig { get; set; } = "";
 
+    /// <summary>For a steal: whom it robs, stored with it until it is played out.</summary>
+    public StoredStealTarget? stealTarget { get; set; }
+
     public bool IsRaid => resultEventType is SLOT_RESULT.SLOT_RESULT_ATTACK or SLOT_RESULT.SLOT_RESULT_STEAL;
 
     public void Reset()
@@ -53,6 +57,7 @@ public sealed class SlotPlayResultData
         petRewardCoin = 0;
         petSkEnergy = [];
         effectivePetLs = [];
+        stealTarget = null;
     }
 
     /// <summary>This spin as it stands, which the next spin leaves alone: for what shows it later, such as a window that still has to load.</summary>

@@ -8,6 +8,7 @@ using Tarnwell.Game.Assets;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Pets;
+using Tarnwell.Game.Raid;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story.Tutorial;
@@ -45,6 +46,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
 
     /// <summary>The guide story that the chain plays next, kept for the same reason.</summary>
     public const string GUIDE_NEXT_STORY = "guideNextStory";
+
+    /// <summary>
+    /// The last scripted spin has been counted and the lesson on automatic spinning, which follows its show, has not begun: a restart
+    /// in between plays it after loading.
+    /// </summary>
+    public const string GUIDE_LAST_LESSON_OWED = "guideLastLessonOwed";
 
     /// <summary>Rows of the guide spin table from this id on belong to Doruro's first skill.</summary>
     public const int GuideDoruroSkillId = 100;
@@ -145,6 +152,9 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
             this.SetPlayerAttr(GUIDE_NEXT_STORY, value);
         }
     } = "";
+
+    /// <summary>The lesson on automatic spinning is due and hasn't begun.</summary>
+    public bool OwesLastLesson => this.GetPlayerAttr(GUIDE_LAST_LESSON_OWED, false);
 
     /// <summary>The guide story under way, as stored; empty when none is.</summary>
     public string GuideStoryUnderWay => this.GetPlayerAttr(GUIDE_STORY, "");
@@ -313,7 +323,10 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         if ((IsGroupB ? guideSpinStepDic_B : guideSpinStepDic_A).TryGetValue(info.guideSpinIndex, out var step))
             ReportGuideStepEvent(step);
         if (info.guideSpinIndex >= GuideSpinCount)
+        {
+            this.SetPlayerAttr(GUIDE_LAST_LESSON_OWED, true);
             StartCoroutine(FinishGuide());
+        }
     }
 
     /// <summary>When a spin's result has been shown: the score bar moves, and two spins start a lesson of their own.</summary>
@@ -454,6 +467,8 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// </summary>
     public void OnStoryStart(string storyId, string? taskId)
     {
+        if (taskId is null && storyId == GuideAutospinStory && OwesLastLesson)
+            this.SetPlayerAttr(GUIDE_LAST_LESSON_OWED, false);
         if (taskId is not null || !IsSpinGuiding() || curGuideScoreInfo is not { } info)
             return;
 
@@ -475,6 +490,13 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// </summary>
     public void TakeUpGuideStory()
     {
+        if (!IsSpinGuiding() && OwesLastLesson && !ScreenPlayMgr.Instance.StoryDoing)
+        {
+            QHLogger.Info(LOG_TAG, "The lesson on automatic spinning, cut short by a restart, plays now.");
+            ScreenPlayMgr.Instance.Play(GuideAutospinStory, null);
+            return;
+        }
+
         if (!IsSpinGuiding() || GuideStoryUnderWay is not { Length: > 0 } story)
             return;
 
@@ -503,8 +525,9 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     }
 
     bool IsSlotBusy() =>
-        SlotMgr.Instance.IsInPlaying || SlotMgr.Instance.IsInFreeSpin || PetsMgr.Instance.IsInSkill
-        || this.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null) is { IsRaid: true };
+        SlotMgr.Instance.IsInPlaying || SlotMgr.Instance.IsInFreeSpin || PetsMgr.Instance.IsInSkill || PetsMgr.Instance.IsSeatedPetSkillReady()
+        || this.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null) is { IsRaid: true }
+        && !StealMgr.Instance.IsGuidedStealStored();
 
     /// <summary>
     /// The trigger tutorial to play now, or null: the first one not yet played whose trigger task has a successor among the current

@@ -3,7 +3,9 @@ using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Story;
 using Tarnwell.Game.UI.Navigation;
 using static Tarnwell.Game.UI.UIPermanentMgr;
 
@@ -86,12 +88,16 @@ public sealed class NavigationMgr : BaseMgrSingleton<NavigationMgr>
         View?.ShowStartState(SlotMgr.Instance.IsInFreeSpin);
     }
 
-    /// <summary>The slot while free spins, an attack or a steal wait to be played out; otherwise the garden.</summary>
+    /// <summary>
+    /// The slot while free spins, an attack or a steal wait to be played out, or a pet's skill that the tutorial's script waits for;
+    /// otherwise the garden.
+    /// </summary>
     public NavigationPageID GetDefaultPage()
     {
         var isInFreeSpin = SlotMgr.Instance.GetLocalSlotStateData().slotState == pb.SLOT_STATE.SLOT_STATE_FREESPIN;
         var unfinished = this.GetPlayerAttr<SlotPlayResultData?>(SlotMgr.LAST_SLOT_EVENT, null)?.resultEventType;
-        return isInFreeSpin || unfinished is pb.SLOT_RESULT.SLOT_RESULT_ATTACK or pb.SLOT_RESULT.SLOT_RESULT_STEAL
+        var isScriptedSkillDue = GuideMgr.Instance.IsSpinGuiding() && PetsMgr.Instance.IsSeatedPetSkillReady();
+        return isInFreeSpin || isScriptedSkillDue || unfinished is pb.SLOT_RESULT.SLOT_RESULT_ATTACK or pb.SLOT_RESULT.SLOT_RESULT_STEAL
             ? NavigationPageID.Slot
             : NavigationConstDefine.DefaultSelectPage;
     }

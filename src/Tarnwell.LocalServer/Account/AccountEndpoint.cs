@@ -43,8 +43,12 @@ sealed class AccountEndpoint(
         var accountId = socialUser?.Id ?? request.AccID;
         var known = accounts.Find(request.AccType, accountId);
         var player = known ?? Register(request.AccType, accountId, socialUser);
-        if (known is null && socialUser is not null)
+        // A player who came as a guest and has just bound the account names the inviter at this first social login.
+        if (socialUser is not null && (known is null || known.Document<InviteBook>().NewToTheNetwork))
+        {
             invitations.Joined(request.InviterUID, player);
+            player.Document<InviteBook>().NewToTheNetwork = false;
+        }
         return new AccLoginRsp
         {
             Head = Heads.Success,

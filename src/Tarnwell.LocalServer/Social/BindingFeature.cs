@@ -28,6 +28,7 @@ sealed class BindingFeature(ServerOptions options, SocialGraph graph, Accounts a
             return new LobbyBindAccountRsp { Head = Heads.Of(ERR_CODE.ERR_CODE_INVALID_PARAM) };
 
         accounts.Bind(ACC_TYPE.ACC_TYPE_FACEBOOK, user.Id, player);
+        player.Document<InviteBook>().NewToTheNetwork = true;
         var profile = player.Profile;
         (profile.AccType, profile.OpenID, profile.Name) = (ACC_TYPE.ACC_TYPE_FACEBOOK, user.Id, user.Name);
         foreach (var award in Reward())

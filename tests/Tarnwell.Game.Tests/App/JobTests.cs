@@ -37,7 +37,7 @@ public sealed class JobTests : EngineTest
     }
 
     [Fact]
-    public void A_frame_that_leaves_a_child_ready_to_start_is_followed_at_once_and_one_that_waits_for_a_child_is_not()
+    public void A_frame_that_leaves_a_child_ready_to_start_is_followed_at_once_and_every_frame_of_a_job_is_one_of_a_load()
     {
         var slow = new CustomJob(_ => false);
         var job = _builder.BuildSequentialJob();
@@ -47,17 +47,20 @@ public sealed class JobTests : EngineTest
         job.SetTimeLimitation(30);
         Start(job);
 
-        List<bool> followed = [];
+        List<(bool Followed, bool UnderWay)> frames = [];
+        void Note() => frames.Add((Loop.IsLoading, Loop.IsLoadUnderWay));
         Step();
-        followed.Add(Loop.IsLoading);
+        Note();
         slow.Finish();
-        followed.Add(Loop.IsLoading);
+        Note();
         Step();
-        followed.Add(Loop.IsLoading);
+        Note();
         Step();
-        followed.Add(Loop.IsLoading);
+        Note();
+        Step();
+        Note();
 
-        Assert.Equal([false, true, true, false], followed);
+        Assert.Equal([(false, true), (true, true), (true, true), (false, true), (false, false)], frames);
         Assert.Equal(["completed"], _endings);
     }
 

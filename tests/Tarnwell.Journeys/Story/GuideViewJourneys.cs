@@ -80,15 +80,22 @@ public sealed class GuideViewJourneys
         Assert.Contains(game.Errors.All, line => line.Contains("cannot load the unlock's flying object Assets/Guide/GuideMissing", StringComparison.Ordinal));
     });
 
-    /// <summary>The hint over a button lets a tap on that button through, closing itself, and ignores taps elsewhere.</summary>
+    /// <summary>
+    /// The hint over a button lets a tap on that button through, closing itself, and ignores taps elsewhere. Its hand is the only one:
+    /// the finger over the task board stands aside meanwhile.
+    /// </summary>
     [Fact]
     public void The_hint_window_passes_on_a_tap_on_its_target_alone() => Journey.Run(game =>
     {
+        const string BoardFinger = "UIMainView/Follow/Finger";
         game.KeepsHints = true;
         game.Begin();
+        game.Until(() => Nodes.IsShown(BoardFinger), what: "the finger over the first board");
         var book = Nodes.Find("UIMainView/Right/Book");
         game.Open(WinID.CommonGuideClick, new CommonGuideClick.Param(MaskType.Circle, book.Transform, "", 1));
+        game.Wait(0.5f);
         Assert.False(Nodes.IsShown("CommonGuideClick/tip"));
+        Assert.False(Nodes.IsShown(BoardFinger));
 
         game.Tap(Nodes.Find("Buttons/Slot").Transform.ScreenCenter);
         game.Wait(1);

@@ -1,6 +1,12 @@
-using Tarnwell.Game.Garden.Scene;
+using pb;
+using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Raid;
+using Tarnwell.Game.Slot;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Player;
@@ -23,10 +29,12 @@ public sealed class TutorialJourneys
     public void A_new_player_is_taught_spin_by_spin_and_ends_with_every_feature_open() => Journey.Run(game =>
     {
         var stages = WatchStages(game);
+        var twoHands = WatchHands(game);
         game.BeginAsNewPlayer();
 
         Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
         AssertEachSpinCountedOnce(stages, from: 0);
+        Assert.Empty(twoHands);
         Assert.False(GuideMgr.Instance.isGuiding);
         Assert.Equal(1, PetsMgr.Instance.GetPetData(PetIds.Doruro)?.pet.seatId);
         Assert.Contains("10002", StoryTaskMgr.Instance.GetCurrentList());
@@ -41,12 +49,18 @@ public sealed class TutorialJourneys
 
     /// <summary>
     /// Killed in the middle of a guide story, the player finds it again after the restart, taken up at the spin that was reached; the
-    /// spins at 9 and 16 end the first spell and the steal's unlock.
+    /// spins at 9 and 16 end the first spell and the steal's unlock, 10 the spell that a shield stops, 12 brings Doruro, 14 his first skill and 19 the bet.
     /// </summary>
     [Theory]
     [InlineData(5)]
     [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(12)]
+    [InlineData(14)]
     [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(19)]
+    [InlineData(20)]
     public void A_restart_takes_the_tutorial_up_at_the_stored_spin_and_nothing_is_counted_twice(int killedAt)
     {
         using var journey = new Journey();
@@ -80,6 +94,94 @@ public sealed class TutorialJourneys
             Assert.Single(PetsMgr.Instance.PetList, pet => pet.id == PetIds.Doruro);
             Assert.Equal("", GuideMgr.Instance.GuideStoryUnderWay);
         });
+    }
+
+    /// <summary>
+    /// Killed between the masks' landing and the first chest, the player is led to the chests again, one by one, and robs the garden
+    /// that the panel had shown for what it had promised, not whoever is drawn after the restart.
+    /// </summary>
+    [Fact]
+    public void A_restart_before_the_chests_leads_the_same_steal_again()
+    {
+        const int MasksSpin = 18;
+        using var journey = new Journey();
+        var promised = journey.Play(game =>
+        {
+            game.WithholdGiftPackages();
+            game.UntilPlaying();
+            game.UntilClosed(WinID.LoginView);
+            game.ReadStory(skip: true);
+            game.LearnTutorial(until: () => Stage.Spins >= MasksSpin - 1);
+
+            // A neighbour whom nothing would draw by chance after the restart.
+            var garden = new Hoardwick
+            {
+                uid = RobotMgr.ROBOT_UID_PREFIX + "77",
+                fbInfo = new FBFriendInfo { name = "Wendel", fbId = "3" },
+                sceneData = RobotMgr.Instance.GetRobotSceneData(1),
+            };
+            var neighbour = new HoardwickData(garden) { stealCoinCount = 4321, stealType = STEAL_TYPE.STEAL_TYPE_CONTROL };
+            SlotMgr.Instance.SlotData!.hoardwick = neighbour;
+            game.LearnTutorial(until: () => Stage.Spins >= MasksSpin);
+            Assert.Null(UIManager.Instance.GetOpenedWin(WinID.StealView));
+            Journey.Kill(game, (Name: neighbour.playerInfo.Name, Coins: neighbour.stealCoinCount));
+            return (Name: "", Coins: 0L);
+        });
+
+        var robbed = journey.Play(game =>
+        {
+            game.UntilPlaying();
+            (bool Guided, string Name, long Coins)? robbed = null;
+            game.Stepped += () =>
+            {
+                if (robbed is null && UIManager.Instance.GetOpenedWin(WinID.StealView) is not null
+                    && SlotMgr.Instance.SlotData?.hoardwick is { } target)
+                    robbed = (GuideMgr.Instance.isGuideSteal, target.playerInfo.Name, target.stealCoinCount);
+            };
+            game.LearnTutorial();
+            Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
+            Assert.Equal(1, StealMgr.Instance.GetPlayerAttr(StealMgr.GUIDE_STEAL_RECORDE, 0));
+            return robbed;
+        });
+
+        Assert.Equal((true, promised.Name, promised.Coins), robbed);
+    }
+
+    /// <summary>Killed after the last scripted spin, before its show has led to automatic spinning, the player is taught it once.</summary>
+    [Fact]
+    public void A_restart_after_the_last_spin_still_teaches_automatic_spinning_once()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.WithholdGiftPackages();
+            game.UntilPlaying();
+            game.UntilClosed(WinID.LoginView);
+            game.ReadStory(skip: true);
+            game.LearnTutorial(until: () => Stage.Spins >= ScriptedSpins);
+            Journey.Kill(game);
+        });
+
+        for (var restart = 0; restart < 2; restart++)
+        {
+            var lessons = journey.Play(game =>
+            {
+                var played = 0;
+                var wasPlaying = false;
+                game.Stepped += () =>
+                {
+                    var isPlaying = UIManager.InstanceOrNull is not null && PlayingStory == GuideMgr.GuideAutospinStory;
+                    played += isPlaying && !wasPlaying ? 1 : 0;
+                    wasPlaying = isPlaying;
+                };
+                game.UntilPlaying();
+                game.LearnTutorial();
+                game.UntilIdle();
+                Assert.False(GuideMgr.Instance.OwesLastLesson);
+                return played;
+            });
+            Assert.Equal(restart == 0 ? 1 : 0, lessons);
+        }
     }
 
     [Fact]
@@ -167,6 +269,25 @@ public sealed class TutorialJourneys
         {
             if (Stage.Spins >= 0 && (seen.Count == 0 || Stage != seen[^1]))
                 seen.Add(Stage);
+        };
+        return seen;
+    }
+
+    /// <summary>Every moment at which more than one pointing hand is shown, which leaves a new player wondering which to follow.</summary>
+    static List<string> WatchHands(Driver game)
+    {
+        List<string> seen = [];
+        game.Stepped += () =>
+        {
+            if (UIManager.InstanceOrNull is null)
+                return;
+
+            var hands = Nodes.Shown
+                .Where(node => node.GetComponent<Image>() is { Sprite.Name: var sprite, Color.A: > 0 } && sprite.EndsWith("Hand", StringComparison.Ordinal))
+                .Select(node => node.Path)
+                .ToList();
+            if (hands.Count > 1 && string.Join(" and ", hands) is var both && !seen.Contains(both))
+                seen.Add(both);
         };
         return seen;
     }

@@ -30,7 +30,7 @@ static class TimedStartCommand
         StartProfile.Use(options);
         using var session = new GameSession(options, TimeProvider.System);
         if (sdkDown)
-            session.Server.Execute("sdk-down");
+            session.Server.ExecuteFirst("sdk-down");
         using var window = inWindow ? GameWindow.Open(session.Loop.Host.Device) : null;
         var finish = new FinishLine();
         session.Loop.Add(finish);

@@ -109,7 +109,10 @@ public abstract class CompositeJob : Job
     void Update()
     {
         if (IsRunning())
+        {
+            GameLoop.Current.NoteLoadUnderWay();
             stepFun?.Invoke();
+        }
         else
             JobBuilder.Instance.onUpdate -= Update;
     }

@@ -60,7 +60,7 @@ static class TablesAhead
         }
     }
 
-    /// <summary>The table decoded ahead from these very bytes, waiting for it if it is under way; null when none was.</summary>
+    /// <summary>The table decoded ahead from these very bytes, or decoded now if that isn't done; null when none was started.</summary>
     /// <exception cref="InvalidDataException">The bytes are not that table.</exception>
     public static object? Take(string key, byte[] bytes)
     {
@@ -75,8 +75,9 @@ static class TablesAhead
     {
         public byte[] Bytes { get; } = bytes;
 
-        // Whoever comes first decodes; the other waits for that result or its exception.
-        public Lazy<object> Table { get; } = new(() => ProtoHelper.Deserialize(type, bytes), LazyThreadSafetyMode.ExecutionAndPublication);
+        // Whoever asks before the decoding is done decodes as well rather than wait, for a busy machine may leave a pool thread
+        // unscheduled for a while; the first result is the one that counts.
+        public Lazy<object> Table { get; } = new(() => ProtoHelper.Deserialize(type, bytes), LazyThreadSafetyMode.PublicationOnly);
 
         public void Run()
         {
@@ -86,7 +87,7 @@ static class TablesAhead
             }
             catch (InvalidDataException)
             {
-                // Kept in the Lazy: the first use reports it, as a table decoded there would.
+                // The first use decodes again and reports it, as a table decoded there would.
             }
         }
     }

@@ -95,7 +95,8 @@ public sealed class AttackView : UIWin
         (_isTargetClicked, _isAutoAttack, _touchEnable, _needAutoRestart, initDone) = (false, false, false, false, false);
         _hideHelper.ResetPos();
         _panels.ResetView(_data);
-        _markers.ResetView(showsFinger: _data.isFirstAttackInGuide);
+        // A guide story points at the cast button itself; a second hand on the marker would ask for another tap.
+        _markers.ResetView(showsFinger: _data.isFirstAttackInGuide && GuideMgr.Instance is not { isGuiding: true, isGuideAttack: true });
         _spells.ResetView(_data.SpellId);
         _switchAnimat.Owner.SetActive(false);
         _dialog.Owner.SetActive(false);

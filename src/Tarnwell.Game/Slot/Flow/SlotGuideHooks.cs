@@ -39,6 +39,10 @@ sealed class SlotGuideHooks(SlotPage page) : IAttr
         page.Machine?.SetGuideInfo(info);
         if (info.cancelCameraFollow)
             GardenMgr.Instance.CancelFollow();
+
+        // A story that takes up the tutorial's steal after a restart hands it to the slot by saying it guides a steal.
+        if (GuideMgr.Instance.isGuideSteal)
+            SlotMgr.Instance.CheckRemainEvent();
     }
 
     public void OnGuideCreatePetInUI(object? args)

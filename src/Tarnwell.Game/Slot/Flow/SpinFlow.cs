@@ -4,6 +4,7 @@ using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Pets.Skills.Voved;
+using Tarnwell.Game.Raid;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.Story;
@@ -64,7 +65,10 @@ sealed class SpinFlow(SlotMgr slot, SlotPage page, FreeSpinSeries series, SlotGu
         yield return OnPlayResult(result);
     }
 
-    /// <summary>Takes up what a restart or a refresh has cut short: a series of free spins, an attack or a steal.</summary>
+    /// <summary>
+    /// Takes up what a restart or a refresh has cut short: a series of free spins, an attack or a steal, and during the tutorial's
+    /// scripted spins a pet's skill that its spin had filled.
+    /// </summary>
     public void CheckRemainEvent()
     {
         if (NavigationMgr.Instance is not { IsMoving: false, CurrentPageID: NavigationPageID.Slot } || page.Machine is null || slot.IsInPlaying)
@@ -78,14 +82,30 @@ sealed class SpinFlow(SlotMgr slot, SlotPage page, FreeSpinSeries series, SlotGu
             series.TryRemuseFreeSpin();
         else if (IsInSeries && !CheckRemainSlotEvent())
             slot.StartCoroutine(series.ClaimFreeSpinCoin(onlyCoinCollect: true));
-        else if (!IsInSeries)
-            CheckRemainSlotEvent();
+        else if (!IsInSeries && !CheckRemainSlotEvent() && IsScriptedSkillDue)
+            slot.StartCoroutine(PlayDueSkill());
+    }
+
+    /// <summary>
+    /// A restart came between the spin that filled a pet and its skill. Outside the tutorial the next spin sets it off; the tutorial's
+    /// script goes on only after it, and its stories wait for it.
+    /// </summary>
+    static bool IsScriptedSkillDue => GuideMgr.Instance.IsSpinGuiding() && PetsMgr.Instance.IsSeatedPetSkillReady();
+
+    IEnumerator PlayDueSkill()
+    {
+        slot.IsInPlaying = true;
+        yield return FinishSpin();
     }
 
     /// <summary>Plays a stored attack or steal again. Any other result was paid before its reels moved.</summary>
     public bool CheckRemainSlotEvent()
     {
         if (slot.IsInPlaying || Unfinished is not { IsRaid: true } raid)
+            return false;
+
+        // The tutorial's steal waits for its story, which leads it chest by chest and says when.
+        if (!GuideMgr.Instance.isGuideSteal && StealMgr.Instance.IsGuidedStealStored())
             return false;
 
         slot.StartCoroutine(OnPlayResult(raid));
@@ -120,6 +140,8 @@ sealed class SpinFlow(SlotMgr slot, SlotPage page, FreeSpinSeries series, SlotGu
                 EventCenter.Invoke(EventNames.PetGainSkEnergy, result.petSkEnergy);
         }
 
+        if (result.resultEventType == SLOT_RESULT.SLOT_RESULT_STEAL && slot.SlotData?.hoardwick is { } target)
+            result.stealTarget = StoredStealTarget.Of(target);
         if (result.IsRaid)
             Unfinished = result;
 
@@ -161,7 +183,12 @@ sealed class SpinFlow(SlotMgr slot, SlotPage page, FreeSpinSeries series, SlotGu
         Unfinished = result;
         yield return Wait.Until(() => Array.TrueForAll(shows, show => show.State == SlotResultAnimState.None));
         Unfinished = null;
+        yield return FinishSpin();
+    }
 
+    /// <summary>The pets' skills and the end of a series, after a spin's result.</summary>
+    IEnumerator FinishSpin()
+    {
         yield return PetsMgr.Instance.CheckPetSkill();
         yield return Wait.EndOfFrame;
         yield return series.CheckFreeSpinFinish();

@@ -181,7 +181,9 @@ public sealed class GuideScoreView : ListeningComponent
             {
                 finishEffectTran.Owner.SetActive(false);
                 Guide.ReportGuideStepEvent(SweepEndStep);
-                ScreenPlayMgr.Instance.Play(AutospinStory, null);
+                // Unless a refresh in the meantime has played it already.
+                if (Guide.OwesLastLesson)
+                    ScreenPlayMgr.Instance.Play(AutospinStory, null);
                 Slot.IsSuspendPlay = false;
                 UpdateGuideState();
             });

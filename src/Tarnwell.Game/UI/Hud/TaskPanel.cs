@@ -97,10 +97,11 @@ public sealed class TaskPanel : ListeningComponent
             PointAtAffordableBoards();
     }
 
+    /// <summary>Follows the board every frame; stands aside while a hint window points at something else, so that one hand shows.</summary>
     public void ShowGuideFinger(Vector3 showPos)
     {
         guideFinger.Transform.Position = showPos;
-        guideFinger.SetActive(true);
+        guideFinger.SetActive(!UIManager.Instance.IsWinOpened(WinID.CommonGuideClick));
     }
 
     public void HideGuideFinger()

@@ -4,7 +4,10 @@ using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Story.Commands.Tutorial;
 
-/// <summary>Opens or closes a window by its name; goes on at once, or at the tutorial's signal. An unknown name is logged and skipped.</summary>
+/// <summary>
+/// Opens or closes a window by its name; goes on at once, or at the tutorial's signal. An unknown name, or a window that can't be
+/// loaded, is logged and skipped, since the signal would never come.
+/// </summary>
 public sealed class GuideShowHideUI : Command
 {
     bool _listening;
@@ -23,19 +26,22 @@ public sealed class GuideShowHideUI : Command
 
     protected override void OnEnter()
     {
-        if (Window is WinID.None)
+        var window = Window;
+        if (window is WinID.None)
             QHLogger.Warning(GuideMgr.LOG_TAG, $"GuideShowHideUI: there is no window \"{id}\".");
-        else if (isShow)
-            CoroutineProxy.Start(UIManager.Instance.OpenWin(Window));
-        else
-            UIManager.Instance.CloseWin(Window);
 
-        if (isWaitGameOperation && Window is not WinID.None)
+        if (isWaitGameOperation && window is not WinID.None)
         {
             _listening = true;
             EventCenter.AddListener(EventNames.GuideContinue, OnGuideContinue);
         }
-        else
+
+        if (window is not WinID.None && isShow)
+            CoroutineProxy.Start(Open(window));
+        else if (window is not WinID.None)
+            UIManager.Instance.CloseWin(window);
+
+        if (!_listening)
             Continue();
     }
 
@@ -47,4 +53,15 @@ public sealed class GuideShowHideUI : Command
     }
 
     void OnGuideContinue(object? args) => Continue();
+
+    IEnumerator Open(WinID window)
+    {
+        yield return UIManager.Instance.OpenWin(window);
+        if (UIManager.Instance.GetOpenedWin(window) is not null)
+            yield break;
+
+        QHLogger.Warning(GuideMgr.LOG_TAG, $"GuideShowHideUI: the window {id} didn't open.");
+        if (_listening)
+            Continue();
+    }
 }
