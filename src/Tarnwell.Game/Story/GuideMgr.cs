@@ -6,6 +6,7 @@ using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.Jobs;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Compete;
+using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Raid;
 using Tarnwell.Game.Rewards;
@@ -531,11 +532,13 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// <summary>
     /// The trigger tutorial to play now, or null: the first one not yet played whose trigger task has a successor among the current
     /// tasks, once the beginner tutorial is over and the garden is on the screen with nothing over it. Its story stores the step.
+    /// While the chapter's cloud is tapped and lifts, the top bar is away and the garden takes no touch: the lesson waits for both.
     /// </summary>
     public string? TriggerGuideDue() =>
         TriggerGuidePending() is { } story && !ScreenPlayMgr.Instance.StoryDoing
         && NavigationMgr.Instance is { IsMoving: false, CurrentPageID: NavigationPageID.Garden }
         && UIManager.Instance.CurrentWinId == WinID.None && !UIMainMgr.Instance.BORN_NEW_TASK_ITEM
+        && UIPermanentMgr.Instance.IsAnyVisible() && GardenMgr.Instance.TouchEnable
             ? story
             : null;
 

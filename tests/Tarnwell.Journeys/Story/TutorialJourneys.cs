@@ -1,7 +1,9 @@
 using pb;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Raid;
 using Tarnwell.Game.Slot;
@@ -196,6 +198,35 @@ public sealed class TutorialJourneys
         Assert.Equal(energy + 20, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
         game.Wait(3);
         Assert.Equal("", PlayingStory);
+    });
+
+    [Fact]
+    public void Roriris_lesson_waits_while_the_cloud_asks_to_be_tapped_and_plays_once_the_fog_has_lifted() => Journey.Run(game =>
+    {
+        game.BeginAt("10015");
+        (GuideMgr.Instance.CurrentBeginnerGuideStep, GuideMgr.Instance.CurrentTriggerGuideStep) = (10, 1);
+        game.DoTask("10015");
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Garden);
+        game.UntilIdle();
+        PlayerMgr.Instance.AddStar(ChapterMgr.Instance.GetUnlockNextChapterStar() - PlayerMgr.Instance.GetStar(), refresh: false);
+        EventCenter.Invoke(EventNames.UpdateUnlockStar);
+
+        game.Wait(4);
+        Assert.Equal(ChapterMgr.ChapterStatus.UnlockNewChapter, ChapterMgr.Instance.GetCurChapterStatus());
+        Assert.NotEqual("GuideRorIriSkill", PlayingStory);
+        Assert.False(UIPermanentMgr.Instance.IsAnyVisible());
+
+        // The lesson comes once the clouds have parted and the garden is the player's again, not while they are lifting.
+        var (gardenFree, lessonUnderCloud) = (false, false);
+        game.Stepped += () =>
+        {
+            gardenFree |= UIPermanentMgr.Instance.IsAnyVisible() && GardenMgr.Instance.TouchEnable;
+            lessonUnderCloud |= PlayingStory == "GuideRorIriSkill" && !gardenFree;
+        };
+        game.TapWhenReady("Cloud/Board");
+        game.Until(() => PlayingStory == "GuideRorIriSkill", what: "Roriri's lesson after the fog");
+        Assert.False(lessonUnderCloud);
+        Assert.Equal("ch_001002", ChapterMgr.Instance.GetCurChapterId());
     });
 
     [Fact]
