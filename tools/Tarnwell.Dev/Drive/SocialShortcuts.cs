@@ -56,7 +56,12 @@ public static class SocialShortcuts
         }
 
         /// <summary>Taps the row of the friend at that place in the list, from the top.</summary>
-        public void TapFriend(int place) => game.Tap(FriendRows[place].Transform.ScreenCenter);
+        /// <summary>Taps a friend's row once the list shows it: the list fills when the network's answer comes.</summary>
+        public void TapFriend(int place)
+        {
+            game.Until(() => FriendRows.Count > place, what: $"friend {place} in the list");
+            game.Tap(FriendRows[place].Transform.ScreenCenter);
+        }
 
         /// <summary>Chooses the account on the login sheet and gives consent.</summary>
         public void LogInOnSheets(int account = 0)
