@@ -54,22 +54,28 @@ sealed class DrawnLook
             _hash.Add(texture.Version);
         }
 
+        AddShape(ref _hash, mesh, alphaTexture);
+    }
+
+    /// <summary>Adds what a call draws its shape with: the alpha picture, if any, by identity and version, and every vertex and index.</summary>
+    internal static void AddShape(ref HashCode hash, Mesh mesh, Texture? alphaTexture)
+    {
         if (alphaTexture is not null)
         {
-            _hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(alphaTexture));
-            _hash.Add(alphaTexture.Version);
+            hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(alphaTexture));
+            hash.Add(alphaTexture.Version);
         }
 
-        _hash.Add(mesh.VertexCount);
+        hash.Add(mesh.VertexCount);
         foreach (ref readonly var vertex in mesh.Vertices)
         {
-            _hash.Add(vertex.Position);
-            _hash.Add(vertex.Uv);
-            _hash.Add(vertex.Color);
+            hash.Add(vertex.Position);
+            hash.Add(vertex.Uv);
+            hash.Add(vertex.Color);
         }
 
         foreach (var index in mesh.Indices)
-            _hash.Add(index);
+            hash.Add(index);
     }
 
     /// <summary>Counts the places from another origin, as when drawn into a picture that lies elsewhere on the screen.</summary>

@@ -252,22 +252,7 @@ public sealed class Painter
         hash.Add(material.Shader);
         hash.Add(texture?.Wrap);
         hash.Add(_clip);
-        if (alphaTexture is not null)
-        {
-            hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(alphaTexture));
-            hash.Add(alphaTexture.Version);
-        }
-
-        hash.Add(mesh.VertexCount);
-        foreach (ref readonly var vertex in mesh.Vertices)
-        {
-            hash.Add(vertex.Position);
-            hash.Add(vertex.Uv);
-            hash.Add(vertex.Color);
-        }
-
-        foreach (var index in mesh.Indices)
-            hash.Add(index);
+        DrawnLook.AddShape(ref hash, mesh, alphaTexture);
         return new CallLook(texture, texture?.Version ?? 0, hash.ToHashCode());
     }
 

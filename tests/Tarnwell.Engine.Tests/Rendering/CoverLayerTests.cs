@@ -132,35 +132,6 @@ public sealed class CoverLayerTests : DrawingTest
         }
     }
 
-    /// <summary>Draws a few frames with nothing changing, so that the image is made and in use.</summary>
-    void Settle()
-    {
-        for (var frame = 0; frame < 3; frame++)
-            DrawKept();
-    }
-
-    byte[] DrawKept()
-    {
-        Step();
-        return Draw(keep: true);
-    }
-
-    void AssertSameAsDrawnAnew(string moment)
-    {
-        var (kept, anew) = (DrawKept(), Draw(keep: false));
-        Assert.True(kept.AsSpan().SequenceEqual(anew), $"{moment}: the pixels differ");
-    }
-
-    static byte[] Draw(bool keep)
-    {
-        var size = Screen.Size;
-        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        RenderSystem.Current.Draw(surface.Canvas, new Rect(Vector2.Zero, size), accelerated: false, keepStillLayers: keep);
-        using var image = surface.Snapshot();
-        using var pixels = image.PeekPixels();
-        return pixels.GetPixelSpan().ToArray();
-    }
-
     /// <summary>Counts how often a camera draws it.</summary>
     sealed class Counted : Renderer
     {

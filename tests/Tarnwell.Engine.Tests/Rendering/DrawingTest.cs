@@ -49,4 +49,35 @@ public abstract class DrawingTest : EngineTest
         });
         screen.Destroy();
     }
+
+    /// <summary>Steps a frame and draws it as a window without a graphics card does, keeping still layers.</summary>
+    protected byte[] DrawKept()
+    {
+        Step();
+        return Draw(keep: true);
+    }
+
+    /// <summary>Draws a few frames with nothing changing, so that what is kept is made and in use.</summary>
+    protected void Settle()
+    {
+        for (var frame = 0; frame < 3; frame++)
+            DrawKept();
+    }
+
+    protected void AssertSameAsDrawnAnew(string moment)
+    {
+        var (kept, anew) = (DrawKept(), Draw(keep: false));
+        Assert.True(kept.AsSpan().SequenceEqual(anew), $"{moment}: the pixels differ");
+    }
+
+    /// <summary>The screen's pixels, drawn on the processor path with still layers kept or everything drawn anew.</summary>
+    protected static byte[] Draw(bool keep)
+    {
+        var size = Screen.Size;
+        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        RenderSystem.Current.Draw(surface.Canvas, new Rect(Vector2.Zero, size), accelerated: false, keepStillLayers: keep);
+        using var image = surface.Snapshot();
+        using var pixels = image.PeekPixels();
+        return pixels.GetPixelSpan().ToArray();
+    }
 }

@@ -91,20 +91,4 @@ public sealed class SampledPicturesTests : DrawingTest
         draw();
         return RenderSystem.Current.SampledPictures.Set - before;
     }
-
-    byte[] DrawKept()
-    {
-        Step();
-        return Draw(keep: true);
-    }
-
-    static byte[] Draw(bool keep)
-    {
-        var size = Screen.Size;
-        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        RenderSystem.Current.Draw(surface.Canvas, new Rect(Vector2.Zero, size), accelerated: false, keepStillLayers: keep);
-        using var image = surface.Snapshot();
-        using var pixels = image.PeekPixels();
-        return pixels.GetPixelSpan().ToArray();
-    }
 }

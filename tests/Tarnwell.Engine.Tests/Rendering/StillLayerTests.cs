@@ -133,25 +133,6 @@ public sealed class StillLayerTests : DrawingTest
         }
     }
 
-    /// <summary>Draws a few frames with nothing changing, so that the image is made and in use.</summary>
-    void Settle()
-    {
-        for (var frame = 0; frame < 3; frame++)
-            DrawKept();
-    }
-
-    byte[] DrawKept()
-    {
-        Step();
-        return Draw(keep: true);
-    }
-
-    void AssertSameAsDrawnAnew(string moment)
-    {
-        var (kept, anew) = (DrawKept(), Draw(keep: false));
-        Assert.True(kept.AsSpan().SequenceEqual(anew), $"{moment}: the pixels differ");
-    }
-
     /// <summary>
     /// Pictures drawn a whole number of pixels further along round some places differently, by a fraction of a pixel too small to see;
     /// the rasteriser weighs neighbouring texels in sixteenths, so a few channels may change by up to a sixteenth of the contrast
@@ -163,15 +144,5 @@ public sealed class StillLayerTests : DrawingTest
         var differing = Enumerable.Range(0, kept.Length).Where(i => kept[i] != anew[i]).ToList();
         Assert.True(differing.Count < kept.Length / 100, $"{moment}: {differing.Count} of {kept.Length} bytes differ");
         Assert.All(differing, i => Assert.True(Math.Abs(kept[i] - anew[i]) <= 16, $"{moment}: a channel differs by {kept[i] - anew[i]}"));
-    }
-
-    static byte[] Draw(bool keep)
-    {
-        var size = Screen.Size;
-        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        RenderSystem.Current.Draw(surface.Canvas, new Rect(Vector2.Zero, size), accelerated: false, keepStillLayers: keep);
-        using var image = surface.Snapshot();
-        using var pixels = image.PeekPixels();
-        return pixels.GetPixelSpan().ToArray();
     }
 }
