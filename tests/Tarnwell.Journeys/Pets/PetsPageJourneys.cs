@@ -105,4 +105,72 @@ public sealed class PetsPageJourneys
         Assert.Equal(-1, PetsMgr.Instance.GetPetData(PetIds.Zoroza)!.pet.seatId);
         Assert.Equal(1, PetsMgr.Instance.GetPetData(PetIds.Voved)!.pet.level);
     });
+
+    [Fact]
+    public void A_break_short_of_stars_shows_how_to_earn_them_and_after_a_restart_the_page_opens_on_the_pet_that_can_break()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.Begin();
+            var pets = PetsMgr.Instance;
+            pets.CreatePetData(PetIds.Roriri, 0, isOnSeat: true, lv: 1);
+            SlotShortcuts.SetItem(ItemMgr.PET_FOOD_ID, 100_000);
+            while (!pets.IsPetNeedBreak(PetIds.Roriri))
+                pets.RequestLevelUp(PetIds.Roriri, (_, _, _) => { });
+            SlotShortcuts.SetItem(ItemMgr.PET_FOOD_ID, 0);
+            var limit = pets.GetPetBreakPropertyByLevel(PetIds.Roriri, pets.GetPetData(PetIds.Roriri)!.pet.level)!.starLimit;
+            Assert.True(PlayerMgr.Instance.GetStar() < limit);
+
+            EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
+            game.Wait(1);
+            game.Tap("PetsView/Right");
+            game.Wait(0.6f);
+            Assert.Equal("Roriri", Nodes.TextOf("PetsView/Header/Name/Label"));
+
+            // Grey, but a button all the same: it tells the player how to earn the stars, and breaks nothing.
+            game.Tap("PetsView/Panel/Break");
+            game.UntilOpen(WinID.UnlockTipView);
+            Assert.Equal($"{PlayerMgr.Instance.GetStar()}/{limit}", Nodes.TextOf("UnlockTipView/Stars/Amount"));
+            Assert.True(pets.GetPetData(PetIds.Roriri)!.pet.isNeedBreak);
+            UIManager.Instance.CloseWin(WinID.UnlockTipView);
+            game.UntilClosed(WinID.UnlockTipView);
+            PlayerMgr.Instance.AddStar(limit, refresh: true);
+            game.UntilIdle();
+        });
+
+        journey.Play(game =>
+        {
+            game.UntilPlaying();
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
+            game.Wait(1);
+            Assert.Equal("Roriri", Nodes.TextOf("PetsView/Header/Name/Label"));
+
+            // The login's offers stand in the way of the page.
+            for (var pass = 0; pass < 3; pass++)
+            {
+                foreach (var offer in (WinID[])[WinID.DailyGiftPackageView, WinID.MultipleStagesGiftPackageView, WinID.ThreeStagesGiftPackageView])
+                    UIManager.Instance.CloseWin(offer);
+                game.Wait(1);
+            }
+
+            game.Tap("PetsView/Panel/Help");
+            game.UntilOpen(WinID.PetHelpView);
+            var roriri = PetsMgr.Instance.GetPetData(PetIds.Roriri)!;
+            Assert.Equal($"Lv.{roriri.pet.level}", Nodes.TextOf("PetHelpView/Body/Level"));
+            Assert.EndsWith($"Free spins: {roriri.TotalFreeSpins}", Nodes.TextOf("PetHelpView/Body/Text"));
+            game.Until(() => !UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Top), within: 2);
+            UIManager.Instance.CloseWin(WinID.PetHelpView);
+            game.UntilClosed(WinID.PetHelpView);
+            game.UntilIdle();
+
+            game.Until(() => UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Bottom), within: 2);
+            var spins = roriri.TotalFreeSpins;
+            game.TapWhenReady("PetsView/Panel/Break");
+            game.Until(() => !roriri.pet.isNeedBreak, within: 2);
+            Assert.Equal((1, spins + 1), (roriri.breakCount, roriri.TotalFreeSpins));
+            game.Until(GameInputUtils.IsInputEnabled, within: 5);
+        });
+    }
 }

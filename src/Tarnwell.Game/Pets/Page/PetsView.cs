@@ -7,6 +7,7 @@ using Tarnwell.Engine.UI;
 using Tarnwell.Game.Pets.Growth;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Shop;
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Localisation;
 using Tarnwell.Game.UI.Motion;
@@ -34,8 +35,11 @@ public sealed class PetsView : ListeningComponent
     [TextKey] const string FoodTipKey = "PetsView.LevelUp.foodTip";
     [TextKey] const string ZorozaCallsKey = "Pet.UnlockTip.ClickBtn";
     [TextKey] const string ZorozaWaitsKey = "Pet.UnlockTip.HelpMe";
-    [AssetPath] const string FeedSound = "Assets/Audio/SlotPet/PetFeed";
-    [AssetPath] const string LevelUpSound = "Assets/Audio/SlotPet/PetLevelUp";
+    [AssetPath] const string FeedSound = "Assets/Audio/Pet/UpgradeFeedPetFood";
+    [AssetPath] const string LevelUpSound = "Assets/Audio/Pet/UpgradeEffect";
+    [AssetPath] const string BreakSound = "Assets/Audio/Pet/BreakEffect";
+    [AssetPath] const string LevelUpRefreshSound = "Assets/Audio/Pet/UpgradeAttrRefresh";
+    [AssetPath] const string BreakRefreshSound = "Assets/Audio/Pet/BreakAttrRefresh";
     [AssetPath] const string UnlockSound = "Assets/Audio/SlotPet/PetUnlock";
     [AssetPath] const string LevelUpEffectPath = "Assets/Pet/PetLevelUpEffect";
     [AssetPath] const string BreakEffectPath = "Assets/Pet/PetBreakEffect";
@@ -52,10 +56,18 @@ public sealed class PetsView : ListeningComponent
     const float LevelUpDelaySeconds = 0.2f;
     const float PanelRefreshSeconds = 2;
     const float FlightSeconds = 0.6f;
-    const float UnlockSeconds = 6.3f;
+    const float ZorozaRevealSeconds = 2.3f;
+    const float ZorozaEffectTailSeconds = 4;
     const float EffectSeconds = 1.5f;
     const int FlyCount = 10;
     const float FlyStagger = 0.08f;
+    const float FlyInputSeconds = 1.6f;
+
+    /// <summary>The caption lands this far below the skill panel's centre.</summary>
+    const float CaptionDrop = 93;
+
+    /// <summary>The weak hint that sends the player here from the star tip, to feed or break through.</summary>
+    public const string GUIDE = "PetGuideClickBtn";
 
     [Serialized] List<Skeleton> _figures = [];
     [Serialized] Text _name = null!;
@@ -113,6 +125,9 @@ public sealed class PetsView : ListeningComponent
     /// <summary>While food is on its way the level panel shows the bar filling, not the record that the feed has already changed.</summary>
     bool _isFeeding;
 
+    /// <summary>A pet just unlocked stays in its shadow until its unlock effect brings it out.</summary>
+    string? _unveiling;
+
     static PetsMgr Pets => PetsMgr.Instance;
 
     string PetId => PetIds.all[_index];
@@ -122,28 +137,71 @@ public sealed class PetsView : ListeningComponent
         (EventNames.PetInfoChanged, _ => Refresh()),
         (EventNames.PetFoodChanged, _ => Refresh()),
         (EventNames.PlayerLevelUp, _ => Refresh()),
+        (EventNames.WeakGuide, OnWeakGuide),
     ];
 
     public void InitView()
     {
-        _index = 0;
+        InitIndex();
         Refresh();
     }
 
-    /// <summary>The tutorial's step lets the player reach Zoroza's page.</summary>
+    /// <summary>
+    /// Sent here to earn stars: unless the pet shown can be broken through, unlocked or fed up a level, the page turns to the first
+    /// that can.
+    /// </summary>
     public void SetIndex2Operable()
     {
-        _right.Interactable = true;
-        _left.Interactable = true;
+        if (_isBusy || WantsPlayer(PetId, ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID)))
+            return;
+
+        var before = _index;
+        InitIndex();
+        var target = _index;
+        if (target == before)
+            return;
+
+        _index = before;
+        PageTo(target);
     }
 
-    public void OnLeftClick() => Page(-1);
+    /// <summary>
+    /// The page that wants the player: Zoroza's while her unlock is news, else the first pet that can break through, else the first
+    /// that the food held can raise a level. Otherwise the page stays where it is.
+    /// </summary>
+    void InitIndex()
+    {
+        if (Pets.IsNeedNoticeZorozaUnlock())
+        {
+            _index = PageOf(PetIds.Zoroza);
+            return;
+        }
 
-    public void OnRightClick() => Page(1);
+        var food = ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID);
+        var pets = Pets.PetList;
+        if ((pets.FirstOrDefault(pet => Pets.CanBreakNow(pet.id)) ?? pets.FirstOrDefault(pet => Pets.CanLevelUp(pet.id, food))) is { } wanted)
+            _index = PageOf(wanted.id);
+    }
+
+    static int PageOf(string petId) => Math.Max(0, PetIds.all.ToList().IndexOf(petId));
+
+    protected override void OnFirstFrame() => InitView();
+
+    public void OnLeftClick() => PageTo(_index - 1);
+
+    public void OnRightClick() => PageTo(_index + 1);
 
     public void OnFollowClick() => CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetFollowView));
 
-    public void OnHelpClick() => CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetHelpView, openParams: PetId));
+    /// <summary>How the skill of the pet shown works, for a pet the player has.</summary>
+    public void OnHelpClick()
+    {
+        if (Pets.GetPetData(PetId) is not { } pet)
+            return;
+
+        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PetHelpView, openParams: new PetHelpViewParam { petData = pet }));
+        BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_302);
+    }
 
     /// <summary>
     /// Feeds what food there is; with none, offers to get some. The feed is booked first; the food then flies, the bar fills to what it
@@ -215,15 +273,22 @@ public sealed class PetsView : ListeningComponent
         Refresh();
     }
 
+    /// <summary>Short of the stars that the break asks, the button shows how to earn them; with enough, it breaks through.</summary>
     public void OnBreakClick()
     {
-        if (_isBusy || !Pets.CanBreakNow(PetId))
+        if (_isBusy || !Pets.IsPetNeedBreak(PetId) || Pets.GetPetData(PetId) is not { } pet)
             return;
+
+        if (Pets.GetPetBreakPropertyByLevel(pet.id, pet.pet.level) is { } row && PlayerMgr.Instance.GetStar() < row.starLimit)
+        {
+            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UnlockTipView, null, row.starLimit));
+            return;
+        }
 
         BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_303);
         _isBusy = true;
         GameInputUtils.DisableInputUntil(() => !_isBusy);
-        Pets.RequestBreak(PetId, success =>
+        Pets.RequestBreak(pet.id, success =>
         {
             if (!success)
             {
@@ -233,26 +298,59 @@ public sealed class PetsView : ListeningComponent
 
             StartRoutine(ShowEffect(BreakEffectPath, EffectSeconds, () => _isBusy = false));
             PlaySkInfoUpdateAnimat(isBreak: true);
-            AudioPlayer.Play(LevelUpSound);
+            AudioPlayer.Play(BreakSound);
             Refresh();
+            Cheer();
         });
     }
 
+    /// <summary>The pet is the player's at the tap; the effect then brings it out of its shadow, with input held until it ends.</summary>
     public void OnUnlockClick()
     {
         if (_isBusy || !Pets.IsPetCanUnlock(PetId))
             return;
 
-        _isBusy = true;
         var petId = PetId;
-        StartRoutine(ShowEffect(ZorozaUnlockEffectPath, UnlockSeconds));
-        AudioPlayer.Play(UnlockSound);
-        GameInputUtils.DisableInputUntil(UnlockSeconds);
-        Utils.DelayCall(() => Pets.UnlockPet(petId, _ =>
+        _unveiling = petId;
+        Pets.UnlockPet(petId, unlocked =>
         {
-            _isBusy = false;
+            if (!unlocked)
+            {
+                _unveiling = null;
+                return;
+            }
+
+            _isBusy = true;
             Refresh();
-        }), UnlockSeconds);
+            GameInputUtils.DisableInputUntil(PlayZorozaUnlockEffect());
+        });
+    }
+
+    IEnumerator PlayZorozaUnlockEffect()
+    {
+        AudioPlayer.Play(UnlockSound);
+        var request = Assets.GameAssetsManager.Instance.LoadAsset<Template>(ZorozaUnlockEffectPath);
+        yield return request;
+        var effect = request.GetAsset<Template>() is { } template && this.OrNull() is not null ? template.Instantiate(_effects.Owner) : null;
+        yield return Wait.Seconds(ZorozaRevealSeconds);
+        _unveiling = null;
+        if (this.OrNull() is not null)
+            Refresh();
+        yield return Wait.Seconds(ZorozaEffectTailSeconds);
+        effect?.Destroy();
+        request.Unload();
+        _isBusy = false;
+    }
+
+    /// <summary>From the star tip: a hand points at the button that feeds or breaks through the pet shown.</summary>
+    void OnWeakGuide(object? args)
+    {
+        if (args is not GUIDE)
+            return;
+
+        var target = _feed.Owner.ActiveInHierarchy ? _feed : _break.Owner.ActiveInHierarchy ? _break : null;
+        if (target is not null)
+            StartRoutine(UIManager.Instance.OpenWin(WinID.CommonGuideClick, openParams: new CommonGuideClick.Param(MaskType.None, target.Transform, "", 1)));
     }
 
     /// <summary>A tap on a pet the player owns makes it hop for joy.</summary>
@@ -287,8 +385,8 @@ public sealed class PetsView : ListeningComponent
 
         _leaving = null;
         _isFeeding = false;
+        _unveiling = null;
         _isBusy = false;
-        Refresh();
     }
 
     protected override void OnEnabled()
@@ -317,11 +415,11 @@ public sealed class PetsView : ListeningComponent
         Pets.IsHasPet(petId) ? Pets.CanLevelUp(petId, food) || Pets.CanBreakNow(petId) : Pets.IsPetCanUnlock(petId);
 
 
-    /// <summary>Turns to the next page that way; the pet shown slides out across the screen as the next one slides in.</summary>
-    void Page(int step)
+    /// <summary>Turns to a page; the pet shown slides out across the screen as the other one slides in from that side.</summary>
+    void PageTo(int target)
     {
-        var target = _index + step;
-        if (_isBusy || target < 0 || target >= PetIds.all.Count)
+        var step = target - _index;
+        if (_isBusy || step == 0 || target < 0 || target >= PetIds.all.Count)
             return;
 
         var leaving = Figure(_index);
@@ -376,23 +474,24 @@ public sealed class PetsView : ListeningComponent
         for (var index = 0; index < _figures.Count; index++)
         {
             _figures[index].Owner.SetActive(index == _index || _figures[index] == _leaving);
-            _figures[index].Color = Pets.IsHasPet(PetIds.all[index]) ? Color.White : new Color(0.16f, 0.12f, 0.24f, 1);
+            var petId = PetIds.all[index];
+            _figures[index].Color = Pets.IsHasPet(petId) && petId != _unveiling ? Color.White : new Color(0.16f, 0.12f, 0.24f, 1);
         }
 
         for (var index = 0; index < _dots.Count; index++)
             _dots[index].Alpha = index == _index ? 1 : 0.35f;
         SetBtnPageVisible();
 
-        var petId = PetId;
-        _name.Value = Language.GetText(string.Format(null, SlotPetSkillBannerView.NameKey, petId));
-        _skill.Value = Language.GetText(string.Format(null, SlotPetSkillBannerView.SkillKey, petId));
-        var pet = Pets.GetPetData(petId);
+        var shownId = PetId;
+        _name.Value = Language.GetText(string.Format(null, SlotPetSkillBannerView.NameKey, shownId));
+        _skill.Value = Language.GetText(string.Format(null, SlotPetSkillBannerView.SkillKey, shownId));
+        var pet = Pets.GetPetData(shownId);
         _owned.SetActive(pet is not null);
         _locked.SetActive(pet is null);
         _level.Owner.SetActive(pet is not null);
-        _speech.SetActive(pet is null && petId == PetIds.Zoroza);
+        _speech.SetActive(pet is null && shownId == PetIds.Zoroza);
         if (pet is null)
-            ShowLocked(petId);
+            ShowLocked(shownId);
         else
             ShowOwned(pet);
     }
@@ -424,7 +523,8 @@ public sealed class PetsView : ListeningComponent
         if (needsBreak && Pets.GetPetBreakPropertyByLevel(pet.id, pet.pet.level) is { } breakRow)
             _breakText.Value = StringUtils.Format(Language.GetText(BreakKey), PlayerMgr.Instance.GetStar(), breakRow.starLimit);
 
-        _break.Interactable = Pets.CanBreakNow(pet.id);
+        // Grey while the stars fall short, but still a button: it then shows how to earn them.
+        Utils.SetGreyStatusRecursively(_break.Owner, Pets.CanBreakNow(pet.id));
         _feedDot.SetActive(Pets.CanLevelUp(pet.id, ItemMgr.Instance.GetItemCount(ItemMgr.PET_FOOD_ID)));
         _breakDot.SetActive(Pets.CanBreakNow(pet.id));
     }
@@ -492,7 +592,7 @@ public sealed class PetsView : ListeningComponent
                 .BoundTo(this);
         }
 
-        GameInputUtils.DisableInputUntil(FlyCount * FlyStagger + FlightSeconds);
+        GameInputUtils.DisableInputUntil(FlyInputSeconds);
     }
 
     /// <summary>The level-up effect and caption; the stars of the level fly in when it ends, then the player's own level-up if any.</summary>
@@ -552,7 +652,7 @@ public sealed class PetsView : ListeningComponent
         caption.LocalScale = Vector3.One;
         _caption.Owner.SetActive(true);
         _sparkle.SetActive(false);
-        var target = caption.Parent is { } parent ? parent.InverseTransformPoint(_skill.Transform.Position).Y : _captionHome.Y;
+        var target = (caption.Parent is { } parent ? parent.InverseTransformPoint(_owned.Transform.Position).Y : _captionHome.Y) - CaptionDrop;
         Tween.Sequence()
             .Wait(1)
             .Append(caption.TweenLocalPosition(_captionHome with { Y = target }, 0.4f).WithEase(Ease.InSine))
@@ -561,6 +661,7 @@ public sealed class PetsView : ListeningComponent
             {
                 _caption.Owner.SetActive(false);
                 _sparkle.SetActive(true);
+                AudioPlayer.Play(isBreak ? BreakRefreshSound : LevelUpRefreshSound);
             })
             .Wait(1.5f)
             .Call(() => _sparkle.SetActive(false))

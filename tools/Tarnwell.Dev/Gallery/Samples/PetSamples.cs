@@ -22,7 +22,12 @@ sealed class PetSamples : ISampleSet
         })),
         Sample.Of(WinID.FreeSpinStartAnimatView, () => 6, seconds: 0.6f),
         Sample.Of(WinID.FreeSpinWinView, () => new FreeSpinWinViewParam(FreeSpinWinType.megaWin, 123_400), seconds: 3.4f),
-        Sample.Of(WinID.PetHelpView, () => PetIds.Zoroza),
+        // Zoroza's help, a level up: what her skill does, where her ladder starts and how many free spins it gives.
+        Sample.Of(WinID.PetHelpView, () =>
+        {
+            PetShortcuts.GiveAll();
+            return new PetHelpViewParam { petData = PetsMgr.Instance.GetPetData(PetIds.Zoroza) };
+        }),
         Sample.Staged(WinID.PetFollowView, game =>
         {
             game.BeginAtSlot();

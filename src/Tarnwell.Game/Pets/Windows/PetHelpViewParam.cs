@@ -1,0 +1,7 @@
+namespace Tarnwell.Game.Pets;
+
+/// <summary>The pet whose skill the help window explains.</summary>
+public sealed class PetHelpViewParam
+{
+    public PetData? petData { get; init; }
+}
