@@ -128,8 +128,7 @@ public sealed class SocialTests : ServerTest
 
         var client = await SocialOnline(account: 0);
         Assert.StartsWith("25 friends sent", Server.Execute("send-spins 25"));
-        client.Send(CMD_LOBBY_GET_FRIENDS_REQ, new LobbyGetFriendsReq());
-        var friends = Next<LobbyGetFriendsRsp>(client, CMD_LOBBY_GET_FRIENDS_RSP).Friends;
+        var friends = Friends(client);
         var now = Clock.GetUtcNow().ToUnixTimeMilliseconds();
         Assert.Equal(25, friends.Count);
         Assert.All(friends, friend => Assert.Equal(now, friend.LastSendSpinTime));
@@ -145,6 +144,19 @@ public sealed class SocialTests : ServerTest
         // 22:13 on the server, the device's zone too: two hours on, the device's day begins and the rest may be collected.
         Clock.Advance(TimeSpan.FromHours(2));
         Assert.Equal(uids[20..], SendAndCollect(client, send: [], collect: uids).collectSucList);
+
+        // On the new day each friend sends once, a few minutes apart, and never before midnight: a send dated yesterday would come again.
+        var midnight = new DateTimeOffset(Clock.GetUtcNow().UtcDateTime.Date, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        var sends = Friends(client).Select(friend => friend.LastSendSpinTime).ToList();
+        Assert.All(sends, sent => Assert.InRange(sent, midnight, Clock.GetUtcNow().ToUnixTimeMilliseconds()));
+        Clock.Advance(TimeSpan.FromMinutes(40));
+        Assert.Equal(sends, Friends(client).Select(friend => friend.LastSendSpinTime));
+    }
+
+    static List<FriendInfo> Friends(GateClient client)
+    {
+        client.Send(CMD_LOBBY_GET_FRIENDS_REQ, new LobbyGetFriendsReq());
+        return Next<LobbyGetFriendsRsp>(client, CMD_LOBBY_GET_FRIENDS_RSP).Friends;
     }
 
     [Fact]
