@@ -222,8 +222,8 @@ sealed class FreeSpinSeries(SlotMgr slot, SlotPage page)
         UIPermanentMgr.Instance.Show(UIPermanentMgr.Part.Top);
         yield return WaitWithin(() => UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Top), TopBarSeconds);
 
+        // The counter keeps showing the award until it goes with the free-spin look.
         series.coinCount = 0;
-        EventCenter.Invoke(EventNames.FreeSpinCoinChanged);
         PetsMgr.Instance.EndFreeSpin(petId);
         AudioPlayer.Instance.PlayMusic(SlotMusic);
 
@@ -235,7 +235,7 @@ sealed class FreeSpinSeries(SlotMgr slot, SlotPage page)
 
         Utils.DelayCall(SetFreeSpinLookOff, LookOffDelay);
         if (petId == PetIds.Doruro)
-            Utils.DelayCall(() => EventCenter.Invoke(EventNames.DoruroSkillFinish), LookOffDelay + DoruroFinishDelay);
+            Utils.DelayCall(() => EventCenter.Invoke(EventNames.DoruroSkillFinish), DoruroFinishDelay);
         yield return Wait.While(() => _isWinShowing);
 
         if (GuideMgr.Instance.isGuiding)
