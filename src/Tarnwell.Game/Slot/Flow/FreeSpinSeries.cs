@@ -310,6 +310,9 @@ sealed class FreeSpinSeries(SlotMgr slot, SlotPage page)
     /// <summary>A series that can't go on after a restart pays what it had won, as one with no spins left does.</summary>
     void DropSeries(SlotFreeSpinData series)
     {
+        // The page came up in the series' look, which the start put up without this class: taking it down at the payout's end
+        // would otherwise find it down already, and leave the navigation hidden behind the free-spin counter.
+        SetFreeSpinUIState(true);
         series.remainFreeSpins = 0;
         slot.SaveSlotStateData();
         PetsMgr.Instance.ResumePetSkill(series.inSkillPetId);
