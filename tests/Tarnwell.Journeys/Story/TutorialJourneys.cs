@@ -52,6 +52,21 @@ public sealed class TutorialJourneys
         Assert.False(Nodes.IsShown("SlotView/GuideScore"));
     });
 
+    /// <summary>A player who stops to look at the guided steal's chests still sees one hand, the lesson's, and not the chests' own hint beside it.</summary>
+    [Fact]
+    public void A_player_who_waits_at_the_guided_chests_sees_one_hand() => Journey.Run(game =>
+    {
+        game.WithholdGiftPackages();
+        game.UntilPlaying();
+        game.UntilClosed(WinID.LoginView);
+        game.ReadStory(skip: true);
+        game.LearnTutorial(until: () => UIManager.Instance.GetOpenedWin(WinID.StealView) is not null && GuideMgr.Instance.isGuideSteal);
+        var twoHands = WatchHands(game);
+        game.Wait(6);
+        Assert.True(UIManager.Instance.GetOpenedWin(WinID.StealView) is not null);
+        Assert.Empty(twoHands);
+    });
+
     /// <summary>
     /// Killed in the middle of a guide story, the player finds it again after the restart, taken up at the spin that was reached; the
     /// spins at 9 and 16 end the first spell and the steal's unlock, 10 the spell that a shield stops, 12 brings Doruro, 14 his first skill and 19 the bet.
