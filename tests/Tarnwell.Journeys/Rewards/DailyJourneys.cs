@@ -127,6 +127,20 @@ public sealed class DailyJourneys
     }
 
     [Fact]
+    public void A_treasure_that_no_row_holds_hides_its_button_without_an_error_line() => Journey.Run(game =>
+    {
+        game.DismissesDailyGift = false;
+        BeginAtLevel(game, 4);
+        CloseSignIn(game);
+        game.Until(() => Nodes.IsShown(TreasureButton), within: 3);
+
+        // As while a reload reads the tables again, the new record names a treasure that no row holds yet.
+        Daily.Record.onlineTreasureInfo = new pb.OnlineTreasureInfo { treasureId = "missing", buffId = 1, curState = WAITING, leftTime = 100, level = Treasure.level };
+        game.Wait(1.5f);
+        Assert.False(Nodes.IsShown(TreasureButton));
+    });
+
+    [Fact]
     public void Timed_boxes_ripen_by_the_servers_clock_and_refill_only_when_all_are_claimed_on_a_later_day()
     {
         using var journey = new Journey();

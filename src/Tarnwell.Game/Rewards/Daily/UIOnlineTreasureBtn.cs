@@ -52,7 +52,9 @@ public sealed class UIOnlineTreasureBtn : UIMainActivityBtn
             return;
         }
 
-        var possible = DropMgr.Instance.GetAllPossibleDrop(Daily.GetOnlineTreasureDropID(info.treasureId, info.buffId));
+        // A treasure that no row holds, as while a reload reads the tables again, has no drop to show: nothing to ask the drops for.
+        var dropId = Daily.GetOnlineTreasureDropID(info.treasureId, info.buffId);
+        var possible = dropId == "" ? [] : DropMgr.Instance.GetAllPossibleDrop(dropId);
         if (possible.Count == 0)
         {
             SetVisible(false);
