@@ -17,6 +17,9 @@ public sealed class CommonGuideClick : UIWin, IClickListener
     /// <summary>How far the tip stands from the target's centre, towards the middle of the screen.</summary>
     [Serialized] float _tipDistance = 120;
 
+    /// <summary>For a control at a side of the screen, how far the tip's near edge stands from its centre, clear of the finger.</summary>
+    [Serialized] float _sideGap = 120;
+
     Image _img = null!;
     Material _material = null!;
     Transform _rectFinger = null!;
@@ -111,6 +114,18 @@ public sealed class CommonGuideClick : UIWin, IClickListener
         }
 
         _rectFinger.LocalPosition = new Vector3(center, 0);
-        _rectTip.LocalPosition = new Vector3(0, center.Y > 0 ? center.Y - _tipDistance : center.Y + _tipDistance, 0);
+        _rectTip.LocalPosition = TipPlace(center);
+    }
+
+    // A control in a side column gets its tip beside it, at its height, so that the middle of the screen, where the garden's task
+    // board stands, stays in sight; one nearer the middle gets it above or below.
+    Vector3 TipPlace(Vector2 center)
+    {
+        var quarter = Transform.Size.X / 4;
+        if (MathF.Abs(center.X) < quarter)
+            return new Vector3(0, center.Y > 0 ? center.Y - _tipDistance : center.Y + _tipDistance, 0);
+
+        var towardMiddle = -MathF.Sign(center.X);
+        return new Vector3(center.X + towardMiddle * (_sideGap + _rectTip.Size.X / 2), center.Y, 0);
     }
 }
