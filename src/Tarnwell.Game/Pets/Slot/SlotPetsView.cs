@@ -198,14 +198,19 @@ public sealed class SlotPetsView : ListeningComponent
         _ => _figureRoot.InverseTransformPoint(_reelsStage.Position),
     };
 
+    /// <summary>A spin's energy cheers every seated pet, those that gained none too; only a pet whose energy a skill took stays still.</summary>
     void OnGainEnergy(object? args)
     {
-        if (args is not Dictionary<string, int> gains)
-            return;
-
-        foreach (var (petId, energy) in gains)
+        var gains = args as Dictionary<string, int> ?? [];
+        if (Pets.IsInSkill)
         {
-            if (energy > 0 && _figures.TryGetValue(petId, out var figure))
+            QHLogger.Info(Owner.Name, $"pet can't gain skill energy when in skill. dict:{System.Text.Json.JsonSerializer.Serialize(gains)}");
+            return;
+        }
+
+        foreach (var (petId, figure) in _figures)
+        {
+            if (gains.GetValueOrDefault(petId) >= 0)
                 figure.Cheer();
         }
     }
