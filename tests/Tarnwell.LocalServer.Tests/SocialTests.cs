@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
+using Tarnwell.LocalServer.Operator;
 
 namespace Tarnwell.LocalServer.Tests;
 
@@ -8,11 +9,11 @@ public sealed class SocialTests : ServerTest
 {
     const string Graph = "https://social.tarnwell.localhost";
 
-    /// <summary>The binding reward, a limit of one collect a day and a gift box at three friends.</summary>
-    void PublishTables()
+    /// <summary>The binding reward, a limit of one collect a day (or that many) and a gift box at three friends.</summary>
+    void PublishTables(int mostCollects = 1)
     {
         var constants = new GlobalConstConfigAry();
-        constants.ary.AddRange([new() { key = "BindingFBReward", value = "d1600" }, new() { key = "MaxCollectSpinPreDay", value = "1" }]);
+        constants.ary.AddRange([new() { key = "BindingFBReward", value = "d1600" }, new() { key = "MaxCollectSpinPreDay", value = $"{mostCollects}" }]);
         var drops = new DropConfigAry();
         drops.ary.Add(new DropConfig { dropId = "d1600", dropType = 1, awards = [new() { awardId = "100011", count = 50 }, new() { awardId = "100001", count = 30_000 }, new() { awardId = "100021", count = 1 }] });
         var groups = new InviteGroupRewardConfigAry();
@@ -116,6 +117,46 @@ public sealed class SocialTests : ServerTest
         Assert.Empty(SendAndCollect(client, send: [uids[0]], collect: []).sendSucList);
         Clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal([uids[0]], SendAndCollect(client, send: [uids[0]], collect: []).sendSucList);
+    }
+
+    [Fact]
+    public async Task Friends_that_the_operator_has_send_join_as_needed_and_collects_stop_at_the_day_s_limit_until_the_device_s_midnight()
+    {
+        PublishTables(mostCollects: 20);
+        await GoOnline(device: "d2");
+        Assert.Contains("guest", Assert.Throws<OperatorException>(() => Server.Execute("send-spins 3")).Message);
+
+        var client = await SocialOnline(account: 0);
+        Assert.StartsWith("25 friends sent", Server.Execute("send-spins 25"));
+        var friends = Friends(client);
+        var now = Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        Assert.Equal(25, friends.Count);
+        Assert.All(friends, friend => Assert.Equal(now, friend.LastSendSpinTime));
+        Assert.Single(friends, friend => friend.Profile.Name == "Juniper Vale");
+
+        // Each friend sends once a day: asking again today brings new friends, who send at once.
+        Assert.EndsWith("2 of them new: Bea Quill, Corin Quill.", Server.Execute("send-spins 2"));
+
+        var uids = friends.Select(friend => friend.Profile.UID).ToList();
+        Assert.Equal(uids[..20], SendAndCollect(client, send: [], collect: uids).collectSucList);
+        Assert.Empty(SendAndCollect(client, send: [], collect: uids).collectSucList);
+
+        // 22:13 on the server, the device's zone too: two hours on, the device's day begins and the rest may be collected.
+        Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Equal(uids[20..], SendAndCollect(client, send: [], collect: uids).collectSucList);
+
+        // On the new day each friend sends once, a few minutes apart, and never before midnight: a send dated yesterday would come again.
+        var midnight = new DateTimeOffset(Clock.GetUtcNow().UtcDateTime.Date, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        var sends = Friends(client).Select(friend => friend.LastSendSpinTime).ToList();
+        Assert.All(sends, sent => Assert.InRange(sent, midnight, Clock.GetUtcNow().ToUnixTimeMilliseconds()));
+        Clock.Advance(TimeSpan.FromMinutes(40));
+        Assert.Equal(sends, Friends(client).Select(friend => friend.LastSendSpinTime));
+    }
+
+    static List<FriendInfo> Friends(GateClient client)
+    {
+        client.Send(CMD_LOBBY_GET_FRIENDS_REQ, new LobbyGetFriendsReq());
+        return Next<LobbyGetFriendsRsp>(client, CMD_LOBBY_GET_FRIENDS_RSP).Friends;
     }
 
     [Fact]

@@ -64,7 +64,9 @@ public sealed class AdjustMgr : BaseMgrSingleton<AdjustMgr>
         if (Host.Current.Settings.GetInt(marker) != 0)
             return;
 
+        // Stored before the event leaves: a restart right after it must not send it again.
         Host.Current.Settings.SetInt(marker, 1);
+        Host.Current.Settings.Save();
         TrackEvent(evtToken, eventParam);
     }
 

@@ -76,7 +76,11 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
         return _stealData;
     }
 
-    /// <summary>Hands out the pick with this index. The last one settles the steal: its coins are stored together with its record.</summary>
+    /// <summary>
+    /// Hands out the pick with this index. The first one settles the whole steal, whose picks were all decided before it: its coins
+    /// are stored together with its record and with the steal's end, so that a restart between the picks neither loses nor repeats them.
+    /// The later picks only show what they bring.
+    /// </summary>
     public void RequestSteal(int times, Action<RewardItemData?> callback)
     {
         if (_stealData is not { } steal)
@@ -85,7 +89,7 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
         // From the first open box on, a restart must not offer the steal again.
         this.SetPlayerAttr(SlotMgr.LAST_SLOT_EVENT, "");
         callback(steal.GetStealReward(times));
-        if (times + 1 == steal.StealMaxCount)
+        if (times == 0)
             Settle(steal);
 
         if (steal.isFirstStealInGuide)
@@ -131,7 +135,7 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
             history.multipleIndex++;
         PlayerMgr.Instance.SetPlayData(player);
 
-        SlotService.Instance.SyncSteal(multiple, steal.playerData.UID, total, kind, history.multipleIndex, steal.isPerfectSteal, null);
+        SlotService.Instance.SyncSteal(multiple, steal.playerData.UID, total, kind, history.multipleIndex, steal.WillBePerfect, null);
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, total * multiple, refresh: false, REASON_TYPE.e_104, CHANGE_TYPE.e_0,
             SCENE_TYPE.e_1);
     }

@@ -53,6 +53,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// </summary>
     public const string GUIDE_LAST_LESSON_OWED = "guideLastLessonOwed";
 
+    /// <summary>
+    /// The last scripted spin has been counted and the tutorial's end, which waits for its show, has not come: a restart in between
+    /// ends the tutorial after loading, so that its end is reported once all the same.
+    /// </summary>
+    public const string GUIDE_END_OWED = "guideEndOwed";
+
     /// <summary>Rows of the guide spin table from this id on belong to Doruro's first skill.</summary>
     public const int GuideDoruroSkillId = 100;
 
@@ -119,6 +125,7 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     readonly (string Name, Action<object?> Handler)[] _listeners;
     bool _isListening;
     Routine? _takingUp;
+    Routine? _finishing;
     readonly Dictionary<string, bool> _shipped = [];
 
     public GuideMgr() => _listeners =
@@ -325,7 +332,8 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         if (info.guideSpinIndex >= GuideSpinCount)
         {
             this.SetPlayerAttr(GUIDE_LAST_LESSON_OWED, true);
-            StartCoroutine(FinishGuide());
+            this.SetPlayerAttr(GUIDE_END_OWED, true);
+            StartFinishing();
         }
     }
 
@@ -490,6 +498,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// </summary>
     public void TakeUpGuideStory()
     {
+        if (!IsSpinGuiding() && curGuideScoreInfo is not null && this.GetPlayerAttr(GUIDE_END_OWED, false))
+        {
+            QHLogger.Info(LOG_TAG, "The tutorial's end, cut short by a restart, comes now.");
+            StartFinishing();
+        }
+
         if (!IsSpinGuiding() && OwesLastLesson && !ScreenPlayMgr.Instance.StoryDoing)
         {
             QHLogger.Info(LOG_TAG, "The lesson on automatic spinning, cut short by a restart, plays now.");
@@ -674,6 +688,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         return path == "" ? parent : parent.Find(path);
     }
 
+    void StartFinishing()
+    {
+        _finishing?.Stop();
+        _finishing = StartCoroutine(FinishGuide());
+    }
+
     IEnumerator FinishGuide()
     {
         while (SlotMgr.Instance.IsInPlaying || SlotMgr.Instance.IsSuspendPlay)
@@ -687,6 +707,8 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         QHLogger.Info(LOG_TAG, "The tutorial is over.");
         PointsRaceMgr.Instance.GenerateNewbiePointsRace();
         AdjustMgr.Instance.TrackEventOnlyOnce(AdjustConst.GAME_NEWBIE_GUIDE_COMPLETED);
+        this.SetPlayerAttr(GUIDE_END_OWED, false);
+        _finishing = null;
     }
 
     void AddGuideScore(RewardItemData? reward)

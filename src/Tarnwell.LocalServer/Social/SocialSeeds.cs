@@ -5,7 +5,7 @@ namespace Tarnwell.LocalServer.Social;
 
 /// <summary>
 /// The network's first accounts: two for whoever sits at the device, and six friends of theirs who play, each with a garden, a level
-/// and a picture. One of them plays in the second cluster. Made at the first turn that needs them.
+/// and a picture. One of them plays in the second cluster. Made at the first turn that needs them. More such friends join on demand.
 /// </summary>
 sealed class SocialSeeds(SocialGraph graph, PlayerStore players, Accounts accounts, RaidRules rules)
 {
@@ -20,6 +20,10 @@ sealed class SocialSeeds(SocialGraph graph, PlayerStore players, Accounts accoun
         new("Wren Castell", Level: 11, Stars: 44, Cluster: 1),
         new("Ilse Morrow", Level: 3, Stars: 8, Cluster: 1),
     ];
+
+    static readonly string[] FirstNames = ["Aldo", "Bea", "Corin", "Dilys", "Edda", "Fenn", "Greta", "Hale", "Isak", "Jessa", "Kit", "Lorne"];
+
+    static readonly string[] LastNames = ["Thorne", "Mabry", "Quill", "Stroud", "Ferris", "Lyle", "Norcott", "Pell"];
 
     /// <summary>Where the heroine stands in each cluster, in hundredths.</summary>
     static readonly (int X, int Y)[] HeroineSpots = [(5900, 400), (7700, 7800)];
@@ -50,13 +54,29 @@ sealed class SocialSeeds(SocialGraph graph, PlayerStore players, Accounts accoun
         return user;
     }
 
+    /// <summary>
+    /// A new friend who plays, as those the network starts with: a friend of every own account and of the given player's account,
+    /// with a garden, a level and a picture. Every fourth plays in the second cluster.
+    /// </summary>
+    public Player AddFriend(Player of)
+    {
+        Ensure();
+        var place = graph.Accounts(SocialUser.Kinds.Friend).Count;
+        var name = $"{FirstNames[place % FirstNames.Length]} {LastNames[place / FirstNames.Length % LastNames.Length]}";
+        var level = 2 + (place * 7 % 23);
+        var user = graph.Add(name, SocialUser.Kinds.Friend);
+        var friend = Plant(user, new Friend(name, level, Stars: (level * 4) + (place % 5), Cluster: place % 4 == 3 ? 2 : 1));
+        graph.Befriend(of.Profile.OpenID, user.Id);
+        return friend;
+    }
+
     public SocialUser AddStranger(string name)
     {
         Ensure();
         return graph.Add(name, SocialUser.Kinds.Stranger);
     }
 
-    void Plant(SocialUser user, Friend friend)
+    Player Plant(SocialUser user, Friend friend)
     {
         var player = players.Create(ACC_TYPE.ACC_TYPE_FACEBOOK);
         player.IsNew = false;
@@ -80,6 +100,7 @@ sealed class SocialSeeds(SocialGraph graph, PlayerStore players, Accounts accoun
 
         foreach (var own in graph.Accounts(SocialUser.Kinds.Own))
             graph.Befriend(own.Id, user.Id);
+        return player;
     }
 
     sealed record Friend(string Name, int Level, int Stars, int Cluster);

@@ -1,5 +1,7 @@
 using System.Collections;
 using pb;
+using Tarnwell.Engine.Templates;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Pets.Skills.Voved;
@@ -45,6 +47,46 @@ public sealed class PetSkillPayoutTests : GameTest
         Assert.Equal(doruro.TotalFreeSpins, Drawn.Count);
         Assert.Contains(Drawn, spin => spin != ResultStrings.Blank);
         Assert.Equal((SLOT_STATE.SLOT_STATE_FREESPIN, doruro.TotalFreeSpins), (State.slotState, State.freeSpinData.remainFreeSpins));
+    }
+
+    /// <summary>
+    /// The frames after a skill's start write one table each: a kill among them would keep the energy spent and lose the
+    /// series. The start is in the file before anything else happens.
+    /// </summary>
+    [Fact]
+    public void A_skill_start_is_in_the_save_file_at_once_with_its_series_and_its_spent_energy()
+    {
+        var roriri = Pets.GenPetData(PetIds.Roriri, 1, true, 1);
+        Pets.AddPetData(roriri);
+        roriri.SkillEnergy = roriri.skEnergyConsume;
+        Save.Commit();
+
+        Pets.HandlePetSkillData(PetIds.Roriri);
+
+        var stored = FieldJson.FromJson<SyncSlotStateData>(Data.SaveTests.Query($"SELECT Value FROM PlayerAttr WHERE Key = '{SlotMgr.SlotState}'").Single())!;
+        Assert.Equal((SLOT_STATE.SLOT_STATE_FREESPIN, roriri.TotalFreeSpins), (stored.slotState, stored.freeSpinData.remainFreeSpins));
+        var record = FieldJson.FromJson<pb.PetData>(Data.SaveTests.Query($"SELECT Value FROM PetAttr WHERE Key = '{PetIds.Roriri}'").Single())!;
+        Assert.Equal(0, record.skillEnergy);
+        var series = FieldJson.FromJson<SyncPetSkillResultInfo>(
+            Data.SaveTests.Query($"SELECT Value FROM SlotSimulatorAttr WHERE Key = '{Game.Slot.Simulation.State.SlotSimulatorData.PET_SKILL_RESULT}'").Single())!;
+        Assert.Equal(Drawn, series.petSkillResultList);
+    }
+
+    [Fact]
+    public void Roriris_final_multiple_raises_the_coins_of_her_spins_and_not_those_an_attack_won_meanwhile()
+    {
+        GameAssetsManager.Instance.LoadAssetSync<Template>("Assets/UIRoot/UIRoot")!.Instantiate(null);
+        Pets.AddPetData(Pets.GenPetData(PetIds.Roriri, 1, true, 1));
+        Pets.HandlePetSkillData(PetIds.Roriri);
+        (State.freeSpinData.remainFreeSpins, State.freeSpinData.benFinalMultiple) = (0, 3);
+        SlotMgr.Instance.AddFreeSpinCoin(700);
+        SlotMgr.Instance.AddFreeSpinOutsideCoin(300);
+        RoririSkillWheelMgr.Instance.ShowView(isResume: true);
+        StepUntil(() => Global.Canvas!.Slot.GetComponentsInChildren<RoririSkillWheelView>(includeInactive: true).Any());
+
+        Run(RoririSkillWheelMgr.Instance.RollOutFinalMultiple());
+
+        Assert.Equal((700 * 3) + 300, State.freeSpinData.coinCount);
     }
 
     [Fact]

@@ -204,6 +204,36 @@ public sealed class GuideTests : GameTest
         Assert.Equal([AdjustConst.GAME_NEWBIE_GUIDE_COMPLETED], attribution.Events);
     }
 
+    /// <summary>Killed while the last spin's show still runs, the tutorial ends after the restart; a kill after its end sends nothing more.</summary>
+    [Fact]
+    public void A_restart_before_the_tutorials_end_still_reports_it_to_attribution_exactly_once()
+    {
+        var attribution = new RecordingAttribution();
+        GameApp.Services = GameApp.Services with { Attribution = attribution };
+        Guide.Init();
+        SlotMgr.Instance.IsSuspendPlay = true;
+        for (var spin = 0; spin < 4; spin++)
+            Guide.AddSpin(Coins);
+        Step(3);
+        Assert.Empty(attribution.Events);
+
+        for (var restart = 0; restart < 2; restart++)
+        {
+            Relaunch();
+            PetsMgr.Instance.Init();
+            Guide.Init();
+
+            // The lesson on automatic spinning that is owed with it has a journey of its own; here it has begun.
+            Utils.SetPlayerAttr(null, GuideMgr.GUIDE_LAST_LESSON_OWED, false);
+            Guide.TakeUpGuideStory();
+            Step(3);
+        }
+
+        Assert.False(Guide.isGuiding);
+        Assert.Equal([AdjustConst.GAME_NEWBIE_GUIDE_COMPLETED], attribution.Events);
+        Assert.False(Utils.GetPlayerAttr(null, GuideMgr.GUIDE_END_OWED, true));
+    }
+
     [Fact]
     public void Step_reports_leave_in_order_at_most_one_every_two_seconds_and_only_while_the_tutorial_runs()
     {

@@ -1,10 +1,12 @@
 using pb;
 using Tarnwell.Game.App;
+using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Compete;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Compete.StarRankViews;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.UI;
@@ -77,5 +79,59 @@ public sealed class StarRankJourneys
             ? [.. Nodes.Find("UIStarRankView/Body/Friends/List").GetComponentsInChildren<StarRankFriendsItem>()
                 .Where(row => row.Owner.ActiveInHierarchy && row.Rank > 0).OrderBy(row => row.Rank)]
             : [];
+    });
+
+    [Fact]
+    public void Twenty_five_sent_spins_bring_the_day_s_twenty_energy_the_rest_waits_and_the_badge_returns_at_local_midnight() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        while (PlayerMgr.Instance.GetLevel() < 5)
+            PlayerMgr.Instance.AddStar(1, refresh: false);
+        NewFunUnlockMgr.Instance.CheckCanUnlockNewFun();
+        Assert.True(NewFunUnlockMgr.Instance.IsUnlocked(NewFunUnlockType.UnlockRank));
+        game.BindToSocialNetwork();
+        game.Server("send-spins 25");
+        var friends = FriendsMgr.Instance;
+        game.Open(WinID.UIRankView);
+        game.Until(() => friends.FriendsCount == 25 && friends.GetSCSpinEnableCount() == 25, what: "25 friends with a spin each");
+        var most = friends.GetMaxCollectSpinPreDay();
+        Assert.Equal(20, most);
+
+        var answers = new List<int>();
+        EventCenter.AddListener(EventNames.FriendSCSpinReqBack, collected => answers.Add((int)collected!));
+        var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+        game.TapWhenReady("UIStarRankView/Body/Friends/All");
+        game.Until(() => answers.Count == 1, what: "the answer to all at once");
+        Assert.Equal((most, energy + most), (answers[0], ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID)));
+        var waiting = friends.GetAllFriends(sort: false).Where(friend => friend.LastCollectSpinTime == 0).Select(friend => friend.UID).ToList();
+        Assert.Equal(5, waiting.Count);
+        Assert.All(waiting, uid => Assert.True(friends.HasUnCollectSpinFromFriend(uid) && !friends.IsAbleToCollectSpinFromFriend(uid)));
+        Assert.Equal(0, friends.GetSCSpinEnableCount());
+        Assert.False(Nodes.IsShown("UIStarRankView/Body/Tabs/Friends/Dot"));
+
+        // A client that asks past the limit anyway is refused by the server, spin by spin.
+        friends.RequestSCSpin(null, waiting);
+        game.Until(() => answers.Count == 2, what: "the answer past the limit");
+        Assert.Equal((0, energy + most), (answers[1], ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID)));
+        game.TapWhenReady("UIStarRankView/Close");
+        game.UntilClosed(WinID.UIRankView);
+        game.Open(WinID.UIMenu);
+        game.Wait(1);
+        Assert.False(Nodes.IsShown("UIMenu/Leaderboard/redpoint"));
+
+        // Put away until three seconds before the device's midnight, then played on across it: every friend may have a spin again,
+        // and the five who waited may be collected.
+        game.Session.Loop.SetPaused(true);
+        game.Clock.Advance(TimeSpan.FromSeconds(DailyAwardMgr.GetDiffNextZeroTimeStamp() - 3));
+        game.Wait(0.2f);
+        game.Session.Loop.SetPaused(false);
+        game.Wait(1);
+        Assert.Equal(0, friends.GetSCSpinEnableCount());
+        game.Until(() => friends.GetSCSpinEnableCount() == 25, within: 10, what: "the badge after midnight");
+        game.Wait(0.5f);
+        Assert.True(Nodes.IsShown("UIMenu/Leaderboard/redpoint"));
+        Assert.Equal("25", Nodes.TextOf("UIMenu/Leaderboard/redpoint/num"));
+        Assert.Equal(0, friends.GetTodayCollectSpinCount());
+        Assert.All(waiting, uid => Assert.True(friends.IsAbleToCollectSpinFromFriend(uid)));
     });
 }

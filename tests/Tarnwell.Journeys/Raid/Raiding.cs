@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using pb;
 using Tarnwell.Engine.Serialization;
 using Tarnwell.Game.App.Helpers;
@@ -54,6 +55,19 @@ static class Raiding
         HeroineShape,
         GardenRoleMgr.instance.GetRoleVisiable(GARDEN_ROLE.Vessa),
         FieldJson.ToJson(Utils.GetPlayerAttr(null, nameof(GARDEN_ROLE.Vessa), new GardenRoleInfo()).avatar));
+
+    /// <summary>Each steal that the server has applied, oldest first: its coins without the bet, and the bet.</summary>
+    public static List<(long Coins, int Bet)> StealsOnServer(Driver game) =>
+    [
+        .. game.Server("records 50000").Split('\n')
+            .Select(line => line.Split(' ', 3))
+            .Where(parts => parts is [_, nameof(CMD.CMD_SYNC_SLOT_STEAL), _])
+            .Select(parts => JsonNode.Parse(parts[2])!)
+            .Select(steal => (steal["stealCoin"]!.GetValue<long>(), steal["betMultiple"]!.GetValue<int>())),
+    ];
+
+    public static long CoinsOnServer(Driver game) =>
+        JsonNode.Parse(game.Server("state"))!["itemInfo"]![ItemMgr.GOLD_COIN_ID]!["cnt"]!.GetValue<long>();
 
     public static void AssertFree()
     {

@@ -5,6 +5,7 @@ using Tarnwell.Game.Raid.Steal;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Slot.Wins;
 using Tarnwell.Game.UI;
+using Tarnwell.Journeys.Net;
 using static Tarnwell.Journeys.Raid.Raiding;
 
 namespace Tarnwell.Journeys.Raid;
@@ -69,6 +70,41 @@ public sealed class StealJourneys : IDisposable
             Assert.Equal($"{Coins - coins:N0}", shown);
         }
     });
+
+    /// <summary>
+    /// The first pick settles the whole steal: killed before the last, the player keeps all of it after the restart, the steal isn't
+    /// offered again, and the server has applied it once, with the same coins.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_kill_between_the_picks_keeps_the_whole_steal_once_on_the_client_and_on_the_server(int picks)
+    {
+        using var journey = new Journey();
+        var killed = journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            var before = Coins;
+            game.SpinSteal();
+            game.Pick([.. new[] { 1, 2, 3 }.Take(picks)]);
+            Journey.Kill(game, (Before: before, Settled: Coins));
+            return (Before: 0L, Settled: 0L);
+        });
+
+        journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.Wait(2);
+            Assert.False(UIManager.Instance.IsWinOpened(WinID.StealView));
+            Assert.Equal(killed.Settled, Coins);
+            AssertFree();
+
+            game.UntilConfirmed();
+            var (stolen, bet) = Assert.Single(StealsOnServer(game));
+            Assert.Equal(killed.Settled - killed.Before, stolen * bet);
+            Assert.Equal(Coins, CoinsOnServer(game));
+        });
+    }
 
     [Fact]
     public void A_restart_before_the_first_pick_replays_the_steal_and_a_kill_after_the_third_keeps_its_coins()

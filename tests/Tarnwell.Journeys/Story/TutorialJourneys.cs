@@ -11,6 +11,9 @@ using Tarnwell.Game.Pets;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Player;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.Raid.Steal;
+using Tarnwell.Journeys.Net;
+using Tarnwell.Journeys.Raid;
 
 namespace Tarnwell.Journeys.Story;
 
@@ -146,6 +149,51 @@ public sealed class TutorialJourneys
 
         Assert.Equal((true, promised.Name, promised.Coins), robbed);
     }
+
+    /// <summary>
+    /// Killed between the first and the last chest of the guided steal, the player keeps what the steal brings, once, on both sides,
+    /// and the tutorial goes on after the steal without leading it again.
+    /// </summary>
+    [Fact]
+    public void A_kill_between_the_chests_of_the_guided_steal_keeps_its_coins_once_and_the_tutorial_goes_on()
+    {
+        const int MasksSpin = 18;
+        using var journey = new Journey();
+        var killed = journey.Play(game =>
+        {
+            game.WithholdGiftPackages();
+            game.UntilPlaying();
+            game.UntilClosed(WinID.LoginView);
+            game.ReadStory(skip: true);
+            game.LearnTutorial(until: () => Stage.Spins >= MasksSpin && UIManager.Instance.IsWinOpened(WinID.StealView));
+            game.Until(() => Nodes.IsShown("StealView/Box1"));
+            var (before, target, bet) = (Raiding.Coins, SlotMgr.Instance.SlotData!.hoardwick!, SlotMgr.Instance.BetData.CurMultiple);
+            game.LearnTutorial(until: () => OpenChests > 0);
+            var brings = StealMgr.GenRewardItemList(target.finalStealCoinCount, [16, 0, 68]).Sum(reward => reward?.Num ?? 0) * bet;
+            Assert.Equal(1, OpenChests);
+            Assert.Equal(before + brings, Raiding.Coins);
+            Journey.Kill(game, (Coins: Raiding.Coins, Stage.Spins, Stage.Tasks));
+            return (Coins: 0L, Spins: 0, Tasks: 0);
+        });
+
+        journey.Play(game =>
+        {
+            game.UntilPlaying();
+            Assert.Equal((killed.Coins, killed.Spins, killed.Tasks), (Raiding.Coins, Stage.Spins, Stage.Tasks));
+            var (stages, stealsShown) = (WatchStages(game), 0);
+            game.Stepped += () => stealsShown += UIManager.InstanceOrNull?.IsWinOpened(WinID.StealView) is true ? 1 : 0;
+            game.LearnTutorial();
+
+            Assert.Equal(0, stealsShown);
+            Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
+            AssertEachSpinCountedOnce(stages, from: killed.Spins);
+            game.UntilConfirmed();
+            Assert.Single(Raiding.StealsOnServer(game));
+            Assert.Equal(Raiding.Coins, Raiding.CoinsOnServer(game));
+        });
+    }
+
+    static int OpenChests => Nodes.Shown.Select(node => node.GetComponent<StealBox>()).OfType<StealBox>().Count(box => box.IsBoxOpen);
 
     /// <summary>Killed after the last scripted spin, before its show has led to automatic spinning, the player is taught it once.</summary>
     [Fact]

@@ -48,9 +48,19 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     static readonly string[] World =
     [
         "rob", "attack", "enchant frog", "invite 1", "inbox joker 10", "packages on", "jokers 1 120", "jokers 1", "race 1 600",
-        "race 2 600", "tournament start 10 300", "tournament start 10 600", "tournament start 10 900", "tournament start 10 1200",
+        "race 2 600", "tournament start 10 300", "tournament start 10 600", "tournament start 10 900", LongTournament,
         "tournament shorten 5", Cards(groups: 1..1), Cards(groups: 1..10),
     ];
+
+    /// <summary>
+    /// The longest of the world's tournaments. Its room's robots step up every 10 to 30 minutes, so in a tournament that another cuts
+    /// short they stay near their start scores and the player always ends among the first three. Over 20 minutes most of them reach
+    /// their end scores, and a player who scores less than three of them is paid the reward of the other ranks.
+    /// </summary>
+    const string LongTournament = "tournament start 10 1200";
+
+    /// <summary>The world starts, shortens and closes no other tournament while the long one scores: that would stop its robots.</summary>
+    static readonly TimeSpan LongTournamentRuns = TimeSpan.FromSeconds(10 + 1200 + 5);
 
     /// <summary>
     /// What a later save starts with: coins and energy, so that tasks, the shop and long runs of spins are within its reach, and a first
@@ -77,6 +87,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     int _charges;
     (string Story, int Spins, object? Mask) _story;
     double _storySince;
+    double _longTournamentEnd = double.NegativeInfinity;
 
     /// <summary>Everything done so far, as a <c>drive</c> script.</summary>
     public IReadOnlyList<string> Lines => _lines;
@@ -226,7 +237,7 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         // The game may not have noticed yet that the server has just cut its link, and the server restores only a player who is online.
         < 8 when !IsLongBlocked && GameState.Of(game).Online => "try server restore v2",
         < 16 => "server cut",
-        < 36 => $"try server {World[_dice.Next(World.Length)]}",
+        < 36 => $"try server {WorldEvent()}",
         < 200 when (PointedControl() ?? ChargedSpin()) is { } point => $"tap {DriveScript.Format(point)}",
         < 50 => Hold(AnyPoint()),
         < 80 when AnyControl() is { } point => Hold(point),
@@ -235,6 +246,16 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         < 750 when AnyControl() is { } point => $"tap {DriveScript.Format(point)}",
         _ => $"tap {DriveScript.Format(AnyPoint())}",
     };
+
+    string WorldEvent()
+    {
+        var scoring = Time.UnscaledNow < _longTournamentEnd;
+        var events = World.Where(line => !scoring || !line.StartsWith("tournament", StringComparison.Ordinal)).ToList();
+        var line = events[_dice.Next(events.Count)];
+        if (line == LongTournament)
+            _longTournamentEnd = Time.UnscaledNow + LongTournamentRuns.TotalSeconds;
+        return line;
+    }
 
     // The next pet waits until the last one charged has used its skill, or has been stood up from its seat. While the tutorial's
     // scripted spins run, a player has no pet but the tutorial's own, whose energy the script fills: a skill charged in between would

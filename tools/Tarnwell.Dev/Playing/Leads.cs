@@ -15,7 +15,7 @@ namespace Tarnwell.Dev.Playing;
 
 /// <summary>
 /// What a player taps to get on, wherever it is in reach: what leads on in a window or a story, the board and the buy button of an
-/// open task, a joker's way to a card, the menu's options, the chapter's cloud, the level markers, the castle gate once its task is
+/// open task, a joker's way to a card, the menu's options, what a window offers a look at, the chapter's cloud, the level markers, the castle gate once its task is
 /// done, and the page that the coins call for. It reads the game and changes nothing.
 /// </summary>
 public static class Leads
@@ -26,6 +26,9 @@ public static class Leads
         "MainView/Joker", "JokerView/Rows/Content/JokerGroup/Cards/Content/JokerCard", "JokerView/Bottom/Use", "JokerUseView/Footer/Confirm",
         "JokerUseSuccView/Continue",
     ];
+
+    /// <summary>What a window offers a look at, as a curious player taps it: the tournament's grand prize.</summary>
+    static readonly string[] Looks = ["TournamentRankView/Body/Head/Final"];
 
     /// <summary>The side menu's options, which a player who has opened the menu goes on to.</summary>
     static readonly string[] MenuOptions =
@@ -49,6 +52,7 @@ public static class Leads
             .Concat(StoryTaskMgr.Instance.GetCurrentList().SelectMany(task => new[] { $"{task}/Buy", $"{task}/Bubble" }))
             .Concat(JokerUse)
             .Concat(MenuOptions)
+            .Concat(Looks)
             .Append("Cloud/Board")
             .Concat(DataMgr.instance.sceneData.repairDatas.Select(repair => $"levelItem_{repair.repairId}/Pin"))
             .Append(onGarden == affordable ? "" : onGarden ? "Buttons/Slot" : "Buttons/Garden");

@@ -112,6 +112,10 @@ public sealed class PetSkillFlow(PetsMgr pets)
         pets.SavePetData(petId);
         EventCenter.Invoke(EventNames.PetGainSkEnergy, new Dictionary<string, int> { [petId] = (int)-spent });
         Slot.SetFreeSpinData();
+
+        // One transaction: the frames after would write a table each, and a crash among them could keep the energy spent
+        // and lose the series.
+        PlayerDataMgr.Instance.Commit();
         QHLogger.Info(PetsMgr.LOG_TAG, $"HandlePetSkillData petId : {petId}");
         PetsMgr.LogPet(pet, PET_OPTION_TYPE.e_2);
     }

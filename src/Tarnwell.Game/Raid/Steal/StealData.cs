@@ -49,6 +49,9 @@ public sealed class StealData
     /// <summary>The tutorial's steal, or the one after it.</summary>
     public bool IsScripted { get; set; }
 
+    /// <summary>No pick will come up empty, known before the first.</summary>
+    public bool WillBePerfect => boxRewardList.Take(StealMaxCount).Count(reward => reward is not null) == StealMaxCount;
+
     /// <summary>Of all picks, without the bet.</summary>
     public long TotalCoins => boxRewardList.Take(StealMaxCount).Sum(reward => reward?.Num ?? 0);
 

@@ -86,7 +86,10 @@ public sealed class RoririSkillWheelMgr : CSharpSingleton<RoririSkillWheelMgr>, 
         Utils.DelayCall(() => State = SlotResultAnimState.None, RefreshSeconds);
     }
 
-    /// <summary>Multiplies the series' counter by the final multiple, then rolls the wheel onto it.</summary>
+    /// <summary>
+    /// Multiplies what her spins put on the series' counter by the final multiple, then rolls the wheel onto it. Coins that an
+    /// attack won meanwhile stay as they are, as the payout pays them.
+    /// </summary>
     public IEnumerator RollOutFinalMultiple()
     {
         if (_wheel.View is not { } view || Series is not { } series)
@@ -94,7 +97,7 @@ public sealed class RoririSkillWheelMgr : CSharpSingleton<RoririSkillWheelMgr>, 
 
         var final = series.benFinalMultiple;
         if (final > 0)
-            SlotMgr.Instance.AddFreeSpinCoin(series.coinCount * (final - 1));
+            SlotMgr.Instance.AddFreeSpinCoin((series.coinCount - SlotService.Instance.Simulator.Series.OutsideCoins) * (final - 1));
         yield return view.RollOutFinalMultiple(final);
     }
 
