@@ -125,6 +125,7 @@ public sealed class PetsPageJourneys
             EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
             NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
             game.Wait(1);
+            Assert.Equal("Levels to the next break-through: 4", Nodes.TextOf("PetsView/Panel/BreakNeed"));
             game.Tap("PetsView/Right");
             game.Wait(0.6f);
             Assert.Equal("Roriri", Nodes.TextOf("PetsView/Header/Name/Label"));

@@ -27,6 +27,7 @@ public sealed class PetsView : ListeningComponent
     [TextKey] const string FactorKey = "PetsView.awardFactor";
     [TextKey] const string RatesKey = "PetsView.rates";
     [TextKey] const string BreakKey = "PetsView.breakNeed";
+    [TextKey] const string NextBreakKey = "PetsView.NextBreakTip";
     [TextKey] const string ZorozaLockKey = "PetsView.zorozaLocked";
     [TextKey] const string VovedLockKey = "PetsView.vovedLocked";
     [TextKey] const string RoririLockKey = "PetsView.roririLocked";
@@ -519,9 +520,13 @@ public sealed class PetsView : ListeningComponent
         var needsBreak = Pets.IsPetNeedBreak(pet.id);
         _feed.Owner.SetActive(!needsBreak && !isMax);
         _break.Owner.SetActive(needsBreak);
-        _breakText.Owner.SetActive(needsBreak);
+        // Waiting for a break, the stars it asks; before it, the levels still to go. Past the last break, nothing.
+        var nextBreak = Pets.GetBreakCfgByBreakCount(pet.breakCount + 1);
+        _breakText.Owner.SetActive(needsBreak || (nextBreak is not null && !isMax));
         if (needsBreak && Pets.GetPetBreakPropertyByLevel(pet.id, pet.pet.level) is { } breakRow)
             _breakText.Value = StringUtils.Format(Language.GetText(BreakKey), PlayerMgr.Instance.GetStar(), breakRow.starLimit);
+        else if (nextBreak is not null)
+            _breakText.Value = StringUtils.Format(Language.GetText(NextBreakKey), nextBreak.petLv - pet.pet.level);
 
         // Grey while the stars fall short, but still a button: it then shows how to earn them.
         Utils.SetGreyStatusRecursively(_break.Owner, Pets.CanBreakNow(pet.id));
