@@ -139,6 +139,8 @@ public sealed class PetsView : ListeningComponent
         (EventNames.PetFoodChanged, _ => Refresh()),
         (EventNames.PlayerLevelUp, _ => Refresh()),
         (EventNames.WeakGuide, OnWeakGuide),
+        (EventNames.RefreshLevelAndExp, _ => OnRefreshLevelAndExp()),
+        (EventNames.NavigationPageEndChange, _ => OnNavigationPageEndChange()),
     ];
 
     public void InitView()
@@ -393,13 +395,30 @@ public sealed class PetsView : ListeningComponent
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (Pets.IsNeedNoticeZorozaUnlock())
-        {
-            Pets.hasReadNotice = true;
-            _index = PetIds.all.ToList().IndexOf(PetIds.Zoroza);
-        }
-
         Refresh();
+    }
+
+    /// <summary>
+    /// The player's stars changed: the break and the unlock may be in reach now. Once Zoroza can be let out, the page waits on her
+    /// page for the player's next visit.
+    /// </summary>
+    void OnRefreshLevelAndExp()
+    {
+        EventCenter.Invoke(EventNames.RefreshNavigationNoticeStatus, NavigationPageID.Pet);
+        var zoroza = PageOf(PetIds.Zoroza);
+        if (Pets.IsNeedNoticeZorozaUnlock() && NavigationMgr.Instance.CurrentPageID != NavigationPageID.Pet && _index != zoroza && !_isBusy)
+            _index = zoroza;
+        Refresh();
+    }
+
+    /// <summary>The player has seen that Zoroza can come: her news no longer lights the pets button.</summary>
+    void OnNavigationPageEndChange()
+    {
+        if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Pet || !Pets.IsNeedNoticeZorozaUnlock())
+            return;
+
+        Pets.hasReadNotice = true;
+        EventCenter.Invoke(EventNames.RefreshNavigationNoticeStatus, NavigationPageID.Pet);
     }
 
     /// <summary>The arrows show while there is a page that way, and light when one of those pages wants the player.</summary>
