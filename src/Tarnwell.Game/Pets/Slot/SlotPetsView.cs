@@ -147,11 +147,12 @@ public sealed class SlotPetsView : ListeningComponent
         _mask.TweenAlpha(0, MaskSeconds).OnComplete(() => _mask.Owner.SetActive(false)).BoundTo(this);
     }
 
+    /// <summary>The tutorial's pet: with "enter" it makes its entrance and calls back; with another pose it only stands there.</summary>
     public void CreateGuidePet(GuideCreatePetInUIParam param, PetData pet, Action callback)
     {
         SetPets();
         if (_figures.TryGetValue(pet.id, out var figure))
-            figure.PlayEnter("enter", callback);
+            figure.PlayEnter(param.aniName, callback);
         else
             callback();
     }
@@ -159,7 +160,7 @@ public sealed class SlotPetsView : ListeningComponent
     public void PlayPetAniInUI(GuideCreatePetInUIParam param, Action callback)
     {
         if (_figures.TryGetValue(param.petId, out var figure))
-            figure.PlayEnter("enter", callback);
+            figure.PlayEnter(param.aniName, callback);
         else
             callback();
     }
