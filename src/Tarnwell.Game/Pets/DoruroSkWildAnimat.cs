@@ -23,11 +23,14 @@ public sealed class DoruroSkWildAnimat : ListeningComponent
 
     protected override EventGroup Handlers => [(EventNames.PlayDogSkillEnd, OnPlayDogSkillEnd)];
 
-    /// <summary>The multiple of the spin now rolling, as the table writes it; empty outside the list.</summary>
+    /// <summary>
+    /// The multiple of the spin now rolling, as the table writes it; empty outside the list, and outside a series of Doruro's,
+    /// such as another pet's series that the slot page is made in after a restart.
+    /// </summary>
     public static string GetCurFreeSpinMultiple()
     {
         if (PetsMgr.Instance.GetPetData(PetIds.Doruro) is not { } doruro
-            || SlotMgr.Instance.SlotData?.stateData?.freeSpinData is not { } series)
+            || SlotMgr.Instance.SlotData?.stateData?.freeSpinData is not { inSkillPetId: PetIds.Doruro } series)
             return "";
 
         var row = ConfigCenterMgr.Instance.GetTable<pb.DoruroSkillConfigAry>(ConfigKeys.DoruroSkillConfig).ary.ElementAtOrDefault(doruro.breakCount);

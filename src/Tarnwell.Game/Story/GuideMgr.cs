@@ -126,6 +126,7 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     bool _isListening;
     Routine? _takingUp;
     Routine? _finishing;
+    bool _isLastLessonUnderWay;
     readonly Dictionary<string, bool> _shipped = [];
 
     public GuideMgr() => _listeners =
@@ -475,8 +476,8 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// </summary>
     public void OnStoryStart(string storyId, string? taskId)
     {
-        if (taskId is null && storyId == GuideAutospinStory && OwesLastLesson)
-            this.SetPlayerAttr(GUIDE_LAST_LESSON_OWED, false);
+        // The lesson stays owed until it has ended: a restart in the middle of it plays it again.
+        _isLastLessonUnderWay = taskId is null && storyId == GuideAutospinStory;
         if (taskId is not null || !IsSpinGuiding() || curGuideScoreInfo is not { } info)
             return;
 
@@ -487,6 +488,9 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// <summary>A story without a task has ended, or could not be played.</summary>
     public void OnStoryEnd()
     {
+        if (_isLastLessonUnderWay && OwesLastLesson)
+            this.SetPlayerAttr(GUIDE_LAST_LESSON_OWED, false);
+        _isLastLessonUnderWay = false;
 
         if (GuideStoryUnderWay != "")
             this.SetPlayerAttr(GUIDE_STORY, "");
@@ -535,6 +539,11 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
             return;
 
         QHLogger.Info(LOG_TAG, $"The guide story {story} is taken up again after {curGuideScoreInfo?.guideSpinIndex} spins.");
+
+        // The game comes back on the garden, and a story cut short at its very start, such as Doruro's arrival, doesn't turn to the
+        // slot by itself: its pet would sit down and its masks would point at a page that isn't shown.
+        if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Slot && NewFunUnlockMgr.Instance.IsSlotUnlock())
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot);
         ScreenPlayMgr.Instance.Play(story, null);
     }
 

@@ -89,6 +89,23 @@ public sealed class PetSkillPayoutTests : GameTest
         Assert.Equal((700 * 3) + 300, State.freeSpinData.coinCount);
     }
 
+    /// <summary>The multiple on Doruro's wild, as the table writes it, for the spin now rolling of a series that is his.</summary>
+    [Theory]
+    [InlineData(PetIds.Doruro, 3, "2")]
+    [InlineData(PetIds.Doruro, 1, "5")]
+    [InlineData(PetIds.Doruro, 4, "")]
+    [InlineData(PetIds.Doruro, 0, "")]
+    [InlineData(PetIds.Roriri, 2, "")]
+    public void Doruros_wild_shows_the_multiple_of_his_own_spin_now_rolling(string seriesPet, int remaining, string shown)
+    {
+        GiveTable(ConfigKeys.DoruroSkillConfig, new DoruroSkillConfig { freespinNum = 3, mulValues = "2.3.5" });
+        Pets.CreatePetData(PetIds.Doruro, 1, isOnSeat: true, lv: 1);
+        (State.slotState, State.freeSpinData) =
+            (SLOT_STATE.SLOT_STATE_FREESPIN, new SlotFreeSpinData { inSkillPetId = seriesPet, totalFreeSpins = 4, remainFreeSpins = remaining });
+
+        Assert.Equal(shown, DoruroSkWildAnimat.GetCurFreeSpinMultiple());
+    }
+
     [Fact]
     public void A_skill_without_spins_spends_the_energy_draws_nothing_and_leaves_the_slot_normal()
     {

@@ -49,8 +49,10 @@ public sealed class PetSeriesTests : SimulatorTest
         Assert.Equal(1500, simulator.Series.CalculatePetSkillFinalAward(PetIds.Zoroza));
         Assert.Equal(pool - 1500, simulator.simulatorData.PetPools.GetPetMoneyPoolNum(PetIds.Zoroza));
 
+        var sent = Synced<SyncPetSkillResultInfo>().Count;
         simulator.Series.DoFreeSpinFinish();
-        Assert.True(Synced<SyncPetSkillResultInfo>()[^1] is { petSkillResultList: [], petGainMoneyInSkill: 0 });
+        Assert.True(Synced<SyncPetSkillResultInfo>() is var records && records.Count == sent + 1
+            && records[^1] is { petSkillResultList: [], petGainMoneyInSkill: 0, petExtraInfo: "" });
         Assert.Equal(1, simulator.Series.GetFinalBenMultipleValue());
     }
 

@@ -119,6 +119,41 @@ public sealed class PetKillJourneys
         Assert.Equal(0, stored);
     }
 
+    /// <summary>
+    /// Voved's boards can't go on after a restart: the series is paid what its boards had won, once, and the navigation comes back
+    /// from behind the free-spin counter that the page came up with.
+    /// </summary>
+    [Fact]
+    public void A_voved_series_cut_short_by_a_restart_pays_its_boards_and_gives_the_navigation_back()
+    {
+        using var journey = new Journey();
+        var collected = journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.UntilOnline();
+            StartSeries(game, PetIds.Voved);
+            game.Until(() => State.freeSpinData.coinCount > 0, within: 30, what: "the first board");
+            Journey.Kill(game, State.freeSpinData.coinCount);
+            return 0L;
+        });
+
+        var (gained, payouts, paid, counterShown, inSkill) = journey.Play(game =>
+        {
+            game.UntilPlaying();
+            var coins = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+            ToSlot(game);
+            game.Until(() => IsSeriesOver, within: SeriesSeconds);
+            game.Wait(2);
+            game.UntilConfirmed();
+            var ledger = game.Server("pets").Split('\n')[^1].Split(' ');
+            return (ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) - coins, int.Parse(ledger[0], CultureInfo.InvariantCulture),
+                long.Parse(ledger[2], CultureInfo.InvariantCulture), Nodes.IsShown("NavigationPage/FreeSpinInfo"), PetsMgr.Instance.IsInSkill);
+        });
+
+        Assert.Equal((1, paid, false, false), (payouts, gained, counterShown, inSkill));
+        Assert.True(paid >= collected && collected > 0);
+    }
+
     /// <summary>A free spin's attack cut short by a restart plays out first when the series is taken up, before its next spin.</summary>
     [Fact]
     public void An_attack_of_a_free_spin_cut_short_by_a_restart_plays_out_before_the_next_spin()

@@ -1,6 +1,8 @@
 using pb;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
+using Tarnwell.Engine.Platform;
+using Tarnwell.Game.Analytics;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Garden.Scene;
@@ -50,9 +52,25 @@ public sealed class TutorialJourneys
         Assert.False(Nodes.IsShown("SlotView/GuideScore"));
     });
 
+    /// <summary>A player who stops to look at the guided steal's chests still sees one hand, the lesson's, and not the chests' own hint beside it.</summary>
+    [Fact]
+    public void A_player_who_waits_at_the_guided_chests_sees_one_hand() => Journey.Run(game =>
+    {
+        game.WithholdGiftPackages();
+        game.UntilPlaying();
+        game.UntilClosed(WinID.LoginView);
+        game.ReadStory(skip: true);
+        game.LearnTutorial(until: () => UIManager.Instance.GetOpenedWin(WinID.StealView) is not null && GuideMgr.Instance.isGuideSteal);
+        var twoHands = WatchHands(game);
+        game.Wait(6);
+        Assert.True(UIManager.Instance.GetOpenedWin(WinID.StealView) is not null);
+        Assert.Empty(twoHands);
+    });
+
     /// <summary>
     /// Killed in the middle of a guide story, the player finds it again after the restart, taken up at the spin that was reached; the
     /// spins at 9 and 16 end the first spell and the steal's unlock, 10 the spell that a shield stops, 12 brings Doruro, 14 his first skill and 19 the bet.
+    /// A story killed as it begins is taken up on the slot, though the game comes back on the garden.
     /// </summary>
     [Theory]
     [InlineData(5)]
@@ -64,7 +82,9 @@ public sealed class TutorialJourneys
     [InlineData(17)]
     [InlineData(19)]
     [InlineData(20)]
-    public void A_restart_takes_the_tutorial_up_at_the_stored_spin_and_nothing_is_counted_twice(int killedAt)
+    [InlineData(12, "GuideDoruroEnter")]
+    [InlineData(19, GuideMgr.GuideBetStory)]
+    public void A_restart_takes_the_tutorial_up_at_the_stored_spin_and_nothing_is_counted_twice(int killedAt, string killedIn = "")
     {
         using var journey = new Journey();
         var killed = journey.Play(game =>
@@ -73,7 +93,7 @@ public sealed class TutorialJourneys
             game.UntilPlaying();
             game.UntilClosed(WinID.LoginView);
             game.ReadStory(skip: true);
-            game.LearnTutorial(until: () => Stage.Spins >= killedAt);
+            game.LearnTutorial(until: () => Stage.Spins >= killedAt && (killedIn == "" || PlayingStory == killedIn));
             var stage = new Killed(Stage.Spins, Stage.Tasks, GuideMgr.Instance.GuideStoryUnderWay);
             Journey.Kill(game, stage);
             return stage;
@@ -195,9 +215,14 @@ public sealed class TutorialJourneys
 
     static int OpenChests => Nodes.Shown.Select(node => node.GetComponent<StealBox>()).OfType<StealBox>().Count(box => box.IsBoxOpen);
 
-    /// <summary>Killed after the last scripted spin, before its show has led to automatic spinning, the player is taught it once.</summary>
-    [Fact]
-    public void A_restart_after_the_last_spin_still_teaches_automatic_spinning_once()
+    /// <summary>
+    /// Killed after the last scripted spin, before its show has led to automatic spinning, or in the middle of that lesson, the player
+    /// is taught it once more, and the tutorial's end comes.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restart_after_the_last_spin_still_teaches_automatic_spinning_once(bool inTheLesson)
     {
         using var journey = new Journey();
         journey.Play(game =>
@@ -206,7 +231,7 @@ public sealed class TutorialJourneys
             game.UntilPlaying();
             game.UntilClosed(WinID.LoginView);
             game.ReadStory(skip: true);
-            game.LearnTutorial(until: () => Stage.Spins >= ScriptedSpins);
+            game.LearnTutorial(until: () => Stage.Spins >= ScriptedSpins && (!inTheLesson || PlayingStory == GuideMgr.GuideAutospinStory));
             Journey.Kill(game);
         });
 
@@ -226,6 +251,8 @@ public sealed class TutorialJourneys
                 game.LearnTutorial();
                 game.UntilIdle();
                 Assert.False(GuideMgr.Instance.OwesLastLesson);
+                Assert.False(GuideMgr.Instance.GetPlayerAttr(GuideMgr.GUIDE_END_OWED, true));
+                Assert.Equal(1, Host.Current.Settings.GetInt(AdjustMgr.EventTrackRecordPrefix + AdjustConst.GAME_NEWBIE_GUIDE_COMPLETED));
                 return played;
             });
             Assert.Equal(restart == 0 ? 1 : 0, lessons);

@@ -48,8 +48,9 @@ sealed class HotFixBenchmark : IBenchmark
     {
         var root = Path.GetDirectoryName(BuildSettings.ForRepository().SourceFolder)!;
         var project = Path.Combine(root, "src", GameProject);
-        OutputOf(Worker.Run(["dotnet", "build", project, "--no-restore", "-p:HotFixSlots=false", $"-p:ArtifactsPivots={Pivot}"]));
-        return Path.Combine(root, "artifacts", "bin", GameProject, Pivot, $"{GameProject}.dll");
+        // Published and so compiled ahead, as the bench's own game is.
+        OutputOf(Worker.Run(["dotnet", "publish", project, "--no-restore", "-p:HotFixSlots=false", "-p:PublishReadyToRun=true", $"-p:ArtifactsPivots={Pivot}"]));
+        return Path.Combine(root, "artifacts", "publish", GameProject, Pivot, $"{GameProject}.dll");
     }
 
     static List<Figure> FramesIn(string toolFolder, bool hasSlots)

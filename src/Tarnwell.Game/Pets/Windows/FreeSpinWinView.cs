@@ -46,6 +46,7 @@ public sealed class FreeSpinWinView : UIWin
     Vector3 _startPos1;
     Vector3 _startPos2;
     Vector3 _endPos;
+    bool _counterSet;
 
     protected override void OnAwake()
     {
@@ -82,7 +83,12 @@ public sealed class FreeSpinWinView : UIWin
         _startPos1 = new Vector3((-size.X * 0.4f) - 200, (-size.Y * 0.5f) - 200, 0);
         _startPos2 = new Vector3(size.X * 0.1f, (-size.Y * 0.5f) - 200, 0);
         _endPos = _coinsConTrans.InverseTransformPoint(UIMainMgr.Instance.GetCoinIconPosition());
-        _counter.SetValue(Math.Max(0, Balance - coin));
+
+        // The counter starts at the balance before the award when the window is first made; opened again, it keeps what it
+        // showed until its count starts.
+        if (!_counterSet)
+            _counter.SetValue(Math.Max(0, Balance - coin));
+        _counterSet = true;
     }
 
     static long Balance => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);

@@ -112,7 +112,8 @@ public sealed class StealView : UIWin
         _boxes.ForEach(box => box.ResetBox());
         GoToGarden();
         AudioPlayer.Instance.PlayMusic(RaidShow.RaidMusic);
-        if (!IsAutoEnable)
+        // The tutorial points at the chests itself.
+        if (!IsAutoEnable && GuideMgr.Instance is not { isGuiding: true, isGuideSteal: true })
             _guideFingerCor = Utils.DelayCall(ShowGuideFinger, FingerDelay, this);
 
         yield return Wait.Seconds(TopBarAt - GardenAt);

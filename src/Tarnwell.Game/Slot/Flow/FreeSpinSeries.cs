@@ -222,8 +222,8 @@ sealed class FreeSpinSeries(SlotMgr slot, SlotPage page)
         UIPermanentMgr.Instance.Show(UIPermanentMgr.Part.Top);
         yield return WaitWithin(() => UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Top), TopBarSeconds);
 
+        // The counter keeps showing the award until it goes with the free-spin look.
         series.coinCount = 0;
-        EventCenter.Invoke(EventNames.FreeSpinCoinChanged);
         PetsMgr.Instance.EndFreeSpin(petId);
         AudioPlayer.Instance.PlayMusic(SlotMusic);
 
@@ -235,7 +235,7 @@ sealed class FreeSpinSeries(SlotMgr slot, SlotPage page)
 
         Utils.DelayCall(SetFreeSpinLookOff, LookOffDelay);
         if (petId == PetIds.Doruro)
-            Utils.DelayCall(() => EventCenter.Invoke(EventNames.DoruroSkillFinish), LookOffDelay + DoruroFinishDelay);
+            Utils.DelayCall(() => EventCenter.Invoke(EventNames.DoruroSkillFinish), DoruroFinishDelay);
         yield return Wait.While(() => _isWinShowing);
 
         if (GuideMgr.Instance.isGuiding)
@@ -310,6 +310,9 @@ sealed class FreeSpinSeries(SlotMgr slot, SlotPage page)
     /// <summary>A series that can't go on after a restart pays what it had won, as one with no spins left does.</summary>
     void DropSeries(SlotFreeSpinData series)
     {
+        // The page came up in the series' look, which the start put up without this class: taking it down at the payout's end
+        // would otherwise find it down already, and leave the navigation hidden behind the free-spin counter.
+        SetFreeSpinUIState(true);
         series.remainFreeSpins = 0;
         slot.SaveSlotStateData();
         PetsMgr.Instance.ResumePetSkill(series.inSkillPetId);

@@ -62,6 +62,7 @@ public sealed class StoryPuzzleView : UIWin
         QHLogger.Log(LOG_TAG, "Start init");
         param = openParams as StoryPuzzleViewParam ?? new();
         puz.SetActive(true);
+        puz.Transform.LocalScale = Vector3.One;
         puzTxt.Value = $"x{param.newGet.Count}";
         foreach (var (index, piece) in puzzlePiecez.Index())
             piece.SetActive(!param.old.Contains(index));
@@ -119,7 +120,8 @@ public sealed class StoryPuzzleView : UIWin
         {
             Shoot(debris, puzzlePiecez[index]);
             puzTxt.Value = $"x{--left}";
-            puz.SetActive(left > 0);
+            if (left == 0)
+                puz.Transform.TweenScale(0, FlightSeconds).BoundTo(this).OnComplete(() => puz.SetActive(false));
             yield return Wait.Seconds(PieceSeconds);
         }
 

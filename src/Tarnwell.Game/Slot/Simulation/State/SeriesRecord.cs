@@ -45,10 +45,11 @@ public sealed class SeriesRecord : IAttr
         SaveFreeSpinResult();
     }
 
+    /// <summary>Stores and sends the emptied record once: the server gets no copy that keeps the spins without their total.</summary>
     public void ClearFreeSpinResult()
     {
         petTotalGainMoneyInSkill = 0;
-        SavePetGainMoneyInSkill();
+        petSkillResultInfo.petGainMoneyInSkill = 0;
         ForgetSpins();
         SaveFreeSpinResult();
     }
