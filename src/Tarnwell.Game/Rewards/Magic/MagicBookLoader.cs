@@ -8,6 +8,10 @@ public sealed class MagicBookLoader(MagicBookData book) : IAttr
     static IEnumerable<MagicSpellConfig> SpellRows =>
         ConfigCenterMgr.Instance.GetTable<MagicSpellConfigAry>(ConfigKeys.MagicSpellConfig).ary.Where(row => row.spellId.Length > 0);
 
+    /// <summary>The first artifact of the table, which the book's empty page shows locked as a promise of what the page is for.</summary>
+    public static ArtifactConfig? FirstArtifactRow =>
+        ConfigCenterMgr.Instance.GetTable<ArtifactConfigAry>(ConfigKeys.ArtifactConfig).ary.FirstOrDefault(row => row.artifactId.Length > 0);
+
     /// <summary>Builds the book anew. A player at the first level learns its spell here, since no level-up leads there.</summary>
     public void Load(string? chapterId)
     {

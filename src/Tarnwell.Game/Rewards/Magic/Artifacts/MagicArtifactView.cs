@@ -5,7 +5,8 @@ using Tarnwell.Game.UI.Lists;
 
 namespace Tarnwell.Game.Rewards.Magic.Artifacts;
 
-/// <summary>The book's artifact page: one artifact large, above a strip of all. Without a current artifact the page is empty.</summary>
+/// <summary>The book's artifact page: one artifact large, above a strip of all. Without a current artifact the page shows the
+/// table's first artifact locked under an empty dome, with its name and first rumour, or only a note when the table has none.</summary>
 public sealed class MagicArtifactView : Component
 {
     public const string LOG_TAG = "MagicArtifactView";
@@ -20,6 +21,9 @@ public sealed class MagicArtifactView : Component
 
     [Serialized] SceneObject _emptyPage = null!;
     [Serialized] SceneObject _filledPage = null!;
+    [Serialized] Image _emptyPreview = null!;
+    [Serialized] Text _emptyName = null!;
+    [Serialized] Text _emptyNote = null!;
     [Serialized] Text _title = null!;
     [Serialized] Text _description = null!;
     [Serialized] Text _count = null!;
@@ -48,6 +52,8 @@ public sealed class MagicArtifactView : Component
         (_book, curMAD, selectMAD, selectItem) = (book, book.currentMAD, book.currentMAD, null);
         _emptyPage.SetActive(curMAD is null);
         _filledPage.SetActive(curMAD is not null);
+        if (curMAD is null)
+            SetEmptyPage(MagicBookLoader.FirstArtifactRow);
         OnCloseFX();
         OnTipOverlayClick();
         SetCurArtifactView();
@@ -131,6 +137,19 @@ public sealed class MagicArtifactView : Component
         _picture.SetGrey(locked);
         _animator.Play(locked ? LockedState : CompleteState);
         ShowProgress(artifact, locked && artifact == curMAD);
+    }
+
+    void SetEmptyPage(pb.ArtifactConfig? first)
+    {
+        var shown = first is not null && _emptyPreview.TryShowArtifact(first.artifactId);
+        _emptyPreview.SetGrey(true);
+        _emptyName.Owner.SetActive(shown);
+        if (!shown || first is null)
+            return;
+
+        _emptyName.Value = Language.GetText(MagicTexts.ArtifactName(first.artifactId));
+        if (first.tips.FirstOrDefault(tip => tip.count == 0) is { languageKey.Length: > 0 } rumour)
+            _emptyNote.Value = Language.GetText(rumour.languageKey);
     }
 
     void ShowProgress(MagicArtifactData artifact, bool shown)
