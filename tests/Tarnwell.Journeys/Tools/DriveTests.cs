@@ -35,6 +35,20 @@ public sealed class DriveTests
     }
 
     [Fact]
+    public void A_guest_s_friend_list_is_not_waited_on_in_vain_and_fills_once_bound() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.OpenFriends();
+        Assert.Contains("A guest has no friends", Assert.Throws<DriveException>(() => game.TapFriend(0)).Message);
+
+        UIManager.Instance.CloseAllWin();
+        game.BindToSocialNetwork();
+        game.OpenFriends();
+        game.TapFriend(0);
+        game.UntilOpen(WinID.CommonFriendOption);
+    });
+
+    [Fact]
     public void A_tap_on_a_covered_or_blocked_button_fails_and_names_the_obstacle() => Journey.Run(game =>
     {
         game.Begin();

@@ -1,6 +1,7 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Dev.Gallery;
 using Tarnwell.Dev.Playing;
+using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Dev.Bench;
@@ -29,7 +30,7 @@ sealed class FeatureMemoryBenchmark : IBenchmark
         using var play = new WindowMemoryBenchmark.WindowPlay();
         var game = play.Game;
         var player = new Player(game);
-        player.PlayUntil(() => Player.HasFinished);
+        PlayToFarewell(game, player);
         HashSet<WinID> reached = [.. player.WindowsMet, .. TourWindows(game)];
         var problems = new List<string>();
         reached.UnionWith(VisitFeatures(game, problems));
@@ -67,6 +68,26 @@ sealed class FeatureMemoryBenchmark : IBenchmark
     }
 
     /// <summary>
+    /// Plays the tale to its end and on until its farewell has been answered. The last chapter's reward is followed by the farewell,
+    /// which waits for a free screen, so it would otherwise open over whatever comes next and hold it. The same window that greets the
+    /// last chapter at its start doesn't count.
+    /// </summary>
+    static void PlayToFarewell(Driver game, Player player)
+    {
+        var farewellSeen = false;
+        void Watch() => farewellSeen |= Waits.IsOpen(WinID.FinalRecommendView) && Nodes.IsShown("FinalRecommendView/Farewell");
+        game.Stepped += Watch;
+        try
+        {
+            player.PlayUntil(() => Player.HasFinished && farewellSeen && !Waits.IsOpen(WinID.FinalRecommendView));
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+    }
+
+    /// <summary>
     /// The features' own windows, which open from the game's state rather than with parameters: the social network's friends and their
     /// gardens, the inbox, the rankings, the tasks and the character. What goes wrong on the way is noted, and the visits go on.
     /// </summary>
@@ -81,6 +102,9 @@ sealed class FeatureMemoryBenchmark : IBenchmark
             }),
             (WinID.VisitView, () =>
             {
+                // Only a player of the social network has friends; the visit before may have stopped short of the binding.
+                if (!LoginMgr.Instance.IsFB())
+                    game.BindToSocialNetwork();
                 game.OpenFriends();
                 game.TapFriend(0);
                 game.TapWhenReady("CommonFriendOption/Panel/Visit");

@@ -55,10 +55,12 @@ public static class SocialShortcuts
             game.Wait(0.5f);
         }
 
-        /// <summary>Taps the row of the friend at that place in the list, from the top.</summary>
         /// <summary>Taps a friend's row once the list shows it: the list fills when the network's answer comes.</summary>
+        /// <exception cref="DriveException">The player is a guest, whose list stays empty.</exception>
         public void TapFriend(int place)
         {
+            if (!LoginMgr.Instance.IsFB())
+                throw new DriveException($"A guest has no friends to tap: bind to the social network first. {GameState.Of(game)}");
             game.Until(() => FriendRows.Count > place, what: $"friend {place} in the list");
             game.Tap(FriendRows[place].Transform.ScreenCenter);
         }

@@ -37,12 +37,27 @@ sealed class MagicSamples : ISampleSet
         }),
     ];
 
-    static object? QueueTwoBalls()
+    /// <summary>A golden ball that can be opened at once, and a red one behind it that counts down its full time.</summary>
+    internal static object? QueueTwoBalls()
     {
         MagicBallMgr.Instance.HasGuided = true;
-        MagicBallMgr.Instance.AddOneMagicBall(new MagicBallInfo { itemIcon = "magicball_golden", recordMultiple = 10 });
-        MagicBallMgr.Instance.AddOneMagicBall(new MagicBallInfo { itemIcon = "magicball_red", recordMultiple = 2, unlockTime = 1200 });
+        QueueBall(MAGIC_BALL_ITEM_ID.MAGIC_BALL_GOLDEN, 10, openAtOnce: true);
+        QueueBall(MAGIC_BALL_ITEM_ID.MAGIC_BALL_RED, 2, openAtOnce: false);
         return null;
+    }
+
+    // As an attack makes it, from its row: the balls stay in the player's queue, and a ball without its drop gives nothing when opened.
+    static void QueueBall(MAGIC_BALL_ITEM_ID kind, int bet, bool openAtOnce)
+    {
+        var row = MagicBallMgr.Instance.GetBallCfg((int)kind, bet) ?? throw new DriveException($"No magic ball of kind {kind} at bet {bet}.");
+        MagicBallMgr.Instance.AddOneMagicBall(new MagicBallInfo
+        {
+            itemId = kind,
+            recordMultiple = bet,
+            itemIcon = row.icon,
+            dropId = row.dropId,
+            unlockTime = openAtOnce ? 0 : row.time,
+        });
     }
 
     static void TurnToSpells(Driver game, float seconds)
