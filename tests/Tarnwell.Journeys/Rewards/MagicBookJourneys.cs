@@ -31,6 +31,7 @@ public sealed class MagicBookJourneys
 
             game.OpenMagicBook();
             Assert.True(Nodes.IsShown("Sheet/Empty"));
+            Assert.Equal(("Star Lantern", "Bits of blue glass that glow after dark."), (Nodes.TextOf("Empty/Name"), Nodes.TextOf("Empty/Note")));
             Assert.Equal("2", Nodes.TextOf(RedDot));
             game.Tap("SpellTab");
             game.Until(() => Nodes.TextOf(RedDot) == "1");
