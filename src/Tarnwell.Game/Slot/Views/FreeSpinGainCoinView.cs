@@ -15,6 +15,10 @@ public sealed class FreeSpinGainCoinView : ListeningComponent
     /// <summary>How far the counter moves right to stand clear of a wheel or jackpot board at the top left.</summary>
     [Serialized] float _besideBoard = 0;
 
+    /// <summary>How far the counter drops, into the band under the reels where the spin's win shows outside a series, for a pet
+    /// that leaves that band free: Voved's cannons stand in it, so his series keeps the counter at its own place.</summary>
+    [Serialized] float _underReels = 0;
+
     long _lastValue;
     Tween? _roll;
 
@@ -49,8 +53,14 @@ public sealed class FreeSpinGainCoinView : ListeningComponent
     {
         SetView();
         _conTrans.SetActive(isFreeSpin is true);
-        var hasBoard = Pets.PetsMgr.Instance.GetInSkPetData()?.id is Pets.PetIds.Roriri or Pets.PetIds.Zoroza;
-        _conTrans.Transform.LocalPosition = _conTrans.Transform.LocalPosition with { X = isFreeSpin is true && hasBoard ? _besideBoard : 0 };
+        var petId = Pets.PetsMgr.Instance.GetInSkPetData()?.id;
+        var underReels = isFreeSpin is true && _underReels != 0 && petId is not null and not Pets.PetIds.Voved;
+        var hasBoard = petId is Pets.PetIds.Roriri or Pets.PetIds.Zoroza;
+        _conTrans.Transform.LocalPosition = _conTrans.Transform.LocalPosition with
+        {
+            X = isFreeSpin is true && hasBoard && !underReels ? _besideBoard : 0,
+            Y = underReels ? _underReels : 0,
+        };
     }
 
     void RefreshCoin()
