@@ -22,7 +22,7 @@ public sealed class PetEntranceJourneys
             EventCenter.AddListener(EventNames.GuideDoruroLanding, _ => landed = true);
             EventCenter.AddListener(EventNames.GuideCreatePetSuc, _ => created = true);
 
-            EventCenter.Invoke(EventNames.GuideCreatePetInUI, new GuideCreatePetInUIParam(petId, seatId, default, default, default, ""));
+            EventCenter.Invoke(EventNames.GuideCreatePetInUI, new GuideCreatePetInUIParam(petId, seatId, default, default, default, "enter"));
             game.Until(() => created, within: 10, what: "the entrance to end");
 
             Assert.Equal(announcesLanding, landed);

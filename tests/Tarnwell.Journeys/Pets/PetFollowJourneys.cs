@@ -1,5 +1,6 @@
 using Tarnwell.Engine.UI;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.UI;
 
@@ -39,4 +40,25 @@ public sealed class PetFollowJourneys
         });
         Assert.Equal("1 -1 -1 0", seated);
     }
+
+    [Fact]
+    public void An_empty_seat_of_the_idle_slot_asks_for_a_pet_until_one_sits_there() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        PetsMgr.Instance.CreatePetData(PetIds.Roriri, -1, isOnSeat: false, lv: 1);
+        EventCenter.Invoke(EventNames.SlotSeatPetChange);
+
+        // Seat 0 is Roriri's to take: the tip comes within twenty idle seconds, and again twenty seconds after it went.
+        game.Until(() => UIManager.Instance.GetOpenedWin(WinID.CommonMiniTip) is { Owner.ActiveInHierarchy: true }, within: 25);
+        var tip = UIManager.Instance.GetOpenedWin(WinID.CommonMiniTip)!.Owner.GetComponentInChildren<Text>()!.Value;
+        Assert.Equal("Seat a pet here: its skill charges as you spin.", tip);
+        game.UntilClosed(WinID.CommonMiniTip);
+        game.Until(() => UIManager.Instance.IsWinOpened(WinID.CommonMiniTip), within: 25);
+        game.UntilClosed(WinID.CommonMiniTip);
+
+        PetsMgr.Instance.PetUpSeat(PetIds.Roriri, 0, null);
+        EventCenter.Invoke(EventNames.SlotSeatPetChange);
+        game.Wait(45);
+        Assert.False(UIManager.Instance.IsWinOpened(WinID.CommonMiniTip));
+    });
 }

@@ -125,6 +125,7 @@ public sealed class PetsPageJourneys
             EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
             NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
             game.Wait(1);
+            Assert.Equal("Levels to the next break-through: 4", Nodes.TextOf("PetsView/Panel/BreakNeed"));
             game.Tap("PetsView/Right");
             game.Wait(0.6f);
             Assert.Equal("Roriri", Nodes.TextOf("PetsView/Header/Name/Label"));
@@ -138,6 +139,10 @@ public sealed class PetsPageJourneys
             game.UntilClosed(WinID.UnlockTipView);
             PlayerMgr.Instance.AddStar(limit, refresh: true);
             game.UntilIdle();
+
+            // Those stars bring the player to Zoroza's level, whose news would come first.
+            if (pets.IsPetCanUnlock(PetIds.Zoroza))
+                pets.UnlockPet(PetIds.Zoroza, null);
         });
 
         journey.Play(game =>
@@ -173,4 +178,23 @@ public sealed class PetsPageJourneys
             game.Until(GameInputUtils.IsInputEnabled, within: 5);
         });
     }
+
+    [Fact]
+    public void Once_Zoroza_can_come_the_page_waits_on_her_and_her_news_lights_the_pets_button_until_the_player_has_looked() => Journey.Run(game =>
+    {
+        game.Begin();
+        PetsMgr.Instance.CreatePetData(PetIds.Roriri, 0, isOnSeat: true, lv: 1);
+        EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
+        Assert.False(PetsMgr.Instance.IsNeedNoticeZorozaUnlock());
+
+        PlayerMgr.Instance.AddStar(200, refresh: true);
+        game.UntilIdle();
+        Assert.True(PetsMgr.Instance.IsNeedNoticeZorozaUnlock());
+        Assert.Equal(1, PetsMgr.Instance.GetRedNoticeNum());
+
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, withAnim: false);
+        game.Wait(1);
+        Assert.Equal("Zoroza", Nodes.TextOf("PetsView/Header/Name/Label"));
+        Assert.False(PetsMgr.Instance.IsNeedNoticeZorozaUnlock());
+    });
 }

@@ -27,6 +27,7 @@ public sealed class PetsView : ListeningComponent
     [TextKey] const string FactorKey = "PetsView.awardFactor";
     [TextKey] const string RatesKey = "PetsView.rates";
     [TextKey] const string BreakKey = "PetsView.breakNeed";
+    [TextKey] const string NextBreakKey = "PetsView.NextBreakTip";
     [TextKey] const string ZorozaLockKey = "PetsView.zorozaLocked";
     [TextKey] const string VovedLockKey = "PetsView.vovedLocked";
     [TextKey] const string RoririLockKey = "PetsView.roririLocked";
@@ -138,6 +139,8 @@ public sealed class PetsView : ListeningComponent
         (EventNames.PetFoodChanged, _ => Refresh()),
         (EventNames.PlayerLevelUp, _ => Refresh()),
         (EventNames.WeakGuide, OnWeakGuide),
+        (EventNames.RefreshLevelAndExp, _ => OnRefreshLevelAndExp()),
+        (EventNames.NavigationPageEndChange, _ => OnNavigationPageEndChange()),
     ];
 
     public void InitView()
@@ -392,13 +395,30 @@ public sealed class PetsView : ListeningComponent
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (Pets.IsNeedNoticeZorozaUnlock())
-        {
-            Pets.hasReadNotice = true;
-            _index = PetIds.all.ToList().IndexOf(PetIds.Zoroza);
-        }
-
         Refresh();
+    }
+
+    /// <summary>
+    /// The player's stars changed: the break and the unlock may be in reach now. Once Zoroza can be let out, the page waits on her
+    /// page for the player's next visit.
+    /// </summary>
+    void OnRefreshLevelAndExp()
+    {
+        EventCenter.Invoke(EventNames.RefreshNavigationNoticeStatus, NavigationPageID.Pet);
+        var zoroza = PageOf(PetIds.Zoroza);
+        if (Pets.IsNeedNoticeZorozaUnlock() && NavigationMgr.Instance.CurrentPageID != NavigationPageID.Pet && _index != zoroza && !_isBusy)
+            _index = zoroza;
+        Refresh();
+    }
+
+    /// <summary>The player has seen that Zoroza can come: her news no longer lights the pets button.</summary>
+    void OnNavigationPageEndChange()
+    {
+        if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Pet || !Pets.IsNeedNoticeZorozaUnlock())
+            return;
+
+        Pets.hasReadNotice = true;
+        EventCenter.Invoke(EventNames.RefreshNavigationNoticeStatus, NavigationPageID.Pet);
     }
 
     /// <summary>The arrows show while there is a page that way, and light when one of those pages wants the player.</summary>
@@ -519,9 +539,13 @@ public sealed class PetsView : ListeningComponent
         var needsBreak = Pets.IsPetNeedBreak(pet.id);
         _feed.Owner.SetActive(!needsBreak && !isMax);
         _break.Owner.SetActive(needsBreak);
-        _breakText.Owner.SetActive(needsBreak);
+        // Waiting for a break, the stars it asks; before it, the levels still to go. Past the last break, nothing.
+        var nextBreak = Pets.GetBreakCfgByBreakCount(pet.breakCount + 1);
+        _breakText.Owner.SetActive(needsBreak || (nextBreak is not null && !isMax));
         if (needsBreak && Pets.GetPetBreakPropertyByLevel(pet.id, pet.pet.level) is { } breakRow)
             _breakText.Value = StringUtils.Format(Language.GetText(BreakKey), PlayerMgr.Instance.GetStar(), breakRow.starLimit);
+        else if (nextBreak is not null)
+            _breakText.Value = StringUtils.Format(Language.GetText(NextBreakKey), nextBreak.petLv - pet.pet.level);
 
         // Grey while the stars fall short, but still a button: it then shows how to earn them.
         Utils.SetGreyStatusRecursively(_break.Owner, Pets.CanBreakNow(pet.id));

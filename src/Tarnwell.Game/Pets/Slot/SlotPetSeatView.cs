@@ -5,6 +5,9 @@ using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.Story;
+using Tarnwell.Game.UI.Dialogs;
+using Tarnwell.Game.UI.Localisation;
 
 namespace Tarnwell.Game.Pets;
 
@@ -18,8 +21,19 @@ public sealed class SlotPetSeatView : ListeningComponent
     /// <summary>The flash on Doruro's seat as he gathers himself for his leap.</summary>
     [Serialized] SceneObject _ready = null!;
 
+    [TextKey] const string UpSeatTipKey = "Pet.UpSeat.tip";
+
+    /// <summary>Idle this long on the slot page after the tip has gone, and it comes back.</summary>
+    const double TipGap = 20;
+
+    const float TipLift = 30;
+    const double DoNotShowTip = -1;
+
     List<bool>? _guideVisible;
     float _restY;
+
+    /// <summary>When the empty-seat tip last went away; none until the first page slide ends.</summary>
+    double _tipHideTime = DoNotShowTip;
 
     static PetsMgr Pets => PetsMgr.Instance;
 
@@ -32,6 +46,7 @@ public sealed class SlotPetSeatView : ListeningComponent
         (EventNames.PlayDogSkillStart, _ => OnDoruroSkillStart()),
         (EventNames.PlayDogSkillEnd, _ => _ready.SetActive(false)),
         (EventNames.ShowChangeSlotEffect, _ => _stage.SetActive(Pets.GetInSkPetData()?.id is PetIds.Doruro or PetIds.Voved)),
+        (EventNames.NavigationPageEndChange, _ => ShowEmptySeatTip()),
     ];
 
     /// <summary>The seats show once the player has a pet.</summary>
@@ -97,6 +112,35 @@ public sealed class SlotPetSeatView : ListeningComponent
     }
 
     protected override void OnFirstFrame() => SetPets();
+
+    protected override void Update()
+    {
+        if (_tipHideTime != DoNotShowTip && Time.Now - _tipHideTime >= TipGap)
+            ShowEmptySeatTip();
+    }
+
+    /// <summary>
+    /// On the idle slot page, the first seat that the player's pets could take but none does says so, until the next press. It asks
+    /// again 20 s after the tip has gone.
+    /// </summary>
+    void ShowEmptySeatTip()
+    {
+        _tipHideTime = Time.Now;
+        if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Slot || SlotMgr.Instance.IsInPlaying || Pets.IsInSkill
+            || GuideMgr.Instance.isGuiding || UIManager.Instance.CurrentWinId != WinID.None)
+            return;
+
+        var empty = Pets.GetUnlockSeatIds().Where(seatId => !Pets.TryGetPetData(seatId, out _)).DefaultIfEmpty(-1).First();
+        if (_seats.ElementAtOrDefault(empty) is not { } seat || Global.UiCamera is not { } camera)
+            return;
+
+        var tip = new CommonMiniTipParam
+        {
+            sp = camera.WorldToScreenPoint(seat.StandPosition) + new Vector3(0, TipLift, 0),
+            content = Language.GetText(UpSeatTipKey),
+        };
+        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CommonMiniTip, _ => _tipHideTime = Time.Now, tip));
+    }
 
     void OnDoruroSkillStart()
     {

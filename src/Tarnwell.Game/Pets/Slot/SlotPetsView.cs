@@ -147,11 +147,12 @@ public sealed class SlotPetsView : ListeningComponent
         _mask.TweenAlpha(0, MaskSeconds).OnComplete(() => _mask.Owner.SetActive(false)).BoundTo(this);
     }
 
+    /// <summary>The tutorial's pet: with "enter" it makes its entrance and calls back; with another pose it only stands there.</summary>
     public void CreateGuidePet(GuideCreatePetInUIParam param, PetData pet, Action callback)
     {
         SetPets();
         if (_figures.TryGetValue(pet.id, out var figure))
-            figure.PlayEnter("enter", callback);
+            figure.PlayEnter(param.aniName, callback);
         else
             callback();
     }
@@ -159,7 +160,7 @@ public sealed class SlotPetsView : ListeningComponent
     public void PlayPetAniInUI(GuideCreatePetInUIParam param, Action callback)
     {
         if (_figures.TryGetValue(param.petId, out var figure))
-            figure.PlayEnter("enter", callback);
+            figure.PlayEnter(param.aniName, callback);
         else
             callback();
     }
@@ -198,14 +199,19 @@ public sealed class SlotPetsView : ListeningComponent
         _ => _figureRoot.InverseTransformPoint(_reelsStage.Position),
     };
 
+    /// <summary>A spin's energy cheers every seated pet, those that gained none too; only a pet whose energy a skill took stays still.</summary>
     void OnGainEnergy(object? args)
     {
-        if (args is not Dictionary<string, int> gains)
-            return;
-
-        foreach (var (petId, energy) in gains)
+        var gains = args as Dictionary<string, int> ?? [];
+        if (Pets.IsInSkill)
         {
-            if (energy > 0 && _figures.TryGetValue(petId, out var figure))
+            QHLogger.Info(Owner.Name, $"pet can't gain skill energy when in skill. dict:{System.Text.Json.JsonSerializer.Serialize(gains)}");
+            return;
+        }
+
+        foreach (var (petId, figure) in _figures)
+        {
+            if (gains.GetValueOrDefault(petId) >= 0)
                 figure.Cheer();
         }
     }

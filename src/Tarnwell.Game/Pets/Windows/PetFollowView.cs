@@ -1,4 +1,5 @@
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Story;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.UI;
@@ -26,6 +27,7 @@ public sealed class PetFollowView : UIWin
         _dragIcon.Owner.SetActive(false);
         SlotMgr.Instance.ViewToPetFollow(null);
         Refresh();
+        ContinueGuide();
     }
 
     protected override void OnClose() => SlotMgr.Instance.ViewOutPetFollow(null);
@@ -56,7 +58,7 @@ public sealed class PetFollowView : UIWin
         _dragging = null;
         var seat = _seats.FirstOrDefault(candidate => candidate.Transform.ContainsScreenPoint(screen));
         if (seat is not null && Pets.GetUnlockSeatIds().Contains(seat.SeatId))
-            Pets.PetUpSeat(petId, seat.SeatId, OnChanged);
+            Pets.PetUpSeat(petId, seat.SeatId, OnSeated);
         else if (seat is null && Pets.GetPetData(petId) is { pet.isOnSeat: true })
             Pets.PetDownSeat(petId, OnChanged);
     }
@@ -74,7 +76,21 @@ public sealed class PetFollowView : UIWin
 
         var free = Pets.GetUnlockSeatIds().Where(seatId => !Pets.TryGetPetData(seatId, out _)).ToList();
         if (free.Count > 0)
-            Pets.PetUpSeat(petId, free[0], OnChanged);
+            Pets.PetUpSeat(petId, free[0], OnSeated);
+    }
+
+    void OnSeated(bool seated)
+    {
+        OnChanged(seated);
+        if (seated)
+            ContinueGuide();
+    }
+
+    /// <summary>A tutorial that brought the player here goes on once the window is up, and again once a pet is seated.</summary>
+    static void ContinueGuide()
+    {
+        if (GuideMgr.Instance.isGuiding)
+            EventCenter.Invoke(EventNames.GuideContinue);
     }
 
     void OnChanged(bool changed)
