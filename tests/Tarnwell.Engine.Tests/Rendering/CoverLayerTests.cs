@@ -7,7 +7,7 @@ namespace Tarnwell.Engine.Tests.Rendering;
 /// A window without a graphics card leaves out what an opaque picture over the whole screen hides, and keeps what stays as it was after
 /// that picture as one image: every frame drawn so must match what drawing everything anew gives, to the byte.
 /// </summary>
-public sealed class CoverLayerTests : DrawingTest
+public sealed class CoverLayerTests : KeptImageTest
 {
     readonly Camera _front;
     readonly SpriteRenderer _cover;
@@ -56,16 +56,7 @@ public sealed class CoverLayerTests : DrawingTest
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Every_frame_matches_drawing_everything_anew(string change)
-    {
-        Settle();
-        Apply(change);
-        for (var frame = 0; frame < 4; frame++)
-        {
-            AssertSameAsDrawnAnew($"{change}, frame {frame}");
-            _walker.Transform.LocalPosition += new Vector3(0.013f, 0, 0);
-        }
-    }
+    public void Every_frame_matches_drawing_everything_anew(string change) => AssertEveryFrameMatchesAfter(change);
 
     [Fact]
     public void What_the_cover_hides_is_not_drawn_and_what_follows_it_unchanged_is_set_as_one_image()
@@ -92,26 +83,14 @@ public sealed class CoverLayerTests : DrawingTest
         Assert.Equal((kept + 5, made + 2), (system.KeptCoverFrames, system.KeptCoversMade));
     }
 
-    void Apply(string change)
+    protected override SpriteRenderer Walker => _walker;
+
+    protected override SpriteRenderer ChangedTile => _tiles[1];
+
+    protected override void Apply(string change)
     {
-        var tile = _tiles[1];
         switch (change)
         {
-            case "the walker walks":
-                _walker.Transform.LocalPosition += new Vector3(0.3f, 0.1f, 0);
-                break;
-            case "a tile moves":
-                tile.Transform.LocalPosition += new Vector3(0.004f, 0, 0);
-                break;
-            case "a tile is tinted":
-                tile.Color = new Color(1, 0.9f, 0.9f);
-                break;
-            case "a tile goes":
-                tile.Owner.DestroyNow();
-                break;
-            case "a tile's picture is replaced":
-                tile.Sprite!.Texture.SetImage(SKImage.FromBitmap(new SKBitmap(64, 64) { Pixels = [.. Enumerable.Repeat(SKColors.Gold, 64 * 64)] }));
-                break;
             case "the cover is see-through in one spot":
                 var pixels = Enumerable.Repeat(SKColors.Purple, 64 * 64).ToArray();
                 pixels[(32 * 64) + 32] = SKColors.Transparent;
@@ -127,7 +106,10 @@ public sealed class CoverLayerTests : DrawingTest
                 _cover.Owner.DestroyNow();
                 break;
             case "a tile shines":
-                tile.SharedMaterial = Material.Of(Shader.Shine);
+                ChangedTile.SharedMaterial = Material.Of(Shader.Shine);
+                break;
+            default:
+                base.Apply(change);
                 break;
         }
     }

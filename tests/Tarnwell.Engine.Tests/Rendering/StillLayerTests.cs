@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Tarnwell.Engine.Rendering;
 
 namespace Tarnwell.Engine.Tests.Rendering;
@@ -7,7 +6,7 @@ namespace Tarnwell.Engine.Tests.Rendering;
 /// A window without a graphics card keeps the still back of a clearing camera's picture as one image: every frame drawn so must match
 /// what drawing everything anew gives, to the byte, and the image must really stand in where nothing changed.
 /// </summary>
-public sealed class StillLayerTests : DrawingTest
+public sealed class StillLayerTests : KeptImageTest
 {
     readonly SceneObject _ground;
     readonly List<SpriteRenderer> _tiles = [];
@@ -41,16 +40,7 @@ public sealed class StillLayerTests : DrawingTest
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Every_frame_matches_drawing_everything_anew(string change)
-    {
-        Settle();
-        Apply(change);
-        for (var frame = 0; frame < 4; frame++)
-        {
-            AssertSameAsDrawnAnew($"{change}, frame {frame}");
-            _walker.Transform.LocalPosition += new Vector3(0.013f, 0, 0);
-        }
-    }
+    public void Every_frame_matches_drawing_everything_anew(string change) => AssertEveryFrameMatchesAfter(change);
 
     [Fact]
     public void A_still_back_is_set_as_one_image_that_follows_a_pan_by_whole_pixels()
@@ -98,37 +88,28 @@ public sealed class StillLayerTests : DrawingTest
         Assert.Equal(kept, RenderSystem.Current.StillLayerFrames);
     }
 
-    void Apply(string change)
+    protected override SpriteRenderer Walker => _walker;
+
+    protected override SpriteRenderer ChangedTile => _tiles[17];
+
+    protected override void Apply(string change)
     {
-        var tile = _tiles[17];
         switch (change)
         {
-            case "the walker walks":
-                _walker.Transform.LocalPosition += new Vector3(0.3f, 0.1f, 0);
-                break;
-            case "a tile moves":
-                tile.Transform.LocalPosition += new Vector3(0.004f, 0, 0);
-                break;
             case "a tile turns":
-                tile.Transform.LocalRotation = 12;
-                break;
-            case "a tile is tinted":
-                tile.Color = new Color(1, 0.9f, 0.9f);
-                break;
-            case "a tile goes":
-                tile.Owner.DestroyNow();
+                ChangedTile.Transform.LocalRotation = 12;
                 break;
             case "a tile comes":
                 Show(Blue, _ground).Transform.LocalPosition = new Vector3(0.5f, 0.5f, 9.95f);
-                break;
-            case "a tile's picture is replaced":
-                tile.Sprite!.Texture.SetImage(SKImage.FromBitmap(new SKBitmap(64, 64) { Pixels = [.. Enumerable.Repeat(SKColors.Gold, 64 * 64)] }));
                 break;
             case "the camera zooms":
                 Camera.Size *= 1.01f;
                 break;
             case "the background changes":
                 Camera.Background = new Color(0.2f, 0.6f, 0.3f);
+                break;
+            default:
+                base.Apply(change);
                 break;
         }
     }

@@ -184,13 +184,7 @@ public sealed class GuideTests : GameTest
     [Fact]
     public void The_tutorial_ends_once_the_last_spin_has_played_out_and_is_reported_to_attribution_once()
     {
-        var attribution = new RecordingAttribution();
-        GameApp.Services = GameApp.Services with { Attribution = attribution };
-        Guide.Init();
-        SlotMgr.Instance.IsSuspendPlay = true;
-        for (var spin = 0; spin < 4; spin++)
-            Guide.AddSpin(Coins);
-        Step(3);
+        var attribution = PlayScriptedSpinsWithTheLastShowHeld();
         Assert.True(Guide.isGuiding);
 
         SlotMgr.Instance.IsSuspendPlay = false;
@@ -208,13 +202,7 @@ public sealed class GuideTests : GameTest
     [Fact]
     public void A_restart_before_the_tutorials_end_still_reports_it_to_attribution_exactly_once()
     {
-        var attribution = new RecordingAttribution();
-        GameApp.Services = GameApp.Services with { Attribution = attribution };
-        Guide.Init();
-        SlotMgr.Instance.IsSuspendPlay = true;
-        for (var spin = 0; spin < 4; spin++)
-            Guide.AddSpin(Coins);
-        Step(3);
+        var attribution = PlayScriptedSpinsWithTheLastShowHeld();
         Assert.Empty(attribution.Events);
 
         for (var restart = 0; restart < 2; restart++)
@@ -278,6 +266,19 @@ public sealed class GuideTests : GameTest
     static GuideSpinConfig Spin(string id, SLOT_RESULT type, string result) => new() { spinId = id, type = (int)type, result = result };
 
     static string SecondChapter() => Tables.GetTable<ChapterConfigAry>(ConfigKeys.ChapterConfig).ary[1].chapterId;
+
+    /// <summary>Starts the tutorial and plays its scripted spins while the slot holds the last one's show; gives what attribution is sent.</summary>
+    RecordingAttribution PlayScriptedSpinsWithTheLastShowHeld()
+    {
+        var attribution = new RecordingAttribution();
+        GameApp.Services = GameApp.Services with { Attribution = attribution };
+        Guide.Init();
+        SlotMgr.Instance.IsSuspendPlay = true;
+        for (var spin = 0; spin < 4; spin++)
+            Guide.AddSpin(Coins);
+        Step(3);
+        return attribution;
+    }
 
     sealed class RecordingAttribution : IAttribution
     {

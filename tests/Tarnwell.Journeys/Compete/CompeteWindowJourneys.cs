@@ -68,11 +68,7 @@ public sealed class CompeteWindowJourneys
     public void A_stranger_s_garden_that_never_comes_frees_the_input_after_ten_seconds_and_a_ranking_without_a_list_shows_no_rows() => Journey.Run(game =>
     {
         game.BeginAtSlot();
-        game.UntilOnline();
-        game.Open(WinID.UIRankView);
-        game.Wait(1);
-        game.Tap("UIStarRankView/Body/Tabs/Players");
-        game.Until(() => StarRankMgr.Instance.GetRankData(StarRankType.StarRankWorld, out var list) && list.Count > 1, what: "the world ranking");
+        game.OpenWorldRanking();
         game.Wait(1);
 
         StarRankMgr.Instance.GetRankData(StarRankType.StarRankWorld, out var world);

@@ -19,11 +19,7 @@ public sealed class StarRankJourneys
     public void A_stranger_of_the_world_ranking_is_visited_in_their_garden_and_the_way_back_restores_the_players_own() => Journey.Run(game =>
     {
         game.BeginAtSlot();
-        game.UntilOnline();
-        game.Open(WinID.UIRankView);
-        game.Wait(1);
-        game.Tap("UIStarRankView/Body/Tabs/Players");
-        game.Until(() => StarRankMgr.Instance.GetRankData(StarRankType.StarRankWorld, out var list) && list.Count > 1, what: "the world ranking");
+        game.OpenWorldRanking();
         Assert.True(StarRankMgr.Instance.GetSelfRankData(StarRankType.StarRankWorld, out _), "the own row is pinned");
 
         StarRankMgr.Instance.GetRankData(StarRankType.StarRankWorld, out var world);

@@ -56,10 +56,7 @@ public sealed class TutorialJourneys
     [Fact]
     public void A_player_who_waits_at_the_guided_chests_sees_one_hand() => Journey.Run(game =>
     {
-        game.WithholdGiftPackages();
-        game.UntilPlaying();
-        game.UntilClosed(WinID.LoginView);
-        game.ReadStory(skip: true);
+        game.BeginTutorial();
         game.LearnTutorial(until: () => UIManager.Instance.GetOpenedWin(WinID.StealView) is not null && GuideMgr.Instance.isGuideSteal);
         var twoHands = WatchHands(game);
         game.Wait(6);
@@ -89,10 +86,7 @@ public sealed class TutorialJourneys
         using var journey = new Journey();
         var killed = journey.Play(game =>
         {
-            game.WithholdGiftPackages();
-            game.UntilPlaying();
-            game.UntilClosed(WinID.LoginView);
-            game.ReadStory(skip: true);
+            game.BeginTutorial();
             game.LearnTutorial(until: () => Stage.Spins >= killedAt && (killedIn == "" || PlayingStory == killedIn));
             var stage = new Killed(Stage.Spins, Stage.Tasks, GuideMgr.Instance.GuideStoryUnderWay);
             Journey.Kill(game, stage);
@@ -130,10 +124,7 @@ public sealed class TutorialJourneys
         using var journey = new Journey();
         var promised = journey.Play(game =>
         {
-            game.WithholdGiftPackages();
-            game.UntilPlaying();
-            game.UntilClosed(WinID.LoginView);
-            game.ReadStory(skip: true);
+            game.BeginTutorial();
             game.LearnTutorial(until: () => Stage.Spins >= MasksSpin - 1);
 
             // A neighbour whom nothing would draw by chance after the restart.
@@ -181,10 +172,7 @@ public sealed class TutorialJourneys
         using var journey = new Journey();
         var killed = journey.Play(game =>
         {
-            game.WithholdGiftPackages();
-            game.UntilPlaying();
-            game.UntilClosed(WinID.LoginView);
-            game.ReadStory(skip: true);
+            game.BeginTutorial();
             game.LearnTutorial(until: () => Stage.Spins >= MasksSpin && UIManager.Instance.IsWinOpened(WinID.StealView));
             game.Until(() => Nodes.IsShown("StealView/Box1"));
             var (before, target, bet) = (Raiding.Coins, SlotMgr.Instance.SlotData!.hoardwick!, SlotMgr.Instance.BetData.CurMultiple);
@@ -227,10 +215,7 @@ public sealed class TutorialJourneys
         using var journey = new Journey();
         journey.Play(game =>
         {
-            game.WithholdGiftPackages();
-            game.UntilPlaying();
-            game.UntilClosed(WinID.LoginView);
-            game.ReadStory(skip: true);
+            game.BeginTutorial();
             game.LearnTutorial(until: () => Stage.Spins >= ScriptedSpins && (!inTheLesson || PlayingStory == GuideMgr.GuideAutospinStory));
             Journey.Kill(game);
         });

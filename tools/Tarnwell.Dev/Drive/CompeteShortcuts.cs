@@ -1,3 +1,5 @@
+using pb;
+using Tarnwell.Game.Compete;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Dev.Drive;
@@ -7,6 +9,16 @@ public static class CompeteShortcuts
 {
     extension(Driver game)
     {
+        /// <summary>Once online, opens the star ranking on its world tab and waits until the server's list of more than one player is in.</summary>
+        public void OpenWorldRanking()
+        {
+            game.UntilOnline();
+            game.Open(WinID.UIRankView);
+            game.Wait(1);
+            game.Tap("UIStarRankView/Body/Tabs/Players");
+            game.Until(() => StarRankMgr.Instance.GetRankData(StarRankType.StarRankWorld, out var list) && list.Count > 1, what: "the world ranking");
+        }
+
         /// <summary>
         /// Once a closed tournament's ranking is up, collects its rank reward there and in the reward window that follows, the winner's or
         /// the ordinary one, until that has closed.

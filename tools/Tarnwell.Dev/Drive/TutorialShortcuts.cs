@@ -61,13 +61,19 @@ public static class TutorialShortcuts
                 game.Tap(mask.Transform.ScreenCenter);
         }
 
-        /// <summary>In place of <c>Begin</c>: plays the opening story and the tutorial as a new player does, to where the game waits.</summary>
-        public void BeginAsNewPlayer()
+        /// <summary>In place of <c>Begin</c>: starts as a new player and skips through the opening story, to where the tutorial begins.</summary>
+        public void BeginTutorial()
         {
             game.WithholdGiftPackages();
             game.UntilPlaying();
             game.UntilClosed(WinID.LoginView);
             game.ReadStory(skip: true);
+        }
+
+        /// <summary>In place of <c>Begin</c>: plays the opening story and the tutorial as a new player does, to where the game waits.</summary>
+        public void BeginAsNewPlayer()
+        {
+            game.BeginTutorial();
             game.LearnTutorial();
             while (game.UntilIdleOr(() => Waits.IsOpen(WinID.UISignAwardView)))
                 game.TakeDailyGift();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Social;
@@ -48,11 +47,7 @@ public sealed class StarRankFriendsItem : Component
     {
         (_data, _panel, _animParent, Rank) = (data, panel, animParent, index + 1);
         StarRankPlace.Show(index, _placeSprites, _placeImg, _placeTxt, outsideText: "");
-        _avatar.SetData(data);
-        _nameTxt.RichText = false;
-        // A guest's account name is only an id: the own row goes by the name the player's card shows.
-        _nameTxt.Value = data.UID == Global.UID ? Rewards.Levels.CharacterView.ShownName(data) : data.Name;
-        _starTxt.Value = data.Star.ToString("N0", CultureInfo.InvariantCulture);
+        StarRankPlace.ShowPlayer(data, _avatar, _nameTxt, _starTxt);
         RefreshView();
     }
 

@@ -29,11 +29,7 @@ public sealed class StarRankPlayerItem : Component
     {
         (_data, _panel, Rank) = (data, panel, index + 1);
         StarRankPlace.Show(index, _placeSprites, _placeImg, _placeTxt, outsideText: ConfigCenterMgr.Instance.GetConstValue(ConstKey.StarRankMaxLength) + "+");
-        _avatar.SetData(data);
-        _nameTxt.RichText = false;
-        // A guest's account name is only an id: the own row goes by the name the player's card shows.
-        _nameTxt.Value = data.UID == Global.UID ? Rewards.Levels.CharacterView.ShownName(data) : data.Name;
-        _starTxt.Value = data.Star.ToString("N0", CultureInfo.InvariantCulture);
+        StarRankPlace.ShowPlayer(data, _avatar, _nameTxt, _starTxt);
     }
 
     public void OnClick()
@@ -43,9 +39,19 @@ public sealed class StarRankPlayerItem : Component
     }
 }
 
-/// <summary>A place as a medal for the first three and as a number below them.</summary>
+/// <summary>What every row of a ranking shows: its place, as a medal for the first three and as a number below them, and its player.</summary>
 public static class StarRankPlace
 {
+    /// <summary>The player's head, name and stars.</summary>
+    public static void ShowPlayer(PlayerBaseData data, Avatar avatar, Text name, Text stars)
+    {
+        avatar.SetData(data);
+        name.RichText = false;
+        // A guest's account name is only an id: the own row goes by the name the player's card shows.
+        name.Value = data.UID == Global.UID ? Rewards.Levels.CharacterView.ShownName(data) : data.Name;
+        stars.Value = data.Star.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
     public static void Show(int index, List<Sprite> medals, Image medal, Text number, string outsideText)
     {
         var isMedal = index >= 0 && index < medals.Count && index < 3;
