@@ -34,6 +34,11 @@ public sealed class PetSkillJourneys
         game.Until(() => State.freeSpinData.remainFreeSpins < spins, within: 30);
         game.Shot($"/tmp/pets-journey-{petId}.png");
 
+        // The series' coins drop into the band under the reels, where the spin's win shows outside a series, but for Voved, whose
+        // cannons stand there.
+        var dropped = Nodes.Find("FreeSpinCoins/Content").Transform.LocalPosition.Y < 0;
+        Assert.Equal(petId != PetIds.Voved, dropped);
+
         long coinsBefore = 0;
         game.Until(() => UIManager.Instance.IsWinOpened(WinID.FreeSpinWinView), within: SeriesSeconds);
         coinsBefore = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
