@@ -87,13 +87,11 @@ sealed class CardSamples : ISampleSet
         }),
         Staged(WinID.CommonJokerTipView, 1, game =>
         {
-            game.BeginWithSomeCards(groups: 1);
-            game.Open(WinID.CommonJokerTipView, new CommonJokerTipView.Param
-            {
-                sp = new Vector3(405, 500, 0),
-                jokerTip = "Joker",
-                listAwards = [new("100048", 1, 1), new("100001", 20_000, 20_000)],
-            });
+            WithJokers(game);
+            game.Open(WinID.CardCollectionJokerView);
+            game.Wait(0.5f);
+            game.Tap("JokerView/Rows/Content/JokerGroup/Header/Tip");
+            game.UntilOpen(WinID.CommonJokerTipView);
         }),
         new("CommonAwardView.CardBox", game =>
         {
