@@ -39,10 +39,13 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>, IAttr
     readonly RaceLadder _ladder = new();
     readonly (string Name, Action<object?> Handler)[] _listeners;
 
+    /// <summary>The points of the last raid, stored when it was settled and shown when its window goes back to the slot.</summary>
+    (string RaceId, int Points)? _raidGainToShow;
+
     public PointsRaceMgr() => _listeners =
     [
-        (EventNames.SlotEventAttackComplete, OnAttackComplete),
-        (EventNames.SlotEventStealComplete, OnStealComplete),
+        (EventNames.SlotEventAttackComplete, ShowRaidGain),
+        (EventNames.SlotEventStealComplete, ShowRaidGain),
         (EventNames.PointsRaceSlotPlayFinish, OnSlotPlayFinish),
         (EventNames.PointsRaceComplete, _ => ActivityEnd()),
         (EventNames.SecondTimer, _ => OnSecondTimerTick()),
@@ -68,6 +71,7 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>, IAttr
     {
         QHLogger.Info(LOG_TAG, "reset.........");
         IsInSettleGainScore = false;
+        _raidGainToShow = null;
         _ladder.Clear();
         _onlineActConfigList = [];
         foreach (var (name, handler) in _listeners)
@@ -78,6 +82,7 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>, IAttr
     public override void RefreshPlayData()
     {
         IsInSettleGainScore = false;
+        _raidGainToShow = null;
         if (!GuideMgr.Instance.IsSpinGuiding())
         {
             CheckNewPointsRace();
@@ -204,6 +209,15 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>, IAttr
             : _ladder.PointsOf(UNumber.ToString(CultureInfo.InvariantCulture));
         return points * CurMultiple;
     }
+
+    /// <summary>
+    /// Books what a settled attack scores, in the same write as its coins, so that a restart before its result is confirmed neither
+    /// loses nor repeats the points. The gain is shown when the attack's window goes back to the slot.
+    /// </summary>
+    public void BookAttack(AttackData attack) => BookRaid(attack.isBombShield ? AttackShield : AttackRepair, attack.resultData.multiple);
+
+    /// <summary>Books what a settled steal scores; its picks are all known at its settlement.</summary>
+    public void BookSteal(StealData steal) => BookRaid(steal.WillBePerfect ? StealPerfect : StealDefective, steal.resultData.multiple);
 
     public int GetAttackResultPoints(bool isBlocked) => _ladder.PointsOf(isBlocked ? AttackShield : AttackRepair) * CurMultiple;
 
@@ -433,14 +447,16 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>, IAttr
 
     void CheckNewPointsRace() => InitActivity();
 
-    void GainScore(int points)
+    bool GainScore(int points, bool show = true)
     {
         if (GuideMgr.Instance.isGuiding || _data.Record is not { } record)
-            return;
+            return false;
 
         record.currentPoints += points;
         SaveData(true);
-        EventCenter.Invoke(EventNames.GainPoints, points);
+        if (show)
+            EventCenter.Invoke(EventNames.GainPoints, points);
+        return true;
     }
 
     void OnSlotPlayFinish(object? symbols)
@@ -450,22 +466,23 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>, IAttr
             GainScore(CurMultiple * rule.points);
     }
 
-    void OnAttackComplete(object? argument)
+    void BookRaid(string key, int multiple)
     {
-        if (argument is AttackData attack)
-            GainOutcome(attack.isBombShield ? AttackShield : AttackRepair, attack.resultData.multiple);
+        _raidGainToShow = null;
+        if (!_ladder.TryGetRule(key, out var rule) || !IsPointsRaceValid() || rule.points <= 0)
+            return;
+
+        var points = multiple * rule.points;
+        if (GainScore(points, show: false))
+            _raidGainToShow = (_data.dbData!.id, points);
     }
 
-    void OnStealComplete(object? argument)
+    // A race that ended or changed meanwhile has had its steps paid without the show.
+    void ShowRaidGain(object? _)
     {
-        if (argument is StealData steal)
-            GainOutcome(steal.isPerfectSteal ? StealPerfect : StealDefective, steal.resultData.multiple);
-    }
-
-    void GainOutcome(string key, int multiple)
-    {
-        if (_ladder.TryGetRule(key, out var rule) && IsPointsRaceValid() && rule.points > 0)
-            GainScore(multiple * rule.points);
+        if (_raidGainToShow is { } gain && IsPointsRaceValid() && _data.dbData?.id == gain.RaceId)
+            EventCenter.Invoke(EventNames.GainPoints, gain.Points);
+        _raidGainToShow = null;
     }
 
     void SaveData(bool sync)

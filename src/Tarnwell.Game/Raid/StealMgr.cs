@@ -1,8 +1,10 @@
 using AnalyticDef;
 using pb;
+using Tarnwell.Game.Compete;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Raid.Results;
 using Tarnwell.Game.Raid.Steal;
+using Tarnwell.Game.Raid.Widgets;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story;
@@ -78,7 +80,8 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
 
     /// <summary>
     /// Hands out the pick with this index. The first one settles the whole steal, whose picks were all decided before it: its coins
-    /// are stored together with its record and with the steal's end, so that a restart between the picks neither loses nor repeats them.
+    /// are stored together with its record, its race points, its pool share and the steal's end, so that a restart between the picks or
+    /// before its result is confirmed neither loses nor repeats them.
     /// The later picks only show what they bring.
     /// </summary>
     public void RequestSteal(int times, Action<RewardItemData?> callback)
@@ -138,6 +141,8 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
         SlotService.Instance.SyncSteal(multiple, steal.playerData.UID, total, kind, history.multipleIndex, steal.WillBePerfect, null);
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, total * multiple, refresh: false, REASON_TYPE.e_104, CHANGE_TYPE.e_0,
             SCENE_TYPE.e_1);
+        RaidShow.BookPoolShare(multiple, total * multiple);
+        PointsRaceMgr.Instance.BookSteal(steal);
     }
 
     void GenStealBoxList(StealData stealData)

@@ -181,8 +181,8 @@ public sealed class SlotService : BaseSingleton<SlotService>, IAttr
         callback?.Invoke(true);
     }
 
-    /// <summary>Books an attack or a steal once its result window has closed.</summary>
-    public void UpdateMoneyPool(SlotEventResultData evtData) => Ledger.BookRaid(resultData, evtData.multiple, evtData.rewardMoney);
+    /// <summary>Books an attack or a steal with the coins it has paid, bet included, when it is settled.</summary>
+    public void UpdateMoneyPool(int multiple, long rewardMoney) => Ledger.BookRaid(resultData, multiple, rewardMoney);
 
     /// <summary>Books the race points that the outcome of an attack or a steal has won.</summary>
     public void UpdateActivityPoints(int gainPoints) => Ledger.BookOutcomePoints(gainPoints);

@@ -497,6 +497,34 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     }
 
     /// <summary>
+    /// Where the lessons stand is kept on this device alone: the story under way and the one after it, the step counters, and what a
+    /// restart owes. The server's copy of the save holds only the tutorial's record, so a save replaced by it would go on with the
+    /// scripted spins and none of their stories. Returns what writes these back into the new save, or null when the server's record
+    /// stands elsewhere in the tutorial, where they would lead a story that doesn't belong there, or when a spin or a skill is under
+    /// way, whose end the refresh cuts off.
+    /// </summary>
+    public Action? KeepLessonsFor(GuideScoreInfo? serverRecord)
+    {
+        if (curGuideScoreInfo is not { } record || serverRecord is null
+            || SlotMgr.Instance.IsInPlaying || SlotMgr.Instance.IsInFreeSpin || PetsMgr.Instance.IsInSkill
+            || (record.guideSpinIndex, record.guideScoreTaskIndex) != (serverRecord.guideSpinIndex, serverRecord.guideScoreTaskIndex))
+            return null;
+
+        var (story, next) = (this.GetPlayerAttr(GUIDE_STORY, ""), this.GetPlayerAttr(GUIDE_NEXT_STORY, ""));
+        var (beginnerStep, triggerStep) = (this.GetPlayerAttr(BEGINNER_GUIDE_STEP, 0), this.GetPlayerAttr(TRIGGER_GUIDE_STEP, 0));
+        var (lessonOwed, endOwed) = (this.GetPlayerAttr(GUIDE_LAST_LESSON_OWED, false), this.GetPlayerAttr(GUIDE_END_OWED, false));
+        return () =>
+        {
+            this.SetPlayerAttr(GUIDE_STORY, story);
+            this.SetPlayerAttr(GUIDE_NEXT_STORY, next);
+            this.SetPlayerAttr(BEGINNER_GUIDE_STEP, beginnerStep);
+            this.SetPlayerAttr(TRIGGER_GUIDE_STEP, triggerStep);
+            this.SetPlayerAttr(GUIDE_LAST_LESSON_OWED, lessonOwed);
+            this.SetPlayerAttr(GUIDE_END_OWED, endOwed);
+        };
+    }
+
+    /// <summary>
     /// After loading or a full refresh: a guide story that a restart cut short plays again, and takes up at the spins done. An
     /// attack, a steal or a pet's free spins that were cut short with it are played out first, as the slot takes them up by itself.
     /// </summary>

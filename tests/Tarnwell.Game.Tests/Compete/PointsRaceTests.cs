@@ -173,6 +173,35 @@ public sealed class PointsRaceTests : GameTest
         Assert.Equal(0, Race.GetExpectPoints(2, SLOT_RESULT.SLOT_RESULT_BIGMONEY1));
     }
 
+    /// <summary>
+    /// An attack scores when it is settled: stored and told to the server at once, it shows its gain once, when its window goes back to
+    /// the slot. A race that has ended meanwhile paid its steps without the show.
+    /// </summary>
+    [Fact]
+    public void A_raid_scores_when_it_is_settled_and_shows_the_gain_once_when_its_window_goes_home()
+    {
+        Announce(Online("raid", PointsType.AttackSteal, Now - 10, Now + Day));
+        var gains = Listen(EventNames.GainPoints);
+        var attack = new Game.Raid.Targets.AttackData(
+            new SlotPlayResultData { multiple = 2, attackData = new pb.AttackData { revengeAry = [new pb.AttackTargetData { uid = "robot1" }] } },
+            "sp_001002");
+
+        Race.BookAttack(attack);
+        Assert.Empty(gains);
+        Assert.Equal(20, Data.Record!.currentPoints);
+        Assert.Equal(20, Synced<SyncRaceData>()[^1].syncPointsRaceData.data.currentPoints);
+
+        EventCenter.Invoke(EventNames.SlotEventAttackComplete, attack);
+        EventCenter.Invoke(EventNames.SlotEventAttackComplete, attack);
+        Assert.Single(gains);
+        Assert.Equal(20, Data.Record.currentPoints);
+
+        Race.BookAttack(attack);
+        Tick(Day + 2);
+        EventCenter.Invoke(EventNames.SlotEventAttackComplete, attack);
+        Assert.Single(gains);
+    }
+
     [Fact]
     public void A_full_push_before_any_race_keeps_the_record_that_ends_last_for_the_next_set_up()
     {

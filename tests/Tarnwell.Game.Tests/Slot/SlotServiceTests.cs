@@ -53,7 +53,7 @@ public sealed class SlotServiceTests : SimulatorTest
         Service.RequestAttackTarget(2, "robot_17", "sp_001002", "Cluster_1", "beach_house", null);
         Assert.Equal(pool, PoolOfBet3);
 
-        Service.UpdateMoneyPool(new() { multiple = 3, rewardMoney = 27_000 });
+        Service.UpdateMoneyPool(multiple: 3, rewardMoney: 27_000);
 
         Assert.Equal(pool + 3300 - 27_000, PoolOfBet3);
         Assert.True(Synced<SyncSlotSteal>() is [{ robot: false, stealCoin: 9000, betMultiple: 3 }]);

@@ -114,6 +114,36 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
+    /// The server's copy of the save, pushed in the middle of the tutorial, holds its record but not where its stories stood: the story
+    /// under way is taken up all the same, and every lesson after it still comes, at 2 within the first one and at 15 within the raid's,
+    /// where the next spin completes a score task.
+    /// </summary>
+    [Theory]
+    [InlineData(2, "GuideSpin", new[] { "GuideShield", "GuideDoruro", "GuideRaid", GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
+    [InlineData(15, "GuideRaid", new[] { GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
+    public void A_restore_from_the_server_in_the_middle_of_the_tutorial_keeps_its_lessons(int restoredAt, string underWay, string[] later) =>
+        Journey.Run(game =>
+        {
+            game.BeginTutorial();
+            game.LearnTutorial(until: () => Stage.Spins >= restoredAt && PlayingStory == underWay && !SlotMgr.Instance.IsInPlaying);
+
+            ItemMgr.Instance.UpdateItemByServerNotify(ItemMgr.GOLD_COIN_ID, 1);
+            game.Server("restore v2");
+            game.Until(() => ItemMgr.Instance.GetGoldCoinCount() != 1);
+            List<string> played = [];
+            game.Stepped += () =>
+            {
+                if (PlayingStory is { Length: > 0 } story && (played.Count == 0 || played[^1] != story))
+                    played.Add(story);
+            };
+            game.LearnTutorial();
+
+            Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
+            Assert.Equal(underWay, played.FirstOrDefault());
+            Assert.Superset(later.ToHashSet(), played.ToHashSet());
+        });
+
+    /// <summary>
     /// Killed between the masks' landing and the first chest, the player is led to the chests again, one by one, and robs the garden
     /// that the panel had shown for what it had promised, not whoever is drawn after the restart.
     /// </summary>

@@ -5,6 +5,7 @@ using Tarnwell.Game.Compete;
 using Tarnwell.Game.Net;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Story;
 
 namespace Tarnwell.Game.Data.Pushes;
 
@@ -19,10 +20,12 @@ static class FullPush
 
     public static void Write(NotifyPlayerData push)
     {
-        // The server doesn't keep the clock of the energy recovery.
+        // The server doesn't keep the clock of the energy recovery, nor where the tutorial's stories stand.
         var energyClock = Save.GetPlayerAttr(EnergyClockKey, 0L);
+        var lessons = GuideMgr.Instance.KeepLessonsFor(push.player?.guideScoreInfo);
         Save.DelLocalDB(recreate: true);
         Save.SetPlayerAttr(EnergyClockKey, energyClock);
+        lessons?.Invoke();
 
         Save.SetPlayerAttr(PlayerMgr.PLAYER_DATA_KEY, push.player);
         WriteProgress(push);

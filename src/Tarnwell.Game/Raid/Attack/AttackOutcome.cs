@@ -12,7 +12,10 @@ using static pb.MAGIC_BALL_ITEM_ID;
 
 namespace Tarnwell.Game.Raid.Attack;
 
-/// <summary>What an attack wins. All of it is stored at the tap; the seconds after that only show it.</summary>
+/// <summary>
+/// What an attack wins. All of it is stored at the tap, race points and the pool's share included; the seconds after that only
+/// show it.
+/// </summary>
 static class AttackOutcome
 {
     const float RedBallShare = 0.8f;
@@ -35,24 +38,18 @@ static class AttackOutcome
         CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CommonCollectBox, null, level));
     }
 
-    /// <summary>Tells the simulator of the race points, and sums the attack up for the result window.</summary>
-    public static SlotEventResultData Conclude(AttackData data, bool isAuto)
+    /// <summary>Sums the attack up for the result window.</summary>
+    public static SlotEventResultData Conclude(AttackData data, bool isAuto) => new()
     {
-        if (RaidShow.CountsForRace)
-            SlotService.Instance.UpdateActivityPoints(PointsRaceMgr.Instance.GetAttackResultPoints(data.isBombShield));
-
-        return new SlotEventResultData
-        {
-            playerData = data.targetData.playerData,
-            eventName = pb.SLOT_RESULT.SLOT_RESULT_ATTACK,
-            multiple = data.resultData.multiple,
-            rewardMoney = data.attackRewardCoin,
-            gainMagicBall = data.gainMagicBall,
-            magicSpellId = data.SpellId,
-            isBeDefensive = data.isBombShield,
-            isAuto = isAuto,
-        };
-    }
+        playerData = data.targetData.playerData,
+        eventName = pb.SLOT_RESULT.SLOT_RESULT_ATTACK,
+        multiple = data.resultData.multiple,
+        rewardMoney = data.attackRewardCoin,
+        gainMagicBall = data.gainMagicBall,
+        magicSpellId = data.SpellId,
+        isBeDefensive = data.isBombShield,
+        isAuto = isAuto,
+    };
 
     static void OnRequestAttackResult(AttackData data, pb.SlotAttack attack)
     {
@@ -62,6 +59,11 @@ static class AttackOutcome
         BookCoins(attack.rewardCoinNum);
         if (!GuideMgr.Instance.isGuiding)
             BookMagicBall(data);
+
+        if (RaidShow.CountsForRace)
+            SlotService.Instance.UpdateActivityPoints(PointsRaceMgr.Instance.GetAttackResultPoints(data.isBombShield));
+        RaidShow.BookPoolShare(data.resultData.multiple, attack.rewardCoinNum);
+        PointsRaceMgr.Instance.BookAttack(data);
     }
 
     static void BookCoins(long coins)

@@ -167,9 +167,8 @@ public sealed class SlotEventResultView : UIWin
         ShowMoney(_resultData.rewardMoney);
         _animator.Play(HideState);
 
+        // The raid's pool share was booked with its settlement.
         if (GuideMgr.Instance.isGuiding)
             GuideMgr.Instance.UpdateGuideScore(new RewardItemData(ItemMgr.GOLD_COIN_ID, _resultData.rewardMoney, _resultData.rewardMoney));
-        else
-            SlotService.Instance.UpdateMoneyPool(_resultData);
     }
 }

@@ -3,6 +3,7 @@ using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Raid.Widgets;
@@ -16,6 +17,15 @@ static class RaidShow
     [TextKey] const string BetKey = "Raid.bet";
 
     public static bool CountsForRace => SlotService.Instance.JudgeActivityInEffect(PointsRaceMgr.Instance.GetCurStep());
+
+    /// <summary>
+    /// Tells the bet's money pool what a settled raid has paid, bet included. The tutorial's raids count for its own score instead.
+    /// </summary>
+    public static void BookPoolShare(int multiple, long coins)
+    {
+        if (!GuideMgr.Instance.isGuiding)
+            SlotService.Instance.UpdateMoneyPool(multiple, coins);
+    }
 
     public static string BetText(int multiple) => Text(BetKey, multiple);
 

@@ -32,7 +32,7 @@ sealed class SpinLedger(SlotSimulator simulator)
     }
 
     /// <summary>
-    /// Books an attack or a steal when it is over. Points for its outcome have come through <see cref="BookOutcomePoints"/>.
+    /// Books an attack or a steal once it is settled. Points for its outcome have come through <see cref="BookOutcomePoints"/>.
     /// </summary>
     public void BookRaid(SlotPlayResultData spin, int multiple, long coins)
     {
