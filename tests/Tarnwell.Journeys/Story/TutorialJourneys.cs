@@ -144,6 +144,34 @@ public sealed class TutorialJourneys
         });
 
     /// <summary>
+    /// A restore that cuts the 15th scripted spin short, before its result has moved the score bar: the bar shows the record all the same,
+    /// so the spin after it, which completes the steal's task, plays the unlock, and the tutorial goes on to its end.
+    /// </summary>
+    [Fact]
+    public void A_restore_in_the_middle_of_a_scripted_spin_leaves_the_score_bar_at_the_record() => Journey.Run(game =>
+    {
+        game.BeginTutorial();
+        game.LearnTutorial(until: () => Stage.Spins >= 15 && SlotMgr.Instance.IsInPlaying);
+
+        ItemMgr.Instance.UpdateItemByServerNotify(ItemMgr.GOLD_COIN_ID, 1);
+        game.Server("restore v2");
+        game.Until(() => ItemMgr.Instance.GetGoldCoinCount() != 1);
+        game.Wait(1);
+        const string Count = "GuideScore/SpinCount";
+        if (!Nodes.IsShown(Count))
+        {
+            game.TapWhenReady("Buttons/Slot");
+            game.Until(() => Nodes.IsShown(Count));
+        }
+
+        var (record, task) = (GuideMgr.Instance.curGuideScoreInfo!, GuideMgr.Instance.GetGuideScoreConfig()!);
+        Assert.Equal($"SPIN: {record.curHasItemNum}/{task.needItemNum}", Nodes.TextOf(Count));
+
+        game.LearnTutorial();
+        Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
+    });
+
+    /// <summary>
     /// Killed between the masks' landing and the first chest, the player is led to the chests again, one by one, and robs the garden
     /// that the panel had shown for what it had promised, not whoever is drawn after the restart.
     /// </summary>
