@@ -1,12 +1,14 @@
 using pb;
 using Tarnwell.Desktop;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.RaceViews;
 using Tarnwell.Game.Compete.StarRankViews;
+using Tarnwell.Game.Compete.Tournament;
 using Tarnwell.Game.Net;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Graphics;
@@ -92,4 +94,37 @@ public sealed class CompeteWindowJourneys
         Assert.DoesNotContain(Nodes.Find("UIStarRankView/Body/Players/List").GetComponentsInChildren<StarRankPlayerItem>(), row => row.Owner.ActiveInHierarchy);
         Assert.False(Nodes.IsShown("UIStarRankView/Body/Players/Down") || Nodes.IsShown("UIStarRankView/Body/Players/Up"));
     });
+
+    [Fact]
+    public void A_tournament_tip_opened_by_a_button_at_the_screen_s_edge_stays_whole_on_the_screen_with_its_tail_on_the_button() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilOnline();
+        var box = new TournamentScoreRewardBoxData { index = 1, boxId = 1, score = 40, dropId = "" };
+        foreach (var x in (float[])[60, 750])
+        {
+            ExpectWhole(game, WinID.TournamentRuleView, x, point => point);
+            ExpectWhole(game, WinID.TournamentStepRewardTipView, x, point => (point, box));
+        }
+    });
+
+    static void ExpectWhole(Driver game, WinID tip, float x, Func<Vector3, object> parameter)
+    {
+        var name = tip.ToString();
+        game.Open(tip, parameter(Vector3.Zero));
+        game.Wait(0.5f);
+        var root = Nodes.Find(name).Transform;
+        var button = root.TransformPoint(root.ScreenToLocal(new Vector2(x, 700)).WithZ());
+        UIManager.Instance.CloseWin(tip);
+        game.Wait(0.5f);
+
+        game.Open(tip, parameter(button));
+        game.Wait(0.5f);
+        var panel = Nodes.Find($"{name}/Node/Panel").Transform;
+        Assert.InRange(panel.ScreenCenter.X - (panel.Size.X / 2), 0, 810);
+        Assert.InRange(panel.ScreenCenter.X + (panel.Size.X / 2), 0, 810);
+        Assert.Equal(x, Nodes.Find($"{name}/Node/Tail").Transform.ScreenCenter.X, 3f);
+        UIManager.Instance.CloseWin(tip);
+        game.Wait(0.5f);
+    }
 }

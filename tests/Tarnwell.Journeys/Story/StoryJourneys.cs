@@ -232,6 +232,11 @@ public sealed class StoryJourneys
         bubble.SetAllLocal("One\ntwo\nthree", new Vector2(405, 700));
         Assert.Equal((new Vector2(260, 140), new Vector2(405, 700), true), (back.Size, bubble.Transform.AnchoredPosition, bubble.right));
 
+        // A long line, as the longer languages write them, widens the bubble in place of standing six lines tall.
+        bubble.SetAllLocal("Comece sem mim. Acabei de lembrar onde enterrei uma coisa importante.", new Vector2(405, 700));
+        Assert.Equal(340, back.Size.X);
+        Assert.InRange(back.Size.Y, 80, 80 + 30 * 3);
+
         bubble.Transform.LocalScale = Vector3.One;
         bubble.SetAllLocal("One", Vector2.Zero);
         Assert.Equal(0, Vector2.Distance(new Vector2(20 + 130, 100 + 40), back.ScreenCenter), tolerance: 0.1);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Dialogs;
 
 namespace Tarnwell.Game.Compete.TournamentViews;
 
@@ -8,6 +9,7 @@ namespace Tarnwell.Game.Compete.TournamentViews;
 public sealed class TournamentRuleView : UIWin
 {
     const int RuleRows = 4;
+    const float ScreenMargin = 20;
 
     [TextKey] const string PetBonusKey = "Tournament.PetBonusScore";
 
@@ -28,6 +30,7 @@ public sealed class TournamentRuleView : UIWin
         if (openParams is Vector3 position)
             _nodeTrans.Position = position with { Z = _nodeTrans.Position.Z };
         SetRules();
+        TipPlacement.KeepWithin(Transform, _nodeTrans, _bgTrans, ScreenMargin);
     }
 
     public void SetRules()

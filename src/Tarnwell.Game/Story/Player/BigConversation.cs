@@ -36,6 +36,7 @@ public sealed class BigConversation : Component
     bool _isRunning;
     bool bigConvFirstSay;
     bool lastSayLeft;
+    pb.GARDEN_ROLE lastSpeaker;
     bool skipClickable;
 
     public void Start(StoryViewStartBigConvParam settings)
@@ -61,10 +62,11 @@ public sealed class BigConversation : Component
         _animator.Play(StateFor(isLeft), 0);
         if (bigConvFirstSay)
             BringListener(say.role, isLeft);
-        else if (isLeft != lastSayLeft && !_settings.noSceneDialog)
-            // The dots go over whoever speaks now, so that they never stay over someone who has fallen silent.
+        else if (say.role != lastSpeaker && !_settings.noSceneDialog)
+            // The dots go over whoever speaks now, so that they never stay over someone who has fallen silent: a third role
+            // speaks from the right too, and one who stands nowhere in the garden takes the dots away.
             _bubbleTalk.ShowChatter(say.role, isLeft ? _settings.rightRole : _settings.leftRole);
-        (bigConvFirstSay, lastSayLeft) = (false, isLeft);
+        (bigConvFirstSay, lastSayLeft, lastSpeaker) = (false, isLeft, say.role);
     }
 
     public void Finish(StoryViewFinishBigConvParam request)

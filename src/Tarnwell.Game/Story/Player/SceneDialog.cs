@@ -16,6 +16,10 @@ public sealed class SceneDialog : Component
     const float DEFAULT_BG_WIDTH = 260;
     const float SMALL_BG_WIDTH = 204;
     const float EXTRA_LINE_HEIGHT = 30;
+    const float TEXT_MARGIN_X = 40;
+    // A line that takes more lines than this in the plain bubble gets the wide one, so that it doesn't stand as a thin tower.
+    const int NARROW_MAX_LINES = 3;
+    const float WIDE_BG_WIDTH = 340;
     const float SAFE_DIST_X = 20;
     const float SAFE_DIST_Y = 100;
     const string EnterState = "EnterSceneDialog";
@@ -112,7 +116,14 @@ public sealed class SceneDialog : Component
         text.Owner.SetActive(!isChatter);
         dots.Owner.SetActive(isChatter);
         text.Transform.AnchoredPosition = new Vector2(0, style.TextY);
-        bg.Size = style.Size + new Vector2(0, EXTRA_LINE_HEIGHT * Math.Max(0, text.LineCount - 1));
+        var width = style.Size.X;
+        text.Transform.Size = new Vector2(width - TEXT_MARGIN_X, text.Transform.Size.Y);
+        if (!small && !isChatter && text.LineCount > NARROW_MAX_LINES)
+        {
+            width = WIDE_BG_WIDTH;
+            text.Transform.Size = new Vector2(width - TEXT_MARGIN_X, text.Transform.Size.Y);
+        }
+        bg.Size = new Vector2(width, style.Size.Y + EXTRA_LINE_HEIGHT * Math.Max(0, text.LineCount - 1));
 
         var mirror = new Vector2(right ? 1 : -1, 1);
         arrow.LocalScale = mirror.WithZ(1);

@@ -75,8 +75,6 @@ public sealed class CommonMiniTip : UIWin
     void SetOffset()
     {
         Layout.Rebuild(_innerTrans.Owner);
-        var room = Math.Max(0, (Transform.Size.X - _innerTrans.Size.X) / 2);
-        var point = _conTrans.AnchoredPosition.X;
-        _innerTrans.AnchoredPosition = _innerTrans.AnchoredPosition with { X = Math.Clamp(point, -room, room) - point };
+        TipPlacement.KeepWithin(Transform, _conTrans, _innerTrans);
     }
 }

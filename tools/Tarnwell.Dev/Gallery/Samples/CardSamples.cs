@@ -77,23 +77,23 @@ sealed class CardSamples : ISampleSet
             game.BeginWithSomeCards(groups: 1);
             game.Open(WinID.CardSeasonGuideView);
         }),
-        Staged(WinID.CardCollectionRecycleView, 1.5f, game =>
+        Staged(WinID.CardCollectionRecycleView, 0.5f, game =>
         {
             game.BeginWithSomeCards(groups: 2);
             game.Open(WinID.CardCollectionRecycleView);
+            // Chosen once the window has slid in, so that the tip over the bar finds the bar where it rests.
+            game.Wait(1);
             var cards = CardCollectionMgr.Instance;
             var spare = new[] { 101, 102, 104, 201, 203 }.Select(id => cards.GetCardInfo(id) with { num = id % 3 + 1 }).ToList();
             (UIManager.Instance.GetOpenedWin(WinID.CardCollectionRecycleView) as RecycleView)?.SetContent(spare, new pb.CardCollectionExchangeConfig { starNum = 10 });
         }),
         Staged(WinID.CommonJokerTipView, 1, game =>
         {
-            game.BeginWithSomeCards(groups: 1);
-            game.Open(WinID.CommonJokerTipView, new CommonJokerTipView.Param
-            {
-                sp = new Vector3(405, 500, 0),
-                jokerTip = "Joker",
-                listAwards = [new("100048", 1, 1), new("100001", 20_000, 20_000)],
-            });
+            WithJokers(game);
+            game.Open(WinID.CardCollectionJokerView);
+            game.Wait(0.5f);
+            game.Tap("JokerView/Rows/Content/JokerGroup/Header/Tip");
+            game.UntilOpen(WinID.CommonJokerTipView);
         }),
         new("CommonAwardView.CardBox", game =>
         {

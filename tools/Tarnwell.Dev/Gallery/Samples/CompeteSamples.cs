@@ -1,4 +1,3 @@
-using System.Numerics;
 using pb;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App;
@@ -48,9 +47,8 @@ sealed class CompeteSamples : ISampleSet
         TournamentSample(WinID.TournamentRankView, score: 75, null),
         TournamentSample(WinID.TournamentRankView, score: 75, () => new TournamentRankViewParam { score = 40 }) with { Name = "TournamentRankView.Gain" },
         TournamentSample(WinID.TournamentInfoView, score: 8, null, enrolled: false),
-        TournamentSample(WinID.TournamentRuleView, score: 8, () => new Vector3(2.2f, 2.6f, 0), enrolled: false),
-        TournamentSample(WinID.TournamentStepRewardTipView, score: 75,
-            () => (new Vector3(0, 2, 0), new TournamentScoreRewardBoxData { index = 3, boxId = 2, score = 160, dropId = "dt104" })),
+        TournamentTip(WinID.TournamentRuleView, WinID.TournamentInfoView, score: 8, "TournamentInfoView/Help", enrolled: false),
+        TournamentTip(WinID.TournamentStepRewardTipView, WinID.TournamentRankView, score: 75, "TournamentRankView/Boxes/Box"),
         TournamentSample(WinID.TournamentCardRewardTipView, score: 75, null),
         Sample.Of(WinID.TournamentWinnerView, () => ("dr102", 2)),
         Sample.Of(WinID.TournamentNormalRewadView, () => "dr104"),
@@ -111,6 +109,19 @@ sealed class CompeteSamples : ISampleSet
         EnterTournament(score, enrolled);
         game.Wait(0.5f);
         game.Open(window, parameters?.Invoke());
+        game.Wait(1.2f);
+    });
+
+    /// <summary>A tip as the player finds it: opened by a tap on its button in the tournament window that holds it.</summary>
+    static Sample TournamentTip(WinID tip, WinID window, int score, string button, bool enrolled = true) => Sample.Staged(tip, game =>
+    {
+        game.Begin();
+        EnterTournament(score, enrolled);
+        game.Wait(0.5f);
+        game.Open(window);
+        game.Wait(1.2f);
+        game.Tap(button);
+        game.UntilOpen(tip);
         game.Wait(1.2f);
     });
 
