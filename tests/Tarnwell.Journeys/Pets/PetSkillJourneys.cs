@@ -26,8 +26,13 @@ public sealed class PetSkillJourneys
         PetShortcuts.Charge(petId);
         var pet = PetsMgr.Instance.GetPetData(petId)!;
         var spins = pet.TotalFreeSpins;
+        var onSeat = PetsMgr.Instance.SlotPetsView!.GetPetPos(petId);
         game.Spin("eee");
         game.Until(() => PetsMgr.Instance.IsInSkill, within: 10);
+
+        // The pet waits on its seat for the banner's tap: its performance takes it to its place in the skill.
+        game.UntilOpen(WinID.SlotPetSkillBannerView);
+        Assert.Equal(onSeat, PetsMgr.Instance.SlotPetsView!.GetPetPos(petId));
         game.ConfirmBanner();
         var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
         Assert.Equal(0, pet.SkillEnergy);
