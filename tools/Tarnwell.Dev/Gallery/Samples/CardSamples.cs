@@ -77,10 +77,12 @@ sealed class CardSamples : ISampleSet
             game.BeginWithSomeCards(groups: 1);
             game.Open(WinID.CardSeasonGuideView);
         }),
-        Staged(WinID.CardCollectionRecycleView, 1.5f, game =>
+        Staged(WinID.CardCollectionRecycleView, 0.5f, game =>
         {
             game.BeginWithSomeCards(groups: 2);
             game.Open(WinID.CardCollectionRecycleView);
+            // Chosen once the window has slid in, so that the tip over the bar finds the bar where it rests.
+            game.Wait(1);
             var cards = CardCollectionMgr.Instance;
             var spare = new[] { 101, 102, 104, 201, 203 }.Select(id => cards.GetCardInfo(id) with { num = id % 3 + 1 }).ToList();
             (UIManager.Instance.GetOpenedWin(WinID.CardCollectionRecycleView) as RecycleView)?.SetContent(spare, new pb.CardCollectionExchangeConfig { starNum = 10 });
