@@ -1,5 +1,6 @@
 using pb;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot;
@@ -26,8 +27,13 @@ public sealed class PetSkillJourneys
         PetShortcuts.Charge(petId);
         var pet = PetsMgr.Instance.GetPetData(petId)!;
         var spins = pet.TotalFreeSpins;
+        var onSeat = PetsMgr.Instance.SlotPetsView!.GetPetPos(petId);
         game.Spin("eee");
         game.Until(() => PetsMgr.Instance.IsInSkill, within: 10);
+
+        // The pet waits on its seat for the banner's tap: its performance takes it to its place in the skill.
+        game.UntilOpen(WinID.SlotPetSkillBannerView);
+        Assert.Equal(onSeat, PetsMgr.Instance.SlotPetsView!.GetPetPos(petId));
         game.ConfirmBanner();
         var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
         Assert.Equal(0, pet.SkillEnergy);
@@ -42,6 +48,11 @@ public sealed class PetSkillJourneys
         long coinsBefore = 0;
         game.Until(() => UIManager.Instance.IsWinOpened(WinID.FreeSpinWinView), within: SeriesSeconds);
         coinsBefore = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+
+        // The window's counter lies over the top bar's, not beside it as a second balance.
+        game.Until(() => Nodes.IsShown("FreeSpinWinView/Counter/Icon"), within: 3);
+        var offset = Nodes.Find("FreeSpinWinView/Counter/Icon").Transform.ScreenCenter - Nodes.Find("Top/Coins/Icon").Transform.ScreenCenter;
+        Assert.InRange(offset.Length(), 0, 1);
         game.Until(() => IsSeriesOver && !UIManager.Instance.IsWinOpened(WinID.FreeSpinWinView), within: 30);
 
         Assert.Equal(0, State.freeSpinData.remainFreeSpins);

@@ -51,14 +51,22 @@ public sealed class SlotPetsView : ListeningComponent
             _figures.Remove(petId);
         }
 
+        SlotPetFigure? made = null;
         foreach (var petId in seated)
         {
             if (!_figures.ContainsKey(petId) && Create(petId) is { } figure)
+            {
                 _figures[petId] = figure;
+                if (petId == Pets.GetInSkPetData()?.id)
+                    made = figure;
+            }
         }
 
-        if (Pets.GetInSkPetData() is { } inSkill && _figures.TryGetValue(inSkill.id, out var performer) && !performer.IsOnStage)
-            performer.StandOnStage(StageOf(inSkill.id));
+        // A figure made while its pet's series runs, as after a restart or a reload, takes the skill's place at once. One that stood
+        // on its seat as the skill began stays there until it performs its way over: the pet's record changes as the skill starts,
+        // and going there then put Doruro on the target's panel, his wild on the reels, before the banner was even tapped.
+        if (made is { IsOnStage: false } && Pets.GetInSkPetData() is { } inSkill)
+            made.StandOnStage(StageOf(inSkill.id));
     }
 
     public void SetAdaptPosition(bool on) => _isFollowing = on;

@@ -39,6 +39,7 @@ public sealed class FreeSpinWinView : UIWin
     [Serialized] Transform _coinsConTrans = null!;
     [Serialized] Template _flyCoin = null!;
     [Serialized] UserAssetNode _counter = null!;
+    [Serialized] Transform _counterIcon = null!;
 
     ObjectPool? _pool;
     FreeSpinWinViewParam _param = new(FreeSpinWinType.win, 0);
@@ -83,6 +84,10 @@ public sealed class FreeSpinWinView : UIWin
         _startPos1 = new Vector3((-size.X * 0.4f) - 200, (-size.Y * 0.5f) - 200, 0);
         _startPos2 = new Vector3(size.X * 0.1f, (-size.Y * 0.5f) - 200, 0);
         _endPos = _coinsConTrans.InverseTransformPoint(UIMainMgr.Instance.GetCoinIconPosition());
+
+        // Exactly over the top bar's counter: a little beside it, the two read as two balances.
+        if (UIMainMgr.Instance.GetCoinIconPosition() is var hudIcon && hudIcon != default)
+            _counter.Transform.Position += hudIcon - _counterIcon.Position;
 
         // The counter starts at the balance before the award when the window is first made; opened again, it keeps what it
         // showed until its count starts.
