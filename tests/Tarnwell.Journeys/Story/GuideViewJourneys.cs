@@ -108,6 +108,30 @@ public sealed class GuideViewJourneys
         Assert.False(Waits.IsOpen(WinID.CommonGuideClick));
     });
 
+    /// <summary>
+    /// A hint whose button slides off the screen, as the side columns do under a window opened meanwhile, stands aside and lets taps
+    /// through, in place of holding the screen dark around a hole that nothing can be tapped in; it points again when the button is back.
+    /// </summary>
+    [Fact]
+    public void A_hint_whose_button_slides_away_lets_the_player_go_on() => Journey.Run(game =>
+    {
+        game.KeepsHints = true;
+        game.Begin();
+        var book = Nodes.Find("UIMainView/Right/Book");
+        game.Open(WinID.CommonGuideClick, new CommonGuideClick.Param(MaskType.Circle, book.Transform, "Tap the book", 1));
+        UIPermanentMgr.Instance.Hide(UIPermanentMgr.Part.Right);
+        game.Wait(0.5f);
+        Assert.False(Nodes.IsShown("CommonGuideClick/finger"));
+
+        game.Tap(Nodes.Find("Buttons/Slot").Transform.ScreenCenter);
+        game.Until(() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot, within: 5);
+
+        UIPermanentMgr.Instance.Show(UIPermanentMgr.Part.Right);
+        game.Wait(0.5f);
+        Assert.True(Waits.IsOpen(WinID.CommonGuideClick));
+        Assert.True(Nodes.IsShown("CommonGuideClick/finger") && Nodes.IsShown("CommonGuideClick/tip"));
+    });
+
     /// <summary>A hint without a hole only points: the first touch anywhere closes it and goes on to what lies below.</summary>
     [Fact]
     public void A_hint_without_a_hole_closes_on_the_first_touch_and_lets_it_through() => Journey.Run(game =>

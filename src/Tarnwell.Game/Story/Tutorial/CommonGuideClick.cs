@@ -115,6 +115,20 @@ public sealed class CommonGuideClick : UIWin, IClickListener
 
         _rectFinger.LocalPosition = new Vector3(center, 0);
         _rectTip.LocalPosition = TipPlace(center);
+        if (_param.maskType != MaskType.None)
+            StepAsideUnless(IsInSight(center));
+    }
+
+    bool IsInSight(Vector2 center) => MathF.Abs(center.X) <= Transform.Size.X / 2 && MathF.Abs(center.Y) <= Transform.Size.Y / 2;
+
+    // A control that has slid off the screen, as the side columns do under a window that opens meanwhile, cannot be tapped: the
+    // hint stands aside, neither dark nor in the way of that window, and points again once the control is back.
+    void StepAsideUnless(bool inSight)
+    {
+        _img.Alpha = inSight ? Darkness : 0;
+        _img.RaycastTarget = inSight;
+        _rectFinger.Owner.SetActive(inSight);
+        _rectTip.Owner.SetActive(inSight && !string.IsNullOrEmpty(_param.tip));
     }
 
     // A control in a side column gets its tip beside it, at its height, so that the middle of the screen, where the garden's task
