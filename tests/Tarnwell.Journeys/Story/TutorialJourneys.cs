@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using pb;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
@@ -115,11 +116,12 @@ public sealed class TutorialJourneys
 
     /// <summary>
     /// The server's copy of the save, pushed in the middle of the tutorial, holds its record but not where its stories stood: the story
-    /// under way is taken up all the same, and every lesson after it still comes, at 2 within the first one and at 15 within the raid's,
-    /// where the next spin completes a score task.
+    /// under way is taken up all the same, and every lesson after it still comes, at 2 within the first one, at 9 between the spell that
+    /// lands and the one that a shield stops, and at 15 within the raid's, where the next spin completes a score task.
     /// </summary>
     [Theory]
     [InlineData(2, "GuideSpin", new[] { "GuideShield", "GuideDoruro", "GuideRaid", GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
+    [InlineData(9, "GuideSpin", new[] { "GuideShield", "GuideDoruro", "GuideRaid", GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
     [InlineData(15, "GuideRaid", new[] { GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
     public void A_restore_from_the_server_in_the_middle_of_the_tutorial_keeps_its_lessons(int restoredAt, string underWay, string[] later) =>
         Journey.Run(game =>
@@ -141,7 +143,18 @@ public sealed class TutorialJourneys
             Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
             Assert.Equal(underWay, played.FirstOrDefault());
             Assert.Superset(later.ToHashSet(), played.ToHashSet());
+            Assert.Equal([ATTACK_RESULT.ATTACK_RESULT_SUCCESS, ATTACK_RESULT.ATTACK_RESULT_BE_DEFENSIVE], AttacksOnServer(game));
         });
+
+    /// <summary>The outcomes of the attacks that the server has applied, in order.</summary>
+    static List<ATTACK_RESULT> AttacksOnServer(Driver game) =>
+    [
+        .. game.Server("records 50000").Split('\n')
+            .Select(line => line.Split(' ', 3))
+            .Where(parts => parts is [_, nameof(CMD.CMD_SYNC_SLOT_ATTAK), _])
+            .Select(parts => JsonNode.Parse(parts[2])!["attack"]!["result"]!.GetValue<string>())
+            .Select(Enum.Parse<ATTACK_RESULT>),
+    ];
 
     /// <summary>
     /// Killed between the masks' landing and the first chest, the player is led to the chests again, one by one, and robs the garden
