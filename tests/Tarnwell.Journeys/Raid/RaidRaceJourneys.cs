@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using pb;
+using Tarnwell.Game.App;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.Race;
 using Tarnwell.Game.App.Helpers;
@@ -75,6 +76,40 @@ public sealed class RaidRaceJourneys
             AssertServerAgrees(game);
         });
     }
+
+    /// <summary>
+    /// A steal that a refresh or a reload takes back before its first chest is played again, and tells the simulator's account of the
+    /// race of its points once, when it is settled.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_steal_played_again_after_a_refresh_before_its_first_chest_scores_in_the_simulator_once(bool reloads) => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        StartRaidersRace(game);
+        game.UntilConfirmed();
+        var (before, points) = (SimulatorPoints, PointsRaceMgr.Instance.GetStealResultPoints(isPerfect: true));
+        game.SpinSteal();
+        game.UntilPicking();
+        if (reloads)
+        {
+            GameManager.Instance.ReloadGame();
+            game.UntilOpen(WinID.LoginView);
+            game.UntilPlaying();
+        }
+        else
+        {
+            GameManager.Instance.RefreshPlayData();
+        }
+
+        game.UntilPicking();
+        game.Pick(1, 2, 3);
+        Assert.Equal(before + points, SimulatorPoints);
+    });
+
+    static long SimulatorPoints => SlotService.Instance.Simulator.simulatorData.Race.Account.showPoints;
 
     /// <summary>
     /// Makes the current race an online race of attacks and steals, on a step far enough off that two raids don't reach it. The server
