@@ -145,7 +145,7 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
         if (RaidShow.CountsForRace)
             SlotService.Instance.UpdateActivityPoints(PointsRaceMgr.Instance.GetStealResultPoints(isPerfect: true));
         RaidShow.BookPoolShare(multiple, total * multiple);
-        PointsRaceMgr.Instance.BookSteal(steal);
+        PointsRaceMgr.Instance.BookSteal(steal.WillBePerfect, multiple);
     }
 
     void GenStealBoxList(StealData stealData)
