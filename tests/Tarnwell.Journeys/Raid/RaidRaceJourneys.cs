@@ -152,11 +152,8 @@ public sealed class RaidRaceJourneys
     /// <summary>What each raid that the server has applied is worth in the race, by its outcome and its bet.</summary>
     static List<int> RaidPointsOnServer(Driver game) =>
     [
-        .. game.Server("records 50000").Split('\n')
-            .Select(line => line.Split(' ', 3))
-            .Where(parts => parts is [_, nameof(CMD.CMD_SYNC_SLOT_ATTAK) or nameof(CMD.CMD_SYNC_SLOT_STEAL), _])
-            .Select(parts => (Kind: parts[1], Record: JsonNode.Parse(parts[2])!))
-            .Select(raid => raid.Record["betMultiple"]!.GetValue<int>() * (raid.Kind == nameof(CMD.CMD_SYNC_SLOT_STEAL)
+        .. RecordsOnServer(game, CMD.CMD_SYNC_SLOT_ATTAK, CMD.CMD_SYNC_SLOT_STEAL)
+            .Select(raid => raid.Record["betMultiple"]!.GetValue<int>() * (raid.Kind == CMD.CMD_SYNC_SLOT_STEAL
                 ? raid.Record["perfect"]!.GetValue<bool>() ? PerfectPoints : ImperfectPoints
                 : raid.Record["attack"]!["result"]!.GetValue<string>() == nameof(ATTACK_RESULT.ATTACK_RESULT_SUCCESS) ? HitPoints : BlockedPoints)),
     ];

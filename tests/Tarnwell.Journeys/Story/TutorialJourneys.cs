@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using pb;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
@@ -149,11 +148,8 @@ public sealed class TutorialJourneys
     /// <summary>The outcomes of the attacks that the server has applied, in order.</summary>
     static List<ATTACK_RESULT> AttacksOnServer(Driver game) =>
     [
-        .. game.Server("records 50000").Split('\n')
-            .Select(line => line.Split(' ', 3))
-            .Where(parts => parts is [_, nameof(CMD.CMD_SYNC_SLOT_ATTAK), _])
-            .Select(parts => JsonNode.Parse(parts[2])!["attack"]!["result"]!.GetValue<string>())
-            .Select(Enum.Parse<ATTACK_RESULT>),
+        .. Raiding.RecordsOnServer(game, CMD.CMD_SYNC_SLOT_ATTAK)
+            .Select(attack => Enum.Parse<ATTACK_RESULT>(attack.Record["attack"]!["result"]!.GetValue<string>())),
     ];
 
     /// <summary>
