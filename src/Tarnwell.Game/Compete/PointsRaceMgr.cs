@@ -4,8 +4,6 @@ using pb;
 using Tarnwell.Game.Compete.Race;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Pets;
-using Tarnwell.Game.Raid.Steal;
-using AttackData = Tarnwell.Game.Raid.Targets.AttackData;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story;
 using Sprite = Tarnwell.Engine.Rendering.Sprite;
@@ -214,10 +212,10 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>, IAttr
     /// Books what a settled attack scores, in the same write as its coins, so that a restart before its result is confirmed neither
     /// loses nor repeats the points. The gain is shown when the attack's window goes back to the slot.
     /// </summary>
-    public void BookAttack(AttackData attack) => BookRaid(attack.isBombShield ? AttackShield : AttackRepair, attack.resultData.multiple);
+    public void BookAttack(bool isBlocked, int multiple) => BookRaid(isBlocked ? AttackShield : AttackRepair, multiple);
 
     /// <summary>Books what a settled steal scores; its picks are all known at its settlement.</summary>
-    public void BookSteal(StealData steal) => BookRaid(steal.WillBePerfect ? StealPerfect : StealDefective, steal.resultData.multiple);
+    public void BookSteal(bool isPerfect, int multiple) => BookRaid(isPerfect ? StealPerfect : StealDefective, multiple);
 
     public int GetAttackResultPoints(bool isBlocked) => _ladder.PointsOf(isBlocked ? AttackShield : AttackRepair) * CurMultiple;
 

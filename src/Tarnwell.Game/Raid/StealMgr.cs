@@ -141,8 +141,11 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
         SlotService.Instance.SyncSteal(multiple, steal.playerData.UID, total, kind, history.multipleIndex, steal.WillBePerfect, null);
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, total * multiple, refresh: false, REASON_TYPE.e_104, CHANGE_TYPE.e_0,
             SCENE_TYPE.e_1);
+        // The simulator is told of a perfect steal in any case; the player's own points follow the real outcome.
+        if (RaidShow.CountsForRace)
+            SlotService.Instance.UpdateActivityPoints(PointsRaceMgr.Instance.GetStealResultPoints(isPerfect: true));
         RaidShow.BookPoolShare(multiple, total * multiple);
-        PointsRaceMgr.Instance.BookSteal(steal);
+        PointsRaceMgr.Instance.BookSteal(steal.WillBePerfect, multiple);
     }
 
     void GenStealBoxList(StealData stealData)

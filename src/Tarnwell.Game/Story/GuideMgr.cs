@@ -497,11 +497,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     }
 
     /// <summary>
-    /// Where the lessons stand is kept on this device alone: the story under way and the one after it, the step counters, and what a
-    /// restart owes. The server's copy of the save holds only the tutorial's record, so a save replaced by it would go on with the
-    /// scripted spins and none of their stories. Returns what writes these back into the new save, or null when the server's record
-    /// stands elsewhere in the tutorial, where they would lead a story that doesn't belong there, or while a pet's skill or a series of
-    /// free spins plays, whose end the refresh cuts off.
+    /// Where the lessons stand is kept on this device alone: the story under way and the one after it, the step counters, what a
+    /// restart owes, and which of the scripted raids have been played, which decide whether the next attack meets a shield and
+    /// whether a steal is the guided one. The server's copy of the save holds only the tutorial's record, so a save replaced by it
+    /// would go on with the scripted spins and none of their stories. Returns what writes these back into the new save, or null when
+    /// the server's record stands elsewhere in the tutorial, where they would lead a story that doesn't belong there, or while a
+    /// pet's skill or a series of free spins plays, whose end the refresh cuts off.
     /// </summary>
     public Action? KeepLessonsFor(GuideScoreInfo? serverRecord)
     {
@@ -513,6 +514,9 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         var (story, next) = (this.GetPlayerAttr(GUIDE_STORY, ""), this.GetPlayerAttr(GUIDE_NEXT_STORY, ""));
         var (beginnerStep, triggerStep) = (this.GetPlayerAttr(BEGINNER_GUIDE_STEP, 0), this.GetPlayerAttr(TRIGGER_GUIDE_STEP, 0));
         var (lessonOwed, endOwed) = (this.GetPlayerAttr(GUIDE_LAST_LESSON_OWED, false), this.GetPlayerAttr(GUIDE_END_OWED, false));
+        var attacked = this.GetPlayerAttr(AttackMgr.GUIDE_ATTACK_RECORDE, 0);
+        var stolen = this.GetPlayerAttr(StealMgr.GUIDE_STEAL_RECORDE, 0);
+        var secondSteal = this.GetPlayerAttr(StealMgr.SECOND_TIME_STEAL, false);
         return () =>
         {
             this.SetPlayerAttr(GUIDE_STORY, story);
@@ -521,6 +525,9 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
             this.SetPlayerAttr(TRIGGER_GUIDE_STEP, triggerStep);
             this.SetPlayerAttr(GUIDE_LAST_LESSON_OWED, lessonOwed);
             this.SetPlayerAttr(GUIDE_END_OWED, endOwed);
+            this.SetPlayerAttr(AttackMgr.GUIDE_ATTACK_RECORDE, attacked);
+            this.SetPlayerAttr(StealMgr.GUIDE_STEAL_RECORDE, stolen);
+            this.SetPlayerAttr(StealMgr.SECOND_TIME_STEAL, secondSteal);
         };
     }
 

@@ -182,23 +182,20 @@ public sealed class PointsRaceTests : GameTest
     {
         Announce(Online("raid", PointsType.AttackSteal, Now - 10, Now + Day));
         var gains = Listen(EventNames.GainPoints);
-        var attack = new Game.Raid.Targets.AttackData(
-            new SlotPlayResultData { multiple = 2, attackData = new pb.AttackData { revengeAry = [new pb.AttackTargetData { uid = "robot1" }] } },
-            "sp_001002");
 
-        Race.BookAttack(attack);
+        Race.BookAttack(isBlocked: false, multiple: 2);
         Assert.Empty(gains);
         Assert.Equal(20, Data.Record!.currentPoints);
         Assert.Equal(20, Synced<SyncRaceData>()[^1].syncPointsRaceData.data.currentPoints);
 
-        EventCenter.Invoke(EventNames.SlotEventAttackComplete, attack);
-        EventCenter.Invoke(EventNames.SlotEventAttackComplete, attack);
+        EventCenter.Invoke(EventNames.SlotEventAttackComplete);
+        EventCenter.Invoke(EventNames.SlotEventAttackComplete);
         Assert.Single(gains);
         Assert.Equal(20, Data.Record.currentPoints);
 
-        Race.BookAttack(attack);
+        Race.BookAttack(isBlocked: false, multiple: 2);
         Tick(Day + 2);
-        EventCenter.Invoke(EventNames.SlotEventAttackComplete, attack);
+        EventCenter.Invoke(EventNames.SlotEventAttackComplete);
         Assert.Single(gains);
     }
 

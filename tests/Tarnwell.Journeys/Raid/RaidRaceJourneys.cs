@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using pb;
+using Tarnwell.Game.App;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.Race;
 using Tarnwell.Game.App.Helpers;
@@ -77,6 +78,40 @@ public sealed class RaidRaceJourneys
     }
 
     /// <summary>
+    /// A steal that a refresh or a reload takes back before its first chest is played again, and tells the simulator's account of the
+    /// race of its points once, when it is settled.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_steal_played_again_after_a_refresh_before_its_first_chest_scores_in_the_simulator_once(bool reloads) => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        StartRaidersRace(game);
+        game.UntilConfirmed();
+        var (before, points) = (SimulatorPoints, PointsRaceMgr.Instance.GetStealResultPoints(isPerfect: true));
+        game.SpinSteal();
+        game.UntilPicking();
+        if (reloads)
+        {
+            GameManager.Instance.ReloadGame();
+            game.UntilOpen(WinID.LoginView);
+            game.UntilPlaying();
+        }
+        else
+        {
+            GameManager.Instance.RefreshPlayData();
+        }
+
+        game.UntilPicking();
+        game.Pick(1, 2, 3);
+        Assert.Equal(before + points, SimulatorPoints);
+    });
+
+    static long SimulatorPoints => SlotService.Instance.Simulator.simulatorData.Race.Account.showPoints;
+
+    /// <summary>
     /// Makes the current race an online race of attacks and steals, on a step far enough off that two raids don't reach it. The server
     /// announces the race at every login, so a restart takes it up again.
     /// </summary>
@@ -117,11 +152,8 @@ public sealed class RaidRaceJourneys
     /// <summary>What each raid that the server has applied is worth in the race, by its outcome and its bet.</summary>
     static List<int> RaidPointsOnServer(Driver game) =>
     [
-        .. game.Server("records 50000").Split('\n')
-            .Select(line => line.Split(' ', 3))
-            .Where(parts => parts is [_, nameof(CMD.CMD_SYNC_SLOT_ATTAK) or nameof(CMD.CMD_SYNC_SLOT_STEAL), _])
-            .Select(parts => (Kind: parts[1], Record: JsonNode.Parse(parts[2])!))
-            .Select(raid => raid.Record["betMultiple"]!.GetValue<int>() * (raid.Kind == nameof(CMD.CMD_SYNC_SLOT_STEAL)
+        .. RecordsOnServer(game, CMD.CMD_SYNC_SLOT_ATTAK, CMD.CMD_SYNC_SLOT_STEAL)
+            .Select(raid => raid.Record["betMultiple"]!.GetValue<int>() * (raid.Kind == CMD.CMD_SYNC_SLOT_STEAL
                 ? raid.Record["perfect"]!.GetValue<bool>() ? PerfectPoints : ImperfectPoints
                 : raid.Record["attack"]!["result"]!.GetValue<string>() == nameof(ATTACK_RESULT.ATTACK_RESULT_SUCCESS) ? HitPoints : BlockedPoints)),
     ];

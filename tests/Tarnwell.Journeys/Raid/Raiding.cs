@@ -59,12 +59,16 @@ static class Raiding
     /// <summary>Each steal that the server has applied, oldest first: its coins without the bet, and the bet.</summary>
     public static List<(long Coins, int Bet)> StealsOnServer(Driver game) =>
     [
-        .. game.Server("records 50000").Split('\n')
-            .Select(line => line.Split(' ', 3))
-            .Where(parts => parts is [_, nameof(CMD.CMD_SYNC_SLOT_STEAL), _])
-            .Select(parts => JsonNode.Parse(parts[2])!)
-            .Select(steal => (steal["stealCoin"]!.GetValue<long>(), steal["betMultiple"]!.GetValue<int>())),
+        .. RecordsOnServer(game, CMD.CMD_SYNC_SLOT_STEAL)
+            .Select(steal => (steal.Record["stealCoin"]!.GetValue<long>(), steal.Record["betMultiple"]!.GetValue<int>())),
     ];
+
+    /// <summary>The records of these kinds that the server has applied, oldest first.</summary>
+    public static IEnumerable<(CMD Kind, JsonNode Record)> RecordsOnServer(Driver game, params CMD[] kinds) =>
+        game.Server("records 50000").Split('\n')
+            .Select(line => line.Split(' ', 3))
+            .Where(parts => parts.Length == 3 && Enum.TryParse<CMD>(parts[1], out var kind) && kinds.Contains(kind))
+            .Select(parts => (Enum.Parse<CMD>(parts[1]), JsonNode.Parse(parts[2])!));
 
     public static long CoinsOnServer(Driver game) =>
         JsonNode.Parse(game.Server("state"))!["itemInfo"]![ItemMgr.GOLD_COIN_ID]!["cnt"]!.GetValue<long>();

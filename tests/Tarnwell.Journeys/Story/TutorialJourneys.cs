@@ -115,11 +115,12 @@ public sealed class TutorialJourneys
 
     /// <summary>
     /// The server's copy of the save, pushed in the middle of the tutorial, holds its record but not where its stories stood: the story
-    /// under way is taken up all the same, and every lesson after it still comes, at 2 within the first one and at 15 within the raid's,
-    /// where the next spin completes a score task.
+    /// under way is taken up all the same, and every lesson after it still comes, at 2 within the first one, at 9 between the spell that
+    /// lands and the one that a shield stops, and at 15 within the raid's, where the next spin completes a score task.
     /// </summary>
     [Theory]
     [InlineData(2, "GuideSpin", new[] { "GuideShield", "GuideDoruro", "GuideRaid", GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
+    [InlineData(9, "GuideSpin", new[] { "GuideShield", "GuideDoruro", "GuideRaid", GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
     [InlineData(15, "GuideRaid", new[] { GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
     public void A_restore_from_the_server_in_the_middle_of_the_tutorial_keeps_its_lessons(int restoredAt, string underWay, string[] later) =>
         Journey.Run(game =>
@@ -141,7 +142,15 @@ public sealed class TutorialJourneys
             Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
             Assert.Equal(underWay, played.FirstOrDefault());
             Assert.Superset(later.ToHashSet(), played.ToHashSet());
+            Assert.Equal([ATTACK_RESULT.ATTACK_RESULT_SUCCESS, ATTACK_RESULT.ATTACK_RESULT_BE_DEFENSIVE], AttacksOnServer(game));
         });
+
+    /// <summary>The outcomes of the attacks that the server has applied, in order.</summary>
+    static List<ATTACK_RESULT> AttacksOnServer(Driver game) =>
+    [
+        .. Raiding.RecordsOnServer(game, CMD.CMD_SYNC_SLOT_ATTAK)
+            .Select(attack => Enum.Parse<ATTACK_RESULT>(attack.Record["attack"]!["result"]!.GetValue<string>())),
+    ];
 
     /// <summary>
     /// A restore that cuts a scripted spin short, before its result has moved the score bar: the bar shows the record all the same, the

@@ -63,7 +63,7 @@ static class AttackOutcome
         if (RaidShow.CountsForRace)
             SlotService.Instance.UpdateActivityPoints(PointsRaceMgr.Instance.GetAttackResultPoints(data.isBombShield));
         RaidShow.BookPoolShare(data.resultData.multiple, attack.rewardCoinNum);
-        PointsRaceMgr.Instance.BookAttack(data);
+        PointsRaceMgr.Instance.BookAttack(data.isBombShield, data.resultData.multiple);
     }
 
     static void BookCoins(long coins)

@@ -1,10 +1,8 @@
 using Tarnwell.Engine.UI;
-using Tarnwell.Game.Compete;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Raid.Targets;
 using Tarnwell.Game.Raid.Widgets;
 using Tarnwell.Game.Rewards;
-using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 
@@ -71,10 +69,6 @@ public sealed class StealView : UIWin
         SetView();
         _homeward.Hide();
         _cutscene.Play(_stealData.playerData);
-
-        // The simulator is told of a perfect steal in any case; the player's own points follow the real outcome.
-        if (RaidShow.CountsForRace)
-            SlotService.Instance.UpdateActivityPoints(PointsRaceMgr.Instance.GetStealResultPoints(isPerfect: true));
         StartRoutine(Enter());
     }
 
