@@ -11,7 +11,8 @@ namespace Tarnwell.Game.Rewards;
 /// <summary>Shows the icon and the amount of one reward. It hides itself when there is no icon.</summary>
 public sealed class UIAwardItem : Component
 {
-    const string SlotSkinLabel = "Slot";
+    // Reads "Slot" in English; the other languages name the machine in their own words.
+    [TextKey] const string SlotSkinLabelKey = "Reward.slotSkin";
 
     static readonly Color SimpleTextColor = Color.FromBytes(0x61, 0x3f, 0x3c);
 
@@ -86,7 +87,7 @@ public sealed class UIAwardItem : Component
 
     static string? FixedLabelOf(string itemId) => itemId switch
     {
-        ItemMgr.SLOT_SKIN_ICON => SlotSkinLabel,
+        ItemMgr.SLOT_SKIN_ICON => Language.GetText(SlotSkinLabelKey),
         ItemMgr.CARD_JOKER => "",
         _ when itemId.StartsWith(ItemMgr.CARD_POLICY, StringComparison.Ordinal) || DropMgr.IsBoxId(itemId) => "",
         _ => null,

@@ -17,9 +17,12 @@ public sealed class RaidRaceJourneys
     /// <summary>The points of the raiders' race rules, for each unit of the bet.</summary>
     const int HitPoints = 10, BlockedPoints = 5, PerfectPoints = 12, ImperfectPoints = 6;
 
+    const string RaceBar = "SlotView/Machine/PointsRace/Progress/Bar/Label";
+
     /// <summary>
     /// Killed while its result is on the screen, a raid keeps its race points and its pool share: both are there once after the
-    /// restart, on the client and on the server. The next raid, confirmed as usual, adds its own once, and a restart adds nothing.
+    /// restart, on the client and on the server. The next raid, confirmed as usual, adds its own once and shows it on the slot's bar once
+    /// it is back, and a restart adds nothing.
     /// </summary>
     [Theory]
     [InlineData("cccl")]
@@ -54,6 +57,8 @@ public sealed class RaidRaceJourneys
             game.UntilConfirmed();
             var afterConfirm = Books.Now(Coins);
             Assert.Equal(afterKill.Points + RaidPointsOnServer(game)[^1], afterConfirm.Points);
+            game.Until(() => !PointsRaceMgr.Instance.IsInSettleGainScore);
+            Assert.Equal($"{afterConfirm.Points}/{PointsRaceMgr.Instance.GetPointsRaceData().gainRewardNeedPoints}", Nodes.TextOf(RaceBar));
             AssertServerAgrees(game);
 
             // Both raids moved the pool by what a spin is worth less what they paid; booked twice or not at all, the two would differ.

@@ -1,10 +1,13 @@
 using GardenData;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
+using pb;
 using Tarnwell.Game.App;
+using Tarnwell.Game.Compete;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Garden.Scene.Clusters;
+using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.MiniGames;
 using Tarnwell.Game.UI;
@@ -16,7 +19,8 @@ namespace Tarnwell.Dev.Playing;
 /// <summary>
 /// What a player taps to get on, wherever it is in reach: what leads on in a window or a story, the board and the buy button of an
 /// open task, a joker's way to a card, the menu's options, what a window offers a look at, the chapter's cloud, the level markers, the castle gate once its task is
-/// done, and the page that the coins call for. It reads the game and changes nothing.
+/// done, and the page that the coins call for, or the slot and its spin button while a tournament scores that the player has yet to join.
+/// It reads the game and changes nothing.
 /// </summary>
 public static class Leads
 {
@@ -47,7 +51,8 @@ public static class Leads
             return [];
 
         var onGarden = NavigationMgr.Instance.CurrentPageID == NavigationPageID.Garden;
-        var affordable = TaskPrices.CountAffordable(TaskPrices.OfOpenTasks(), ItemMgr.Instance.GetGoldCoinCount()) > 0;
+        var spinning = IsJoiningTournament;
+        var toGarden = !spinning && TaskPrices.CountAffordable(TaskPrices.OfOpenTasks(), ItemMgr.Instance.GetGoldCoinCount()) > 0;
         var paths = Player.Prompts.Concat(StoryReading.Buttons)
             .Concat(StoryTaskMgr.Instance.GetCurrentList().SelectMany(task => new[] { $"{task}/Buy", $"{task}/Bubble" }))
             .Concat(JokerUse)
@@ -55,13 +60,23 @@ public static class Leads
             .Concat(Looks)
             .Append("Cloud/Board")
             .Concat(DataMgr.instance.sceneData.repairDatas.Select(repair => $"levelItem_{repair.repairId}/Pin"))
-            .Append(onGarden == affordable ? "" : onGarden ? "Buttons/Slot" : "Buttons/Garden");
+            .Append(onGarden == toGarden ? "" : onGarden ? "Buttons/Slot" : "Buttons/Garden")
+            .Append(spinning && !onGarden ? SlotShortcuts.SpinButton : "");
         var leads = Nodes.ReachAll(paths.Where(path => path.Length > 0));
         if (onGarden && StoryTaskMgr.Instance.IsTaskDone(ClusterGates.GateTask) && Gardener.GatePoint() is { } gate
             && new Tarnwell.Engine.Mathematics.Rect(Vector2.Zero, Screen.Size).Contains(gate) && Raycast.Top(gate) is null)
             leads.Add(gate);
         return leads;
     }
+
+    /// <summary>
+    /// A tournament scores and the player has yet to earn the points that join it: those come from the slot's attacks and steals, so a
+    /// player who means to take part spins until then.
+    /// </summary>
+    static bool IsJoiningTournament =>
+        NewFunUnlockMgr.Instance.IsUnlocked(NewFunUnlockType.UnlockTournament)
+        && TournamentMgr.Instance.tournamentData is { TournamentInfo.State: TOURNAMENT_STATE.TOURNAMENT_STATE_ON_GOING } tournament
+        && tournament.PlayerInfo is not { State: TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_ENROLL };
 
     /// <summary>
     /// Strokes that show more of a list, one each way for every list in reach whose content reaches beyond it, as a player looks for an

@@ -53,6 +53,10 @@ public sealed class PointsRaceViewInSlot : Component
     readonly List<ActivityAward> _rewardItemList = [];
     readonly Dictionary<string, long> _rewardDict = [];
     int _lastPoints;
+
+    /// <summary>Points gained while the slot page was away, as a raid's are: shown when the panel is back.</summary>
+    int _heldGain;
+
     readonly (string Name, Action<object?> Handler)[] _listeners;
 
     public PointsRaceViewInSlot() => _listeners =
@@ -78,6 +82,14 @@ public sealed class PointsRaceViewInSlot : Component
         ClaimIfReached();
     }
 
+    protected override void OnEnabled()
+    {
+        var held = _heldGain;
+        _heldGain = 0;
+        if (held > 0 && Race.IsPointsRaceValid())
+            OnGainPoints(held);
+    }
+
     protected override void OnDestroyed()
     {
         foreach (var (name, handler) in _listeners)
@@ -99,6 +111,8 @@ public sealed class PointsRaceViewInSlot : Component
     void SetView()
     {
         var shown = Race.IsPointsRaceValid();
+        if (!shown)
+            _heldGain = 0;
         Owner.SetActive(shown);
         var data = Race.GetPointsRaceData();
         if (data.isInited)
@@ -133,8 +147,14 @@ public sealed class PointsRaceViewInSlot : Component
     // A gain below 1 has no clip; the slot is not held for it.
     void OnGainPoints(object? argument)
     {
-        if (argument is not int points || points < 1 || !Owner.ActiveInHierarchy)
+        if (argument is not int points || points < 1)
             return;
+
+        if (!Owner.ActiveInHierarchy)
+        {
+            _heldGain += points;
+            return;
+        }
 
         Race.IsInSettleGainScore = true;
         StartRoutine(ShowGain(points));
