@@ -10,6 +10,7 @@ public class CommonAwardParam() : AwardAnimParam(WinID.CommonAwardView)
 {
     public const string BOX_NORMAL = "GiftBox_001";
     public const string BOX_LEVEL = "TreasureBox_001";
+    public const string BOX_MAGIC_BALL = "MagicBall_001";
 
     // The skins are numbered from the best box down.
     public const string BOX_LEVEL_SKIN_1 = "TreasureBox_3";

@@ -21,6 +21,8 @@ sealed class RewardSamples : ISampleSet
         Reward("CommonAwardView", 1.9f, () => new CommonAwardParam().SetBox("GiftBox_002", skin: "Box3")),
         Reward("WaitingBox", 1.5f,
             () => new CommonAwardParam().SetBox(CommonAwardParam.BOX_LEVEL, atCenter: true, CommonAwardParam.BOX_LEVEL_SKIN_2)),
+        Reward("MagicBallBox", 1.5f,
+            () => new CommonAwardParam().SetBox(CommonAwardParam.BOX_MAGIC_BALL, atCenter: true, "Red")),
         Reward("ComRewardCollectView", 0.85f, () => new ComRewardCollectViewParam(award: [])),
         Reward("AwardFlyView", 1.45f, () => new StoryTaskSettlementItem { awardPos = MiddleOfTheView }),
         Sample.Of(WinID.LevelUpView,

@@ -58,11 +58,12 @@ public sealed class MagicBallShowItem : ListeningComponent
         isCountDown = false;
     }
 
+    // A ball opens as a ball of its own colour, not as a chest.
     static string BoxSkinOf(MagicBallInfo ball) => ball.itemId switch
     {
-        MAGIC_BALL_ITEM_ID.MAGIC_BALL_GOLDEN => CommonAwardParam.BOX_LEVEL_SKIN_3,
-        MAGIC_BALL_ITEM_ID.MAGIC_BALL_RED => CommonAwardParam.BOX_LEVEL_SKIN_2,
-        _ => CommonAwardParam.BOX_LEVEL_SKIN_1,
+        MAGIC_BALL_ITEM_ID.MAGIC_BALL_GOLDEN => "Golden",
+        MAGIC_BALL_ITEM_ID.MAGIC_BALL_RED => "Red",
+        _ => "Blue",
     };
 
     void ShowPartsOf(MAGIC_BALL_STATE state)
@@ -126,6 +127,6 @@ public sealed class MagicBallShowItem : ListeningComponent
         UIManager.Instance.GetOpenedWin(WinID.UIMagicBallView)?.CloseWithoutParam();
         var award = Balls.GainAward(ball.dropId, refresh: false);
         Balls.RemoveCurBall(ball);
-        AwardAnimMgr.Instance.Play(new CommonAwardParam().SetBox(CommonAwardParam.BOX_LEVEL, skin: BoxSkinOf(ball)).AddAward(award));
+        AwardAnimMgr.Instance.Play(new CommonAwardParam().SetBox(CommonAwardParam.BOX_MAGIC_BALL, skin: BoxSkinOf(ball)).AddAward(award));
     }
 }
