@@ -21,7 +21,8 @@ sealed class TutorialSamples : ISampleSet
         {
             game.BeginAt("30011");
             game.StartStory("GuideRorIriSkill");
-            game.Wait(1.5f);
+            // Long enough for the first line to be written out in full.
+            game.Wait(5);
         }),
     ];
 }
