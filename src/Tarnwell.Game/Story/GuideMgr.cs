@@ -500,13 +500,13 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// Where the lessons stand is kept on this device alone: the story under way and the one after it, the step counters, and what a
     /// restart owes. The server's copy of the save holds only the tutorial's record, so a save replaced by it would go on with the
     /// scripted spins and none of their stories. Returns what writes these back into the new save, or null when the server's record
-    /// stands elsewhere in the tutorial, where they would lead a story that doesn't belong there, or when a spin or a skill is under
-    /// way, whose end the refresh cuts off.
+    /// stands elsewhere in the tutorial, where they would lead a story that doesn't belong there, or while a pet's skill or a series of
+    /// free spins plays, whose end the refresh cuts off.
     /// </summary>
     public Action? KeepLessonsFor(GuideScoreInfo? serverRecord)
     {
         if (curGuideScoreInfo is not { } record || serverRecord is null
-            || SlotMgr.Instance.IsInPlaying || SlotMgr.Instance.IsInFreeSpin || PetsMgr.Instance.IsInSkill
+            || SlotMgr.Instance.IsInFreeSpin || PetsMgr.Instance.IsInSkill
             || (record.guideSpinIndex, record.guideScoreTaskIndex) != (serverRecord.guideSpinIndex, serverRecord.guideScoreTaskIndex))
             return null;
 

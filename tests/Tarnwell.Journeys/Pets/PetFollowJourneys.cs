@@ -18,9 +18,14 @@ public sealed class PetFollowJourneys
         {
             game.BeginAtSlot();
             PetShortcuts.GiveAll();
+            var seat = CentreOf("SlotPetsSeatView/Seats/Seat1");
+            var doruro = PetsMgr.Instance.SlotPetsView!.GetPetPos(PetIds.Doruro);
             game.Tap("SlotPetsSeatView/Seats/Seat1");
             game.UntilOpen(WinID.PetFollowView);
             game.Wait(0.6f);
+
+            // The window holds the seats: behind it the slot page, its pets with it, stays where it was.
+            Assert.Equal((seat, doruro), (CentreOf("SlotPetsSeatView/Seats/Seat1"), PetsMgr.Instance.SlotPetsView!.GetPetPos(PetIds.Doruro)));
 
             game.Drag(CentreOf("PetFollowView/Body/Cards/Card3"), CentreOf("PetFollowView/Body/Seats/Seat0"), 0.6f);
             game.Wait(0.3f);

@@ -197,4 +197,27 @@ public sealed class PetsPageJourneys
         Assert.Equal("Zoroza", Nodes.TextOf("PetsView/Header/Name/Label"));
         Assert.False(PetsMgr.Instance.IsNeedNoticeZorozaUnlock());
     });
+
+    /// <summary>The star tip's way through the pets points at the feed button, from the garden and from the pets page alike.</summary>
+    [Theory]
+    [InlineData(NavigationPageID.Garden)]
+    [InlineData(NavigationPageID.Pet)]
+    public void The_star_tips_pet_way_points_at_the_feed_button_from_any_page(NavigationPageID from) => Journey.Run(game =>
+    {
+        game.KeepsHints = true;
+        game.Begin();
+        PetShortcuts.GiveAll();
+        SlotShortcuts.SetItem(ItemMgr.PET_FOOD_ID, 250);
+        EventCenter.Invoke(EventNames.GuideUnlockNavigation, new GuideUnlockNavigationParam(NavigationPageID.Pet));
+        if (from != NavigationMgr.Instance.CurrentPageID)
+            NavigationMgr.Instance.Jump2Page(from, withAnim: false);
+        game.Wait(1);
+
+        game.Open(WinID.UnlockTipView, 99);
+        game.TapWhenReady("UnlockTipView/Pet/Go");
+        game.UntilOpen(WinID.CommonGuideClick);
+        Assert.Equal(NavigationPageID.Pet, NavigationMgr.Instance.CurrentPageID);
+        var hint = (CommonGuideClick)UIManager.Instance.GetOpenedWin(WinID.CommonGuideClick)!;
+        Assert.True(hint.LetsThrough(Nodes.Find("PetsView/Panel/Feed")));
+    });
 }

@@ -144,6 +144,45 @@ public sealed class TutorialJourneys
         });
 
     /// <summary>
+    /// A restore that cuts a scripted spin short, before its result has moved the score bar: the bar shows the record all the same, the
+    /// story under way is taken up, and the tutorial goes on to its end; after the 15th the next spin completes the steal's task and plays
+    /// its unlock, the 9th and 10th are the guided attacks, the 18th the guided steal.
+    /// </summary>
+    [Theory]
+    [InlineData(15)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(18)]
+    [InlineData(3)]
+    public void A_restore_in_the_middle_of_a_scripted_spin_leaves_the_score_bar_at_the_record(int at) => Journey.Run(game =>
+    {
+        game.BeginTutorial();
+        game.LearnTutorial(until: () => Stage.Spins >= at && SlotMgr.Instance.IsInPlaying);
+        var underWay = GuideMgr.Instance.GuideStoryUnderWay;
+
+        ItemMgr.Instance.UpdateItemByServerNotify(ItemMgr.GOLD_COIN_ID, 1);
+        game.Server("restore v2");
+        game.Until(() => ItemMgr.Instance.GetGoldCoinCount() != 1);
+        game.Wait(1);
+        const string Count = "GuideScore/SpinCount";
+        if (!Nodes.IsShown(Count))
+        {
+            game.TapWhenReady("Buttons/Slot");
+            game.Until(() => Nodes.IsShown(Count));
+        }
+
+        var (record, task) = (GuideMgr.Instance.curGuideScoreInfo!, GuideMgr.Instance.GetGuideScoreConfig()!);
+        Assert.Equal($"SPIN: {record.curHasItemNum}/{task.needItemNum}", Nodes.TextOf(Count));
+
+        string? takenUp = null;
+        game.Stepped += () => takenUp ??= PlayingStory is { Length: > 0 } story ? story : null;
+        game.LearnTutorial();
+        Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
+        if (underWay != "")
+            Assert.Equal(underWay, takenUp);
+    });
+
+    /// <summary>
     /// Killed between the masks' landing and the first chest, the player is led to the chests again, one by one, and robs the garden
     /// that the panel had shown for what it had promised, not whoever is drawn after the restart.
     /// </summary>

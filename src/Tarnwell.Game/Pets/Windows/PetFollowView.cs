@@ -1,4 +1,3 @@
-using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
@@ -22,15 +21,14 @@ public sealed class PetFollowView : UIWin
 
     static PetsMgr Pets => PetsMgr.Instance;
 
+    // The window holds the seats itself, so the slot page stays as it is behind it, every pet on its own seat: slid aside, the
+    // machine left the page and its pets standing loose over the spin button.
     protected override void OnOpen(object? openParams)
     {
         _dragIcon.Owner.SetActive(false);
-        SlotMgr.Instance.ViewToPetFollow(null);
         Refresh();
         ContinueGuide();
     }
-
-    protected override void OnClose() => SlotMgr.Instance.ViewOutPetFollow(null);
 
     public Sprite? PortraitOf(string petId) => _portraits.ElementAtOrDefault(PetIds.all.ToList().IndexOf(petId));
 

@@ -41,8 +41,17 @@ public sealed class PetHelpView : UIWin
         _bonusText.Value = $"+{pet.skillAwardFactor / 10}%";
         _bonusIcon.Reload(PetSkillAwardFactorView.IconName + pet.id);
         if (_faces.ElementAtOrDefault(PetIds.all.ToList().IndexOf(pet.id)) is { } face)
-            _face.Sprite = face;
+            ShowFace(face);
         _body.Value = string.Join("\n", Lines(pet));
+    }
+
+    // Fitted into one box, a face with tall ears or a hat would come out smaller than the others: all keep the box's width
+    // and grow upwards instead.
+    void ShowFace(Sprite face)
+    {
+        _face.Sprite = face;
+        if (face.Size.X > 0)
+            _face.Transform.Size = _face.Transform.Size with { Y = _face.Transform.Size.X * face.Size.Y / face.Size.X };
     }
 
     protected override void OnClose() => UIPermanentMgr.Instance.Show(UIPermanentMgr.Part.Top, UIPermanentMgr.Part.Bottom);

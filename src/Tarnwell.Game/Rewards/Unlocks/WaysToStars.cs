@@ -24,18 +24,20 @@ static class WaysToStars
             GardenMgr.Instance.GlideTo(marker.GetIsoPos(), () => marker.OrNull()?.ShowFinger());
     });
 
-    public static void GoToPets() =>
-        NavigationMgr.Instance.Jump2Page(NavigationPageID.Pet, callback: () => EventCenter.Invoke(EventNames.WeakGuide, PetHint));
+    public static void GoToPets() => OnPage(NavigationPageID.Pet, () => EventCenter.Invoke(EventNames.WeakGuide, PetHint));
 
     public static void GoToCards() => CoroutineProxy.Start(OpenCardShop());
 
     /// <summary>Runs an action on the garden page, after sliding there if need be.</summary>
-    public static void InGarden(Action action)
+    public static void InGarden(Action action) => OnPage(NavigationPageID.Garden, action);
+
+    // A jump to the page already shown slides nowhere and calls nothing back, so the action runs at once there.
+    static void OnPage(NavigationPageID page, Action action)
     {
-        if (NavigationMgr.Instance.CurrentPageID == NavigationPageID.Garden)
+        if (NavigationMgr.Instance.CurrentPageID == page)
             action();
         else
-            NavigationMgr.Instance.Jump2Page(NavigationPageID.Garden, callback: action);
+            NavigationMgr.Instance.Jump2Page(page, callback: action);
     }
 
     static IEnumerator OpenCardShop()

@@ -190,7 +190,10 @@ public sealed class SlotUnlockShow : Component
         callback?.Invoke();
     }
 
-    /// <summary>A refresh stops every tween: what the show left on the machine goes.</summary>
+    /// <summary>
+    /// A refresh stops every tween: what the show left on the machine goes. The score bar is brought to the new record, as the spin
+    /// that the refresh cut short never moved it, and the spin that completes its task would otherwise leave it a step short.
+    /// </summary>
     public void OnRefreshPlayerData()
     {
         EventCenter.RemoveListener(EventNames.GuideDoruroEnterOver, OnGuideDoruroEnterOver);
@@ -203,6 +206,7 @@ public sealed class SlotUnlockShow : Component
         _guideMaskRay.Owner.SetActive(false);
         _guideMaskTitle.Owner.SetActive(false);
         _guideScoreView.SetScoreIconVisible(true);
+        _guideScoreView.UpdateShow();
     }
 
     protected override void OnCreated()

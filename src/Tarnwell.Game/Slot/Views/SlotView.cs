@@ -28,6 +28,12 @@ public sealed class SlotView : Component
     const float StartGapGrowth = 0.05f;
     const float StopGapGrowth = 0.2f;
     const float DialogSeconds = 3;
+    // Above a pet's head as the content places it; when it opens beside the pet, about half a pet's width off.
+    const float PetDialogRise = 96;
+    const float PetDialogAside = 70;
+    const float PetDialogMargin = 12;
+    // The counters and the bars beneath them take about this share of the screen's height from its top.
+    const float TopBarsShare = 0.12f;
     const float FlashSeconds = 0.5f;
     const float FadeInSeconds = 3;
 
@@ -45,6 +51,8 @@ public sealed class SlotView : Component
     [Serialized] SceneObject _pointsRaceGo = null!;
     [Serialized] SceneObject _petDialogObj = null!;
     [Serialized] Text _petDialogText = null!;
+    [Serialized] Transform _petDialogBubble = null!;
+    [Serialized] SceneObject _petDialogTail = null!;
     [Serialized] SceneObject _resultPanelGo = null!;
     [Serialized] Text _resultTxt = null!;
     [Serialized, Plays(ShowResult)] Animator _resultAnimator = null!;
@@ -242,8 +250,32 @@ public sealed class SlotView : Component
         _petDialogObj.Transform.Position = PetsMgr.Instance.GetPetTalkPos(dialog.petId);
         _petDialogText.Value = dialog.showText;
         _petDialogObj.SetActive(true);
+        KeepPetDialogInSight();
         CoroutineProxy.Stop(delayCor);
         delayCor = Utils.DelayCall(() => _petDialogObj.SetActive(false), DialogSeconds);
+    }
+
+    /// <summary>Over a pet that stands on top of the machine the bubble would rise behind the counters at the screen's top, out of
+    /// sight: it opens beside the pet then, on the side with more room, just beneath the counters' bars and within the screen.</summary>
+    void KeepPetDialogInSight()
+    {
+        _petDialogBubble.AnchoredPosition = new Vector2(0, PetDialogRise);
+        _petDialogTail.SetActive(true);
+        var origin = _petDialogBubble.LocalToScreen(Vector2.Zero);
+        var pixels = _petDialogBubble.LocalToScreen(Vector2.UnitX).X - origin.X;
+        var half = _petDialogBubble.Size / 2;
+        var top = _petDialogBubble.LocalToScreen(new Vector2(0, half.Y)).Y;
+        var limit = Screen.Height * (1 - TopBarsShare);
+        if (pixels <= 0 || top <= limit)
+            return;
+
+        var side = origin.X < Screen.Width / 2f ? 1 : -1;
+        var x = side * (PetDialogAside + half.X);
+        var centre = origin.X + (x * pixels);
+        var room = (Screen.Width / 2f) - (half.X * pixels) - PetDialogMargin;
+        x += (Math.Clamp(centre, (Screen.Width / 2f) - room, (Screen.Width / 2f) + room) - centre) / pixels;
+        _petDialogBubble.AnchoredPosition = new Vector2(x, PetDialogRise - ((top - limit) / pixels));
+        _petDialogTail.SetActive(false);
     }
 
     void Flash()

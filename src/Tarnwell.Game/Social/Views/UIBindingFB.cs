@@ -61,10 +61,15 @@ public sealed class UIBindingFB : UIWin
         if (texts.Length == 0)
             return;
 
-        foreach (var line in TipLines(texts, GetRewards()))
+        var rewards = GetRewards();
+        var lines = TipLines(texts, rewards);
+        for (var i = 0; i < lines.Count; i++)
         {
             var copy = _tipTemplate.Clone(_tipTemplate.Parent, active: true);
-            copy.RequireComponent<Text>().Value = line;
+            if (copy.GetComponentInChildren<Text>() is { } label)
+                label.Value = lines[i];
+            if (i < rewards.Count)
+                copy.GetComponentInChildren<UIAwardItem>()?.SetImg(rewards[i].itemId, rewards[i].Num);
         }
     }
 }

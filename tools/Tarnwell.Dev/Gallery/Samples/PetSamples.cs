@@ -28,6 +28,14 @@ sealed class PetSamples : ISampleSet
             PetShortcuts.GiveAll();
             return new PetHelpViewParam { petData = PetsMgr.Instance.GetPetData(PetIds.Zoroza) };
         }),
+        // The other pets' help, each with its own face and bonus badge, which stand as large as Zoroza's.
+        .. new[] { PetIds.Doruro, PetIds.Roriri, PetIds.Voved }.Select(petId => new Sample($"{WinID.PetHelpView}_{petId}", game =>
+        {
+            game.Begin();
+            PetShortcuts.GiveAll();
+            game.Open(WinID.PetHelpView, new PetHelpViewParam { petData = PetsMgr.Instance.GetPetData(petId) });
+            game.Wait(0.6f);
+        })),
         Sample.Staged(WinID.PetFollowView, game =>
         {
             game.BeginAtSlot();

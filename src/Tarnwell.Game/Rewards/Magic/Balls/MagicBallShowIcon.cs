@@ -1,5 +1,6 @@
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Assets;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Rewards.Magic.Balls;
 
@@ -9,10 +10,13 @@ public sealed class MagicBallShowIcon : Component
     [Serialized] Image ballIcon = null!;
     [Serialized] Text betText = null!;
 
+    // "Bet " and the multiple in English; the other languages call the bet as their bet button does.
+    [TextKey] const string BetKey = "MagicBall.bet";
+
     public void UpdateMagicBallInfo(pb.MagicBallInfo ball)
     {
         if (ball.itemIcon.Length > 0)
             ballIcon.Sprite = GameAssetsMgr.Instance.LoadItemIcon(ball.itemIcon);
-        betText.Value = $"Bet {ball.recordMultiple}";
+        betText.Value = StringUtils.Format(Language.GetText(BetKey), ball.recordMultiple);
     }
 }
