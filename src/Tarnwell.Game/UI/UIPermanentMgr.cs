@@ -51,6 +51,9 @@ public sealed class UIPermanentMgr : CSharpSingleton<UIPermanentMgr>
     /// <summary>True only once the part has come to rest on screen.</summary>
     public bool GetVisible(Part part) => _dictInfo.GetValueOrDefault(part) is { Visible: true };
 
+    /// <summary>True while the part is on the screen or sliding onto it.</summary>
+    public bool GetShownOrComing(Part part) => _dictInfo.GetValueOrDefault(part) is { Wanted: true };
+
     public bool IsAnyVisible() => _dictInfo.Values.Any(info => info.Visible);
 
     static Vector2 Outwards(Part part) => part switch
@@ -90,9 +93,12 @@ public sealed class UIPermanentMgr : CSharpSingleton<UIPermanentMgr>
 
         public bool Visible { get; private set; } = true;
 
+        /// <summary>Whether the part is on the screen or on its way there.</summary>
+        public bool Wanted { get; private set; } = true;
+
         public void SlideTo(bool visible)
         {
-            Visible = false;
+            (Visible, Wanted) = (false, visible);
             tween?.Kill();
             if (!trans.Owner.IsAlive)
                 return;

@@ -122,11 +122,11 @@ public sealed class BigConversation : Component
             _bubbleTalk.ShowChatter(speaker, listener);
     }
 
-    /// <summary>Holds away the side columns that are on the screen, so that a window closing meanwhile doesn't bring them back; those
+    /// <summary>Holds away the side columns that are on the screen or coming onto it, so that a window closing meanwhile doesn't bring them back; those
     /// that something else took away stay away afterwards.</summary>
     void SendSidesAway()
     {
-        _sidesAway = [.. _sidesAway.Union(Sides.Where(UIPermanentMgr.Instance.GetVisible))];
+        _sidesAway = [.. _sidesAway.Union(Sides.Where(UIPermanentMgr.Instance.GetShownOrComing))];
         UIPermanentMgr.Instance.HoldAway(_sidesAway);
     }
 
