@@ -8,6 +8,7 @@ public sealed class UIPermanentMgr : CSharpSingleton<UIPermanentMgr>
     const string LOG_TAG = nameof(UIPermanentMgr);
 
     readonly Dictionary<Part, Info> _dictInfo = [];
+    readonly HashSet<Part> _held = [];
 
     public enum Part
     {
@@ -24,12 +25,34 @@ public sealed class UIPermanentMgr : CSharpSingleton<UIPermanentMgr>
 
     public void Hide(params Part[]? parts) => Slide(parts, visible: false);
 
-    public void ShowAll() => SlideAll(visible: true);
+    /// <summary>Brings every part back, those held away too.</summary>
+    public void ShowAll()
+    {
+        _held.Clear();
+        SlideAll(visible: true);
+    }
+
+    /// <summary>Sends the parts away and keeps them there, whatever asks for them meanwhile, until they are let go.</summary>
+    public void HoldAway(params Part[] parts)
+    {
+        _held.UnionWith(parts);
+        Hide(parts);
+    }
+
+    /// <summary>Brings back the parts that were held away.</summary>
+    public void LetGo(params Part[] parts)
+    {
+        _held.ExceptWith(parts);
+        Show(parts);
+    }
 
     public void HideAll() => SlideAll(visible: false);
 
     /// <summary>True only once the part has come to rest on screen.</summary>
     public bool GetVisible(Part part) => _dictInfo.GetValueOrDefault(part) is { Visible: true };
+
+    /// <summary>True while the part is on the screen or sliding onto it.</summary>
+    public bool GetShownOrComing(Part part) => _dictInfo.GetValueOrDefault(part) is { Wanted: true };
 
     public bool IsAnyVisible() => _dictInfo.Values.Any(info => info.Visible);
 
@@ -45,7 +68,7 @@ public sealed class UIPermanentMgr : CSharpSingleton<UIPermanentMgr>
     {
         foreach (var part in parts ?? [])
         {
-            if (!_dictInfo.TryGetValue(part, out var info))
+            if (!_dictInfo.TryGetValue(part, out var info) || (visible && _held.Contains(part)))
                 continue;
 
             QHLogger.Info(LOG_TAG, visible ? $"show {part}" : $"hide {part}");
@@ -70,9 +93,12 @@ public sealed class UIPermanentMgr : CSharpSingleton<UIPermanentMgr>
 
         public bool Visible { get; private set; } = true;
 
+        /// <summary>Whether the part is on the screen or on its way there.</summary>
+        public bool Wanted { get; private set; } = true;
+
         public void SlideTo(bool visible)
         {
-            Visible = false;
+            (Visible, Wanted) = (false, visible);
             tween?.Kill();
             if (!trans.Owner.IsAlive)
                 return;

@@ -32,12 +32,16 @@ public sealed class BigConversation : Component
     [Serialized] Text leftNameText = null!;
     [Serialized] Text rightNameText = null!;
 
+    // The HUD's side columns would stand over the portraits and the name plates.
+    static readonly UIPermanentMgr.Part[] Sides = [UIPermanentMgr.Part.Left, UIPermanentMgr.Part.Right];
+
     StoryViewStartBigConvParam _settings = new(default, default, skipable: false, noSceneDialog: true);
     bool _isRunning;
     bool bigConvFirstSay;
     bool lastSayLeft;
     pb.GARDEN_ROLE lastSpeaker;
     bool skipClickable;
+    UIPermanentMgr.Part[] _sidesAway = [];
 
     public void Start(StoryViewStartBigConvParam settings)
     {
@@ -46,6 +50,7 @@ public sealed class BigConversation : Component
         leftNameText.Value = NameOf(settings.leftRole);
         rightNameText.Value = NameOf(settings.rightRole);
         sayDialogSkipButton.Owner.SetActive(settings.skipable);
+        SendSidesAway();
     }
 
     public void SetSpeaker(SayParam say)
@@ -76,6 +81,7 @@ public sealed class BigConversation : Component
         _animator.Play(Exit, 0);
         if (request.noSceneDialog)
             _bubbleTalk.Dismiss();
+        BringSidesBack();
     }
 
     public void Hide() => sayDialog.Owner.SetActive(false);
@@ -87,6 +93,8 @@ public sealed class BigConversation : Component
         sayDialogOverlay.Clicked += sayDialogInput.MarkClick;
         sayDialogSkipButton.Clicked += Skip;
     }
+
+    protected override void OnDisabled() => BringSidesBack();
 
     protected override void Update()
     {
@@ -112,6 +120,20 @@ public sealed class BigConversation : Component
             _bubbleTalk.Dismiss();
         else
             _bubbleTalk.ShowChatter(speaker, listener);
+    }
+
+    /// <summary>Holds away the side columns that are on the screen or coming onto it, so that a window closing meanwhile doesn't bring them back; those
+    /// that something else took away stay away afterwards.</summary>
+    void SendSidesAway()
+    {
+        _sidesAway = [.. _sidesAway.Union(Sides.Where(UIPermanentMgr.Instance.GetShownOrComing))];
+        UIPermanentMgr.Instance.HoldAway(_sidesAway);
+    }
+
+    void BringSidesBack()
+    {
+        UIPermanentMgr.Instance.LetGo(_sidesAway);
+        _sidesAway = [];
     }
 
     void Skip()

@@ -21,6 +21,7 @@ public sealed class GardenStepSelectItemView : Component
     [Serialized] Image levelHint = null!;
     [Serialized] Text levelText = null!;
     [Serialized] Image levelMax = null!;
+    [Serialized] SceneObject? levelComplete = null;
     [Serialized] SceneObject lockIcon = null!;
     [Serialized] Button goldBtn = null!;
     [Serialized] Text goldText = null!;
@@ -35,6 +36,7 @@ public sealed class GardenStepSelectItemView : Component
 
     bool isShowLevelFlowView;
     bool isShowGoldBtn;
+    bool isComplete;
     Action? goldBtnClickCallback;
     Routine? fingerCoroutine;
     RepairVisit _visit = null!;
@@ -64,6 +66,8 @@ public sealed class GardenStepSelectItemView : Component
         levelHint.Owner.SetActive(showsLevel && !stepData.IsValidMaxLevel());
         levelText.Value = StepIcon.LevelText(stepData.GetValidLevel());
         setGoldBtnView();
+        isComplete = showsLevel && stepData.IsValidMaxLevel() && !isShowGoldBtn;
+        levelComplete?.SetActive(toggle.IsOn && isComplete);
         isShowLevelFlowView = showsLevel && stepData.isNormal() && !stepData.IsValidMaxLevel();
         setLevelFlowView(isLevelUpAnimation);
     }
@@ -80,6 +84,7 @@ public sealed class GardenStepSelectItemView : Component
     {
         SelectBg.SetActive(isOn);
         goldBtn.Owner.SetActive(isOn && isShowGoldBtn);
+        levelComplete?.SetActive(isOn && isComplete);
         levelHint.Sprite = levelMax.Sprite = isOn ? selectLevelHintSprite : unselectLevelHintSprite;
         if (!IsFullyVisible)
             stepLevelFlow.Owner.SetActive(false);
