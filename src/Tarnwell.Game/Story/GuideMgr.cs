@@ -624,8 +624,10 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         QHLogger.Info(LOG_TAG, $"The guide story {story} is taken up again after {curGuideScoreInfo?.guideSpinIndex} spins.");
 
         // The game comes back on the garden, and a story cut short at its very start, such as Doruro's arrival, doesn't turn to the
-        // slot by itself: its pet would sit down and its masks would point at a page that isn't shown.
-        if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Slot && NewFunUnlockMgr.Instance.IsSlotUnlock())
+        // slot by itself: its pet would sit down and its masks would point at a page that isn't shown. Before the first spin the
+        // lesson begins on the garden and points the way to the slot's tab itself, which would be open already.
+        if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Slot && NewFunUnlockMgr.Instance.IsSlotUnlock()
+            && curGuideScoreInfo is { guideSpinIndex: > 0 })
             NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot);
         ScreenPlayMgr.Instance.Play(story, null);
     }

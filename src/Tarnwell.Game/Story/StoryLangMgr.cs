@@ -14,11 +14,10 @@ public sealed class StoryLangMgr : BaseMgrSingleton<StoryLangMgr>
 
     public override void Init()
     {
+        // The language of the game was handed over before the player's data was open, and so not stored: the stories follow it,
+        // whether it is the first start's or has changed since. One in which no stories are written keeps the stored one.
         lang = this.GetPlayerAttr(STORY_LANG_CONFIG_KEY, StoryLang.English);
-
-        // Chosen before the player's data was open, as on a first start, the language of the game was not stored yet.
-        if (this.GetPlayerAttr<string?>(STORY_LANG_CONFIG_KEY, null) is null)
-            Language.SetStoryLanguage();
+        Language.SetStoryLanguage();
 
         foreach (var row in ConfigCenterMgr.Instance.GetTable<pb.FlowchartLanConfigAry>(ConfigKeys.FlowchartLanConfig).ary)
             config[row.key] = row;

@@ -10,13 +10,12 @@ public sealed class StoryDataTests : GameTest
     [InlineData(StoryLang.English, "Hello")]
     [InlineData(StoryLang.Portuguese, "Olá")]
     [InlineData(StoryLang.Chinese, "key")]
-    public void Story_texts_follow_the_stored_language(StoryLang language, string shown)
+    public void Story_texts_follow_the_story_language(StoryLang language, string shown)
     {
-        StoryLangMgr.Instance.SetLang(language);
-        Relaunch();
         var row = new pb.FlowchartLanConfig { key = "key", Chinese = "你好", English = "Hello", Portuguese = "Olá" };
         GiveTable(ConfigKeys.FlowchartLanConfig, row);
         StoryLangMgr.Instance.Init();
+        StoryLangMgr.Instance.SetLang(language);
         Assert.Equal((shown, "unknown"), (StoryLangMgr.Instance.GetStr("key"), StoryLangMgr.Instance.GetStr("unknown")));
     }
 

@@ -13,6 +13,7 @@ using Tarnwell.Game.Pets;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Player;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Navigation;
 using Tarnwell.Game.Raid.Steal;
 using Tarnwell.Journeys.Net;
 using Tarnwell.Journeys.Raid;
@@ -67,9 +68,11 @@ public sealed class TutorialJourneys
     /// <summary>
     /// Killed in the middle of a guide story, the player finds it again after the restart, taken up at the spin that was reached; the
     /// spins at 9 and 16 end the first spell and the steal's unlock, 10 the spell that a shield stops, 12 brings Doruro, 14 his first skill and 19 the bet.
-    /// A story killed as it begins is taken up on the slot, though the game comes back on the garden.
+    /// A story killed as it begins is taken up on the slot, though the game comes back on the garden; the first, killed while it
+    /// points at the slot's tab, points there again from the garden. No hint points at the tab of the page on the screen.
     /// </summary>
     [Theory]
+    [InlineData(0, "GuideSpin")]
     [InlineData(5)]
     [InlineData(9)]
     [InlineData(10)]
@@ -87,7 +90,8 @@ public sealed class TutorialJourneys
         var killed = journey.Play(game =>
         {
             game.BeginTutorial();
-            game.LearnTutorial(until: () => Stage.Spins >= killedAt && (killedIn == "" || PlayingStory == killedIn));
+            game.LearnTutorial(until: () => Stage.Spins >= killedAt && (killedIn == "" || PlayingStory == killedIn)
+                && (killedAt > 0 || TutorialShortcuts.ShownMask is not null));
             var stage = new Killed(Stage.Spins, Stage.Tasks, GuideMgr.Instance.GuideStoryUnderWay);
             Journey.Kill(game, stage);
             return stage;
@@ -99,12 +103,14 @@ public sealed class TutorialJourneys
             Assert.Equal((killed.Spins, killed.Tasks), Stage);
             Assert.True(GuideMgr.Instance.IsSpinGuiding());
             var stages = WatchStages(game);
+            var openTabsPointedAt = WatchOpenTabsPointedAt(game);
             int? takenUpAt = null;
             game.Stepped += () => takenUpAt ??= PlayingStory == killed.Story ? Stage.Spins : null;
             game.LearnTutorial();
 
             if (killed.Story != "")
                 Assert.Equal(killed.Spins, takenUpAt);
+            Assert.Empty(openTabsPointedAt);
 
             Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
             AssertEachSpinCountedOnce(stages, from: killed.Spins);
@@ -440,6 +446,23 @@ public sealed class TutorialJourneys
         {
             if (Stage.Spins >= 0 && (seen.Count == 0 || Stage != seen[^1]))
                 seen.Add(Stage);
+        };
+        return seen;
+    }
+
+    /// <summary>The hints that point at the tab of the page that is already shown, as story and page.</summary>
+    static List<string> WatchOpenTabsPointedAt(Driver game)
+    {
+        List<string> seen = [];
+        game.Stepped += () =>
+        {
+            if (UIManager.InstanceOrNull is null || NavigationMgr.Instance.IsMoving
+                || TutorialShortcuts.ShownMask?.target?.Owner.GetComponent<NavigationButtonBase>() is not { } tab
+                || tab.page != NavigationMgr.Instance.CurrentPageID)
+                return;
+
+            if ($"{PlayingStory} at {tab.page}" is var pointless && !seen.Contains(pointless))
+                seen.Add(pointless);
         };
         return seen;
     }

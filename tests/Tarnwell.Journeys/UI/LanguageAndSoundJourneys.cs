@@ -34,28 +34,36 @@ public sealed class LanguageAndSoundJourneys
         journey.Play(game => AssertGermanWithoutMusic(game));
     }
 
+    /// <summary>
+    /// The stories follow the language that each start is in, the first start's and every later one's, whether the player chose it or
+    /// the device did; a language in which no stories are written keeps those of the language before it.
+    /// </summary>
     [Fact]
-    public void A_player_who_starts_in_portuguese_reads_the_stories_in_portuguese()
+    public void The_stories_are_read_in_the_language_of_each_start()
     {
         const string Line = "Stand back, everyone. I've very nearly done this spell before.";
+        (string Language, StoryLang Stories, string Shown)[] starts =
+        [
+            (SupportedLanguages.Portuguese, StoryLang.Portuguese, "Para trás, pessoal. Eu já quase fiz este feitiço antes."),
+            (SupportedLanguages.English, StoryLang.English, Line),
+            (SupportedLanguages.German, StoryLang.English, Line),
+            (SupportedLanguages.Portuguese, StoryLang.Portuguese, "Para trás, pessoal. Eu já quase fiz este feitiço antes."),
+        ];
 
         using var journey = new Journey();
-        journey.Play(game =>
+        foreach (var (index, (language, stories, shown)) in starts.Index())
         {
-            Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);
-            Host.Current.Settings.Save();
-        });
-        journey.Play(game =>
-        {
-            game.Begin();
-            Assert.Equal("Para trás, pessoal. Eu já quase fiz este feitiço antes.", StoryLangMgr.Instance.GetStr(Line));
-            StoryLangMgr.Instance.SetLang(StoryLang.English);
-        });
-        journey.Play(game =>
-        {
-            game.UntilPlaying();
-            Assert.Equal(StoryLang.English, StoryLangMgr.Instance.lang);
-        });
+            journey.Play(game =>
+            {
+                Host.Current.Settings.SetString(PrefsKeys.Language, language);
+                Host.Current.Settings.Save();
+                if (index == 0)
+                    game.Begin();
+                else
+                    game.UntilPlaying();
+                Assert.Equal((language, stories, shown), (Language.CurrentLanguage, StoryLangMgr.Instance.lang, StoryLangMgr.Instance.GetStr(Line)));
+            });
+        }
     }
 
     [Fact]
