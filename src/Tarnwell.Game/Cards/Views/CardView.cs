@@ -10,6 +10,7 @@ public sealed class CardView : UIWin
     [Serialized] Button _btnClose = null!;
     [Serialized] Card _card = null!;
     [Serialized] Image _background = null!;
+    [Serialized] SceneObject _missing = null!;
     [Serialized] float _alpha = 0.7f;
     [Serialized] float _fadeIn = 0.1f;
     [Serialized] float _fadeOut = 0.267f;
@@ -18,7 +19,9 @@ public sealed class CardView : UIWin
 
     protected override void OnOpen(object? openParams)
     {
-        _card.SetContent(openParams is Card.Info info ? info : default, Card.ShowScene.CardView);
+        var info = openParams is Card.Info given ? given : default;
+        _card.SetContent(info, Card.ShowScene.CardView);
+        _missing.SetActive(info.num < 1);
         _background.KillTweens();
         _background.Alpha = 0;
         _background.TweenAlpha(_alpha, _fadeIn);
