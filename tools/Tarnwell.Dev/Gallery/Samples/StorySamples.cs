@@ -22,7 +22,9 @@ sealed class StorySamples : ISampleSet
             game.Wait(1.5f);
         }),
         Showcase("ScreenPlayView.Figure", "MagicFigure/Figure"),
+        Showcase("ScreenPlayView.Ball", "Inspect/RubBall"),
         Showcase("ScreenPlayView.Divination", "Inspect/LeaveVision"),
+        Showcase("ScreenPlayView.MirrorAsks", "Inspect/WipeMirror"),
         Showcase("ScreenPlayView.Mirror", "Inspect/LeaveMirror"),
         Showcase("ScreenPlayView.Menu", "Menu/Wrong"),
         Showcase("ScreenPlayView.Items", "ItemsReward"),
