@@ -4,6 +4,7 @@ using Tarnwell.Engine.Skeletons;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Assets;
+using Tarnwell.Game.Rewards.Magic;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Rewards.Levels;
@@ -28,6 +29,8 @@ public sealed class LevelUpView : UIWin
     const float CloudAt = 1.8f;
     const float PanelGoneAt = 2.3f;
     const float ClosedAt = 3.3f;
+
+    [TextKey] const string ShieldNameKey = "SlotResultType.SLOT_RESULT_SHIELD";
 
     [AssetPath] const string EnterSound = "Assets/Audio/LevelUp/levelUpViewEnter";
     [AssetPath] const string ExitSound = "Assets/Audio/LevelUp/levelUpViewExit";
@@ -94,9 +97,9 @@ public sealed class LevelUpView : UIWin
         var items = param.listAward.ConvertAll(MakeAward);
         var spells = Enumerable.Range(param.old + 1, Math.Max(0, param.newlevel - param.old)).Select(GrowupMgr.Instance.GetLevelupLearnSpell);
         if (spells.FirstOrDefault(id => !string.IsNullOrEmpty(id)) is { } spellId)
-            items.Add(MakePicture(GameAssetsMgr.Instance.LoadMagicSpellIcon(spellId)));
+            items.Add(MakePicture(GameAssetsMgr.Instance.LoadMagicSpellIcon(spellId), Language.GetText(MagicTexts.SpellName(spellId))));
         if (gainsShield)
-            items.Add(MakePicture(_shieldSp));
+            items.Add(MakePicture(_shieldSp, Language.GetText(ShieldNameKey)));
         return items;
     }
 
@@ -107,10 +110,12 @@ public sealed class LevelUpView : UIWin
         return item.Owner;
     }
 
-    SceneObject MakePicture(Sprite? picture)
+    // A gain without an amount is named beneath its picture, so that a new spell or shield reads as what it is.
+    SceneObject MakePicture(Sprite? picture, string name)
     {
         var item = _magicItemGo.Instantiate<UIAwardItem>(_rewardTrans.Owner);
         item.Img?.Sprite = picture;
+        item.Txt?.Value = name;
         return item.Owner;
     }
 
