@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnwell.Engine;
 using Tarnwell.Engine.Scene;
 using Tarnwell.Engine.UI;
@@ -22,23 +23,24 @@ sealed class AdScreen(Func<string> language) : IAdScreen
         var scene = clip.Variant % Scenes;
         for (var i = 0; i < Scenes; i++)
         {
-            player.Find($"Video/Scene{i}")?.SetActive(i == scene);
-            player.Find($"Card/Icon/Icon{i}")?.SetActive(i == scene);
+            player.Find($"Safe/Video/Scene{i}")?.SetActive(i == scene);
+            player.Find($"Safe/Card/Icon/Icon{i}")?.SetActive(i == scene);
         }
 
         var words = language();
-        player.SetText("Video/Brand", clip.Advertiser);
-        player.SetText("Video/Headline", clip.Headline);
-        player.SetText("Card/Name", clip.Advertiser);
-        player.SetText("Card/Ad/Label", StandInTexts.Get(words, "ad"));
-        player.SetText("Card/Learn/Label", StandInTexts.Get(words, "learn"));
+        player.SetText("Safe/Video/Brand", clip.Advertiser);
+        player.SetText("Safe/Video/Headline", clip.Headline);
+        player.SetText("Safe/Card/Name", clip.Advertiser);
+        player.SetText("Safe/Card/Ad/Label", StandInTexts.Get(words, "ad"));
+        player.SetText("Safe/Card/Learn/Label", StandInTexts.Get(words, "learn"));
         var countdown = player.AddComponent<AdCountdown>();
-        countdown.Start(clip.Seconds, new AdCountdown.Parts(player.Part<Text>("Top/Countdown"), player.Part<Image>("Top/Ring/Fill"),
-            player.Part<Image>("Video/Progress/Fill")), words, rewarded);
+        var parts = new AdCountdown.Parts(player.Part<Text>("Safe/Top/Countdown"), player.Part<Image>("Safe/Top/Ring/Fill"),
+            player.Part<Image>("Safe/Video/Progress/Fill"));
+        countdown.Start(clip.Seconds, parts, words, rewarded);
         var guard = player.AddComponent<ScreenGuard>();
         guard.OnGone = closed;
-        player.OnClick("Card/Learn", clicked);
-        player.OnClick("Close", () =>
+        player.OnClick("Safe/Card/Learn", clicked);
+        player.OnClick("Safe/Close", () =>
         {
             guard.OnGone = null;
             player.Destroy();
@@ -133,6 +135,6 @@ sealed class AdCountdown : Component
         _parts.Progress.FillAmount = 1 - _left / _seconds;
         var whole = (int)MathF.Ceiling(_left);
         if (whole != _shown)
-            _parts.Label.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, StandInTexts.Get(_language, "reward"), _shown = whole);
+            _parts.Label.Value = string.Format(CultureInfo.InvariantCulture, StandInTexts.Get(_language, "reward"), _shown = whole);
     }
 }

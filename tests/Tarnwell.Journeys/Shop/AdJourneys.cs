@@ -11,7 +11,7 @@ namespace Tarnwell.Journeys.Shop;
 
 public sealed class AdJourneys
 {
-    const string CloseAd = "AdPlayer/Close";
+    const string CloseAd = "AdPlayer/Safe/Close";
 
     static StandInRewardedAds Network => (StandInRewardedAds)GameApp.Services.Ads;
 

@@ -223,7 +223,7 @@ static class SideTrips
         var energy = Energy;
         game.StartAd();
         game.Until(() => Energy > energy, within: 10, what: "the ad's energy");
-        game.TapWhenReady("AdPlayer/Close");
+        game.TapWhenReady("AdPlayer/Safe/Close");
         game.UntilIdle();
         Assert.Equal(1, DailyAwardMgr.Instance.WatchAdNum);
     }

@@ -75,7 +75,7 @@ sealed class ShopSamples : ISampleSet
         {
             game.Until(() => MaxSdkMgr.Instance.IsReady);
             MaxSdkMgr.Instance.ShowRewardedAd(_ => { });
-            game.TapWhenReady("AdPlayer/Close");
+            game.TapWhenReady("AdPlayer/Safe/Close");
             game.Until(() => !Nodes.IsShown("AdPlayer"));
         }
 
