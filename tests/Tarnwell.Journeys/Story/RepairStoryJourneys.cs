@@ -17,6 +17,8 @@ public sealed class RepairStoryJourneys
     const string House = "beach_house";
     const string Choice = "beach_house_c";
     const string Dust = "Site/Dust";
+    const string FountainTask = "10006";
+    const string Prompt = "GardenRepairOprView/Prompt";
 
     [Theory]
     [InlineData(false)]
@@ -52,6 +54,23 @@ public sealed class RepairStoryJourneys
         Assert.Equal(stars + task.rewardStar, PlayerMgr.Instance.GetStar());
         // The driver gave the price for each purchase, and only the last one was charged.
         Assert.Equal(coins + (stops.Length * task.costNum), ItemMgr.Instance.GetGoldCoinCount());
+    });
+
+    [Fact]
+    public void A_locked_look_that_is_chosen_shows_its_price_in_place_of_the_prompt() => Journey.Run(game =>
+    {
+        game.BeginAt(FountainTask);
+        game.StartTask(FountainTask);
+        game.ReadStory(skip: true, until: () => CurrentStep is ObtainStep);
+        game.Until(() => Nodes.IsShown(Prompt));
+
+        game.TapWhenReady("Steps/beach_fountain_c");
+        game.Until(() => Nodes.IsShown("Steps/beach_fountain_c/Gold"));
+        Assert.False(Nodes.IsShown(Prompt));
+
+        game.TapWhenReady("Steps/beach_fountain_b");
+        game.Until(() => Nodes.IsShown(Prompt));
+        Assert.False(Nodes.IsShown("Steps/beach_fountain_c/Gold"));
     });
 
     static string StoredStep() => ((IAttr?)null).GetStepAttr(House).stepId;

@@ -90,6 +90,7 @@ public sealed class GardenRepairOprView : UIWin
         confirmBtn.Clicked += onConfirmBtnClick;
         cancelBtn.Clicked += onCancelBtnClick;
         stepGroup.GoldClicked += purchase.OnGoldBtnClick;
+        stepGroup.Selected += ShowStoryPrompt;
         Handlers.Listen();
     }
 
@@ -144,14 +145,19 @@ public sealed class GardenRepairOprView : UIWin
         MoveCameraTo(repair.GetCurStepData());
         ShowOprViewAnimation();
         stepGroup.Show(_visit, StoryEditorMode);
-        // In a story no level is for sale below the looks, so the tray says what is asked instead: a choice, or the one new look.
-        if (storyPrompt is not null)
-        {
-            // Where the row's bubble already says what to do, a second prompt under the looks would only repeat it beneath the finger.
-            storyPrompt.Owner.SetActive(_visit.IsStory && !StepRow.HintsFirstChoice);
-            storyPrompt.key = stepGroup.OfferedCount == 1 ? OneLookPromptKey : ChoosePromptKey;
-            storyPrompt.RefreshUI();
-        }
+    }
+
+    // In a story no level is for sale below the looks, so the tray says what is asked instead: a choice, or the one new look.
+    // A locked look that is chosen puts its price in the same place, and the price says what is asked then.
+    void ShowStoryPrompt(RepairVisit visit, StepData chosen)
+    {
+        if (storyPrompt is null)
+            return;
+
+        // Where the row's bubble already says what to do, a second prompt under the looks would only repeat it beneath the finger.
+        storyPrompt.Owner.SetActive(visit.IsStory && !StepRow.HintsFirstChoice && visit.OfferFor(chosen) is null);
+        storyPrompt.key = stepGroup.OfferedCount == 1 ? OneLookPromptKey : ChoosePromptKey;
+        storyPrompt.RefreshUI();
     }
 
     void ShowOprViewAnimation()

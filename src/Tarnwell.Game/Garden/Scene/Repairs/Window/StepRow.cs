@@ -28,6 +28,9 @@ public sealed class StepRow : Component
 
     public event Action<RepairVisit>? GoldClicked;
 
+    /// <summary>A look has been chosen, by the player or as the row opens.</summary>
+    public event Action<RepairVisit, StepData>? Selected;
+
     /// <summary>Builds the items anew, selects one and lets them pop in.</summary>
     public void Show(RepairVisit visit, bool storyEditorMode)
     {
@@ -107,6 +110,7 @@ public sealed class StepRow : Component
         chosen.toggle.SetWithoutNotify(true);
         selectItemList.ForEach(item => item.OnToggleValueChanged(item == chosen));
         visit.Select(chosen.stepData);
+        Selected?.Invoke(visit, chosen.stepData);
     }
 
     IEnumerator PopIn(RepairVisit visit)
