@@ -1,5 +1,4 @@
 using Tarnwell.Engine;
-using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.Scene;
 using Tarnwell.Engine.UI;
 using Tarnwell.Services.Ads;
@@ -9,7 +8,8 @@ namespace Tarnwell.Desktop.StandIns;
 /// <summary>Plays the ad network's videos and shows its debugger, over everything that the game draws.</summary>
 sealed class AdScreen(Func<string> language) : IAdScreen
 {
-    static readonly Color[] Backdrops = [Color.FromBytes(0x2a, 0x7d, 0xe1), Color.FromBytes(0x1f, 0x9d, 0x6b), Color.FromBytes(0xd9, 0x6a, 0x2b)];
+    // One scene and one icon in the template for each clip the network plays.
+    const int Scenes = 3;
 
     public void Play(AdClip clip, Action displayed, Action clicked, Action rewarded, Action closed)
     {
@@ -19,14 +19,25 @@ sealed class AdScreen(Func<string> language) : IAdScreen
             return;
         }
 
-        player.Part<Image>("Clip").Color = Backdrops[clip.Variant % Backdrops.Length];
-        player.SetText("Clip/Advertiser", clip.Advertiser);
-        player.SetText("Clip/Headline", clip.Headline);
+        var scene = clip.Variant % Scenes;
+        for (var i = 0; i < Scenes; i++)
+        {
+            player.Find($"Video/Scene{i}")?.SetActive(i == scene);
+            player.Find($"Card/Icon/Icon{i}")?.SetActive(i == scene);
+        }
+
+        var words = language();
+        player.SetText("Video/Brand", clip.Advertiser);
+        player.SetText("Video/Headline", clip.Headline);
+        player.SetText("Card/Name", clip.Advertiser);
+        player.SetText("Card/Ad/Label", StandInTexts.Get(words, "ad"));
+        player.SetText("Card/Learn/Label", StandInTexts.Get(words, "learn"));
         var countdown = player.AddComponent<AdCountdown>();
-        countdown.Start(clip.Seconds, player.Part<Text>("Countdown"), language(), rewarded);
+        countdown.Start(clip.Seconds, new AdCountdown.Parts(player.Part<Text>("Top/Countdown"), player.Part<Image>("Top/Ring/Fill"),
+            player.Part<Image>("Video/Progress/Fill")), words, rewarded);
         var guard = player.AddComponent<ScreenGuard>();
         guard.OnGone = closed;
-        player.OnClick("Clip/Learn", clicked);
+        player.OnClick("Card/Learn", clicked);
         player.OnClick("Close", () =>
         {
             guard.OnGone = null;
@@ -74,35 +85,54 @@ sealed class AdScreen(Func<string> language) : IAdScreen
     }
 }
 
-/// <summary>Counts the ad down to its reward, on game time.</summary>
+/// <summary>Counts the ad down to its reward on game time, emptying the ring by the countdown and filling the clip's progress.</summary>
 sealed class AdCountdown : Component
 {
+    public sealed record Parts(Text Label, Image Ring, Image Progress);
+
+    float _seconds;
     float _left;
     int _shown = -1;
-    Text? _label;
+    Parts? _parts;
     string _language = "en";
     Action? _rewarded;
 
-    public void Start(int seconds, Text label, string language, Action rewarded) =>
-        (_left, _label, _language, _rewarded) = (seconds, label, language, rewarded);
+    public void Start(int seconds, Parts parts, string language, Action rewarded)
+    {
+        (_seconds, _left, _parts, _language, _rewarded) = (Math.Max(seconds, 1), seconds, parts, language, rewarded);
+        Show();
+    }
 
     protected override void Update()
     {
-        if (_rewarded is null || _label is null)
+        if (_rewarded is null || _parts is null)
             return;
 
         _left -= Time.Delta;
         if (_left <= 0)
         {
-            _label.Value = StandInTexts.Get(_language, "earned");
+            _left = 0;
+            _parts.Label.Value = StandInTexts.Get(_language, "earned");
+            _parts.Ring.FillAmount = 0;
+            _parts.Progress.FillAmount = 1;
             var rewarded = _rewarded;
             _rewarded = null;
             rewarded();
             return;
         }
 
+        Show();
+    }
+
+    void Show()
+    {
+        if (_parts is null)
+            return;
+
+        _parts.Ring.FillAmount = _left / _seconds;
+        _parts.Progress.FillAmount = 1 - _left / _seconds;
         var whole = (int)MathF.Ceiling(_left);
         if (whole != _shown)
-            _label.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, StandInTexts.Get(_language, "reward"), _shown = whole);
+            _parts.Label.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, StandInTexts.Get(_language, "reward"), _shown = whole);
     }
 }

@@ -3,6 +3,7 @@ using pb;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Game.Analytics;
+using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.App.Jobs;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Compete;
@@ -591,12 +592,15 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// The trigger tutorial to play now, or null: the first one not yet played whose trigger task has a successor among the current
     /// tasks, once the beginner tutorial is over and the garden is on the screen with nothing over it. Its story stores the step.
     /// While the chapter's cloud is tapped and lifts, the top bar is away and the garden takes no touch: the lesson waits for both.
+    /// A window on its way counts as one on the screen: while one loads or an idle-time task runs, the lesson waits, so that it
+    /// never plays under a window that shows a moment later.
     /// </summary>
     public string? TriggerGuideDue() =>
         TriggerGuidePending() is { } story && !ScreenPlayMgr.Instance.StoryDoing
         && NavigationMgr.Instance is { IsMoving: false, CurrentPageID: NavigationPageID.Garden }
         && UIManager.Instance.CurrentWinId == WinID.None && !UIMainMgr.Instance.BORN_NEW_TASK_ITEM
         && UIPermanentMgr.Instance.IsAnyVisible() && GardenMgr.Instance.TouchEnable
+        && !UIManager.Instance.IsAnyWinOpening && GameInputUtils.IsInputEnabled() && !GameBehaviourManager.Instance.IsRunning
             ? story
             : null;
 

@@ -10,9 +10,13 @@ public sealed class UIManager : MonoSingleton<UIManager>
     readonly List<UIWin> _openWinList = [];
     readonly WindowTemplates _templates = new();
     readonly HiddenWindows _hidden = new();
+    int _opening;
 
     /// <summary>The window on top, or <see cref="WinID.None"/>.</summary>
     public WinID CurrentWinId => _openWinList is [.., var top] ? top.ID : WinID.None;
+
+    /// <summary>True while a window has been asked for and isn't on the screen yet: its template may still be loading.</summary>
+    public bool IsAnyWinOpening => _opening > 0;
 
     /// <summary>
     /// A routine for the caller to run. It ends when the window is open, or when its template has failed to load, and then
@@ -21,22 +25,30 @@ public sealed class UIManager : MonoSingleton<UIManager>
     public IEnumerator OpenWin(WinID id, Action<object?>? onWinClose = null, object? openParams = null)
     {
         QHLogger.Info($"OpenWin : {id}");
-        while (_templates.IsLoading(id))
+        _opening++;
+        try
         {
-            QHLogger.Info($"OpenWin create dict contain win : {id}");
-            yield return null;
+            while (_templates.IsLoading(id))
+            {
+                QHLogger.Info($"OpenWin create dict contain win : {id}");
+                yield return null;
+            }
+
+            // The load runs on the manager, so that it ends properly even when the caller's routine doesn't.
+            if (FindReusable(id) is null)
+                yield return StartRoutine(_templates.LoadWinResource(id));
+
+            if ((FindReusable(id) ?? Create(id)) is not { } win)
+                yield break;
+
+            _openWinList.Remove(win);
+            _openWinList.Add(win);
+            win.Open(onWinClose, openParams);
         }
-
-        // The load runs on the manager, so that it ends properly even when the caller's routine doesn't.
-        if (FindReusable(id) is null)
-            yield return StartRoutine(_templates.LoadWinResource(id));
-
-        if ((FindReusable(id) ?? Create(id)) is not { } win)
-            yield break;
-
-        _openWinList.Remove(win);
-        _openWinList.Add(win);
-        win.Open(onWinClose, openParams);
+        finally
+        {
+            _opening--;
+        }
     }
 
     public void CloseWin(WinID id, object? msg = null) => GetOpenedWin(id)?.Close(msg);

@@ -70,8 +70,13 @@ public sealed class RepairJourneys
         Assert.False(Nodes.IsShown($"levelItem_{House}"));
 
         Open(game, Mailbox);
-        Buy(game, "beach_mailbox_a");
-        game.Tap("GardenRepairOprView/Confirm");
+        game.Tap("beach_mailbox_a/Gold");
+
+        // The last level's effect lets the finger go while the purchase still plays out: the buttons it would ignore are off.
+        game.Until(() => Utils.TimeScale == 2 && GameInputUtils.IsInputEnabled());
+        Assert.False(Nodes.IsWithinReach(Nodes.Find("GardenRepairOprView/Confirm")));
+        game.TapWhenReady("GardenRepairOprView/Confirm");
+        game.UntilClosed(WinID.GardenRepairOprView);
         game.Wait(3);
         Assert.Equal((false, true, 1f), (Nodes.IsShown($"levelItem_{Mailbox}"), Nodes.IsShown($"levelItem_{House}"), Utils.TimeScale));
 

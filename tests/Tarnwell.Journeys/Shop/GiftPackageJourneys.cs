@@ -15,42 +15,63 @@ public sealed class GiftPackageJourneys
     static GiftPackageData Path => GiftPackageMgr.Instance.GetGiftPackageData(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES)!;
 
     [Fact]
-    public void Packages_pop_up_after_the_login_and_a_free_stage_claimed_unlocks_the_next() => Journey.Run(game =>
+    public void One_offer_opens_by_itself_once_a_day_and_a_free_stage_claimed_unlocks_the_next()
     {
-        HashSet<WinID> popped = [];
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            var popped = WatchPopUps(game);
+            game.BeginReadyToBuy(withPackages: true);
+            game.Until(() => GiftPackageMgr.Instance.GiftPackageDataList.Count == 3);
+            game.UntilOpen(WinID.DailyGiftPackageView);
+            for (var closed = 0; closed < 3; closed++)
+            {
+                game.Wait(1.5f);
+                UIManager.Instance.CloseAllWin();
+            }
+
+            game.UntilIdle();
+            Assert.Equal([WinID.DailyGiftPackageView], popped);
+
+            GiftPackageMgr.Instance.OpenGiftPackageView(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES, autoAfterLogin: false, showNewUnlock: false);
+            game.UntilOpen(WinID.MultipleStagesGiftPackageView);
+            game.TapWhenReady(FirstCard + "/Content/BtnNode/Buy");
+            bool? second = null;
+            GiftPackageMgr.Instance.RequestBuyGiftPackage(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES, 0, success => second = success);
+            Assert.False(second);
+            game.UntilOpen(WinID.CommonAwardView);
+            Assert.Equal([1, 0, 0, 0, 0, 0], Path.GiftPackageInfo.PurchasedTimesArr);
+
+            game.Until(() => UIManager.Instance.CurrentWinId == WinID.MultipleStagesGiftPackageView, within: 30);
+            var window = (MultipleStagesGiftPackageView)UIManager.Instance.GetOpenedWin(WinID.MultipleStagesGiftPackageView)!;
+            Assert.True(window.IsTouchDisabled);
+            game.Until(() => !window.IsTouchDisabled, within: 10);
+            Assert.False(Nodes.IsShown(SecondCard + "/Content/Lock"));
+            Assert.Equal(1, Path.CurValidStage);
+        });
+
+        // The same day's next start offers nothing by itself.
+        journey.Play(game =>
+        {
+            var popped = WatchPopUps(game);
+            game.UntilOnline();
+            game.Until(() => GiftPackageMgr.Instance.GiftPackageDataList.Count == 3);
+            game.Wait(10);
+            Assert.Empty(popped);
+        });
+    }
+
+    static List<WinID> WatchPopUps(Driver game)
+    {
+        List<WinID> popped = [];
         game.Stepped += () =>
         {
-            if (UIManager.InstanceOrNull?.CurrentWinId is { } top and (WinID.DailyGiftPackageView or WinID.MultipleStagesGiftPackageView))
+            if (UIManager.InstanceOrNull?.CurrentWinId is { } top and (WinID.DailyGiftPackageView or WinID.MultipleStagesGiftPackageView)
+                && (popped.Count == 0 || popped[^1] != top))
                 popped.Add(top);
         };
-        game.BeginReadyToBuy(withPackages: true);
-        game.Until(() => GiftPackageMgr.Instance.GiftPackageDataList.Count == 3);
-        game.UntilOpen(WinID.DailyGiftPackageView);
-        for (var closed = 0; closed < 3; closed++)
-        {
-            game.Wait(1.5f);
-            UIManager.Instance.CloseAllWin();
-        }
-
-        game.UntilIdle();
-        Assert.Equal([WinID.DailyGiftPackageView, WinID.MultipleStagesGiftPackageView], popped.Order());
-
-        GiftPackageMgr.Instance.OpenGiftPackageView(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES, autoAfterLogin: false, showNewUnlock: false);
-        game.UntilOpen(WinID.MultipleStagesGiftPackageView);
-        game.TapWhenReady(FirstCard + "/Content/BtnNode/Buy");
-        bool? second = null;
-        GiftPackageMgr.Instance.RequestBuyGiftPackage(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES, 0, success => second = success);
-        Assert.False(second);
-        game.UntilOpen(WinID.CommonAwardView);
-        Assert.Equal([1, 0, 0, 0, 0, 0], Path.GiftPackageInfo.PurchasedTimesArr);
-
-        game.Until(() => UIManager.Instance.CurrentWinId == WinID.MultipleStagesGiftPackageView, within: 30);
-        var window = (MultipleStagesGiftPackageView)UIManager.Instance.GetOpenedWin(WinID.MultipleStagesGiftPackageView)!;
-        Assert.True(window.IsTouchDisabled);
-        game.Until(() => !window.IsTouchDisabled, within: 10);
-        Assert.False(Nodes.IsShown(SecondCard + "/Content/Lock"));
-        Assert.Equal(1, Path.CurValidStage);
-    });
+        return popped;
+    }
 
     [Fact]
     public void A_three_stage_package_opened_after_a_longer_one_shows_only_its_own_stages_and_closes_into_its_completion() =>

@@ -20,6 +20,7 @@ namespace Tarnwell.Journeys.Story;
 public sealed class StoryJourneys
 {
     const string FirstStory = "10001";
+    const string LetterStory = "10002";
     const string SkipFilm = "UINewStartVideoView/Skip";
     const string Next = "StoryView/Say/Next";
     const string Skip = "StoryView/Say/Skip";
@@ -240,5 +241,25 @@ public sealed class StoryJourneys
         bubble.Transform.LocalScale = Vector3.One;
         bubble.SetAllLocal("One", Vector2.Zero);
         Assert.Equal(0, Vector2.Distance(new Vector2(20 + 130, 100 + 40), back.ScreenCenter), tolerance: 0.1);
+    });
+
+    [Fact]
+    public void A_letter_is_written_on_its_own_page_signed_by_its_writer_with_its_postscript_below() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(LetterStory);
+        game.ReadStory(until: () => Nodes.IsShown("Letter/Page/Writing/Signature"));
+        game.Wait(1);
+        Assert.Equal(("Dear Vessa,", "gone to fetch the tide. Back for tea.", "Grandpa", false, false),
+            (Nodes.TextOf("Writing/Greeting"), Nodes.TextOf("Writing/Body"), Nodes.TextOf("Writing/Signature"),
+                Nodes.IsShown("Writing/Postscript"), Nodes.IsShown("StoryView/Talk/Bubble")));
+
+        game.ReadStory(until: () => Nodes.IsShown("Writing/Postscript"));
+        game.Wait(1);
+        Assert.Equal(("P.S. Has anyone seen my spectacles?", "Dear Vessa,", false),
+            (Nodes.TextOf("Writing/Postscript"), Nodes.TextOf("Writing/Greeting"), Nodes.IsShown("StoryView/Talk/Bubble")));
+
+        game.ReadStory();
+        Assert.False(Nodes.IsShown("Letter/Page"));
     });
 }

@@ -33,6 +33,12 @@ public sealed class PageCurl : Graphic
     Tween? _turn;
     float _progress;
 
+    /// <summary>
+    /// How far the turned leaf may lie beyond the spine, in page widths. Below one, as where the screen ends close to the left of
+    /// the spine, the leaf is laid back ever steeper once it would reach further, and ends up against the spine.
+    /// </summary>
+    [Serialized] public float Reach { get; set; } = 1;
+
     /// <summary>Zero turns at once.</summary>
     [Serialized] public float TurnSeconds { get; set; } = 0.6f;
 
@@ -83,10 +89,11 @@ public sealed class PageCurl : Graphic
         Vertex Leaf(float fold, float y, float along)
         {
             var beyond = (1 - fold) * along;
+            var laidBack = beyond * Math.Min(1, (fold + Reach) / (1 - fold));
             var height = 1 + (Swell * lift * float.SinPi(0.7f * MathF.Sqrt(along)));
             var light = 1 - (FoldShade * lift * MathF.Pow(1 - along, 3));
             var uv = _paper.Uv.Min + (new Vector2(fold + beyond, y) * _paper.Uv.Size);
-            return new Vertex(At(fold - beyond, 0.5f + ((y - 0.5f) * height)), uv, Color * new Color(light, light, light));
+            return new Vertex(At(fold - laidBack, 0.5f + ((y - 0.5f) * height)), uv, Color * new Color(light, light, light));
         }
     }
 

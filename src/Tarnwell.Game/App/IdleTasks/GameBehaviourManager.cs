@@ -1,4 +1,5 @@
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.App.IdleTasks;
@@ -15,13 +16,21 @@ public sealed class GameBehaviourManager : BaseMgrSingleton<GameBehaviourManager
     readonly List<GameBehaviour> _taskList = [];
     GameBehaviour? _currentTask;
 
-    /// <summary>True while the player or the game is busy, and tasks wait.</summary>
+    /// <summary>
+    /// True while the player or the game is busy, and tasks wait. A window counts from the moment it is asked for, and a story
+    /// from the moment it is queued: a window takes a few frames to load, and a task started in them would open over it.
+    /// </summary>
     public static bool IsPause =>
         NavigationMgr.Instance.IsMoving
         || UIManager.Instance.CurrentWinId != WinID.None
         || SlotMgr.Instance.CurPlayButtonMode != PlayButtonMode.Normal
         || SlotMgr.Instance.IsInPlaying
-        || !GameInputUtils.IsInputEnabled();
+        || !GameInputUtils.IsInputEnabled()
+        || UIManager.Instance.IsAnyWinOpening
+        || ScreenPlayMgr.Instance.StoryDoing;
+
+    /// <summary>True while a task runs: a window it opens may still be loading, and isn't on the screen yet.</summary>
+    public bool IsRunning => _currentTask is not null;
 
     bool HasWork => _currentTask is null && _taskList.Count > 0;
 

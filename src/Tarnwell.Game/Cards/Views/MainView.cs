@@ -22,6 +22,7 @@ public sealed class MainView : UIWin
     [Serialized] Image _imgShopIcon = null!;
     [Serialized] Image _imgExchangeIcon = null!;
     [Serialized] ObjectCache _objCache = null!;
+    [Serialized] Image _background = null!;
 
     WinID _curWin = WinID.CardSeasonInfoView;
 
@@ -149,7 +150,10 @@ public sealed class MainView : UIWin
     {
         UIManager.Instance.CloseWin(_curWin);
         _curWin = page;
-        _bottom.SetActive(page == WinID.CardSeasonInfoView);
+        var season = page == WinID.CardSeasonInfoView;
+        _bottom.SetActive(season);
+        // Without the buttons below it, the page runs down to the foot of the album.
+        _background.Sprite = _objCache.GetSprite(season ? "seasonPage" : "tallPage");
         StartRoutine(UIManager.Instance.OpenWin(page, openParams: param));
     }
 }

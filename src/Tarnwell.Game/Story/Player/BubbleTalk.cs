@@ -7,6 +7,7 @@ namespace Tarnwell.Game.Story.Player;
 /// <summary>
 /// All that a story says in its one speech bubble: in the garden, over a background, or for the tutorial's pet.
 /// The bubble has an animator of its own, so that its timed exit never cuts off an animation that a command waits for.
+/// Over a letter seen close up, what its writer, the conversation's first role, says is written on the letter instead.
 /// </summary>
 public sealed class BubbleTalk : Component
 {
@@ -87,10 +88,12 @@ public sealed class BubbleTalk : Component
     public void SayLine(StoryViewStoryConvParam line)
     {
         QHLogger.Assert(_conversation is not null, nameof(StoryView), $"The line \"{line.text}\" is part of no conversation.");
-        if (_conversation is { } talk)
-            StartRoutine(Say(line, line.role == talk.role1 ? talk.role1TalkPos : talk.role2TalkPos));
-        else
+        if (_conversation is not { } talk)
             line.callback?.Invoke();
+        else if (line.role == talk.role1 && storyConvBg.Letter is { } letter)
+            StartRoutine(Write(line, letter));
+        else
+            StartRoutine(Say(line, line.role == talk.role1 ? talk.role1TalkPos : talk.role2TalkPos));
     }
 
     public void EndConversation(StoryViewEndStoryConvParam request)
@@ -127,18 +130,30 @@ public sealed class BubbleTalk : Component
         _followed = null;
     }
 
+    IEnumerator Write(StoryViewStoryConvParam line, LetterPage letter)
+    {
+        yield return PutBubbleAway();
+        letter.Write(line.text, BigConversation.NameOf(line.role));
+        yield return Wait.Seconds(SceneDialog.ENTER_EXIT_TIME);
+        storyConvBg.ArmTap(line.callback);
+    }
+
     IEnumerator Say(StoryViewStoryConvParam line, Vector2 position)
     {
-        if (_isUp)
-        {
-            Dismiss();
-            yield return Wait.Seconds(SceneDialog.ENTER_EXIT_TIME);
-        }
-
+        yield return PutBubbleAway();
         sceneDialog.small = false;
         sceneDialog.SetAllLocal(line.text, position);
         Enter();
         yield return Wait.Seconds(SceneDialog.ENTER_EXIT_TIME);
         storyConvBg.ArmTap(line.callback);
+    }
+
+    IEnumerator PutBubbleAway()
+    {
+        if (!_isUp)
+            yield break;
+
+        Dismiss();
+        yield return Wait.Seconds(SceneDialog.ENTER_EXIT_TIME);
     }
 }

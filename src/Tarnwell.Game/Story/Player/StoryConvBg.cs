@@ -19,6 +19,9 @@ public sealed class StoryConvBg : Component
 
     Action? clickCallback;
 
+    /// <summary>The sheet that the background shows close up, when it is a letter.</summary>
+    public LetterPage? Letter => bg.GetComponentInChildren<LetterPage>();
+
     public void Enter(Template background, Action? callback)
     {
         Disarm();

@@ -1,6 +1,7 @@
 using pb;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App;
+using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.Race;
@@ -100,6 +101,15 @@ sealed class CompeteSamples : ISampleSet
             game.UntilOnline();
             game.Spin("uua");
             game.Wait(2.6f);
+        }),
+        // The "+N" of a gain, halfway up from the race bar.
+        new("PointsRaceInSlot.Gain", game =>
+        {
+            game.BeginAtSlot();
+            game.UntilOnline();
+            game.Wait(1);
+            EventCenter.Invoke(EventNames.GainPoints, 5);
+            game.Wait(1.9f);
         }),
     ];
 

@@ -62,14 +62,27 @@ sealed class ShopSamples : ISampleSet
             MaxSdkMgr.Instance.ShowMediationDebugger();
             game.Wait(1);
         }),
-        new("AdPlayer", game =>
+        AdClip("AdPlayer", skipped: 0),
+        AdClip("AdPlayer.Second", skipped: 1),
+        AdClip("AdPlayer.Third", skipped: 2),
+    ];
+
+    /// <summary>The ad network plays its clips in turn: the ones before are closed as they start.</summary>
+    static Sample AdClip(string name, int skipped) => new(name, game =>
+    {
+        ReadyToBuy(game);
+        for (var i = 0; i < skipped; i++)
         {
-            ReadyToBuy(game);
             game.Until(() => MaxSdkMgr.Instance.IsReady);
             MaxSdkMgr.Instance.ShowRewardedAd(_ => { });
-            game.Wait(2.2f);
-        }),
-    ];
+            game.TapWhenReady("AdPlayer/Close");
+            game.Until(() => !Nodes.IsShown("AdPlayer"));
+        }
+
+        game.Until(() => MaxSdkMgr.Instance.IsReady);
+        MaxSdkMgr.Instance.ShowRewardedAd(_ => { });
+        game.Wait(2.2f);
+    });
 
     static Sample Package(GIFT_PACKAGE_TYPE type, string name) => new(name, game =>
     {

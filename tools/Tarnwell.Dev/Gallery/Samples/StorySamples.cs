@@ -18,7 +18,7 @@ sealed class StorySamples : ISampleSet
         {
             game.Begin();
             game.StartStory(LetterStory);
-            game.ReadStory(until: () => Nodes.IsShown("Letter/Envelope"));
+            game.ReadStory(until: () => Nodes.IsShown("Letter/Page/Writing/Postscript"));
             game.Wait(1.5f);
         }),
         Showcase("ScreenPlayView.Figure", "MagicFigure/Figure"),

@@ -141,6 +141,8 @@ public sealed class GardenRepairOprView : UIWin
         }
 
         _visit = new RepairVisit(param, repair);
+        _visit.BusyChanged += ShowBusy;
+        ShowBusy(busy: false);
         cancelBtn.Owner.SetActive(!_visit.IsStory);
         MoveCameraTo(repair.GetCurStepData());
         ShowOprViewAnimation();
@@ -158,6 +160,13 @@ public sealed class GardenRepairOprView : UIWin
         storyPrompt.Owner.SetActive(visit.IsStory && !StepRow.HintsFirstChoice && visit.OfferFor(chosen) is null);
         storyPrompt.key = stepGroup.OfferedCount == 1 ? OneLookPromptKey : ChoosePromptKey;
         storyPrompt.RefreshUI();
+    }
+
+    // While a purchase plays out the window ignores its buttons, so they must not look as if a tap would count.
+    void ShowBusy(bool busy)
+    {
+        Utils.SetButtonLocked(confirmBtn, busy);
+        Utils.SetButtonLocked(cancelBtn, busy);
     }
 
     void ShowOprViewAnimation()

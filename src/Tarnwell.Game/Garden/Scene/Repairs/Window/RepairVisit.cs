@@ -25,7 +25,20 @@ public sealed class RepairVisit
     public bool canLevelUp { get; }
 
     /// <summary>While a purchase or a placing plays out, nothing can be selected, confirmed or cancelled.</summary>
-    public bool levelUpAnimation { get; set; }
+    public bool levelUpAnimation
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            BusyChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised when <see cref="levelUpAnimation"/> changes, so that the window can show what it will ignore.</summary>
+    public event Action<bool>? BusyChanged;
 
     /// <summary>The last tap on the gold button since the step was selected.</summary>
     public DateTime oprTime { get; set; }
