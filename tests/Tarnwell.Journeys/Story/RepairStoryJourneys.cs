@@ -18,6 +18,7 @@ public sealed class RepairStoryJourneys
     const string Choice = "beach_house_c";
     const string Dust = "Site/Dust";
     const string FountainTask = "10006";
+    const string MailboxTask = "10002";
     const string Prompt = "GardenRepairOprView/Prompt";
 
     [Theory]
@@ -71,6 +72,19 @@ public sealed class RepairStoryJourneys
         game.TapWhenReady("Steps/beach_fountain_b");
         game.Until(() => Nodes.IsShown(Prompt));
         Assert.False(Nodes.IsShown("Steps/beach_fountain_c/Gold"));
+    });
+
+    [Fact]
+    public void Tapping_the_only_look_of_the_first_repair_takes_its_hint_away() => Journey.Run(game =>
+    {
+        const string Look = "Steps/beach_mailbox_a";
+        game.BeginAt(MailboxTask);
+        game.StartTask(MailboxTask);
+        game.ReadStory(skip: true, until: () => CurrentStep is ObtainStep);
+        game.Until(() => Nodes.IsShown($"{Look}/Finger") && Nodes.IsShown("GardenRepairOprView/Hint"));
+
+        game.TapWhenReady(Look);
+        game.Until(() => !Nodes.IsShown($"{Look}/Finger") && !Nodes.IsShown("GardenRepairOprView/Hint"), within: 2);
     });
 
     static string StoredStep() => ((IAttr?)null).GetStepAttr(House).stepId;
