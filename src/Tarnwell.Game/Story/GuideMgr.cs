@@ -49,6 +49,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     public const string GUIDE_NEXT_STORY = "guideNextStory";
 
     /// <summary>
+    /// The guide stories played here, in order, with the spins done when each began and ended, so that a save that the server
+    /// replaces with an older copy can take up the story that belongs to where that copy stands.
+    /// </summary>
+    public const string GUIDE_STORIES_PLAYED = "guideStoriesPlayed";
+
+    /// <summary>
     /// The last scripted spin has been counted and the lesson on automatic spinning, which follows its show, has not begun: a restart
     /// in between plays it after loading.
     /// </summary>
@@ -483,6 +489,12 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
             return;
 
         this.SetPlayerAttr(GUIDE_STORY, storyId);
+        // A story that a restart cut short ended there: played again, it counts from here.
+        var played = StoriesPlayed();
+        foreach (var stretch in played.Where(stretch => stretch.to < 0))
+            stretch.to = info.guideSpinIndex;
+        played.Add(new GuideStoryStretch { story = storyId, from = info.guideSpinIndex });
+        this.SetPlayerAttr(GUIDE_STORIES_PLAYED, played);
         SlotMgr.Instance.GuideSpinIndex = info.guideSpinIndex;
     }
 
@@ -493,35 +505,66 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
             this.SetPlayerAttr(GUIDE_LAST_LESSON_OWED, false);
         _isLastLessonUnderWay = false;
 
-        if (GuideStoryUnderWay != "")
-            this.SetPlayerAttr(GUIDE_STORY, "");
+        if (GuideStoryUnderWay == "")
+            return;
+
+        this.SetPlayerAttr(GUIDE_STORY, "");
+        var played = StoriesPlayed();
+        if (played is [.., { to: < 0 } last])
+        {
+            last.to = curGuideScoreInfo?.guideSpinIndex ?? last.from;
+            this.SetPlayerAttr(GUIDE_STORIES_PLAYED, played);
+        }
     }
+
+    List<GuideStoryStretch> StoriesPlayed() => this.GetPlayerAttr<List<GuideStoryStretch>?>(GUIDE_STORIES_PLAYED, null) ?? [];
 
     /// <summary>
     /// Where the lessons stand is kept on this device alone: the story under way and the one after it, the step counters, what a
     /// restart owes, and which of the scripted raids have been played, which decide whether the next attack meets a shield and
     /// whether a steal is the guided one. The server's copy of the save holds only the tutorial's record, so a save replaced by it
     /// would go on with the scripted spins and none of their stories. Returns what writes these back into the new save, or null when
-    /// the server's record stands elsewhere in the tutorial, where they would lead a story that doesn't belong there, or while a
-    /// pet's skill or a series of free spins plays, whose end the refresh cuts off.
+    /// the server's record is ahead of this device's, which then knows nothing of the lessons in between.
+    /// A pet's skill or a series of free spins cut short by the refresh is taken up by the slot, and the story waits for its end.
+    /// A record behind this device's, whose last spins never reached the server, goes back to where it stands: the story under way
+    /// then is the one taken up, and what was played after it is forgotten, so that those spins lead their lessons again.
     /// </summary>
     public Action? KeepLessonsFor(GuideScoreInfo? serverRecord)
     {
         if (curGuideScoreInfo is not { } record || serverRecord is null
-            || SlotMgr.Instance.IsInFreeSpin || PetsMgr.Instance.IsInSkill
-            || (record.guideSpinIndex, record.guideScoreTaskIndex) != (serverRecord.guideSpinIndex, serverRecord.guideScoreTaskIndex))
+            || serverRecord.guideSpinIndex > record.guideSpinIndex || serverRecord.guideScoreTaskIndex > record.guideScoreTaskIndex
+            || (serverRecord.guideSpinIndex == record.guideSpinIndex && serverRecord.guideScoreTaskIndex != record.guideScoreTaskIndex))
             return null;
 
+        var spins = serverRecord.guideSpinIndex;
+        var isBehind = spins < record.guideSpinIndex;
         var (story, next) = (this.GetPlayerAttr(GUIDE_STORY, ""), this.GetPlayerAttr(GUIDE_NEXT_STORY, ""));
+        var played = StoriesPlayed();
+        if (isBehind)
+        {
+            played.RemoveAll(stretch => stretch.from > spins);
+            var underWay = played.FindLast(stretch => stretch.IsUnderWayAt(spins));
+            foreach (var stretch in played)
+                stretch.to = stretch.IsUnderWayAt(spins) && stretch != underWay ? spins : stretch.to;
+            underWay?.to = -1;
+
+            // Played again, the story names its successor itself.
+            (story, next) = (underWay?.story ?? "", "");
+        }
+
         var (beginnerStep, triggerStep) = (this.GetPlayerAttr(BEGINNER_GUIDE_STEP, 0), this.GetPlayerAttr(TRIGGER_GUIDE_STEP, 0));
-        var (lessonOwed, endOwed) = (this.GetPlayerAttr(GUIDE_LAST_LESSON_OWED, false), this.GetPlayerAttr(GUIDE_END_OWED, false));
-        var attacked = this.GetPlayerAttr(AttackMgr.GUIDE_ATTACK_RECORDE, 0);
-        var stolen = this.GetPlayerAttr(StealMgr.GUIDE_STEAL_RECORDE, 0);
-        var secondSteal = this.GetPlayerAttr(StealMgr.SECOND_TIME_STEAL, false);
+        var isPastLastSpin = spins >= GuideSpinCount;
+        var (lessonOwed, endOwed) = (isPastLastSpin && this.GetPlayerAttr(GUIDE_LAST_LESSON_OWED, false), isPastLastSpin && this.GetPlayerAttr(GUIDE_END_OWED, false));
+        var isAttackPlayed = spins >= SpinsAfterFirst(SLOT_RESULT.SLOT_RESULT_ATTACK);
+        var attacked = isAttackPlayed ? this.GetPlayerAttr(AttackMgr.GUIDE_ATTACK_RECORDE, 0) : 0;
+        var isStealPlayed = spins >= SpinsAfterFirst(SLOT_RESULT.SLOT_RESULT_STEAL);
+        var stolen = isStealPlayed ? this.GetPlayerAttr(StealMgr.GUIDE_STEAL_RECORDE, 0) : 0;
+        var secondSteal = isStealPlayed && this.GetPlayerAttr(StealMgr.SECOND_TIME_STEAL, false);
         return () =>
         {
             this.SetPlayerAttr(GUIDE_STORY, story);
             this.SetPlayerAttr(GUIDE_NEXT_STORY, next);
+            this.SetPlayerAttr(GUIDE_STORIES_PLAYED, played);
             this.SetPlayerAttr(BEGINNER_GUIDE_STEP, beginnerStep);
             this.SetPlayerAttr(TRIGGER_GUIDE_STEP, triggerStep);
             this.SetPlayerAttr(GUIDE_LAST_LESSON_OWED, lessonOwed);
@@ -531,6 +574,10 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
             this.SetPlayerAttr(StealMgr.SECOND_TIME_STEAL, secondSteal);
         };
     }
+
+    /// <summary>The spins done once the first scripted spin of this result has been played; beyond the series when there is none.</summary>
+    int SpinsAfterFirst(SLOT_RESULT result) =>
+        guideSpinCfgList.FindIndex(row => row.type == (int)result) is var index and >= 0 ? index + 1 : int.MaxValue;
 
     /// <summary>
     /// After loading or a full refresh: a guide story that a restart cut short plays again, and takes up at the spins done. An

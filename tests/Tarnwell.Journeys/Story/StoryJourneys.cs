@@ -262,4 +262,25 @@ public sealed class StoryJourneys
         game.ReadStory();
         Assert.False(Nodes.IsShown("Letter/Page"));
     });
+
+    [Fact]
+    public void Over_a_scene_a_role_in_the_picture_speaks_from_it_and_an_onlooker_from_the_foot_of_the_screen() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(Showcase);
+        Vector2 BubbleAfterLineOf(pb.GARDEN_ROLE role)
+        {
+            game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == role);
+            game.Wait(1);
+            return Nodes.Find("StoryView/Talk").GetComponentInChildren<SceneDialog>()!.Transform.ScreenCenter;
+        }
+
+        var fromGrandpa = BubbleAfterLineOf(pb.GARDEN_ROLE.Grandpa);
+        var boat = Nodes.Find("Spyglass").GetComponent<SceneSpeakers>()!.MarkOf(pb.GARDEN_ROLE.Grandpa, isFirst: true);
+        Assert.Equal("Grandpa", boat.Owner.Name);
+        Assert.InRange(Vector2.Distance(boat.ScreenCenter, fromGrandpa), 0, 20);
+
+        var fromVessa = BubbleAfterLineOf(pb.GARDEN_ROLE.Vessa);
+        Assert.True(fromVessa.X > Screen.Width / 2f && fromVessa.Y < Screen.Height / 4f, $"Vessa speaks from {fromVessa}.");
+    });
 }

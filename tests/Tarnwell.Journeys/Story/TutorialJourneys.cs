@@ -113,37 +113,70 @@ public sealed class TutorialJourneys
         });
     }
 
+    /// <summary>When the server's copy of the save is pushed.</summary>
+    public enum Pushed
+    {
+        /// <summary>With every record of the device applied.</summary>
+        Settled,
+
+        /// <summary>While Doruro's first skill plays its free spins.</summary>
+        InSkill,
+
+        /// <summary>Before the last scripted spin's records have reached the server, whose record stands one spin behind.</summary>
+        Behind,
+    }
+
     /// <summary>
     /// The server's copy of the save, pushed in the middle of the tutorial, holds its record but not where its stories stood: the story
-    /// under way is taken up all the same, and every lesson after it still comes, at 2 within the first one, at 9 between the spell that
-    /// lands and the one that a shield stops, and at 15 within the raid's, where the next spin completes a score task.
+    /// under way there is taken up all the same, and every lesson after it still comes, at 2 within the first one, at 9 between the spell that
+    /// lands and the one that a shield stops, and at 15 within the raid's, where the next spin completes a score task; during Doruro's
+    /// skill; and one spin behind, with the shield's lesson under way, where the first spell's lesson comes back when the spell is
+    /// still to be cast. The second spell meets a shield each time, and no spell lands twice.
     /// </summary>
     [Theory]
-    [InlineData(2, "GuideSpin", new[] { "GuideShield", "GuideDoruro", "GuideRaid", GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
-    [InlineData(9, "GuideSpin", new[] { "GuideShield", "GuideDoruro", "GuideRaid", GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
-    [InlineData(15, "GuideRaid", new[] { GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
-    public void A_restore_from_the_server_in_the_middle_of_the_tutorial_keeps_its_lessons(int restoredAt, string underWay, string[] later) =>
-        Journey.Run(game =>
+    [InlineData(2, "GuideSpin", "GuideSpin", Pushed.Settled, new[] { "GuideShield", "GuideDoruro", "GuideRaid", GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
+    [InlineData(9, "GuideSpin", "GuideSpin", Pushed.Settled, new[] { "GuideShield", "GuideDoruro", "GuideRaid", GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
+    [InlineData(15, "GuideRaid", "GuideRaid", Pushed.Settled, new[] { GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
+    [InlineData(14, "GuideDoruro", "GuideDoruro", Pushed.InSkill, new[] { "GuideRaid", GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
+    [InlineData(9, "GuideShield", "GuideSpin", Pushed.Behind, new[] { "GuideShield", "GuideDoruro", "GuideRaid", GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
+    [InlineData(10, "GuideShield", "GuideShield", Pushed.Behind, new[] { "GuideDoruro", "GuideRaid", GuideMgr.GuideBetStory, GuideMgr.GuideAutospinStory })]
+    public void A_restore_from_the_server_in_the_middle_of_the_tutorial_keeps_its_lessons(
+        int restoredAt, string underWay, string takenUp, Pushed pushed, string[] later) => Journey.Run(game =>
+    {
+        game.BeginTutorial();
+        if (pushed == Pushed.Behind)
         {
-            game.BeginTutorial();
-            game.LearnTutorial(until: () => Stage.Spins >= restoredAt && PlayingStory == underWay && !SlotMgr.Instance.IsInPlaying);
+            // The server applies the next spin's records and holds its answer back, so the one after stays on the device.
+            game.LearnTutorial(until: () => Stage.Spins >= restoredAt - 2 && !SlotMgr.Instance.IsInPlaying);
+            game.UntilConfirmed();
+            game.Server("delay 60 10008");
+        }
 
-            ItemMgr.Instance.UpdateItemByServerNotify(ItemMgr.GOLD_COIN_ID, 1);
-            game.Server("restore v2");
-            game.Until(() => ItemMgr.Instance.GetGoldCoinCount() != 1);
-            List<string> played = [];
-            game.Stepped += () =>
-            {
-                if (PlayingStory is { Length: > 0 } story && (played.Count == 0 || played[^1] != story))
-                    played.Add(story);
-            };
-            game.LearnTutorial();
+        // The skill's free spins play with the story's view put away.
+        game.LearnTutorial(until: () => Stage.Spins >= restoredAt && GuideMgr.Instance.GuideStoryUnderWay == underWay
+            && (pushed == Pushed.InSkill ? PetsMgr.Instance.IsInSkill : PlayingStory == underWay && !SlotMgr.Instance.IsInPlaying));
+        var spins = Stage.Spins;
 
-            Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
-            Assert.Equal(underWay, played.FirstOrDefault());
-            Assert.Superset(later.ToHashSet(), played.ToHashSet());
-            Assert.Equal([ATTACK_RESULT.ATTACK_RESULT_SUCCESS, ATTACK_RESULT.ATTACK_RESULT_BE_DEFENSIVE], AttacksOnServer(game));
-        });
+        ItemMgr.Instance.UpdateItemByServerNotify(ItemMgr.GOLD_COIN_ID, 1);
+        game.Server("restore v2");
+        game.Until(() => ItemMgr.Instance.GetGoldCoinCount() != 1);
+        Assert.True(pushed == Pushed.Behind ? Stage.Spins < spins : Stage.Spins == spins, $"{Stage.Spins} after {spins}");
+        List<string> played = [];
+        game.Stepped += () =>
+        {
+            if (PlayingStory is { Length: > 0 } story && (played.Count == 0 || played[^1] != story))
+                played.Add(story);
+        };
+        game.LearnTutorial();
+
+        Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
+        Assert.Equal(takenUp, played.FirstOrDefault());
+        Assert.Superset(later.ToHashSet(), played.ToHashSet());
+        // One spin behind, the server may never have seen the spell that landed; it has seen none land twice.
+        var attacks = AttacksOnServer(game);
+        Assert.True(attacks is [ATTACK_RESULT.ATTACK_RESULT_SUCCESS, ATTACK_RESULT.ATTACK_RESULT_BE_DEFENSIVE] or [ATTACK_RESULT.ATTACK_RESULT_BE_DEFENSIVE],
+            string.Join(", ", attacks));
+    });
 
     /// <summary>The outcomes of the attacks that the server has applied, in order.</summary>
     static List<ATTACK_RESULT> AttacksOnServer(Driver game) =>

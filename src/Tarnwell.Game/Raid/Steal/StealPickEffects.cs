@@ -15,8 +15,9 @@ public sealed class StealPickEffects : Component
 
     static readonly Vector3 AboveBox = new(0, 14, 0);
     static readonly Vector3 BelowBox = new(0, -125, 0);
+    static readonly Vector3 NumberAboveBox = new(0, 120, 0);
 
-    const float NoCoinsEdgeMargin = 24;
+    const float EdgeMargin = 24;
 
     [Serialized] Template _coinEffect = null!;
     [Serialized] Transform _spawned = null!;
@@ -45,15 +46,15 @@ public sealed class StealPickEffects : Component
         // Placed once active, when the word has been put into the player's language and can be measured.
         var parent = _noCoins.Transform.Parent;
         var place = (parent?.InverseTransformPoint(box.Transform.Position) ?? box.Transform.Position) + BelowBox;
-        _noCoins.Transform.LocalPosition = place with { X = Math.Clamp(place.X, -NoCoinsMaxX(parent), NoCoinsMaxX(parent)) };
+        _noCoins.Transform.LocalPosition = WithinScreen(place, parent, _noCoins.GetComponent<Text>());
     }
 
-    /// <summary>How far from the middle the word may sit and still be read whole.</summary>
-    float NoCoinsMaxX(Transform? parent)
+    /// <summary>The place moved in from the sides as far as the text needs to be read whole.</summary>
+    static Vector3 WithinScreen(Vector3 place, Transform? parent, Text? text)
     {
-        var text = _noCoins.GetComponent<Text>();
         var half = text is null ? 0 : WordWidth(text) / 2;
-        return parent is null ? 0 : Math.Max(0, parent.Size.X / 2 - half - NoCoinsEdgeMargin);
+        var most = parent is null ? 0 : Math.Max(0, parent.Size.X / 2 - half - EdgeMargin);
+        return place with { X = Math.Clamp(place.X, -most, most) };
     }
 
     static float WordWidth(Text text) => text.Font?.Measure(text.Value, text.FontSize) ?? 0;
@@ -63,14 +64,19 @@ public sealed class StealPickEffects : Component
         yield return Wait.Seconds(CoinDelay);
         _coinEffect.Instantiate(_spawned.Owner).Transform.LocalPosition = _spawned.InverseTransformPoint(box.Transform.Position) + AboveBox;
         yield return Wait.Seconds(NumberDelay);
-        yield return ShowMoneyText(amount);
+        yield return ShowMoneyText(box, amount);
     }
 
-    IEnumerator ShowMoneyText(long num)
+    // The number rises over its own box, so that two boxes opened one after the other don't lay their numbers on each other.
+    IEnumerator ShowMoneyText(StealBox box, long num)
     {
         var copy = _moneyText.Owner.Clone(_spawned.Owner);
         var number = copy.Transform;
-        copy.RequireComponent<Text>().Value = StringUtils.FormatNumberWithSplit(num);
+        var text = copy.RequireComponent<Text>();
+        text.Value = StringUtils.FormatNumberWithSplit(num);
+        var screen = _spawned.Parent;
+        var place = (screen?.InverseTransformPoint(box.Transform.Position) ?? box.Transform.Position) + NumberAboveBox;
+        number.LocalPosition = _spawned.InverseTransformPoint(screen?.TransformPoint(WithinScreen(place, screen, text)) ?? place);
         copy.SetActive(true);
         number.SetScale(0.25f);
         yield return number.TweenScale(1, 0.13f);

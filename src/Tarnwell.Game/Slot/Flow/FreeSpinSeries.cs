@@ -139,6 +139,8 @@ sealed class FreeSpinSeries(SlotMgr slot, SlotPage page)
             return;
         }
 
+        // The pet is in skill before the look of the series asks for it: a refresh from the server's copy may have found none.
+        PetsMgr.Instance.ResumePetSkill(petId);
         SetFreeSpinUIState(true);
         SetSlotPetsFreeSpinState(true, true);
         SetFreeSpinSlot(true);
@@ -157,7 +159,6 @@ sealed class FreeSpinSeries(SlotMgr slot, SlotPage page)
         }
 
         AudioPlayer.Instance.PlayMusic(PetSkillFlow.SkillMusic);
-        PetsMgr.Instance.ResumePetSkill(petId);
 
         // An attack or a steal that the restart cut short is played out first; its end starts the next free spin.
         if (Spins?.CheckRemainSlotEvent() != true)

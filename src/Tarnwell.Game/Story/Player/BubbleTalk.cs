@@ -93,7 +93,7 @@ public sealed class BubbleTalk : Component
         else if (line.role == talk.role1 && storyConvBg.Letter is { } letter)
             StartRoutine(Write(line, letter));
         else
-            StartRoutine(Say(line, line.role == talk.role1 ? talk.role1TalkPos : talk.role2TalkPos));
+            StartRoutine(Say(line, SpeakerPosition(line.role, talk)));
     }
 
     public void EndConversation(StoryViewEndStoryConvParam request)
@@ -114,6 +114,16 @@ public sealed class BubbleTalk : Component
 
     static Vector3? TalkPositionOf(pb.GARDEN_ROLE role) =>
         GardenRoleMgr.instance.GetRole(role) is { } model && model.GetTalkPosition(out var position) ? position : null;
+
+    /// <summary>From the background's mark for the speaker, when it has marks; else where the conversation says.</summary>
+    Vector2 SpeakerPosition(pb.GARDEN_ROLE speaker, StoryViewBeginStoryConvParam talk)
+    {
+        var isFirst = speaker == talk.role1;
+        if (storyConvBg.Speakers?.MarkOf(speaker, isFirst) is not { } mark || sceneDialog.Transform.Parent is not { } room)
+            return isFirst ? talk.role1TalkPos : talk.role2TalkPos;
+
+        return room.InverseTransformPoint(mark.TransformPoint(Vector3.Zero)).XY() - room.Rect.Min;
+    }
 
     void Enter(Func<Vector3?>? followed = null)
     {

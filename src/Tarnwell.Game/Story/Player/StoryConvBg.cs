@@ -22,6 +22,8 @@ public sealed class StoryConvBg : Component
     /// <summary>The sheet that the background shows close up, when it is a letter.</summary>
     public LetterPage? Letter => bg.GetComponentInChildren<LetterPage>();
 
+    public SceneSpeakers? Speakers => bg.GetComponentInChildren<SceneSpeakers>();
+
     public void Enter(Template background, Action? callback)
     {
         Disarm();

@@ -1,5 +1,6 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Game.Story.Commands.Conversations;
 using Tarnwell.Game.Story.Puzzles;
 using Tarnwell.Game.UI;
 
@@ -21,6 +22,8 @@ sealed class StorySamples : ISampleSet
             game.ReadStory(until: () => Nodes.IsShown("Letter/Page/Writing/Postscript"));
             game.Wait(1.5f);
         }),
+        Scene("ScreenPlayView.Sea", "30021", "Sea/Water"),
+        Scene("ScreenPlayView.Night", "30051", "Night/Moon"),
         Showcase("ScreenPlayView.Figure", "MagicFigure/Figure"),
         Showcase("ScreenPlayView.Divination", "Inspect/LeaveVision"),
         Showcase("ScreenPlayView.Mirror", "Inspect/LeaveMirror"),
@@ -32,6 +35,14 @@ sealed class StorySamples : ISampleSet
         Sample.Of(WinID.UIStartVideoView, seconds: 2.2f),
         Sample.Of(WinID.StoryPuzzleView, () => new StoryPuzzleViewParam { old = [0, 1, 4, 5, 9], newGet = [2, 6, 11] }, seconds: 1.45f),
     ];
+
+    static Sample Scene(string name, string story, string shown) => new(name, game =>
+    {
+        game.Begin();
+        game.StartStory(story);
+        game.ReadStory(until: () => Nodes.IsShown(shown) && StoryReading.CurrentStep is StoryViewStoryConv);
+        game.Wait(1.5f);
+    });
 
     static Sample Showcase(string name, string shown, float seconds = 1) => Showcase(name, () => Nodes.IsShown(shown), seconds);
 
