@@ -18,8 +18,9 @@ public sealed class RepairStoryJourneys
     const string Choice = "beach_house_c";
     const string Dust = "Site/Dust";
     const string FountainTask = "10006";
+    const string LockedFountain = "beach_fountain_c";
+    const string Prompt = "GardenRepairOprView/Bottom/Prompt";
     const string MailboxTask = "10002";
-    const string Prompt = "GardenRepairOprView/Prompt";
 
     [Theory]
     [InlineData(false)]
@@ -58,20 +59,20 @@ public sealed class RepairStoryJourneys
     });
 
     [Fact]
-    public void A_locked_look_that_is_chosen_shows_its_price_in_place_of_the_prompt() => Journey.Run(game =>
+    public void A_locked_look_shows_its_price_where_the_prompt_was_while_it_is_selected() => Journey.Run(game =>
     {
         game.BeginAt(FountainTask);
         game.StartTask(FountainTask);
         game.ReadStory(skip: true, until: () => CurrentStep is ObtainStep);
         game.Until(() => Nodes.IsShown(Prompt));
 
-        game.TapWhenReady("Steps/beach_fountain_c");
-        game.Until(() => Nodes.IsShown("Steps/beach_fountain_c/Gold"));
+        game.TapWhenReady($"Steps/{LockedFountain}");
+        game.Until(() => Nodes.IsShown($"Steps/{LockedFountain}/Gold"));
         Assert.False(Nodes.IsShown(Prompt));
 
-        game.TapWhenReady("Steps/beach_fountain_b");
+        game.TapWhenReady("Steps/beach_fountain_a");
         game.Until(() => Nodes.IsShown(Prompt));
-        Assert.False(Nodes.IsShown("Steps/beach_fountain_c/Gold"));
+        Assert.False(Nodes.IsShown($"Steps/{LockedFountain}/Gold"));
     });
 
     [Fact]

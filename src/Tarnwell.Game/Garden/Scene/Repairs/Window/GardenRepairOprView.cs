@@ -147,17 +147,18 @@ public sealed class GardenRepairOprView : UIWin
         MoveCameraTo(repair.GetCurStepData());
         ShowOprViewAnimation();
         stepGroup.Show(_visit, StoryEditorMode);
+        ShowStoryPrompt();
     }
 
     // In a story no level is for sale below the looks, so the tray says what is asked instead: a choice, or the one new look.
-    // A locked look that is chosen puts its price in the same place, and the price says what is asked then.
-    void ShowStoryPrompt(RepairVisit visit, StepData chosen)
+    // A look that is still locked shows its price in that place, and the prompt makes room for it while it is selected.
+    void ShowStoryPrompt()
     {
-        if (storyPrompt is null)
+        if (storyPrompt is null || _visit is not { } visit)
             return;
 
         // Where the row's bubble already says what to do, a second prompt under the looks would only repeat it beneath the finger.
-        storyPrompt.Owner.SetActive(visit.IsStory && !StepRow.HintsFirstChoice && visit.OfferFor(chosen) is null);
+        storyPrompt.Owner.SetActive(visit.IsStory && !StepRow.HintsFirstChoice && !stepGroup.SelectedShowsPrice);
         storyPrompt.key = stepGroup.OfferedCount == 1 ? OneLookPromptKey : ChoosePromptKey;
         storyPrompt.RefreshUI();
     }
