@@ -104,10 +104,11 @@ sealed class SampledPictures : IDisposable
         var frame = Time.FrameCount;
         while (_heldBytes + bytes > BudgetBytes)
         {
-            var oldest = _entries.Where(pair => pair.Value.Copy is not null && pair.Value.LastFrame < frame).MinBy(pair => pair.Value.LastFrame);
-            if (oldest.Value is null)
+            // Over entries, not pairs, so that none left to let go of is null rather than a failure.
+            var oldest = _entries.Values.Where(entry => entry.Copy is not null && entry.LastFrame < frame).MinBy(entry => entry.LastFrame);
+            if (oldest is null)
                 return false;
-            Release(oldest.Value);
+            Release(oldest);
         }
 
         return true;

@@ -62,6 +62,25 @@ public sealed class SampledPicturesTests : DrawingTest
         }
     }
 
+    [Fact]
+    public void Pictures_that_are_all_kept_in_the_same_frame_and_overflow_the_budget_are_drawn_anew()
+    {
+        // Each fills most of the screen, and together they hold more than the budget: the last of them finds no copy to let go of
+        // that wasn't set in this very frame.
+        var screen = Screen.Size;
+        var large = Paint(64, (x, y) => new Color(x / 64f, y / 64f, 0.3f));
+        for (var i = 0; i < 10; i++)
+        {
+            var picture = Show(large);
+            var scale = (0.9f - (i * 0.01f)) * MathF.Min(screen.X, screen.Y) / 64;
+            picture.Transform.LocalPosition = new Vector3(0.013f * i, 0.007f * i, 3 + (i * 0.01f));
+            picture.Transform.LocalScale = new Vector3(scale, scale, 1);
+        }
+
+        Settle();
+        AssertSameAsDrawnAnew("ten large pictures kept at once");
+    }
+
     void Apply(string change, int frame)
     {
         switch (change)

@@ -40,6 +40,9 @@ public sealed class PetSkillJourneys
         game.Until(() => State.freeSpinData.remainFreeSpins < spins, within: 30);
         game.Shot($"/tmp/pets-journey-{petId}.png");
 
+        // The bonus badge stands beside the counter only when the pet has a bonus to add.
+        Assert.Equal(PetsMgr.Instance.GetPetSkillAwardFactor(petId) > 0, Nodes.IsShown("AwardFactor/Plate"));
+
         // The series' coins drop into the band under the reels, where the spin's win shows outside a series, but for Voved, whose
         // cannons stand there.
         var dropped = Nodes.Find("FreeSpinCoins/Content").Transform.LocalPosition.Y < 0;

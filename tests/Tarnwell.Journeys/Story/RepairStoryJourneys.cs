@@ -20,6 +20,7 @@ public sealed class RepairStoryJourneys
     const string FountainTask = "10006";
     const string LockedFountain = "beach_fountain_c";
     const string Prompt = "GardenRepairOprView/Bottom/Prompt";
+    const string MailboxTask = "10002";
 
     [Theory]
     [InlineData(false)]
@@ -72,6 +73,19 @@ public sealed class RepairStoryJourneys
         game.TapWhenReady("Steps/beach_fountain_a");
         game.Until(() => Nodes.IsShown(Prompt));
         Assert.False(Nodes.IsShown($"Steps/{LockedFountain}/Gold"));
+    });
+
+    [Fact]
+    public void Tapping_the_only_look_of_the_first_repair_takes_its_hint_away() => Journey.Run(game =>
+    {
+        const string Look = "Steps/beach_mailbox_a";
+        game.BeginAt(MailboxTask);
+        game.StartTask(MailboxTask);
+        game.ReadStory(skip: true, until: () => CurrentStep is ObtainStep);
+        game.Until(() => Nodes.IsShown($"{Look}/Finger") && Nodes.IsShown("GardenRepairOprView/Hint"));
+
+        game.TapWhenReady(Look);
+        game.Until(() => !Nodes.IsShown($"{Look}/Finger") && !Nodes.IsShown("GardenRepairOprView/Hint"), within: 2);
     });
 
     static string StoredStep() => ((IAttr?)null).GetStepAttr(House).stepId;

@@ -56,7 +56,10 @@ public sealed class PetSkillAwardFactorView : ListeningComponent
         if (SlotMgr.Instance.SlotData?.SeriesPetId is not { Length: > 0 } petId)
             return;
 
-        _factor.Value = $"+{PetsMgr.Instance.GetPetSkillAwardFactor(petId) / 10}%";
+        // A pet that has no bonus yet has nothing to add to the counter: a badge of +0% flying into it would celebrate nothing.
+        var percent = PetsMgr.Instance.GetPetSkillAwardFactor(petId) / 10;
+        _node.Owner.SetActive(isShown && percent > 0);
+        _factor.Value = $"+{percent}%";
         _icon.Reload(IconName + petId);
     }
 

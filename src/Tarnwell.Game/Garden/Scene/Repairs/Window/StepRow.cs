@@ -60,8 +60,19 @@ public sealed class StepRow : Component
 
     public void HideGuideTips()
     {
+        Presses.Current.Began -= OnPressBegan;
         selectItemList.ForEach(item => item.SetFingerActive(false));
         guideTipsDialog.SetActive(false);
+    }
+
+    protected override void OnDisabled() => Presses.Current.Began -= OnPressBegan;
+
+    // A look that is already chosen doesn't change when it is tapped, so its press alone tells that the hint has been followed: the
+    // finger would otherwise stay on the only look of a repair that has one.
+    void OnPressBegan(Pressable control)
+    {
+        if (selectItemList.Exists(item => item.toggle == control))
+            HideGuideTips();
     }
 
     static bool IsOffered(StepData step) => !step.IsInvalid() && !(step.IsUnlockState() && GuideMgr.Instance.isGuiding);
@@ -135,6 +146,8 @@ public sealed class StepRow : Component
             selectItemList.ForEach(item => item.SetFingerActive(true));
             guideTipsDialog.SetActive(true);
             guideTipsText.Value = Language.GetText(FirstChoiceKey);
+            Presses.Current.Began -= OnPressBegan;
+            Presses.Current.Began += OnPressBegan;
         }
         else if (visit is { IsStory: false, repairData.repairId: HintedRepair }
             && visit.repairData.CanStepLevelupRepair(considerAttack: true) && visit.currentStepData.IsValidMaxLevel())
