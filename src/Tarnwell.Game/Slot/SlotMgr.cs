@@ -76,6 +76,14 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
 
     public PlayButtonMode PlayButtonMode => _page.Button?.Mode ?? PlayButtonMode.Normal;
 
+    /// <summary>
+    /// Whether the page is all in and the player's: shown and at rest, its machine not hidden or fading in, and no window over the
+    /// mask coming or going.
+    /// </summary>
+    public bool IsPageSettled =>
+        _page.Machine is { IsContentShown: true } && NavigationMgr.Instance is { IsMoving: false, CurrentPageID: NavigationPageID.Slot }
+        && !Popup.IsAnyModalMoving;
+
     public PlayButtonMode CurPlayButtonMode => PlayButtonMode;
 
     public int GuideSpinIndex

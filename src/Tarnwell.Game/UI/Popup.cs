@@ -8,6 +8,8 @@ public sealed class Popup : Component
 {
     const float TipRise = 50;
 
+    static readonly HashSet<Popup> s_modalsMoving = [];
+
     [Serialized] bool _showBlackMask = true;
     [Serialized] bool _handlePermanet = true;
     [Serialized, AssetPath] string? _showSound = null;
@@ -24,6 +26,12 @@ public sealed class Popup : Component
     [Serialized, Shorthand] public PopupType type { get; set; }
 
     public bool Visible => _showCount > 0;
+
+    /// <summary>
+    /// True while a window over the mask is still coming in or going away: what lies beneath it isn't the player's yet, and a
+    /// tap meant for the window must not land on the screen under it.
+    /// </summary>
+    public static bool IsAnyModalMoving => s_modalsMoving.Count > 0;
 
     CanvasGroup Group => field ??= Owner.GetOrAddComponent<CanvasGroup>();
 
@@ -96,7 +104,13 @@ public sealed class Popup : Component
             MoveIn(elapsed - _animInfo.delayIn);
         else
             MoveOut(elapsed);
+        if (_isAnimFinish)
+            s_modalsMoving.Remove(this);
     }
+
+    protected override void OnDisabled() => s_modalsMoving.Remove(this);
+
+    protected override void OnDestroyed() => s_modalsMoving.Remove(this);
 
     static void BringHudBack()
     {
@@ -108,6 +122,9 @@ public sealed class Popup : Component
     void StartMovement(string? sound)
     {
         (_isAnimFinish, _animStartTime) = (false, Time.Now);
+        // A window moved out of sight isn't ticked, and would never be taken off the list.
+        if (_showBlackMask && IsRunning)
+            s_modalsMoving.Add(this);
         if (sound is not null)
             AudioPlayer.Play(sound);
     }

@@ -3,6 +3,7 @@ using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Assets;
+using Tarnwell.Game.Data;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.UI;
 
@@ -16,6 +17,8 @@ public sealed class SkinJourneys
     static readonly Color HeightsInk = new(0xf2 / 255f, 1, 0xd8 / 255f, 1);
 
     static Color Worn => Nodes.Find("Info/Surplus").GetComponent<Text>()!.Color;
+
+    static long Energy => ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
 
     static float MachineAlpha => Nodes.Find("SlotView/Machine").GetComponent<CanvasGroup>()!.Alpha;
 
@@ -45,6 +48,36 @@ public sealed class SkinJourneys
         game.BeginAtSlot();
 
         Assert.Equal(1, MachineAlpha);
+    });
+
+    [Fact]
+    public void Taps_while_the_new_machine_comes_in_or_a_window_leaves_over_it_spend_no_spin() => Journey.Run(game =>
+    {
+        game.BeginAt(LastOfSecondChapter);
+        game.UntilOnline();
+        PlayUntilEntrance(game);
+        var (spin, energy) = (Nodes.Find(SlotShortcuts.SpinButton).Transform.ScreenCenter, Energy);
+
+        // A player still tapping through the gift, and on while the machine fades in.
+        while (MachineAlpha < 1)
+        {
+            game.Tap(spin);
+            game.Wait(0.3f);
+        }
+
+        game.Until(() => UIManager.Instance.CurrentWinId == WinID.None);
+        game.Wait(1);
+        Assert.Equal((energy, false), (Energy, SlotMgr.Instance.IsInPlaying));
+
+        // A window over the slot, closed, and a quick tap beside it while it leaves.
+        game.Open(WinID.UIGuestConfirmation);
+        game.Wait(1);
+        UIManager.Instance.CloseWin(WinID.UIGuestConfirmation);
+        game.Tap(spin);
+        Assert.Equal((energy, false), (Energy, SlotMgr.Instance.IsInPlaying));
+
+        game.TapWhenReady(SlotShortcuts.SpinButton);
+        Assert.True(SlotMgr.Instance.IsInPlaying);
     });
 
     static void PlayUntilEntrance(Driver game)

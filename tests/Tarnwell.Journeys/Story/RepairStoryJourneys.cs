@@ -17,6 +17,9 @@ public sealed class RepairStoryJourneys
     const string House = "beach_house";
     const string Choice = "beach_house_c";
     const string Dust = "Site/Dust";
+    const string FountainTask = "10006";
+    const string LockedFountain = "beach_fountain_c";
+    const string Prompt = "GardenRepairOprView/Bottom/Prompt";
 
     [Theory]
     [InlineData(false)]
@@ -52,6 +55,23 @@ public sealed class RepairStoryJourneys
         Assert.Equal(stars + task.rewardStar, PlayerMgr.Instance.GetStar());
         // The driver gave the price for each purchase, and only the last one was charged.
         Assert.Equal(coins + (stops.Length * task.costNum), ItemMgr.Instance.GetGoldCoinCount());
+    });
+
+    [Fact]
+    public void A_locked_look_shows_its_price_where_the_prompt_was_while_it_is_selected() => Journey.Run(game =>
+    {
+        game.BeginAt(FountainTask);
+        game.StartTask(FountainTask);
+        game.ReadStory(skip: true, until: () => CurrentStep is ObtainStep);
+        game.Until(() => Nodes.IsShown(Prompt));
+
+        game.TapWhenReady($"Steps/{LockedFountain}");
+        game.Until(() => Nodes.IsShown($"Steps/{LockedFountain}/Gold"));
+        Assert.False(Nodes.IsShown(Prompt));
+
+        game.TapWhenReady("Steps/beach_fountain_a");
+        game.Until(() => Nodes.IsShown(Prompt));
+        Assert.False(Nodes.IsShown($"Steps/{LockedFountain}/Gold"));
     });
 
     static string StoredStep() => ((IAttr?)null).GetStepAttr(House).stepId;

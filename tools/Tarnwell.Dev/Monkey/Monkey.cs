@@ -24,7 +24,10 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
 {
     const float LongestBlockSeconds = 30;
 
-    /// <summary>A story that stands this long on one line, with the tutorial not a spin further, holds the screen for good.</summary>
+    /// <summary>
+    /// A story that stands this long on one line, with the tutorial not a spin further, holds the screen for good; so does a hint that
+    /// keeps the screen dark this long, as a player follows its finger within seconds.
+    /// </summary>
     const float LongestStorySeconds = 300;
     const int CardsInGroup = 9;
     const string GameManager = "hotfix.get(hotfix.type('GameManager'), 'Instance')";
@@ -85,8 +88,8 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     readonly SortedSet<string> _petSkills = [];
     double _freeAt;
     int _charges;
-    (string Story, int Spins, object? Mask) _story;
-    double _storySince;
+    (string Holder, int Spins, object? Mask) _held;
+    double _heldSince;
     double _longTournamentEnd = double.NegativeInfinity;
 
     /// <summary>Everything done so far, as a <c>drive</c> script.</summary>
@@ -174,22 +177,27 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
             throw new DriveException($"Input has been blocked for {LongestBlockSeconds} s. {GameState.Of(game)}");
         }
 
-        if (_lines.Count > 1 && IsStoryHeld())
+        if (_lines.Count > 1 && IsScreenHeld())
         {
             _lines.Add("state");
-            throw new DriveException($"The story {_story.Story} has held the screen for {LongestStorySeconds} s. {GameState.Of(game)}");
+            throw new DriveException($"{_held.Holder} has held the screen for {LongestStorySeconds} s. {GameState.Of(game)}");
         }
     }
 
-    /// <summary>True when the same story has stood on the same step of the tutorial for too long.</summary>
-    bool IsStoryHeld()
+    /// <summary>True when the same story has stood on the same step of the tutorial, or the same hint has darkened the screen, too long.</summary>
+    bool IsScreenHeld()
     {
-        var story = UIManager.InstanceOrNull?.GetOpenedWin(WinID.ScreenPlayView) is Game.Story.Player.ScreenPlayView view ? view.StoryId : "";
-        var now = (story, GuideMgr.Instance.curGuideScoreInfo?.guideSpinIndex ?? -1, (object?)TutorialShortcuts.ShownMask?.Request);
-        if (now != _story)
-            (_story, _storySince) = (now, Time.UnscaledNow);
-        return story != "" && Time.UnscaledNow - _storySince > LongestStorySeconds;
+        var holder = UIManager.InstanceOrNull?.GetOpenedWin(WinID.ScreenPlayView) is Game.Story.Player.ScreenPlayView view ? $"The story {view.StoryId}"
+            : UIManager.InstanceOrNull?.GetOpenedWin(WinID.CommonGuideClick) is CommonGuideClick { IsOpened: true } hint && IsDark(hint) ? "A hint"
+            : "";
+        var now = (holder, GuideMgr.Instance.curGuideScoreInfo?.guideSpinIndex ?? -1, (object?)TutorialShortcuts.ShownMask?.Request);
+        if (now != _held)
+            (_held, _heldSince) = (now, Time.UnscaledNow);
+        return holder != "" && Time.UnscaledNow - _heldSince > LongestStorySeconds;
     }
+
+    // A hint that stands aside, while its control is off the screen, neither darkens the screen nor takes a touch.
+    static bool IsDark(CommonGuideClick hint) => hint.Owner.GetComponent<Image>() is { RaycastTarget: true, Alpha: > 0 };
 
     void NoteWindows()
     {
@@ -229,13 +237,14 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
             _freeAt = Time.UnscaledNow;
     }
 
-    // A refresh or a reload frees the input, which would hide the very soft-lock that is being looked for.
+    // A refresh or a reload frees the input and closes the screen's story or hint, which would hide the very soft-lock that is being
+    // looked for.
     string ChooseMove() => _dice.Next(1000) switch
     {
         < 12 when pets && IsChargeDue => $"try charge {NextCharge()}",
-        < 3 when !IsLongBlocked => $"lua {GameManager}:ReloadGame()",
+        < 3 when !IsLongBlocked && !IsLongHeld => $"lua {GameManager}:ReloadGame()",
         // The game may not have noticed yet that the server has just cut its link, and the server restores only a player who is online.
-        < 8 when !IsLongBlocked && GameState.Of(game).Online => "try server restore v2",
+        < 8 when !IsLongBlocked && !IsLongHeld && GameState.Of(game).Online => "try server restore v2",
         < 16 => "server cut",
         < 36 => $"try server {WorldEvent()}",
         < 200 when (PointedControl() ?? ChargedSpin()) is { } point => $"tap {DriveScript.Format(point)}",
@@ -283,6 +292,8 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
     }
 
     bool IsLongBlocked => Time.UnscaledNow - _freeAt > LongestBlockSeconds / 6;
+
+    bool IsLongHeld => _held.Holder != "" && Time.UnscaledNow - _heldSince > LongestStorySeconds / 6;
 
     static string Hold(Vector2 point) => $"drag {DriveScript.Format(point)} {DriveScript.Format(point)} 1.5";
 

@@ -85,6 +85,13 @@ public sealed class SlotPetSeatView : ListeningComponent
     public void ViewToPetFollow(float offset, float time) =>
         Transform.TweenAnchoredY(_restY + offset, time).WithEase(Ease.OutSine).BoundTo(this);
 
+    /// <summary>Where the seats stand on the slot page when the pets' view isn't in.</summary>
+    public void SetRestHeight(float y)
+    {
+        _restY = y;
+        Transform.AnchoredPosition = Transform.AnchoredPosition with { Y = y };
+    }
+
     public void ViewOutPetFollow(float time) => Transform.TweenAnchoredY(_restY, time).WithEase(Ease.OutSine).BoundTo(this);
 
     public void OnRefreshPlayerData() => SetPets();

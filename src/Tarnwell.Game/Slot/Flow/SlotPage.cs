@@ -3,6 +3,7 @@ using Tarnwell.Game.Assets;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot.Views;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Slot.Flow;
 
@@ -16,6 +17,11 @@ sealed class SlotPage
     const string PetsViewAsset = "Assets/SlotPet/SlotPetsView";
     const float SlideSeconds = 0.3f;
     const float SeatHeightWhenFollowing = 203;
+
+    // From the machine's centre down to its base, at full size; and from the base up to the top row's lower edge on a screen of
+    // the reference height, with the machine as the template places it.
+    const float MachineBaseBelowCentre = 428;
+    const float RoomAboveBase = 947;
 
     static readonly string[] PetViewAssets = [PetSeatViewAsset, PetsViewAsset];
 
@@ -47,9 +53,32 @@ sealed class SlotPage
         yield return CreateView<SlotPetSeatView>(PetSeatViewAsset, view => Seats = view, isSlotChild: true);
         yield return CreateView<SlotPetsView>(PetsViewAsset, view => Pets = view, isSlotChild: true);
 
+        FitUnderNotch();
         Seats?.SetPets();
         Pets?.SetPets();
         yield return Wait.EndOfFrame;
+    }
+
+    /// <summary>
+    /// A notch pushes the top row down by its inset. The machine then shrinks about its base, which stays above the spin button, so
+    /// that the race's bar on its hat stays clear of the top row; the seats on the hat come down with it.
+    /// </summary>
+    void FitUnderNotch()
+    {
+        var inset = SafeAreaAdaptiver.TopInset;
+        if (inset <= 0 || Machine is not { } machine)
+            return;
+
+        var (scale, y) = machine.MachineStance;
+        var baseY = y - MachineBaseBelowCentre * scale;
+        var fitted = scale * Math.Max(0.5f, (RoomAboveBase - inset) / RoomAboveBase);
+        machine.SetMachineStance(fitted, baseY + MachineBaseBelowCentre * fitted);
+
+        if (Seats is not { } seats)
+            return;
+        var baseFromTop = Layer.Transform.Size.Y / 2 - baseY;
+        var seatsFromTop = baseFromTop - (baseFromTop + seats.Transform.AnchoredPosition.Y) * fitted / scale;
+        seats.SetRestHeight(-seatsFromTop);
     }
 
     public void SetActive(bool isActive, bool switchDisplay)

@@ -39,6 +39,7 @@ public sealed class PlayButtonView : Component
     /// <summary>The line under SPIN that tells of holding it; while the tutorial keeps spinning by hand, holding does nothing.</summary>
     [Serialized] SceneObject _autoHint = null!;
 
+    TouchArea? _spinArea;
     Action? _triggerCallback;
     Routine? _pendingAuto;
     bool _isPressed;
@@ -146,6 +147,7 @@ public sealed class PlayButtonView : Component
 
     protected override void OnCreated()
     {
+        _spinArea = _pointer.GetComponent<TouchArea>();
         _idleSkeleton.Completed += _ => _idleSkeleton.Play(Resting, loop: false);
         _autoEffctSkeleton.Completed += _ => _autoEffctSkeleton.Owner.SetActive(false);
         _autoStartBtn.Clicked += OnAutoStartClick;
@@ -171,6 +173,14 @@ public sealed class PlayButtonView : Component
         _isPressed = false;
         CancelPendingAuto();
         NavigationMgr.Instance.StopShowFingerGuide();
+    }
+
+    // The button catches a press only once the page is all in and nothing comes or goes over it: a tap meant for the window
+    // before, or given while a new machine fades in, must not spend a spin.
+    protected override void Update()
+    {
+        if (_spinArea is not null)
+            _spinArea.Enabled = Slot.IsPageSettled;
     }
 
     void ShowAutoControls(bool canAutoSpin)
@@ -237,6 +247,9 @@ public sealed class PlayButtonView : Component
 
     void OnAutoStartClick()
     {
+        if (!Slot.IsPageSettled)
+            return;
+
         BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_8);
         if (ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID) > Slot.BetData.CurMultiple)
             AutoRollStart();

@@ -17,6 +17,18 @@ public sealed class SlotView : Component
 {
     /// <summary>The scale of the page while the pets' view is in.</summary>
     public const float PetFollowScale = 0.85f;
+
+    /// <summary>The machine's own scale and height on the page, as the template sets them.</summary>
+    public (float Scale, float Y) MachineStance => (_machine.LocalScale.X, _machine.AnchoredPosition.Y);
+
+    public void SetMachineStance(float scale, float y)
+    {
+        _machine.LocalScale = new Vector3(scale, scale, 1);
+        _machine.AnchoredPosition = _machine.AnchoredPosition with { Y = y };
+    }
+
+    /// <summary>False while the machine is hidden or still fading in, as a new skin arrives.</summary>
+    public bool IsContentShown => _slotContent.TrueForAll(static group => group.Alpha >= 1);
     public const string ResultKeyPrefix = "SlotResultType.";
 
     const string Shake = "Shake";
@@ -59,6 +71,7 @@ public sealed class SlotView : Component
     [Serialized] SlotSpinsView _spinsView = null!;
     [Serialized] SceneObject _change2PetSkillEffectGo = null!;
     [Serialized] List<CanvasGroup> _slotContent = [];
+    [Serialized] Transform _machine = null!;
 
     Routine? delayCor;
     bool _isInStartRoll;

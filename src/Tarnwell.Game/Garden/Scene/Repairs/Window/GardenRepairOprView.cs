@@ -90,6 +90,7 @@ public sealed class GardenRepairOprView : UIWin
         confirmBtn.Clicked += onConfirmBtnClick;
         cancelBtn.Clicked += onCancelBtnClick;
         stepGroup.GoldClicked += purchase.OnGoldBtnClick;
+        stepGroup.Selected += ShowStoryPrompt;
         Handlers.Listen();
     }
 
@@ -146,14 +147,20 @@ public sealed class GardenRepairOprView : UIWin
         MoveCameraTo(repair.GetCurStepData());
         ShowOprViewAnimation();
         stepGroup.Show(_visit, StoryEditorMode);
-        // In a story no level is for sale below the looks, so the tray says what is asked instead: a choice, or the one new look.
-        if (storyPrompt is not null)
-        {
-            // Where the row's bubble already says what to do, a second prompt under the looks would only repeat it beneath the finger.
-            storyPrompt.Owner.SetActive(_visit.IsStory && !StepRow.HintsFirstChoice);
-            storyPrompt.key = stepGroup.OfferedCount == 1 ? OneLookPromptKey : ChoosePromptKey;
-            storyPrompt.RefreshUI();
-        }
+        ShowStoryPrompt();
+    }
+
+    // In a story no level is for sale below the looks, so the tray says what is asked instead: a choice, or the one new look.
+    // A look that is still locked shows its price in that place, and the prompt makes room for it while it is selected.
+    void ShowStoryPrompt()
+    {
+        if (storyPrompt is null || _visit is not { } visit)
+            return;
+
+        // Where the row's bubble already says what to do, a second prompt under the looks would only repeat it beneath the finger.
+        storyPrompt.Owner.SetActive(visit.IsStory && !StepRow.HintsFirstChoice && !stepGroup.SelectedShowsPrice);
+        storyPrompt.key = stepGroup.OfferedCount == 1 ? OneLookPromptKey : ChoosePromptKey;
+        storyPrompt.RefreshUI();
     }
 
     // While a purchase plays out the window ignores its buttons, so they must not look as if a tap would count.

@@ -47,6 +47,9 @@ public sealed class GardenStepSelectItemView : Component
 
     public bool IsFingerShown => finger.Active;
 
+    /// <summary>Whether the look shows its gold button while it is selected.</summary>
+    public bool ShowsPrice => isShowGoldBtn;
+
     bool IsFullyVisible => canvasGroup.Alpha >= 1;
 
     public void init(RepairVisit visit, StepData data, bool storyEditorMode)

@@ -28,6 +28,9 @@ public sealed class StepRow : Component
 
     public event Action<RepairVisit>? GoldClicked;
 
+    /// <summary>Raised once another look is selected.</summary>
+    public event Action? Selected;
+
     /// <summary>Builds the items anew, selects one and lets them pop in.</summary>
     public void Show(RepairVisit visit, bool storyEditorMode)
     {
@@ -49,6 +52,9 @@ public sealed class StepRow : Component
 
     /// <summary>How many looks the row offers.</summary>
     public int OfferedCount => selectItemList.Count;
+
+    /// <summary>Whether the selected look has its price on show beneath it.</summary>
+    public bool SelectedShowsPrice => _selected?.ShowsPrice == true;
 
     public void RefreshSelected() => _selected?.updateItemView(isLevelUpAnimation: true);
 
@@ -107,6 +113,7 @@ public sealed class StepRow : Component
         chosen.toggle.SetWithoutNotify(true);
         selectItemList.ForEach(item => item.OnToggleValueChanged(item == chosen));
         visit.Select(chosen.stepData);
+        Selected?.Invoke();
     }
 
     IEnumerator PopIn(RepairVisit visit)
