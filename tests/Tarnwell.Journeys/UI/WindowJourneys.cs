@@ -2,6 +2,7 @@ using System.Collections;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.UI;
@@ -35,6 +36,31 @@ public sealed class WindowJourneys
         game.Wait(0.3f);
         Assert.Equal((false, 0, false), (dialog.Owner.Active, Mask.Alpha, Mask.RaycastTarget));
         Assert.True(UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Top));
+    });
+
+    [Fact]
+    public void An_idle_time_task_waits_for_a_window_that_is_still_loading_and_runs_once_it_has_closed() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilIdle();
+        WinID? onTop = null;
+        CoroutineProxy.Start(Windows.OpenWin(WinID.CommonDialog));
+        Assert.Equal(WinID.None, Windows.CurrentWinId);
+        GameBehaviour.Create(() => onTop = Windows.CurrentWinId)!.Invoke();
+
+        game.UntilOpen(WinID.CommonDialog);
+        game.Wait(0.5f);
+        Assert.Null(onTop);
+        game.Tap("CommonDialog/Close");
+        game.Until(() => onTop is not null, within: 5);
+        Assert.Equal(WinID.None, onTop);
+
+        // A window whose opening is called off holds nothing up.
+        CoroutineProxy.Start(Windows.OpenWin(WinID.CommonTipDialog)).Stop();
+        onTop = null;
+        GameBehaviour.Create(() => onTop = Windows.CurrentWinId)!.Invoke();
+        game.Until(() => onTop is not null, within: 5);
+        Assert.Equal(WinID.None, onTop);
     });
 
     [Fact]
