@@ -26,13 +26,13 @@ public sealed class GuideViewJourneys
         var guide = GuideMgr.Instance;
         var task = guide.GetGuideScoreConfigByIndex(0)!;
         game.ResumeTutorialAt(task.needItemNum - 1, 0, task.needItemNum - 1);
-        Assert.Equal($"Spins {task.needItemNum - 1}/{task.needItemNum}", Nodes.TextOf(Count));
+        Assert.Equal($"SPIN: {task.needItemNum - 1}/{task.needItemNum}", Nodes.TextOf(Count));
 
         List<object?> spinNumbers = [];
         EventCenter.AddListener(EventNames.ShowPlayButtonSpinNumberAnimat, spinNumbers.Add);
         var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
         game.TapWhenReady(SlotShortcuts.SpinButton);
-        game.Until(() => Nodes.TextOf(Count) == $"Spins {task.needItemNum}/{task.needItemNum}", within: 20);
+        game.Until(() => Nodes.TextOf(Count) == $"SPIN: {task.needItemNum}/{task.needItemNum}", within: 20);
         Assert.Equal("100%", Nodes.TextOf("GuideScore/Bar/Label"));
         var booked = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
 
@@ -48,7 +48,7 @@ public sealed class GuideViewJourneys
         Assert.Equal(booked, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
         var next = guide.GetGuideScoreConfig()!;
         Assert.NotEqual(task.id, next.id);
-        Assert.Equal($"Spins 0/{next.needItemNum}", Nodes.TextOf(Count));
+        Assert.Equal($"SPIN: 0/{next.needItemNum}", Nodes.TextOf(Count));
         Assert.True(Nodes.IsShown("GuideScore/Feature/Icon"));
     });
 

@@ -220,7 +220,7 @@ public sealed class TutorialJourneys
         }
 
         var (record, task) = (GuideMgr.Instance.curGuideScoreInfo!, GuideMgr.Instance.GetGuideScoreConfig()!);
-        Assert.Equal($"Spins {record.curHasItemNum}/{task.needItemNum}", Nodes.TextOf(Count));
+        Assert.Equal($"SPIN: {record.curHasItemNum}/{task.needItemNum}", Nodes.TextOf(Count));
 
         string? takenUp = null;
         game.Stepped += () => takenUp ??= PlayingStory is { Length: > 0 } story ? story : null;
