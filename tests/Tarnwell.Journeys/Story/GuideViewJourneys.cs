@@ -13,6 +13,7 @@ namespace Tarnwell.Journeys.Story;
 public sealed class GuideViewJourneys
 {
     const string Count = "GuideScore/SpinCount";
+    const string Plus = "Spins/Plus";
 
     /// <summary>
     /// The spin that completes Doruro's task fills the bar, plays his unlock and his story, flies the award home once, gives the slot back
@@ -35,7 +36,11 @@ public sealed class GuideViewJourneys
         Assert.Equal("100%", Nodes.TextOf("GuideScore/Bar/Label"));
         var booked = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
 
+        // The award lands while Doruro still talks: its gain waits for the end of his story, instead of popping under the dialogue.
         game.ReadStory(until: () => spinNumbers.Count > 0);
+        Assert.True(ScreenPlayMgr.Instance.StoryDoing);
+        game.Wait(0.5f);
+        Assert.False(Nodes.IsShown(Plus));
         game.Wait(3);
 
         Assert.Equal([(long)task.awardNum], spinNumbers.Select(Convert.ToInt64));

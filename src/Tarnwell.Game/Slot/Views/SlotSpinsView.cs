@@ -34,6 +34,9 @@ public sealed class SlotSpinsView : Component
 
     GameBehaviour? _behaviour;
     Routine? _plusHiding;
+    Routine? _plusAfterStory;
+    long _heldPlus;
+    string _heldPlusState = ANIMATION_NAME_ADD_NUMBER_NORMAL;
     Tween? _spinTween;
     long _lastSpins;
     float _lastPg;
@@ -85,6 +88,8 @@ public sealed class SlotSpinsView : Component
 
     protected override void OnDisabled()
     {
+        // The counter shows the full count when it comes back; a gain held for the end of a story no longer means anything.
+        _heldPlus = 0;
         Events.StopListening();
         ItemMgr.Instance.UnregisterUIAnimChanged(ItemMgr.ENERGY_ID, SetView);
     }
@@ -113,6 +118,29 @@ public sealed class SlotSpinsView : Component
         if (!long.TryParse(amount?.ToString(), CultureInfo.InvariantCulture, out var count))
             return;
 
+        // A story's dialogue stands in front of the counter: the gain pops once the dialogue is gone, all of it at once.
+        if (ScreenPlayMgr.Instance.StoryDoing && Owner.ActiveInHierarchy)
+        {
+            (_heldPlus, _heldPlusState) = (_heldPlus + count, state);
+            if (_plusAfterStory is not { IsDone: false })
+                _plusAfterStory = StartRoutine(PopPlusAfterStory());
+            return;
+        }
+
+        PopPlus(count, state);
+    }
+
+    IEnumerator PopPlusAfterStory()
+    {
+        yield return Wait.While(() => ScreenPlayMgr.Instance.StoryDoing);
+        var count = _heldPlus;
+        _heldPlus = 0;
+        if (count > 0)
+            PopPlus(count, _heldPlusState);
+    }
+
+    void PopPlus(long count, string state)
+    {
         _plusTxt.Value = $"+{count}";
         _spinNumAnimator.Owner.SetActive(true);
         _spinNumAnimator.Play(state, 0);
