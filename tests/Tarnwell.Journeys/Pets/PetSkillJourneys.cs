@@ -48,6 +48,16 @@ public sealed class PetSkillJourneys
         var dropped = Nodes.Find("FreeSpinCoins/Content").Transform.LocalPosition.Y < 0;
         Assert.Equal(petId != PetIds.Voved, dropped);
 
+        // Voved's board lies over the machine's reel window, not over its frame and the columns beside it.
+        if (petId == PetIds.Voved)
+        {
+            var board = Nodes.Find("VovedSkillView/Board/Back").Transform.OnScreen();
+            var reels = Nodes.Find("Machine/Frame").Parent!.Find("Reels")!.Transform.OnScreen();
+            Assert.InRange((board.Center - reels.Center).Length(), 0, 4);
+            Assert.InRange(board.Width - reels.Width, 0, 30);
+            Assert.InRange(board.Height - reels.Height, 0, 30);
+        }
+
         long coinsBefore = 0;
         game.Until(() => UIManager.Instance.IsWinOpened(WinID.FreeSpinWinView), within: SeriesSeconds);
         coinsBefore = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
