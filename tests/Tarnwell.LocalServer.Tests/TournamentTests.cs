@@ -25,6 +25,7 @@ public sealed class TournamentTests : ServerTest
         Assert.Equal((TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_ENROLL, 20u, 3), (enrolled.PlayerInfo.State, enrolled.PlayerInfo.Score,
             enrolled.PlayerInfo.ScoreRewardState.Count));
         Assert.Equal(10, enrolled.RoomInfo.PlayerList.Count);
+        Assert.Equal(10, enrolled.RoomInfo.PlayerList.DistinctBy(player => player.Nickname).Count());
         Assert.False(first.InfoAvail);
 
         Assert.NotEqual(0, Claim(client, TOURNAMENT_REWARD_TYPE.TOURNAMENT_REWARD_TYPE_SCORE, 1));
@@ -134,6 +135,8 @@ public sealed class TournamentTests : ServerTest
         {
             ary = [new() { robotConfigId = "b", robots = [.. Enumerable.Range(0, 9).Select(_ => Robot())] }],
         });
+        // Ten names for nine robots: a room can hold each once.
+        Table("RobotInfo", new RobotInfoConfigAry { ary = [.. "Ann Bea Cal Dee Eli Fay Gil Hal Ida Jo".Split(' ').Select(name => new RobotInfoConfig { name = name, headIconId = "1" })] });
         Table("Drop", new DropConfigAry
         {
             ary = [Drop("d1", 10), Drop("d2", 20), Drop("d3", 30), Drop("d8", 15), Drop("d9", 99)],

@@ -88,11 +88,16 @@ sealed class TournamentRules(Tables tables, ServerClock clock)
         var robots = tables.Read<TournamentRobotConfigAry>("TournamentRobot.bytes").ary.FindLast(each => each.robotConfigId == row?.robotConfigId)?.robots ?? [];
         var names = tables.Read<RobotInfoConfigAry>("RobotInfo.bytes").ary;
         var random = new Random(StableSeed(uid + run.Id + run.ScoreStart.ToString(CultureInfo.InvariantCulture)));
+        // Drawn without putting back, so that no name sits in a room twice while the table has names enough.
+        var unused = new List<RobotInfoConfig>();
         List<RobotSeat> seats = [];
         for (var i = 0; i < Math.Min(robots.Count, RoomSize - 1); i++)
         {
             var robot = robots[i];
-            var name = names.Count > 0 ? names[random.Next(names.Count)] : new RobotInfoConfig { name = "Robot", headIconId = "1" };
+            if (unused.Count == 0)
+                unused.AddRange(names);
+            var name = unused.Count > 0 ? unused[random.Next(unused.Count)] : new RobotInfoConfig { name = "Robot", headIconId = "1" };
+            unused.Remove(name);
             seats.Add(new RobotSeat
             {
                 Uid = FormattableString.Invariant($"robot_t{i}_{random.Next(100_000)}"),

@@ -1,4 +1,5 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Data;
@@ -150,4 +151,74 @@ public sealed class GuideViewJourneys
         game.Until(() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot, within: 5);
         Assert.False(Waits.IsOpen(WinID.CommonGuideClick));
     });
+
+    /// <summary>
+    /// Through the whole tutorial, what it points at stays in sight: no tip lies over the control lit for it, the score bar moved up
+    /// beside the target's panel keeps clear of that panel and of the pets on the machine's hat, and no unlock's title runs behind them.
+    /// </summary>
+    [Fact]
+    public void The_tutorial_covers_nothing_that_it_speaks_of() => Journey.Run(game =>
+    {
+        const string Machine = "UIRoot/GameCanvas/Slot/SlotView/Machine";
+        const string Seats = "UIRoot/GameCanvas/Slot/SlotPetsSeatView/Seats";
+        const string UnlockTitle = "UIRoot/GameCanvas/Slot/SlotView/GuideEffects/Title";
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        var checkedTips = new HashSet<string>(StringComparer.Ordinal);
+        var barChecked = false;
+        var titleChecked = false;
+        game.Stepped += Look;
+        game.BeginTutorial();
+        game.LearnTutorial();
+        game.Stepped -= Look;
+
+        Assert.Empty(faults);
+        Assert.Contains("Three masks let you raid this garden's chests.", checkedTips);
+        Assert.True(barChecked && titleChecked);
+
+        void Look()
+        {
+            if (TutorialShortcuts.ShownMask is { Request.isShowTips: true, target: { } target } mask
+                && mask.Owner.Find(mask.Request.tipsShowType == TipsShowType.WithButton ? "TipWithButton" : "Tip") is { ActiveInHierarchy: true } tip)
+            {
+                var words = mask.Request.showText ?? "";
+                checkedTips.Add(words);
+                if (OnScreen(tip.Transform).Overlaps(OnScreen(target)))
+                    faults.Add($"The tip '{words}' lies over {target.Owner.Name}.");
+            }
+
+            var pets = Pets();
+            if (GuideMgr.Instance.guideCtlInfo?.hkTargetShow == true
+                && SceneObject.FindInScene($"{Machine}/GuideScore") is { ActiveInHierarchy: true } bar
+                && SceneObject.FindInScene($"{Machine}/Target/Panel") is { ActiveInHierarchy: true } panel)
+            {
+                barChecked = true;
+                var place = OnScreen(bar.Transform);
+                if (place.Overlaps(OnScreen(panel.Transform)) || pets.Any(place.Overlaps))
+                    faults.Add("The score bar beside the target's panel lies over the panel or a seated pet.");
+            }
+
+            if (SceneObject.FindInScene(UnlockTitle) is { ActiveInHierarchy: true } title && title.GetComponent<Text>() is { Value.Length: > 0 } text)
+            {
+                titleChecked = true;
+                var lines = OnScreen(title.Transform);
+                var used = new Rect(lines.X, lines.Center.Y - text.PreferredHeight / 2, lines.Width, text.PreferredHeight);
+                if (pets.Any(used.Overlaps))
+                    faults.Add($"The unlock's title '{text.Value}' runs behind a seated pet.");
+            }
+        }
+
+        // A seat and the pet that stands on it, about as tall again as the seat.
+        List<Rect> Pets() =>
+            SceneObject.FindInScene(Seats)?.Children.Where(seat => seat.ActiveInHierarchy)
+                .Select(seat => OnScreen(seat.Transform))
+                .Select(seat => seat with { Height = seat.Height * 2 })
+                .ToList() ?? [];
+    });
+
+    static Rect OnScreen(Transform part)
+    {
+        var corner = part.LocalToScreen(part.Rect.Min);
+        var far = part.LocalToScreen(part.Rect.Max);
+        return new Rect(Vector2.Min(corner, far), Vector2.Abs(far - corner));
+    }
 }

@@ -18,6 +18,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
           begin [TASK] | task ID      starts past the opening story, or at a task; plays a task to the end of its rewards
           begin new | learn [SPINS]   starts as a new player, through the opening and the tutorial; follows the running tutorial,
                                       to its end or until that many of its scripted spins are done
+          begin tutorial              starts as a new player, past the opening story, where the tutorial begins
           play [TASK]                 plays by taps alone until that task is open, or to the end; prints what each chapter took
           story ID | read | skip      starts a story; reads the running one to its end; skips through it
           shot FILE                   the screen as a PNG
@@ -57,6 +58,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
                 break;
             case ["begin"]: game.Begin(); break;
             case ["begin", "new"]: game.BeginAsNewPlayer(); break;
+            case ["begin", "tutorial"]: game.BeginTutorial(); break;
             case ["learn"]: game.LearnTutorial(); break;
             case ["learn", var spins]:
                 var done = (int)Number(spins);

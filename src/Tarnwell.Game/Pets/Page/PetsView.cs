@@ -25,7 +25,7 @@ public sealed class PetsView : ListeningComponent
     [TextKey] const string MaxLevelKey = "PetsView.maxLevel";
     [TextKey] const string SpinsKey = "PetsView.freeSpins";
     [TextKey] const string FactorKey = "PetsView.awardFactor";
-    [TextKey] const string RatesKey = "PetsView.rates";
+    [TextKey] const string RateKey = "PetsView.rate";
     [TextKey] const string BreakKey = "PetsView.breakNeed";
     [TextKey] const string NextBreakKey = "PetsView.NextBreakTip";
     [TextKey] const string ZorozaLockKey = "PetsView.zorozaLocked";
@@ -79,7 +79,10 @@ public sealed class PetsView : ListeningComponent
     [Serialized] Text _spins = null!;
     [Serialized] Text _factor = null!;
     [Serialized] LocalizedImage _factorIcon = null!;
+    /// <summary>The extra coins of the player's spells and raids, each beside the slot's symbol for it.</summary>
     [Serialized] Text _rates = null!;
+
+    [Serialized] Text _raidRate = null!;
     [Serialized] Text _lockText = null!;
 
     /// <summary>The locked Zoroza speaks from her shadow: help her out, or tap to bring her out once she can come.</summary>
@@ -534,7 +537,8 @@ public sealed class PetsView : ListeningComponent
         _spins.Value = StringUtils.Format(Language.GetText(SpinsKey), pet.TotalFreeSpins);
         _factor.Value = StringUtils.Format(Language.GetText(FactorKey), pet.skillAwardFactor / 10);
         _factorIcon.Reload(PetSkillAwardFactorView.IconName + pet.id);
-        _rates.Value = StringUtils.Format(Language.GetText(RatesKey), pet.AttackCoinAddRate, pet.StealCoinAddRate);
+        _rates.Value = StringUtils.Format(Language.GetText(RateKey), pet.AttackCoinAddRate);
+        _raidRate.Value = StringUtils.Format(Language.GetText(RateKey), pet.StealCoinAddRate);
 
         var needsBreak = Pets.IsPetNeedBreak(pet.id);
         _feed.Owner.SetActive(!needsBreak && !isMax);

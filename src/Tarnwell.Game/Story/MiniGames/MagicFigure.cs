@@ -14,7 +14,8 @@ public sealed class MagicFigure : Component
     const float FinishSeconds = 1;
     const float GuideSeconds = 2.6f;
     const float ReverseOffset = 0.9f;
-    // A trace lost this far along was a real try, which deserves to be told that it went astray; a brush at the start does not.
+    // A finger lifted this far along was a real try, which deserves to be told that it went astray; a brush of the star does not.
+    // A stroke that leaves the band is told at once, however early.
     const float LostAfter = 0.08f;
     const float ShakeSeconds = 0.4f;
     const float ShakeWidth = 18;
@@ -99,25 +100,25 @@ public sealed class MagicFigure : Component
         }
 
         var point = finger.WorldPosition(cam).XY();
-        var (wasTracing, tracing) = (state == PROCESSING, _trace.currentPg);
+        var wasTracing = state == PROCESSING;
         _trace.Touch(mask.UvsAt(point).Select(uv => moveMode == MagicFigureMoveMode.mode1 ? uv.X : 1 - uv.X), finger.IsNew);
         if (state == PROCESSING)
             fingerFx.Transform.Position = point.WithZ(fingerFx.Transform.Position.Z);
         else if (wasTracing && state == NONE)
-            TellIfLost(tracing);
+            TellLost();
     }
 
     void OnFingerUp(Finger finger)
     {
         var (wasTracing, tracing) = (state == PROCESSING, _trace.currentPg);
         _trace.Release();
-        if (wasTracing)
-            TellIfLost(tracing);
+        if (wasTracing && tracing >= LostAfter)
+            TellLost();
     }
 
-    void TellIfLost(float tracedSoFar)
+    void TellLost()
     {
-        if (tracedSoFar < LostAfter || _isShaking)
+        if (_isShaking)
             return;
 
         _isShaking = true;

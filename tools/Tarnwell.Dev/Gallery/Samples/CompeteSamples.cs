@@ -139,7 +139,7 @@ sealed class CompeteSamples : ISampleSet
     static void EnterTournament(int score, bool enrolled)
     {
         var now = Utils.GetServerTime();
-        string[] names = ["Agnes", "Basil", "Clover", "Dora", "Ezra", "Fern", "Gus", "Hazel", "Ivo"];
+        string[] names = ["Basil", "Mabel", "Silas", "Dora", "Fern", "Edwin", "Gus", "Hazel", "Tansy"];
         var room = new TournamentRoomInfo();
         for (var i = 0; i < names.Length; i++)
         {
