@@ -21,11 +21,13 @@ sealed unsafe class BandedRasterPresenter(SDL_Window* window) : IPresenter
     SKSurface[] _bandSurfaces = [];
     int _bandHeight;
     (int Width, int Height) _recorded;
-    Task? _filling;
+    BandCrew? _crew;
+    Action<int>? _fillBand;
+    SKPicture? _filling;
 
     public bool IsAccelerated => false;
 
-    public bool IsBusy => _filling is { IsCompleted: false };
+    public bool IsBusy => _crew is { IsBusy: true };
 
     public SKCanvas BeginFrame(int width, int height)
     {
@@ -41,17 +43,21 @@ sealed unsafe class BandedRasterPresenter(SDL_Window* window) : IPresenter
         // The pixels may move only while no band is being filled.
         if (_pixels.Prepare(_recorded.Width, _recorded.Height) || _bandSurfaces.Length == 0)
             Allocate(_recorded.Width, _recorded.Height);
-        var (bands, bandHeight) = (_bandSurfaces, _bandHeight);
-        _filling = Task.Run(() =>
+        if (_crew?.Size != _bandSurfaces.Length)
         {
-            using (picture)
-                Parallel.For(0, bands.Length, band => Fill(bands[band], band * bandHeight, picture));
-        });
+            _crew?.Dispose();
+            _crew = new BandCrew(_bandSurfaces.Length);
+        }
+
+        // The bands and the picture stay as they are until the bands are filled.
+        _filling = picture;
+        _crew.Start(_fillBand ??= band => Fill(_bandSurfaces[band], band * _bandHeight, _filling!));
     }
 
     public void Dispose()
     {
         ShowFilled();
+        _crew?.Dispose();
         Release();
         _pixels.Dispose();
         _recorder.Dispose();
@@ -70,11 +76,19 @@ sealed unsafe class BandedRasterPresenter(SDL_Window* window) : IPresenter
     /// <summary>Waits for the bands of the frame before, and shows it.</summary>
     void ShowFilled()
     {
-        if (_filling is not { } filling)
+        if (_filling is not { } picture)
             return;
 
-        _filling = null;
-        filling.GetAwaiter().GetResult();
+        try
+        {
+            _crew!.Finish();
+        }
+        finally
+        {
+            _filling = null;
+            picture.Dispose();
+        }
+
         _pixels.Show();
     }
 

@@ -1,3 +1,5 @@
+using Tarnwell.Content.Story;
+
 namespace Tarnwell.Content.Tests.Garden;
 
 public sealed class GardenCheckTests : GardenTest
@@ -19,5 +21,23 @@ public sealed class GardenCheckTests : GardenTest
 
         Assert.Equal(new SourcePosition(Path.GetFullPath("Garden/C.garden.yaml", Settings.SourceFolder), 2), problem.Position);
         Assert.Contains(cause, problem.Cause, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("[10, 7]", null)]
+    [InlineData("[10, 8.5]", "[10, 8.5] is right against hut at the look ruin")]
+    [InlineData("[15.5, 10]", "[15.5, 10] is right against hut at the look a_3")]
+    [InlineData("[-1, 5]", "Nobody can stand at [-1, 5]")]
+    public void A_story_puts_its_roles_on_open_ground_a_step_from_every_repair(string point, string? cause)
+    {
+        Settings = Settings with { RuleFilter = rule => rule is StoryGroundRule };
+        Write("Story/Story_1.story.yaml", $"start: [put Vessa SE: {point}, end]");
+
+        var problems = TryBuild().Problems;
+
+        if (cause is null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(cause, Assert.Single(problems).Cause, StringComparison.Ordinal);
     }
 }

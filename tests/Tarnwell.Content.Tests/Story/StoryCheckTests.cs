@@ -31,10 +31,27 @@ public sealed class StoryCheckTests : ContentTest
     [InlineData("[Inspect: { inspectPos: [[0, 0], [0, 0]], inspectHint: [Hi | Oi] }, end]", "a hint for each")]
     [InlineData("[act Vessa happy, end]", "Vessa has not been put on the stage")]
     [InlineData("[put Vessa SE: [1], end]", "A garden point is [x, y]")]
+    [InlineData("[stage: { camera: [0, 0], Vessa SE: [1, 1], Doruro SE: [1.5, 1.5] }, end]", "Doruro would stand on Vessa, at [1, 1]")]
+    [InlineData("[stage: { camera: [0, 0], Vessa SE: [0, 0], Doruro SE: [2, 0.5] }, walk Vessa SE: [4, 0], end]", "runs over Doruro, who is at [2, 0.5]")]
+    [InlineData("[stage: { camera: [0, 0], Vessa SE: [0, 0], Doruro SE: [0, 2] }, send Doruro SE: [4, 2], run Vessa SE: [2, 4], end]",
+        "Vessa's way from [0, 0] to [2, 4] runs over Doruro, who is on the way from [0, 2] to [4, 2]")]
+    [InlineData("[stage: { camera: [0, 0], Doruro SE: [0, 0] }, send Doruro SE: [4, 0], put Roriri SE: [2, 0.3], end]",
+        "Doruro, on the way from [0, 0] to [4, 0], runs over Roriri at [2, 0.3]")]
     public void A_broken_story_fails_the_build(string steps, string cause)
     {
         Write("Story/Story_1.story.yaml", $"start: {steps}");
         Assert.Contains(TryBuild().Problems, problem => problem.Cause.Contains(cause, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("[stage: { camera: [0, 0], Vessa SE: [0, 0], Doruro SE: [2, 0] }, exit Doruro, put Roriri SE: [2, 0], end]")]
+    [InlineData("[stage: { camera: [0, 0], Vessa SE: [0, 0], Doruro SE: [0, 2] }, send Doruro SE: [4, 2], wait: 2, run Vessa SE: [2, 4], end]")]
+    [InlineData("[stage: { camera: [0, 0], Vessa SE: [0, 0], Doruro SE: [0, 2] }, send Doruro SE: [4, 2], send Vessa SE: [4, 0], end]")]
+    public void Roles_may_take_a_place_that_was_left_and_cross_a_way_that_was_walked(string steps)
+    {
+        Write("Story/Story_1.story.yaml", $"start: {steps}");
+        Assert.DoesNotContain(TryBuild().Problems, problem => problem.Cause.Contains(" runs over ", StringComparison.Ordinal)
+            || problem.Cause.Contains(" would stand on ", StringComparison.Ordinal));
     }
 
     [Fact]

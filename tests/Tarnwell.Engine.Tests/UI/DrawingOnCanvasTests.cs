@@ -110,6 +110,11 @@ public sealed class DrawingOnCanvasTests : CanvasTest
         using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(81, 144));
         Click(At(0, 0));
         BytesForFrames();
+        // The tests before this one in the process leave garbage whose collection and finalizers would otherwise run during the
+        // measured frames, and now and then counted a few hundred to a few thousand bytes against the drawing of one of them.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
 
         Assert.Equal(0, BytesForFrames());
 

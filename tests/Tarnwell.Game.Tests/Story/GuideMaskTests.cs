@@ -6,6 +6,7 @@ using Tarnwell.Game.Assets;
 using Tarnwell.Game.Story.Player;
 using Tarnwell.Game.Story.Requests;
 using Tarnwell.Game.Story.Tutorial;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Tests.Story;
 
@@ -98,6 +99,34 @@ public sealed class GuideMaskTests : GameTest
         Tap(Center(_target));
 
         Assert.Equal(["startAttack"], said);
+        Assert.Equal(0, _continued);
+    }
+
+    [Fact]
+    public void A_guide_that_waits_for_the_game_stands_aside_while_a_window_over_its_target_is_open()
+    {
+        // A window that the player had opened before the story, such as the magic book, lies under the story's view.
+        new SceneObject("Managers").AddComponent<UIManager>();
+        var cover = new SceneObject("Book", Global.Canvas!.Popup) { Layer = RenderLayer.UI };
+        (cover.Transform.AnchorMin, cover.Transform.AnchorMax) = (Vector2.Zero, Vector2.One);
+        cover.Attach(new Image { Color = new Color(0.5f, 0.4f, 0.3f) });
+        var book = cover.AddComponent<UIWin>();
+        book.ID = WinID.MagicBookView;
+        book.Open(null, null);
+        _mask.Owner.GetComponentInParent<StoryView>()!.Owner.SetAsLastSibling();
+        Show(Forced(ClickType.PointerClick) with { isWaitGameOperation = true });
+
+        Tap(Center(_other));
+        Assert.False(_mask.IsShown);
+        Step(3);
+        Assert.False(_mask.IsShown);
+
+        book.Close(null);
+        Step();
+        Assert.True(_mask.IsShown);
+        Tap(Center(_target));
+        Assert.Equal(["Spin"], _clicks);
+        Assert.False(_mask.IsShown);
         Assert.Equal(0, _continued);
     }
 

@@ -29,6 +29,17 @@ public sealed class CompiledCluster(int index)
         return map;
     }
 
+    /// <summary>The ground that one step of a repair covers.</summary>
+    public WalkMap GroundOf(pb.Garden.Step step)
+    {
+        var map = new WalkMap(MapSide, MapSide);
+        map.Block(new Step(step), new ObjectList(Objects), new SearchPathList(Areas));
+        return map;
+    }
+
+    /// <summary>Whether the repair is the scenery, which the build keeps as a repair of its own.</summary>
+    public bool IsScenery(pb.Garden.RepairItem repair) => repair.id == $"{Id}_scenery";
+
     public IEnumerable<pb.Garden.Step> StepsOf(Look look) => Repairs.repairs.Where(repair => repair.steps.Count > 0).Select(look.StepOf);
 
     internal static ContentAsset AssetOf<T>(string filePath, T message, SourcePosition position) where T : class =>

@@ -20,13 +20,36 @@ sealed class StageDirections
     const string CameraKey = "camera";
     const string ZoomKey = "zoom";
 
+    /// <summary>People stand at least this far apart, and pass one another at least this far off.</summary>
+    const float Elbowroom = 1;
+    const float PassingRoom = 0.8f;
+
     readonly Dictionary<string, (Vector2 Point, string Facing)> _marks = [];
 
+    /// <summary>The roles that a send has set off and that no step since has waited for: they are still on their way.</summary>
+    readonly Dictionary<string, (Vector2 From, Vector2 To)> _underWay = [];
+
     /// <returns>Null when the words are no stage direction.</returns>
-    public IEnumerable<DataNode>? Spell(string[] words, DataNode value) => words switch
+    public IEnumerable<DataNode>? Spell(string[] words, DataNode value)
+    {
+        var spelt = SpellOut(words, value);
+        if (!LetsWalkersGoOn(words, value))
+            _underWay.Clear();
+        return spelt;
+    }
+
+    /// <summary>The steps that take no time, so that those sent before them are still walking after them.</summary>
+    static bool LetsWalkersGoOn(string[] words, DataNode value) => words switch
+    {
+        ["send" or "put" or "fly", ..] => true,
+        ["act", ..] or [CameraKey] => value is not DataScalar && !(value is DataMap map && map["time"] is not null),
+        _ => false,
+    };
+
+    IEnumerable<DataNode>? SpellOut(string[] words, DataNode value) => words switch
     {
         ["stage"] => Stage(value.AsMap()),
-        ["exit", .. var roles] => BehindCurtain(value, [.. roles.Select(role => OffStage(role, value))]),
+        ["exit", .. var roles] => BehindCurtain(value, [.. roles.Select(role => Leave(role, value))]),
         [CameraKey] => [Camera(value.AsMap(), "to")],
         ["put", var role, var facing] => [Put(role, facing, value)],
         ["fly", nameof(GARDEN_ROLE.Owl), var facing] => [Fly(facing, value)],
@@ -41,6 +64,13 @@ sealed class StageDirections
 
     static IEnumerable<DataNode> BehindCurtain(DataNode origin, DataNode[] changes) =>
         [Make<StoryViewPlayAnim>(origin, ("animName", "CurtainDown")), .. changes, Make<StoryViewPlayAnim>(origin, ("animName", "CurtainUp"))];
+
+    DataMap Leave(string role, DataNode origin)
+    {
+        _marks.Remove(role);
+        _underWay.Remove(role);
+        return OffStage(role, origin);
+    }
 
     static DataMap OffStage(string role, DataNode origin) =>
         Make<GardenRoleSetState>(origin, ("role", role), ("state", GARDEN_ROLE_STATE.GRS_OFF_STAGE));
@@ -71,6 +101,7 @@ sealed class StageDirections
     IEnumerable<DataNode> Stage(DataMap scene)
     {
         _marks.Clear();
+        _underWay.Clear();
         DataNode[] cast =
         [
             .. scene.Entries.Where(entry => entry.Key is not (CameraKey or ZoomKey)).Select(entry => entry.Key.Split(' ') is [var role, var facing]
@@ -83,21 +114,30 @@ sealed class StageDirections
 
     DataMap Put(string role, string facing, DataNode point)
     {
+        KeepClear(role, null, PointOf(point), point);
+        _underWay.Remove(role);
         _marks[role] = (PointOf(point), facing);
         return Make<GardenRolePlayAnim>(point, ("role", role), ("pos", point), ("dir", facing), ("anim", "idle"));
     }
 
     DataMap Fly(string facing, DataNode point)
     {
+        KeepClear(nameof(GARDEN_ROLE.Owl), null, PointOf(point), point);
+        _underWay.Remove(nameof(GARDEN_ROLE.Owl));
         _marks[nameof(GARDEN_ROLE.Owl)] = (PointOf(point), facing);
         return Make<GardenOwlEnterAnim>(point, ("pos", point), ("dir", facing), ("time", FlightSeconds));
     }
 
     DataMap Walk(string role, string facing, DataNode point, bool isFast, bool waits)
     {
-        var distance = Vector2.Distance(MarkOf(role, point).Point, PointOf(point));
-        var seconds = waits ? (distance / RoleWalk.SpeedOf(isFast)) + ArrivalSeconds : SetOffSeconds;
-        _marks[role] = (PointOf(point), facing);
+        var (from, to) = (MarkOf(role, point).Point, PointOf(point));
+        KeepClear(role, from, to, point);
+        var seconds = waits ? (Vector2.Distance(from, to) / RoleWalk.SpeedOf(isFast)) + ArrivalSeconds : SetOffSeconds;
+        if (waits)
+            _underWay.Remove(role);
+        else
+            _underWay[role] = (from, to);
+        _marks[role] = (to, facing);
         return Make<GardenRoleWalkTo>(
             point, ("role", role), ("pos", point), ("fast", isFast), ("haveFinalDir", true), ("finalDir", facing), ("time", seconds));
     }
@@ -108,6 +148,46 @@ sealed class StageDirections
         _marks[role] = (point, facing);
         return Make<GardenRolePlayAnim>(seconds, ("role", role), ("pos", point), ("dir", facing), ("anim", anim), ("time", seconds as DataScalar));
     }
+
+    /// <summary>
+    /// A role that stops where another stands, walks through another, or meets another on the way seems to step on them. Ways are
+    /// taken as straight, as the story's timing takes them.
+    /// </summary>
+    void KeepClear(string role, Vector2? from, Vector2 to, DataNode written)
+    {
+        foreach (var (other, mark) in _marks.Where(mark => mark.Key != role))
+        {
+            var (otherFrom, otherTo) = _underWay.TryGetValue(other, out var way) ? way : (mark.Point, mark.Point);
+            if (Vector2.Distance(to, otherTo) < Elbowroom)
+                throw new DataException(written, $"{role} would stand on {other}, at {Written(otherTo)}: two people stand at least {Elbowroom} apart.");
+            if (from is { } start && Gap(start, to, otherFrom, otherTo) < PassingRoom)
+                throw new DataException(written, $"{role}'s way from {Written(start)} to {Written(to)} runs over {other}, who is "
+                    + (otherFrom == otherTo ? $"at {Written(otherTo)}." : $"on the way from {Written(otherFrom)} to {Written(otherTo)}."));
+            if (otherFrom != otherTo && Gap(otherFrom, otherTo, to, to) < PassingRoom)
+                throw new DataException(written, $"{other}, on the way from {Written(otherFrom)} to {Written(otherTo)}, runs over {role} at {Written(to)}.");
+        }
+    }
+
+    /// <summary>How near two straight ways come, from start to end; a way that goes nowhere is a point.</summary>
+    internal static float Gap(Vector2 a, Vector2 b, Vector2 c, Vector2 d) => Crosses(a, b, c, d)
+        ? 0
+        : MathF.Min(MathF.Min(ToWay(c, a, b), ToWay(d, a, b)), MathF.Min(ToWay(a, c, d), ToWay(b, c, d)));
+
+    static float ToWay(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        var share = along == Vector2.Zero ? 0 : Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0, 1);
+        return Vector2.Distance(point, from + (share * along));
+    }
+
+    static bool Crosses(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        static float Turn(Vector2 o, Vector2 p, Vector2 q) => ((p.X - o.X) * (q.Y - o.Y)) - ((p.Y - o.Y) * (q.X - o.X));
+        var (abc, abd, cda, cdb) = (Turn(a, b, c), Turn(a, b, d), Turn(c, d, a), Turn(c, d, b));
+        return ((abc > 0 && abd < 0) || (abc < 0 && abd > 0)) && ((cda > 0 && cdb < 0) || (cda < 0 && cdb > 0));
+    }
+
+    static string Written(Vector2 point) => FormattableString.Invariant($"[{point.X}, {point.Y}]");
 
     (Vector2 Point, string Facing) MarkOf(string role, DataNode origin) =>
         _marks.TryGetValue(role, out var mark) ? mark : throw new DataException(origin, $"{role} has not been put on the stage.");

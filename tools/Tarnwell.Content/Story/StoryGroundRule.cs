@@ -9,10 +9,14 @@ using Rect = Tarnwell.Engine.Mathematics.Rect;
 
 namespace Tarnwell.Content.Story;
 
-/// <summary>Stories put and send their roles only where people can stand, be the garden ruined or built.</summary>
+/// <summary>
+/// Stories put and send their roles only where people can stand, be the garden ruined or built, and a step away from every repair:
+/// a repair's picture reaches past its footprint, and a role right against it seems to stand on it.
+/// </summary>
 public sealed class StoryGroundRule : ContentRule
 {
     const int Suggestions = 3;
+    const float RepairRoom = 1;
 
     static readonly float[] Nudges = [0, -0.5f, 0.5f, -1, 1, -1.5f, 1.5f];
 
@@ -35,6 +39,43 @@ public sealed class StoryGroundRule : ContentRule
                 marks.Remove(mark);
             }
         }
+
+        foreach (var look in Look.All().Where(_ => marks.Count > 0))
+        {
+            foreach (var cluster in content.Clusters)
+            {
+                foreach (var (repair, map) in RepairMapsOf(cluster, look))
+                {
+                    foreach (var mark in marks.FindAll(mark => !IsClear(mark.Point, map)))
+                    {
+                        content.Report(mark.Position, $"{Written(mark.Point)} is right against {repair} at the look {look.Name}: "
+                            + $"stand at least {RepairRoom} from its footprint.");
+                        marks.Remove(mark);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The ground that each repair of the cluster covers at the look; the scenery is none.</summary>
+    static IEnumerable<(string Repair, WalkMap Map)> RepairMapsOf(CompiledCluster cluster, Look look) => cluster.Repairs.repairs
+        .Where(repair => repair.steps.Count > 0 && !cluster.IsScenery(repair))
+        .Select(repair => (repair.id, cluster.GroundOf(look.StepOf(repair))));
+
+    static bool IsClear(Vector2 point, WalkMap map)
+    {
+        const int Reach = (int)(RepairRoom * PathPoint.CellsPerUnit);
+        var centre = PathPoint.At(point);
+        for (var x = -Reach; x <= Reach; x++)
+        {
+            for (var y = -Reach; y <= Reach; y++)
+            {
+                if (new Vector2(x, y).Length() <= Reach && !map.IsWalkable(new PathPoint(centre.x + x, centre.y + y)))
+                    return false;
+            }
+        }
+
+        return true;
     }
 
     static IEnumerable<Vector2> Around(Vector2 point) =>

@@ -48,6 +48,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     Action? callBack;
     Routine? pressCoroutine;
     SceneObject? pressedTarget;
+    UIWin? coveredBy;
 
     /// <summary>The target of the last hole that names one; null when that target wasn't found.</summary>
     public Transform? target { get; private set; }
@@ -64,6 +65,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     public void ShowMask(StoryViewShowMaskParam param)
     {
         CancelPress();
+        coveredBy = null;
         Utils.Show(Owner, true);
         showMaskInfo = param;
         (isForceGuide, isWaitGameOperation, clickType, pressCheckTime) = (param.isForceGuide, param.isWaitGameOperation, param.clickType, param.pressCheckTime);
@@ -154,6 +156,12 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     /// <summary>Keeps every hole on its target, wherever layout, tweens or a new screen size have taken it.</summary>
     protected override void LateUpdate()
     {
+        if (coveredBy is { } cover && !(cover.IsAlive && cover.IsOpened))
+        {
+            coveredBy = null;
+            Utils.Show(Owner, true);
+        }
+
         if (IsShown && _holes.Count > 0)
             ApplyHoles();
     }
@@ -295,11 +303,16 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
             var names = string.Concat(hits.Select(hit => hit.Name + " "));
             QHLogger.Warning(Tag, "PassEvent Warning: " + names + ", " + targetObject.Name);
 
-            // A window that has opened over the target keeps every touch from it, so the guide lets go as for a hidden target.
+            // A window that has opened over the target keeps every touch from it, so the guide lets go as for a hidden target. A guide
+            // whose story waits for the game can't let go for good: the story keeps the rest of the game from the player, so only a
+            // touch that the guide hands on can give it what it waits for. That guide stands aside until the window has closed.
             if (hits.Select(hit => hit.GetComponentInParent<UIWin>()).FirstOrDefault(IsOver(targetObject)) is { } cover)
             {
-                QHLogger.Warning(Tag, $"{cover.ID} covers {targetObject.Name}; the guide lets go.");
-                SetGuideMaskDisable();
+                QHLogger.Warning(Tag, $"{cover.ID} covers {targetObject.Name}; the guide {(isWaitGameOperation ? "stands aside" : "lets go")}.");
+                if (isWaitGameOperation)
+                    StandAside(cover);
+                else
+                    SetGuideMaskDisable();
             }
 
             return;
@@ -326,6 +339,14 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
                 SetGuideMaskDisable();
                 break;
         }
+    }
+
+    void StandAside(UIWin cover)
+    {
+        CancelPress();
+        pressedTarget = null;
+        coveredBy = cover;
+        Utils.Show(Owner, false);
     }
 
     void CancelPress()
