@@ -140,7 +140,10 @@ public sealed partial class DailyAwardMgr : BaseMgrSingleton<DailyAwardMgr>, INo
         SyncUtil.Send(CMD.CMD_SYNC_DAILY_AWARD_INFO, new SyncDailyAward { data = dailyAwardInfo });
     }
 
-    /// <summary>Opens the sign-in window when today's reward waits and the player is on the garden page with nothing else going on.</summary>
+    /// <summary>
+    /// Opens the sign-in window when today's reward waits and the player is on the garden page with nothing else going on. The start,
+    /// every login and every return to the garden ask for it, so a window that is asked for, waits or is up already is asked for once.
+    /// </summary>
     public void OpenSignAwardPanel()
     {
         if (!IsSignAwardUnlock)
@@ -150,10 +153,20 @@ public sealed partial class DailyAwardMgr : BaseMgrSingleton<DailyAwardMgr>, INo
         }
 
         if (Global.GameStatus != GameStatus.Playing || GuideMgr.Instance is { isGuiding: true } or { isNeedContinueGuide: true } || IsGainTodaySignAward
-            || NavigationMgr.Instance.CurrentPageID != NavigationPageID.Garden)
+            || NavigationMgr.Instance.CurrentPageID != NavigationPageID.Garden
+            || GameBehaviourManager.Instance.IsTaskInvoke(SignAwardTask) || UIManager.Instance.IsWinOpened(WinID.UISignAwardView))
             return;
 
-        GameBehaviour.Create(UIManager.Instance.OpenWin(WinID.UISignAwardView))?.Invoke();
+        GameBehaviour.Create(OpenSignAwardWhenDue()).SetTaskName(SignAwardTask).Invoke();
+    }
+
+    const string SignAwardTask = nameof(WinID.UISignAwardView);
+
+    // Today's reward may have been taken while the window waited its turn, from the menu.
+    IEnumerator OpenSignAwardWhenDue()
+    {
+        if (!IsGainTodaySignAward)
+            yield return UIManager.Instance.OpenWin(WinID.UISignAwardView);
     }
 
     /// <summary>The two midnight notifications, each while today's limit of its kind allows.</summary>

@@ -294,6 +294,8 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
 
     public Vector3 GetMarkPosition() => _page.Machine?.MarkPosition ?? default;
 
+    public Transform? GetReelWindow() => _page.Machine?.ReelWindow;
+
     public Vector3 GetPlayBtnMarkPosition() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot
         ? _page.Button?.GetMarkPosition() ?? default
         : NavigationMgr.Instance.GetPlayBtnMarkPosition();

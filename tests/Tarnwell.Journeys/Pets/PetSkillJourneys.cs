@@ -1,4 +1,5 @@
 using pb;
+using Tarnwell.Desktop;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Data;
@@ -48,6 +49,9 @@ public sealed class PetSkillJourneys
         var dropped = Nodes.Find("FreeSpinCoins/Content").Transform.LocalPosition.Y < 0;
         Assert.Equal(petId != PetIds.Voved, dropped);
 
+        if (petId == PetIds.Voved)
+            AssertBoardOverReels();
+
         long coinsBefore = 0;
         game.Until(() => UIManager.Instance.IsWinOpened(WinID.FreeSpinWinView), within: SeriesSeconds);
         coinsBefore = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
@@ -68,4 +72,31 @@ public sealed class PetSkillJourneys
         game.Spin("aaa");
         game.UntilSpinEnds();
     });
+
+    [Fact]
+    public void Under_a_notch_Voved_s_board_follows_the_smaller_machine()
+    {
+        using var journey = new Journey { Options = new PlayOptions { Size = (1080, 2340) } };
+        journey.Variables[DesktopDevice.NotchVariable] = "120";
+        journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            PetShortcuts.Charge(PetIds.Voved);
+            game.Spin("eee");
+            game.UntilOpen(WinID.SlotPetSkillBannerView);
+            game.ConfirmBanner();
+            game.Until(() => Nodes.IsShown("VovedSkillView/Board/Back"), within: 30);
+            AssertBoardOverReels();
+        });
+    }
+
+    /// <summary>Voved's board lies over the machine's reel window, not over its frame and the columns beside it.</summary>
+    static void AssertBoardOverReels()
+    {
+        var board = Nodes.Find("VovedSkillView/Board/Back").Transform.OnScreen();
+        var reels = Nodes.Find("Machine/Frame").Parent!.Find("Reels")!.Transform.OnScreen();
+        Assert.InRange((board.Center - reels.Center).Length(), 0, 4);
+        Assert.InRange(board.Width - reels.Width, 0, 40);
+        Assert.InRange(board.Height - reels.Height, 0, 40);
+    }
 }

@@ -79,6 +79,33 @@ public sealed class DailyJourneys
     }
 
     [Fact]
+    public void A_daily_gift_asked_for_again_while_it_is_up_or_waits_opens_once() => Journey.Run(game =>
+    {
+        game.DismissesDailyGift = false;
+        BeginAtLevel(game, 3);
+        game.UntilOpen(WinID.UISignAwardView);
+        // A login after a lost session asks for today's gift again, as the start did.
+        Daily.Init();
+        Daily.OpenSignAwardPanel();
+        Assert.Equal(5000, ClaimInWindow(game));
+        game.Wait(3);
+        Assert.False(Waits.IsOpen(WinID.UISignAwardView));
+
+        // The next day's, taken from the menu while the greeting waits its turn behind the menu, doesn't come again.
+        game.Open(WinID.UIMenu);
+        game.UntilOpen(WinID.UIMenu);
+        ShiftDays(game, 1);
+        Assert.False(Waits.IsOpen(WinID.UISignAwardView));
+        OpenFromMenu(game);
+        game.TakeDailyGift();
+        Assert.True(Daily.IsGainTodaySignAward);
+        UIManager.Instance.CloseWin(WinID.UIMenu);
+        game.UntilIdle();
+        game.Wait(3);
+        Assert.False(Waits.IsOpen(WinID.UISignAwardView));
+    });
+
+    [Fact]
     public void The_online_treasure_counts_foreground_time_and_its_level_follows_finished_days()
     {
         using var journey = new Journey();

@@ -155,23 +155,17 @@ public sealed class HudJourneys
             game.Wait(0.3f);
             var parts = Array.ConvertAll(EdgeParts, path => Nodes.Find(path).Transform);
             var safe = new Rect(-1, -1, width + 2, SafeAreaAdaptiver.SafeArea.YMax + 2);
-            var atRest = Array.ConvertAll(parts, OnScreen);
+            var atRest = Array.ConvertAll(parts, ScreenRects.OnScreen);
             Assert.All(atRest, area => Assert.True(safe.Contains(area.Min) && safe.Contains(area.Max), $"{area} leaves {safe}"));
             Assert.All(atRest, area => Assert.Single(atRest, other => other.Overlaps(area)));
 
             game.Open(WinID.CommonDialog);
             game.Wait(0.15f);
-            Assert.DoesNotContain(parts, part => OnScreen(part).Overlaps(new Rect(Vector2.Zero, Screen.Size)));
+            Assert.DoesNotContain(parts, part => part.OnScreen().Overlaps(new Rect(Vector2.Zero, Screen.Size)));
 
             UIManager.Instance.CloseAllWin();
             game.Wait(0.25f);
-            Assert.Equal(atRest, parts.Select(OnScreen));
+            Assert.Equal(atRest, parts.Select(ScreenRects.OnScreen));
         });
-    }
-
-    static Rect OnScreen(Transform part)
-    {
-        var corner = part.LocalToScreen(part.Rect.Min);
-        return new Rect(corner, part.LocalToScreen(part.Rect.Max) - corner);
     }
 }

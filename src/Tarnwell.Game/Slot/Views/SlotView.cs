@@ -81,6 +81,9 @@ public sealed class SlotView : Component
 
     public Vector3 MarkPosition => _transMark.Position;
 
+    /// <summary>The window the reels turn in, where a pet's board takes their place.</summary>
+    public Transform ReelWindow => _transMark;
+
     public Vector3 SpinsBarPosition => _spinsView.Transform.Position;
 
     static string? SeriesPetId => SlotMgr.Instance.SlotData?.SeriesPetId;

@@ -53,7 +53,9 @@ sealed class ShopSamples : ISampleSet
             ReadyToBuy(game);
             AIHelpMgr.Instance.Show();
             game.Until(() => Nodes.IsShown("SupportChat/Lines/Content/Desk"));
-            game.Server($"answer {PlayerMgr.Instance.GetUid()} Hello! Which purchase is it about?");
+            // The team answers in the language the conversation is held in.
+            var answer = AIHelpMgr.GetLanguage() == "pt" ? "Olá! De qual compra se trata?" : "Hello! Which purchase is it about?";
+            game.Server($"answer {PlayerMgr.Instance.GetUid()} {answer}");
             game.Wait(3);
         }),
         new("AdDebugger", game =>

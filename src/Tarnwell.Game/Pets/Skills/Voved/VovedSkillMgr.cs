@@ -33,6 +33,8 @@ public sealed class VovedSkillMgr : CSharpSingleton<VovedSkillMgr>
             yield break;
 
         view.Transform.LocalPosition = default;
+        if (Slot.GetReelWindow() is { } reelWindow)
+            view.StandOver(reelWindow);
         view.SetViewData(PetsMgr.Instance.GetInSkPetData()?.breakCount ?? 0);
         EventCenter.RemoveListener(EventNames.SetSlotFreeSpinState, OnFreeSpinChange);
         EventCenter.AddListener(EventNames.SetSlotFreeSpinState, OnFreeSpinChange);

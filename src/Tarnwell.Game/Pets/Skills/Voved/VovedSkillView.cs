@@ -31,6 +31,7 @@ public sealed class VovedSkillView : Component
     [Serialized] SceneObject _fireWorksGo = null!;
     [Serialized] Template _hitEffect = null!;
     [Serialized] Transform _flyRoot = null!;
+    [Serialized] Transform _board = null!;
 
     readonly List<VovedSkillSlotItem> _items = [];
     readonly List<SceneObject> _starGoList = [];
@@ -82,6 +83,15 @@ public sealed class VovedSkillView : Component
             effect.SetActive(false);
             _starGoList.Add(effect);
         }
+    }
+
+    /// <summary>
+    /// Lays the board over the reel window at the window's own size, wherever the machine stands: a notch shrinks the machine.
+    /// </summary>
+    public void StandOver(Transform reelWindow)
+    {
+        _board.LocalScale = reelWindow.WorldScale / Transform.WorldScale;
+        _board.Position = reelWindow.Position;
     }
 
     public void PlayEnterAnimat()
