@@ -148,7 +148,7 @@ public sealed class StandInStore(StoreSettings settings, IPaymentSheet sheet) : 
     {
         var listing = settings.Listing[definition.StoreSpecificId];
         return new StoreProduct(definition.Id, definition.StoreSpecificId, StorePrices.Format(listing.PriceCents, settings.LanguageCode()),
-            listing.Title);
+            listing.TitleIn(settings.LanguageCode()));
     }
 
     List<StoredPayment> Load()

@@ -31,4 +31,8 @@ public sealed record StoreSettings
     public TimeSpan DeferredApproval { get; init; } = TimeSpan.FromSeconds(20);
 }
 
-public sealed record StoreListing(long PriceCents, string Title);
+/// <param name="Titles">The title in other languages, by two-letter code, as a storefront in that language shows it.</param>
+public sealed record StoreListing(long PriceCents, string Title, Dictionary<string, string>? Titles = null)
+{
+    public string TitleIn(string languageCode) => Titles?.GetValueOrDefault(languageCode) ?? Title;
+}

@@ -1,3 +1,4 @@
+using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.Shop.Catalogue;
 using Tarnwell.Game.Shop.Packages;
 using Tarnwell.Game.Shop.Views;
@@ -36,4 +37,16 @@ public sealed class ShopRuleTests
     public void A_multi_stage_window_shows_the_open_stage_and_slides_on_after_a_purchase(int stages, int open, bool afterPurchase, int first,
         int cards, int unlockAt) =>
         Assert.Equal((first, cards, unlockAt), StageChoice.ForMultipleStages(stages, open, afterPurchase));
+
+    /// <summary>A storefront names what it sells in its own language; the daily treat by the name that the game gives it.</summary>
+    [Theory]
+    [InlineData("en", "Daily treat")]
+    [InlineData("de", "Tagesschatz")]
+    [InlineData("pt", "Mimo do dia")]
+    public void The_store_lists_every_product_in_each_language(string language, string dailyTreat)
+    {
+        var listing = Deployment.GetSection<Dictionary<string, Tarnwell.Services.Store.StoreListing>>("Store:Listing")!;
+        Assert.Equal(dailyTreat, listing["tarnwell.pack.daily"].TitleIn(language));
+        Assert.All(listing.Values, product => Assert.True(language == "en" || product.Titles?.ContainsKey(language) == true, product.Title));
+    }
 }
