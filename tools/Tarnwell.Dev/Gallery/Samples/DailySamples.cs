@@ -47,7 +47,8 @@ sealed class DailySamples : ISampleSet
         {
             var button = BeginWithTreasure(game, buff: 2, treasure: "1", NONE);
             game.Open(WinID.OnlineTreasureLvUpView, button);
-            game.Wait(1.2f);
+            // After the flash that hides the change of crown, while the new one and the heading are shown.
+            game.Wait(1.7f);
         }),
         new("OnlineTreasureButton", game =>
         {
