@@ -89,6 +89,9 @@ public sealed class AttackJourneys : IDisposable
             AttackMgr.Instance.Reset();
             AttackMgr.Instance.StartAttack(new SlotPlayResultData { attackSpellId = "sp_001002", multiple = 3 }, null);
             game.Until(() => UIManager.Instance.GetOpenedWin(WinID.AttackView) is not null);
+
+            // The tab bar, drawn above the window, leaves as the clouds come rather than lying over them.
+            Assert.False(UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Bottom));
         }
         while (RaidShortcuts.Attack.Target.playerData.UID == "Ann");
         game.UntilAiming();

@@ -103,6 +103,8 @@ public sealed class AttackView : UIWin
         _autoView.Owner.SetActive(false);
         _homeward.Hide();
         _autoView.SetCountdown(AutoCountdownView.SecondsOf(CountdownKey), AutoAttack);
+        // The tab bar stands above this window; it leaves with the rest of the HUD before the clouds close, not behind them.
+        UIPermanentMgr.Instance.HideAll();
     }
 
     protected override void OnClose()

@@ -68,6 +68,8 @@ public sealed class StealView : UIWin
         (_visit, _stealCount, _isAutoSteal) = (new RaidVisit(), 0, false);
         SetView();
         _homeward.Hide();
+        // The tab bar stands above this window; it leaves with the rest of the HUD before the clouds close, not behind them.
+        UIPermanentMgr.Instance.HideAll();
         _cutscene.Play(_stealData.playerData);
         StartRoutine(Enter());
     }
