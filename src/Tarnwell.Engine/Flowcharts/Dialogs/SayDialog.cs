@@ -33,7 +33,8 @@ public sealed class SayDialog : Component
     IEnumerator Present(string line, Action onRead)
     {
         _input.TakeClick();
-        for (var typed = 0f; typed < line.Length && !IsMovedOn(); typed += _lettersPerSecond * Time.Delta)
+        // The click is looked at first: one that comes in the frame that types the last letter asked for the whole line, not the next.
+        for (var typed = 0f; !IsMovedOn() && typed < line.Length; typed += _lettersPerSecond * Time.Delta)
         {
             // The rest is there but clear, so that no word jumps to the next line as it grows.
             _text.Value = $"{line[..(int)typed]}<color=#00000000>{line[(int)typed..]}</color>";
