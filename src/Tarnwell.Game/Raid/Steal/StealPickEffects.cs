@@ -17,7 +17,7 @@ public sealed class StealPickEffects : Component
     static readonly Vector3 BelowBox = new(0, -125, 0);
     static readonly Vector3 NumberAboveBox = new(0, 120, 0);
 
-    const float EdgeMargin = 24;
+    const float EdgeMargin = 40;
 
     [Serialized] Template _coinEffect = null!;
     [Serialized] Transform _spawned = null!;

@@ -119,7 +119,7 @@ public sealed class BubbleTalk : Component
     Vector2 SpeakerPosition(pb.GARDEN_ROLE speaker, StoryViewBeginStoryConvParam talk)
     {
         var isFirst = speaker == talk.role1;
-        if (storyConvBg.Speakers?.MarkOf(speaker, isFirst) is not { } mark || sceneDialog.Transform.Parent is not { } room)
+        if (storyConvBg.Speakers?.SpeakFrom(speaker, isFirst) is not { } mark || sceneDialog.Transform.Parent is not { } room)
             return isFirst ? talk.role1TalkPos : talk.role2TalkPos;
 
         return room.InverseTransformPoint(mark.TransformPoint(Vector3.Zero)).XY() - room.Rect.Min;

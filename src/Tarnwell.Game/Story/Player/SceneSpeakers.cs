@@ -1,9 +1,12 @@
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.Story.Requests;
+
 namespace Tarnwell.Game.Story.Player;
 
 /// <summary>
 /// Where the roles of a small conversation speak from over its background. A role that is in the picture speaks from its mark;
 /// one that looks on from outside it, as the one who holds the spyglass, speaks from the foot of the screen, the first role of the
-/// conversation on the left and the other on the right.
+/// conversation on the left and the other on the right, where its portrait rises with its first line.
 /// </summary>
 public sealed class SceneSpeakers : Component
 {
@@ -11,7 +14,23 @@ public sealed class SceneSpeakers : Component
     [Serialized] List<Transform> _marks = [];
     [Serialized] Transform _firstOnlooker = null!;
     [Serialized] Transform _secondOnlooker = null!;
+    [Serialized] Image? _firstFace = null;
+    [Serialized] Image? _secondFace = null;
 
     public Transform MarkOf(pb.GARDEN_ROLE role, bool isFirst) =>
         _marks.FirstOrDefault(mark => mark.Owner.Name == role.ToString()) ?? (isFirst ? _firstOnlooker : _secondOnlooker);
+
+    /// <summary>Where the role speaks from, its portrait shown at the foot when it looks on from outside the picture.</summary>
+    public Transform SpeakFrom(pb.GARDEN_ROLE role, bool isFirst)
+    {
+        var mark = MarkOf(role, isFirst);
+        if ((isFirst ? _firstFace : _secondFace) is { } face && mark == (isFirst ? _firstOnlooker : _secondOnlooker)
+            && StoryViewPortraits.Load(role, RoleAction.idle) is { } portrait)
+        {
+            face.Sprite = portrait;
+            face.Owner.SetActive(true);
+        }
+
+        return mark;
+    }
 }
