@@ -34,6 +34,60 @@ public sealed class SayDialogTests : CanvasTest
         Assert.Equal(1, read);
     }
 
+    // A press on the pad while the line is typed, or already down when it starts, shows the whole line at once; letting go, even
+    // after the line would have been typed to its end under the finger, clicks the pad and doesn't end it.
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(0, 1)]
+    [InlineData(3, 1)]
+    [InlineData(5, 1)]
+    [InlineData(6, 1)]
+    [InlineData(2, 20)]
+    [InlineData(-1, 20)]
+    public void A_press_while_the_line_is_typed_shows_all_of_it_and_its_release_does_not_end_it(int framesBeforePress, int framesHeld)
+    {
+        var (dialog, input, text) = Dialog();
+        var pad = Pad(input);
+        var read = 0;
+        if (framesBeforePress < 0)
+            Press();
+        dialog.Say(Line, () => read++);
+        Step(Math.Max(0, framesBeforePress));
+        if (framesBeforePress >= 0)
+            Press();
+        Assert.Equal(Line, text.Value);
+
+        Step(framesHeld);
+        Queue.Release(pad);
+        Step(20);
+        Assert.Equal((Line, 0), (text.Value, read));
+
+        Click(pad);
+        Assert.Equal(1, read);
+
+        void Press()
+        {
+            Queue.Press(pad);
+            Step();
+        }
+    }
+
+    [Fact]
+    public void A_press_on_a_whole_line_ends_it_when_it_lets_go()
+    {
+        var (dialog, input, _) = Dialog();
+        var pad = Pad(input);
+        var read = 0;
+        dialog.Say(Line, () => read++);
+        Step(20);
+        Queue.Press(pad);
+        Step(10);
+        Assert.Equal(0, read);
+        Queue.Release(pad);
+        Step(2);
+        Assert.Equal(1, read);
+    }
+
     (SayDialog Dialog, DialogInput Input, Text Text) Dialog()
     {
         var text = Label("");
@@ -42,5 +96,14 @@ public sealed class SayDialogTests : CanvasTest
         foreach (var (field, value) in new (string, object)[] { ("_text", text), ("_input", input), ("_continueMark", Box()) })
             typeof(SayDialog).GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(dialog, value);
         return (dialog, input, text);
+    }
+
+    /// <summary>A button that clicks the input, as the story's dialogue box has. Its centre.</summary>
+    Vector2 Pad(DialogInput input)
+    {
+        var button = Box(width: 400, height: 200, y: -300).Attach(new Image()).Owner.AddComponent<Button>();
+        button.Clicked += input.MarkClick;
+        input.Pad = button;
+        return At(0, -300);
     }
 }

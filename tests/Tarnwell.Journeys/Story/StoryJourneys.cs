@@ -43,6 +43,12 @@ public sealed class StoryJourneys
         game.Until(() => CurrentStep is Say && CurrentStep != first);
         Assert.Equal(("Roriri", false), (Nodes.TextOf("RightName"), Nodes.IsShown("LeftName")));
 
+        // A press held on a line that is being typed, and let go long after the line would have been typed to its end, leaves it there.
+        var second = CurrentStep;
+        game.Hold(Next, 2);
+        game.Wait(1);
+        Assert.Equal(second, CurrentStep);
+
         game.Tap(Skip);
         game.Until(() => CurrentStep is StoryViewFinishBigConv, within: 0.2f);
         game.Tap(Skip);

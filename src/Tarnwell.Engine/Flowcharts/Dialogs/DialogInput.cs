@@ -1,9 +1,16 @@
+using Tarnwell.Engine.UI;
+
 namespace Tarnwell.Engine.Flowcharts.Dialogs;
 
-/// <summary>Holds a click for a <see cref="SayDialog"/> until it looks.</summary>
+/// <summary>Holds a click for a <see cref="SayDialog"/> until it looks, and tells it while the player holds the pad down.</summary>
 public sealed class DialogInput : Component
 {
     bool _isClicked;
+
+    /// <summary>What the player taps to read on. Without one, only the clicks count.</summary>
+    [Serialized] public Pressable? Pad { get; set; }
+
+    internal bool IsHeld => Pad.OrNull() is { IsHeld: true };
 
     public void MarkClick() => _isClicked = true;
 

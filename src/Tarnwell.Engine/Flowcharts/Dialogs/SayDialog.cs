@@ -3,7 +3,10 @@ using Tarnwell.Engine.UI;
 
 namespace Tarnwell.Engine.Flowcharts.Dialogs;
 
-/// <summary>Types a line out. A click shows the rest of it, and a click on a whole line ends it.</summary>
+/// <summary>
+/// Types a line out. A click, or a press that is down while it types, shows the rest of it; a click on a whole line ends it. The
+/// click that lets go of such a press doesn't: the line may have come to its end under the finger.
+/// </summary>
 public sealed class SayDialog : Component
 {
     [Serialized] Text _text = null!;
@@ -34,7 +37,7 @@ public sealed class SayDialog : Component
     {
         _input.TakeClick();
         // The click is looked at first: one that comes in the frame that types the last letter asked for the whole line, not the next.
-        for (var typed = 0f; !IsMovedOn() && typed < line.Length; typed += _lettersPerSecond * Time.Delta)
+        for (var typed = 0f; !IsMovedOn() && !_input.IsHeld && typed < line.Length; typed += _lettersPerSecond * Time.Delta)
         {
             // The rest is there but clear, so that no word jumps to the next line as it grows.
             _text.Value = $"{line[..(int)typed]}<color=#00000000>{line[(int)typed..]}</color>";
@@ -43,6 +46,13 @@ public sealed class SayDialog : Component
 
         _text.Value = line;
         _continueMark.SetActive(true);
+        // A press that is down now came while the line stood short of its end.
+        if (_input.IsHeld)
+        {
+            yield return Wait.Until(() => !_input.IsHeld);
+            _input.TakeClick();
+        }
+
         yield return Wait.Until(IsMovedOn);
         _continueMark.SetActive(false);
         onRead();

@@ -21,6 +21,9 @@ public abstract class Pressable : Control, IPressListener, IHoverListener, IClic
     /// <summary>Held, with the pointer still on it.</summary>
     public bool IsPressed => _isHeld && _isPointerInside;
 
+    /// <summary>Held, wherever the pointer has gone since.</summary>
+    public bool IsHeld => _isHeld;
+
     internal float ShownScale { get; private set; } = 1;
 
     void IPressListener.OnPointerDown(PointerEvent pointer)
