@@ -11,6 +11,7 @@ public sealed class TaskTableTests : ContentTest
     [InlineData("Task.csv", "ch_001001,0,", "ch_001001,5,", "it is free")]
     [InlineData("Chapter.csv", "Cluster_1,27", "Cluster_1,40", "pay 39 stars")]
     [InlineData("Chapter.csv", "Cluster_2,99999", "Cluster_2,1", "that must reach every unlockStar but the last")]
+    [InlineData("Chapter.csv", "27,d1301,", "27,d1302,", "award previews the drop that its chapter's end pays")]
     [InlineData("GlobalConst/Tasks.csv", "SlotTaskId,10001", "SlotTaskId,10003", "starting coins")]
     public void Tables_that_would_strand_the_player_fail_the_check(string table, string sound, string spoilt, string cause)
     {

@@ -61,4 +61,20 @@ public sealed class SettingsJourneys
 
         Assert.False(Nodes.Find("GameCanvas").Find("BlackMask")!.RequireComponent<Engine.UI.Image>().RaycastTarget);
     });
+
+    /// <summary>The heroine stands beneath the menu's few early options, and aside once the unlocked rows would lie across her.</summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("50071", false)]
+    public void The_menus_heroine_never_lies_under_its_rows(string? task, bool standsThere) => Journey.Run(game =>
+    {
+        if (task is null)
+            game.Begin();
+        else
+            game.BeginAt(task);
+        game.Open(WinID.UIMenu);
+        game.Wait(1);
+        Assert.Equal(standsThere, Nodes.IsShown("UIMenu/Vessa"));
+        Assert.Equal(standsThere ? 4 : 8, Nodes.Find("UIMenu/Options/Content").Children.Count(row => row.ActiveInHierarchy));
+    });
 }

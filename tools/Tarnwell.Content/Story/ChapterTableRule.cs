@@ -75,6 +75,10 @@ sealed class ChapterTableRule : ContentRule
         gifts.RequireKnown<string>(gift => [gift.dropID], drops.Contains, "drop");
 
         chapters.RequireKnown<string>(chapter => [chapter.award], id => id == "" || drops.Contains(id), "drop");
+
+        // The chapter's box and its cloud show what finishing the chapter will pay.
+        var paid = gifts.ToDictionary(gift => gift.chapterID, gift => gift.dropID);
+        chapters.Require(chapter => chapter.award == paid.GetValueOrDefault(chapter.chapterId, ""), "award previews the drop that its chapter's end pays");
         chapters.RequireKnown<string>(chapter => [TaskView.NameKeyPrefix + chapter.chapterId], content.Texts.Has, "text");
         chapters.RequireKnown<string>(
             chapter => [GardenEffects + chapter.unlockAnim, TaskProgressAwardView.EffectFolder + chapter.taskDoneRewardAnim],

@@ -54,6 +54,7 @@ public sealed class UIMenu : UIWin
     [Serialized] SceneObject _goBinding = null!;
     [Serialized] Template _goOptionPref = null!;
     [Serialized] List<OptionIcon> _listIconCache = [];
+    [Serialized] List<SceneObject> _heroine = [];
     bool _leaving;
 
     static bool IsDeveloperBuild => GameSettings.Instance.cgiType is not (CgiType.Release or CgiType.Pre);
@@ -138,6 +139,24 @@ public sealed class UIMenu : UIWin
         GameInputUtils.DisableInputUntil(slide);
         foreach (var option in _dictOptions.Values)
             option.Show();
+        FitHeroine();
+    }
+
+    // The heroine stands beneath the list: as options unlock, the rows would lie across her, so she stands aside once they
+    // reach further down than her hat's brim.
+    void FitHeroine()
+    {
+        const float HatRoom = 60;
+        var shown = _dictOptions.Values.Where(option => option.Owner.Active).ToList();
+        var options = _scrollOptions.Transform;
+        var listTop = options.LocalPosition.Y + options.Rect.YMax;
+        var spacing = _scrollOptions.Content.GetComponent<ColumnLayout>()?.Spacing ?? 0;
+        var listBottom = listTop - shown.Sum(option => option.Transform.Size.Y + spacing) + spacing;
+        foreach (var part in _heroine)
+        {
+            var top = part.Transform.LocalPosition.Y + part.Transform.Rect.YMax;
+            part.SetActive(listBottom > top - HatRoom);
+        }
     }
 
     // A refresh or a reload closes the menu without the slide.
