@@ -8,9 +8,9 @@ public sealed class UploadTests : SdkTest
     static readonly Dictionary<string, string> Login = new() { ["Platform"] = "Desktop", ["Environment"] = "Test" };
 
     [Fact]
-    public async Task An_operators_request_brings_the_finished_files_of_its_window_and_they_leave_the_device()
+    public void An_operators_request_brings_the_finished_files_of_its_window_and_they_leave_the_device()
     {
-        await StartServer();
+        StartServer();
         WriteFinishedFile(hoursAgo: 30, "too old for the window\n");
         var inWindow = WriteFinishedFile(hoursAgo: 2, "two hours ago\n");
         var context = StartSdk();
@@ -33,9 +33,9 @@ public sealed class UploadTests : SdkTest
     }
 
     [Fact]
-    public async Task A_refused_file_is_tried_three_times_a_pass_4_s_and_5_s_apart_and_its_count_outlives_a_restart()
+    public void A_refused_file_is_tried_three_times_a_pass_4_s_and_5_s_apart_and_its_count_outlives_a_restart()
     {
-        await StartServer();
+        StartServer();
         var file = WriteFinishedFile(hoursAgo: 1, "refused\n");
         var context = StartSdk();
         context.OnGamePlayerLogin(Uid, Login);
@@ -60,9 +60,9 @@ public sealed class UploadTests : SdkTest
     }
 
     [Fact]
-    public async Task A_forced_upload_sends_every_players_files_whatever_their_hour_under_their_own_folders_name()
+    public void A_forced_upload_sends_every_players_files_whatever_their_hour_under_their_own_folders_name()
     {
-        await StartServer();
+        StartServer();
         var context = StartSdk();
         context.OnGamePlayerLogin(Uid, Login);
         StepUntil(() => context.sessionMgr!.isLoggedIn);
