@@ -20,6 +20,7 @@ public sealed partial class Language
     static Font? s_bodyFont;
     static Dictionary<string, string> s_localLangDict = new(ExpectedTexts);
     static string? s_currentLanauage;
+    static (StoryLang Language, Dictionary<string, string> Texts)? s_storyTexts;
 
     public static bool IsInitialized { get; private set; }
 
@@ -78,16 +79,45 @@ public sealed partial class Language
     /// <summary>A language in which no stories are written leaves theirs as it is.</summary>
     public static void SetStoryLanguage()
     {
-        StoryLang? story = CurrentLanguage switch
-        {
-            SupportedLanguages.Chinese => StoryLang.Chinese,
-            SupportedLanguages.English => StoryLang.English,
-            SupportedLanguages.Portuguese => StoryLang.Portuguese,
-            _ => null,
-        };
-        if (story is { } language)
+        if (StoryLanguageOf(CurrentLanguage) is { } language)
             StoryLangMgr.Instance.SetLang(language);
     }
+
+    /// <summary>
+    /// A text that a story shows beside its lines, such as a speaker's name, in the language that the lines are written in: where
+    /// no stories are written in the current language, the story language's own text, so that one sheet never mixes two.
+    /// </summary>
+    public static string GetStoryText(string key)
+    {
+        var story = StoryLangMgr.Instance.lang;
+        if (StoryLanguageOf(CurrentLanguage) == story)
+            return GetText(key);
+
+        if (s_storyTexts is not { } borrowed || borrowed.Language != story)
+        {
+            var texts = new Dictionary<string, string>();
+            if (LoadTexts(LanguageOf(story)) is { } file)
+                TextParser.Parse(file.Text, texts, deleteComments: false);
+            s_storyTexts = borrowed = (story, texts);
+        }
+
+        return borrowed.Texts.GetValueOrDefault(key) is { Length: > 0 } text ? ReplaceWildcard(text) : GetText(key);
+    }
+
+    static StoryLang? StoryLanguageOf(string language) => language switch
+    {
+        SupportedLanguages.Chinese => StoryLang.Chinese,
+        SupportedLanguages.English => StoryLang.English,
+        SupportedLanguages.Portuguese => StoryLang.Portuguese,
+        _ => null,
+    };
+
+    static string LanguageOf(StoryLang story) => story switch
+    {
+        StoryLang.Chinese => SupportedLanguages.Chinese,
+        StoryLang.Portuguese => SupportedLanguages.Portuguese,
+        _ => SupportedLanguages.English,
+    };
 
     /// <summary>Raises <see cref="EventNames.FontReloaded"/> when both fonts are there.</summary>
     public static void ReloadFont() => CoroutineProxy.StartWithoutStop(WaitForLoadNewFont());

@@ -115,7 +115,21 @@ public sealed class AttackJourneys : IDisposable
         game.UntilOpen(WinID.SlotEventResultView);
         foreach (var stage in (string[])["16,000", "48,000", "57,600"])
             game.Until(() => Nodes.TextOf("Pieces/Money") == stage);
-        game.ConfirmRaid();
+        game.Wait(1);
+        game.Tap("SlotEventResultView/Confirm");
+
+        // On the way home the tab bar waits until the clouds have parted.
+        var framesOverClouds = 0;
+        game.Until(() =>
+        {
+            if (Nodes.IsShown("AttackView/Homeward") && UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Bottom))
+                framesOverClouds++;
+            return UIManager.Instance.GetOpenedWin(WinID.AttackView) is null;
+        });
+        Assert.Equal(0, framesOverClouds);
+        Assert.True(UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Bottom));
+        game.Until(() => !SlotMgr.Instance.IsInPlaying);
+        game.UntilIdle();
         Assert.Equal(home, Home());
     });
 

@@ -36,22 +36,24 @@ public sealed class LanguageAndSoundJourneys
 
     /// <summary>
     /// The stories follow the language that each start is in, the first start's and every later one's, whether the player chose it or
-    /// the device did; a language in which no stories are written keeps those of the language before it.
+    /// the device did; a language in which no stories are written keeps those of the language before it, speakers' names included.
     /// </summary>
     [Fact]
     public void The_stories_are_read_in_the_language_of_each_start()
     {
         const string Line = "Stand back, everyone. I've very nearly done this spell before.";
-        (string Language, StoryLang Stories, string Shown)[] starts =
+        const string Owl = "Story.role.Owl";
+        (string Language, StoryLang Stories, string Shown, string Speaker)[] starts =
         [
-            (SupportedLanguages.Portuguese, StoryLang.Portuguese, "Para trás, pessoal. Eu já quase fiz este feitiço antes."),
-            (SupportedLanguages.English, StoryLang.English, Line),
-            (SupportedLanguages.German, StoryLang.English, Line),
-            (SupportedLanguages.Portuguese, StoryLang.Portuguese, "Para trás, pessoal. Eu já quase fiz este feitiço antes."),
+            (SupportedLanguages.Portuguese, StoryLang.Portuguese, "Para trás, pessoal. Eu já quase fiz este feitiço antes.", "Coruja"),
+            (SupportedLanguages.English, StoryLang.English, Line, "Owl"),
+            (SupportedLanguages.German, StoryLang.English, Line, "Owl"),
+            (SupportedLanguages.Portuguese, StoryLang.Portuguese, "Para trás, pessoal. Eu já quase fiz este feitiço antes.", "Coruja"),
+            (SupportedLanguages.German, StoryLang.Portuguese, "Para trás, pessoal. Eu já quase fiz este feitiço antes.", "Coruja"),
         ];
 
         using var journey = new Journey();
-        foreach (var (index, (language, stories, shown)) in starts.Index())
+        foreach (var (index, (language, stories, shown, speaker)) in starts.Index())
         {
             journey.Play(game =>
             {
@@ -61,7 +63,9 @@ public sealed class LanguageAndSoundJourneys
                     game.Begin();
                 else
                     game.UntilPlaying();
-                Assert.Equal((language, stories, shown), (Language.CurrentLanguage, StoryLangMgr.Instance.lang, StoryLangMgr.Instance.GetStr(Line)));
+                Assert.Equal(
+                    (language, stories, shown, speaker),
+                    (Language.CurrentLanguage, StoryLangMgr.Instance.lang, StoryLangMgr.Instance.GetStr(Line), Language.GetStoryText(Owl)));
             });
         }
     }

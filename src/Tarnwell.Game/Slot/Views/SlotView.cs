@@ -44,6 +44,10 @@ public sealed class SlotView : Component
     const float PetDialogRise = 96;
     const float PetDialogAside = 70;
     const float PetDialogMargin = 12;
+    // Beside the pet the tail leaves the bubble's flank a little inside its edge, never nearer its corners than this.
+    const float PetDialogTailInset = 8;
+    const float PetDialogTailCorner = 30;
+    const float PetDialogTailMaxTilt = 45;
     // The counters and the bars beneath them take about this share of the screen's height from its top.
     const float TopBarsShare = 0.12f;
     const float FlashSeconds = 0.5f;
@@ -272,11 +276,12 @@ public sealed class SlotView : Component
     }
 
     /// <summary>Over a pet that stands on top of the machine the bubble would rise behind the counters at the screen's top, out of
-    /// sight: it opens beside the pet then, on the side with more room, just beneath the counters' bars and within the screen.</summary>
+    /// sight: it opens beside the pet then, on the side with more room, just beneath the counters' bars and within the screen, and
+    /// its tail leaves the flank that faces the pet, turned towards it.</summary>
     void KeepPetDialogInSight()
     {
         _petDialogBubble.AnchoredPosition = new Vector2(0, PetDialogRise);
-        _petDialogTail.SetActive(true);
+        PlaceTailBelow();
         var origin = _petDialogBubble.LocalToScreen(Vector2.Zero);
         var pixels = _petDialogBubble.LocalToScreen(Vector2.UnitX).X - origin.X;
         var half = _petDialogBubble.Size / 2;
@@ -291,7 +296,32 @@ public sealed class SlotView : Component
         var room = (Screen.Width / 2f) - (half.X * pixels) - PetDialogMargin;
         x += (Math.Clamp(centre, (Screen.Width / 2f) - room, (Screen.Width / 2f) + room) - centre) / pixels;
         _petDialogBubble.AnchoredPosition = new Vector2(x, PetDialogRise - ((top - limit) / pixels));
-        _petDialogTail.SetActive(false);
+        // The talk point is where a tail tip ends above the pet; its head is about a rise beneath the bubble it would have had.
+        PlaceTailBeside(towardsPet: -_petDialogBubble.AnchoredPosition - new Vector2(0, PetDialogRise), half);
+    }
+
+    void PlaceTailBelow()
+    {
+        var tail = _petDialogTail.Transform;
+        tail.AnchorMin = tail.AnchorMax = new Vector2(0.5f, 0);
+        tail.AnchoredPosition = new Vector2(0, PetDialogTailInset);
+        tail.LocalRotation = 0;
+    }
+
+    /// <param name="towardsPet">The pet's head, seen from the bubble's centre.</param>
+    void PlaceTailBeside(Vector2 towardsPet, Vector2 half)
+    {
+        var side = MathF.Sign(towardsPet.X) is 0 ? 1 : MathF.Sign(towardsPet.X);
+        var y = Math.Clamp(towardsPet.Y, -half.Y + PetDialogTailCorner, half.Y - PetDialogTailCorner);
+        var tail = _petDialogTail.Transform;
+        tail.AnchorMin = tail.AnchorMax = new Vector2(side > 0 ? 1 : 0, 0.5f);
+        tail.AnchoredPosition = new Vector2(-side * PetDialogTailInset, y);
+
+        // The drawn tail points straight down; a quarter turn points it at the flank's side, tilted up or down towards the pet.
+        var from = new Vector2(side * (half.X - PetDialogTailInset), y);
+        var aim = towardsPet - from;
+        var tilt = Math.Clamp(MathF.Atan2(aim.Y, MathF.Abs(aim.X)) * 180 / MathF.PI, -PetDialogTailMaxTilt, PetDialogTailMaxTilt);
+        tail.LocalRotation = side * (90 + tilt);
     }
 
     void Flash()

@@ -102,7 +102,7 @@ public sealed class BigConversation : Component
             sayDialogInput.MarkClick();
     }
 
-    internal static string NameOf(pb.GARDEN_ROLE role) => Language.GetText(RoleNamePrefix + role);
+    internal static string NameOf(pb.GARDEN_ROLE role) => Language.GetStoryText(RoleNamePrefix + role);
 
     string StateFor(bool isLeft) => (bigConvFirstSay, isLeft) switch
     {
