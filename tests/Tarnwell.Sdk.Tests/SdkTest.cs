@@ -58,18 +58,25 @@ public abstract class SdkTest : EngineTest
     protected void SetSetting(string key, string? value) => _settings["KeelbaseCoreConfig:" + key] = value;
 
     /// <summary>Starts the SDK server and an engine whose HTTP reaches it, as the game's does.</summary>
-    protected async Task StartServer(string appSecret = AppSecret)
+    protected void StartServer(string appSecret = AppSecret)
     {
         SetSetting("Root", null);
-        Server = await GameServer.StartAsync(new ServerOptions
+        var options = new ServerOptions
         {
             DataFolder = Directory.CreateDirectory(Path.Combine(DataFolder, "server")).FullName,
             Clock = Clock,
             SdkApp = new SdkAppSettings { AppId = AppId, AppSecret = appSecret, LogKey = LogKey, PullIntervalMs = PullIntervalMs },
             OnLog = _serverLog.Enqueue,
-        });
+        };
+        Server = OffTheMainThread(() => GameServer.StartAsync(options));
         RestartEngine();
     }
+
+    // The server starts and stops on the pool, as the game's own does. The web host's code goes on where it was called, and here that
+    // is the engine's main thread, which goes on only with a frame: one that never comes while the trial waits for the server.
+    static T OffTheMainThread<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    static void OffTheMainThread(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
 
     /// <summary>Quits the engine, forgets what the process knew, and starts again with the same data folder and server.</summary>
     protected void RestartEngine()
@@ -143,7 +150,8 @@ public abstract class SdkTest : EngineTest
     public override void Dispose()
     {
         EngineLog.Written -= _engineLines.Enqueue;
-        Server?.DisposeAsync().AsTask().Wait();
+        if (Server is { } server)
+            OffTheMainThread(() => server.DisposeAsync().AsTask());
         base.Dispose();
     }
 

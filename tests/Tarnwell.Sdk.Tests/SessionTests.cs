@@ -3,9 +3,9 @@ namespace Tarnwell.Sdk.Tests;
 public sealed class SessionTests : SdkTest
 {
     [Fact]
-    public async Task A_first_start_checks_the_device_logs_in_and_pulls_at_the_servers_interval_and_the_next_start_sends_the_kept_id()
+    public void A_first_start_checks_the_device_logs_in_and_pulls_at_the_servers_interval_and_the_next_start_sends_the_kept_id()
     {
-        await StartServer();
+        StartServer();
         var context = StartSdk();
         var started = NowMs;
         StepUntil(() => ServerLines("SDK pull").Count == 2);
@@ -29,9 +29,9 @@ public sealed class SessionTests : SdkTest
     }
 
     [Fact]
-    public async Task With_the_server_down_the_device_check_waits_10_20_and_30_s_and_a_refused_login_is_retried_10_s_later()
+    public void With_the_server_down_the_device_check_waits_10_20_and_30_s_and_a_refused_login_is_retried_10_s_later()
     {
-        await StartServer(appSecret: "another secret");
+        StartServer(appSecret: "another secret");
         Operate("sdk-down");
         StartSdk();
         StepUntil(() => ServerLines("SDK server down").Count == 4);
@@ -46,9 +46,9 @@ public sealed class SessionTests : SdkTest
     }
 
     [Fact]
-    public async Task A_device_id_from_the_host_needs_no_device_check()
+    public void A_device_id_from_the_host_needs_no_device_check()
     {
-        await StartServer();
+        StartServer();
         LFDeviceInfo.SetDeviceIDProvider(() => "from-the-host");
         StartSdk();
         StepUntil(() => ServerLines("SDK login").Count == 1);

@@ -8,13 +8,13 @@ public sealed class UploadTests : SdkTest
     static readonly Dictionary<string, string> Login = new() { ["Platform"] = "Desktop", ["Environment"] = "Test" };
 
     [Fact]
-    public async Task An_operators_request_brings_the_finished_files_of_its_window_and_they_leave_the_device()
+    public void An_operators_request_brings_the_finished_files_of_its_window_and_they_leave_the_device()
     {
-        await StartServer();
-        var context = StartSdk();
-        context.OnGamePlayerLogin(Uid, Login);
+        StartServer();
         WriteFinishedFile(hoursAgo: 30, "too old for the window\n");
         var inWindow = WriteFinishedFile(hoursAgo: 2, "two hours ago\n");
+        var context = StartSdk();
+        context.OnGamePlayerLogin(Uid, Login);
         var manager = context.GetPlugin<LFLoggerPlugin>()!.logManager!;
         StepUntil(() => context.sessionMgr!.isLoggedIn && manager.writingFileName is not null);
         var openFile = Path.Combine(PlayerFolder, manager.writingFileName!);
@@ -33,12 +33,12 @@ public sealed class UploadTests : SdkTest
     }
 
     [Fact]
-    public async Task A_refused_file_is_tried_three_times_a_pass_4_s_and_5_s_apart_and_its_count_outlives_a_restart()
+    public void A_refused_file_is_tried_three_times_a_pass_4_s_and_5_s_apart_and_its_count_outlives_a_restart()
     {
-        await StartServer();
+        StartServer();
+        var file = WriteFinishedFile(hoursAgo: 1, "refused\n");
         var context = StartSdk();
         context.OnGamePlayerLogin(Uid, Login);
-        var file = WriteFinishedFile(hoursAgo: 1, "refused\n");
         var countKey = LFLoggerConfig.PERSIST_KEY_LOG_UPLOAD_FAILED_COUNT + Path.GetFileName(file.Path);
         Operate("sdk-refuse-logs");
         Operate($"sdk-logs {Uid} 24");
@@ -60,9 +60,9 @@ public sealed class UploadTests : SdkTest
     }
 
     [Fact]
-    public async Task A_forced_upload_sends_every_players_files_whatever_their_hour_under_their_own_folders_name()
+    public void A_forced_upload_sends_every_players_files_whatever_their_hour_under_their_own_folders_name()
     {
-        await StartServer();
+        StartServer();
         var context = StartSdk();
         context.OnGamePlayerLogin(Uid, Login);
         StepUntil(() => context.sessionMgr!.isLoggedIn);
@@ -84,10 +84,10 @@ public sealed class UploadTests : SdkTest
     public async Task A_window_that_ends_past_the_calendar_still_sends_its_files_with_the_access_token_escaped(long windowEnd)
     {
         RestartEngine(); // No server: every exchange fails at once, and its address is seen.
+        WriteFinishedFile(hoursAgo: 2, "in the window\n");
         var context = StartSdk();
         context.OnGamePlayerLogin(Uid, Login);
         await context.sessionMgr!.OnLoginAnswerAsync(new LogSrvLoginRsp { Head = new RspHead(), AccessToken = "a+b&c=d/e" });
-        WriteFinishedFile(hoursAgo: 2, "in the window\n");
         var window = new LogSrvClientLogReportConfig { Enabled = true, LogTimeStart = NowMs - 86_400_000, LogTimeEnd = windowEnd };
         await context.GetPlugin<LFLoggerPlugin>()!.OnKeelbasePullRsp(new LogSrvPullRsp { ClientLogCfg = window });
         StepUntil(() => Requests.Any(IsUpload), maxSeconds: 30);
@@ -100,6 +100,8 @@ public sealed class UploadTests : SdkTest
 
     string PlayerFolder => Path.Combine(LogRoot, Uid);
 
+    // Written before the SDK starts, as an earlier run leaves them, or once its start is over: the start deletes the empty files it
+    // finds, and would take one still being written for one.
     (string Path, string CheckSum) WriteFinishedFile(int hoursAgo, string text)
     {
         var path = Path.Combine(Directory.CreateDirectory(PlayerFolder).FullName, $"{Clock.GetUtcNow().AddHours(-hoursAgo):yyyyMMddHH}_01.wq");
