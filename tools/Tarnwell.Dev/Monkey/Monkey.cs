@@ -143,8 +143,8 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
             if (patch is not null)
             {
                 Array.ForEach(ManifestErrors, game.Errors.Expect);
-                Do($"server publish {patch}");
-                Array.ForEach(BrokenPatch, Do);
+                Before($"server publish {patch}");
+                Array.ForEach(BrokenPatch, Before);
                 Do($"until open {WinID.DownloadRetryDialog}");
             }
             else if (damaged)
@@ -193,6 +193,16 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         {
             game.Stepped -= NoteFreeInput;
         }
+    }
+
+    /// <summary>
+    /// A line that runs before the game's first frame. Nothing is watched yet: a look at a manager now would make it before the game
+    /// has made the manager that lists it, and that one would then never be refreshed with the rest.
+    /// </summary>
+    void Before(string line)
+    {
+        _lines.Add(line);
+        _script.Run(line);
     }
 
     void Do(string line)
