@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Time.Testing;
+using Tarnwell.LocalServer.Client;
 using Tarnwell.LocalServer.Operator;
 using Tarnwell.Services.Notifications;
 using Tarnwell.Services.Push;
@@ -16,14 +17,18 @@ public sealed class PushTests : ServerTest
     [Fact]
     public async Task The_token_outlives_a_restart_and_a_message_that_came_while_the_game_was_closed_shows_and_opens()
     {
-        var (device, heard) = Device();
+        var firstLook = new FirstLookHeld(new ServerRouting(() => Task.FromResult<ServerAddress?>(Server.Address)));
+        using var slowHttp = new HttpClient(firstLook);
+        var (device, heard) = Device(http: slowHttp);
         var token = Assert.IsType<string>(await Next(heard, () => device.TokenRegistrationOnInitEnabled = true));
         var client = await GoOnline();
         client.Send(CMD_LOBBY_REPORT_PUSH_TOKEN, new LobbyReportPushToken { Token = token });
         client.Send(CMD_LOBBY_GM_COMMAND_REQ, new LobbyGmCommandReq { Cmd = "dance" });
         client.Expect<LobbyGmCommandRsp>(CMD_LOBBY_GM_COMMAND_RSP);
 
+        // The device's first look ends after the message came, as it may on a busy machine: the game was open all along.
         Server.Execute("push-message " + Stat);
+        firstLook.Release();
         var message = Assert.IsType<PushMessage>(await Polled(heard));
         Assert.Equal((PushSenderId, "Roses", false), (message.From, message.Title, message.NotificationOpened));
         Assert.Equal("""{"uid":"","push_id":"p7","batch_id":"","content_id":"31","msg_id":"m9"}""", message.Data["push_stat"]);
@@ -69,7 +74,7 @@ public sealed class PushTests : ServerTest
         device.Dispose();
     }
 
-    (StandInPushMessages Device, ConcurrentQueue<object> Heard) Device(Area? area = null)
+    (StandInPushMessages Device, ConcurrentQueue<object> Heard) Device(Area? area = null, HttpClient? http = null)
     {
         var heard = new ConcurrentQueue<object>();
         var device = new StandInPushMessages(new PushSettings
@@ -78,7 +83,7 @@ public sealed class PushTests : ServerTest
             ApiKey = PushApiKey,
             SenderId = PushSenderId,
             Folder = PathOf("device"),
-            Http = Http,
+            Http = http ?? Http,
             Clock = _deviceClock,
             Post = action => action(),
             BeginWork = () => new Ticket(),
@@ -129,6 +134,22 @@ public sealed class PushTests : ServerTest
         {
             Assert.True(DateTime.UtcNow < deadline, "It never happened.");
             await Task.Delay(10);
+        }
+    }
+
+    /// <summary>Holds the device's first request for messages until <see cref="Release"/>.</summary>
+    sealed class FirstLookHeld(HttpMessageHandler server) : DelegatingHandler(server)
+    {
+        readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        int _looks;
+
+        public void Release() => _released.TrySetResult();
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            if (request.RequestUri!.AbsolutePath.EndsWith("/v1/messages", StringComparison.Ordinal) && Interlocked.Increment(ref _looks) == 1)
+                await _released.Task.WaitAsync(cancellationToken);
+            return await base.SendAsync(request, cancellationToken);
         }
     }
 

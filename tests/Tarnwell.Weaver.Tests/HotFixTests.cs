@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using Tarnwell.Engine.Scripting;
 
 namespace Tarnwell.Weaver.Tests;
@@ -90,6 +91,15 @@ public sealed class HotFixTests
             waits.Add(routine.Current);
 
         Assert.Equal(["x", null, "Olá 5x"], waits);
+    }
+
+    [Fact]
+    public void A_short_method_stays_inlined_where_it_is_called_and_a_longer_one_is_left_to_the_compiler()
+    {
+        static bool Inlined(MethodInfo method) => method.MethodImplementationFlags.HasFlag(MethodImplAttributes.AggressiveInlining);
+
+        Assert.True(Inlined(typeof(Shapes).GetProperty(nameof(Shapes.Day))!.GetMethod!));
+        Assert.False(Inlined(typeof(Purse).GetMethod(nameof(Purse.Add))!));
     }
 
     [Theory]

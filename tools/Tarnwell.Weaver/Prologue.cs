@@ -1,5 +1,6 @@
 using Mono.Cecil;
 using Mono.Cecil.Cil;
+using Mono.Cecil.Rocks;
 using static Mono.Cecil.Cil.Instruction;
 
 namespace Tarnwell.Weaver;
@@ -10,11 +11,19 @@ namespace Tarnwell.Weaver;
 /// </summary>
 sealed class Prologue(MethodDefinition method, SlotApi api)
 {
+    /// <summary>The JIT inlines a body this short wherever it is called, without weighing it.</summary>
+    const int AlwaysInlinedBytes = 16;
+
     readonly List<Argument> _arguments = [.. Argument.AllOf(method)];
     readonly List<Instruction> _code = [];
 
     public void Insert(FieldDefinition slot)
     {
+        // The prologue makes a short method too long to inline, and the calls that were inlined would each become a call. Such a
+        // method is marked to be inlined as it was: every place it lands in still tests the slot.
+        if (method.Body.CodeSize <= AlwaysInlinedBytes && !method.NoInlining)
+            method.AggressiveInlining = true;
+
         var whenEmpty = Create(OpCodes.Pop);
         Emit(Create(OpCodes.Ldsfld, slot), Create(OpCodes.Dup), Create(OpCodes.Brfalse, whenEmpty));
 
@@ -31,6 +40,8 @@ sealed class Prologue(MethodDefinition method, SlotApi api)
 
         if (method.DebugInformation.Scope is { } scope)
             scope.Start = new InstructionOffset(_code[0]);
+
+        method.Body.OptimizeMacros();
     }
 
     void EmitShortCall()

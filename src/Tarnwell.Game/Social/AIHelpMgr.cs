@@ -24,7 +24,13 @@ public sealed class AIHelpMgr : CSharpSingleton<AIHelpMgr>
         GameApp.Services.Support.Initialize(appKey, domain, AppId, GetLanguage(), OnAIHelpInitializedCallback);
     }
 
-    public static string GetLanguage() => Language.CurrentLanguage == SupportedLanguages.Portuguese ? "pt" : "en";
+    /// <summary>The desk speaks each of the game's languages.</summary>
+    public static string GetLanguage() => Language.CurrentLanguage switch
+    {
+        SupportedLanguages.Portuguese => "pt",
+        SupportedLanguages.German => "de",
+        _ => "en",
+    };
 
     public void OnAIHelpInitializedCallback() => isInited = true;
 

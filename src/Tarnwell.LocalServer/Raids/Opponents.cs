@@ -9,7 +9,7 @@ sealed class Opponents(PlayerStore players, RaidRules rules)
     const int LevelsPerCluster = 5;
     const string FurnishingType = "1";
 
-    static readonly (string Name, string Avatar)[] Neighbours = [("Maud", "4"), ("Tobin", "6"), ("Elsie", "9")];
+    static readonly (string Name, string Avatar)[] Neighbours = [("Maud", "25"), ("Tobin", "26"), ("Elsie", "27")];
 
     /// <summary>Where a neighbour's heroine stands in each cluster, in hundredths.</summary>
     static readonly (int X, int Y)[] HeroineSpots = [(5900, 400), (7700, 7800)];

@@ -9,6 +9,7 @@ sealed class SupportDesk(ServerOptions options, ServerClock clock)
     static readonly Dictionary<string, (string Welcome, string HandOver)> Greetings = new()
     {
         ["en"] = ("Hi! I'm the Tarnwell helper. Tell me what happened and we'll sort it out.", "Thanks! A person from our team will answer here."),
+        ["de"] = ("Hallo! Ich bin der Tarnwell-Helfer. Erzähl mir, was passiert ist, und wir klären es.", "Danke! Jemand aus unserem Team antwortet hier."),
         ["pt"] = ("Olá! Sou o ajudante do Tarnwell. Conte o que aconteceu e vamos resolver.", "Obrigado! Uma pessoa da nossa equipe vai responder aqui."),
     };
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Tarnwell.Sdk.Logger;
@@ -17,12 +18,16 @@ sealed class LogFileWriter(LFLogManager manager)
 
     string? _ownerPlayerUID;
 
-    /// <param name="starting">Background work until the writer first waits, so that a run on virtual time sees its start at once.</param>
+    /// <param name="starting">
+    /// The writer's count as background work, begun by whoever started it: held while the writer works and let go while it waits,
+    /// so that a run on virtual time sees each of its steps in the frame that caused it.
+    /// </param>
     public async Task WorkerLoop(CancellationToken token, IDisposable starting)
     {
+        var busy = new Busy(starting);
         try
         {
-            await WriteFilesAsync(token, starting);
+            await WriteFilesAsync(busy, token);
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
@@ -30,25 +35,18 @@ sealed class LogFileWriter(LFLogManager manager)
         }
         finally
         {
-            starting.Dispose();
+            busy.Dispose();
             s_logger.Event("worker end");
             manager.OnWriterEnded();
         }
     }
 
-    async Task WriteFilesAsync(CancellationToken token, IDisposable starting)
+    async Task WriteFilesAsync(Busy busy, CancellationToken token)
     {
-        DirectoryInfo logDir;
-        Task cleaning;
-        using (starting)
-        {
-            s_logger.Event("worker start");
-            logDir = GetOrCreateDirectory(LFLoggerConfig.LOG_STORAGE_DIR);
-            cleaning = manager.DeleteExpiredAndEmptyLogFilesAsync(logDir);
-        }
-
-        await cleaning;
-        _ownerPlayerUID = await EvalOwnerPlayerUID();
+        s_logger.Event("worker start");
+        var logDir = GetOrCreateDirectory(LFLoggerConfig.LOG_STORAGE_DIR);
+        await busy.Waiting(manager.DeleteExpiredAndEmptyLogFilesAsync(logDir));
+        _ownerPlayerUID = await busy.Waiting(EvalOwnerPlayerUID());
         if (_ownerPlayerUID is { } owner)
             MoveAllNoOwnerLogFilesToDirectory(logDir, GetOrCreateDirectory(Path.Combine(logDir.FullName, owner)));
 
@@ -56,24 +54,23 @@ sealed class LogFileWriter(LFLogManager manager)
         var key = KeyBytes();
         while (manager.isWorkerRunning && !token.IsCancellationRequested)
         {
-            var (timeSpan, timeSpanIndex) = await OnMainThread(() => GenerateNextFileName(logDir));
+            var (timeSpan, timeSpanIndex) = await busy.Waiting(OnMainThread(() => GenerateNextFileName(logDir)));
             if (string.IsNullOrWhiteSpace(timeSpan) || timeSpanIndex > LogFileNames.MaxIndex)
             {
-                await Awaiters.Delay(NamesExhaustedWait, token);
+                await busy.Waiting(Awaiters.Delay(NamesExhaustedWait, token));
                 continue;
             }
 
             if (LogFileNames.SafeFolderName(manager.gamePlayerUID) is { } player && player != _ownerPlayerUID)
                 _ownerPlayerUID = player;
-            await WriteOneFileAsync(logDir, timeSpan, timeSpanIndex, buffer, key, token);
+            await WriteOneFileAsync(logDir, timeSpan, timeSpanIndex, buffer, key, busy, token);
             if (token.IsCancellationRequested)
                 break;
-            await Awaiters.NextFrame;
-            await Awaiters.ThreadPool;
+            await busy.Waiting(NextFrame());
         }
     }
 
-    async Task WriteOneFileAsync(DirectoryInfo logDir, string timeSpan, int timeSpanIndex, byte[] buffer, byte[] key, CancellationToken token)
+    async Task WriteOneFileAsync(DirectoryInfo logDir, string timeSpan, int timeSpanIndex, byte[] buffer, byte[] key, Busy busy, CancellationToken token)
     {
         var fileName = LogFileNames.FileName(timeSpan, timeSpanIndex);
         manager.writingFileName = fileName;
@@ -83,14 +80,11 @@ sealed class LogFileWriter(LFLogManager manager)
         s_logger.Event("Start writing to " + path);
         var shouldMoveFileToOwnerDir = false;
         var receiver = manager.logReceiver;
-        using var busy = new Busy();
         await using (var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read))
         {
             manager.flushToFileTrigger = LFLogManager.NewSignal();
             while (true)
             {
-                // Taken where whoever woke the writer still counts, and held until the next wait.
-                busy.Hold();
                 var isOutOfTimeSpan = false;
                 if (receiver.receivedMessageCount >= LFLoggerConfig.RECEIVER_MAX_CACHE_COUNT
                     || file.Length + receiver.receivedMessageSize >= LFLoggerConfig.MAX_SINGLE_LOG_FILE_LENGTH
@@ -107,10 +101,7 @@ sealed class LogFileWriter(LFLogManager manager)
                 }
 
                 var login = manager.loginStatuesChangeTrigger.Task;
-                var waits = Task.WhenAny(login, manager.flushToFileTrigger.Task, Awaiters.Delay(IdleWait, token));
-                busy.Dispose();
-                await waits;
-                busy.Hold();
+                await busy.Waiting(Task.WhenAny(login, manager.flushToFileTrigger.Task, Awaiters.Delay(IdleWait, token)));
                 if (!login.IsCompleted)
                     continue;
 
@@ -282,13 +273,69 @@ sealed class LogFileWriter(LFLogManager manager)
 
     static Task<T> OnMainThread<T>(Func<T> read) => AsyncUtils.BgThreadRunOnMainThreadTemporarily(() => Task.FromResult(read()));
 
-    /// <summary>Counts the writer as background work while it writes, and not while it waits.</summary>
-    sealed class Busy : IDisposable
+    // A frame between one file and the next.
+    static async Task NextFrame()
     {
-        IDisposable? _ticket = SdkWork.Begin();
+        await Awaiters.NextFrame;
+        await Awaiters.ThreadPool;
+    }
 
-        public void Hold() => _ticket ??= SdkWork.Begin();
+    /// <summary>
+    /// Counts the writer as background work while it works, and not while it waits. The count ends only once the wait is under way
+    /// and begins again where the wait ends, inside whoever ended it: were it let go a moment before, frames could pass while the
+    /// writer is still on its way to the wait, and were it taken a moment after, while the writer is already on its way back.
+    /// </summary>
+    sealed class Busy(IDisposable ticket) : IDisposable
+    {
+        IDisposable? _ticket = ticket;
+
+        /// <summary>Awaits the task, which has begun its wait, as a pause in the writer's work.</summary>
+        public Pause Waiting(Task wait) => new(this, wait);
+
+        /// <inheritdoc cref="Waiting(Task)"/>
+        public Pause<T> Waiting<T>(Task<T> wait) => new(this, wait);
 
         public void Dispose() => Interlocked.Exchange(ref _ticket, null)?.Dispose();
+
+        void Resume(Task wait, Action continuation)
+        {
+            var held = Interlocked.Exchange(ref _ticket, null);
+            wait.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(() =>
+            {
+                Interlocked.Exchange(ref _ticket, SdkWork.Begin())?.Dispose();
+                Interlocked.Exchange(ref held, null)?.Dispose();
+                continuation();
+            });
+
+            // A wait that ended meanwhile may have queued the writer's way back rather than taken it: the count then passes to it.
+            if (!wait.IsCompleted)
+                Interlocked.Exchange(ref held, null)?.Dispose();
+        }
+
+        public readonly struct Pause(Busy busy, Task wait) : ICriticalNotifyCompletion
+        {
+            public Pause GetAwaiter() => this;
+
+            public bool IsCompleted => wait.IsCompleted;
+
+            public void GetResult() => wait.GetAwaiter().GetResult();
+
+            public void OnCompleted(Action continuation) => busy.Resume(wait, continuation);
+
+            public void UnsafeOnCompleted(Action continuation) => busy.Resume(wait, continuation);
+        }
+
+        public readonly struct Pause<T>(Busy busy, Task<T> wait) : ICriticalNotifyCompletion
+        {
+            public Pause<T> GetAwaiter() => this;
+
+            public bool IsCompleted => wait.IsCompleted;
+
+            public T GetResult() => wait.GetAwaiter().GetResult();
+
+            public void OnCompleted(Action continuation) => busy.Resume(wait, continuation);
+
+            public void UnsafeOnCompleted(Action continuation) => busy.Resume(wait, continuation);
+        }
     }
 }

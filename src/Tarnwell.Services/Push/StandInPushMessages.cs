@@ -117,7 +117,8 @@ public sealed class StandInPushMessages : IPushMessages, IDisposable
 
     async Task LookAsync()
     {
-        var token = Current.Token ?? await RegisterAsync().ConfigureAwait(false);
+        var stored = Current.Token;
+        var token = stored ?? await RegisterAsync().ConfigureAwait(false);
         await SubscribeAllAsync(token).ConfigureAwait(false);
 
         using var request = Request(HttpMethod.Get, $"v1/messages?after={Current.LastMessage}", token);
@@ -131,7 +132,9 @@ public sealed class StandInPushMessages : IPushMessages, IDisposable
 
         answer.EnsureSuccessStatusCode();
         var messages = await answer.Content.ReadFromJsonAsync<List<Incoming>>(Json).ConfigureAwait(false) ?? [];
-        var cameWhileClosed = !_hasFetched;
+        // The first look of a run finds what came while the game was closed, unless the token is this run's: the game heard of it before
+        // this look, so whatever reached it since came while the game was open.
+        var cameWhileClosed = !_hasFetched && stored is not null;
         _hasFetched = true;
         // Recorded before the game hears of them: a device started again at once must not be handed the same messages anew.
         if (messages.Count > 0)

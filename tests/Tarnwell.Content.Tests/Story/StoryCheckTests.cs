@@ -30,6 +30,7 @@ public sealed class StoryCheckTests : ContentTest
     [InlineData("[ShowUIWin: Lost, end]", "no window \"Lost\"")]
     [InlineData("[Inspect: { inspectPos: [[0, 0], [0, 0]], inspectHint: [Hi | Oi] }, end]", "a hint for each")]
     [InlineData("[act Vessa happy, end]", "Vessa has not been put on the stage")]
+    [InlineData("[stage: { camera: [0, 0], Vessa SE: [0, 0] }, exit Alex, end]", "Alex has not been put on the stage")]
     [InlineData("[put Vessa SE: [1], end]", "A garden point is [x, y]")]
     [InlineData("[stage: { camera: [0, 0], Vessa SE: [1, 1], Doruro SE: [1.5, 1.5] }, end]", "Doruro would stand on Vessa, at [1, 1]")]
     [InlineData("[stage: { camera: [0, 0], Vessa SE: [0, 0], Doruro SE: [2, 0.5] }, walk Vessa SE: [4, 0], end]", "runs over Doruro, who is at [2, 0.5]")]

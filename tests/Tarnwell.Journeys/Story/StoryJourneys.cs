@@ -2,6 +2,7 @@ using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Engine.Flowcharts.Commands;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.Rendering;
+using Tarnwell.Engine.Skeletons;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Helpers;
@@ -10,6 +11,7 @@ using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Commands.Conversations;
 using Tarnwell.Game.Story.Commands.Panels;
+using Tarnwell.Game.Story.Commands.Stage;
 using Tarnwell.Game.Story.MiniGames;
 using Tarnwell.Game.Story.Player;
 using Tarnwell.Game.UI;
@@ -21,6 +23,7 @@ public sealed class StoryJourneys
 {
     const string FirstStory = "10001";
     const string LetterStory = "10002";
+    const string CottageTask = "10003";
     const string SkipFilm = "UINewStartVideoView/Skip";
     const string Next = "StoryView/Say/Next";
     const string Skip = "StoryView/Say/Skip";
@@ -114,6 +117,63 @@ public sealed class StoryJourneys
             Assert.True(hasMore || linesRead > 1);
         }
     });
+
+    [Fact]
+    public void A_visitor_fades_away_at_a_story_end_without_a_dark_frame_and_comes_back_whole() => Journey.Run(game =>
+    {
+        var roles = GardenRoleMgr.instance;
+        float Opacity() => roles.GetRole(pb.GARDEN_ROLE.Alex)!.inner.GetComponentInChildren<Skeleton>()!.Color.A;
+
+        // From the bubble before Alex leaves to the story's last step, every frame is drawn and its brightness taken.
+        game.BeginAt(CottageTask);
+        game.StartTask(CottageTask);
+        game.ReadStory(skip: true, until: () => Nodes.Matching("StoryView/Talk/Bubble").Any(bubble =>
+            bubble.GetComponentInChildren<Text>()?.Value.StartsWith("Wasn't me", StringComparison.Ordinal) == true));
+        var (brightness, opacities) = (new List<float>(), new List<float>());
+        void Sample()
+        {
+            brightness.Add(Brightness());
+            if (roles.GetRoleVisiable(pb.GARDEN_ROLE.Alex))
+                opacities.Add(Opacity());
+        }
+
+        game.Stepped += Sample;
+        game.Until(() => CurrentStep is null or StoryViewOnPlayEnd, what: "the story's end");
+        game.Stepped -= Sample;
+        Assert.True(brightness.Min() > 0.7f * brightness[0], $"A frame at {brightness.Min():0.00} after {brightness[0]:0.00} at the start.");
+        Assert.Contains(opacities, opacity => opacity is > 0.2f and < 0.8f);
+        Assert.False(roles.GetRoleVisiable(pb.GARDEN_ROLE.Alex));
+        game.UntilSettled();
+
+        // Put on the stage again by the next story, he stands there whole.
+        game.StartStory(CottageTask);
+        game.ReadStory(until: () => Nodes.IsShown("StoryView/Say"));
+        Assert.Equal((true, 1f), (roles.GetRoleVisiable(pb.GARDEN_ROLE.Alex), Opacity()));
+
+        // The roles are saved while he is on the stage, and that save is read back halfway through his fade, which the refresh
+        // stops where it is: he stays, whole.
+        roles.SaveRolesInfo();
+        game.ReadStory(skip: true, until: () => roles.GetRole(pb.GARDEN_ROLE.Alex) is { IsLeaving: true });
+        game.Wait(GardenRole3D.LeaveSeconds / 2);
+        game.Interrupt(byReload: false);
+        game.Wait(1);
+        Assert.Equal((true, 1f), (roles.GetRoleVisiable(pb.GARDEN_ROLE.Alex), Opacity()));
+    });
+
+    /// <summary>The mean of the screen's red, green and blue, drawn small.</summary>
+    static float Brightness()
+    {
+        var screen = RenderSystem.Current.Capture(0.1f);
+        var sum = 0f;
+        for (var y = 0; y < screen.Height; y++)
+        {
+            for (var x = 0; x < screen.Width; x++)
+                sum += screen.GetPixel(x, y) is var pixel ? (pixel.R + pixel.G + pixel.B) / 3 : 0;
+        }
+
+        screen.Destroy();
+        return sum / (screen.Width * screen.Height);
+    }
 
     [Fact]
     public void The_mini_games_take_real_gestures_and_can_be_played_twice() => Journey.Run(game =>

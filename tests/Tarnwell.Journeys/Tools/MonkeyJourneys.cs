@@ -56,6 +56,31 @@ public sealed class MonkeyJourneys
         Assert.Matches(@"\n# Windows reached \(\d+ of the gallery's \d+\): .*\bGardenStepGuide\b", monkey.Output);
     }
 
+    /// <summary>
+    /// With this seed the server restores the save in the tutorial's first lesson. A look at the tutorial before the game's first frame
+    /// once made its manager too early, so that the refresh left it out and played the next lesson over the garden: a wedge.
+    /// </summary>
+    [Fact]
+    public void A_patch_that_fails_at_login_is_retried_from_its_dialog_and_in_force_while_the_monkey_plays_on()
+    {
+        var patch = Directory.CreateTempSubdirectory("tarnwell-monkey-patch-");
+        try
+        {
+            var built = Worker.Run([.. Worker.Dev, "monkey", "patch", patch.FullName]);
+            Assert.True(built.ExitCode == 0, built.Errors);
+
+            var monkey = Worker.Run([.. Worker.Dev, "monkey", "--seed", "1", "--minutes", "7", "--patch", patch.FullName]);
+
+            Assert.True(monkey.ExitCode == 0, monkey.Errors + monkey.Output);
+            Assert.Matches(@"\n# Windows reached .*\bDownloadRetryDialog\b", monkey.Output);
+            Assert.Matches(@"\n# Windows reached .*\bUIMainView\b", monkey.Output);
+        }
+        finally
+        {
+            patch.Delete(recursive: true);
+        }
+    }
+
     static Journey WithSoftLock()
     {
         var journey = new Journey { Options = new() { Environment = CgiType.Test } };

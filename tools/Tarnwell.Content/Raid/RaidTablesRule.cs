@@ -8,13 +8,15 @@ using StepData = GardenData.StepData;
 
 namespace Tarnwell.Content.Raid;
 
-/// <summary>Robots have faces, their gardens can be drawn and attacked, and every cluster has its box spots.</summary>
+/// <summary>Robots have faces of their own, their gardens can be drawn and attacked, and every cluster has its box spots.</summary>
 sealed class RaidTablesRule : ContentRule
 {
     public override void Check(ContentSet content)
     {
-        content.Table<RobotInfoConfig>(ConfigKeys.RobotInfoconfig)
-            .RequireKnown<string>(robot => [$"UI/Avatar/{robot.headIconId}"], content.Has<Sprite>, "picture");
+        var robots = content.Table<RobotInfoConfig>(ConfigKeys.RobotInfoconfig);
+        robots.RequireKnown<string>(robot => [$"UI/Avatar/{robot.headIconId}"], content.Has<Sprite>, "picture");
+        // Nine of them share a tournament room: a face seen twice there reads as one player under two names.
+        robots.RequireUnique(robot => robot.headIconId);
         content.Table<StealChapterMultipleConfig>(ConfigKeys.StealChapterMultipleConfig)
             .Require(row => row.multiples.Count > 0 && row.multiples.TrueForAll(multiple => multiple > 0), "it needs multiples above 0");
         content.Table<StealPosConfig>(ConfigKeys.StealPosConfig).Require(

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using pb;
+using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Garden.Scene.Commands;
 using Tarnwell.Game.Garden.Scene.Roles;
 using Tarnwell.Game.Story.Commands.Stage;
@@ -49,7 +51,7 @@ sealed class StageDirections
     IEnumerable<DataNode>? SpellOut(string[] words, DataNode value) => words switch
     {
         ["stage"] => Stage(value.AsMap()),
-        ["exit", .. var roles] => BehindCurtain(value, [.. roles.Select(role => Leave(role, value))]),
+        ["exit", .. var roles] => [.. roles.Select(role => Leave(role, value)), Make<Delay>(value, ("seconds", GardenRole3D.LeaveSeconds))],
         [CameraKey] => [Camera(value.AsMap(), "to")],
         ["put", var role, var facing] => [Put(role, facing, value)],
         ["fly", nameof(GARDEN_ROLE.Owl), var facing] => [Fly(facing, value)],
@@ -62,18 +64,21 @@ sealed class StageDirections
         _ => null,
     };
 
+    /// <summary>The cut to a story's first shot: the screen darkens while the cast and the camera take their places.</summary>
     static IEnumerable<DataNode> BehindCurtain(DataNode origin, DataNode[] changes) =>
         [Make<StoryViewPlayAnim>(origin, ("animName", "CurtainDown")), .. changes, Make<StoryViewPlayAnim>(origin, ("animName", "CurtainUp"))];
 
+    /// <summary>The role fades away where it stands, in sight; the step waits for it.</summary>
     DataMap Leave(string role, DataNode origin)
     {
+        MarkOf(role, origin);
         _marks.Remove(role);
         _underWay.Remove(role);
-        return OffStage(role, origin);
+        return OffStage(role, origin, fade: true);
     }
 
-    static DataMap OffStage(string role, DataNode origin) =>
-        Make<GardenRoleSetState>(origin, ("role", role), ("state", GARDEN_ROLE_STATE.GRS_OFF_STAGE));
+    static DataMap OffStage(string role, DataNode origin, bool fade = false) =>
+        Make<GardenRoleSetState>(origin, ("role", role), ("state", GARDEN_ROLE_STATE.GRS_OFF_STAGE), ("fade", fade ? true : null));
 
     static DataMap Camera(DataMap shot, string pointKey) => Make<GardenCameraAnim>(
         shot, ("fromHere", true), ("toPos", new Vector3(PointOf(shot[pointKey] ?? shot), 0)), ("toScale", shot[ZoomKey]), ("time", shot["time"]));

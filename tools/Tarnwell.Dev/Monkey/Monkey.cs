@@ -3,6 +3,8 @@ using Tarnwell.Dev.Gallery;
 using Tarnwell.Dev.Playing;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
+using Tarnwell.Game.Assets;
+using Tarnwell.Game.Assets.Manifests;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot.Views;
@@ -20,7 +22,10 @@ namespace Tarnwell.Dev.Monkey;
 /// <param name="from">The task to start at, with everything before it done; null to start as a new player does.</param>
 /// <param name="pets">True to fill a pet's skill energy now and then, each pet in turn.</param>
 /// <param name="damaged">True when the save has been damaged before the start: the run begins at the dialog that offers to restore it.</param>
-public sealed class Monkey(Driver game, int seed, string? from = null, bool pets = false, bool damaged = false)
+/// <param name="patch">
+/// A built content folder for the server to offer as the next patch, whose first download fails: the run begins at the retry dialog.
+/// </param>
+public sealed class Monkey(Driver game, int seed, string? from = null, bool pets = false, bool damaged = false, string? patch = null)
 {
     const float LongestBlockSeconds = 30;
 
@@ -76,6 +81,22 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         "lua hotfix.get(hotfix.type('VerUpdateMgr'), 'Instance'):SetFirsetCheckVersion('0.9.0')",
     ];
 
+    /// <summary>Both manifests, the one of the SD atlas variant too, by the start of their signed names.</summary>
+    static readonly string ManifestName = Path.GetFileNameWithoutExtension(AssetBundleConst.AssetBundleFiles);
+
+    /// <summary>What the game logs when the damaged manifest fails its check.</summary>
+    static readonly string[] ManifestErrors = ["md5 not equal", $"Download file[{ManifestName}"];
+
+    /// <summary>
+    /// Start-up doesn't check the version, but a hot-fix script can make the login do it, as this one does once. The check's patch
+    /// manifest then arrives damaged, so the patch fails and its retry dialog opens.
+    /// </summary>
+    static readonly string[] BrokenPatch =
+    [
+        "lua hotfix.replace('LoginMgr', 'CheckToAutoLogin', function(self) hotfix.restore('LoginMgr', 'CheckToAutoLogin') self:CheckUpdate() end)",
+        $"server spoil bytes {ManifestName} 1",
+    ];
+
     readonly Random _dice = new(seed);
 
     /// <summary>Every card of these groups of the running season, as friends might send them: a second time, they are duplicates.</summary>
@@ -119,7 +140,14 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         game.Stepped += NoteWindows;
         try
         {
-            if (damaged)
+            if (patch is not null)
+            {
+                Array.ForEach(ManifestErrors, game.Errors.Expect);
+                Before($"server publish {patch}");
+                Array.ForEach(BrokenPatch, Before);
+                Do($"until open {WinID.DownloadRetryDialog}");
+            }
+            else if (damaged)
             {
                 game.Errors.Expect(SaveDamage.Error);
                 Do($"until open {WinID.CommonTipDialog}");
@@ -136,6 +164,8 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
             }
 
             PlayFor(gameTime);
+            if (patch is not null && !PatchManager.Instance.IsExistValidPatch())
+                throw new DriveException("The patch that the server offered at the start is not in force.");
         }
         finally
         {
@@ -163,6 +193,16 @@ public sealed class Monkey(Driver game, int seed, string? from = null, bool pets
         {
             game.Stepped -= NoteFreeInput;
         }
+    }
+
+    /// <summary>
+    /// A line that runs before the game's first frame. Nothing is watched yet: a look at a manager now would make it before the game
+    /// has made the manager that lists it, and that one would then never be refreshed with the rest.
+    /// </summary>
+    void Before(string line)
+    {
+        _lines.Add(line);
+        _script.Run(line);
     }
 
     void Do(string line)

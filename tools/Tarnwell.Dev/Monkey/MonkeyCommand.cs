@@ -21,6 +21,12 @@ static class MonkeyCommand
         Description = "Damages the save in the data folder before the start, as a failing disk would, so that the run begins with the player restoring it from the server. The data folder must hold a played save.",
     };
 
+    static readonly Option<DirectoryInfo?> Patch = new("--patch")
+    {
+        HelpName = "DIR",
+        Description = "Starts with the content server offering the content built in DIR (by `monkey patch DIR`) as the next patch, whose manifest arrives damaged once, and with a game that checks its version at login, as a hot-fix script can make it do: the run begins at the download's retry dialog, and fails unless the patch is in force at its end.",
+    };
+
     static readonly Option<bool> Pets = new("--pets")
     {
         Description = "Now and then fills a pet's skill energy, each pet in turn, once the tutorial's scripted spins are over, so that every pet's skill is met and cut into.",
@@ -28,7 +34,7 @@ static class MonkeyCommand
 
     public static Command Create()
     {
-        var command = new Command("monkey", "Tap, drag, cut the link, refresh and reload at random.") { Seed, Minutes, From, Damaged, Pets, MonkeySummary.Create() };
+        var command = new Command("monkey", "Tap, drag, cut the link, refresh and reload at random.") { Seed, Minutes, From, Damaged, Patch, Pets, MonkeySummary.Create(), PatchBuild.Create() };
         PlayOptions.AddTo(command);
         command.SetAction(Run);
         return command;
@@ -45,8 +51,14 @@ static class MonkeyCommand
             return 2;
         }
 
+        if (given.GetValue(Patch) is not null && (damaged || given.GetValue(From) is not null))
+        {
+            Console.Error.WriteLine("monkey: --patch starts from a new save, without --from or --damaged.");
+            return 2;
+        }
+
         using var game = new Driver(options, seed, damaged ? SaveDamage.Apply : null);
-        var monkey = new Monkey(game, seed, given.GetValue(From), given.GetValue(Pets), damaged);
+        var monkey = new Monkey(game, seed, given.GetValue(From), given.GetValue(Pets), damaged, given.GetValue(Patch)?.FullName);
         try
         {
             monkey.Play(TimeSpan.FromMinutes(given.GetValue(Minutes)));

@@ -4,6 +4,7 @@ using pb;
 using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.Skeletons;
 using Tarnwell.Engine.Templates;
+using Tarnwell.Engine.Tweens;
 using Tarnwell.Game.Garden.Scene.Roles;
 using Tarnwell.Game.UI;
 
@@ -16,6 +17,10 @@ public sealed class GardenRole3D : Component
     public const string ANIMATION_WALK = "walk";
     public const string ROLE_TALK_BONE = "talk";
     public const string FX_BONE = "FX";
+
+    /// <summary>How long a role takes to fade away when a story sees it leave, and to fade in when it steps on again.</summary>
+    public const float LeaveSeconds = 0.5f;
+    public const float ArriveSeconds = 0.3f;
 
     const string ConjureAnimation = "magic2";
     const string WalkSpeedParameter = "walkSpeed";
@@ -35,6 +40,8 @@ public sealed class GardenRole3D : Component
     [Serialized] RoleLayer? roleLayer;
     Animator? anim;
     Skeleton? _figure;
+    Tween? _fade;
+    bool _leaving;
 
     /// <summary>The visible part, which is shown and hidden.</summary>
     [Serialized] public SceneObject inner { get; private set; } = null!;
@@ -54,6 +61,11 @@ public sealed class GardenRole3D : Component
 
     /// <summary>Set when the last search found no path.</summary>
     public bool FIND_PATH_FAIL_FLAG { get; set; }
+
+    /// <summary>Fading away, to be hidden when the fade is over.</summary>
+    public bool IsLeaving => _leaving && _fade is { IsPlaying: true };
+
+    public bool IsArriving => !_leaving && _fade is { IsPlaying: true };
 
     public void Born(Vector2 pos, Transform parent, GARDEN_ROLE role)
     {
@@ -157,6 +169,43 @@ public sealed class GardenRole3D : Component
         return true;
     }
 
+    /// <summary>Fades the shown figure away and then hides it. Showing it again before that stops the fade.</summary>
+    public void FadeOut()
+    {
+        if (!Utils.IsShow(inner) || IsLeaving)
+            return;
+
+        _fade?.Kill();
+        _leaving = true;
+        _fade = Tween.Number(this, () => Opacity, 0, LeaveSeconds, SetOpacity).WithEase(Ease.Linear).OnComplete(() =>
+        {
+            Utils.Show(inner, false);
+            StopFading();
+        });
+    }
+
+    /// <summary>Shows a hidden or leaving figure and fades it in from where it is. A figure that stands there already stays as it is.</summary>
+    public void FadeIn()
+    {
+        if (Utils.IsShow(inner) && !IsLeaving)
+            return;
+
+        _fade?.Kill();
+        if (!Utils.IsShow(inner))
+            SetOpacity(0);
+        _leaving = false;
+        Utils.Show(inner, true);
+        _fade = Tween.Number(this, () => Opacity, 1, ArriveSeconds, SetOpacity).WithEase(Ease.Linear).OnComplete(StopFading);
+    }
+
+    /// <summary>Ends a fade at once with the figure whole, shown or hidden as it is.</summary>
+    public void StopFading()
+    {
+        _fade?.Kill();
+        (_fade, _leaving) = (null, false);
+        SetOpacity(1);
+    }
+
     /// <summary>Stands still, and lets the camera go.</summary>
     internal void Halt()
     {
@@ -213,4 +262,13 @@ public sealed class GardenRole3D : Component
     }
 
     void ShowFacing() => _figure?.Facing = TowardsViewer - _walk.Angle;
+
+    float Opacity => _figure?.Color.A ?? 1;
+
+    // Every picture of the figure, such as the owl's scroll, fades alike.
+    void SetOpacity(float alpha)
+    {
+        foreach (var figure in inner.GetComponentsInChildren<Skeleton>(includeInactive: true))
+            figure.Color = figure.Color.WithAlpha(alpha);
+    }
 }

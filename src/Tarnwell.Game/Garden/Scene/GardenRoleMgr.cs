@@ -237,10 +237,15 @@ public sealed class GardenRoleMgr
 
     public void SetRolesVisiable(bool visible) => Array.ForEach(roleTypeArr, role => SetRoleVisiable(role, visible));
 
+    /// <summary>Shown or hidden at once, and whole, except that a figure already fading in goes on doing so.</summary>
     public void SetRole3DVisiable(GardenRole3D? model, bool visible)
     {
-        if (model.IsAlive)
-            Utils.Show(model.inner, visible);
+        if (!model.IsAlive)
+            return;
+
+        if (!visible || !model.IsArriving)
+            model.StopFading();
+        Utils.Show(model.inner, visible);
     }
 
     public int GetVessaCurClusterIndex() => Math.Max(1, GetRole(GARDEN_ROLE.Vessa)?.curClusterIndex ?? 1);
@@ -273,7 +278,12 @@ public sealed class GardenRoleMgr
 
     bool IsOnStage(GARDEN_ROLE role) => GetRoleInfo(role)?.state == GARDEN_ROLE_STATE.GRS_ON_STAGE;
 
-    void refreshRole(GARDEN_ROLE role) => SetRoleVisiable(role, IsOnStage(role));
+    /// <summary>A role that is fading away off the stage is left to finish.</summary>
+    void refreshRole(GARDEN_ROLE role)
+    {
+        if (IsOnStage(role) || GetRole(role) is not { IsLeaving: true })
+            SetRoleVisiable(role, IsOnStage(role));
+    }
 
     GardenRole3D? Reveal(GARDEN_ROLE role)
     {

@@ -18,7 +18,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     const string SlotRoot = "Slot";
     const string PopupRoot = "Popup";
     static readonly Vector2 NormalTipPosition = new(0, 500);
-    const float ContinueGap = 14;
+    const float ContinueGap = 28;
     // The words under a tip keep this far from the screen's foot, where the page buttons are; lower, they go above the tip.
     const float ContinueFloor = 260;
 

@@ -54,7 +54,12 @@ sealed class ShopSamples : ISampleSet
             AIHelpMgr.Instance.Show();
             game.Until(() => Nodes.IsShown("SupportChat/Lines/Content/Desk"));
             // The team answers in the language the conversation is held in.
-            var answer = AIHelpMgr.GetLanguage() == "pt" ? "Olá! De qual compra se trata?" : "Hello! Which purchase is it about?";
+            var answer = AIHelpMgr.GetLanguage() switch
+            {
+                "pt" => "Olá! De qual compra se trata?",
+                "de" => "Hallo! Um welchen Kauf geht es?",
+                _ => "Hello! Which purchase is it about?",
+            };
             game.Server($"answer {PlayerMgr.Instance.GetUid()} {answer}");
             game.Wait(3);
         }),

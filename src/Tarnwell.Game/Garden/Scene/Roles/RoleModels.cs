@@ -54,6 +54,7 @@ sealed class RoleModels
 
     static void Present(GardenRole3D model, bool shown)
     {
+        model.StopFading();
         Utils.SetLayerRecursively(model.Owner, shown ? RenderLayer.Garden : RenderLayer.Culling);
         Utils.Show(model.inner, shown);
     }

@@ -4,7 +4,7 @@ using Tarnwell.Engine.Templates;
 
 namespace Tarnwell.Game.Garden.Scene.Staging;
 
-/// <summary>Carries out what a story asks of the roles.</summary>
+/// <summary>Carries out what a story asks of the roles. A role that a story puts or walks on the stage fades in.</summary>
 static class RoleStaging
 {
     const string ShowUpState = "ShowUp";
@@ -17,6 +17,7 @@ static class RoleStaging
             return;
 
         Place(request.role, request.pos, request.dir);
+        Cast.GetRole(request.role)?.FadeIn();
         Cast.RolePlayAnim(request.role, request.anim);
     }
 
@@ -36,6 +37,7 @@ static class RoleStaging
             return;
 
         Cast.RoleSetFinalDir(request.role, request.haveFinalDir, request.finalDir);
+        Cast.GetRole(request.role)?.FadeIn();
         Cast.RoleWalkToPos(request.role, request.pos.WithZ(), request.fast);
         if (request.cameraFollow)
             GardenMgr.Instance.FollowRole(request.role);
@@ -49,8 +51,12 @@ static class RoleStaging
 
     public static void onGardenRoleSetState(object? args)
     {
-        if (args is GardenRoleSetStateParam request)
-            Cast.SetRoleState(request.role, request.state);
+        if (args is not GardenRoleSetStateParam request)
+            return;
+
+        if (request.fade && request.state != GARDEN_ROLE_STATE.GRS_ON_STAGE)
+            Cast.GetRole(request.role)?.FadeOut();
+        Cast.SetRoleState(request.role, request.state);
     }
 
     /// <summary>The copy is not one of the roles: it stays until it is removed by its name.</summary>
