@@ -47,8 +47,13 @@ public sealed class LinkLimitTests : ServerTest
         foreach (var link in links)
             link.Write([0x42]);
 
+        // Turned away as it came, not let go by the first-frame limit like the four: the server says which, however long it took.
         var extra = Connect();
-        Assert.True(TimeToClose(extra) < FirstFrame / 2);
+        TimeToClose(extra);
+        var said = Log.ToList();
+        var refused = said.FindIndex(line => line.Contains("Refusing gate links"));
+        var lateFrame = said.FindIndex(line => line.Contains("No whole frame came"));
+        Assert.True(refused >= 0 && (lateFrame < 0 || refused < lateFrame), string.Join('\n', said));
 
         links[0].Dispose();
         await Task.Delay(FirstFrame / 4);
