@@ -24,13 +24,8 @@ public sealed class AIHelpMgr : CSharpSingleton<AIHelpMgr>
         GameApp.Services.Support.Initialize(appKey, domain, AppId, GetLanguage(), OnAIHelpInitializedCallback);
     }
 
-    /// <summary>The desk speaks each of the game's languages.</summary>
-    public static string GetLanguage() => Language.CurrentLanguage switch
-    {
-        SupportedLanguages.Portuguese => "pt",
-        SupportedLanguages.German => "de",
-        _ => "en",
-    };
+    /// <summary>The desk is told Portuguese for a Portuguese game and English for every other language.</summary>
+    public static string GetLanguage() => Language.CurrentLanguage == SupportedLanguages.Portuguese ? "pt" : "en";
 
     public void OnAIHelpInitializedCallback() => isInited = true;
 
