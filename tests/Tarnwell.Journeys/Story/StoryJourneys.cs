@@ -24,6 +24,7 @@ public sealed class StoryJourneys
     const string FirstStory = "10001";
     const string LetterStory = "10002";
     const string CottageTask = "10003";
+    const string GazeboTask = "30051";
     const string SkipFilm = "UINewStartVideoView/Skip";
     const string Next = "StoryView/Say/Next";
     const string Skip = "StoryView/Say/Skip";
@@ -164,6 +165,27 @@ public sealed class StoryJourneys
         game.Interrupt(byReload: false);
         game.Wait(1);
         Assert.Equal((true, 1f), (roles.GetRoleVisiable(pb.GARDEN_ROLE.Alex), Opacity()));
+    });
+
+    [Fact]
+    public void A_scene_goes_as_it_came_through_a_short_dark_with_no_cut_to_the_garden() => Journey.Run(game =>
+    {
+        // From the tap on the night's last line until the garden is back, every frame is drawn and its brightness taken.
+        game.BeginAt(GazeboTask);
+        game.StartStory(GazeboTask);
+        game.ReadStory(until: () => CurrentStep is StoryViewEndStoryConv);
+        var brightness = new List<float>();
+        void Sample() => brightness.Add(Brightness());
+        game.Stepped += Sample;
+        game.ReadStory(until: () => CurrentStep is not (StoryViewEndStoryConv or StoryViewReset));
+        game.Wait(0.5f);
+        game.Stepped -= Sample;
+
+        var (darkest, garden) = (brightness.Min(), brightness[^1]);
+        var steepest = brightness.Zip(brightness.Skip(1), (before, after) => after - before).Max();
+        Assert.True(darkest < 0.5f * brightness[0], $"The picture went down to {darkest:0.00} from {brightness[0]:0.00}.");
+        Assert.True(steepest < 0.25f * garden, $"The garden rose by {steepest:0.00} of {garden:0.00} in a frame.");
+        Assert.True(brightness.Count(value => value < darkest + (0.1f * (garden - darkest))) < 12, "The dark lasted too long.");
     });
 
     /// <summary>The mean of the screen's red, green and blue, drawn small.</summary>

@@ -197,6 +197,30 @@ public sealed class HudJourneys
             .Aggregate(entrance.Transform.OnScreen(), (area, caption) => area.Union(caption.Transform.OnScreen()));
     }
 
+    [Theory]
+    [InlineData(810, 1440, 0)]
+    [InlineData(1080, 2340, 120)]
+    public void A_talk_that_keeps_the_top_row_up_puts_its_skip_button_clear_of_the_row(int width, int height, int notch)
+    {
+        using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
+        journey.Variables[DesktopDevice.NotchVariable] = $"{notch}";
+        journey.Play(game =>
+        {
+            game.BeginAt("30011");
+            game.StartStory("GuideRorIriSkill");
+            game.Wait(3);
+
+            var skip = Nodes.Find("StoryView/Say/Skip").Transform.OnScreen();
+            var shown = Nodes.Shown.ToHashSet();
+            var row = Nodes.Find("UIMainView/SafeArea/Top").GetComponentsInChildren<Button>().Select(button => button.Owner)
+                .Where(shown.Contains).ToDictionary(button => button.Name, button => button.Transform.OnScreen());
+            Assert.Contains("Menu", row.Keys);
+            Assert.Contains("Box", row.Keys);
+            Assert.Equal(skip, skip.Intersect(new Rect(Vector2.Zero, Screen.Size)));
+            Assert.DoesNotContain(row, button => button.Value.Overlaps(skip));
+        });
+    }
+
     /// <summary>The machine's sides and the base under them, in its own units as its pictures draw them.</summary>
     static IEnumerable<Rect> MachineCabinet()
     {

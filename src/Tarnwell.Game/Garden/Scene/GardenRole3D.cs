@@ -29,7 +29,7 @@ public sealed class GardenRole3D : Component
     const float BuildSoundDelay = 1.2f;
 
     /// <summary>The angle at which a role looks at the viewer. A rig counts its facing from there, the other way round.</summary>
-    const float TowardsViewer = 225;
+    public const float TowardsViewer = 225;
 
     static readonly Vector3 BoxMin = new(-0.3f, -0.3f, 0.1f);
     static readonly Vector3 BoxMax = new(0.3f, 0.3f, 3);

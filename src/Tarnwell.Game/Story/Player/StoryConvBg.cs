@@ -5,12 +5,15 @@ using Tarnwell.Engine.UI;
 namespace Tarnwell.Game.Story.Player;
 
 /// <summary>
-/// The full-screen background of a small conversation. It comes out of black and goes back into it, and says that a tap goes on
+/// The full-screen background of a small conversation. It comes and goes as a story's cut does: the screen darkens, the picture
+/// behind the dark changes, and the dark clears from the picture, or on the way out from the garden. It says that a tap goes on
 /// whenever a line waits for one.
 /// </summary>
 public sealed class StoryConvBg : Component
 {
-    const float FadeSeconds = 0.6f;
+    /// <summary>As the curtain at a story's cut: down quickly, up a little slower.</summary>
+    const float DarkenSeconds = 0.25f;
+    const float ClearSeconds = 0.35f;
 
     [Serialized] SceneObject bg = null!;
     [Serialized] Image overlay = null!;
@@ -18,6 +21,7 @@ public sealed class StoryConvBg : Component
     [Serialized] SceneObject prompt = null!;
 
     Action? clickCallback;
+    Tween? _fade;
 
     /// <summary>The sheet that the background shows close up, when it is a letter.</summary>
     public LetterPage? Letter => bg.GetComponentInChildren<LetterPage>();
@@ -27,9 +31,8 @@ public sealed class StoryConvBg : Component
     public void Enter(Template background, Action? callback)
     {
         Disarm();
-        overlay.Color = Color.Black;
-        background.Instantiate(bg);
-        overlay.TweenAlpha(0, FadeSeconds).OnComplete(callback);
+        overlay.Color = overlay.Color.WithAlpha(0);
+        ThroughTheDark(() => background.Instantiate(bg), callback);
     }
 
     public void ArmTap(Action? callback)
@@ -39,18 +42,26 @@ public sealed class StoryConvBg : Component
         prompt.SetActive(true);
     }
 
-    /// <summary>The screen stays black until the view's next reset.</summary>
+    /// <summary>The garden clears from the dark as the picture went; the view's next reset puts the background away.</summary>
     public void Exit(Action? callback)
     {
         Disarm();
-        overlay.TweenAlpha(1, FadeSeconds).OnComplete(() =>
-        {
-            Utils.DestroyAllChildGo(bg.Transform, immediate: true);
-            callback?.Invoke();
-        });
+        ThroughTheDark(() => Utils.DestroyAllChildGo(bg.Transform, immediate: true), callback);
     }
 
     protected override void OnCreated() => overlayBtn.Clicked += OnClick;
+
+    protected override void OnDisabled() => _fade?.Kill();
+
+    void ThroughTheDark(Action change, Action? callback)
+    {
+        _fade?.Kill();
+        _fade = overlay.TweenAlpha(1, DarkenSeconds).OnComplete(() =>
+        {
+            change();
+            _fade = overlay.TweenAlpha(0, ClearSeconds).OnComplete(callback);
+        });
+    }
 
     void OnClick()
     {
