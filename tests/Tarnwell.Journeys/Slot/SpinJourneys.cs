@@ -1,11 +1,13 @@
 using pb;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Dev.Gallery;
 using Tarnwell.Engine.Serialization;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.Raid.Steal;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Slot.Reels;
@@ -17,6 +19,9 @@ namespace Tarnwell.Journeys.Slot;
 
 public sealed class SpinJourneys
 {
+    // The stop square stands where the start button does.
+    const string StopSquare = "PlayButtonView/AutoStart";
+
     static SlotMgr Slot => SlotMgr.Instance;
 
     static long Coins => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
@@ -211,6 +216,57 @@ public sealed class SpinJourneys
             Assert.InRange(taps, 40, 1000);
             Assert.Equal((PlayButtonMode.Normal, false, energy), (Slot.PlayButtonMode, Slot.IsInPlaying, Energy));
         });
+
+    // A window that asks for a tap anywhere can open over the machine while automatic spinning runs; where the page stays in
+    // sight beneath it, a tap on a stop control ends automatic spinning and the window still takes its tap. The level-up's
+    // night sky hides the page, and its tap is the window's alone.
+    [Theory]
+    [InlineData(nameof(WinID.SlotPetSkillBannerView), StopSquare, true)]
+    [InlineData(nameof(WinID.PointsRaceRewardView), SpinButton, true)]
+    [InlineData(nameof(WinID.UIVerUpdateRewardView), StopSquare, true)]
+    [InlineData(nameof(WinID.UIMenu), StopSquare, true)]
+    [InlineData(nameof(WinID.LevelUpView), SpinButton, false)]
+    public void A_stop_tap_seen_through_a_window_over_the_machine_ends_automatic_spins(string name, string control, bool seenThrough) =>
+        Journey.Run(game =>
+        {
+            var (window, parameters) = SampleWindows.All.First(sample => sample.Window.ToString() == name);
+            game.BeginAtSlot();
+            SetItem(ItemMgr.ENERGY_ID, 100);
+            var stop = Nodes.Reach(control);
+            SlotService.Instance.SetGMSpinResult("abd");
+            game.Tap("PlayButtonView/AutoStart");
+            game.Open(window, parameters());
+            game.Wait(1.2f);
+            Assert.Equal(PlayButtonMode.Auto, Slot.PlayButtonMode);
+
+            game.Tap(stop);
+            Assert.Equal(seenThrough ? PlayButtonMode.Normal : PlayButtonMode.Auto, Slot.PlayButtonMode);
+            if (seenThrough)
+                game.Until(() => !Waits.IsOpen(window), within: 3);
+        });
+
+    // Roriri's banner waits for a tap over the machine, the stop controls drawn below it: a tap on them starts her wheel, and
+    // the slot rests once her free spins are over.
+    [Fact]
+    public void A_stop_tap_under_a_pet_s_banner_starts_the_skill_and_leaves_the_slot_at_rest_after_it() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        SetItem(ItemMgr.ENERGY_ID, 100);
+        PetShortcuts.Charge(PetIds.Roriri);
+        var stop = Nodes.Reach(SpinButton);
+        SlotService.Instance.SetGMSpinResult("eee");
+        game.Tap("PlayButtonView/AutoStart");
+        SlotService.Instance.SetGMSpinResult("abd");
+        game.Until(() => Nodes.IsShown("SlotPetSkillBannerView/Band/Confirm"), within: 20, what: "the skill's banner");
+
+        game.Tap(stop);
+        Assert.Equal(PlayButtonMode.Normal, Slot.PlayButtonMode);
+        game.Until(() => !Waits.IsOpen(WinID.SlotPetSkillBannerView), within: 3);
+        game.Until(() => !PetsMgr.Instance.IsInSkill && !Slot.IsInPlaying && !Waits.IsOpen(WinID.FreeSpinWinView), within: 150);
+        var energy = Energy;
+        game.Wait(3);
+        Assert.Equal((PlayButtonMode.Normal, false, energy), (Slot.PlayButtonMode, Slot.IsInPlaying, Energy));
+    });
 
     [Fact]
     public void Energy_recovers_while_the_game_is_closed()

@@ -219,8 +219,10 @@ public sealed class PlayButtonView : Component
     /// <summary>
     /// A press on a stop control that shows through something laid over the page still stops: a steal's opening dims the slot
     /// for seconds and the clouds of a raid close and part over it, and each of them takes the press. What answers presses
-    /// itself, or belongs to a window over the mask, keeps its press. The stop square stops on the press, as the spin button
-    /// does, so that clouds closing over it before the finger lifts can't swallow the tap.
+    /// itself, or belongs to a window over the mask, keeps its press, but for a window's tap-anywhere surface that leaves the
+    /// page in sight (a pet's banner, a prize over the machine): that press stops as well, and the surface still takes its tap.
+    /// The stop square stops on the press, as the spin button does, so that clouds closing over it before the finger lifts
+    /// can't swallow the tap.
     /// </summary>
     void StopUnderCover(Finger finger)
     {
@@ -233,8 +235,9 @@ public sealed class PlayButtonView : Component
     }
 
     static bool KeepsItsPress(SceneObject hit) =>
-        PointerEvents.FindListener<IPressListener>(hit) is not null || PointerEvents.FindListener<IClickListener>(hit) is not null
-        || hit.GetComponentInParent<Popup>() is not null;
+        (PointerEvents.FindListener<IPressListener>(hit) ?? PointerEvents.FindListener<IClickListener>(hit)) is { } listener
+            ? listener.GetComponent<PageShowsThrough>() is null
+            : hit.GetComponentInParent<Popup>() is not null;
 
     bool IsOnStopControl(Vector2 point) =>
         _pointer.Transform.ContainsScreenPoint(point) || (_autoStopBtn.Owner.ActiveInHierarchy && _autoStopBtn.Transform.ContainsScreenPoint(point));
