@@ -132,6 +132,14 @@ public sealed class HudJourneys
     });
 
     [Fact]
+    public void A_game_that_starts_past_the_magic_balls_unlock_shows_their_button_only_once_one_was_won() => Journey.Run(game =>
+    {
+        game.BeginAt("10006");
+        Assert.True(NewFunUnlockMgr.Instance.IsUnlocked(NewFunUnlockType.UnlockMagicBall));
+        Assert.False(Nodes.IsShown("Left/MagicBall"));
+    });
+
+    [Fact]
     public void The_overlay_ignores_taps_while_a_board_appears_and_a_refresh_ends_that() => Journey.Run(game =>
     {
         game.Begin();
