@@ -116,7 +116,8 @@ public sealed class RewardJourneys
         game.UntilSettled();
         Assert.Equal((4, coins + 20_000), (PlayerMgr.Instance.GetLevel(), ItemMgr.Instance.GetItemCount(Coins)));
         Assert.Equal(["UnlockMagicBall", "UnlockOnlineTreasure"], announced);
-        Assert.Equal((true, false), (Nodes.IsShown("Left/MagicBall"), Nodes.IsShown("Left/Preview")));
+        // The magic ball's button waits for the first ball won, however its feature opened.
+        Assert.Equal((false, false), (Nodes.IsShown("Left/MagicBall"), Nodes.IsShown("Left/Preview")));
     });
 
     [Fact]

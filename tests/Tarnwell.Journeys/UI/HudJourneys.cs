@@ -101,10 +101,42 @@ public sealed class HudJourneys
 
         var clicks = 0;
         button.clickCallBack = () => clicks++;
+        button.initCallBack = null;
         EventCenter.Invoke(NewFunUnlockMgr.Instance.GetUnlockCfgById(NewFunUnlockType.UnlockMagicBall)!.flag);
         game.Wait(1.1f);
         game.Tap("Left/MagicBall");
         Assert.Equal((1, Language.GetText("MagicBall.entrance")), (clicks, Nodes.TextOf("Left/MagicBall/Label")));
+    });
+
+    [Fact]
+    public void The_magic_ball_button_waits_for_the_first_ball_from_its_unlock_on_and_later_set_ups_agree() => Journey.Run(game =>
+    {
+        game.Begin();
+        var button = Nodes.Find("UIMainView/Left").Find("MagicBall")!.RequireComponent<UIMainActivityBtn>();
+        UIMainMgr.Instance.RefreshUIMain();
+        PlayerMgr.Instance.AddStar(GrowupMgr.Instance.GetLevelupNeedStar(2), refresh: true);
+        NewFunUnlockMgr.Instance.CheckCanUnlockNewFun();
+        game.Wait(0.5f);
+        var seen = new List<bool> { button.Owner.Active };
+        UIMainMgr.Instance.RefreshUIMain();
+        seen.Add(button.Owner.Active);
+
+        Assert.True(MagicBallMgr.Instance.TryCreateMagicBallInfo((int)pb.MAGIC_BALL_ITEM_ID.MAGIC_BALL_BLUE, out var ball));
+        MagicBallMgr.Instance.AddOneMagicBall(ball);
+        MagicBallMgr.Instance.RemoveCurBall(ball);
+        seen.Add(button.Owner.Active);
+        UIMainMgr.Instance.RefreshUIMain();
+        seen.Add(button.Owner.Active);
+        Assert.Equal([false, false, true, true], seen);
+        Assert.Equal(Language.GetText("MagicBall.entrance"), Nodes.TextOf("Left/MagicBall/Label"));
+    });
+
+    [Fact]
+    public void A_game_that_starts_past_the_magic_balls_unlock_shows_their_button_only_once_one_was_won() => Journey.Run(game =>
+    {
+        game.BeginAt("10006");
+        Assert.True(NewFunUnlockMgr.Instance.IsUnlocked(NewFunUnlockType.UnlockMagicBall));
+        Assert.False(Nodes.IsShown("Left/MagicBall"));
     });
 
     [Fact]

@@ -45,9 +45,10 @@ public sealed class ActivityButtons : ListeningComponent
         watchAdViewBtn.initCallBack = RefreshWatchAdBtn;
         watchAdViewBtn.InitHandler();
 
-        magicBallBtn.InitHandler();
+        // Its callbacks first, so that the first set-up already hides the button until a ball has been won.
         magicBallBtn.clickCallBack = OnClickMagicBallBtn;
         magicBallBtn.initCallBack = MagicBall.Refresh;
+        magicBallBtn.InitHandler();
 
         onlineTreasureBtn.InitHandler();
         _cardCollection.InitHandler();

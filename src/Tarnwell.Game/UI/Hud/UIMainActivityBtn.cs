@@ -102,5 +102,8 @@ public class UIMainActivityBtn : Component
         StopAwaitingUnlock();
         SetVisible(true);
         OnUnlock();
+        // A button with a rule of its own for being seen (the magic ball's, the advert's) applies it now, as every later set-up
+        // will; else it would show until the next set-up and then vanish.
+        initCallBack?.Invoke();
     }
 }
