@@ -368,6 +368,22 @@ public sealed class StoryJourneys
         Assert.False(Nodes.IsShown("Letter/Page"));
     });
 
+    // A press that comes down while a line over a picture is still coming up, and lets go once it is up, leaves it there.
+    [Fact]
+    public void A_press_made_before_a_line_over_a_picture_is_up_does_not_end_it_as_it_lets_go() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => CurrentStep is StoryViewStoryConv);
+        var line = CurrentStep;
+        game.Hold(new Vector2(Screen.Width * 0.1f, Screen.Height * 0.5f), 1);
+        game.Wait(1);
+        Assert.Equal(line, CurrentStep);
+
+        game.TapWhenReady("StoryView/ConvBg/Fade");
+        game.Until(() => CurrentStep != line, within: 1);
+    });
+
     [Fact]
     public void Over_a_scene_a_role_in_the_picture_speaks_from_it_and_an_onlooker_from_the_foot_of_the_screen() => Journey.Run(game =>
     {

@@ -1,3 +1,4 @@
+using Tarnwell.Engine.Input;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
@@ -7,7 +8,7 @@ namespace Tarnwell.Game.Story.Player;
 /// <summary>
 /// The full-screen background of a small conversation. It comes and goes as a story's cut does: the screen darkens, the picture
 /// behind the dark changes, and the dark clears from the picture, or on the way out from the garden. It says that a tap goes on
-/// whenever a line waits for one.
+/// whenever a line waits for one; a press that was already down when the line came up doesn't go on when it lets go.
 /// </summary>
 public sealed class StoryConvBg : Component
 {
@@ -21,6 +22,7 @@ public sealed class StoryConvBg : Component
     [Serialized] SceneObject prompt = null!;
 
     Action? clickCallback;
+    bool _isPressOlderThanLine;
     Tween? _fade;
 
     /// <summary>The sheet that the background shows close up, when it is a letter.</summary>
@@ -38,6 +40,7 @@ public sealed class StoryConvBg : Component
     public void ArmTap(Action? callback)
     {
         clickCallback = callback;
+        _isPressOlderThanLine = Pointer.IsDown;
         overlayBtn.Interactable = true;
         prompt.SetActive(true);
     }
@@ -53,6 +56,12 @@ public sealed class StoryConvBg : Component
 
     protected override void OnDisabled() => _fade?.Kill();
 
+    protected override void Update()
+    {
+        if (!Pointer.IsDown)
+            _isPressOlderThanLine = false;
+    }
+
     void ThroughTheDark(Action change, Action? callback)
     {
         _fade?.Kill();
@@ -65,6 +74,12 @@ public sealed class StoryConvBg : Component
 
     void OnClick()
     {
+        if (_isPressOlderThanLine)
+        {
+            _isPressOlderThanLine = false;
+            return;
+        }
+
         var callback = clickCallback;
         clickCallback = null;
         Disarm();
