@@ -107,7 +107,8 @@ public sealed class GmMenuJourneys
 
     static void Open(Driver game)
     {
-        game.Tap("GameDebuger/DebugIndicator/Dot");
+        // After a story the cast may still be walking off, which holds the input a little longer.
+        game.TapWhenReady("GameDebuger/DebugIndicator/Dot");
         game.UntilOpen(WinID.GmMenuView);
         game.Wait(0.3f);
     }
