@@ -24,6 +24,7 @@ public sealed class StoryJourneys
     const string FirstStory = "10001";
     const string LetterStory = "10002";
     const string CottageTask = "10003";
+    const string BoatTask = "30021";
     const string GazeboTask = "30051";
     const string SkipFilm = "UINewStartVideoView/Skip";
     const string Next = "StoryView/Say/Next";
@@ -385,5 +386,23 @@ public sealed class StoryJourneys
 
         var fromVessa = BubbleAfterLineOf(pb.GARDEN_ROLE.Vessa);
         Assert.True(fromVessa.X > Screen.Width / 2f && fromVessa.Y < Screen.Height / 4f, $"Vessa speaks from {fromVessa}.");
+    });
+
+    [Fact]
+    public void Out_at_sea_Vessa_and_Doruro_speak_from_the_boat() => Journey.Run(game =>
+    {
+        game.BeginAt(BoatTask);
+        game.StartStory(BoatTask);
+        foreach (var role in (pb.GARDEN_ROLE[])[pb.GARDEN_ROLE.Vessa, pb.GARDEN_ROLE.Doruro])
+        {
+            game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == role);
+            game.Wait(1);
+            var bubble = Nodes.Find("StoryView/Talk").GetComponentInChildren<SceneDialog>()!.Transform.ScreenCenter;
+            var speakers = Nodes.Find("Crossing").GetComponent<SceneSpeakers>()!;
+            var partner = role == pb.GARDEN_ROLE.Vessa ? pb.GARDEN_ROLE.Doruro : pb.GARDEN_ROLE.Vessa;
+            var (seat, other) = (speakers.MarkOf(role, isFirst: true), speakers.MarkOf(partner, isFirst: false));
+            Assert.Equal(("Boat", false), (seat.Parent!.Owner.Name, Nodes.IsShown("Crossing/Onlookers/FirstFace")));
+            Assert.True(Vector2.Distance(seat.ScreenCenter, bubble) < Vector2.Distance(other.ScreenCenter, bubble), $"{role} speaks from {bubble}.");
+        }
     });
 }
