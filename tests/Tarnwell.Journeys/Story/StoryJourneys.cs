@@ -1,3 +1,4 @@
+using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Engine.Flowcharts.Commands;
 using Tarnwell.Engine.Platform;
@@ -187,6 +188,19 @@ public sealed class StoryJourneys
         Assert.True(darkest < 0.5f * brightness[0], $"The picture went down to {darkest:0.00} from {brightness[0]:0.00}.");
         Assert.True(steepest < 0.25f * garden, $"The garden rose by {steepest:0.00} of {garden:0.00} in a frame.");
         Assert.True(brightness.Count(value => value < darkest + (0.1f * (garden - darkest))) < 12, "The dark lasted too long.");
+    });
+
+    [Theory]
+    [InlineData("10002")]
+    [InlineData("50021")]
+    [InlineData("50051")]
+    public void Once_the_camera_settles_after_a_story_nobody_it_left_in_sight_stands_under_the_HUD(string task) => Journey.Run(game =>
+    {
+        game.BeginAt(task);
+        game.DoTask(task);
+        game.Wait(1.5f);
+        Assert.All(FigureCover.InSight(), figure => Assert.True(figure.Covers.Sum(cover => cover.Share) < 0.1f,
+            $"{figure.Role} at {figure.InShot} is under {string.Join(", ", figure.Covers.Select(cover => cover.Piece))}."));
     });
 
     /// <summary>The mean of the screen's red, green and blue, drawn small.</summary>
