@@ -15,13 +15,13 @@ sealed class SocialSheets : ISocialScreens
     const float ChoiceStep = 104;
     const float SheetWithoutChoices = 480;
 
-    readonly Queue<(SocialSheet Sheet, Action<int> Answer)> _waiting = [];
+    readonly Queue<(SocialSheet Sheet, Action Covering, Action<int> Answer)> _waiting = [];
     Action<int>? _shown;
     GameAssetRequest? _template;
 
-    public void Show(SocialSheet sheet, Action<int> onAnswer)
+    public void Show(SocialSheet sheet, Action onCovering, Action<int> onAnswer)
     {
-        _waiting.Enqueue((sheet, onAnswer));
+        _waiting.Enqueue((sheet, onCovering, onAnswer));
         if (_shown is null)
             ShowNext();
     }
@@ -34,12 +34,12 @@ sealed class SocialSheets : ISocialScreens
         _shown = next.Answer;
         // Held for the rest of the run: the sheets come back at every share.
         if (_template?.GetAsset<Template>() is { } loaded)
-            Open(loaded, next.Sheet);
+            Open(loaded, next.Sheet, next.Covering);
         else
-            _template ??= GameAssetsManager.Instance.LoadAsset<Template>(SheetPath, template => Open(template, next.Sheet));
+            _template ??= GameAssetsManager.Instance.LoadAsset<Template>(SheetPath, template => Open(template, next.Sheet, next.Covering));
     }
 
-    void Open(Template? template, SocialSheet sheet)
+    void Open(Template? template, SocialSheet sheet, Action onCovering)
     {
         if (template is null || Global.Canvas is not { } canvas)
         {
@@ -51,6 +51,7 @@ sealed class SocialSheets : ISocialScreens
         var view = template.Instantiate(canvas.Owner);
         view.Name = "SocialSheet";
         Fill(view, sheet);
+        view.AddComponent<SettlingBeneath>().OnSettled = onCovering;
     }
 
     void Fill(SceneObject view, SocialSheet sheet)

@@ -31,6 +31,9 @@ public class UIWin : Component
 
     public bool IsOpened { get; private set; }
 
+    /// <summary>Unscaled time of the latest open: what comes in after it may still be coming.</summary>
+    public double OpenedAt { get; private set; }
+
     bool _isLetGo;
 
     bool RaisesWindowEvents => _backButtonType != BackButtonInteractiveType.Ignore;
@@ -42,7 +45,7 @@ public class UIWin : Component
     /// <summary>For the window manager. The callback replaces that of an earlier open, which is then never called.</summary>
     public void Open(Action<object?>? closeCallback, object? openParams)
     {
-        IsOpened = true;
+        (IsOpened, OpenedAt) = (true, Time.UnscaledNow);
         _onCloseCallback = closeCallback;
         Show();
         UIManager.Instance.OnWinShow(this);

@@ -4,7 +4,11 @@ namespace Tarnwell.Services.Social;
 public interface ISocialScreens
 {
     /// <summary>Shows a sheet and tells which choice was taken: its index, or -1 for the sheet's cancel.</summary>
-    void Show(SocialSheet sheet, Action<int> onAnswer);
+    /// <param name="onCovering">
+    /// Called once the sheet stands over a game that has come to rest beneath it, as a system's screen takes a moment to come up
+    /// while the app goes on; never after the answer.
+    /// </param>
+    void Show(SocialSheet sheet, Action onCovering, Action<int> onAnswer);
 }
 
 /// <summary>A screen of the social network: a heading, a few lines and the choices, with a cancel below them.</summary>

@@ -47,6 +47,11 @@ public sealed class LocalSocialNetwork(
     Session _session = Session.Load(Path.Combine(dataFolder, SessionFile));
     Action<bool>? _onHideGame;
 
+    // Touched on the main thread only. The game hears that it is hidden once a sheet covers it, not when an exchange begins: what
+    // was moving as the player tapped finishes first. A login keeps it hidden between its sheets.
+    int _loginsUnderWay;
+    bool _gameHidden;
+
     public bool IsInitialized { get; private set; }
 
     public AccessToken? CurrentToken
@@ -85,10 +90,11 @@ public sealed class LocalSocialNetwork(
 
     public void LogIn(IReadOnlyList<string> permissions, Action<SocialLoginResult> onResult)
     {
-        _onHideGame?.Invoke(false);
+        _loginsUnderWay++;
         Run(work => LogInAsync(work, permissions), result =>
         {
-            _onHideGame?.Invoke(true);
+            _loginsUnderWay--;
+            ShowGame();
             onResult(result);
         }, SocialLoginResult.Failed);
     }
@@ -259,16 +265,33 @@ public sealed class LocalSocialNetwork(
         var answer = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
         post(() =>
         {
-            _onHideGame?.Invoke(false);
-            screens.Show(sheet, choice =>
+            screens.Show(sheet, HideGame, choice =>
             {
-                _onHideGame?.Invoke(true);
+                ShowGame();
                 work.Resume();
                 answer.TrySetResult(choice);
             });
             work.Pause();
         });
         return await answer.Task;
+    }
+
+    void HideGame()
+    {
+        if (_gameHidden)
+            return;
+
+        _gameHidden = true;
+        _onHideGame?.Invoke(false);
+    }
+
+    void ShowGame()
+    {
+        if (!_gameHidden || _loginsUnderWay > 0)
+            return;
+
+        _gameHidden = false;
+        _onHideGame?.Invoke(true);
     }
 
     async Task<(string Text, string? Error)> Send(HttpMethod method, string path, HttpContent? body, string? token)

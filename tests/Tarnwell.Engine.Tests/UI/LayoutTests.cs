@@ -36,6 +36,28 @@ public sealed class LayoutTests : CanvasTest
     }
 
     [Fact]
+    public void A_shrinking_column_scales_down_about_its_pivot_until_its_members_fit()
+    {
+        var column = Box(height: 200).Attach(new ColumnLayout { Spacing = 20, Align = Alignment.Top, Shrink = true }).Owner;
+        column.Transform.Pivot = new Vector2(0.5f, 1);
+        var members = new[] { Box(column), Box(column), Box(column) };
+        var room = column.Transform.WorldRect;
+
+        foreach (var (shown, scale) in new[] { (3, 200 / 340f), (2, 200 / 220f), (1, 1f), (3, 200 / 340f) })
+        {
+            for (var i = 0; i < members.Length; i++)
+                members[i].SetActive(i < shown);
+            Step();
+
+            Assert.Equal(scale, column.Transform.LocalScale.X, 0.001f);
+            var (first, last, near) = (members[0].Transform.WorldRect, members[shown - 1].Transform.WorldRect, room.Height / 1000);
+            Assert.Equal(room.YMax, first.YMax, near);
+            Assert.InRange(last.Y, room.Y - near, room.YMax);
+            Assert.Equal(room.Height / 2 * scale, last.Height, near);
+        }
+    }
+
+    [Fact]
     public void A_change_deep_in_nested_groups_resizes_the_outermost_within_the_frame()
     {
         var panel = Box(width: 200).Attach(new ColumnLayout { Padding = new Edges(10, 10, 10, 10), FitChildren = Axes.Height, Expand = Axes.Width }).Owner;

@@ -1,10 +1,12 @@
 using pb;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Serialization;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Raid.Steal;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Slot.Reels;
 using Tarnwell.Game.Slot.Views;
@@ -163,6 +165,53 @@ public sealed class SpinJourneys
         Assert.Equal((PlayButtonMode.Normal, 0), (Slot.PlayButtonMode, Energy));
     });
 
+    // The stop controls stay on the page while a raid opens over it (a steal dims the slot, a spell's clouds close) and again
+    // as its clouds part on the way home. Each tap there must end automatic spinning; automatic spinning is switched back on
+    // after each tap until the raid's window has gone, and the last tap must leave the slot idle once the raid is over.
+    [Theory]
+    [InlineData("sss", WinID.StealView)]
+    [InlineData("cccL", WinID.AttackView)]
+    public void A_stop_tap_ends_automatic_spins_at_every_moment_the_stop_controls_show_around_a_raid(string raid, WinID window) =>
+        Journey.Run(game =>
+        {
+            game.BeginAtSlot();
+            SetItem(ItemMgr.ENERGY_ID, 100);
+            var button = Nodes.Find(nameof(PlayButtonView)).GetComponent<PlayButtonView>()!;
+
+            // The stop square stands where the start button does.
+            Vector2[] stops = [Nodes.Reach(SpinButton), Nodes.Reach("PlayButtonView/AutoStart")];
+            SlotService.Instance.SetGMSpinResult(raid);
+            game.Tap("PlayButtonView/AutoStart");
+            SlotService.Instance.SetGMSpinResult("abd");
+            var energy = Energy;
+            List<string> missed = [];
+            var (taps, frames, opened) = (0, 0, false);
+            game.Stepped += () => frames++;
+            while (!opened || Waits.IsOpen(window))
+            {
+                opened |= Waits.IsOpen(window);
+                if (button.Owner.ActiveInHierarchy)
+                {
+                    if (Slot.PlayButtonMode == PlayButtonMode.Normal)
+                        button.AutoRollStart();
+                    var stop = stops[taps++ % 2];
+                    game.Tap(stop);
+                    if (Slot.PlayButtonMode == PlayButtonMode.Auto)
+                        missed.Add($"frame {frames}: {Raycast.Top(stop)?.Path}");
+                }
+                else if (frames % 20 == 0)
+                    TakeTheRaidsNextStep(game);
+                else
+                    game.Step();
+            }
+
+            game.UntilSpinEnds();
+            game.Wait(2);
+            Assert.True(missed.Count == 0, string.Join("; ", missed));
+            Assert.InRange(taps, 40, 1000);
+            Assert.Equal((PlayButtonMode.Normal, false, energy), (Slot.PlayButtonMode, Slot.IsInPlaying, Energy));
+        });
+
     [Fact]
     public void Energy_recovers_while_the_game_is_closed()
     {
@@ -290,4 +339,16 @@ public sealed class SpinJourneys
         Assert.True(Energy > synced.Energy);
         Assert.Null(Unfinished);
     });
+
+    /// <summary>Opens a closed box, casts, or confirms the result, whichever can be tapped; else lets a frame pass.</summary>
+    static void TakeTheRaidsNextStep(Driver game)
+    {
+        string[] next = [.. Enumerable.Range(1, 4).Select(box => $"{nameof(StealView)}/Box{box}").Where(IsClosedBox), RaidShortcuts.CastButton, "SlotEventResultView/Confirm"];
+        if (Nodes.TryReachFirst(next) is { } point)
+            game.Tap(point);
+        else
+            game.Step();
+    }
+
+    static bool IsClosedBox(string path) => Nodes.Matching(path).LastOrDefault()?.GetComponent<StealBox>() is { IsBoxOpen: false };
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Platform;
+using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
@@ -147,4 +148,34 @@ public sealed class SocialJourneys
             Assert.Equal(uid, PlayerMgr.Instance.GetUid());
         });
     }
+
+    [Fact]
+    public void The_network_s_sheet_stops_the_game_only_once_the_window_that_led_to_it_has_gone() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilOnline();
+
+        // Straight from the offer, and by way of "Stay a guest?": each closes as the login begins.
+        game.Open(WinID.UIBindingFB);
+        game.TapWhenReady("UIBindingFB/Connect");
+        UntilTheSheetStopsTheGame(WinID.UIBindingFB);
+        game.TapWhenReady(SocialShortcuts.Cancel);
+        game.Until(() => Utils.TimeScale == 1, what: "the game to go on after the cancel");
+
+        game.Open(WinID.UIBindingFB);
+        game.TapWhenReady("UIBindingFB/Close");
+        game.TapWhenReady("UIGuestConfirmation/Connect");
+        UntilTheSheetStopsTheGame(WinID.UIGuestConfirmation);
+        game.LogInOnSheets();
+        game.ClaimBindingReward();
+        Assert.Equal((true, 1f), (LoginMgr.Instance.IsFB(), Utils.TimeScale));
+        Assert.True(GameInputUtils.IsInputEnabled());
+
+        void UntilTheSheetStopsTheGame(WinID left)
+        {
+            game.Until(() => Utils.TimeScale == 0, what: "the network's sheet to stop the game");
+            Assert.True(Nodes.IsShown(SocialShortcuts.Cancel));
+            Assert.False(Waits.IsOpen(left) || Nodes.IsShown(left.ToString()) || Popup.IsAnyModalMoving);
+        }
+    });
 }

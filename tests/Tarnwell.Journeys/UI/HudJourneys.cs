@@ -168,4 +168,69 @@ public sealed class HudJourneys
             Assert.Equal(atRest, parts.Select(ScreenRects.OnScreen));
         });
     }
+
+    [Theory]
+    [InlineData(810, 1440, 0)]
+    [InlineData(1080, 2340, 120)]
+    public void Every_entrance_of_the_right_column_at_once_stands_clear_of_the_slot_machine_and_its_buttons(int width, int height, int notch)
+    {
+        using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
+        journey.Variables[DesktopDevice.NotchVariable] = $"{notch}";
+        journey.Play(game =>
+        {
+            game.BeginWithEveryEntrance();
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
+            game.Wait(1);
+
+            var entrances = Nodes.Find("UIMainView/SafeArea/Right").Children.Where(Nodes.Shown.Contains).Select(WithCaption).ToArray();
+            Assert.Equal(8, entrances.Length);
+            var screen = new Rect(Vector2.Zero, Screen.Size);
+            Assert.All(entrances, area => Assert.Equal(area, area.Intersect(screen)));
+            Rect[] obstacles = [.. MachineCabinet(), Nodes.Find("SlotView/Bet/BetButton").Transform.OnScreen(),
+                Nodes.Find(SlotShortcuts.SpinButton).Transform.OnScreen()];
+            Assert.All(entrances, area => Assert.DoesNotContain(obstacles, area.Overlaps));
+        });
+
+        // A button and the caption or time under it, which reach a little further.
+        static Rect WithCaption(SceneObject entrance) => entrance.Children
+            .Where(child => child.Name is "desc" or "Countdown" or "Time" && Nodes.Shown.Contains(child))
+            .Aggregate(entrance.Transform.OnScreen(), (area, caption) => area.Union(caption.Transform.OnScreen()));
+    }
+
+    [Theory]
+    [InlineData(810, 1440, 0)]
+    [InlineData(1080, 2340, 120)]
+    public void A_talk_that_keeps_the_top_row_up_puts_its_skip_button_clear_of_the_row(int width, int height, int notch)
+    {
+        using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
+        journey.Variables[DesktopDevice.NotchVariable] = $"{notch}";
+        journey.Play(game =>
+        {
+            game.BeginAt("30011");
+            game.StartStory("GuideRorIriSkill");
+            game.Wait(3);
+
+            var skip = Nodes.Find("StoryView/Say/Skip").Transform.OnScreen();
+            var shown = Nodes.Shown.ToHashSet();
+            var row = Nodes.Find("UIMainView/SafeArea/Top").GetComponentsInChildren<Button>().Select(button => button.Owner)
+                .Where(shown.Contains).ToDictionary(button => button.Name, button => button.Transform.OnScreen());
+            Assert.Contains("Menu", row.Keys);
+            Assert.Contains("Box", row.Keys);
+            Assert.Equal(skip, skip.Intersect(new Rect(Vector2.Zero, Screen.Size)));
+            Assert.DoesNotContain(row, button => button.Value.Overlaps(skip));
+        });
+    }
+
+    /// <summary>The machine's sides and the base under them, in its own units as its pictures draw them.</summary>
+    static IEnumerable<Rect> MachineCabinet()
+    {
+        var machine = Nodes.Find("SlotView/Machine").Transform;
+        Rect Between(float x, float bottom, float top)
+        {
+            var (one, other) = (machine.LocalToScreen(new Vector2(-x, bottom)), machine.LocalToScreen(new Vector2(x, top)));
+            return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+        }
+
+        return [Between(340, -391, 300), Between(360, -429, -391)];
+    }
 }

@@ -1,5 +1,6 @@
 using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.Assets;
+using Tarnwell.Game.Shop;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 using Tarnwell.LocalServer.Operator;
@@ -28,6 +29,34 @@ public static class Shortcuts
             game.ReadStory(skip: true);
             while (game.UntilIdleOr(() => Waits.IsOpen(WinID.UISignAwardView)))
                 game.TakeDailyGift();
+        }
+
+        /// <summary>
+        /// Begins with every button that the HUD's right-hand column can hold at once: the book, the shop, the cards with a joker held,
+        /// the race, a running tournament and the three gift packages.
+        /// </summary>
+        public void BeginWithEveryEntrance()
+        {
+            game.DismissesDailyGift = true;
+            game.BeginWithCards();
+            game.OfferGiftPackages();
+            GiftPackageMgr.Instance.OnLobbyLoginSucc();
+            game.Server("tournament start 0 3600");
+            game.Server("jokers 1");
+            game.CloseThePopUps();
+            UIMainMgr.Instance.RefreshUIMain();
+            game.Wait(0.5f);
+        }
+
+        /// <summary>Closes every window until none has opened for three seconds, as the packages open one after another after a login.</summary>
+        public void CloseThePopUps()
+        {
+            for (var quiet = 0; quiet < 3;)
+            {
+                game.Wait(1);
+                quiet = UIManager.Instance.CurrentWinId == WinID.None ? quiet + 1 : 0;
+                UIManager.Instance.CloseAllWin();
+            }
         }
 
         /// <summary>Taps the daily gift's window once its cards are dealt, and waits for its reward.</summary>

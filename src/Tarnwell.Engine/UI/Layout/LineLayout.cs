@@ -13,6 +13,12 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     /// <summary>Along the line, spreads the children over the spare room; across it, stretches them.</summary>
     [Serialized] public Axes Expand { get; set => Change(ref field, value); }
 
+    /// <summary>
+    /// Scales the group down about its pivot, when its children are longer than its rectangle, until they fit along the line. The
+    /// group's own scale is then the layout's.
+    /// </summary>
+    [Serialized] public bool Shrink { get; set => Change(ref field, value); }
+
     private protected override float Measure(List<SceneObject> members, Axis axis)
     {
         var total = axis == direction ? Spacing * Math.Max(0, members.Count - 1) : 0;
@@ -24,9 +30,22 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     private protected override void Arrange(List<SceneObject> members, Axis axis, float room)
     {
         if (axis == direction)
-            ArrangeAlong(members, room);
+            ArrangeAlong(members, room / ShrinkToFit(members, room));
         else
             ArrangeAcross(members, axis, room);
+    }
+
+    /// <summary>Sets the group's scale for the room, and gives it.</summary>
+    float ShrinkToFit(List<SceneObject> members, float room)
+    {
+        if (!Shrink)
+            return 1;
+
+        var length = Measure(members, direction);
+        var scale = length > room && room > 0 ? room / length : 1;
+        var current = Transform.LocalScale;
+        Transform.LocalScale = new Vector3(scale, scale, current.Z);
+        return scale;
     }
 
     static float FlexibilityOf(SceneObject member) => member.GetRunning<LayoutElement>()?.Flexible ?? 0;

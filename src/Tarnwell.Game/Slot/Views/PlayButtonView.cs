@@ -1,5 +1,6 @@
 using AnalyticDef;
 using Tarnwell.Engine.Animation;
+using Tarnwell.Engine.Input;
 using Tarnwell.Engine.Skeletons;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
@@ -160,6 +161,7 @@ public sealed class PlayButtonView : Component
     protected override void OnEnabled()
     {
         _pointer.PointerEventCallback += OnPointerEventHandle;
+        Gestures.Current.FingerDown += StopUnderCover;
         Events.Listen();
         ShowAutoControls(GuideMgr.Instance.guideCtlInfo.isCanAutoSpin);
         _idleSkeleton.Play(Resting, loop: false);
@@ -169,6 +171,7 @@ public sealed class PlayButtonView : Component
     protected override void OnDisabled()
     {
         _pointer.PointerEventCallback -= OnPointerEventHandle;
+        Gestures.Current.FingerDown -= StopUnderCover;
         Events.StopListening();
         _isPressed = false;
         CancelPendingAuto();
@@ -212,6 +215,29 @@ public sealed class PlayButtonView : Component
                 break;
         }
     }
+
+    /// <summary>
+    /// A press on a stop control that shows through something laid over the page still stops: a steal's opening dims the slot
+    /// for seconds and the clouds of a raid close and part over it, and each of them takes the press. What answers presses
+    /// itself, or belongs to a window over the mask, keeps its press. The stop square stops on the press, as the spin button
+    /// does, so that clouds closing over it before the finger lifts can't swallow the tap.
+    /// </summary>
+    void StopUnderCover(Finger finger)
+    {
+        if (Mode != PlayButtonMode.Auto || !IsOnStopControl(finger.StartPosition))
+            return;
+        if (Raycast.Top(finger.StartPosition) is { } hit && !hit.IsWithin(_autoStopBtn.Owner) && KeepsItsPress(hit))
+            return;
+
+        AutoRollEnd();
+    }
+
+    static bool KeepsItsPress(SceneObject hit) =>
+        PointerEvents.FindListener<IPressListener>(hit) is not null || PointerEvents.FindListener<IClickListener>(hit) is not null
+        || hit.GetComponentInParent<Popup>() is not null;
+
+    bool IsOnStopControl(Vector2 point) =>
+        _pointer.Transform.ContainsScreenPoint(point) || (_autoStopBtn.Owner.ActiveInHierarchy && _autoStopBtn.Transform.ContainsScreenPoint(point));
 
     void OnPointDown()
     {

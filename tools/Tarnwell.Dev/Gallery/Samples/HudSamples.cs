@@ -30,6 +30,18 @@ sealed class HudSamples : ISampleSet
             ItemMgr.Instance.ChangeItemCountBy(ItemMgr.ENERGY_ID, 1);
             game.Wait(1);
         }),
+        new("UIMainView.EveryEntrance", game =>
+        {
+            game.BeginWithEveryEntrance();
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Garden, withAnim: false);
+            game.Wait(1.5f);
+        }),
+        new("UIMainView.EveryEntranceAtSlot", game =>
+        {
+            game.BeginWithEveryEntrance();
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
+            game.Wait(1.5f);
+        }),
         new(nameof(NavigationPage), game =>
         {
             BeginWealthy(game);

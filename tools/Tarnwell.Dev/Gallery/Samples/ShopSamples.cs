@@ -27,7 +27,7 @@ sealed class ShopSamples : ISampleSet
         {
             ReadyToBuy(game, withPackages: true);
             game.Until(() => GiftPackageMgr.Instance.GiftPackageDataList.Count > 0);
-            CloseThePopUps(game);
+            game.CloseThePopUps();
             game.Wait(1.5f);
         }),
         QuickPay(WinID.QuickPayView, ItemMgr.ENERGY_ID, "QuickPayEnergy"),
@@ -95,21 +95,10 @@ sealed class ShopSamples : ISampleSet
     {
         ReadyToBuy(game, withPackages: true);
         game.Until(() => GiftPackageMgr.Instance.GetGiftPackageData(type) is not null);
-        CloseThePopUps(game);
+        game.CloseThePopUps();
         GiftPackageMgr.Instance.OpenGiftPackageView(type, autoAfterLogin: false, showNewUnlock: false);
         game.Wait(2);
     });
-
-    /// <summary>The packages open by themselves after the login, one after another.</summary>
-    static void CloseThePopUps(Driver game)
-    {
-        for (var quiet = 0; quiet < 3;)
-        {
-            game.Wait(1);
-            quiet = UIManager.Instance.CurrentWinId == WinID.None ? quiet + 1 : 0;
-            UIManager.Instance.CloseAllWin();
-        }
-    }
 
     static Sample QuickPay(WinID window, string itemId, string name) => new(name, game =>
     {
