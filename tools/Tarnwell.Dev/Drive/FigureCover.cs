@@ -29,7 +29,8 @@ public static class FigureCover
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         var pieces = Nodes.Shown
             .Where(node => node.Name != PageSeam && Array.Exists(Hud, name => node.Path.Contains(name, StringComparison.Ordinal)))
-            .Where(node => node.GetComponent<Graphic>() is { Color.A: > 0.5f } && node.GetComponentInParent<Canvas>() is not null)
+            .Where(node => node.GetComponent<Graphic>() is { Color.A: > 0.5f } && node.GetComponentInParent<CanvasGroup>() is not { Alpha: < 0.5f })
+            .Where(node => node.GetComponentInParent<Canvas>() is not null)
             .Select(node => (node.Name, Rect: ScreenRectOf(node.Transform)))
             .ToList();
         var figures = new List<Figure>();
