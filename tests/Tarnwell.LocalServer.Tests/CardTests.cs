@@ -89,6 +89,25 @@ public sealed class CardTests : ServerTest
         Assert.NotEqual(0, client.Expect<CardSeasonOpenBoxRsp>(CMD_LOBBY_CARD_SEASON_OPEN_BOX_RSP).Head.Code);
     }
 
+    [Theory]
+    [InlineData("1|A", 6, false)]
+    [InlineData("1|B", 6, true)]
+    [InlineData("1|A", 7, true)]
+    public async Task The_season_runs_from_the_level_of_the_players_own_variant_of_the_unlock_table(string group, int level, bool online)
+    {
+        WriteTables();
+        Table("NewFunUnlock_B.bytes", new NewFunUnlockConfigAry { ary = [new() { id = "UnlockCardCollection", unlockLv = 6 }] });
+        Table("ABTest.bytes", new ABTestConfigAry { ary = [new() { id = "1", configA = "NewFunUnlock", configB = "NewFunUnlock_B" }] });
+        Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(Now));
+        var client = await GoOnline();
+        client.Sync(100_001,
+            (CMD_SYNC_ABTEST_GROUP_DATA, new SyncABTestGroupData { groups = [group] }),
+            (CMD_SYNC_CHANGE_PLAYER_DATA, new SyncChangePlayerData { data = new() { level = level } }));
+
+        client.Send(CMD_LOBBY_CARD_SEASON_INFO_REQ, new CardSeasonInfoReq());
+        Assert.Equal(online, client.Expect<CardSeasonInfoRsp>(CMD_LOBBY_CARD_SEASON_INFO_RSP).SeasonOnline);
+    }
+
     [Fact]
     public async Task A_group_completed_after_a_level_up_pays_the_award_of_the_level_that_the_season_record_showed()
     {

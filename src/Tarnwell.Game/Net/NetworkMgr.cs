@@ -217,26 +217,28 @@ public sealed class NetworkMgr : BaseMgrSingleton<NetworkMgr>, INetProc
     protected override void OnUpdate()
     {
         socket?.Update();
-        phaseSeconds += Time.Delta;
+        // The link lives in real time: a game stopped under another app's screen still beats, or the server drops it.
+        var seconds = Time.UnscaledDelta;
+        phaseSeconds += seconds;
         if (awaitedHeartbeatSeconds is { } awaited)
-            awaitedHeartbeatSeconds = awaited + Time.Delta;
+            awaitedHeartbeatSeconds = awaited + seconds;
 
         if (phase is NetworkPhase.Connect or NetworkPhase.LobbyLogin or NetworkPhase.Reconnect && phaseSeconds > GateAnswerSeconds)
             DropLink($"No answer from the gate in {GateAnswerSeconds} s of {phase}.");
         else if (phase == NetworkPhase.Online && awaitedHeartbeatSeconds > HeartbeatAnswerSeconds)
             DropLink($"No heartbeat answered in {HeartbeatAnswerSeconds} s.");
-        else if (phase == NetworkPhase.Online && (heartBeatTimer -= Time.Delta) < 0)
+        else if (phase == NetworkPhase.Online && (heartBeatTimer -= seconds) < 0)
         {
             heartBeatTimer = HEART_BEAT_INTERVAL;
             ReqHeartBeat();
         }
-        else if (phase == NetworkPhase.Retry && (retryTimer -= Time.Delta) < 0)
+        else if (phase == NetworkPhase.Retry && (retryTimer -= seconds) < 0)
         {
             setPhase(lastPhase);
         }
 
         if (svrTime != 0)
-            svrTime += (long)MathF.Round(Time.Delta * TimeSpan.MillisecondsPerSecond);
+            svrTime += (long)MathF.Round(seconds * TimeSpan.MillisecondsPerSecond);
     }
 
     /// <summary>A gate that reads and never answers looks like a sound link, until the time-outs tell.</summary>

@@ -18,6 +18,7 @@ public sealed class RobotMgr : BaseMgrSingleton<RobotMgr>
     const int OutsideHeroineY = 4960;
 
     readonly List<PlayerBaseData> _robotList = [];
+    readonly Dictionary<string, string> _lastLooks = [];
     RobotGardenConfigAry _gardenConfig = new();
     RobotOutsideConfigAry _outsideConfig = new();
 
@@ -54,10 +55,11 @@ public sealed class RobotMgr : BaseMgrSingleton<RobotMgr>
 
     public PlayerBaseData GetOneRobot() => _robotList.Count > 0 ? _robotList.DrawOne() : Profile("00", "Ada", "1");
 
-    /// <summary>Every call draws a new garden.</summary>
+    /// <summary>Every call draws a new garden, in looks other than the last one's wherever a repair has more than one.</summary>
     public SceneData GetRobotSceneData(int clusterIndex)
     {
-        var garden = RobotGarden.Draw(clusterIndex == OutsideCluster ? _outsideConfig.ary : _gardenConfig.ary, GuideMgr.Instance.isGuiding);
+        var rows = clusterIndex == OutsideCluster ? _outsideConfig.ary : _gardenConfig.ary;
+        var garden = RobotGarden.Draw(rows, GuideMgr.Instance.isGuiding, _lastLooks);
         garden.roleInfoList = GenRoleInfoList(clusterIndex);
         return garden;
     }

@@ -36,12 +36,19 @@ public sealed class StealMgr : BaseMgrSingleton<StealMgr>, IAttr
     static SlotMgr Slot => SlotMgr.Instance;
 
     /// <summary>Single precision, so large amounts may be a few coins off their exact share.</summary>
-    public static List<RewardItemData?> GenRewardItemList(long stealCoinCount, IEnumerable<int> goldList) =>
-    [
-        .. goldList.Select(percent => (long)(percent / 100f * stealCoinCount) is var coins && percent > 0
-            ? new RewardItemData(ItemMgr.GOLD_COIN_ID, coins, coins)
-            : null),
-    ];
+    /// <summary>
+    /// Each pick is its percent of the hoard, rounded down. When the picks take the whole hoard, the last takes what the rounding
+    /// left, so that a perfect steal brings every coin the garden showed.
+    /// </summary>
+    public static List<RewardItemData?> GenRewardItemList(long stealCoinCount, IEnumerable<int> goldList)
+    {
+        var percents = goldList.ToList();
+        var coins = percents.Select(percent => percent > 0 ? (long)(percent / 100f * stealCoinCount) : 0).ToList();
+        var last = percents.FindLastIndex(percent => percent > 0);
+        if (percents.Sum() == 100 && last >= 0)
+            coins[last] = stealCoinCount - coins.Take(last).Sum();
+        return [.. percents.Select((percent, i) => percent > 0 ? new RewardItemData(ItemMgr.GOLD_COIN_ID, coins[i], coins[i]) : null)];
+    }
 
     public override void Init()
     {

@@ -16,7 +16,7 @@ sealed class CardSeasons(CardTables tables, CardChooser chooser, Pushes pushes, 
     public static readonly TimeSpan JokerLifetime = TimeSpan.FromDays(3);
 
     public CardSeasonConfig? Running(Player player) =>
-        player.Profile.Grade >= tables.UnlockLevel ? tables.SeasonAt(clock.Seconds) : null;
+        player.Profile.Grade >= tables.UnlockLevelFor(player.State.abTest) ? tables.SeasonAt(clock.Seconds) : null;
 
     /// <summary>The player's book for the running season; a season that has changed starts it again.</summary>
     public CardBook BookOf(Player player, CardSeasonConfig? season)

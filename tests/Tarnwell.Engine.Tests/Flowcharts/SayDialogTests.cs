@@ -34,6 +34,32 @@ public sealed class SayDialogTests : CanvasTest
         Assert.Equal(1, read);
     }
 
+    // A click that comes before the line begins, as the box opens or while the story moves the camera between two lines, shows the
+    // line whole as soon as it begins; one made before the box was last hidden belonged to what it said then and is forgotten.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_click_before_the_line_begins_shows_all_of_it_at_once_unless_the_box_was_hidden_since(bool hiddenSince, bool shownWhole)
+    {
+        var (dialog, input, text) = Dialog();
+        var read = 0;
+        input.MarkClick();
+        if (hiddenSince)
+        {
+            dialog.Owner.SetActive(false);
+            dialog.Owner.SetActive(true);
+        }
+
+        dialog.Say(Line, () => read++);
+        Step();
+        Assert.Equal((shownWhole, 0), (text.Value == Line, read));
+
+        Step(20);
+        input.MarkClick();
+        Step(2);
+        Assert.Equal(1, read);
+    }
+
     // A press on the pad while the line is typed, or already down when it starts, shows the whole line at once; letting go, even
     // after the line would have been typed to its end under the finger, clicks the pad and doesn't end it.
     [Theory]

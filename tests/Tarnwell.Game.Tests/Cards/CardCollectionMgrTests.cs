@@ -57,7 +57,7 @@ public sealed class CardCollectionMgrTests : GameTest
     [Fact]
     public void Below_the_first_level_of_the_award_tables_a_completed_group_or_season_promises_nothing()
     {
-        const int BelowTheTables = 6;
+        const int BelowTheTables = 5;
         Cards.Init();
         Answer(CMD.CMD_LOBBY_CARD_SEASON_INFO_RSP, new CardSeasonInfoRsp
         {

@@ -48,6 +48,28 @@ public sealed class DeadLinkTests : LinkTest
     }
 
     [Fact]
+    public void The_link_beats_on_while_game_time_stands_still()
+    {
+        GoOnline();
+        Gate.Expect<LobbyHeartbeatReq>(CMD_LOBBY_HEARTBEAT_REQ);
+        Gate.Send(CMD_LOBBY_HEARTBEAT_RSP, new LobbyHeartbeatRsp { Head = new(), SvrTime = 1000, SyncDoneIndex = SyncUtil.GetSyncIndex() });
+        Gate.Until(() => Link.GetSvrTime() == 1000);
+
+        // As under the social network's sheet, which stops the game for as long as the player reads it.
+        Utils.TimeScale = 0;
+        try
+        {
+            RunFor(15.5f);
+            Gate.Expect<LobbyHeartbeatReq>(CMD_LOBBY_HEARTBEAT_REQ);
+            Assert.InRange(Link.GetSvrTime(), 1000 + 15_000, 1000 + 16_000);
+        }
+        finally
+        {
+            Utils.TimeScale = 1;
+        }
+    }
+
+    [Fact]
     public void A_gate_that_never_answers_the_login_is_tried_again()
     {
         Link.Activate(ACC_TYPE.ACC_TYPE_GUEST, "d1");

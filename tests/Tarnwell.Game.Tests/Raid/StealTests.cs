@@ -37,8 +37,12 @@ public sealed class StealTests : SimulatorTest
     }
 
     [Fact]
-    public void Picks_are_reckoned_in_single_precision() =>
+    public void Picks_are_reckoned_in_single_precision_and_a_perfect_steal_takes_the_whole_hoard()
+    {
         Assert.Equal([19_753_072, null], StealMgr.GenRewardItemList(123_456_707, [16, 0]).Select(reward => reward?.Num));
+        Assert.Equal([7_131, 30_310, 7_133], StealMgr.GenRewardItemList(44_574, [16, 68, 16]).Select(reward => reward?.Num));
+        Assert.Equal([5_324, null, 22_630], StealMgr.GenRewardItemList(33_280, [16, 0, 68]).Select(reward => reward?.Num));
+    }
 
     [Fact]
     public void The_record_carries_the_plain_sum_and_only_an_unscripted_capped_steal_moves_the_multiple_on()

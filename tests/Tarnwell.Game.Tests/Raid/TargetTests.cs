@@ -28,6 +28,25 @@ public sealed class TargetTests : SimulatorTest
             new() { type = type, repairId = id, level = level, steps = [$"{id}_{step}"] };
     }
 
+    // The first raids of a newcomer drew the same garden with another house: a repair with more than one look now never repeats the
+    // look of the garden before, and over many gardens every look still comes.
+    [Fact]
+    public void Robot_gardens_in_a_row_take_other_looks_wherever_a_repair_has_more_than_one()
+    {
+        List<RobotGardenConfig> rows = [Row("1", "well", "well_a"), Row("1", "bed", "bed_a|bed_b"), Row("3", "house", "house_a|house_b|house_c")];
+        var looks = new Dictionary<string, string>();
+        var gardens = Enumerable.Range(0, 60)
+            .Select(_ => RobotGarden.Draw(rows, isTutorial: true, looks).repairInfoAry.ToDictionary(repair => repair.repairId, repair => repair.stepId))
+            .ToList();
+
+        foreach (var (before, after) in gardens.Zip(gardens.Skip(1)))
+            Assert.Equal(("well_a", true, true), (after["well"], after["bed"] != before["bed"], after["house"] != before["house"]));
+        Assert.Equal(["house_a", "house_b", "house_c"], gardens.Select(garden => garden["house"]).Distinct().Order());
+
+        static RobotGardenConfig Row(string type, string id, string steps) =>
+            new() { type = type, repairId = id, level = "", steps = [.. steps.Split('|')] };
+    }
+
     [Fact]
     public void An_attacks_lists_have_a_robot_in_front_and_follow_the_servers_news()
     {

@@ -235,20 +235,22 @@ public sealed class StoryJourneys
         game.Wait(2);
         Assert.IsType<StoryMagicFigure>(CurrentStep);
 
-        // A trace given up halfway is told so, and so is a stroke that leaves the band straight from the star, as soon as it leaves:
-        // the band shakes, settles, and waits for another try. A tap on the star is no try.
+        // A trace given up halfway is told so, and so is a stroke that leaves the band straight from the star, as soon as it leaves,
+        // and a press on the band far from the star: the band shakes and settles, a word in place of the help says to try again from
+        // the star, and the figure waits for another try. A tap on the star is no try.
         var home = figure.mask.Transform.LocalPosition;
         var shook = false;
         void Watch() => shook |= figure.mask.Transform.LocalPosition != home;
         game.Stepped += Watch;
         var across = Vector2.Normalize(way[1] - way[0]) is var along ? new Vector2(-along.Y, along.X) * 300 : default;
-        foreach (var stroke in (List<Vector2>[])[[.. way.Take(way.Count / 2)], [way[0], way[0] + across]])
+        foreach (var stroke in (List<Vector2>[])[[.. way.Take(way.Count / 2)], [way[0], way[0] + across], [way[way.Count / 2], way[^1]]])
         {
             shook = false;
             game.Trace(stroke, 0.6f);
-            game.Until(() => shook, within: 1);
-            game.Wait(1);
-            Assert.Equal(home, figure.mask.Transform.LocalPosition);
+            game.Until(() => shook && Nodes.IsShown("MagicFigure/Miss") && !Nodes.IsShown("MagicFigure/Help"), within: 1);
+            game.Wait(2.5f);
+            Assert.Equal(
+                (home, false, true), (figure.mask.Transform.LocalPosition, Nodes.IsShown("MagicFigure/Miss"), Nodes.IsShown("MagicFigure/Help")));
             Assert.IsType<StoryMagicFigure>(CurrentStep);
         }
 
@@ -256,7 +258,7 @@ public sealed class StoryJourneys
         game.Tap(way[0]);
         game.Wait(0.5f);
         game.Stepped -= Watch;
-        Assert.False(shook);
+        Assert.False(shook || Nodes.IsShown("MagicFigure/Miss"));
 
         // A finger that lands on the star off its centre, on the side the band comes from, still takes hold of it.
         var star = Nodes.Find("Figure/Spark/Star").Transform;

@@ -1,5 +1,6 @@
 using GardenData;
 using pb;
+using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
@@ -7,7 +8,10 @@ using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Rewards.Widgets;
 using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Chapters;
+using Tarnwell.Game.Story.Puzzles;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Story;
@@ -101,6 +105,27 @@ public sealed class TaskJourneys
         game.Wait(3);
         Assert.NotNull(Nodes.TryReach("10005/Buy"));
         Assert.False(Nodes.IsShown("10004/Buy"));
+    });
+
+    [Fact]
+    public void Each_chapter_s_puzzle_shows_the_chapter_s_own_picture() => Journey.Run(game =>
+    {
+        game.BeginAt("30011");
+        var (first, second) = (ChapterMgr.Instance.GetFirstChapterId(), ChapterMgr.Instance.GetCurChapterId());
+        Assert.NotSame(ChapterPictures.Of(first), ChapterPictures.Of(second));
+
+        game.Open(WinID.StoryPuzzleView, new StoryPuzzleViewParam { old = [0], newGet = [1], chapterId = second });
+        Assert.Same(ChapterPictures.Of(second), PictureIn("StoryPuzzleView/Window/Picture"));
+        game.UntilClosed(WinID.StoryPuzzleView);
+
+        // The chapter box opens on the current chapter, and shows each chapter that the player picks.
+        game.Open(WinID.TaskView);
+        Assert.Same(ChapterPictures.Of(second), PictureIn("PuzzleView/Puzzle/Picture"));
+        game.Tap(Nodes.Shown.Where(node => node.GetComponent<PuzzleItem>()?.cid == first).Single().Transform.ScreenCenter);
+        game.Wait(0.2f);
+        Assert.Same(ChapterPictures.Of(first), PictureIn("PuzzleView/Puzzle/Picture"));
+
+        static Sprite? PictureIn(string path) => Nodes.Find(path).RequireComponent<Image>().Sprite;
     });
 
     [Fact]

@@ -3,6 +3,7 @@ using pb;
 using Tarnwell.Content.Tables;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Rewards;
 using Tarnwell.Protocol;
 
 namespace Tarnwell.Content.Cards;
@@ -58,11 +59,30 @@ sealed class CardTablesRule : ContentRule
         shop.RequireKnown<int>(row => row.goods.Select(goods => goods.id), boxIds.Contains, "box");
         shop.Require(row => row.goods.Count <= ShopSlots && row.goods.TrueForAll(goods => goods.price > 0), "at most three goods, each with a price");
 
+        // Either variant of the unlock table may open the cards; from the lower of their levels on, the shop sells and every award pays.
+        var opening = ((string[])[ConfigKeys.NewFunUnlockConfig, ConfigKeys.NewFunUnlockConfig_B])
+            .SelectMany(key => content.Table<NewFunUnlockConfig>(key))
+            .Where(row => row.id == nameof(NewFunUnlockType.UnlockCardCollection))
+            .Select(row => row.unlockLv)
+            .DefaultIfEmpty(0)
+            .Min();
+        if (opening > 0 && shop.Count > 0 && !shop.Any(row => row.lv == opening))
+            shop.Report(shop[0], $"the shop has a row for level {opening}, where the cards open");
+        var reachesOpening = $"an award's levels reach down to {opening}, where the cards open";
+        groupRows.Require(group => opening == 0 || group.award.Count == 0 || Covers(group.award, opening), reachesOpening);
+        seasons.Require(season => opening == 0 || season.award.Count == 0 || Covers(season.award, opening), reachesOpening);
+
         var exchange = content.Table<CardSeasonExchangeConfig>(ConfigKeys.CardSeasonExchange);
         exchange.RequireUnique(row => row.dropID);
         exchange.Require(row => row.dailyExchangeLimit >= 1 && row.starNum >= 1, "a daily limit and a star price of at least 1");
         content.Table<CardSeasonPolicyConfig>(ConfigKeys.CardSeasonPolicy).RequireKnown<int>(row => [row.cardID], cardIds.Contains, "card");
     }
+
+    static bool Covers(List<CardSeasonAward> awards, int level) => awards.Exists(award =>
+    {
+        var range = new ConfigLevel();
+        return range.TryParse(award.level) && range.Match(level);
+    });
 
     static bool IsLevelRange(CardSeasonAward award)
     {

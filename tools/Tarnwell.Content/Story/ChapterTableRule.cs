@@ -1,6 +1,7 @@
 using System.Globalization;
 using pb;
 using Tarnwell.Content.Tables;
+using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
@@ -80,6 +81,7 @@ sealed class ChapterTableRule : ContentRule
         var paid = gifts.ToDictionary(gift => gift.chapterID, gift => gift.dropID);
         chapters.Require(chapter => chapter.award == paid.GetValueOrDefault(chapter.chapterId, ""), "award previews the drop that its chapter's end pays");
         chapters.RequireKnown<string>(chapter => [TaskView.NameKeyPrefix + chapter.chapterId], content.Texts.Has, "text");
+        chapters.RequireKnown<string>(chapter => [ChapterPictures.PathOf(chapter.chapterId)], content.Has<Sprite>, "picture");
         chapters.RequireKnown<string>(
             chapter => [GardenEffects + chapter.unlockAnim, TaskProgressAwardView.EffectFolder + chapter.taskDoneRewardAnim],
             content.Has<Template>, "effect");

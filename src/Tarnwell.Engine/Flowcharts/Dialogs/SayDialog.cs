@@ -5,7 +5,8 @@ namespace Tarnwell.Engine.Flowcharts.Dialogs;
 
 /// <summary>
 /// Types a line out. A click, or a press that is down while it types, shows the rest of it; a click on a whole line ends it. The
-/// click that lets go of such a press doesn't: the line may have come to its end under the finger.
+/// click that lets go of such a press doesn't: the line may have come to its end under the finger. Nor does a click that comes
+/// before the line begins, while the box opens or the story does something else between two lines: that one shows the line whole.
 /// </summary>
 public sealed class SayDialog : Component
 {
@@ -35,7 +36,6 @@ public sealed class SayDialog : Component
 
     IEnumerator Present(string line, Action onRead)
     {
-        _input.TakeClick();
         // The click is looked at first: one that comes in the frame that types the last letter asked for the whole line, not the next.
         for (var typed = 0f; !IsMovedOn() && !_input.IsHeld && typed < line.Length; typed += _lettersPerSecond * Time.Delta)
         {

@@ -3,7 +3,11 @@ using pb;
 
 namespace Tarnwell.Game.Raid.Targets;
 
-/// <summary>Draws a robot's repairs from the rows of a cluster. Fixed rows only furnish the garden; variable ones can be attacked.</summary>
+/// <summary>
+/// Draws a robot's repairs from the rows of a cluster. Fixed rows only furnish the garden; variable ones can be attacked. Given the
+/// looks of the garden drawn before, a repair that has more than one takes another, so that two raids in a row never meet the same
+/// garden; over many gardens each look still comes as often as the others.
+/// </summary>
 public static class RobotGarden
 {
     public const string FixedRow = "1";
@@ -12,10 +16,11 @@ public static class RobotGarden
 
     const string BrokenMark = "_broken";
 
-    public static SceneData Draw(List<RobotGardenConfig> rows, bool isTutorial)
+    public static SceneData Draw(List<RobotGardenConfig> rows, bool isTutorial, Dictionary<string, string>? lastLooks = null)
     {
+        lastLooks ??= [];
         var variable = StepsByRepair(rows, isTutorial ? TutorialRow : VariableRow);
-        var variableChoices = DrawSteps(variable);
+        var variableChoices = DrawSteps(variable, lastLooks);
         List<string> targets = [.. variableChoices.Where(choice => !IsBroken(choice.Value)).Select(choice => choice.Key)];
         if (targets.Count == 0 && variable.Count > 0)
         {
@@ -24,9 +29,11 @@ public static class RobotGarden
             targets.Add(repairId);
         }
 
-        var choices = DrawSteps(StepsByRepair(rows, FixedRow));
+        var choices = DrawSteps(StepsByRepair(rows, FixedRow), lastLooks);
         foreach (var (repairId, stepId) in variableChoices)
             choices[repairId] = stepId;
+        foreach (var (repairId, stepId) in choices)
+            lastLooks[repairId] = stepId;
 
         return new SceneData
         {
@@ -51,8 +58,11 @@ public static class RobotGarden
         return steps;
     }
 
-    static OrderedDictionary<string, string> DrawSteps(OrderedDictionary<string, List<string>> stepsByRepair) =>
-        new(stepsByRepair.Select(repair => KeyValuePair.Create(repair.Key, repair.Value.DrawOne())));
+    static OrderedDictionary<string, string> DrawSteps(OrderedDictionary<string, List<string>> stepsByRepair, Dictionary<string, string> lastLooks) =>
+        new(stepsByRepair.Select(repair => KeyValuePair.Create(repair.Key, OtherThan(lastLooks, repair.Key, repair.Value).DrawOne())));
+
+    static List<string> OtherThan(Dictionary<string, string> lastLooks, string repairId, List<string> steps) =>
+        steps.Count > 1 && lastLooks.TryGetValue(repairId, out var last) && steps.Contains(last) ? [.. steps.Where(step => step != last)] : steps;
 
     static List<int> LevelsOf(List<RobotGardenConfig> rows, string repairId) =>
         ParseLevelString(rows.FindLast(row => row.repairId == repairId && row.level != "")?.level ?? "");

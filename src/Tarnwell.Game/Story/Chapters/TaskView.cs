@@ -26,6 +26,7 @@ public sealed class TaskView : UIWin
     readonly List<PuzzleItem> itemList = [];
 
     [Serialized] Transform content = null!;
+    [Serialized] Image picture = null!;
     [Serialized] SceneObject tip = null!;
     [Serialized] Transform tipBody = null!;
     [Serialized] Transform tipItems = null!;
@@ -71,6 +72,7 @@ public sealed class TaskView : UIWin
             Fill(itemList[index], chapterId, index);
 
         content.SizeDelta = content.SizeDelta with { X = (ITEM_WIDTH * chapterIds.Count) + ItemGap };
+        ShowPicture();
         tip.SetActive(false);
         share.SetActive(ShareMgr.Instance.CanShare);
         CenterCurrentChapter();
@@ -128,5 +130,12 @@ public sealed class TaskView : UIWin
         entry.OnSelected();
         itemList[curItemIndex].OnDeSelected();
         curItemIndex = entry.index;
+        ShowPicture();
+    }
+
+    void ShowPicture()
+    {
+        if (itemList.ElementAtOrDefault(curItemIndex) is { } chosen && ChapterPictures.Of(chosen.cid) is { } chapterPicture)
+            picture.Sprite = chapterPicture;
     }
 }

@@ -102,9 +102,10 @@ public sealed class MagicFigure : Component
         var point = finger.WorldPosition(cam).XY();
         var wasTracing = state == PROCESSING;
         _trace.Touch(mask.UvsAt(point).Select(uv => moveMode == MagicFigureMoveMode.mode1 ? uv.X : 1 - uv.X), finger.IsNew);
+        // A stroke that leaves the band went astray; a press on the band away from its start is a try too, at the wrong end.
         if (state == PROCESSING)
             fingerFx.Transform.Position = point.WithZ(fingerFx.Transform.Position.Z);
-        else if (wasTracing && state == NONE)
+        else if (state == NONE && (wasTracing || (finger.IsNew && mask.UvsAt(point).Any())))
             TellLost();
     }
 
@@ -118,6 +119,7 @@ public sealed class MagicFigure : Component
 
     void TellLost()
     {
+        Owner.GetComponentInParent<StoryMagicFigureCom>()?.TellMiss();
         if (_isShaking)
             return;
 

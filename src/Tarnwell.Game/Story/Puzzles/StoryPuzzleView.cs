@@ -2,6 +2,7 @@ using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.Story.Chapters;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Story.Puzzles;
@@ -31,6 +32,7 @@ public sealed class StoryPuzzleView : UIWin
     readonly List<SceneObject> puzzlePiecez = [];
 
     [Serialized] SceneObject puzzle = null!;
+    [Serialized] Image picture = null!;
     [Serialized] Image chapterPgb = null!;
     [Serialized, Plays(Enter, Exit)] Animator anim = null!;
     [Serialized] Transform rectFrame = null!;
@@ -61,6 +63,8 @@ public sealed class StoryPuzzleView : UIWin
     {
         QHLogger.Log(LOG_TAG, "Start init");
         param = openParams as StoryPuzzleViewParam ?? new();
+        if (ChapterPictures.Of(param.chapterId) is { } chapterPicture)
+            picture.Sprite = chapterPicture;
         puz.SetActive(true);
         puz.Transform.LocalScale = Vector3.One;
         puzTxt.Value = $"x{param.newGet.Count}";

@@ -35,7 +35,7 @@ sealed class StorySamples : ISampleSet
         Showcase("StoneTabletView.Lit", "StoneTabletView/Leave"),
         Sample.Of(WinID.MagicStickAppearView, seconds: 4.4f),
         Sample.Of(WinID.UIStartVideoView, seconds: 2.2f),
-        Sample.Of(WinID.StoryPuzzleView, () => new StoryPuzzleViewParam { old = [0, 1, 4, 5, 9], newGet = [2, 6, 11] }, seconds: 1.45f),
+        Sample.Of(WinID.StoryPuzzleView, () => new StoryPuzzleViewParam { old = [0, 1, 4, 5, 9], newGet = [2, 6, 11], chapterId = "ch_001002" }, seconds: 1.45f),
     ];
 
     static Sample Scene(string name, string story, string shown) => new(name, game =>
