@@ -1,3 +1,4 @@
+using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Engine.Flowcharts.Commands;
 using Tarnwell.Engine.Platform;
@@ -24,6 +25,7 @@ public sealed class StoryJourneys
     const string FirstStory = "10001";
     const string LetterStory = "10002";
     const string CottageTask = "10003";
+    const string BoatTask = "30021";
     const string GazeboTask = "30051";
     const string SkipFilm = "UINewStartVideoView/Skip";
     const string Next = "StoryView/Say/Next";
@@ -186,6 +188,19 @@ public sealed class StoryJourneys
         Assert.True(darkest < 0.5f * brightness[0], $"The picture went down to {darkest:0.00} from {brightness[0]:0.00}.");
         Assert.True(steepest < 0.25f * garden, $"The garden rose by {steepest:0.00} of {garden:0.00} in a frame.");
         Assert.True(brightness.Count(value => value < darkest + (0.1f * (garden - darkest))) < 12, "The dark lasted too long.");
+    });
+
+    [Theory]
+    [InlineData("10002")]
+    [InlineData("50021")]
+    [InlineData("50051")]
+    public void Once_the_camera_settles_after_a_story_nobody_it_left_in_sight_stands_under_the_HUD(string task) => Journey.Run(game =>
+    {
+        game.BeginAt(task);
+        game.DoTask(task);
+        game.Wait(1.5f);
+        Assert.All(FigureCover.InSight(), figure => Assert.True(figure.Covers.Sum(cover => cover.Share) < 0.1f,
+            $"{figure.Role} at {figure.InShot} is under {string.Join(", ", figure.Covers.Select(cover => cover.Piece))}."));
     });
 
     /// <summary>The mean of the screen's red, green and blue, drawn small.</summary>
@@ -403,5 +418,23 @@ public sealed class StoryJourneys
 
         var fromVessa = BubbleAfterLineOf(pb.GARDEN_ROLE.Vessa);
         Assert.True(fromVessa.X > Screen.Width / 2f && fromVessa.Y < Screen.Height / 4f, $"Vessa speaks from {fromVessa}.");
+    });
+
+    [Fact]
+    public void Out_at_sea_Vessa_and_Doruro_speak_from_the_boat() => Journey.Run(game =>
+    {
+        game.BeginAt(BoatTask);
+        game.StartStory(BoatTask);
+        foreach (var role in (pb.GARDEN_ROLE[])[pb.GARDEN_ROLE.Vessa, pb.GARDEN_ROLE.Doruro])
+        {
+            game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == role);
+            game.Wait(1);
+            var bubble = Nodes.Find("StoryView/Talk").GetComponentInChildren<SceneDialog>()!.Transform.ScreenCenter;
+            var speakers = Nodes.Find("Crossing").GetComponent<SceneSpeakers>()!;
+            var partner = role == pb.GARDEN_ROLE.Vessa ? pb.GARDEN_ROLE.Doruro : pb.GARDEN_ROLE.Vessa;
+            var (seat, other) = (speakers.MarkOf(role, isFirst: true), speakers.MarkOf(partner, isFirst: false));
+            Assert.Equal(("Boat", false), (seat.Parent!.Owner.Name, Nodes.IsShown("Crossing/Onlookers/FirstFace")));
+            Assert.True(Vector2.Distance(seat.ScreenCenter, bubble) < Vector2.Distance(other.ScreenCenter, bubble), $"{role} speaks from {bubble}.");
+        }
     });
 }

@@ -23,6 +23,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
           story ID | read | skip      starts a story; reads the running one to its end; skips through it
           shot FILE                   the screen as a PNG
           tree                        every shown node, with the point of each button within reach
+          figures                     every role in sight, where it stands on the screen, and the HUD's pieces over it
           state                       one line of JSON
           lua CODE                    prints what the code returns
           server COMMAND              an operator command; "server help" lists them
@@ -73,6 +74,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
             case ["skip"]: game.ReadStory(skip: true); break;
             case ["shot", _, ..]: game.Shot(rest); break;
             case ["tree"]: output.WriteLine(SceneOutline.Describe()); break;
+            case ["figures"]: Print(FigureCover.Describe()); break;
             case ["state"]: output.WriteLine(GameState.Of(game)); break;
             case ["lua", _, ..]: Print(string.Join('\t', game.Lua(rest))); break;
             case ["server", _, ..]: Print(game.Server(rest)); break;

@@ -22,7 +22,7 @@ sealed class StorySamples : ISampleSet
             game.ReadStory(until: () => Nodes.IsShown("Letter/Page/Writing/Postscript"));
             game.Wait(1.5f);
         }),
-        Scene("ScreenPlayView.Sea", "30021", "Sea/Water"),
+        Scene("ScreenPlayView.Sea", "30021", "Crossing/Water/Boat"),
         Scene("ScreenPlayView.Night", "30051", "Night/Moon"),
         Showcase("ScreenPlayView.Figure", "MagicFigure/Figure"),
         Showcase("ScreenPlayView.Ball", "Inspect/RubBall"),
