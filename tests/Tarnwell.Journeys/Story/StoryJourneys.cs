@@ -308,7 +308,7 @@ public sealed class StoryJourneys
         game.Drag(rest with { X = 20 }, socket, 0.5f);
         game.Drag(rest, socket with { X = 20 }, 0.5f);
         game.Wait(2);
-        Assert.Equal((rest, false), (stone.ScreenCenter, Nodes.IsShown("StoneTabletView/Clue")));
+        Assert.Equal((rest, false, true), (stone.ScreenCenter, Nodes.IsShown("StoneTabletView/Clue"), Nodes.IsShown("StoneTabletView/DragHint")));
 
         game.Drag(rest, socket, 0.5f);
         game.Until(() => Nodes.IsShown("StoneTabletView/ReadOn"));
