@@ -480,10 +480,15 @@ public sealed class StoryJourneys
     });
 
     [Fact]
-    public void Out_at_sea_Vessa_and_Doruro_speak_from_the_boat() => Journey.Run(game =>
+    public void Out_at_sea_Vessa_and_Doruro_speak_from_the_boat_in_the_look_chosen_for_it() => Journey.Run(game =>
     {
         game.BeginAt(BoatTask);
         game.StartStory(BoatTask);
+        game.ReadStory(until: () => Nodes.IsShown("GardenRepairOprView/beach_boat_b"));
+        game.TapWhenReady("GardenRepairOprView/beach_boat_b");
+        game.ReadStory(until: () => Nodes.IsShown("Crossing/Water/Boat"));
+        Assert.Equal([false, true, false], ((string[])["a", "b", "c"]).Select(look => Nodes.IsShown($"Crossing/Water/Boat/{look}")));
+
         foreach (var role in (pb.GARDEN_ROLE[])[pb.GARDEN_ROLE.Vessa, pb.GARDEN_ROLE.Doruro])
         {
             game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == role);
