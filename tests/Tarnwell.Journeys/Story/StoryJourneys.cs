@@ -25,6 +25,7 @@ public sealed class StoryJourneys
     const string FirstStory = "10001";
     const string LetterStory = "10002";
     const string CottageTask = "10003";
+    const string BenchTask = "10005";
     const string BoatTask = "30021";
     const string GazeboTask = "30051";
     const string SkipFilm = "UINewStartVideoView/Skip";
@@ -338,6 +339,18 @@ public sealed class StoryJourneys
         game.Wait(1);
         Assert.Equal(pb.GARDEN_ROLE.Doruro, Nearest());
         Assert.True(dots.Owner.Find("Offset/Bg/Dots")!.ActiveInHierarchy);
+    });
+
+    // At the bench Doruro speaks from between Vessa and Peter, whose face his bubble hid when it took the side that the story gave it.
+    [Fact]
+    public void A_speech_bubble_over_the_garden_hides_no_face_of_the_others_in_sight() => Journey.Run(game =>
+    {
+        game.BeginAt(BenchTask);
+        var lines = new StringWriter();
+        var watch = new BubbleWatch(game, lines);
+        game.StartStory(BenchTask);
+        game.ReadStory();
+        Assert.True(watch.Count is { Bubbles: > 5, Hiding: 0 }, lines.ToString());
     });
 
     [Fact]
