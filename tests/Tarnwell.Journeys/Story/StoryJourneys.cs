@@ -396,6 +396,18 @@ public sealed class StoryJourneys
         Assert.False(Nodes.IsShown("Letter/Page"));
     });
 
+    // With no portrait at the foot of the screen, the prompt to tap has its width, and the longest language's words keep to one line.
+    [Fact]
+    public void Over_a_letter_the_prompt_to_tap_stands_on_one_line() => Journey.Run(game =>
+    {
+        Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.German);
+        game.Begin();
+        game.StartStory(LetterStory);
+        game.ReadStory(until: () => Nodes.IsShown("ConvBg/Prompt"));
+        var prompt = Nodes.Find("ConvBg/Prompt").GetComponent<Text>()!;
+        Assert.Equal(("Tippe, um weiterzumachen", 1), (prompt.Value, prompt.LineCount));
+    });
+
     // A press that comes down while a line over a picture is still coming up, and lets go once it is up, leaves it there.
     [Fact]
     public void A_press_made_before_a_line_over_a_picture_is_up_does_not_end_it_as_it_lets_go() => Journey.Run(game =>
