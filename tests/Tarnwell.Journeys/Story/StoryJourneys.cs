@@ -1,6 +1,7 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Skeletons;
@@ -443,6 +444,32 @@ public sealed class StoryJourneys
 
         var fromVessa = BubbleAfterLineOf(pb.GARDEN_ROLE.Vessa);
         Assert.True(fromVessa.X > Screen.Width / 2f && fromVessa.Y < Screen.Height / 4f, $"Vessa speaks from {fromVessa}.");
+
+    });
+
+    // An onlooker's portrait rises from the foot with its shoulders above the edge, as over the speech box, which hides the lowest
+    // 50 of a portrait's 520, and the prompt beside it keeps clear of it however long its words are.
+    [Theory]
+    [InlineData(SupportedLanguages.English)]
+    [InlineData(SupportedLanguages.German)]
+    [InlineData(SupportedLanguages.Portuguese)]
+    public void An_onlooker_rises_head_and_shoulders_from_the_foot_clear_of_the_prompt(string language) => Journey.Run(game =>
+    {
+        Host.Current.Settings.SetString(PrefsKeys.Language, language);
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == pb.GARDEN_ROLE.Vessa);
+        game.Wait(1);
+
+        var face = Nodes.Find("Spyglass/Onlookers/SecondFace").Transform;
+        var (corner, far) = (face.LocalToScreen(face.Rect.Min), face.LocalToScreen(face.Rect.Max));
+        var portrait = Rect.FromMinMax(Vector2.Min(corner, far), Vector2.Max(corner, far));
+        Assert.True(-portrait.Y <= (portrait.Height * 50 / 520) + 1, $"{-portrait.Y:0} of the portrait's {portrait.Height:0} lie below the edge.");
+
+        var prompt = Nodes.Find("StoryView/ConvBg/Prompt");
+        var box = prompt.Transform.OnScreen();
+        var words = Rect.FromCenter(box.Center, prompt.GetComponent<Text>()!.Generate()!.Size * (box.Width / prompt.Transform.Rect.Width));
+        Assert.False(words.Overlaps(portrait), $"The prompt's words at {words} run over the portrait at {portrait}.");
     });
 
     [Fact]
