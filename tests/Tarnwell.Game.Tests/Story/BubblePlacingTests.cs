@@ -20,8 +20,10 @@ public sealed class BubblePlacingTests
         { "a head on its other side: where it was put", true, [HeadOnLeft], true, 0 },
         { "over a head: to the other side", true, [HeadOnRight], false, 0 },
         { "pointing from the left over a head: to the right", false, [HeadOnLeft], true, 0 },
-        { "a head on each side: up over the lower one", true, [HeadOnRight, HeadOnLeft], true, 770 + BubblePlacing.Gap - 734 },
-        { "a head on each side, the other one taller: up where it is", false, [HeadOnLeft, new(560, 700, 180, 120)], false,
+        { "a head on each side: up where it is", true, [HeadOnRight, HeadOnLeft], true, 770 + BubblePlacing.Gap - 734 },
+        { "a head on each side, a little lower on the other: up where it is", false, [HeadOnLeft, HeadOnRight], false,
+            790 + BubblePlacing.Gap - 734 },
+        { "a head on each side, far lower on the other: up on the other side", true, [HeadOnLeft, new(520, 640, 110, 260)], false,
             790 + BubblePlacing.Gap - 734 },
     };
 

@@ -2,13 +2,19 @@ namespace Tarnwell.Game.Story.Player;
 
 /// <summary>
 /// Where a speech bubble goes so that it hides nobody's face and no control: where it would, it points from its speaker's other
-/// side, and where both sides would, it rises over what it would hide, its tail drawn out down to the speaker. A bubble that
-/// hides nothing stays where it was put.
+/// side, and where both sides would, it rises over what it would hide, where it is unless the other side takes far less, its tail
+/// drawn out down to the speaker. A bubble that hides nothing stays where it was put.
 /// </summary>
 public static class BubblePlacing
 {
     /// <summary>How far a raised bubble stays above what it clears.</summary>
     public const float Gap = 8;
+
+    /// <summary>
+    /// How much less a raised bubble must rise on its speaker's other side to go there: so that it doesn't swap sides back and forth
+    /// while somebody walks by.
+    /// </summary>
+    public const float Steadiness = 40;
 
     /// <summary>A graze smaller than this, across or up, hides nothing.</summary>
     const float Graze = 3;
@@ -45,7 +51,7 @@ public static class BubblePlacing
                 if (highest > 0)
                     Consider(new(side, place.Min - rest.Min, highest), place with { Y = place.Y + highest });
             }
-            else if (raised is null || lift < raised.Value.Raise)
+            else if (raised is null || lift + Steadiness < raised.Value.Raise)
             {
                 raised = new(side, place.Min - rest.Min, lift);
             }
