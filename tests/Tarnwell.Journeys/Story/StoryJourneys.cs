@@ -1,6 +1,7 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Skeletons;
@@ -190,6 +191,38 @@ public sealed class StoryJourneys
         Assert.True(brightness.Count(value => value < darkest + (0.1f * (garden - darkest))) < 12, "The dark lasted too long.");
     });
 
+    [Fact]
+    public void Who_looks_through_the_spyglass_rises_at_the_foot_in_front_of_the_lens() => Journey.Run(game =>
+    {
+        // The lens darkens the whole screen round the glass; Vessa, who holds it, speaks from her portrait in front of that dark.
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == pb.GARDEN_ROLE.Vessa);
+        game.Wait(1);
+
+        Assert.True(Nodes.IsShown("Spyglass/Onlookers/SecondFace"));
+        var face = Nodes.Find("Spyglass/Onlookers/SecondFace").Transform.OnScreen();
+        var screen = RenderSystem.Current.Capture(0.25f);
+        var scale = screen.Width / (float)Screen.Width;
+        var dark = screen.GetPixel(1, screen.Height - 2);
+        var (drawn, all) = (0, 0);
+        // Her portrait is drawn mirrored, so its rectangle runs from right to left.
+        var (left, right) = (MathF.Min(face.X, face.XMax) * scale, MathF.Max(face.X, face.XMax) * scale);
+        var (top, bottom) = ((Screen.Height - MathF.Max(face.Y, face.YMax)) * scale, (Screen.Height - MathF.Min(face.Y, face.YMax)) * scale);
+        for (var y = (int)top; y < (int)bottom; y++)
+        {
+            for (var x = (int)left; x < (int)right; x++)
+            {
+                var pixel = screen.GetPixel(x, y);
+                all++;
+                drawn += MathF.Abs(pixel.R - dark.R) + MathF.Abs(pixel.G - dark.G) + MathF.Abs(pixel.B - dark.B) > 0.2f ? 1 : 0;
+            }
+        }
+
+        screen.Destroy();
+        Assert.True(drawn * 5 > all * 2, $"{drawn} of the {all} pixels where her portrait stands differ from the lens's dark.");
+    });
+
     [Theory]
     [InlineData("10002")]
     [InlineData("50021")]
@@ -275,7 +308,7 @@ public sealed class StoryJourneys
         game.Drag(rest with { X = 20 }, socket, 0.5f);
         game.Drag(rest, socket with { X = 20 }, 0.5f);
         game.Wait(2);
-        Assert.Equal((rest, false), (stone.ScreenCenter, Nodes.IsShown("StoneTabletView/Clue")));
+        Assert.Equal((rest, false, true), (stone.ScreenCenter, Nodes.IsShown("StoneTabletView/Clue"), Nodes.IsShown("StoneTabletView/DragHint")));
 
         game.Drag(rest, socket, 0.5f);
         game.Until(() => Nodes.IsShown("StoneTabletView/ReadOn"));
@@ -418,13 +451,44 @@ public sealed class StoryJourneys
 
         var fromVessa = BubbleAfterLineOf(pb.GARDEN_ROLE.Vessa);
         Assert.True(fromVessa.X > Screen.Width / 2f && fromVessa.Y < Screen.Height / 4f, $"Vessa speaks from {fromVessa}.");
+
+    });
+
+    // An onlooker's portrait rises from the foot with its shoulders above the edge, as over the speech box, which hides the lowest
+    // 50 of a portrait's 520, and the prompt beside it keeps clear of it however long its words are.
+    [Theory]
+    [InlineData(SupportedLanguages.English)]
+    [InlineData(SupportedLanguages.German)]
+    [InlineData(SupportedLanguages.Portuguese)]
+    public void An_onlooker_rises_head_and_shoulders_from_the_foot_clear_of_the_prompt(string language) => Journey.Run(game =>
+    {
+        Host.Current.Settings.SetString(PrefsKeys.Language, language);
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == pb.GARDEN_ROLE.Vessa);
+        game.Wait(1);
+
+        var face = Nodes.Find("Spyglass/Onlookers/SecondFace").Transform;
+        var (corner, far) = (face.LocalToScreen(face.Rect.Min), face.LocalToScreen(face.Rect.Max));
+        var portrait = Rect.FromMinMax(Vector2.Min(corner, far), Vector2.Max(corner, far));
+        Assert.True(-portrait.Y <= (portrait.Height * 50 / 520) + 1, $"{-portrait.Y:0} of the portrait's {portrait.Height:0} lie below the edge.");
+
+        var prompt = Nodes.Find("StoryView/ConvBg/Prompt");
+        var box = prompt.Transform.OnScreen();
+        var words = Rect.FromCenter(box.Center, prompt.GetComponent<Text>()!.Generate()!.Size * (box.Width / prompt.Transform.Rect.Width));
+        Assert.False(words.Overlaps(portrait), $"The prompt's words at {words} run over the portrait at {portrait}.");
     });
 
     [Fact]
-    public void Out_at_sea_Vessa_and_Doruro_speak_from_the_boat() => Journey.Run(game =>
+    public void Out_at_sea_Vessa_and_Doruro_speak_from_the_boat_in_the_look_chosen_for_it() => Journey.Run(game =>
     {
         game.BeginAt(BoatTask);
         game.StartStory(BoatTask);
+        game.ReadStory(until: () => Nodes.IsShown("GardenRepairOprView/beach_boat_b"));
+        game.TapWhenReady("GardenRepairOprView/beach_boat_b");
+        game.ReadStory(until: () => Nodes.IsShown("Crossing/Water/Boat"));
+        Assert.Equal([false, true, false], ((string[])["a", "b", "c"]).Select(look => Nodes.IsShown($"Crossing/Water/Boat/{look}")));
+
         foreach (var role in (pb.GARDEN_ROLE[])[pb.GARDEN_ROLE.Vessa, pb.GARDEN_ROLE.Doruro])
         {
             game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == role);
