@@ -192,6 +192,38 @@ public sealed class StoryJourneys
         Assert.True(brightness.Count(value => value < darkest + (0.1f * (garden - darkest))) < 12, "The dark lasted too long.");
     });
 
+    [Fact]
+    public void Who_looks_through_the_spyglass_rises_at_the_foot_in_front_of_the_lens() => Journey.Run(game =>
+    {
+        // The lens darkens the whole screen round the glass; Vessa, who holds it, speaks from her portrait in front of that dark.
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == pb.GARDEN_ROLE.Vessa);
+        game.Wait(1);
+
+        Assert.True(Nodes.IsShown("Spyglass/Onlookers/SecondFace"));
+        var face = Nodes.Find("Spyglass/Onlookers/SecondFace").Transform.OnScreen();
+        var screen = RenderSystem.Current.Capture(0.25f);
+        var scale = screen.Width / (float)Screen.Width;
+        var dark = screen.GetPixel(1, screen.Height - 2);
+        var (drawn, all) = (0, 0);
+        // Her portrait is drawn mirrored, so its rectangle runs from right to left.
+        var (left, right) = (MathF.Min(face.X, face.XMax) * scale, MathF.Max(face.X, face.XMax) * scale);
+        var (top, bottom) = ((Screen.Height - MathF.Max(face.Y, face.YMax)) * scale, (Screen.Height - MathF.Min(face.Y, face.YMax)) * scale);
+        for (var y = (int)top; y < (int)bottom; y++)
+        {
+            for (var x = (int)left; x < (int)right; x++)
+            {
+                var pixel = screen.GetPixel(x, y);
+                all++;
+                drawn += MathF.Abs(pixel.R - dark.R) + MathF.Abs(pixel.G - dark.G) + MathF.Abs(pixel.B - dark.B) > 0.2f ? 1 : 0;
+            }
+        }
+
+        screen.Destroy();
+        Assert.True(drawn * 5 > all * 2, $"{drawn} of the {all} pixels where her portrait stands differ from the lens's dark.");
+    });
+
     [Theory]
     [InlineData("10002")]
     [InlineData("50021")]
@@ -277,7 +309,7 @@ public sealed class StoryJourneys
         game.Drag(rest with { X = 20 }, socket, 0.5f);
         game.Drag(rest, socket with { X = 20 }, 0.5f);
         game.Wait(2);
-        Assert.Equal((rest, false), (stone.ScreenCenter, Nodes.IsShown("StoneTabletView/Clue")));
+        Assert.Equal((rest, false, true), (stone.ScreenCenter, Nodes.IsShown("StoneTabletView/Clue"), Nodes.IsShown("StoneTabletView/DragHint")));
 
         game.Drag(rest, socket, 0.5f);
         game.Until(() => Nodes.IsShown("StoneTabletView/ReadOn"));
@@ -473,10 +505,15 @@ public sealed class StoryJourneys
     });
 
     [Fact]
-    public void Out_at_sea_Vessa_and_Doruro_speak_from_the_boat() => Journey.Run(game =>
+    public void Out_at_sea_Vessa_and_Doruro_speak_from_the_boat_in_the_look_chosen_for_it() => Journey.Run(game =>
     {
         game.BeginAt(BoatTask);
         game.StartStory(BoatTask);
+        game.ReadStory(until: () => Nodes.IsShown("GardenRepairOprView/beach_boat_b"));
+        game.TapWhenReady("GardenRepairOprView/beach_boat_b");
+        game.ReadStory(until: () => Nodes.IsShown("Crossing/Water/Boat"));
+        Assert.Equal([false, true, false], ((string[])["a", "b", "c"]).Select(look => Nodes.IsShown($"Crossing/Water/Boat/{look}")));
+
         foreach (var role in (pb.GARDEN_ROLE[])[pb.GARDEN_ROLE.Vessa, pb.GARDEN_ROLE.Doruro])
         {
             game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == role);
