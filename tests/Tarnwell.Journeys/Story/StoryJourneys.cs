@@ -205,6 +205,24 @@ public sealed class StoryJourneys
     });
 
     /// <summary>The mean of the screen's red, green and blue, drawn small.</summary>
+    /// <summary>The mean brightness, from 0 to 1, of a part of the screen given in pixels from its foot.</summary>
+    static float Brightness(Rect area)
+    {
+        const float Scale = 0.25f;
+        var screen = RenderSystem.Current.Capture(Scale);
+        var (sum, count) = (0f, 0);
+        var (left, right) = ((int)(area.X * Scale), (int)(area.XMax * Scale));
+        var (top, bottom) = ((int)((Screen.Height - area.YMax) * Scale), (int)((Screen.Height - area.Y) * Scale));
+        for (var y = Math.Max(0, top); y < Math.Min(screen.Height, bottom); y++)
+        {
+            for (var x = Math.Max(0, left); x < Math.Min(screen.Width, right); x++, count++)
+                sum += screen.GetPixel(x, y) is var pixel ? (pixel.R + pixel.G + pixel.B) / 3 : 0;
+        }
+
+        screen.Destroy();
+        return sum / Math.Max(1, count);
+    }
+
     static float Brightness()
     {
         var screen = RenderSystem.Current.Capture(0.1f);
@@ -440,6 +458,8 @@ public sealed class StoryJourneys
         var (corner, far) = (face.LocalToScreen(face.Rect.Min), face.LocalToScreen(face.Rect.Max));
         var portrait = Rect.FromMinMax(Vector2.Min(corner, far), Vector2.Max(corner, far));
         Assert.True(-portrait.Y <= (portrait.Height * 50 / 520) + 1, $"{-portrait.Y:0} of the portrait's {portrait.Height:0} lie below the edge.");
+        var head = Rect.FromMinMax(new(portrait.X, portrait.Center.Y), portrait.Max);
+        Assert.True(Brightness(head) > 0.25f, $"The portrait is hidden: its head's part of the screen is {Brightness(head):0.00} bright.");
 
         var prompt = Nodes.Find("StoryView/ConvBg/Prompt");
         var box = prompt.Transform.OnScreen();
