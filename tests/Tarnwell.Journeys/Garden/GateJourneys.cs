@@ -109,6 +109,37 @@ public sealed class GateJourneys
         });
     }
 
+    [Fact]
+    public void The_heroine_standing_in_the_open_gateway_lets_taps_through_to_the_gate()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.BeginAt(ClusterGates.GateTask);
+            DoGateTask(game);
+            game.Wait(3);
+        });
+
+        // On the next start the gate opens on its task alone, and the heroine and the dog wait in its doorway.
+        journey.Play(game =>
+        {
+            game.Begin();
+            game.Wait(6);
+            game.UntilIdle();
+            Assert.Equal([OpenGate], Shown.StepsOf(ClusterGates.CastleGate));
+            var doorway = GardenUtils.IsoToPixel(new Vector3(GardenRoleMgr.instance.GetRolePos(GARDEN_ROLE.Vessa), 0));
+            foreach (var (place, rise) in new[] { ("her skirt", 60f), ("her face", 120f), ("her hat", 170f) })
+            {
+                game.Tap(doorway + new Vector2(0, rise));
+                game.Wait(1);
+                Assert.True(UIManager.Instance.IsWinOpened(WinID.SwitchClusterTipView), $"A tap on {place} did not reach the gate.");
+                game.TapWhenReady("SwitchClusterTipView/Close");
+                game.UntilClosed(WinID.SwitchClusterTipView);
+                game.UntilIdle();
+            }
+        });
+    }
+
     // The end of a chapter shows the slot machine's new look.
     static void DoGateTask(Driver game)
     {

@@ -106,8 +106,11 @@ public sealed class RewardJourneys
         game.UntilOpen(WinID.LevelUpView);
         game.Wait(1.9f);
         game.Tap("LevelUpView/Tap");
-        Assert.Equal("2", Nodes.TextOf("Honours/Badge/Number"));
-        game.Wait(4);
+        Assert.Equal(("2", 0f), (Nodes.TextOf("Honours/Badge/Number"), HintAlpha));
+        // The hint to tap comes as soon as a tap counts, not later.
+        game.Wait(0.55f);
+        Assert.True(HintAlpha > 0.6f, $"The hint to tap stood at {HintAlpha} 2.45 s after the window opened.");
+        game.Wait(3.45f);
         Assert.Equal(("4", "+4%"), (Nodes.TextOf("Honours/Badge/Number"), Nodes.TextOf("Increase/Amount")));
         Assert.Equal(["40", "20K", "300"], Nodes.Matching("Reward/Body/Count").Select(count => count.RequireComponent<Text>().Value));
 
@@ -147,6 +150,15 @@ public sealed class RewardJourneys
         game.UntilSettled();
         Assert.Equal(ItemMgr.Instance.GetItemCount(Coins), ShownCoins);
     });
+
+    static float HintAlpha
+    {
+        get
+        {
+            var hint = Nodes.Find("Panel/Honours/Hint");
+            return hint.RequireComponent<Text>().Color.A * CanvasGroup.AlphaAt(hint);
+        }
+    }
 
     static bool Note(ref long most)
     {

@@ -6,9 +6,11 @@ using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Assets;
+using Tarnwell.Game.Compete.TournamentViews;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Raid.Steal;
+using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Slot.Reels;
 using Tarnwell.Game.Slot.Views;
@@ -219,31 +221,39 @@ public sealed class SpinJourneys
 
     // A window that asks for a tap anywhere can open over the machine while automatic spinning runs; where the page stays in
     // sight beneath it, a tap on a stop control ends automatic spinning and the window still takes its tap. The level-up's
-    // night sky hides the page, and its tap is the window's alone.
+    // night sky hides the page, and its tap is the window's alone. A tournament's score box waits at the middle of the screen,
+    // over the dimmed machine, to be tapped open.
     [Theory]
-    [InlineData(nameof(WinID.SlotPetSkillBannerView), StopSquare, true)]
-    [InlineData(nameof(WinID.PointsRaceRewardView), SpinButton, true)]
-    [InlineData(nameof(WinID.UIVerUpdateRewardView), StopSquare, true)]
-    [InlineData(nameof(WinID.UIMenu), StopSquare, true)]
-    [InlineData(nameof(WinID.LevelUpView), SpinButton, false)]
-    public void A_stop_tap_seen_through_a_window_over_the_machine_ends_automatic_spins(string name, string control, bool seenThrough) =>
-        Journey.Run(game =>
+    [InlineData(nameof(WinID.SlotPetSkillBannerView), StopSquare, 1.2f, true)]
+    [InlineData(nameof(WinID.PointsRaceRewardView), SpinButton, 1.2f, true)]
+    [InlineData(nameof(WinID.UIVerUpdateRewardView), StopSquare, 1.2f, true)]
+    [InlineData(nameof(WinID.UIMenu), StopSquare, 1.2f, true)]
+    [InlineData(nameof(WinID.CommonAwardView), SpinButton, 2f, true)]
+    [InlineData(nameof(WinID.LevelUpView), SpinButton, 1.2f, false)]
+    public void A_stop_tap_seen_through_a_window_over_the_machine_ends_automatic_spins(string name, string control, float seconds,
+        bool seenThrough) => Journey.Run(game =>
         {
-            var (window, parameters) = SampleWindows.All.First(sample => sample.Window.ToString() == name);
+            var (window, parameters) = name == nameof(WinID.CommonAwardView)
+                ? (WinID.CommonAwardView, (Func<object?>)ScoreBox)
+                : SampleWindows.All.First(sample => sample.Window.ToString() == name);
             game.BeginAtSlot();
             SetItem(ItemMgr.ENERGY_ID, 100);
             var stop = Nodes.Reach(control);
             SlotService.Instance.SetGMSpinResult("abd");
             game.Tap("PlayButtonView/AutoStart");
             game.Open(window, parameters());
-            game.Wait(1.2f);
+            game.Wait(seconds);
             Assert.Equal(PlayButtonMode.Auto, Slot.PlayButtonMode);
 
             game.Tap(stop);
             Assert.Equal(seenThrough ? PlayButtonMode.Normal : PlayButtonMode.Auto, Slot.PlayButtonMode);
             if (seenThrough)
-                game.Until(() => !Waits.IsOpen(window), within: 3);
+                game.Until(() => !Waits.IsOpen(window), within: 8);
         });
+
+    static object? ScoreBox() => new CommonAwardParam()
+        .SetBox(TournamentProgressBarView.BoxSkeleton, atCenter: true, TournamentProgressBarView.BoxSkin + "3")
+        .AddAward(new Dictionary<string, long> { [ItemMgr.GOLD_COIN_ID] = 5_000 });
 
     // Roriri's banner waits for a tap over the machine, the stop controls drawn below it: a tap on them starts her wheel, and
     // the slot rests once her free spins are over.

@@ -191,6 +191,38 @@ public sealed class StoryJourneys
         Assert.True(brightness.Count(value => value < darkest + (0.1f * (garden - darkest))) < 12, "The dark lasted too long.");
     });
 
+    [Fact]
+    public void Who_looks_through_the_spyglass_rises_at_the_foot_in_front_of_the_lens() => Journey.Run(game =>
+    {
+        // The lens darkens the whole screen round the glass; Vessa, who holds it, speaks from her portrait in front of that dark.
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == pb.GARDEN_ROLE.Vessa);
+        game.Wait(1);
+
+        Assert.True(Nodes.IsShown("Spyglass/Onlookers/SecondFace"));
+        var face = Nodes.Find("Spyglass/Onlookers/SecondFace").Transform.OnScreen();
+        var screen = RenderSystem.Current.Capture(0.25f);
+        var scale = screen.Width / (float)Screen.Width;
+        var dark = screen.GetPixel(1, screen.Height - 2);
+        var (drawn, all) = (0, 0);
+        // Her portrait is drawn mirrored, so its rectangle runs from right to left.
+        var (left, right) = (MathF.Min(face.X, face.XMax) * scale, MathF.Max(face.X, face.XMax) * scale);
+        var (top, bottom) = ((Screen.Height - MathF.Max(face.Y, face.YMax)) * scale, (Screen.Height - MathF.Min(face.Y, face.YMax)) * scale);
+        for (var y = (int)top; y < (int)bottom; y++)
+        {
+            for (var x = (int)left; x < (int)right; x++)
+            {
+                var pixel = screen.GetPixel(x, y);
+                all++;
+                drawn += MathF.Abs(pixel.R - dark.R) + MathF.Abs(pixel.G - dark.G) + MathF.Abs(pixel.B - dark.B) > 0.2f ? 1 : 0;
+            }
+        }
+
+        screen.Destroy();
+        Assert.True(drawn * 5 > all * 2, $"{drawn} of the {all} pixels where her portrait stands differ from the lens's dark.");
+    });
+
     [Theory]
     [InlineData("10002")]
     [InlineData("50021")]
@@ -205,24 +237,6 @@ public sealed class StoryJourneys
     });
 
     /// <summary>The mean of the screen's red, green and blue, drawn small.</summary>
-    /// <summary>The mean brightness, from 0 to 1, of a part of the screen given in pixels from its foot.</summary>
-    static float Brightness(Rect area)
-    {
-        const float Scale = 0.25f;
-        var screen = RenderSystem.Current.Capture(Scale);
-        var (sum, count) = (0f, 0);
-        var (left, right) = ((int)(area.X * Scale), (int)(area.XMax * Scale));
-        var (top, bottom) = ((int)((Screen.Height - area.YMax) * Scale), (int)((Screen.Height - area.Y) * Scale));
-        for (var y = Math.Max(0, top); y < Math.Min(screen.Height, bottom); y++)
-        {
-            for (var x = Math.Max(0, left); x < Math.Min(screen.Width, right); x++, count++)
-                sum += screen.GetPixel(x, y) is var pixel ? (pixel.R + pixel.G + pixel.B) / 3 : 0;
-        }
-
-        screen.Destroy();
-        return sum / Math.Max(1, count);
-    }
-
     static float Brightness()
     {
         var screen = RenderSystem.Current.Capture(0.1f);
@@ -294,7 +308,7 @@ public sealed class StoryJourneys
         game.Drag(rest with { X = 20 }, socket, 0.5f);
         game.Drag(rest, socket with { X = 20 }, 0.5f);
         game.Wait(2);
-        Assert.Equal((rest, false), (stone.ScreenCenter, Nodes.IsShown("StoneTabletView/Clue")));
+        Assert.Equal((rest, false, true), (stone.ScreenCenter, Nodes.IsShown("StoneTabletView/Clue"), Nodes.IsShown("StoneTabletView/DragHint")));
 
         game.Drag(rest, socket, 0.5f);
         game.Until(() => Nodes.IsShown("StoneTabletView/ReadOn"));
@@ -458,8 +472,6 @@ public sealed class StoryJourneys
         var (corner, far) = (face.LocalToScreen(face.Rect.Min), face.LocalToScreen(face.Rect.Max));
         var portrait = Rect.FromMinMax(Vector2.Min(corner, far), Vector2.Max(corner, far));
         Assert.True(-portrait.Y <= (portrait.Height * 50 / 520) + 1, $"{-portrait.Y:0} of the portrait's {portrait.Height:0} lie below the edge.");
-        var head = Rect.FromMinMax(new(portrait.X, portrait.Center.Y), portrait.Max);
-        Assert.True(Brightness(head) > 0.25f, $"The portrait is hidden: its head's part of the screen is {Brightness(head):0.00} bright.");
 
         var prompt = Nodes.Find("StoryView/ConvBg/Prompt");
         var box = prompt.Transform.OnScreen();

@@ -77,7 +77,11 @@ public sealed class StoneTabletView : UIWin, IDragListener
         if (completeDragStone)
             StartRoutine(PlaceStone());
         else
+        {
+            // Back where it lay, with the hint again: a player who missed the socket is told once more what to do.
             Stone.LocalPosition = originStonePos;
+            guideFinger.SetActive(true);
+        }
     }
 
     public void OnEnterAnimationEnd() => guideFinger.SetActive(!isDragingStone && !completeDragStone);

@@ -119,7 +119,7 @@ sealed class GardenTouch(GardenMgr garden, SwipeGlide glide, GardenInteractions 
         if (GameSettings.Instance.isDebug && !finger.StartedOverUi)
             GardenRoleMgr.instance.roles.GetValueOrDefault(pb.GARDEN_ROLE.Vessa)?.WalkTo(GardenCamera.WorldToIsoPoin(world).XY(), fast: false);
 
-        if (detectLayer(finger, checkZ: true) is { } layer)
+        if (LayerPicker.PickTapped(world.XY()) is { } layer)
         {
             // Taps reach the garden through the HUD, but a button that floats over a gate must not send the player through it.
             if (finger.StartedOverUi && ClusterGates.IsTransitionRepair(layer.strRepair))
