@@ -29,6 +29,18 @@ readonly ref struct PosedPieces(Rig rig, RigView view, BonePose pose, string ski
         return bounds ?? default;
     }
 
+    /// <summary>Where the pictures of a bone and of the bones that hang from it lie, or nothing when none of them shows.</summary>
+    public Rect? BoundsOf(int bone)
+    {
+        Rect? bounds = null;
+        for (var i = 0; i < _placed.Length; i++)
+        {
+            if (HangsFrom(view.DrawOrder[i], bone) && PieceAt(i) is var (sprite, toTarget, _) && toTarget.Apply(sprite.Bounds) is var area)
+                bounds = bounds?.Union(area) ?? area;
+        }
+        return bounds;
+    }
+
     /// <summary>The opacity of the most opaque picture at a point.</summary>
     public float AlphaAt(Vector2 point)
     {
@@ -39,6 +51,16 @@ readonly ref struct PosedPieces(Rig rig, RigView view, BonePose pose, string ski
                 alpha = Math.Max(alpha, color.A * sprite.AlphaAt((toTarget.Inverse.Apply(point) - sprite.Bounds.Min) / sprite.Bounds.Size));
         }
         return alpha;
+    }
+
+    bool HangsFrom(int bone, int above)
+    {
+        for (; bone >= 0; bone = rig.Parents[bone])
+        {
+            if (bone == above)
+                return true;
+        }
+        return false;
     }
 
     (Sprite Sprite, Affine ToTarget, Color Color)? PieceAt(int drawPosition)

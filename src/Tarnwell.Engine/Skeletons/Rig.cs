@@ -54,6 +54,9 @@ public sealed class Rig : Asset, IFromData<Rig>
 
     internal string NameOf(int bone) => _bones.GetAt(bone).Key;
 
+    /// <summary>The index of a bone, or -1 when the rig has none of that name.</summary>
+    internal int Find(string bone) => _bones.IndexOf(bone);
+
     internal int IndexOf(string bone, SourcePosition position) => _bones.IndexOf(bone) is >= 0 and var index
         ? index
         : throw new DataException(position, $"there is no bone '{bone}', only: {string.Join(", ", _bones.Keys)}");

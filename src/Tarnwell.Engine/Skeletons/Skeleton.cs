@@ -72,6 +72,10 @@ public sealed class Skeleton : Renderer, IPose, ITinted
 
     public override Rect? LocalBounds => Pieces(Affine.Identity).Bounds();
 
+    /// <summary>Where the pictures of a bone and of all that hang from it are drawn in the world, as the figure stands now; nothing when the
+    /// rig has no such bone or none of them shows.</summary>
+    public Rect? BoundsOf(string bone) => _rig?.Find(bone) is >= 0 and var index ? Pieces(Transform.LocalToWorld).BoundsOf(index) : null;
+
     BonePose? Pose => _pose ??= _rig is null ? null : new BonePose(_rig);
 
     float Turn => MathUtil.DeltaAngle(0, Facing);

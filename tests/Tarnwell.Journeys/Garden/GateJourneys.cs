@@ -28,7 +28,11 @@ public sealed class GateJourneys
             game.BeginAt(ClusterGates.GateTask);
             DoGateTask(game);
             game.Wait(3);
-            Assert.Equal(["Stars", "Cards", "Upgrade"], ListedAtGate(game));
+
+            // With no task left, the board at the gate says where the way goes on, and what it still takes.
+            Assert.Equal(Language.GetText("GateSign.Sealed"), Nodes.TextOf("GateSign/Description"));
+            game.TapWhenReady("GateSign/Go");
+            Assert.Equal(["Stars", "Cards", "Upgrade"], Listed(game));
 
             Garden.GMUpgradeToRepair(Lighthouse);
             PlayerMgr.Instance.AddStar(ChapterMgr.Instance.GetUnlockNextChapterStar() - PlayerMgr.Instance.GetStar(), refresh: true);
@@ -55,8 +59,14 @@ public sealed class GateJourneys
             game.Until(() => Shown.StepsOf(ClusterGates.CastleGate) is [OpenGate], within: 20);
             game.Wait(3);
 
-            PassThrough(game, ClusterGates.CastleGate);
+            Assert.Equal(Language.GetText("GateSign.Open"), Nodes.TextOf("GateSign/Description"));
+            game.UntilIdle();
+            game.TapWhenReady("GateSign/Go");
+            game.UntilOpen(WinID.GardenLoadingView);
+            game.UntilClosed(WinID.GardenLoadingView);
+            game.Wait(5);
             AssertOnTheHeights();
+            Assert.False(Nodes.IsShown("GateSign"));
         });
 
         journey.Play(game =>
@@ -67,6 +77,7 @@ public sealed class GateJourneys
 
             PassThrough(game, ClusterGates.HeightsGate);
             Assert.Equal(["beach_mailbox_a@Lv_3"], Shown.StepsOf(Mailbox));
+            Assert.False(Nodes.IsShown("GateSign"));
             Assert.InRange(GardenRoleMgr.instance.GetRolePos(GARDEN_ROLE.Vessa).Y, 1, 35);
         });
     }
@@ -159,6 +170,11 @@ public sealed class GateJourneys
     static string[] ListedAtGate(Driver game)
     {
         TapGate(game, ClusterGates.CastleGate);
+        return Listed(game);
+    }
+
+    static string[] Listed(Driver game)
+    {
         game.UntilOpen(WinID.SwitchClusterTipView);
         var listed = Array.FindAll(Conditions, row => Nodes.IsShown($"SwitchClusterTipView/{row}"));
         game.TapWhenReady("SwitchClusterTipView/Close");

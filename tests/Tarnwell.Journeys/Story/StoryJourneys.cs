@@ -26,6 +26,7 @@ public sealed class StoryJourneys
     const string FirstStory = "10001";
     const string LetterStory = "10002";
     const string CottageTask = "10003";
+    const string BenchTask = "10005";
     const string BoatTask = "30021";
     const string GazeboTask = "30051";
     const string SkipFilm = "UINewStartVideoView/Skip";
@@ -373,6 +374,18 @@ public sealed class StoryJourneys
         Assert.True(dots.Owner.Find("Offset/Bg/Dots")!.ActiveInHierarchy);
     });
 
+    // At the bench Doruro speaks from between Vessa and Peter, whose face his bubble hid when it took the side that the story gave it.
+    [Fact]
+    public void A_speech_bubble_over_the_garden_hides_no_face_of_the_others_in_sight() => Journey.Run(game =>
+    {
+        game.BeginAt(BenchTask);
+        var lines = new StringWriter();
+        var watch = new BubbleWatch(game, lines);
+        game.StartStory(BenchTask);
+        game.ReadStory();
+        Assert.True(watch.Count is { Bubbles: > 5, Hiding: 0 }, lines.ToString());
+    });
+
     [Fact]
     public void A_bubble_grows_with_its_lines_and_keeps_to_the_screen() => Journey.Run(game =>
     {
@@ -414,6 +427,18 @@ public sealed class StoryJourneys
 
         game.ReadStory();
         Assert.False(Nodes.IsShown("Letter/Page"));
+    });
+
+    // With no portrait at the foot of the screen, the prompt to tap has its width, and the longest language's words keep to one line.
+    [Fact]
+    public void Over_a_letter_the_prompt_to_tap_stands_on_one_line() => Journey.Run(game =>
+    {
+        Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.German);
+        game.Begin();
+        game.StartStory(LetterStory);
+        game.ReadStory(until: () => Nodes.IsShown("ConvBg/Prompt"));
+        var prompt = Nodes.Find("ConvBg/Prompt").GetComponent<Text>()!;
+        Assert.Equal(("Tippe, um weiterzumachen", 1), (prompt.Value, prompt.LineCount));
     });
 
     // A press that comes down while a line over a picture is still coming up, and lets go once it is up, leaves it there.

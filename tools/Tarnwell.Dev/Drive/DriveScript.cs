@@ -8,6 +8,8 @@ namespace Tarnwell.Dev.Drive;
 /// <summary>The text form of driving: one command a line.</summary>
 public sealed class DriveScript(Driver game, TextWriter output)
 {
+    BubbleWatch? _bubbles;
+
     public const string Help = """
           wait SECONDS
           until playing|online|idle|open WINID|closed WINID
@@ -24,6 +26,8 @@ public sealed class DriveScript(Driver game, TextWriter output)
           shot FILE                   the screen as a PNG
           tree                        every shown node, with the point of each button within reach
           figures                     every role in sight, where it stands on the screen, and the HUD's pieces over it
+          bubbles [FOLDER]            from now on, a line for each speech bubble over the garden and the heads of others that
+                                      it hid, and a shot of it in the folder; "task" and "play" then read their stories
           state                       one line of JSON
           lua CODE                    prints what the code returns
           server COMMAND              an operator command; "server help" lists them
@@ -66,6 +70,11 @@ public sealed class DriveScript(Driver game, TextWriter output)
                 game.LearnTutorial(until: () => GuideMgr.Instance.curGuideScoreInfo?.guideSpinIndex >= done);
                 break;
             case ["begin", var task]: game.BeginAt(task); break;
+            case ["task", var task] when _bubbles is not null:
+                game.StartTask(task);
+                game.ReadStory();
+                game.UntilSettled();
+                break;
             case ["task", var task]: game.DoTask(task); break;
             case ["play"]: Play(() => Player.HasFinished); break;
             case ["play", var task]: Play(() => StoryTaskMgr.Instance.GetCurrentList().Contains(task)); break;
@@ -75,6 +84,8 @@ public sealed class DriveScript(Driver game, TextWriter output)
             case ["shot", _, ..]: game.Shot(rest); break;
             case ["tree"]: output.WriteLine(SceneOutline.Describe()); break;
             case ["figures"]: Print(FigureCover.Describe()); break;
+            case ["bubbles"]: _bubbles ??= new BubbleWatch(game, output); break;
+            case ["bubbles", _, ..]: _bubbles ??= new BubbleWatch(game, output, shots: rest); break;
             case ["state"]: output.WriteLine(GameState.Of(game)); break;
             case ["lua", _, ..]: Print(string.Join('\t', game.Lua(rest))); break;
             case ["server", _, ..]: Print(game.Server(rest)); break;
@@ -105,7 +116,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
 
     void Play(Func<bool> goal)
     {
-        var player = new Player(game);
+        var player = new Player(game) { ReadsStories = _bubbles is not null };
         player.PlayUntil(goal);
         Print(string.Join(Environment.NewLine, player.Chapters));
     }

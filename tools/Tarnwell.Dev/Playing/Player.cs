@@ -36,6 +36,9 @@ public sealed class Player(Driver game)
 
     public IReadOnlyList<ChapterRecord> Chapters => _chapters;
 
+    /// <summary>Reads every line of the stories in place of skipping their talks.</summary>
+    public bool ReadsStories { get; init; }
+
     /// <summary>The windows that were on top when a move was made: what the play went through.</summary>
     public IReadOnlySet<WinID> WindowsMet => _windowsMet;
 
@@ -85,7 +88,7 @@ public sealed class Player(Driver game)
         else if (ScreenPlayMgr.Instance.StoryDoing && TutorialShortcuts.StoryWaitsForGame)
             game.TakeTutorialStep();
         else if (ScreenPlayMgr.Instance.StoryDoing)
-            game.ReadStory(skip: true);
+            game.ReadStory(skip: !ReadsStories);
         else if (UIManager.Instance.CurrentWinId == WinID.GardenRepairOprView)
             _gardener.UseRepairWindow();
         else if (UIManager.Instance.CurrentWinId == WinID.StealView)

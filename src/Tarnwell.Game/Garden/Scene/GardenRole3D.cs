@@ -17,6 +17,7 @@ public sealed class GardenRole3D : Component
     public const string ANIMATION_WALK = "walk";
     public const string ROLE_TALK_BONE = "talk";
     public const string FX_BONE = "FX";
+    public const string HEAD_BONE = "head";
 
     /// <summary>How long a role takes to fade away when a story sees it leave, and to fade in when it steps on again.</summary>
     public const float LeaveSeconds = 0.5f;
@@ -156,6 +157,9 @@ public sealed class GardenRole3D : Component
         position = mouth?.Position ?? default;
         return mouth is not null;
     }
+
+    /// <summary>Where its head is drawn in the world, with the hat and hair on it; nothing while the figure is hidden.</summary>
+    public Rect? GetHeadBounds() => Utils.IsShow(inner) ? _figure?.BoundsOf(HEAD_BONE) : null;
 
     /// <returns>False when the model has no such bone; the effect is then left alone.</returns>
     public bool AttachFX(string boneName, SceneObject fx, float seconds)

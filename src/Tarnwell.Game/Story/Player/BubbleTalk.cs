@@ -1,4 +1,5 @@
 using Tarnwell.Engine.Animation;
+using Tarnwell.Engine.Rendering;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Story.Requests;
 
@@ -8,6 +9,7 @@ namespace Tarnwell.Game.Story.Player;
 /// All that a story says in its one speech bubble: in the garden, over a background, or for the tutorial's pet.
 /// The bubble has an animator of its own, so that its timed exit never cuts off an animation that a command waits for.
 /// Over a letter seen close up, what its writer, the conversation's first role, says is written on the letter instead.
+/// A bubble over the garden keeps off the faces of the others in sight and off the skip button (<see cref="SceneDialog.KeepClearOf"/>).
 /// </summary>
 public sealed class BubbleTalk : Component
 {
@@ -19,11 +21,16 @@ public sealed class BubbleTalk : Component
     [Serialized] StoryView _view = null!;
     [Serialized] SceneDialog sceneDialog = null!;
     [Serialized] StoryConvBg storyConvBg = null!;
+    [Serialized] Transform _skip = null!;
 
     StoryViewBeginStoryConvParam? _conversation;
     Func<Vector3?>? _followed;
+    pb.GARDEN_ROLE? _speaker;
     Routine? _timer;
     bool _isUp;
+
+    /// <summary>Whose words the bubble holds over the garden; nobody's over a picture or for the tutorial's pet.</summary>
+    public pb.GARDEN_ROLE? Speaker => _speaker;
 
     public void ShowInGarden(StoryViewSceneDialogParam request)
     {
@@ -36,7 +43,7 @@ public sealed class BubbleTalk : Component
         };
         QHLogger.Assert(anchor() is not null, nameof(StoryView), $"The bubble \"{request.text}\" has nothing to point at.");
         sceneDialog.SetAll(request.text, anchor() ?? Vector3.Zero, request.right, small: false);
-        Enter(anchor);
+        Enter(anchor, request.role);
         _timer = StartRoutine(DismissAfter(request.time));
         request.callback?.Invoke();
     }
@@ -65,7 +72,7 @@ public sealed class BubbleTalk : Component
         else
         {
             sceneDialog.SetAll(Chatter, position, right: to.pos.Y - to.pos.X > from.pos.Y - from.pos.X, small: true);
-            Enter(() => TalkPositionOf(speaker));
+            Enter(() => TalkPositionOf(speaker), speaker);
         }
     }
 
@@ -110,6 +117,7 @@ public sealed class BubbleTalk : Component
 
         sceneDialog.SetPosition(position);
         sceneDialog.FitToScreen();
+        KeepClear();
     }
 
     static Vector3? TalkPositionOf(pb.GARDEN_ROLE role) =>
@@ -125,11 +133,32 @@ public sealed class BubbleTalk : Component
         return room.InverseTransformPoint(mark.TransformPoint(Vector3.Zero)).XY() - room.Rect.Min;
     }
 
-    void Enter(Func<Vector3?>? followed = null)
+    void Enter(Func<Vector3?>? followed = null, pb.GARDEN_ROLE? speaker = null)
     {
         _timer?.Stop();
-        (_followed, _isUp) = (followed, true);
+        (_followed, _speaker, _isUp) = (followed, speaker, true);
+        KeepClear();
         _animator.Play(EnterState, 0);
+    }
+
+    /// <summary>Over the garden, off the faces of all in sight but the speaker, and off the skip button while it shows.</summary>
+    void KeepClear()
+    {
+        if (_speaker is not { } speaker)
+            return;
+
+        List<Rect> shapes = [];
+        if (UI.NavigationMgr.Instance.CurrentPageID == UI.NavigationPageID.Garden && Camera.Main is not null)
+        {
+            foreach (var (role, model) in GardenRoleMgr.instance.roles)
+            {
+                if (role != speaker && model.OrNull()?.GetHeadBounds() is { } head)
+                    shapes.Add(sceneDialog.FromWorld(head));
+            }
+        }
+        if (_skip.Owner.ActiveInHierarchy)
+            shapes.Add(sceneDialog.FromNode(_skip));
+        sceneDialog.KeepClearOf(shapes);
     }
 
     IEnumerator DismissAfter(float seconds)
@@ -137,7 +166,7 @@ public sealed class BubbleTalk : Component
         yield return Wait.Seconds(SceneDialog.ENTER_EXIT_TIME + seconds);
         Dismiss();
         yield return Wait.Seconds(SceneDialog.ENTER_EXIT_TIME);
-        _followed = null;
+        (_followed, _speaker) = (null, null);
     }
 
     IEnumerator Write(StoryViewStoryConvParam line, LetterPage letter)

@@ -22,6 +22,10 @@ public sealed class SceneDialog : Component
     const float WIDE_BG_WIDTH = 340;
     const float SAFE_DIST_X = 20;
     const float SAFE_DIST_Y = 100;
+    // The tail's picture reaches this far over the arrow's point, into the background's foot, and this far down from there to its tip.
+    // A raised bubble draws it out so that the tip stays where it was, by its speaker.
+    const float TAIL_TOP = 23;
+    const float TAIL_LENGTH = 35;
     const string EnterState = "EnterSceneDialog";
     const string ExitState = "ExitSceneDialog";
     // A line of nothing but dots is someone talking out of earshot: it is drawn as dots that rise in turn.
@@ -38,6 +42,7 @@ public sealed class SceneDialog : Component
 
     Vector3 isop;
     bool showInMain;
+    Vector2 _point;
 
     public bool right { get; private set; }
 
@@ -69,9 +74,9 @@ public sealed class SceneDialog : Component
         Refresh(line, IsOnRight(Transform.AnchoredPosition.X * ScaleFactor), fit: false);
     }
 
-    public void SetPosition(Vector3 worldPosition) => Transform.AnchoredPosition = ToScreen(worldPosition) / ScaleFactor;
+    public void SetPosition(Vector3 worldPosition) => Transform.AnchoredPosition = _point = ToScreen(worldPosition) / ScaleFactor;
 
-    public void SetLocalPosition(float x, float y) => Transform.AnchoredPosition = new Vector2(x, y);
+    public void SetLocalPosition(float x, float y) => Transform.AnchoredPosition = _point = new Vector2(x, y);
 
     /// <summary>Reckons with the bubble at rest, so that it doesn't wander while it pops in.</summary>
     public void FitToScreen()
@@ -80,6 +85,37 @@ public sealed class SceneDialog : Component
         var margin = bg.Size / 2 + new Vector2(SAFE_DIST_X, SAFE_DIST_Y);
         var room = Transform.Parent?.Size ?? Global.CanvasSize;
         Transform.AnchoredPosition += Vector2.Max(margin, Vector2.Min(centre, room - margin)) - centre;
+    }
+
+    /// <summary>
+    /// Keeps the bubble, placed and fitted, off the shapes given in its parent's units, the faces of those who listen among them:
+    /// it points from its speaker's other side, or rises over them with its tail drawn out (<see cref="BubblePlacing"/>).
+    /// </summary>
+    public void KeepClearOf(IReadOnlyList<Rect> shapes)
+    {
+        var placing = BubblePlacing.Choose(AtPoint, right, Room, shapes);
+        if (placing.Right != right)
+            Point(placing.Right);
+        Transform.AnchoredPosition = _point + placing.Shift;
+        Raise(placing.Raise);
+    }
+
+    /// <summary>A rectangle of the world as it lies under the bubble, in its parent's units.</summary>
+    public Rect FromWorld(Rect world)
+    {
+        var (low, high) = (ToScreen(world.Min.WithZ()) / ScaleFactor, ToScreen(world.Max.WithZ()) / ScaleFactor);
+        return Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
+    }
+
+    /// <summary>A node's rectangle as it lies under the bubble, in its parent's units.</summary>
+    public Rect FromNode(Transform node)
+    {
+        if (Transform.Parent is not { } room)
+            return default;
+
+        Vector2 Under(Vector2 corner) => room.InverseTransformPoint(node.TransformPoint(corner.WithZ())).XY() - room.Rect.Min;
+        var (low, high) = (Under(node.Rect.Min), Under(node.Rect.Max));
+        return Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
     }
 
     /// <summary>Whether a point of the world is within the screen.</summary>
@@ -125,12 +161,47 @@ public sealed class SceneDialog : Component
         }
         bg.Size = new Vector2(width, style.Size.Y + EXTRA_LINE_HEIGHT * Math.Max(0, text.LineCount - 1));
 
+        Point(right);
+        if (fit)
+            FitToScreen();
+    }
+
+    Style CurrentStyle => small ? SmallStyle : NormalStyle;
+
+    /// <summary>The parent's rectangle less the margins that the bubble keeps from its edges.</summary>
+    Rect Room
+    {
+        get
+        {
+            var size = Transform.Parent?.Size ?? Global.CanvasSize;
+            var margin = new Vector2(SAFE_DIST_X, SAFE_DIST_Y);
+            return new Rect(margin, size - 2 * margin);
+        }
+    }
+
+    Rect AtPoint(bool toRight) =>
+        Rect.FromCenter(_point + CurrentStyle.Offset * new Vector2(toRight ? 1 : -1, 1) + bg.AnchoredPosition + bg.Rect.Center, bg.Size);
+
+    /// <summary>Puts the background on the side that the bubble points from, at rest.</summary>
+    void Point(bool toRight)
+    {
+        var style = CurrentStyle;
+        right = toRight;
         var mirror = new Vector2(right ? 1 : -1, 1);
         arrow.LocalScale = mirror.WithZ(1);
         offset.AnchoredPosition = style.Offset * mirror;
         arrow.AnchoredPosition = style.Arrow * mirror;
-        if (fit)
-            FitToScreen();
+    }
+
+    /// <summary>Lifts the background that far over its rest, the tail's tip staying at the speaker.</summary>
+    void Raise(float height)
+    {
+        var style = CurrentStyle;
+        var mirror = new Vector2(right ? 1 : -1, 1);
+        var stretch = (TAIL_LENGTH + height) / TAIL_LENGTH;
+        offset.AnchoredPosition = style.Offset * mirror + new Vector2(0, height);
+        arrow.LocalScale = new Vector3(mirror.X, stretch, 1);
+        arrow.AnchoredPosition = new Vector2(style.Arrow.X * mirror.X, style.Arrow.Y + TAIL_TOP - TAIL_TOP * stretch);
     }
 
     IEnumerator Talk(float time, int index, Action? onFinish)

@@ -17,6 +17,9 @@ public sealed class SceneSpeakers : Component
     [Serialized] Image? _firstFace = null;
     [Serialized] Image? _secondFace = null;
 
+    /// <summary>Whether a portrait stands at the foot of the screen, each at one side of it.</summary>
+    public bool ShowsFaces => _firstFace is { Owner.Active: true } || _secondFace is { Owner.Active: true };
+
     public Transform MarkOf(pb.GARDEN_ROLE role, bool isFirst) =>
         _marks.FirstOrDefault(mark => mark.Owner.Name == role.ToString()) ?? (isFirst ? _firstOnlooker : _secondOnlooker);
 

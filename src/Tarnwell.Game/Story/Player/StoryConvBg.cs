@@ -16,12 +16,16 @@ public sealed class StoryConvBg : Component
     const float DarkenSeconds = 0.25f;
     const float ClearSeconds = 0.35f;
 
+    /// <summary>How far the prompt to tap keeps from the screen's sides where no portrait stands at the foot.</summary>
+    const float PromptMargin = 60;
+
     [Serialized] SceneObject bg = null!;
     [Serialized] Image overlay = null!;
     [Serialized] Button overlayBtn = null!;
     [Serialized] SceneObject prompt = null!;
 
     Action? clickCallback;
+    float _promptBetweenFaces;
     bool _isPressOlderThanLine;
     Tween? _fade;
 
@@ -42,6 +46,7 @@ public sealed class StoryConvBg : Component
         clickCallback = callback;
         _isPressOlderThanLine = Pointer.IsDown;
         overlayBtn.Interactable = true;
+        FitPrompt();
         prompt.SetActive(true);
     }
 
@@ -52,7 +57,11 @@ public sealed class StoryConvBg : Component
         ThroughTheDark(() => Utils.DestroyAllChildGo(bg.Transform, immediate: true), callback);
     }
 
-    protected override void OnCreated() => overlayBtn.Clicked += OnClick;
+    protected override void OnCreated()
+    {
+        overlayBtn.Clicked += OnClick;
+        _promptBetweenFaces = prompt.Transform.Size.X;
+    }
 
     protected override void OnDisabled() => _fade?.Kill();
 
@@ -70,6 +79,14 @@ public sealed class StoryConvBg : Component
             change();
             _fade = overlay.TweenAlpha(0, ClearSeconds).OnComplete(callback);
         });
+    }
+
+    /// <summary>Between the portraits at the foot the prompt keeps to the room that they leave, and elsewhere it has the screen's width,
+    /// so that it stands on one line wherever there is room for one.</summary>
+    void FitPrompt()
+    {
+        var across = Speakers?.ShowsFaces == true ? _promptBetweenFaces : Transform.Size.X - 2 * PromptMargin;
+        prompt.Transform.Size = new Vector2(across, prompt.Transform.Size.Y);
     }
 
     void OnClick()

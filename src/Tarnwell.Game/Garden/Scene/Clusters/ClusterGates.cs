@@ -33,6 +33,10 @@ public sealed class ClusterGates(GardenMgr garden)
     static bool IsGardenInFront =>
         UIManager.Instance.isWinListEmpty() && NavigationMgr.Instance is { CurrentPageID: NavigationPageID.Garden, IsMoving: false };
 
+    /// <summary>Whether the way on leads through the castle gate: its task is done and the cluster behind it has not been entered.</summary>
+    public bool IsWayOnThroughGate =>
+        IsGateTaskDone && garden.IsOwnGardenShown && garden.GetCurrentClusterId() == FirstCluster && !garden.IsClusterUnlock(SecondCluster);
+
     public static bool IsTransitionRepair([NotNullWhen(true)] string? repairId) => repairId is CastleGate or HeightsGate;
 
     public static string GetTransitionTargetCluster(string repairId) => repairId == CastleGate ? SecondCluster : FirstCluster;

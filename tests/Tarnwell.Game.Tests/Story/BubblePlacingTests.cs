@@ -1,0 +1,65 @@
+using Tarnwell.Game.Story.Player;
+
+namespace Tarnwell.Game.Tests.Story;
+
+public sealed class BubblePlacingTests
+{
+    // A screen of 810 × 1440 less the bubble's margins, and a one-line bubble at its speaker's point (400, 700): pointing from the
+    // right it lies to the speaker's right, from the left to the left.
+    static readonly Rect Room = new(20, 100, 770, 1240);
+
+    static Rect AtPoint(bool right) => right ? new Rect(370, 734, 260, 80) : new Rect(170, 734, 260, 80);
+
+    // Heads as a listener's stands beside the speaker: its top above the bubble's foot.
+    static readonly Rect HeadOnRight = new(520, 640, 110, 130);
+    static readonly Rect HeadOnLeft = new(180, 650, 110, 140);
+
+    public static TheoryData<string, bool, Rect[], bool, float> Cases => new()
+    {
+        { "nobody beside it: where it was put", true, [], true, 0 },
+        { "a head on its other side: where it was put", true, [HeadOnLeft], true, 0 },
+        { "over a head: to the other side", true, [HeadOnRight], false, 0 },
+        { "pointing from the left over a head: to the right", false, [HeadOnLeft], true, 0 },
+        { "a head on each side: up where it is", true, [HeadOnRight, HeadOnLeft], true, 770 + BubblePlacing.Gap - 734 },
+        { "a head on each side, a little lower on the other: up where it is", false, [HeadOnLeft, HeadOnRight], false,
+            790 + BubblePlacing.Gap - 734 },
+        { "a head on each side, far lower on the other: up on the other side", true, [HeadOnLeft, new(520, 640, 110, 260)], false,
+            790 + BubblePlacing.Gap - 734 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_bubble_keeps_off_the_faces_beside_its_speaker(string what, bool right, Rect[] faces, bool side, float raise)
+    {
+        var placing = BubblePlacing.Choose(AtPoint, right, Room, faces);
+
+        Assert.True((side, raise) == (placing.Right, placing.Raise), $"{what}: {placing}");
+        var lies = AtPoint(placing.Right) with { Y = AtPoint(placing.Right).Y + placing.Shift.Y + placing.Raise };
+        Assert.DoesNotContain(faces, face => BubblePlacing.Hides(lies, face));
+    }
+
+    [Fact]
+    public void A_bubble_with_no_room_above_the_faces_hides_the_least_of_them_and_stays_on_the_screen()
+    {
+        // The speaker stands at the top of the screen, a tall head on one side and a smaller one on the other.
+        Rect AtTop(bool right) => AtPoint(right) with { Y = 1240 };
+        Rect[] faces = [new(520, 1150, 110, 200), new(180, 1290, 110, 60)];
+
+        var placing = BubblePlacing.Choose(AtTop, right: true, Room, faces);
+
+        Assert.False(placing.Right);
+        Assert.InRange(AtTop(false).YMax + placing.Shift.Y + placing.Raise, 0, Room.YMax);
+    }
+
+    [Fact]
+    public void A_bubble_pushed_back_onto_the_screen_keeps_off_a_face_there()
+    {
+        // At the right edge the bubble is pushed in, and either way it would lie over the listener who stands there.
+        Rect AtEdge(bool right) => right ? new Rect(700, 734, 260, 80) : new Rect(500, 734, 260, 80);
+        Rect[] faces = [new(560, 640, 110, 130)];
+
+        var placing = BubblePlacing.Choose(AtEdge, right: true, Room, faces);
+
+        Assert.Equal((true, -170f, 770 + BubblePlacing.Gap - 734), (placing.Right, placing.Shift.X, placing.Raise));
+    }
+}
