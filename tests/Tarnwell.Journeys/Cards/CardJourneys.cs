@@ -1,5 +1,7 @@
 using CardCollection;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.Mathematics;
+using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.Scene;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Helpers;
@@ -321,6 +323,22 @@ public sealed class CardJourneys
         game.Wait(0.5f);
         Assert.True(Nodes.IsShown("CommonJokerTipView/Bubble/Banner"));
         Assert.Equal(Cards.GetGroupCompleteRewards(1).Count, Nodes.Matching("CommonJokerTipView/Bubble/Rewards/Award").Count());
+        var point = Nodes.Matching("JokerGroup/Header/Tip").First().Transform.ScreenCenter;
+        Assert.True(ScreenBox("CommonJokerTipView/Bubble/Panel").Center.Y < point.Y, "The top row's panel does not hang below it.");
+        game.Tap("CommonJokerTipView/Layer");
+        game.UntilClosed(WinID.CommonJokerTipView);
+
+        // The lowest row in sight has its panel above it, clear of the buttons at the window's foot.
+        game.Wait(0.5f);
+        var rows = ScreenBox("JokerView/Rows");
+        var lowest = Nodes.Matching("JokerGroup/Header/Tip").Select(tip => tip.Transform.ScreenCenter).Where(rows.Contains).MinBy(at => at.Y);
+        game.Tap(lowest);
+        game.UntilOpen(WinID.CommonJokerTipView);
+        game.Wait(0.5f);
+        var panel = ScreenBox("CommonJokerTipView/Bubble/Panel");
+        Assert.True(panel.Center.Y > lowest.Y, "The lowest row's panel does not stand above it.");
+        Assert.False(panel.Overlaps(ScreenBox("JokerView/Bottom/Use")), $"The panel {panel} lies over the button below the rows.");
+        Assert.True(panel.Y >= 0 && panel.YMax <= Screen.Height, $"The panel {panel} runs off the screen.");
         game.Tap("CommonJokerTipView/Layer");
         game.UntilClosed(WinID.CommonJokerTipView);
         game.TapWhenReady("JokerView/Top/Close");
@@ -375,4 +393,13 @@ public sealed class CardJourneys
         Assert.False(used);
         Assert.False(Cards.OwnCard(103));
     });
+
+    /// <summary>A node's box on the screen, in pixels up from its lower left corner.</summary>
+    static Rect ScreenBox(string path)
+    {
+        var at = Nodes.Find(path).Transform;
+        var (a, b) = (at.LocalToScreen(at.Rect.Min), at.LocalToScreen(at.Rect.Max));
+        var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
 }

@@ -8,9 +8,16 @@ namespace CardCollection;
 /// <summary>A bubble pointing at a screen point, with a joker banner and rewards, each captioned with its name.</summary>
 public sealed class CommonJokerTipView : UIWin
 {
+    /// <summary>How far the panel stands from the point its tail names.</summary>
+    const float TailGap = 28;
+
+    /// <summary>What the panel keeps clear of the window's top and foot.</summary>
+    const float ScreenMargin = 24;
+
     [Serialized] Button _btnLayer = null!;
     [Serialized] Transform _nodeTrans = null!;
     [Serialized] Transform _arrowTrans = null!;
+    [Serialized] Transform _panelTrans = null!;
     [Serialized] SceneObject _goJokerBanner = null!;
     [Serialized] Text _txtJokerTip = null!;
     [Serialized] Transform _rewardsTrans = null!;
@@ -54,5 +61,20 @@ public sealed class CommonJokerTipView : UIWin
             if (item.Txt is { } caption)
                 caption.Value += "\n" + PropertyUtils.GetRewardName(param.listAwards[i]);
         }
+
+        HangWhereItFits(point.Y);
+    }
+
+    /// <summary>
+    /// The panel hangs below the point, its tail pointing up; for a point in the window's lower half, where it would lie over the
+    /// rows and the buttons at the window's foot, it stands above the point instead, its tail pointing down, if it fits there.
+    /// </summary>
+    void HangWhereItFits(float pointY)
+    {
+        Layout.Rebuild(_panelTrans.Owner);
+        var above = pointY < 0 && pointY + TailGap + _panelTrans.Size.Y <= (Transform.Size.Y / 2) - ScreenMargin;
+        _panelTrans.Pivot = new Vector2(0.5f, above ? 0 : 1);
+        _panelTrans.LocalPosition = _panelTrans.LocalPosition with { Y = above ? TailGap : -TailGap };
+        _arrowTrans.LocalRotation = above ? 0 : 180;
     }
 }
