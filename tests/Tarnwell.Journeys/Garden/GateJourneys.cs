@@ -1,5 +1,6 @@
 using GardenData;
 using pb;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Garden.Scene.Clusters;
@@ -31,6 +32,7 @@ public sealed class GateJourneys
 
             // With no task left, the board at the gate says where the way goes on, and what it still takes.
             Assert.Equal(Language.GetText("GateSign.Sealed"), Nodes.TextOf("GateSign/Description"));
+            AssertClearOfTheColumnWithTheGateByTheEdge(game);
             game.TapWhenReady("GateSign/Go");
             Assert.Equal(["Stars", "Cards", "Upgrade"], Listed(game));
 
@@ -80,6 +82,25 @@ public sealed class GateJourneys
             Assert.False(Nodes.IsShown("GateSign"));
             Assert.InRange(GardenRoleMgr.instance.GetRolePos(GARDEN_ROLE.Vessa).Y, 1, 35);
         });
+    }
+
+    // With the gate just clear of the left column, the board's plate keeps out from under the side column, its tail still at the gate.
+    static void AssertClearOfTheColumnWithTheGateByTheEdge(Driver game)
+    {
+        var (sign, plate, tail) = (Nodes.Find("GateSign").Transform, Nodes.Find("GateSign/Plate").Transform, Nodes.Find("GateSign/Plate/Tail").Transform);
+        for (var step = 0; step < 400 && sign.ScreenCenter.X is < 180 or > 300; step++)
+        {
+            GardenCamera.MoveBy_scrn(new Vector2(sign.ScreenCenter.X < 180 ? 1 : -1, 0));
+            game.Wait(0.02f);
+        }
+        Assert.InRange(sign.ScreenCenter.X, 180, 300);
+
+        var column = Nodes.Find("UIMainView/SafeArea/Left").Transform;
+        Assert.True(plate.LocalToScreen(plate.Rect.Min).X >= column.LocalToScreen(column.Rect.Max).X,
+            $"The plate starts at {plate.LocalToScreen(plate.Rect.Min).X:0}, under the column that ends at {column.LocalToScreen(column.Rect.Max).X:0}");
+        Assert.InRange(tail.ScreenCenter.X - sign.ScreenCenter.X, -3, 3);
+        GardenCamera.MoveTo_iso(Garden.GetRepairPos(DataMgr.instance.GetRepairData(ClusterGates.CastleGate)!));
+        game.Wait(0.2f);
     }
 
     [Theory]

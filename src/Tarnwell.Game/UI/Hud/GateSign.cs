@@ -16,6 +16,12 @@ public sealed class GateSign : Component
     const float Height = -50;
     const float RefreshSeconds = 0.5f;
 
+    /// <summary>The HUD's side columns stand this far in from either edge; the plate keeps out of them.</summary>
+    const float ColumnWidth = 140;
+
+    /// <summary>How near the plate's end its tail may come as the plate slides aside.</summary>
+    const float TailInset = 44;
+
     [TextKey] const string Sealed = "GateSign.Sealed";
     [TextKey] const string Missing = "GateSign.Missing";
     [TextKey] const string Open = "GateSign.Open";
@@ -25,6 +31,8 @@ public sealed class GateSign : Component
     [Serialized] Text label = null!;
     [Serialized] SceneObject finger = null!;
     [Serialized, Plays(Idle)] Animator anim = null!;
+    [Serialized] Transform plate = null!;
+    [Serialized] Transform tail = null!;
 
     bool? _isOpen;
     float _untilRefresh;
@@ -50,6 +58,25 @@ public sealed class GateSign : Component
         if ((_untilRefresh -= Time.Delta) <= 0 || !Utils.IsShow(Owner))
             Refresh();
         GardenMarker.Place(Transform, Garden.GetRepairPos(gate), Height);
+        KeepClearOfColumns();
+    }
+
+    /// <summary>
+    /// Slides the plate sideways out from under the side columns, its tail staying under the doorway: with the gate near an edge the
+    /// board would otherwise lie half under the column's buttons.
+    /// </summary>
+    void KeepClearOfColumns()
+    {
+        if (Transform.Parent is not { } room)
+            return;
+
+        var half = plate.Size.X * plate.LocalScale.X / 2;
+        var (low, high) = (ColumnWidth + half, room.Size.X - ColumnWidth - half);
+        var x = Transform.AnchoredPosition.X;
+        var shift = low > high ? room.Size.X / 2 - x : Math.Clamp(x, low, high) - x;
+        shift = Math.Clamp(shift, -(half - TailInset), half - TailInset);
+        plate.AnchoredPosition = plate.AnchoredPosition with { X = shift };
+        tail.AnchoredPosition = tail.AnchoredPosition with { X = -shift / plate.LocalScale.X };
     }
 
     void Refresh()
