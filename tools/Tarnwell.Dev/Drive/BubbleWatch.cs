@@ -92,7 +92,7 @@ public sealed class BubbleWatch
         }
 
         var words = bg.Find("Dots")?.Active == true ? "..." : bg.GetComponentInChildren<Text>()?.Value ?? "";
-        var area = ScreenRectOf(bg.Transform);
+        var area = FigureCover.ScreenRectOf(bg.Transform);
         var seen = new Seen(ScreenPlayMgr.Instance.GetCurrentTaskId() ?? "", speaker, words, area);
         foreach (var (role, model) in GardenRoleMgr.instance.roles)
         {
@@ -101,7 +101,7 @@ public sealed class BubbleWatch
 
             var (low, high) = (camera.WorldToScreenPoint(world.Min.WithZ()).XY(), camera.WorldToScreenPoint(world.Max.WithZ()).XY());
             var head = Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
-            var share = Area(head.Intersect(area)) / Area(head);
+            var share = FigureCover.Area(head.Intersect(area)) / FigureCover.Area(head);
             if (share >= Noticed)
                 seen.Hidden[role] = share;
         }
@@ -118,13 +118,5 @@ public sealed class BubbleWatch
         _output.WriteLine(FormattableString.Invariant(
             $"bubble {seen.Task} {seen.Speaker} \"{words.ReplaceLineEndings(" ")}\" {seen.Bubble.X:0} {top:0} {seen.Bubble.XMax:0} {top + seen.Bubble.Height:0} {hidden}"));
         Count = (Count.Bubbles + 1, Count.Hiding + (seen.Hidden.Count > 0 ? 1 : 0));
-    }
-
-    static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Width * rect.Height;
-
-    static Rect ScreenRectOf(Transform node)
-    {
-        var (low, high) = (node.LocalToScreen(node.Rect.Min), node.LocalToScreen(node.Rect.Max));
-        return Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
     }
 }

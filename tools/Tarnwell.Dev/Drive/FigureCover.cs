@@ -60,9 +60,10 @@ public static class FigureCover
         $"{figure.Role} {figure.InShot.X:0} {figure.InShot.Y:0} {figure.InShot.XMax:0} {figure.InShot.YMax:0}")
         + string.Concat(figure.Covers.Take(3).Select(cover => FormattableString.Invariant($" {cover.Piece} {cover.Share * 100:0}%")))));
 
-    static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Width * rect.Height;
+    internal static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Width * rect.Height;
 
-    static Rect ScreenRectOf(Transform node)
+    /// <summary>A node's rectangle in screen pixels.</summary>
+    internal static Rect ScreenRectOf(Transform node)
     {
         var (low, high) = (node.LocalToScreen(node.Rect.Min), node.LocalToScreen(node.Rect.Max));
         return Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
