@@ -52,6 +52,8 @@ public static class BubblePlacing
     /// <summary>How far across towards the speaker's point the tip is tried, as shares of the way.</summary>
     static readonly float[] Reaches = [0, 0.5f, 1];
 
+    static readonly List<(float Cost, int Order, Placing Placing, float Share)> Tried = [];
+
     /// <summary>How many points of a tail are looked at, foot to tip.</summary>
     const int TailSamples = 24;
 
@@ -157,7 +159,9 @@ public static class BubblePlacing
     /// </summary>
     static Placing? ChooseForTail(Func<bool, Rect> atPoint, bool right, Rect room, IReadOnlyList<Rect> keepClear, Func<bool, TailAt> tailAt)
     {
-        List<(float Cost, Placing Placing, float Share)> tried = [];
+        // Bubbles are placed on the main thread, every frame while one is kept clear: the list is kept, not made anew.
+        var tried = Tried;
+        tried.Clear();
         foreach (var side in (bool[])[right, !right])
         {
             var rest = atPoint(side);
@@ -186,14 +190,16 @@ public static class BubblePlacing
                         {
                             var cost = lift + Math.Abs(slide) + (Math.Abs(attach) / 2) + (Math.Abs(reach) / 2) + (bend * BendCost)
                                 + (side == right ? 0 : Steadiness);
-                            tried.Add((cost, new(side, shift, lift, slide, attach, Reach: reach), Bends[bend]));
+                            tried.Add((cost, tried.Count, new(side, shift, lift, slide, attach, Reach: reach), Bends[bend]));
                         }
                     }
                 }
             }
         }
 
-        foreach (var (_, placing, share) in tried.OrderBy(each => each.Cost))
+        // Of two that cost the same, the first tried goes: nearer, and on the side it was.
+        tried.Sort(static (one, other) => one.Cost != other.Cost ? one.Cost.CompareTo(other.Cost) : one.Order.CompareTo(other.Order));
+        foreach (var (_, _, placing, share) in tried)
         {
             var (foot, tip, _) = TailOf(placing, atPoint, tailAt);
             var bent = placing with { Bend = share * (foot.Y - tip.Y) };
