@@ -128,6 +128,23 @@ public sealed class TaskJourneys
         static Sprite? PictureIn(string path) => Nodes.Find(path).RequireComponent<Image>().Sprite;
     });
 
+    [Theory]
+    [InlineData("10015", 2, 2)]
+    [InlineData("30011", 12, 0)]
+    public void The_chapter_box_covers_the_pieces_that_the_chapter_s_tasks_have_yet_to_win(string task, int current, int first) =>
+        Journey.Run(game =>
+        {
+            // At the first chapter's last task two pieces are still to fly in after its story, so its picture isn't whole yet.
+            game.BeginAt(task);
+            game.Open(WinID.TaskView);
+            Assert.Equal(current, Covers());
+            game.Tap(Nodes.Shown.Where(node => node.GetComponent<PuzzleItem>()?.cid == ChapterMgr.Instance.GetFirstChapterId()).Single().Transform.ScreenCenter);
+            game.Wait(0.2f);
+            Assert.Equal(first, Covers());
+
+            static int Covers() => Enumerable.Range(1, 12).Count(number => Nodes.IsShown($"PuzzleView/Puzzle/{number}"));
+        });
+
     [Fact]
     public void A_chapter_ends_with_its_gift_and_the_cloud_opens_the_next_once_the_stars_suffice() => Journey.Run(game =>
     {

@@ -4,6 +4,7 @@ using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Rewards.Widgets;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Social.Sharing;
+using Tarnwell.Game.Story.Tasks;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Story.Chapters;
@@ -27,6 +28,7 @@ public sealed class TaskView : UIWin
 
     [Serialized] Transform content = null!;
     [Serialized] Image picture = null!;
+    [Serialized] SceneObject puzzle = null!;
     [Serialized] SceneObject tip = null!;
     [Serialized] Transform tipBody = null!;
     [Serialized] Transform tipItems = null!;
@@ -133,9 +135,23 @@ public sealed class TaskView : UIWin
         ShowPicture();
     }
 
+    // The picture is uncovered as far as the chapter's done tasks have won it, as the story's puzzle window leaves it: opened
+    // before a task's pieces have flown in, it must not show them already in place.
     void ShowPicture()
     {
-        if (itemList.ElementAtOrDefault(curItemIndex) is { } chosen && ChapterPictures.Of(chosen.cid) is { } chapterPicture)
+        if (itemList.ElementAtOrDefault(curItemIndex) is not { } chosen)
+            return;
+
+        if (ChapterPictures.Of(chosen.cid) is { } chapterPicture)
             picture.Sprite = chapterPicture;
+        var owned = PiecesOwned(chosen.cid);
+        foreach (var number in Enumerable.Range(1, StoryTaskMgr.FRAGMENT_TOTAL))
+            puzzle.Find($"{number}")?.SetActive(number > owned);
+    }
+
+    static int PiecesOwned(string chapterId)
+    {
+        var tasks = StoryTaskMgr.Instance;
+        return TaskDoneInfo.PiecesOwned(tasks.GetChapterTotalTaskCount(chapterId), tasks.GetChapterDoneTaskCount(chapterId));
     }
 }

@@ -28,5 +28,8 @@ public readonly record struct TaskDoneInfo(string taskID, string chapterID, int 
         };
     }
 
-    int PiecesFor(int tasks) => total < 1 ? 0 : Math.Clamp(tasks, 0, total) * StoryTaskMgr.FRAGMENT_TOTAL / total;
+    int PiecesFor(int tasks) => PiecesOwned(total, tasks);
+
+    /// <summary>How many pieces of a chapter's picture so many done tasks of its total have uncovered.</summary>
+    public static int PiecesOwned(int total, int done) => total < 1 ? 0 : Math.Clamp(done, 0, total) * StoryTaskMgr.FRAGMENT_TOTAL / total;
 }
