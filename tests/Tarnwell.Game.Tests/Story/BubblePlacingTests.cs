@@ -76,7 +76,7 @@ public sealed class BubblePlacingTests
 
         var placing = BubblePlacing.Choose(AtEdge, right: false, Room, [head, new Rect(230, 740, 60, 60)], TailAt);
 
-        var (foot, tip, bend) = BubblePlacing.TailOf(placing, AtEdge, TailAt);
+        var (foot, tip, bend) = BubblePlacing.TailOf(placing, TailAt);
         for (var t = 0f; t <= 1; t += 0.05f)
             Assert.False(head.Contains(BubblePlacing.TailPoint(foot, tip, bend, t).Point), $"{placing}: the tail runs over the head at {t}.");
         Assert.InRange(Vector2.Distance(tip, speaker), 0, 40);

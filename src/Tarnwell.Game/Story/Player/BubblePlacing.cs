@@ -52,7 +52,22 @@ public static class BubblePlacing
     /// <summary>How far across towards the speaker's point the tip is tried, as shares of the way.</summary>
     static readonly float[] Reaches = [0, 0.5f, 1];
 
-    static readonly List<(float Cost, int Order, Placing Placing, float Share)> Tried = [];
+    /// <summary>
+    /// The tries weighed for a tail, kept between calls: a bubble whose tail goes round a head is placed anew every frame. One list to
+    /// a thread, as placings may be weighed on more than one.
+    /// </summary>
+    [ThreadStatic] static List<(Placing Placing, (Vector2 Foot, Vector2 Tip, float Bend) Tail)>? _tried;
+    [ThreadStatic] static float[]? _costs;
+    [ThreadStatic] static int[]? _order;
+
+    /// <summary>The last placing weighed for a tail, and all that it was weighed from.</summary>
+    [ThreadStatic] static (float[] Seen, Placing Placing)? _last;
+
+    /// <summary>Less than this, in any of the measures, is nobody having moved: a figure at rest still sways a little.</summary>
+    const float Unmoved = 1;
+
+    /// <summary>What tells apart tries that cost the same, for each place in the order they were tried: small beside any cost.</summary>
+    const float TieBreak = 1e-6f;
 
     /// <summary>How many points of a tail are looked at, foot to tip.</summary>
     const int TailSamples = 24;
@@ -87,10 +102,22 @@ public static class BubblePlacing
     public static Placing Choose(Func<bool, Rect> atPoint, bool right, Rect room, IReadOnlyList<Rect> keepClear, Func<bool, TailAt>? tailAt = null)
     {
         var placing = ChooseForBody(atPoint, right, room, keepClear);
-        if (tailAt is null || keepClear.Count == 0 || IsClear(TailOf(placing, atPoint, tailAt), keepClear))
+        if (tailAt is null || keepClear.Count == 0 || IsClear(TailOf(placing, tailAt), keepClear))
             return placing;
 
-        return ChooseForTail(atPoint, right, room, keepClear, tailAt) ?? placing;
+        // Placed anew every frame, a bubble whose tail goes round a head weighs the same tries again while nobody moves.
+        float[] seen = [right ? 1 : 0, .. Of(room), .. Of(atPoint(true)), .. Of(atPoint(false)), .. OfTail(tailAt(true)),
+            .. OfTail(tailAt(false)), .. keepClear.SelectMany(Of)];
+        if (_last is { } last && last.Seen.Length == seen.Length && last.Seen.Zip(seen).All(pair => Math.Abs(pair.First - pair.Second) < Unmoved))
+            return last.Placing;
+
+        var chosen = ChooseForTail(atPoint, right, room, keepClear, tailAt) ?? placing;
+        _last = (seen, chosen);
+        return chosen;
+
+        static float[] Of(Rect rect) => [rect.X, rect.Y, rect.Width, rect.Height];
+
+        static float[] OfTail(TailAt tail) => [tail.Foot.X, tail.Foot.Y, tail.Tip.X, tail.Tip.Y, tail.Speaker.X, tail.Speaker.Y];
     }
 
     /// <summary>
@@ -107,7 +134,7 @@ public static class BubblePlacing
     }
 
     /// <summary>The tail's foot, tip and bend for a placing, in the units of the bubble's parent.</summary>
-    public static (Vector2 Foot, Vector2 Tip, float Bend) TailOf(Placing placing, Func<bool, Rect> atPoint, Func<bool, TailAt> tailAt)
+    public static (Vector2 Foot, Vector2 Tip, float Bend) TailOf(Placing placing, Func<bool, TailAt> tailAt)
     {
         var rest = tailAt(placing.Right);
         var tip = rest.Tip + placing.Shift + new Vector2(placing.Reach, 0);
@@ -129,28 +156,42 @@ public static class BubblePlacing
         if (turning < 1e-3f)
             return true;
 
-        for (var sample = 0; sample <= TailSamples; sample++)
-        {
-            var speed = (first + (change * (sample / (float)TailSamples))).Length();
-            if (speed * speed * speed / turning < TightestBend)
-                return false;
-        }
-        return true;
+        var slowest = change.LengthSquared() > 0 ? Math.Clamp(-Vector2.Dot(first, change) / change.LengthSquared(), 0, 1) : 0;
+        var speed = (first + (change * slowest)).Length();
+        return speed * speed * speed / turning >= TightestBend;
     }
 
     /// <summary>Whether a tail, drawn from its wide foot to its thin tip, crosses none of the shapes: thin as it is, not even a graze.</summary>
     static bool IsClear((Vector2 Foot, Vector2 Tip, float Bend) tail, IReadOnlyList<Rect> keepClear)
     {
-        for (var sample = 1; sample <= TailSamples; sample++)
+        // The curve lies within the corners it is drawn from: a tail whose whole reach meets nothing is clear.
+        var turn = tail.Foot - new Vector2(0, tail.Bend);
+        var widest = new Vector2(TailFoot + TailMargin);
+        var reach = Rect.FromMinMax(Vector2.Min(tail.Foot, Vector2.Min(turn, tail.Tip)) - widest, Vector2.Max(tail.Foot, Vector2.Max(turn, tail.Tip)) + widest);
+        if (!Meets(reach, keepClear))
+            return true;
+
+        // From the tip up, where a tail that can't clear meets a head soonest.
+        for (var sample = TailSamples; sample >= 1; sample--)
         {
             var t = sample / (float)TailSamples;
             var (point, _) = TailPoint(tail.Foot, tail.Tip, tail.Bend, t);
             var half = TailTip + ((TailFoot - TailTip) * MathF.Pow(1 - t, 1.5f));
-            var drawn = Rect.FromCenter(point, new Vector2(2 * (half + TailMargin)));
-            if (keepClear.Any(shape => !drawn.Intersect(shape).IsEmpty))
+            if (Meets(Rect.FromCenter(point, new Vector2(2 * (half + TailMargin))), keepClear))
                 return false;
         }
         return true;
+    }
+
+    /// <summary>Whether a rectangle meets any of the shapes at all.</summary>
+    static bool Meets(Rect area, IReadOnlyList<Rect> shapes)
+    {
+        for (var shape = 0; shape < shapes.Count; shape++)
+        {
+            if (!area.Intersect(shapes[shape]).IsEmpty)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -159,16 +200,17 @@ public static class BubblePlacing
     /// </summary>
     static Placing? ChooseForTail(Func<bool, Rect> atPoint, bool right, Rect room, IReadOnlyList<Rect> keepClear, Func<bool, TailAt> tailAt)
     {
-        // Bubbles are placed on the main thread, every frame while one is kept clear: the list is kept, not made anew.
-        var tried = Tried;
+        var tried = _tried ??= [];
         tried.Clear();
+        var costs = _costs ??= [];
+
         foreach (var side in (bool[])[right, !right])
         {
             var rest = atPoint(side);
             var fitted = Fit(rest, room);
             var shift = fitted.Min - rest.Min;
             var tail = tailAt(side);
-            var foot = tail.Foot + shift;
+            var (foot, tip) = (tail.Foot + shift, tail.Tip + shift);
             for (var step = 0f; step <= 2 * SlideMost / SlideStep; step++)
             {
                 var slide = (step % 2 == 0 ? 1 : -1) * MathF.Ceiling(step / 2) * SlideStep;
@@ -183,14 +225,27 @@ public static class BubblePlacing
                 for (var along = aside.X + FootCorner; along <= aside.XMax - FootCorner; along += AttachStep)
                 {
                     var attach = along - (foot.X + slide);
+                    var leaves = new Vector2(along, foot.Y + lift);
                     foreach (var share in Reaches)
                     {
-                        var reach = share * (tail.Speaker.X - (tail.Tip.X + shift.X));
+                        var reach = share * (tail.Speaker.X - tip.X);
+                        var ends = tip + new Vector2(reach, 0);
+                        var drop = leaves.Y - ends.Y;
+                        if (drop <= 0 || Math.Abs(ends.X - leaves.X) > MostAside * drop
+                            || Meets(Rect.FromCenter(ends, new Vector2(2 * (TailTip + TailMargin))), keepClear))
+                        {
+                            continue;
+                        }
+
                         for (var bend = 0; bend < Bends.Length; bend++)
                         {
                             var cost = lift + Math.Abs(slide) + (Math.Abs(attach) / 2) + (Math.Abs(reach) / 2) + (bend * BendCost)
                                 + (side == right ? 0 : Steadiness);
-                            tried.Add((cost, tried.Count, new(side, shift, lift, slide, attach, Reach: reach), Bends[bend]));
+                            var placing = new Placing(side, shift, lift, slide, attach, Bends[bend] * drop, reach);
+                            if (tried.Count == costs.Length)
+                                Array.Resize(ref costs, Math.Max(256, 2 * costs.Length));
+                            costs[tried.Count] = cost + (tried.Count * TieBreak);
+                            tried.Add((placing, (leaves, ends, placing.Bend)));
                         }
                     }
                 }
@@ -198,13 +253,16 @@ public static class BubblePlacing
         }
 
         // Of two that cost the same, the first tried goes: nearer, and on the side it was.
-        tried.Sort(static (one, other) => one.Cost != other.Cost ? one.Cost.CompareTo(other.Cost) : one.Order.CompareTo(other.Order));
-        foreach (var (_, _, placing, share) in tried)
+        _costs = costs;
+        var order = _order is { } kept && kept.Length >= costs.Length ? kept : _order = new int[costs.Length];
+        for (var index = 0; index < tried.Count; index++)
+            order[index] = index;
+        Array.Sort(costs, order, 0, tried.Count);
+        for (var index = 0; index < tried.Count; index++)
         {
-            var (foot, tip, _) = TailOf(placing, atPoint, tailAt);
-            var bent = placing with { Bend = share * (foot.Y - tip.Y) };
-            if (bent.Bend > 0 && TailOf(bent, atPoint, tailAt) is var tail && IsDrawable(tail) && IsClear(tail, keepClear))
-                return bent;
+            var (placing, tail) = tried[order[index]];
+            if (IsDrawable(tail) && IsClear(tail, keepClear))
+                return placing;
         }
         return null;
     }

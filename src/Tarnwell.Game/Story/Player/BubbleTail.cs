@@ -25,9 +25,6 @@ public sealed class BubbleTail : MeshModifier
     Vector2? _tip;
     float _bend;
 
-    /// <summary>The tip as drawn now, in the object's space.</summary>
-    public Vector2 DrawnTip => _tip ?? Tip;
-
     /// <summary>
     /// Draws the tip at a point of the object's space, from a curve that turns towards it <paramref name="bend"/> below the foot;
     /// with no bend, half the way down.
