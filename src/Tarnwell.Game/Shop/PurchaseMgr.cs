@@ -365,9 +365,15 @@ public sealed partial class PurchaseMgr : BaseMgrSingleton<PurchaseMgr>
         _cWaitRequest = null;
     }
 
-    void OnNotifyShowAward(byte[] bytes)
+    void OnNotifyShowAward(byte[] bytes) =>
+        StartCoroutine(ShowUnshown(ProtoHelper.Deserialize<NotifyShopUnshownOrders>(bytes)?.orders ?? []));
+
+    // The rewards wait out a story, as the other windows that the server's pushes bring do. One that a refresh drops meanwhile
+    // isn't reported seen, and the server offers it again at the next login.
+    static IEnumerator ShowUnshown(List<ShopUnshownOrderItem> orders)
     {
-        foreach (var order in ProtoHelper.Deserialize<NotifyShopUnshownOrders>(bytes)?.orders ?? [])
+        yield return Wait.While(() => Story.ScreenPlayMgr.Instance.StoryDoing);
+        foreach (var order in orders)
         {
             Dictionary<string, long> reward = [];
             foreach (var item in order.items)

@@ -1,3 +1,5 @@
+using Tarnwell.Game.Story;
+
 namespace Tarnwell.Game.UI;
 
 /// <summary>Shows pop-ups that must not overlap one after another, and keeps the windows that have stepped aside for another.</summary>
@@ -44,9 +46,11 @@ public sealed class UIWinQueue : MonoSingleton<UIWinQueue>
         StopAllRoutines();
     }
 
+    // The queued pop-ups come of themselves, mostly as the server's pushes bring them: like the idle tasks, they wait while a story
+    // holds the screen, so that none opens over the story or its mini-game, or brings the HUD back under it as it closes.
     protected override void Update()
     {
-        if (suspend || _isShowing || _list.Count == 0)
+        if (suspend || _isShowing || _list.Count == 0 || ScreenPlayMgr.Instance.StoryDoing)
             return;
 
         var next = _list.MinBy(request => request.weight)!;

@@ -361,6 +361,46 @@ public sealed class StoryJourneys
     });
 
     [Fact]
+    public void Windows_the_server_pushes_during_a_mini_game_wait_for_the_story_s_end_and_the_tab_bar_stays_away() => Journey.Run(game =>
+    {
+        WinID[] pushed = [WinID.CardCollectionGroupCompleteView, WinID.CardCollectionGainJokerView, WinID.BeAttackedStolenView];
+        var (during, after) = (new HashSet<WinID>(), new HashSet<WinID>());
+        var tabBarDuring = false;
+        void Watch()
+        {
+            var story = ScreenPlayMgr.Instance.StoryDoing;
+            (story ? during : after).UnionWith(pushed.Where(Waits.IsOpen));
+            tabBarDuring |= story && UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Bottom);
+        }
+
+        // All of the first group but its last card, which the server gives: the group is complete.
+        game.BeginWithCards([.. Enumerable.Range(101, 8)]);
+        game.StartStory(Showcase);
+        game.ReadStory(skip: true, until: () => CurrentStep is StoryMagicFigure);
+        game.Stepped += Watch;
+        foreach (var command in (string[])["card 109", "jokers 1", "rob 100"])
+            game.Server(command);
+        game.Wait(6);
+        Assert.Empty(during);
+        Assert.False(tabBarDuring, "The tab bar came back during the story.");
+        Assert.IsType<StoryMagicFigure>(CurrentStep);
+
+        game.ReadStory(skip: true);
+        game.Until(() => (after.Count == pushed.Length && !pushed.Any(Waits.IsOpen)) || Claim(), what: "the pushed windows after the story");
+        game.Stepped -= Watch;
+        Assert.Empty(during);
+        Assert.False(tabBarDuring, "The tab bar came back during the story.");
+
+        bool Claim()
+        {
+            foreach (var claim in (string[])["GroupCompleteView/Claim", "GainJokerView/Claim"])
+                if (Nodes.TryReach(claim) is not null)
+                    game.Tap(claim);
+            return false;
+        }
+    });
+
+    [Fact]
     public void Stories_queue_once_each_and_a_missing_one_holds_up_nothing() => Journey.Run(game =>
     {
         game.Begin();

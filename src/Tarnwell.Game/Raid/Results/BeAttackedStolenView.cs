@@ -28,7 +28,7 @@ public sealed class BeAttackedStolenView : UIWin
     [Serialized] Text _robberName = null!;
     [Serialized] Text _stolenCoins = null!;
 
-    /// <summary>A notice that comes while the game is loading waits until it can be seen.</summary>
+    /// <summary>A notice that comes while the game is loading, or while a story holds the screen, waits until it can be seen.</summary>
     public static void ShowView(BeAttackedStolenData data) => CoroutineProxy.StartWithoutStop(OpenInGame(data));
 
     public void OnAnimationFinish() => CloseWithoutParam();
@@ -41,7 +41,8 @@ public sealed class BeAttackedStolenView : UIWin
 
     static IEnumerator OpenInGame(BeAttackedStolenData data)
     {
-        yield return Wait.Until(() => Global.GameStatus == GameStatus.Playing && !UIManager.Instance.IsWinOpened(WinID.LoginView));
+        yield return Wait.Until(() => Global.GameStatus == GameStatus.Playing && !UIManager.Instance.IsWinOpened(WinID.LoginView)
+            && !Story.ScreenPlayMgr.Instance.StoryDoing);
         yield return UIManager.Instance.OpenWin(WinID.BeAttackedStolenView, null, data);
     }
 
