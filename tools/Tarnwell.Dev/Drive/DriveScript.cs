@@ -27,7 +27,7 @@ public sealed class DriveScript(Driver game, TextWriter output)
           tree                        every shown node, with the point of each button within reach
           figures                     every role in sight, where it stands on the screen, and the HUD's pieces over it
           bubbles [FOLDER]            from now on, a line for each speech bubble over the garden and the heads of others that
-                                      it hid, and a shot of it in the folder; "task" and "play" then read their stories
+                                      it or its tail hid, and a shot of it in the folder; "task" and "play" then read their stories
           state                       one line of JSON
           lua CODE                    prints what the code returns
           server COMMAND              an operator command; "server help" lists them

@@ -3,7 +3,9 @@ namespace Tarnwell.Game.Story.Player;
 /// <summary>
 /// Where a speech bubble goes so that it hides nobody's face and no control: where it would, it points from its speaker's other
 /// side, and where both sides would, it rises over what it would hide, where it is unless the other side takes far less, its tail
-/// drawn out down to the speaker. A bubble that hides nothing stays where it was put.
+/// drawn out down to the speaker. Nor may the tail cross a face: where the straight one would, the bubble moves the least it can,
+/// up or aside, its tail leaving its foot where it clears and bending round the face down to the speaker. A bubble that hides
+/// nothing stays where it was put.
 /// </summary>
 public static class BubblePlacing
 {
@@ -19,16 +21,170 @@ public static class BubblePlacing
     /// <summary>A graze smaller than this, across or up, hides nothing.</summary>
     const float Graze = 3;
 
+    /// <summary>How wide the tail is drawn, each side of its middle, where it leaves the foot and at its tip.</summary>
+    const float TailFoot = 15;
+    const float TailTip = 3;
+
+    /// <summary>How near the ends of the foot the tail may leave it: its top is wide, and the foot's corners are round.</summary>
+    const float FootCorner = 56;
+
+    /// <summary>The steps in which a bubble is tried aside, how far at most, and where along its foot its tail is tried.</summary>
+    const float SlideStep = 16;
+    const float SlideMost = 160;
+    const float AttachStep = 8;
+
+    /// <summary>How deep below the foot a bent tail turns towards its tip, as shares of the drop; the shallower reads better.</summary>
+    static readonly float[] Bends = [0.4f, 0.6f, 0.8f];
+
+    /// <summary>
+    /// A tail goes at most this far aside for each unit that it goes down, so that it still reads as pointing down to its speaker,
+    /// and it bends no tighter than this, half its picture's width, so that the picture never folds over itself.
+    /// </summary>
+    const float MostAside = 1;
+    const float TightestBend = 28;
+
+    /// <summary>What a deeper bend costs, in units of moving the bubble.</summary>
+    const float BendCost = 6;
+
+    /// <summary>How many points of a tail are looked at, foot to tip.</summary>
+    const int TailSamples = 24;
+
     /// <param name="Right">The side that the bubble points from, as <see cref="SceneDialog.right"/>.</param>
     /// <param name="Shift">From the bubble at its speaker's point to where it is kept on the screen.</param>
     /// <param name="Raise">How far it rises from there over what it would hide.</param>
-    public readonly record struct Placing(bool Right, Vector2 Shift, float Raise);
+    /// <param name="Slide">How far aside it goes from there, its tail's tip staying.</param>
+    /// <param name="Attach">How far along its foot, from where the tail leaves it at rest, the tail leaves it now.</param>
+    /// <param name="Bend">
+    /// How deep below the foot the tail turns towards its tip: a curve that leaves the foot straight down, towards a point that far
+    /// below where it leaves. Zero for the tail as it is drawn, or drawn out straight down.
+    /// </param>
+    public readonly record struct Placing(bool Right, Vector2 Shift, float Raise, float Slide = 0, float Attach = 0, float Bend = 0);
+
+    /// <summary>Where the tail leaves the foot and where its tip is, with the bubble at its speaker's point.</summary>
+    public readonly record struct TailAt(Vector2 Foot, Vector2 Tip);
 
     /// <param name="atPoint">The bubble's background as it stands at its speaker's point, pointing from that side.</param>
     /// <param name="right">The side that it points from now, which it keeps where it can.</param>
     /// <param name="room">Where the whole background may lie.</param>
     /// <param name="keepClear">What it must not lie over, in the same units.</param>
-    public static Placing Choose(Func<bool, Rect> atPoint, bool right, Rect room, IReadOnlyList<Rect> keepClear)
+    /// <param name="tailAt">The tail with the bubble at its speaker's point, pointing from that side; without it, tails aren't looked at.</param>
+    public static Placing Choose(Func<bool, Rect> atPoint, bool right, Rect room, IReadOnlyList<Rect> keepClear, Func<bool, TailAt>? tailAt = null)
+    {
+        var placing = ChooseForBody(atPoint, right, room, keepClear);
+        if (tailAt is null || keepClear.Count == 0 || IsClear(TailOf(placing, atPoint, tailAt), keepClear))
+            return placing;
+
+        return ChooseForTail(atPoint, right, room, keepClear, tailAt) ?? placing;
+    }
+
+    /// <summary>
+    /// A point of a tail that leaves the foot straight down and turns towards its tip <paramref name="bend"/> below the foot, from
+    /// 0 at the foot to 1 at the tip, and the way that it runs there.
+    /// </summary>
+    public static (Vector2 Point, Vector2 Along) TailPoint(Vector2 foot, Vector2 tip, float bend, float t)
+    {
+        var turn = foot - new Vector2(0, bend);
+        var (rest, taken) = (1 - t, t);
+        var point = (rest * rest * foot) + (2 * rest * taken * turn) + (taken * taken * tip);
+        var along = (2 * rest * (turn - foot)) + (2 * taken * (tip - turn));
+        return (point, along.LengthSquared() > 1e-6f ? Vector2.Normalize(along) : Vector2.Normalize(tip - foot));
+    }
+
+    /// <summary>The tail's foot, tip and bend for a placing, in the units of the bubble's parent.</summary>
+    public static (Vector2 Foot, Vector2 Tip, float Bend) TailOf(Placing placing, Func<bool, Rect> atPoint, Func<bool, TailAt> tailAt)
+    {
+        var rest = tailAt(placing.Right);
+        var tip = rest.Tip + placing.Shift;
+        var foot = rest.Foot + placing.Shift + new Vector2(placing.Slide + placing.Attach, placing.Raise);
+        return (foot, tip, placing.Bend > 0 ? placing.Bend : (foot.Y - tip.Y) / 2);
+    }
+
+    /// <summary>Whether a tail reads as one that points down to its tip, and its picture can be bent along it without folding.</summary>
+    static bool IsDrawable((Vector2 Foot, Vector2 Tip, float Bend) tail)
+    {
+        var (aside, drop) = (Math.Abs(tail.Tip.X - tail.Foot.X), tail.Foot.Y - tail.Tip.Y);
+        if (drop <= 0 || aside > MostAside * drop)
+            return false;
+
+        // A curve of this kind bends tightest where it runs slowest; its turning is the same all along.
+        var turn = tail.Foot - new Vector2(0, tail.Bend);
+        var (first, change) = (2 * (turn - tail.Foot), 2 * (tail.Foot - (2 * turn) + tail.Tip));
+        var turning = Math.Abs(Vector2.Cross(first, change));
+        if (turning < 1e-3f)
+            return true;
+
+        for (var sample = 0; sample <= TailSamples; sample++)
+        {
+            var speed = (first + (change * (sample / (float)TailSamples))).Length();
+            if (speed * speed * speed / turning < TightestBend)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a tail, drawn from its wide foot to its thin tip, crosses none of the shapes: thin as it is, not even a graze.</summary>
+    static bool IsClear((Vector2 Foot, Vector2 Tip, float Bend) tail, IReadOnlyList<Rect> keepClear)
+    {
+        for (var sample = 1; sample <= TailSamples; sample++)
+        {
+            var t = sample / (float)TailSamples;
+            var (point, _) = TailPoint(tail.Foot, tail.Tip, tail.Bend, t);
+            var half = TailTip + ((TailFoot - TailTip) * MathF.Pow(1 - t, 1.5f));
+            var drawn = Rect.FromCenter(point, new Vector2(2 * half));
+            if (keepClear.Any(shape => !drawn.Intersect(shape).IsEmpty))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The placing that moves the bubble least, up or aside, so that neither it nor its tail lies over any of the shapes, its tail
+    /// leaving the foot where it clears them; null when there is none.
+    /// </summary>
+    static Placing? ChooseForTail(Func<bool, Rect> atPoint, bool right, Rect room, IReadOnlyList<Rect> keepClear, Func<bool, TailAt> tailAt)
+    {
+        List<(float Cost, Placing Placing, float Share)> tried = [];
+        foreach (var side in (bool[])[right, !right])
+        {
+            var rest = atPoint(side);
+            var fitted = Fit(rest, room);
+            var shift = fitted.Min - rest.Min;
+            var foot = tailAt(side).Foot + shift;
+            for (var step = 0f; step <= 2 * SlideMost / SlideStep; step++)
+            {
+                var slide = (step % 2 == 0 ? 1 : -1) * MathF.Ceiling(step / 2) * SlideStep;
+                var aside = fitted with { X = fitted.X + slide };
+                if (aside.X < room.X || aside.XMax > room.XMax)
+                    continue;
+
+                var lift = LiftOver(aside, keepClear);
+                if (aside.YMax + lift > room.YMax)
+                    continue;
+
+                for (var along = aside.X + FootCorner; along <= aside.XMax - FootCorner; along += AttachStep)
+                {
+                    var attach = along - (foot.X + slide);
+                    for (var bend = 0; bend < Bends.Length; bend++)
+                    {
+                        var cost = lift + Math.Abs(slide) + (Math.Abs(attach) / 2) + (bend * BendCost) + (side == right ? 0 : Steadiness);
+                        tried.Add((cost, new(side, shift, lift, slide, attach), Bends[bend]));
+                    }
+                }
+            }
+        }
+
+        foreach (var (_, placing, share) in tried.OrderBy(each => each.Cost))
+        {
+            var (foot, tip, _) = TailOf(placing, atPoint, tailAt);
+            var bent = placing with { Bend = share * (foot.Y - tip.Y) };
+            if (bent.Bend > 0 && TailOf(bent, atPoint, tailAt) is var tail && IsDrawable(tail) && IsClear(tail, keepClear))
+                return bent;
+        }
+        return null;
+    }
+
+    /// <summary>The placing for the bubble's background alone.</summary>
+    static Placing ChooseForBody(Func<bool, Rect> atPoint, bool right, Rect room, IReadOnlyList<Rect> keepClear)
     {
         bool[] sides = [right, !right];
         var fitted = sides.Select(side => (Side: side, AtRest: atPoint(side), Fitted: Fit(atPoint(side), room))).ToList();

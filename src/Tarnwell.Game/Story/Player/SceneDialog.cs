@@ -22,10 +22,6 @@ public sealed class SceneDialog : Component
     const float WIDE_BG_WIDTH = 340;
     const float SAFE_DIST_X = 20;
     const float SAFE_DIST_Y = 100;
-    // The tail's picture reaches this far over the arrow's point, into the background's foot, and this far down from there to its tip.
-    // A raised bubble draws it out so that the tip stays where it was, by its speaker.
-    const float TAIL_TOP = 23;
-    const float TAIL_LENGTH = 35;
     const string EnterState = "EnterSceneDialog";
     const string ExitState = "ExitSceneDialog";
     // A line of nothing but dots is someone talking out of earshot: it is drawn as dots that rise in turn.
@@ -39,6 +35,8 @@ public sealed class SceneDialog : Component
     [Serialized] Transform bg = null!;
     [Serialized] Transform arrow = null!;
     [Serialized] Transform offset = null!;
+    // A bubble moved off its rest draws its tail out, or bends it, so that the tip stays where it was, by its speaker.
+    [Serialized] BubbleTail tail = null!;
 
     Vector3 isop;
     bool showInMain;
@@ -88,16 +86,17 @@ public sealed class SceneDialog : Component
     }
 
     /// <summary>
-    /// Keeps the bubble, placed and fitted, off the shapes given in its parent's units, the faces of those who listen among them:
-    /// it points from its speaker's other side, or rises over them with its tail drawn out (<see cref="BubblePlacing"/>).
+    /// Keeps the bubble, placed and fitted, and its tail off the shapes given in its parent's units, the faces of those who listen
+    /// among them: it points from its speaker's other side, or rises over them or goes aside with its tail drawn out or bent round
+    /// them (<see cref="BubblePlacing"/>).
     /// </summary>
     public void KeepClearOf(IReadOnlyList<Rect> shapes)
     {
-        var placing = BubblePlacing.Choose(AtPoint, right, Room, shapes);
+        var placing = BubblePlacing.Choose(AtPoint, right, Room, shapes, TailAt);
         if (placing.Right != right)
             Point(placing.Right);
         Transform.AnchoredPosition = _point + placing.Shift;
-        Raise(placing.Raise);
+        Move(placing);
     }
 
     /// <summary>A rectangle of the world as it lies under the bubble, in its parent's units.</summary>
@@ -182,6 +181,16 @@ public sealed class SceneDialog : Component
     Rect AtPoint(bool toRight) =>
         Rect.FromCenter(_point + CurrentStyle.Offset * new Vector2(toRight ? 1 : -1, 1) + bg.AnchoredPosition + bg.Rect.Center, bg.Size);
 
+    /// <summary>Where the tail leaves the background's foot and where its tip is, with the bubble at rest at its speaker's point.</summary>
+    BubblePlacing.TailAt TailAt(bool toRight)
+    {
+        var style = CurrentStyle;
+        var mirror = new Vector2(toRight ? 1 : -1, 1);
+        var picture = style.Offset + style.Arrow + tail.Transform.AnchoredPosition;
+        var tip = _point + (picture + tail.Tip) * mirror;
+        return new(new Vector2(tip.X, _point.Y + picture.Y + tail.Foot.Y), tip);
+    }
+
     /// <summary>Puts the background on the side that the bubble points from, at rest.</summary>
     void Point(bool toRight)
     {
@@ -191,17 +200,24 @@ public sealed class SceneDialog : Component
         arrow.LocalScale = mirror.WithZ(1);
         offset.AnchoredPosition = style.Offset * mirror;
         arrow.AnchoredPosition = style.Arrow * mirror;
+        tail.Rest();
     }
 
-    /// <summary>Lifts the background that far over its rest, the tail's tip staying at the speaker.</summary>
-    void Raise(float height)
+    /// <summary>
+    /// Moves the background that far up and aside from its rest, and its tail along its foot, the tail's tip staying at the speaker:
+    /// the tail is drawn out, or bent, from where it now leaves the foot down to where its tip was.
+    /// </summary>
+    void Move(BubblePlacing.Placing placing)
     {
         var style = CurrentStyle;
         var mirror = new Vector2(right ? 1 : -1, 1);
-        var stretch = (TAIL_LENGTH + height) / TAIL_LENGTH;
-        offset.AnchoredPosition = style.Offset * mirror + new Vector2(0, height);
-        arrow.LocalScale = new Vector3(mirror.X, stretch, 1);
-        arrow.AnchoredPosition = new Vector2(style.Arrow.X * mirror.X, style.Arrow.Y + TAIL_TOP - TAIL_TOP * stretch);
+        offset.AnchoredPosition = style.Offset * mirror + new Vector2(placing.Slide, placing.Raise);
+        arrow.AnchoredPosition = style.Arrow * mirror + new Vector2(placing.Attach, 0);
+        var footMoved = new Vector2(placing.Slide + placing.Attach, placing.Raise);
+        if (footMoved == Vector2.Zero)
+            tail.Rest();
+        else
+            tail.Reach(tail.Tip - (footMoved * mirror), placing.Bend);
     }
 
     IEnumerator Talk(float time, int index, Action? onFinish)
