@@ -120,7 +120,8 @@ public sealed class GmMenuJourneys
             Open(game);
         while (GmMenuMgr.Instance.currentPageInfo?.Id != GmMenuMgr.MAIN_PAGE_ID)
             Back(game);
-        game.Tap(Rows + $"{row}/Button");
+        // A task's settlement that is still flying its rewards holds the input a moment.
+        game.TapWhenReady(Rows + $"{row}/Button");
         game.Wait(0.3f);
     }
 
