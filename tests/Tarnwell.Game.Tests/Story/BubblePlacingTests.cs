@@ -62,4 +62,23 @@ public sealed class BubblePlacingTests
 
         Assert.Equal((true, -170f, 770 + BubblePlacing.Gap - 734), (placing.Right, placing.Shift.X, placing.Raise));
     }
+
+    [Fact]
+    public void A_bubble_pushed_in_from_the_screens_edge_keeps_its_tail_off_the_face_it_would_carry_its_tip_onto()
+    {
+        // A small bubble pointing from the left of a speaker at (90, 700) is pushed in from the left edge by 98, and its tail's tip,
+        // 12 left of the speaker and 13 up, goes along onto the head of the listener who stands beside, just under the bubble; on
+        // the speaker's right the bubble would hide another head.
+        var speaker = new Vector2(90, 700);
+        Rect AtEdge(bool right) => right ? new Rect(54, 734, 204, 72) : new Rect(-78, 734, 204, 72);
+        BubblePlacing.TailAt TailAt(bool right) => new(speaker + new Vector2(right ? 12 : -12, 34), speaker + new Vector2(right ? 12 : -12, 13), speaker);
+        var head = new Rect(150, 600, 120, 130);
+
+        var placing = BubblePlacing.Choose(AtEdge, right: false, Room, [head, new Rect(230, 740, 60, 60)], TailAt);
+
+        var (foot, tip, bend) = BubblePlacing.TailOf(placing, AtEdge, TailAt);
+        for (var t = 0f; t <= 1; t += 0.05f)
+            Assert.False(head.Contains(BubblePlacing.TailPoint(foot, tip, bend, t).Point), $"{placing}: the tail runs over the head at {t}.");
+        Assert.InRange(Vector2.Distance(tip, speaker), 0, 40);
+    }
 }

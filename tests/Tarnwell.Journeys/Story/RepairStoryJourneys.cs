@@ -76,16 +76,19 @@ public sealed class RepairStoryJourneys
     });
 
     [Fact]
-    public void Tapping_the_only_look_of_the_first_repair_takes_its_hint_away() => Journey.Run(game =>
+    public void Tapping_the_only_look_of_the_first_repair_takes_its_hint_away_and_the_prompt_points_on() => Journey.Run(game =>
     {
         const string Look = "Steps/beach_mailbox_a";
         game.BeginAt(MailboxTask);
         game.StartTask(MailboxTask);
         game.ReadStory(skip: true, until: () => CurrentStep is ObtainStep);
         game.Until(() => Nodes.IsShown($"{Look}/Finger") && Nodes.IsShown("GardenRepairOprView/Hint"));
+        Assert.False(Nodes.IsShown(Prompt));
 
         game.TapWhenReady(Look);
         game.Until(() => !Nodes.IsShown($"{Look}/Finger") && !Nodes.IsShown("GardenRepairOprView/Hint"), within: 2);
+        // With the bubble gone, the window still says what is left to do.
+        Assert.True(Nodes.IsShown(Prompt));
     });
 
     static string StoredStep() => ((IAttr?)null).GetStepAttr(House).stepId;

@@ -17,7 +17,10 @@ sealed class StageDirections
 {
     /// <summary>A walk that starts while another's path is still being searched is dropped.</summary>
     const float SetOffSeconds = 0.35f;
-    const float ArrivalSeconds = 0.5f;
+
+    /// <summary>What a waited walk is given beyond its straight way, to find the way and turn at its end.</summary>
+    internal const float ArrivalSeconds = 0.5f;
+
     const float FlightSeconds = 2;
     const string CameraKey = "camera";
     const string ZoomKey = "zoom";

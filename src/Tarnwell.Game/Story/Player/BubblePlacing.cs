@@ -43,8 +43,16 @@ public static class BubblePlacing
     const float MostAside = 1;
     const float TightestBend = 28;
 
+    /// <summary>How far a tail keeps from a head, so that it doesn't graze one that walks up to it before the next frame.</summary>
+    const float TailMargin = 4;
+
     /// <summary>What a deeper bend costs, in units of moving the bubble.</summary>
     const float BendCost = 6;
+
+    /// <summary>How far across towards the speaker's point the tip is tried, as shares of the way.</summary>
+    static readonly float[] Reaches = [0, 0.5f, 1];
+
+    static readonly List<(float Cost, int Order, Placing Placing, float Share)> Tried = [];
 
     /// <summary>How many points of a tail are looked at, foot to tip.</summary>
     const int TailSamples = 24;
@@ -58,10 +66,18 @@ public static class BubblePlacing
     /// How deep below the foot the tail turns towards its tip: a curve that leaves the foot straight down, towards a point that far
     /// below where it leaves. Zero for the tail as it is drawn, or drawn out straight down.
     /// </param>
-    public readonly record struct Placing(bool Right, Vector2 Shift, float Raise, float Slide = 0, float Attach = 0, float Bend = 0);
+    /// <param name="Reach">
+    /// How far across its tip goes from where it was, towards the speaker's point: a bubble pushed in from the screen's edge takes its
+    /// tip along, away from the speaker.
+    /// </param>
+    public readonly record struct Placing(
+        bool Right, Vector2 Shift, float Raise, float Slide = 0, float Attach = 0, float Bend = 0, float Reach = 0);
 
-    /// <summary>Where the tail leaves the foot and where its tip is, with the bubble at its speaker's point.</summary>
-    public readonly record struct TailAt(Vector2 Foot, Vector2 Tip);
+    /// <summary>
+    /// Where the tail leaves the foot and where its tip is, with the bubble at its speaker's point; the tip lies a little aside of the
+    /// point, and may go across to it.
+    /// </summary>
+    public readonly record struct TailAt(Vector2 Foot, Vector2 Tip, Vector2 Speaker);
 
     /// <param name="atPoint">The bubble's background as it stands at its speaker's point, pointing from that side.</param>
     /// <param name="right">The side that it points from now, which it keeps where it can.</param>
@@ -94,7 +110,7 @@ public static class BubblePlacing
     public static (Vector2 Foot, Vector2 Tip, float Bend) TailOf(Placing placing, Func<bool, Rect> atPoint, Func<bool, TailAt> tailAt)
     {
         var rest = tailAt(placing.Right);
-        var tip = rest.Tip + placing.Shift;
+        var tip = rest.Tip + placing.Shift + new Vector2(placing.Reach, 0);
         var foot = rest.Foot + placing.Shift + new Vector2(placing.Slide + placing.Attach, placing.Raise);
         return (foot, tip, placing.Bend > 0 ? placing.Bend : (foot.Y - tip.Y) / 2);
     }
@@ -130,7 +146,7 @@ public static class BubblePlacing
             var t = sample / (float)TailSamples;
             var (point, _) = TailPoint(tail.Foot, tail.Tip, tail.Bend, t);
             var half = TailTip + ((TailFoot - TailTip) * MathF.Pow(1 - t, 1.5f));
-            var drawn = Rect.FromCenter(point, new Vector2(2 * half));
+            var drawn = Rect.FromCenter(point, new Vector2(2 * (half + TailMargin)));
             if (keepClear.Any(shape => !drawn.Intersect(shape).IsEmpty))
                 return false;
         }
@@ -143,13 +159,16 @@ public static class BubblePlacing
     /// </summary>
     static Placing? ChooseForTail(Func<bool, Rect> atPoint, bool right, Rect room, IReadOnlyList<Rect> keepClear, Func<bool, TailAt> tailAt)
     {
-        List<(float Cost, Placing Placing, float Share)> tried = [];
+        // Bubbles are placed on the main thread, every frame while one is kept clear: the list is kept, not made anew.
+        var tried = Tried;
+        tried.Clear();
         foreach (var side in (bool[])[right, !right])
         {
             var rest = atPoint(side);
             var fitted = Fit(rest, room);
             var shift = fitted.Min - rest.Min;
-            var foot = tailAt(side).Foot + shift;
+            var tail = tailAt(side);
+            var foot = tail.Foot + shift;
             for (var step = 0f; step <= 2 * SlideMost / SlideStep; step++)
             {
                 var slide = (step % 2 == 0 ? 1 : -1) * MathF.Ceiling(step / 2) * SlideStep;
@@ -164,16 +183,23 @@ public static class BubblePlacing
                 for (var along = aside.X + FootCorner; along <= aside.XMax - FootCorner; along += AttachStep)
                 {
                     var attach = along - (foot.X + slide);
-                    for (var bend = 0; bend < Bends.Length; bend++)
+                    foreach (var share in Reaches)
                     {
-                        var cost = lift + Math.Abs(slide) + (Math.Abs(attach) / 2) + (bend * BendCost) + (side == right ? 0 : Steadiness);
-                        tried.Add((cost, new(side, shift, lift, slide, attach), Bends[bend]));
+                        var reach = share * (tail.Speaker.X - (tail.Tip.X + shift.X));
+                        for (var bend = 0; bend < Bends.Length; bend++)
+                        {
+                            var cost = lift + Math.Abs(slide) + (Math.Abs(attach) / 2) + (Math.Abs(reach) / 2) + (bend * BendCost)
+                                + (side == right ? 0 : Steadiness);
+                            tried.Add((cost, tried.Count, new(side, shift, lift, slide, attach, Reach: reach), Bends[bend]));
+                        }
                     }
                 }
             }
         }
 
-        foreach (var (_, placing, share) in tried.OrderBy(each => each.Cost))
+        // Of two that cost the same, the first tried goes: nearer, and on the side it was.
+        tried.Sort(static (one, other) => one.Cost != other.Cost ? one.Cost.CompareTo(other.Cost) : one.Order.CompareTo(other.Order));
+        foreach (var (_, _, placing, share) in tried)
         {
             var (foot, tip, _) = TailOf(placing, atPoint, tailAt);
             var bent = placing with { Bend = share * (foot.Y - tip.Y) };

@@ -188,7 +188,7 @@ public sealed class SceneDialog : Component
         var mirror = new Vector2(toRight ? 1 : -1, 1);
         var picture = style.Offset + style.Arrow + tail.Transform.AnchoredPosition;
         var tip = _point + (picture + tail.Tip) * mirror;
-        return new(new Vector2(tip.X, _point.Y + picture.Y + tail.Foot.Y), tip);
+        return new(new Vector2(tip.X, _point.Y + picture.Y + tail.Foot.Y), tip, _point);
     }
 
     /// <summary>Puts the background on the side that the bubble points from, at rest.</summary>
@@ -205,7 +205,7 @@ public sealed class SceneDialog : Component
 
     /// <summary>
     /// Moves the background that far up and aside from its rest, and its tail along its foot, the tail's tip staying at the speaker:
-    /// the tail is drawn out, or bent, from where it now leaves the foot down to where its tip was.
+    /// the tail is drawn out, or bent, from where it now leaves the foot down to where its tip was, or across nearer the speaker's point.
     /// </summary>
     void Move(BubblePlacing.Placing placing)
     {
@@ -214,10 +214,11 @@ public sealed class SceneDialog : Component
         offset.AnchoredPosition = style.Offset * mirror + new Vector2(placing.Slide, placing.Raise);
         arrow.AnchoredPosition = style.Arrow * mirror + new Vector2(placing.Attach, 0);
         var footMoved = new Vector2(placing.Slide + placing.Attach, placing.Raise);
-        if (footMoved == Vector2.Zero)
+        var tipMoved = new Vector2(placing.Reach, 0);
+        if (footMoved == tipMoved)
             tail.Rest();
         else
-            tail.Reach(tail.Tip - (footMoved * mirror), placing.Bend);
+            tail.Reach(tail.Tip + ((tipMoved - footMoved) * mirror), placing.Bend);
     }
 
     IEnumerator Talk(float time, int index, Action? onFinish)

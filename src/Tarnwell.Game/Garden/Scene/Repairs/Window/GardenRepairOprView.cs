@@ -91,6 +91,7 @@ public sealed class GardenRepairOprView : UIWin
         cancelBtn.Clicked += onCancelBtnClick;
         stepGroup.GoldClicked += purchase.OnGoldBtnClick;
         stepGroup.Selected += ShowStoryPrompt;
+        stepGroup.HintFollowed += ShowStoryPrompt;
         Handlers.Listen();
     }
 
@@ -157,8 +158,8 @@ public sealed class GardenRepairOprView : UIWin
         if (storyPrompt is null || _visit is not { } visit)
             return;
 
-        // Where the row's bubble already says what to do, a second prompt under the looks would only repeat it beneath the finger.
-        storyPrompt.Owner.SetActive(visit.IsStory && !StepRow.HintsFirstChoice && !stepGroup.SelectedShowsPrice);
+        // While the row's bubble says what to do, a second prompt under the looks would only repeat it beneath the finger.
+        storyPrompt.Owner.SetActive(visit.IsStory && !stepGroup.HintPending && !stepGroup.SelectedShowsPrice);
         storyPrompt.key = stepGroup.OfferedCount == 1 ? OneLookPromptKey : ChoosePromptKey;
         storyPrompt.RefreshUI();
     }

@@ -25,17 +25,22 @@ public sealed class StepRow : Component
     [Serialized] Text guideTipsText = null!;
 
     GardenStepSelectItemView? _selected;
+    bool _hintFollowed;
 
     public event Action<RepairVisit>? GoldClicked;
 
     /// <summary>Raised once another look is selected.</summary>
     public event Action? Selected;
 
+    /// <summary>Raised when the player has done what the first repair's hint asked, and the hint has gone.</summary>
+    public event Action? HintFollowed;
+
     /// <summary>Builds the items anew, selects one and lets them pop in.</summary>
     public void Show(RepairVisit visit, bool storyEditorMode)
     {
         StopAllRoutines();
         guideTipsDialog.SetActive(false);
+        _hintFollowed = false;
         initStepSelectItem(visit, storyEditorMode);
         if ((selectItemList.FindLast(item => item.stepData.stepId == visit.param.cur) ?? selectItemList.FirstOrDefault()) is not { } first)
         {
@@ -49,6 +54,9 @@ public sealed class StepRow : Component
 
     /// <summary>Whether the row's own bubble tells the player what to do, as it does for the first repair of the tale.</summary>
     public static bool HintsFirstChoice => ScreenPlayMgr.Instance.GetCurrentTaskId() == FirstChoiceTask;
+
+    /// <summary>Whether the row's bubble has yet to be followed: until then it says what to do, and nothing else need.</summary>
+    public bool HintPending => HintsFirstChoice && !_hintFollowed;
 
     /// <summary>How many looks the row offers.</summary>
     public int OfferedCount => selectItemList.Count;
@@ -72,7 +80,18 @@ public sealed class StepRow : Component
     void OnPressBegan(Pressable control)
     {
         if (selectItemList.Exists(item => item.toggle == control))
-            HideGuideTips();
+            FollowHint();
+    }
+
+    // Once the look is picked the bubble goes, and the window's own prompt takes over to point on at the tick.
+    void FollowHint()
+    {
+        HideGuideTips();
+        if (!HintPending)
+            return;
+
+        _hintFollowed = true;
+        HintFollowed?.Invoke();
     }
 
     static bool IsOffered(StepData step) => !step.IsInvalid() && !(step.IsUnlockState() && GuideMgr.Instance.isGuiding);
@@ -108,7 +127,7 @@ public sealed class StepRow : Component
         }
 
         Select(visit, item);
-        HideGuideTips();
+        FollowHint();
     }
 
     void OnGoldBtnClick(RepairVisit visit, GardenStepSelectItemView item)
