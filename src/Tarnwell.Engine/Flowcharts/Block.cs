@@ -7,6 +7,9 @@ public sealed class Block
     int _next;
     bool _isReleased;
 
+    /// <summary>The frame from which the current command lets the block go on of itself.</summary>
+    int _goesOnInFrame = int.MaxValue;
+
     internal Block(Flowchart flowchart, string name, List<Command> commands)
     {
         (Flowchart, Name, _commands) = (flowchart, name, commands);
@@ -27,7 +30,7 @@ public sealed class Block
     /// <summary>Whether a skip that began now would find its end in this block.</summary>
     public bool HasSkipEndAhead => IsRunning && Current is not { EndsSkip: true } && _commands.Skip(_next).Any(command => command.EndsSkip);
 
-    internal bool CanStep => IsRunning && (Current is null || _isReleased);
+    internal bool CanStep => IsRunning && (Current is null || _isReleased || Time.FrameCount >= _goesOnInFrame);
 
     public void Stop()
     {
@@ -42,6 +45,13 @@ public sealed class Block
     internal void Start() => (IsRunning, _next) = (true, 0);
 
     internal void Release(Command command) => _isReleased |= command == Current;
+
+    /// <summary>The block goes on from the command in its next update, which is the next frame's.</summary>
+    internal void ReleaseNextFrame(Command command)
+    {
+        if (command == Current)
+            _goesOnInFrame = Math.Min(_goesOnInFrame, Time.FrameCount + 1);
+    }
 
     internal void Step()
     {
@@ -63,7 +73,7 @@ public sealed class Block
     /// <summary>A command that throws is passed over, so that one fault doesn't hold the player for good.</summary>
     void Enter(Command command)
     {
-        (Current, _isReleased) = (command, false);
+        (Current, _isReleased, _goesOnInFrame) = (command, false, int.MaxValue);
         try
         {
             command.Enter();

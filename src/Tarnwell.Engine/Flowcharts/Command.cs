@@ -45,15 +45,21 @@ public abstract class Command
     /// <summary>Runs until the flowchart is deactivated at the latest.</summary>
     protected Routine StartRoutine(IEnumerator steps) => Flowchart.StartRoutine(steps);
 
-    /// <summary>Continues after this much game time; with none, in the next frame.</summary>
-    protected void ContinueAfter(float seconds) => StartRoutine(WaitAndContinue(seconds));
+    /// <summary>
+    /// Continues after this much game time; with none, in the next frame: the block takes the next command in that frame's update,
+    /// and not in the update after it, as it would if a routine let it go. A run of steps that take no time costs a frame a step.
+    /// </summary>
+    protected void ContinueAfter(float seconds)
+    {
+        if (seconds > 0)
+            StartRoutine(WaitAndContinue(seconds));
+        else
+            ParentBlock.ReleaseNextFrame(this);
+    }
 
     IEnumerator WaitAndContinue(float seconds)
     {
-        if (seconds > 0)
-            yield return Wait.Seconds(seconds);
-        else
-            yield return null;
+        yield return Wait.Seconds(seconds);
         Continue();
     }
 }

@@ -39,6 +39,17 @@ public sealed class FlowchartTests : EngineTest
     }
 
     [Fact]
+    public void A_step_that_takes_no_time_lets_the_next_one_in_at_the_next_frame()
+    {
+        Run(new() { ["start"] = [Note("first"), new Delay(), Note("second"), new Delay(), Note("third", waits: true)] });
+        Assert.Equal(["first", "left first"], _log);
+        Step();
+        Assert.Equal(["first", "left first", "second", "left second"], _log);
+        Step();
+        Assert.Equal("third", _log[^1]);
+    }
+
+    [Fact]
     public void A_skip_passes_over_commands_up_to_its_end_and_never_outlives_the_flowchart()
     {
         var line = Note("line", waits: true);

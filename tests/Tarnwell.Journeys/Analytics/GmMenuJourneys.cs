@@ -83,7 +83,7 @@ public sealed class GmMenuJourneys
             var uid = PlayerMgr.Instance.GetUid()!;
             Open(game);
             Enter(game, DataRow);
-            game.Tap(Rows + "4/Button");
+            game.TapWhenReady(Rows + "4/Button");
             game.Wait(0.3f);
             Assert.Equal("Danger", GmMenuMgr.Instance.currentPageInfo?.Id);
             // The last task's settlement may still fly its rewards and the pieces of the chapter's picture, which hold the input.
@@ -120,7 +120,8 @@ public sealed class GmMenuJourneys
             Open(game);
         while (GmMenuMgr.Instance.currentPageInfo?.Id != GmMenuMgr.MAIN_PAGE_ID)
             Back(game);
-        game.Tap(Rows + $"{row}/Button");
+        // A task's settlement that is still flying its rewards holds the input a moment.
+        game.TapWhenReady(Rows + $"{row}/Button");
         game.Wait(0.3f);
     }
 

@@ -20,7 +20,7 @@ public sealed class CardJourneys
     static CardCollectionMgr Cards => CardCollectionMgr.Instance;
 
     [Fact]
-    public void At_the_unlock_level_the_button_shows_and_the_season_guide_opens_and_closes() => Journey.Run(game =>
+    public void At_the_unlock_level_the_button_shows_and_the_season_guide_opens_and_leads_to_the_album() => Journey.Run(game =>
     {
         game.Begin();
         var player = PlayerMgr.Instance;
@@ -36,9 +36,10 @@ public sealed class CardJourneys
         Tarnwell.Game.Rewards.NewFunUnlockMgr.Instance.CheckCanUnlockNewFun();
         game.UntilOpen(WinID.CardSeasonGuideView);
         Assert.True(Nodes.IsShown("Right/Cards"));
+        game.Until(() => Cards.IsSeasonOnline, what: "the season record");
         game.TapWhenReady("GuideView/Footer/Go");
         game.UntilClosed(WinID.CardSeasonGuideView);
-        game.Until(() => Cards.IsSeasonOnline, what: "the season record");
+        game.UntilOpen(WinID.CardCollectionView);
     });
 
     [Fact]

@@ -117,7 +117,11 @@ public sealed class DailyJourneys
             // A new player's first treasure has no waiting time.
             game.Until(() => Nodes.TextOf(TreasureButton) == Language.GetText("OnlineTreasure.Icon.1"), within: 3);
             var coins = Coins;
-            game.Tap(TreasureButton);
+            // The level's badge sits on the button, within its reach: a tap on it opens the treasure too.
+            var (button, badge) = (Nodes.Find(TreasureButton).Transform.OnScreen(), Nodes.Find($"{TreasureButton}/Level").Transform.OnScreen());
+            var inside = button.Intersect(badge);
+            Assert.True(inside.Width > badge.Width - 0.5f && inside.Height > badge.Height - 0.5f, $"The badge at {badge} reaches out of its button at {button}.");
+            game.Tap(badge.Center);
             game.UntilIdle();
             Assert.True(Coins > coins || Energy > 0);
             Assert.Equal(("2", 1, WAITING), (Treasure.treasureId, Treasure.buffId, Treasure.curState));

@@ -9,6 +9,7 @@ using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.App.Settings;
+using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Commands.Conversations;
@@ -29,6 +30,7 @@ public sealed class StoryJourneys
     const string BenchTask = "10005";
     const string BoatTask = "30021";
     const string GazeboTask = "30051";
+    const string LighthouseTask = "30061";
     const string SkipFilm = "UINewStartVideoView/Skip";
     const string Next = "StoryView/Say/Next";
     const string Skip = "StoryView/Say/Skip";
@@ -190,6 +192,30 @@ public sealed class StoryJourneys
         Assert.True(darkest < 0.5f * brightness[0], $"The picture went down to {darkest:0.00} from {brightness[0]:0.00}.");
         Assert.True(steepest < 0.25f * garden, $"The garden rose by {steepest:0.00} of {garden:0.00} in a frame.");
         Assert.True(brightness.Count(value => value < darkest + (0.1f * (garden - darkest))) < 12, "The dark lasted too long.");
+    });
+
+    [Fact]
+    public void A_story_opens_through_a_short_dip_to_dark_from_the_price_paid_to_its_cast_in_place() => Journey.Run(game =>
+    {
+        // Four roles and the camera take their places behind the curtain: it is down only while they do, a frame each.
+        game.BeginAt(LighthouseTask);
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, StoryTaskMgr.Instance.GetTaskConfigById(LighthouseTask)!.costNum);
+        game.OpenBoard(LighthouseTask);
+        var brightness = new List<float>();
+        void Sample() => brightness.Add(Brightness());
+        game.Stepped += Sample;
+        game.TapWhenReady($"{LighthouseTask}/Buy");
+        game.Until(() => CurrentStep is StoryViewPlayAnim { animName: "CurtainUp" });
+        game.Until(() => CurrentStep is not StoryViewPlayAnim);
+        game.Wait(0.5f);
+        game.Stepped -= Sample;
+
+        var (darkest, garden) = (brightness.Min(), brightness[^1]);
+        var steepest = brightness.Zip(brightness.Skip(1), (before, after) => MathF.Abs(after - before)).Max();
+        var dark = brightness.Count(value => value < darkest + (0.1f * (garden - darkest)));
+        Assert.True(darkest < 0.3f * garden, $"The picture went down to {darkest:0.00} from {garden:0.00}.");
+        Assert.True(steepest < 0.2f * (garden - darkest), $"The picture changed by {steepest:0.00} of {garden - darkest:0.00} in a frame.");
+        Assert.True(dark <= 12, $"The dark lasted {dark} frames.");
     });
 
     [Fact]

@@ -28,6 +28,9 @@ public sealed class Player(Driver game)
         "UIInviteFrdView/Close", SocialShortcuts.BindingRewardClaim, "UIInviteCuss/Footer/Confirm", "CommonTipDialog/Confirm",
     ];
 
+    /// <summary>The album, which the card season's announcement leads to, is looked at and left.</summary>
+    const string AlbumBack = "MainView/Top/Back";
+
     readonly Gardener _gardener = new(game);
     readonly Spinner _spinner = new(game);
     readonly List<ChapterRecord> _chapters = [];
@@ -93,6 +96,8 @@ public sealed class Player(Driver game)
             _gardener.UseRepairWindow();
         else if (UIManager.Instance.CurrentWinId == WinID.StealView)
             game.TapIfInReach($"StealView/Box{_dice.Next(1, 5)}");
+        else if (UIManager.Instance.CurrentWinId is WinID.CardCollectionView or WinID.CardSeasonInfoView)
+            game.TapIfInReach(AlbumBack);
         else if (!IsFree)
             game.TapIfInReach(Prompts);
         else if (_gardener.NextErrand() is { IsAffordable: true } errand)

@@ -20,14 +20,22 @@ public sealed class GuideView : UIWin
         Set(1, second);
     }
 
-    // The button closes the window also while a season runs: otherwise a window that opens by itself could only be left by the back key.
     protected override void OnOpen(object? openParams)
     {
         var online = CardCollectionMgr.Instance.IsSeasonOnline;
         _button.RemoveAllListeners();
-        _button.Clicked += CloseWithoutParam;
+        _button.Clicked += OpenBox;
         foreach (var decoration in _decorations)
             decoration.SetActive(online);
+    }
+
+    /// <summary>While a season runs the button leads on to its album, as the game's other buttons that say "go" lead where they name;
+    /// with none it only closes the window. It asks when it is tapped: the season's record may come after the window has opened.</summary>
+    void OpenBox()
+    {
+        CloseWithoutParam();
+        if (CardCollectionMgr.Instance.IsSeasonOnline)
+            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CardCollectionView));
     }
 
     void Set(int index, Tarnwell.Engine.Rendering.Sprite? sprite)
