@@ -219,6 +219,40 @@ public sealed class SpinJourneys
             Assert.Equal((PlayButtonMode.Normal, false, energy), (Slot.PlayButtonMode, Slot.IsInPlaying, Energy));
         });
 
+    // Once a raid's clouds have closed, the button is put away behind them; a tap on the clouds where it stood was meant for
+    // it all the same, and automatic spinning must not go on after the raid.
+    [Theory]
+    [InlineData("sss", WinID.StealView)]
+    [InlineData("cccL", WinID.AttackView)]
+    public void A_stop_tap_on_a_raid_s_clouds_after_they_have_hidden_the_button_ends_automatic_spins(string raid, WinID window) =>
+        Journey.Run(game =>
+        {
+            game.BeginAtSlot();
+            SetItem(ItemMgr.ENERGY_ID, 100);
+            var button = Nodes.Find(nameof(PlayButtonView)).GetComponent<PlayButtonView>()!;
+            var stop = Nodes.Reach(SpinButton);
+            SlotService.Instance.SetGMSpinResult(raid);
+            game.Tap("PlayButtonView/AutoStart");
+            SlotService.Instance.SetGMSpinResult("abd");
+            var energy = Energy;
+            game.Until(() => !button.Owner.ActiveInHierarchy && Raycast.Top(stop)?.GetComponentInParent<StopShowsThrough>() is not null,
+                within: 15, what: "the clouds over the hidden button");
+            game.Tap(stop);
+            Assert.Equal(PlayButtonMode.Normal, Slot.PlayButtonMode);
+
+            var frames = 0;
+            game.Stepped += () => frames++;
+            while (Waits.IsOpen(window) || Slot.IsInPlaying)
+            {
+                if (frames % 20 == 0)
+                    TakeTheRaidsNextStep(game);
+                else
+                    game.Step();
+            }
+            game.Wait(2);
+            Assert.Equal((PlayButtonMode.Normal, false, energy), (Slot.PlayButtonMode, Slot.IsInPlaying, Energy));
+        });
+
     // A window that asks for a tap anywhere can open over the machine while automatic spinning runs; where the page stays in
     // sight beneath it, a tap on a stop control ends automatic spinning and the window still takes its tap. The level-up's
     // night sky hides the page, and its tap is the window's alone. A tournament's score box waits at the middle of the screen,

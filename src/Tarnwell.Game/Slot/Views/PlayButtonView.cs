@@ -47,6 +47,7 @@ public sealed class PlayButtonView : Component
     int _timeCount;
     double _starPointTime;
     bool _isOutOfSight;
+    Gestures? _gestures;
 
     public PlayButtonMode Mode { get; private set; }
 
@@ -161,7 +162,11 @@ public sealed class PlayButtonView : Component
     protected override void OnEnabled()
     {
         _pointer.PointerEventCallback += OnPointerEventHandle;
-        Gestures.Current.FingerDown += StopUnderCover;
+        if (_gestures is null)
+        {
+            _gestures = Gestures.Current;
+            _gestures.FingerDown += StopUnderCover;
+        }
         Events.Listen();
         ShowAutoControls(GuideMgr.Instance.guideCtlInfo.isCanAutoSpin);
         _idleSkeleton.Play(Resting, loop: false);
@@ -171,11 +176,18 @@ public sealed class PlayButtonView : Component
     protected override void OnDisabled()
     {
         _pointer.PointerEventCallback -= OnPointerEventHandle;
-        Gestures.Current.FingerDown -= StopUnderCover;
         Events.StopListening();
         _isPressed = false;
         CancelPendingAuto();
         NavigationMgr.Instance.StopShowFingerGuide();
+    }
+
+    // Presses are watched from the first showing on, hidden or not: a raid's clouds hide the button while auto still runs.
+    protected override void OnDestroyed()
+    {
+        if (_gestures is not null)
+            _gestures.FingerDown -= StopUnderCover;
+        _gestures = null;
     }
 
     // The button catches a press only once the page is all in and nothing comes or goes over it: a tap meant for the window
@@ -222,13 +234,22 @@ public sealed class PlayButtonView : Component
     /// itself, or belongs to a window over the mask, keeps its press, but for a window's tap-anywhere surface that leaves the
     /// page in sight (a pet's banner, a prize over the machine): that press stops as well, and the surface still takes its tap.
     /// The stop square stops on the press, as the spin button does, so that clouds closing over it before the finger lifts
-    /// can't swallow the tap.
+    /// can't swallow the tap. Once the clouds have closed the button is put away behind them, but a press on them where it
+    /// stood was still aimed at it, and stops too.
     /// </summary>
     void StopUnderCover(Finger finger)
     {
         if (Mode != PlayButtonMode.Auto || !IsOnStopControl(finger.StartPosition))
             return;
-        if (Raycast.Top(finger.StartPosition) is { } hit && !hit.IsWithin(_autoStopBtn.Owner) && KeepsItsPress(hit))
+
+        var hit = Raycast.Top(finger.StartPosition);
+        if (!Owner.ActiveInHierarchy)
+        {
+            if (hit?.GetComponentInParent<StopShowsThrough>() is not null)
+                AutoRollEnd();
+            return;
+        }
+        if (hit is not null && !hit.IsWithin(_autoStopBtn.Owner) && KeepsItsPress(hit))
             return;
 
         AutoRollEnd();
