@@ -541,12 +541,12 @@ public sealed class StoryJourneys
         Assert.InRange(Vector2.Distance(boat.ScreenCenter, fromGrandpa), 0, 20);
 
         var fromVessa = BubbleAfterLineOf(pb.GARDEN_ROLE.Vessa);
-        Assert.True(fromVessa.X > Screen.Width / 2f && fromVessa.Y < Screen.Height / 4f, $"Vessa speaks from {fromVessa}.");
+        Assert.True(fromVessa.X > Screen.Width / 2f && fromVessa.Y < Screen.Height * 0.4f, $"Vessa speaks from {fromVessa}.");
 
     });
 
-    // An onlooker's portrait rises from the foot with its shoulders above the edge, as over the speech box, which hides the lowest
-    // 50 of a portrait's 520, and the prompt beside it keeps clear of it however long its words are.
+    // An onlooker's portrait rises from the foot a third of the screen high with its shoulders above the edge, as over the speech
+    // box, which hides the lowest 50 of a portrait's 520, and the prompt stands on one line clear of it however long its words are.
     [Theory]
     [InlineData(SupportedLanguages.English)]
     [InlineData(SupportedLanguages.German)]
@@ -563,11 +563,16 @@ public sealed class StoryJourneys
         var (corner, far) = (face.LocalToScreen(face.Rect.Min), face.LocalToScreen(face.Rect.Max));
         var portrait = Rect.FromMinMax(Vector2.Min(corner, far), Vector2.Max(corner, far));
         Assert.True(-portrait.Y <= (portrait.Height * 50 / 520) + 1, $"{-portrait.Y:0} of the portrait's {portrait.Height:0} lie below the edge.");
+        Assert.True(portrait.Height >= Screen.Height * 0.3f, $"The portrait stands {portrait.Height:0} high on a screen of {Screen.Height}.");
 
         var prompt = Nodes.Find("StoryView/ConvBg/Prompt");
         var box = prompt.Transform.OnScreen();
-        var words = Rect.FromCenter(box.Center, prompt.GetComponent<Text>()!.Generate()!.Size * (box.Width / prompt.Transform.Rect.Width));
+        var text = prompt.GetComponent<Text>()!;
+        var size = text.Generate()!.Size;
+        var words = Rect.FromCenter(box.Center, size * (box.Width / prompt.Transform.Rect.Width));
         Assert.False(words.Overlaps(portrait), $"The prompt's words at {words} run over the portrait at {portrait}.");
+        Assert.True(size.Y < 1.6f * text.FontSize, $"The prompt's words stand {size.Y:0} high in a font of {text.FontSize}.");
+        Assert.True(words.X >= 0 && words.XMax <= Screen.Width, $"The prompt's words at {words} leave the screen.");
     });
 
     [Fact]

@@ -16,9 +16,13 @@ public sealed class SceneSpeakers : Component
     [Serialized] Transform _secondOnlooker = null!;
     [Serialized] Image? _firstFace = null;
     [Serialized] Image? _secondFace = null;
+    [Serialized] Transform? _prompt = null;
 
     /// <summary>Whether a portrait stands at the foot of the screen, each at one side of it.</summary>
     public bool ShowsFaces => _firstFace is { Owner.Active: true } || _secondFace is { Owner.Active: true };
+
+    /// <summary>Where the prompt to tap stands while the portraits show, when they leave it no room at the foot.</summary>
+    public Transform? PromptPlace => ShowsFaces ? _prompt : null;
 
     public Transform MarkOf(pb.GARDEN_ROLE role, bool isFirst) =>
         _marks.FirstOrDefault(mark => mark.Owner.Name == role.ToString()) ?? (isFirst ? _firstOnlooker : _secondOnlooker);

@@ -26,6 +26,7 @@ public sealed class StoryConvBg : Component
 
     Action? clickCallback;
     float _promptBetweenFaces;
+    Vector3 _promptAtFoot;
     bool _isPressOlderThanLine;
     Tween? _fade;
 
@@ -61,6 +62,7 @@ public sealed class StoryConvBg : Component
     {
         overlayBtn.Clicked += OnClick;
         _promptBetweenFaces = prompt.Transform.Size.X;
+        _promptAtFoot = prompt.Transform.LocalPosition;
     }
 
     protected override void OnDisabled() => _fade?.Kill();
@@ -81,11 +83,16 @@ public sealed class StoryConvBg : Component
         });
     }
 
-    /// <summary>Between the portraits at the foot the prompt keeps to the room that they leave, and elsewhere it has the screen's width,
-    /// so that it stands on one line wherever there is room for one.</summary>
+    /// <summary>The prompt stands at the foot with the screen's width, or where the portraits at the foot leave it a line of its own;
+    /// without such a place it keeps to the room between them.</summary>
     void FitPrompt()
     {
-        var across = Speakers?.ShowsFaces == true ? _promptBetweenFaces : Transform.Size.X - 2 * PromptMargin;
+        var place = Speakers?.PromptPlace;
+        prompt.Transform.LocalPosition = _promptAtFoot;
+        if (place is not null)
+            prompt.Transform.Position = place.Position;
+
+        var across = Speakers?.ShowsFaces == true && place is null ? _promptBetweenFaces : Transform.Size.X - 2 * PromptMargin;
         prompt.Transform.Size = new Vector2(across, prompt.Transform.Size.Y);
     }
 
