@@ -86,7 +86,7 @@ public sealed class MarkerClearance
         foreach (var row in hud.Rows.Select(toRoom.Apply).Where(row => row.X < drawn.XMax && row.XMax > drawn.X))
             ceiling = Math.Min(ceiling, row.Y);
         var drop = Math.Min(0, ceiling - drawn.YMax);
-        if (tail is not null && place.Y < drawn.Y && (_turned ? drop < -TurnBackWithin : drop < -TurnBeyond))
+        if (tail is not null && place.Y < drawn.Y && FullDrop(ceiling, drawn, holder, toRoom) < -(_turned ? TurnBackWithin : TurnBeyond))
         {
             // Over a place just under the top row, a board that stands over it would have to come down across the place; it hangs
             // under it instead, its tail turned up to the place.
@@ -138,6 +138,18 @@ public sealed class MarkerClearance
         }
 
         Fade(marker, 1 - Math.Clamp((Hidden(place, hud, toRoom, area) - FadeFrom) / FadeOver, 0, 1));
+    }
+
+    /// <summary>How far a board growing in would have to come down once grown, so that it turns as it appears and not halfway.</summary>
+    static float FullDrop(float ceiling, Rect drawn, Transform holder, in Affine toRoom)
+    {
+        var top = drawn.YMax;
+        if (holder.LocalScale.Y is > 0 and < 1 and var grown)
+        {
+            var origin = toRoom.Apply(holder.Position.XY()).Y;
+            top = origin + ((top - origin) / grown);
+        }
+        return Math.Min(0, ceiling - top);
     }
 
     /// <summary>The end of the tail away from the plate.</summary>
