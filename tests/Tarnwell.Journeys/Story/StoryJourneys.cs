@@ -403,16 +403,20 @@ public sealed class StoryJourneys
     });
 
     [Fact]
-    public void Windows_the_server_pushes_during_a_mini_game_wait_for_the_story_s_end_and_the_tab_bar_stays_away() => Journey.Run(game =>
+    public void Windows_the_server_pushes_during_a_mini_game_wait_for_the_story_s_end_come_one_at_a_time_and_the_tab_bar_stays_away() => Journey.Run(game =>
     {
         WinID[] pushed = [WinID.CardCollectionGroupCompleteView, WinID.CardCollectionGainJokerView, WinID.BeAttackedStolenView];
         var (during, after) = (new HashSet<WinID>(), new HashSet<WinID>());
         var tabBarDuring = false;
+        var together = new HashSet<string>();
         void Watch()
         {
             var story = ScreenPlayMgr.Instance.StoryDoing;
-            (story ? during : after).UnionWith(pushed.Where(Waits.IsOpen));
+            var open = pushed.Where(Waits.IsOpen).ToList();
+            (story ? during : after).UnionWith(open);
             tabBarDuring |= story && UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Bottom);
+            if (open.Count > 1)
+                together.Add(string.Join(" + ", open));
         }
 
         // All of the first group but its last card, which the server gives: the group is complete.
@@ -432,6 +436,8 @@ public sealed class StoryJourneys
         game.Stepped -= Watch;
         Assert.Empty(during);
         Assert.False(tabBarDuring, "The tab bar came back during the story.");
+        // Freed at the same moment, they still come one at a time: the banner over a window hid its heading.
+        Assert.Empty(together);
 
         bool Claim()
         {
