@@ -1,7 +1,9 @@
+using pb;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Garden.Scene.Repairs.Placing;
+using Tarnwell.Game.Garden.Scene.Staging;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Garden;
@@ -66,6 +68,43 @@ public sealed class PlacingJourneys
         game.Wait(5);
 
         Assert.Equal([$"{Gate}_chuansong_idle"], Shown.StepsOf(Gate));
+    });
+
+    [Fact]
+    public void A_build_rises_and_fades_in_behind_the_role_who_stands_in_front_of_it() => Journey.Run(game =>
+    {
+        game.Begin();
+        const string Bench = "beach_bench";
+        var vessa = GardenRoleMgr.instance.GetRole(GARDEN_ROLE.Vessa)!;
+        EventCenter.Invoke(
+            EventNames.GardenPlayRoleAnim, new GardenRolePlayAnimParam(GARDEN_ROLE.Vessa, "idle", GardenRoleDirection.SE, new Vector2(49, 0.5f)));
+        GardenMgr.Instance.MoveTo(new Vector3(51.5f, 2, 0));
+        EventCenter.Invoke(EventNames.ObtainStep, new ObtainStepParam
+        {
+            repair = Bench,
+            stepInfoList = RepairShortcuts.StepsOf(Bench),
+            repairPlaceAnimList = [$"{Bench}_place"],
+        });
+        var (rising, fading) = (0, 0);
+        game.Stepped += () =>
+        {
+            var look = GardenMgr.Instance.twoD.Owner.Find($"{Bench}_place_step1")?.Find("Look");
+            var built = Shown.Layers.Where(layer => layer.strRepair == Bench && layer.strStep!.StartsWith($"{Bench}_a", StringComparison.Ordinal) && !layer.IsLight()).ToList();
+            if (look is null)
+                return;
+
+            (rising, fading) = (rising + 1, fading + (built.Count > 0 ? 1 : 0));
+            var front = vessa.Transform.WorldDepth;
+            Assert.True(look.Transform.WorldDepth > front, $"The rising bench lies at {look.Transform.WorldDepth}, in front of Vessa at {front}.");
+            Assert.All(built, layer => Assert.True(layer.Transform.WorldDepth > front, $"{layer.Owner.Name} fades in in front of Vessa."));
+        };
+
+        game.TapWhenReady("GardenRepairOprView/Confirm");
+        game.UntilClosed(WinID.GardenRepairOprView);
+        game.Wait(3);
+
+        // The copy rose for 1.8 s and faded for 1.5 s, the last of that over the built look.
+        Assert.True((rising, fading) is ( > 60, > 20), $"The copy was seen {rising} times, {fading} of them over the built look.");
     });
 
     [Fact]

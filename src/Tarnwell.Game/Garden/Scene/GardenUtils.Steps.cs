@@ -1,5 +1,6 @@
 using GardenComponents;
 using GardenData;
+using GardenSort;
 
 namespace Tarnwell.Game.Garden.Scene;
 
@@ -32,6 +33,23 @@ public static partial class GardenUtils
     public static void RepairCalcAll(RepairData repair, StepData? step) =>
         (step is { stepId.Length: > 0 } ? LayersOf(repair, step) : LayersOf(StepsOf(repair))).ForEach(layer => layer.calcAll());
 
+    /// <summary>
+    /// The box in garden space of the object of a look that stands nearest a point: what the sort compares its standing layers by.
+    /// Null when the look is unknown or nothing of it stands (layers with a fixed depth are never compared).
+    /// </summary>
+    public static IsoBox? StandingBoxNear(string repairId, string stepFullId, Vector3 point)
+    {
+        if (!Data.repairList.TryGetStep(repairId, stepFullId, out var step))
+            return null;
+
+        return step.objects
+            .Select(io => (Distance: Vector2.Distance(new Vector2(io.xOffset, io.yOffset), point.XY()), Box: StandingBoxOf(io)))
+            .Where(candidate => candidate.Box is not null)
+            .DefaultIfEmpty()
+            .MinBy(candidate => candidate.Distance)
+            .Box;
+    }
+
     /// <returns>False, with the plain step id, when the repair has no look of its own for this kind of preview.</returns>
     public static bool GetPreviewStep(string repairId, string stepId, PreviewStepType type, out string previewStep)
     {
@@ -50,6 +68,20 @@ public static partial class GardenUtils
 
         previewStep = step?.stepId ?? "";
         return false;
+    }
+
+    static IsoBox? StandingBoxOf(iObject io)
+    {
+        var boxes = (Data.objectList.dic.GetValueOrDefault(io.itemId)?.layers ?? [])
+            .Where(layer => layer.z == 0 && layer.zMax > layer.zMin && !layer.name.StartsWith(Layer.LightPrefix, StringComparison.Ordinal))
+            .Select(layer => (Anchor: new Vector3(layer.xOffset + io.xOffset, layer.yOffset + io.yOffset, 0), Layer: layer))
+            .Select(part => new IsoBox(
+                part.Anchor + new Vector3(part.Layer.xMin, part.Layer.yMin, part.Layer.zMin),
+                part.Anchor + new Vector3(part.Layer.xMax, part.Layer.yMax, part.Layer.zMax)))
+            .ToList();
+        return boxes.Count == 0
+            ? null
+            : boxes.Aggregate((all, box) => new IsoBox(Vector3.Min(all.Min, box.Min), Vector3.Max(all.Max, box.Max)));
     }
 
     static List<BaseLayer> LayersOf(RepairData repair, StepData step) => Data.GetLayerListByStep(repair.repairId, step.GetStepFullId());

@@ -1,4 +1,5 @@
 using GardenData;
+using GardenSort;
 
 namespace GardenComponents;
 
@@ -15,6 +16,13 @@ public sealed class DynamicLayer : MovingLayer
     {
         setPos(isoPos);
         updateAABB(AABBMin, AABBMax);
+    }
+
+    /// <summary>Gives up a fixed depth and takes its turn in the sort as the box in garden space would.</summary>
+    public void StandIn(IsoBox box)
+    {
+        (AABBMin, AABBMax, z) = (box.Min - isoPos, box.Max - isoPos, 0);
+        RefreshValues();
     }
 
     protected override void OnFirstFrame()

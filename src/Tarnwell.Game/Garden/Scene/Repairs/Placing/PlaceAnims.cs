@@ -20,8 +20,13 @@ public sealed class PlaceAnims
         placeAnimDict[repairId] = new AnimSet([.. brokenAnimList, .. placeAnimList], onFinished);
 
     /// <param name="callback">Runs when all loads are over, with whether any succeeded. A set of which none did never finishes.</param>
-    public void ShowRepairPlaceAnimList(List<string> repairAnimList, Action<bool> callback, float animFadeInTime) =>
-        Garden.StartCoroutine(ShowAll(repairAnimList, callback, animFadeInTime));
+    /// <param name="look">
+    /// The repair and the full id of the step that the animations build. Each copy takes the depth sort's place of the object of that
+    /// look that stands where the copy stands, so whoever stands in front of the look stays in front while it rises and fades; a copy
+    /// for which the look has no standing object keeps the depth of its asset.
+    /// </param>
+    public void ShowRepairPlaceAnimList(List<string> repairAnimList, Action<bool> callback, float animFadeInTime, (string Repair, string Step) look) =>
+        Garden.StartCoroutine(ShowAll(repairAnimList, callback, animFadeInTime, look));
 
     /// <summary>The repair whose set has a name that this one starts with; empty when there is none.</summary>
     public string getRepairIdByAnimPrefabName(string animPrefabName) =>
@@ -41,10 +46,12 @@ public sealed class PlaceAnims
 
     internal void Reset() => placeAnimDict.Clear();
 
-    static IEnumerator ShowRepairPlaceAnim(string animPrefabName, Action callback, float animFadeTime) =>
+    static IEnumerator ShowRepairPlaceAnim(string animPrefabName, Action callback, float animFadeTime, (string Repair, string Step) look) =>
         GardenUtils.LoadPrefab(animPrefabName, Garden.twoD, copy =>
         {
             copy.Name = animPrefabName;
+            if (copy.GetComponent<DynamicLayer>() is { } layer && GardenUtils.StandingBoxNear(look.Repair, look.Step, layer.isoPos) is { } box)
+                layer.StandIn(box);
             if (animFadeTime > 0)
                 copy.GetComponent<BaseLayer>()?.StartToFadeIn(animFadeTime);
             callback();
@@ -57,10 +64,10 @@ public sealed class PlaceAnims
         Utils.DelayCall(() => EventCenter.Invoke(EventNames.GardenRemoveDynamicLayer, removal), RemoveAfterSeconds);
     }
 
-    IEnumerator ShowAll(List<string> names, Action<bool> callback, float fadeSeconds)
+    IEnumerator ShowAll(List<string> names, Action<bool> callback, float fadeSeconds, (string Repair, string Step) look)
     {
         var shown = 0;
-        foreach (var load in names.ConvertAll(name => Garden.StartCoroutine(ShowRepairPlaceAnim(name, () => shown++, fadeSeconds))))
+        foreach (var load in names.ConvertAll(name => Garden.StartCoroutine(ShowRepairPlaceAnim(name, () => shown++, fadeSeconds, look))))
             yield return load;
 
         var repairId = getRepairIdByAnimPrefabName(names.FirstOrDefault(""));

@@ -59,7 +59,8 @@ sealed class StoryRepairs
 
         Anims.ResetRepairPlaceAnimData(
             request.repair, request.brokenHideAnimList, request.repairPlaceAnimList, () => Place(request, forceUpdate: true));
-        Anims.ShowRepairPlaceAnimList([.. request.brokenHideAnimList, .. request.repairPlaceAnimList], OnLoaded, request.placeAnimFadeInTime);
+        Anims.ShowRepairPlaceAnimList(
+            [.. request.brokenHideAnimList, .. request.repairPlaceAnimList], OnLoaded, request.placeAnimFadeInTime, (request.repair, request.step));
 
         void OnLoaded(bool isAnyShown)
         {

@@ -56,7 +56,8 @@ public sealed class StepPlacing : ListeningComponent
         bool? isAnyShown = null;
         _areAnimsOver = false;
         List<string> names = [.. param.brokenHideAnimList, .. param.repairPlaceAnimList.Select(name => PlaceAnims.VariantOf(name, position))];
-        Garden.PlaceAnims.ShowRepairPlaceAnimList(names, shown => isAnyShown = shown, animFadeInTime: 0);
+        var look = (visit.repairData.repairId, visit.currentStepData.GetStepFullId());
+        Garden.PlaceAnims.ShowRepairPlaceAnimList(names, shown => isAnyShown = shown, animFadeInTime: 0, look);
         yield return Wait.Until(() => isAnyShown is not null);
         if (isAnyShown == false)
         {
