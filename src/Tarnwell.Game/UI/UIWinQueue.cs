@@ -16,9 +16,18 @@ public sealed class UIWinQueue : MonoSingleton<UIWinQueue>
     readonly List<Param> _list = [];
     readonly Stack<UIWin> _stack = [];
     bool _isShowing;
+    int _holds;
 
     /// <summary>While set, requests only wait.</summary>
     public bool suspend { get; set; }
+
+    /// <summary>Whether one of the queued windows is opening or open.</summary>
+    public bool IsShowing => _isShowing;
+
+    /// <summary>Keeps the queue waiting, as for a banner that leaves by itself, until each hold is released.</summary>
+    public void Hold() => _holds++;
+
+    public void Release() => _holds = Math.Max(0, _holds - 1);
 
     /// <summary>Queues a window: the lightest opens first, and the earliest among equals.</summary>
     /// <param name="onWinClose">Also called, with null, when the window could not be opened.</param>
@@ -47,10 +56,11 @@ public sealed class UIWinQueue : MonoSingleton<UIWinQueue>
     }
 
     // The queued pop-ups come of themselves, mostly as the server's pushes bring them: like the idle tasks, they wait while a story
-    // holds the screen, so that none opens over the story or its mini-game, or brings the HUD back under it as it closes.
+    // holds the screen, so that none opens over the story or its mini-game, or brings the HUD back under it as it closes. They also
+    // wait out a hold, such as the banner of an attack or a steal, so that it never lies over a window's heading.
     protected override void Update()
     {
-        if (suspend || _isShowing || _list.Count == 0 || ScreenPlayMgr.Instance.StoryDoing)
+        if (suspend || _isShowing || _holds > 0 || _list.Count == 0 || ScreenPlayMgr.Instance.StoryDoing)
             return;
 
         var next = _list.MinBy(request => request.weight)!;

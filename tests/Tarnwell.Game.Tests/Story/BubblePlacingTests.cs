@@ -81,4 +81,17 @@ public sealed class BubblePlacingTests
             Assert.False(head.Contains(BubblePlacing.TailPoint(foot, tip, bend, t).Point), $"{placing}: the tail runs over the head at {t}.");
         Assert.InRange(Vector2.Distance(tip, speaker), 0, 40);
     }
+
+    [Fact]
+    public void Of_tries_that_cost_the_same_the_first_tried_goes()
+    {
+        // Costs of a few hundred units, as moves cost, in runs of equal ones: many enough that the sort partitions them.
+        var costs = Enumerable.Range(0, 300).Select(index => 100f + (index % 3 * 16)).ToArray();
+        var order = new int[costs.Length];
+
+        BubblePlacing.SortCheapestFirst(costs, order, costs.Length);
+
+        var expected = Enumerable.Range(0, costs.Length).OrderBy(index => costs[index]).ThenBy(index => index);
+        Assert.Equal(expected, order);
+    }
 }

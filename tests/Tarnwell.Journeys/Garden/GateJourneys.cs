@@ -84,7 +84,7 @@ public sealed class GateJourneys
         });
     }
 
-    // With the gate just clear of the left column, the board's plate keeps out from under the side column, its tail still at the gate.
+    // With the gate just clear of the left column, the board's plate keeps out from under the column's buttons, its tail still at the gate.
     static void AssertClearOfTheColumnWithTheGateByTheEdge(Driver game)
     {
         var (sign, plate, tail) = (Nodes.Find("GateSign").Transform, Nodes.Find("GateSign/Plate").Transform, Nodes.Find("GateSign/Plate/Tail").Transform);
@@ -95,12 +95,23 @@ public sealed class GateJourneys
         }
         Assert.InRange(sign.ScreenCenter.X, 180, 300);
 
-        var column = Nodes.Find("UIMainView/SafeArea/Left").Transform;
-        Assert.True(plate.LocalToScreen(plate.Rect.Min).X >= column.LocalToScreen(column.Rect.Max).X,
-            $"The plate starts at {plate.LocalToScreen(plate.Rect.Min).X:0}, under the column that ends at {column.LocalToScreen(column.Rect.Max).X:0}");
+        var (top, bottom) = Span(plate);
+        foreach (var button in Nodes.Find("UIMainView/SafeArea/Left").Children.Where(button => button.Active).Select(button => button.Transform))
+        {
+            var (from, to) = Span(button);
+            if (from < bottom && to > top)
+                Assert.True(plate.LocalToScreen(plate.Rect.Min).X >= button.LocalToScreen(button.Rect.Max).X,
+                    $"The plate starts at {plate.LocalToScreen(plate.Rect.Min).X:0}, under {button.Owner.Name} that ends at {button.LocalToScreen(button.Rect.Max).X:0}");
+        }
         Assert.InRange(tail.ScreenCenter.X - sign.ScreenCenter.X, -3, 3);
         GardenCamera.MoveTo_iso(Garden.GetRepairPos(DataMgr.instance.GetRepairData(ClusterGates.CastleGate)!));
         game.Wait(0.2f);
+    }
+
+    static (float Top, float Bottom) Span(Transform node)
+    {
+        var (a, b) = (node.LocalToScreen(node.Rect.Min).Y, node.LocalToScreen(node.Rect.Max).Y);
+        return (Math.Min(a, b), Math.Max(a, b));
     }
 
     [Theory]

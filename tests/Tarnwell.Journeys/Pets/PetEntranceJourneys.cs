@@ -29,6 +29,37 @@ public sealed class PetEntranceJourneys
             Assert.True(PetsMgr.Instance.TryGetPetData(seatId, out var seated) && seated.id == petId);
         });
 
+    /// <summary>
+    /// Roriri takes her seat a few energy short of her skill, so that the next spins show it: her story explains her wheel as she
+    /// sits down, before a spin can start it, and the HUD that the story put away stays away until the story is over.
+    /// </summary>
+    [Fact]
+    public void Roriris_wheel_is_explained_as_she_takes_her_seat_before_a_spin_can_start_it() => Journey.Run(game =>
+    {
+        game.BeginAt("10004");
+        var (energyToGo, hudBackInStory) = (-1L, false);
+        UIPermanentMgr.Part[] awayAtWindow = [];
+        game.Stepped += () =>
+        {
+            var away = Enum.GetValues<UIPermanentMgr.Part>().Where(part => !UIPermanentMgr.Instance.GetShownOrComing(part)).ToArray();
+            if (Waits.IsOpen(WinID.UIGuideRoririSkillDescView))
+            {
+                awayAtWindow = away;
+                if (energyToGo < 0 && PetsMgr.Instance.GetPetData(PetIds.Roriri) is { pet.isOnSeat: true } roriri)
+                    energyToGo = roriri.skEnergyConsume - roriri.SkillEnergy;
+            }
+            else if (energyToGo >= 0 && Waits.IsOpen(WinID.ScreenPlayView))
+                hudBackInStory |= awayAtWindow.Except(away).Any();
+        };
+
+        game.DoTask("10004");
+
+        Assert.InRange(energyToGo, 1, 10);
+        Assert.NotEmpty(awayAtWindow);
+        Assert.False(hudBackInStory);
+        Assert.False(PetsMgr.Instance.IsInSkill);
+    });
+
     /// <summary>The skill's start holds the input until the pet's figure has performed; a pet without one lets go at once.</summary>
     [Fact]
     public void The_skill_of_a_pet_without_a_figure_holds_no_input() => Journey.Run(game =>

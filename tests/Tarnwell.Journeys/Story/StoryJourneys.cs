@@ -195,27 +195,29 @@ public sealed class StoryJourneys
     });
 
     [Fact]
-    public void A_story_opens_through_a_short_dip_to_dark_from_the_price_paid_to_its_cast_in_place() => Journey.Run(game =>
+    public void A_story_opens_by_dissolving_from_the_garden_to_its_first_shot_with_no_dark_between() => Journey.Run(game =>
     {
-        // Four roles and the camera take their places behind the curtain: it is down only while they do, a frame each.
+        // Four roles and the camera take their places, and the HUD goes, under a still of the garden that then gives way to the
+        // shot: every frame lies between the two pictures, none darker than both, and no frame makes much of the whole change.
         game.BeginAt(LighthouseTask);
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, StoryTaskMgr.Instance.GetTaskConfigById(LighthouseTask)!.costNum);
         game.OpenBoard(LighthouseTask);
-        var brightness = new List<float>();
-        void Sample() => brightness.Add(Brightness());
-        game.Stepped += Sample;
         game.TapWhenReady($"{LighthouseTask}/Buy");
+        game.Until(() => CurrentStep is StoryViewPlayAnim { animName: "CurtainDown" });
+        var frames = new List<float[]> { Picture() };
+        void Sample() => frames.Add(Picture());
+        game.Stepped += Sample;
         game.Until(() => CurrentStep is StoryViewPlayAnim { animName: "CurtainUp" });
         game.Until(() => CurrentStep is not StoryViewPlayAnim);
         game.Wait(0.5f);
         game.Stepped -= Sample;
 
-        var (darkest, garden) = (brightness.Min(), brightness[^1]);
-        var steepest = brightness.Zip(brightness.Skip(1), (before, after) => MathF.Abs(after - before)).Max();
-        var dark = brightness.Count(value => value < darkest + (0.1f * (garden - darkest)));
-        Assert.True(darkest < 0.3f * garden, $"The picture went down to {darkest:0.00} from {garden:0.00}.");
-        Assert.True(steepest < 0.2f * (garden - darkest), $"The picture changed by {steepest:0.00} of {garden - darkest:0.00} in a frame.");
-        Assert.True(dark <= 12, $"The dark lasted {dark} frames.");
+        var (garden, shot) = (frames[0], frames[^1]);
+        var darkest = frames.Min(frame => frame.Average());
+        var steepest = frames.Zip(frames.Skip(1), Difference).Max();
+        Assert.True(darkest > 0.9f * MathF.Min(garden.Average(), shot.Average()),
+            $"The picture went down to {darkest:0.00} between {garden.Average():0.00} and {shot.Average():0.00}.");
+        Assert.True(steepest < 0.25f * Difference(garden, shot), $"A frame made {steepest:0.000} of the change of {Difference(garden, shot):0.000}.");
     });
 
     [Fact]
@@ -262,6 +264,24 @@ public sealed class StoryJourneys
         Assert.All(FigureCover.InSight(), figure => Assert.True(figure.Covers.Sum(cover => cover.Share) < 0.1f,
             $"{figure.Role} at {figure.InShot} is under {string.Join(", ", figure.Covers.Select(cover => cover.Piece))}."));
     });
+
+    /// <summary>The screen drawn small, as the mean of red, green and blue at each point.</summary>
+    static float[] Picture()
+    {
+        var screen = RenderSystem.Current.Capture(0.1f);
+        var points = new float[screen.Width * screen.Height];
+        for (var y = 0; y < screen.Height; y++)
+        {
+            for (var x = 0; x < screen.Width; x++)
+                points[(y * screen.Width) + x] = screen.GetPixel(x, y) is var pixel ? (pixel.R + pixel.G + pixel.B) / 3 : 0;
+        }
+
+        screen.Destroy();
+        return points;
+    }
+
+    /// <summary>How far two pictures lie apart, point by point.</summary>
+    static float Difference(float[] one, float[] other) => one.Zip(other, (a, b) => MathF.Abs(a - b)).Average();
 
     /// <summary>The mean of the screen's red, green and blue, drawn small.</summary>
     static float Brightness()
@@ -361,16 +381,20 @@ public sealed class StoryJourneys
     });
 
     [Fact]
-    public void Windows_the_server_pushes_during_a_mini_game_wait_for_the_story_s_end_and_the_tab_bar_stays_away() => Journey.Run(game =>
+    public void Windows_the_server_pushes_during_a_mini_game_wait_for_the_story_s_end_come_one_at_a_time_and_the_tab_bar_stays_away() => Journey.Run(game =>
     {
         WinID[] pushed = [WinID.CardCollectionGroupCompleteView, WinID.CardCollectionGainJokerView, WinID.BeAttackedStolenView];
         var (during, after) = (new HashSet<WinID>(), new HashSet<WinID>());
         var tabBarDuring = false;
+        var together = new HashSet<string>();
         void Watch()
         {
             var story = ScreenPlayMgr.Instance.StoryDoing;
-            (story ? during : after).UnionWith(pushed.Where(Waits.IsOpen));
+            var open = pushed.Where(Waits.IsOpen).ToList();
+            (story ? during : after).UnionWith(open);
             tabBarDuring |= story && UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Bottom);
+            if (open.Count > 1)
+                together.Add(string.Join(" + ", open));
         }
 
         // All of the first group but its last card, which the server gives: the group is complete.
@@ -390,6 +414,8 @@ public sealed class StoryJourneys
         game.Stepped -= Watch;
         Assert.Empty(during);
         Assert.False(tabBarDuring, "The tab bar came back during the story.");
+        // Freed at the same moment, they still come one at a time: the banner over a window hid its heading.
+        Assert.Empty(together);
 
         bool Claim()
         {

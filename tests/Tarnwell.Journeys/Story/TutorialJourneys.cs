@@ -3,6 +3,7 @@ using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Game.Analytics;
+using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Garden.Scene;
@@ -361,21 +362,46 @@ public sealed class TutorialJourneys
         }
     }
 
+    /// <summary>
+    /// The lesson brings energy once, with the HUD away while Roriri talks, as in every other story on the garden, and back after it.
+    /// Her wheel was explained when she took her seat, so the lesson doesn't explain it again.
+    /// </summary>
     [Fact]
-    public void Roriris_skill_is_taught_once_when_the_second_chapter_has_come() => Journey.Run(game =>
+    public void Roriris_lesson_comes_once_when_the_second_chapter_has_come_and_puts_the_hud_away_while_she_talks() => Journey.Run(game =>
     {
         game.BeginAt("30011");
         (GuideMgr.Instance.CurrentBeginnerGuideStep, GuideMgr.Instance.CurrentTriggerGuideStep) = (10, 1);
         var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+        var (lines, hudOverLines, explained) = (0, 0, false);
+        game.Stepped += () =>
+        {
+            explained |= Waits.IsOpen(WinID.UIGuideRoririSkillDescView);
+            if (PlayingStory != "GuideRorIriSkill" || !Nodes.IsShown("StoryView/Say/Next"))
+                return;
+            lines++;
+            if (IsHudUp())
+                hudOverLines++;
+        };
 
         game.Until(() => PlayingStory == "GuideRorIriSkill", what: "Roriri's lesson");
         game.LearnTutorial();
 
         Assert.Equal(2, GuideMgr.Instance.CurrentTriggerGuideStep);
         Assert.Equal(energy + 20, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
+        Assert.False(explained);
+        Assert.True(lines > 0);
+        Assert.Equal(0, hudOverLines);
         game.Wait(3);
         Assert.Equal("", PlayingStory);
+        game.AssertFree();
     });
+
+    /// <summary>Some part of the HUD is on the screen or on its way there.</summary>
+    static bool IsHudUp()
+    {
+        var shown = Enum.GetValues<UIPermanentMgr.Part>().Where(UIPermanentMgr.Instance.GetShownOrComing).ToList();
+        return shown.Contains(UIPermanentMgr.Part.Bottom) || shown.Count > 0 && Global.Canvas!.Content.RequireComponent<Canvas>().Enabled;
+    }
 
     [Fact]
     public void Roriris_lesson_waits_while_the_cloud_asks_to_be_tapped_and_plays_once_the_fog_has_lifted() => Journey.Run(game =>

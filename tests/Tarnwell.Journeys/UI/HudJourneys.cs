@@ -238,8 +238,9 @@ public sealed class HudJourneys
         journey.Variables[DesktopDevice.NotchVariable] = $"{notch}";
         journey.Play(game =>
         {
-            game.BeginAt("30011");
-            game.StartStory("GuideRorIriSkill");
+            // The lesson on task boards talks over the HUD that it teaches.
+            game.BeginAt("10002");
+            game.StartStory("GuideTask");
             game.Wait(3);
 
             var skip = Nodes.Find("StoryView/Say/Skip").Transform.OnScreen();

@@ -67,7 +67,10 @@ sealed class StageDirections
         _ => null,
     };
 
-    /// <summary>The cut to a story's first shot: the screen darkens while the cast and the camera take their places.</summary>
+    /// <summary>
+    /// The cut to a story's first shot: a still of the screen as it stood covers the HUD's going and the cast and the camera taking
+    /// their places, and then dissolves into the shot.
+    /// </summary>
     static IEnumerable<DataNode> BehindCurtain(DataNode origin, DataNode[] changes) =>
         [Make<StoryViewPlayAnim>(origin, ("animName", "CurtainDown")), .. changes, Make<StoryViewPlayAnim>(origin, ("animName", "CurtainUp"))];
 
@@ -117,7 +120,7 @@ sealed class StageDirections
                 : throw new DataException(entry.Value, "A role takes the stage as \"Vessa SE: [x, y]\".")),
         ];
         var absent = Enum.GetNames<GARDEN_ROLE>().Except(_marks.Keys).Select(role => OffStage(role, scene));
-        return [Make<StoryViewReset>(scene, ("hideGameUI", true)), .. BehindCurtain(scene, [.. absent, .. cast, Camera(scene, CameraKey)])];
+        return BehindCurtain(scene, [Make<StoryViewReset>(scene, ("hideGameUI", true)), .. absent, .. cast, Camera(scene, CameraKey)]);
     }
 
     DataMap Put(string role, string facing, DataNode point)

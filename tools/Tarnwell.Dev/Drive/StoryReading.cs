@@ -24,7 +24,7 @@ public static class StoryReading
     [
         "StoryView/Say/Next", "StoryView/ConvBg/Fade", "ItemsReward/Take", "Inspect/RubBall", "Inspect/LeaveVision", "Inspect/WipeMirror",
         "Inspect/LeaveMirror", "StoneTabletView/ReadOn", "StoneTabletView/Leave", "MagicStickAppearView/Shade", "GardenRepairOprView/Confirm",
-        "MagicSpellLearnView/Learn", "PuzzleView/Close",
+        "MagicSpellLearnView/Learn", "PuzzleView/Close", "UIGuideDoruroSkillDescView/Footer/Go", "UIGuideRoririSkillDescView/Footer/Go",
     ];
 
     /// <summary>The step that the running story stands on.</summary>

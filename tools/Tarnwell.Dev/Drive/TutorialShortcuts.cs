@@ -34,10 +34,13 @@ public static class TutorialShortcuts
             ? mask
             : null;
 
-    /// <summary>The running story waits for something to happen in the game, such as a spin: the player has the screen.</summary>
+    /// <summary>
+    /// The running story waits for something to happen in the game, such as a spin: the player has the screen. A pet's skill window
+    /// that it waits on is read as part of the story.
+    /// </summary>
     public static bool StoryWaitsForGame => ScreenPlayMgr.Instance.StoryDoing && ShownMask is null && StoryReading.CurrentStep
         is GuideWaitEvent or StoryViewShowMask { isWaitGameOperation: true } or GuideCreatePetInUI { isWaitGameOperation: true }
-        or GuideShowHideUI { isWaitGameOperation: true };
+        or GuideShowHideUI { isWaitGameOperation: true, Window: not (WinID.UIGuideDoruroSkillDescView or WinID.UIGuideRoririSkillDescView) };
 
     /// <summary>No scripted spin is left, no story of it runs, and no trigger tutorial is about to.</summary>
     public static bool IsTutorialOver =>

@@ -28,7 +28,12 @@ public sealed class BeAttackedStolenView : UIWin
     [Serialized] Text _robberName = null!;
     [Serialized] Text _stolenCoins = null!;
 
-    /// <summary>A notice that comes while the game is loading, or while a story holds the screen, waits until it can be seen.</summary>
+    bool _holdsQueue;
+
+    /// <summary>
+    /// A notice that comes while the game is loading, while a story holds the screen or while a queued pop-up is up waits until it
+    /// can be seen: over a pop-up it would hide its heading.
+    /// </summary>
     public static void ShowView(BeAttackedStolenData data) => CoroutineProxy.StartWithoutStop(OpenInGame(data));
 
     public void OnAnimationFinish() => CloseWithoutParam();
@@ -37,13 +42,38 @@ public sealed class BeAttackedStolenView : UIWin
     {
         SetView(openParams as BeAttackedStolenData ?? new BeAttackedStolenData());
         _animator.Play(ShowState, 0);
+        HoldQueue(true);
     }
 
+    protected override void OnClose() => HoldQueue(false);
+
+    protected override void OnWinDestroy() => HoldQueue(false);
+
+    // The queued pop-ups wait while the banner is up; it holds the queue from its choice to open, so that none comes in between.
     static IEnumerator OpenInGame(BeAttackedStolenData data)
     {
         yield return Wait.Until(() => Global.GameStatus == GameStatus.Playing && !UIManager.Instance.IsWinOpened(WinID.LoginView)
-            && !Story.ScreenPlayMgr.Instance.StoryDoing);
-        yield return UIManager.Instance.OpenWin(WinID.BeAttackedStolenView, null, data);
+            && !Story.ScreenPlayMgr.Instance.StoryDoing && !UIWinQueue.Instance.IsShowing);
+        UIWinQueue.Instance.Hold();
+        try
+        {
+            yield return UIManager.Instance.OpenWin(WinID.BeAttackedStolenView, null, data);
+        }
+        finally
+        {
+            UIWinQueue.Instance.Release();
+        }
+    }
+
+    void HoldQueue(bool hold)
+    {
+        if (hold == _holdsQueue || UIWinQueue.InstanceOrNull is not { } queue)
+            return;
+        _holdsQueue = hold;
+        if (hold)
+            queue.Hold();
+        else
+            queue.Release();
     }
 
     static string Describe(SlotAttack? attack, string attacker)

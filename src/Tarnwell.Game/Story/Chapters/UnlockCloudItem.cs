@@ -42,6 +42,8 @@ public sealed class UnlockCloudItem : ListeningComponent
     /// <summary>With the first chapter's id here, a shake also shows the finger.</summary>
     [Serialized] string ccId = "";
 
+    readonly MarkerClearance _clearance = new();
+
     UnlockCloudItemState state;
     Vector3 gardenPos;
     bool _isLeaving;
@@ -125,7 +127,8 @@ public sealed class UnlockCloudItem : ListeningComponent
         if (!Utils.IsShow(Owner))
             return;
 
-        GardenMarker.Place(Transform, gardenPos, LOCK_ITEM_OFFSET);
+        if (GardenMarker.Place(Transform, gardenPos, LOCK_ITEM_OFFSET))
+            _clearance.Apply(Transform, Transform);
         CheckToHideAllUI();
     }
 

@@ -59,15 +59,13 @@ public static class BubblePlacing
     [ThreadStatic] static List<(Placing Placing, (Vector2 Foot, Vector2 Tip, float Bend) Tail)>? _tried;
     [ThreadStatic] static float[]? _costs;
     [ThreadStatic] static int[]? _order;
+    [ThreadStatic] static CheapestFirst? _cheapestFirst;
 
     /// <summary>The last placing weighed for a tail, and all that it was weighed from.</summary>
     [ThreadStatic] static (float[] Seen, Placing Placing)? _last;
 
     /// <summary>Less than this, in any of the measures, is nobody having moved: a figure at rest still sways a little.</summary>
     const float Unmoved = 1;
-
-    /// <summary>What tells apart tries that cost the same, for each place in the order they were tried: small beside any cost.</summary>
-    const float TieBreak = 1e-6f;
 
     /// <summary>How many points of a tail are looked at, foot to tip.</summary>
     const int TailSamples = 24;
@@ -244,7 +242,7 @@ public static class BubblePlacing
                             var placing = new Placing(side, shift, lift, slide, attach, Bends[bend] * drop, reach);
                             if (tried.Count == costs.Length)
                                 Array.Resize(ref costs, Math.Max(256, 2 * costs.Length));
-                            costs[tried.Count] = cost + (tried.Count * TieBreak);
+                            costs[tried.Count] = cost;
                             tried.Add((placing, (leaves, ends, placing.Bend)));
                         }
                     }
@@ -252,12 +250,9 @@ public static class BubblePlacing
             }
         }
 
-        // Of two that cost the same, the first tried goes: nearer, and on the side it was.
         _costs = costs;
         var order = _order is { } kept && kept.Length >= costs.Length ? kept : _order = new int[costs.Length];
-        for (var index = 0; index < tried.Count; index++)
-            order[index] = index;
-        Array.Sort(costs, order, 0, tried.Count);
+        SortCheapestFirst(costs, order, tried.Count);
         for (var index = 0; index < tried.Count; index++)
         {
             var (placing, tail) = tried[order[index]];
@@ -265,6 +260,31 @@ public static class BubblePlacing
                 return placing;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="order"/> with the first <paramref name="count"/> tries, cheapest first. Of two that cost the same, the
+    /// first tried goes (nearer, and on the side it was), so that the same scene always gets the same placing.
+    /// </summary>
+    internal static void SortCheapestFirst(float[] costs, int[] order, int count)
+    {
+        for (var index = 0; index < count; index++)
+            order[index] = index;
+        var comparer = _cheapestFirst ??= new CheapestFirst();
+        comparer.Costs = costs;
+        Array.Sort(order, 0, count, comparer);
+        comparer.Costs = [];
+    }
+
+    sealed class CheapestFirst : IComparer<int>
+    {
+        public float[] Costs = [];
+
+        public int Compare(int x, int y)
+        {
+            var byCost = Costs[x].CompareTo(Costs[y]);
+            return byCost != 0 ? byCost : x.CompareTo(y);
+        }
     }
 
     /// <summary>The placing for the bubble's background alone.</summary>

@@ -12,7 +12,7 @@ namespace Tarnwell.Game.Story.Player;
 /// </summary>
 public sealed class StoryConvBg : Component
 {
-    /// <summary>As the curtain at a story's cut: down quickly, up a little slower.</summary>
+    /// <summary>Down quickly, up a little slower.</summary>
     const float DarkenSeconds = 0.25f;
     const float ClearSeconds = 0.35f;
 

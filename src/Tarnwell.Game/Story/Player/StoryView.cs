@@ -33,6 +33,7 @@ public sealed class StoryView : ListeningComponent
     [Serialized] StoryViewPortraits portraits = null!;
     [Serialized] GuideMask guideMask = null!;
     [Serialized] StoryConvBg storyConvBg = null!;
+    [Serialized] StoryCurtain curtain = null!;
 
     public Action<string?>? onEndCallback { get; set; }
 
@@ -72,6 +73,10 @@ public sealed class StoryView : ListeningComponent
     public void WaitVariableSet(string? text) => onWaitVariableSet?.Invoke(text);
 
     public void OnOverlayIn() => overlay.SetActive(true);
+
+    public void OnCurtainDown() => curtain.Close();
+
+    public void OnCurtainUp() => curtain.Open();
 
     public void OnAnimFinish()
     {

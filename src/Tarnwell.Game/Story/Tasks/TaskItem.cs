@@ -48,6 +48,9 @@ public sealed class TaskItem : Component
     [Serialized] Transform taskBoardRectTransform = null!;
     [Serialized] Text descriptionText = null!;
     [Serialized] Text moneyText = null!;
+    [Serialized] Transform tail = null!;
+
+    readonly MarkerClearance _clearance = new();
 
     TaskConfig _task = new();
     TaskAnchor? _anchor;
@@ -127,8 +130,13 @@ public sealed class TaskItem : Component
 
     public void UpdateTransform()
     {
-        if (_anchor?.IsoPos is { } point)
-            GardenMarker.Place(Transform, point, TASK_ITEM_OFFSET);
+        if (_anchor?.IsoPos is { } point && GardenMarker.Place(Transform, point, TASK_ITEM_OFFSET))
+        {
+            if (taskBoard.Active)
+                _clearance.Apply(Transform, taskBoardRectTransform, tail);
+            else
+                _clearance.Apply(Transform, taskBubble.Transform);
+        }
         if (isShowGuideFinger)
             Hud.ShowGuideFinger(taskBoard.Active ? goldIcon.Position : taskBubble.Transform.Position);
     }

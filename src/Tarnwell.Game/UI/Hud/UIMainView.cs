@@ -17,7 +17,6 @@ public sealed class UIMainView : ListeningComponent
     [Serialized] SceneObject _followTrans = null!;
     [Serialized] SceneObject _offlineIcon = null!;
     [Serialized] CoinFlight _coinFlight = null!;
-    [Serialized] GateSign _gateSign = null!;
 
     [Serialized] public TaskSideIcon taskSideIcon { get; private set; } = null!;
 
@@ -81,7 +80,7 @@ public sealed class UIMainView : ListeningComponent
         taskSideIcon.SetTaskItemContainer(Tasks.nTaskItemz);
         taskSideIcon.SetFixItemsContainer(Repairs.fixItemz);
         taskSideIcon.SetLevelItemContainer(Repairs.nLevelItemz);
-        _gateSign.KeepClearOf(_leftTrans, rightBtnContainer);
+        MarkerClearance.KeepClearOf(_topTrans, _leftTrans, rightBtnContainer);
     }
 
     protected override void OnFirstFrame()

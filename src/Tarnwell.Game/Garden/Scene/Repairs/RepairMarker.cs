@@ -9,6 +9,8 @@ public abstract class RepairMarker : Component
 
     [Serialized] Button btn = null!;
 
+    readonly MarkerClearance _clearance = new();
+
     protected Vector3 isoPos { get; set; }
 
     /// <summary>Above the point, in units of the canvas.</summary>
@@ -29,7 +31,9 @@ public abstract class RepairMarker : Component
         if (!GardenCamera.HasNode || GardenCom.InstanceOrNull is not { } garden)
             return;
 
-        GardenMarker.Place(Transform, isoPos, Height);
+        var placed = GardenMarker.Place(Transform, isoPos, Height);
         Transform.LocalScale = garden.twoD.LocalScale;
+        if (placed)
+            _clearance.Apply(Transform, btn.Transform);
     }
 }

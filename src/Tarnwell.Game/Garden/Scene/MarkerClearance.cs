@@ -1,0 +1,223 @@
+using Tarnwell.Engine.UI;
+
+namespace Tarnwell.Game.Garden.Scene;
+
+/// <summary>
+/// Keeps a marker that floats over the garden out from under the HUD's side columns and top row, wherever the camera brings its
+/// place. A board with a tail slides its plate along between the columns while the tail stays on the place; once the place lies
+/// further aside than the plate's end, the tail leans towards it from there. A marker without a tail, and any marker whose place
+/// goes up under the top row, waits at the edge instead. The further a marker is held from its place, the fainter it is drawn; out
+/// of sight it takes no taps. The HUD is measured where it is laid out, each frame, so the screen's size, the safe area and a
+/// column sliding away all count.
+/// </summary>
+public sealed class MarkerClearance
+{
+    /// <summary>How near the plate's end its tail may come.</summary>
+    const float TailInset = 44;
+
+    const float MaxLean = 40;
+
+    /// <summary>With its place this far under the HUD or off the room a marker starts to fade, and this much further it is gone.</summary>
+    const float FadeFrom = 16;
+
+    const float FadeOver = 100;
+
+    const float TapsBelowAlpha = 0.35f;
+
+    /// <summary>A board over its place that would have to come down this far turns to hang under it, and back within the other.</summary>
+    const float TurnBeyond = 32;
+
+    const float TurnBackWithin = 8;
+
+    static Transform? s_top;
+    static IReadOnlyList<Transform> s_columns = [];
+    static (int Frame, Rect Screen, Shown Hud) s_measured = (-1, default, new([], []));
+
+    Transform? _body;
+    Vector2 _bodyRest;
+    Vector2 _tailRest;
+    float _tailRestRotation;
+    bool _turned;
+    CanvasGroup? _fade;
+
+    /// <summary>What the HUD shows along its edges, in world space.</summary>
+    internal readonly record struct Shown(IReadOnlyList<Rect> Rows, IReadOnlyList<Rect> Columns);
+
+    /// <summary>The HUD's top row and side columns, which every marker keeps out from under.</summary>
+    public static void KeepClearOf(Transform top, params Transform[] columns) => (s_top, s_columns) = (top, columns);
+
+    /// <summary>
+    /// Call right after the marker has been put afresh over its place (<see cref="GardenMarker.Place"/>). <paramref name="body"/> is what must stay clear (its shown children
+    /// count), <paramref name="tail"/>, a child of the body, the pointer whose tip is at the place.
+    /// </summary>
+    public void Apply(Transform marker, Transform body, Transform? tail = null)
+    {
+        if (marker.Parent is not { } room)
+            return;
+
+        var screen = room.WorldRect;
+        if (s_measured.Frame != Time.FrameCount || s_measured.Screen != screen)
+            s_measured = (Time.FrameCount, screen, Measure(s_top, s_columns, screen));
+        Apply(marker, body, tail, s_measured.Hud);
+    }
+
+    /// <summary>
+    /// The part of the screen each part covers: the union of its shown children and theirs, so that a column's empty foot or a
+    /// hidden button does not count and a caption reaching out past its button does.
+    /// </summary>
+    internal static Shown Measure(Transform? top, IEnumerable<Transform> columns, Rect screen) =>
+        new(top is null ? [] : [.. Covered(top, screen)], [.. columns.SelectMany(column => Covered(column, screen))]);
+
+    internal void Apply(Transform marker, Transform body, Transform? tail, Shown hud)
+    {
+        if (marker.Parent is not { } room || room.WorldScale.X == 0 || body.Parent is not { WorldScale.X: not 0 } holder
+            || !Utils.IsShow(marker.Owner))
+            return;
+
+        Rest(body, tail);
+        var toRoom = room.LocalToWorld.Inverse;
+        var area = room.Rect;
+        var drawn = Drawn(body, tail, toRoom);
+        if (drawn.Width <= 0 || drawn.Height <= 0)
+            return;
+
+        var place = tail is null ? toRoom.Apply(marker.Position.XY()) : TipOf(toRoom.Apply(tail.WorldRect), drawn);
+        var ceiling = area.YMax;
+        foreach (var row in hud.Rows.Select(toRoom.Apply).Where(row => row.X < drawn.XMax && row.XMax > drawn.X))
+            ceiling = Math.Min(ceiling, row.Y);
+        var drop = Math.Min(0, ceiling - drawn.YMax);
+        if (tail is not null && place.Y < drawn.Y && (_turned ? drop < -TurnBackWithin : drop < -TurnBeyond))
+        {
+            // Over a place just under the top row, a board that stands over it would have to come down across the place; it hangs
+            // under it instead, its tail turned up to the place.
+            _turned = true;
+            var plate = toRoom.Apply(body.WorldRect);
+            var down = (2 * place.Y) - plate.Y - plate.YMax;
+            body.AnchoredPosition += new Vector2(0, down / (holder.WorldScale.Y / room.WorldScale.Y));
+            tail.AnchoredPosition = tail.AnchoredPosition with { Y = body.Rect.Height - tail.AnchoredPosition.Y };
+            tail.LocalRotation += 180;
+            drawn = drawn with { Y = drawn.Y + down };
+            drop = Math.Min(0, ceiling - drawn.YMax);
+        }
+        else
+        {
+            _turned = false;
+        }
+
+        drawn = drawn with { Y = drawn.Y + drop };
+
+        var (low, high) = (area.X, area.XMax);
+        foreach (var side in hud.Columns.Select(toRoom.Apply).Where(side => side.Y < drawn.YMax && side.YMax > drawn.Y))
+        {
+            if (side.Center.X < area.Center.X)
+                low = Math.Max(low, side.XMax);
+            else
+                high = Math.Min(high, side.X);
+        }
+
+        var shift = high - low < drawn.Width
+            ? ((low + high - drawn.Width) / 2) - drawn.X
+            : Math.Clamp(drawn.X, low, high - drawn.Width) - drawn.X;
+
+        if (tail is null)
+        {
+            marker.AnchoredPosition += new Vector2(shift, drop);
+        }
+        else
+        {
+            marker.AnchoredPosition += new Vector2(0, drop);
+            var plateToRoom = body.WorldScale.X / room.WorldScale.X;
+            var plate = toRoom.Apply(body.WorldRect);
+            var reach = Math.Max(0, (plate.Width / 2) - TailInset);
+            var along = Math.Clamp(shift, -reach, reach);
+            body.AnchoredPosition = body.AnchoredPosition with { X = _bodyRest.X + (shift / (holder.WorldScale.X / room.WorldScale.X)) };
+            tail.AnchoredPosition = tail.AnchoredPosition with { X = _tailRest.X - (along / plateToRoom) };
+            var beyond = Math.Abs(shift) - reach;
+            if (beyond > 0)
+                Lean(tail, toRoom.Apply(tail.WorldRect), plate, -Math.Sign(shift), beyond);
+        }
+
+        Fade(marker, 1 - Math.Clamp((Hidden(place, hud, toRoom, area) - FadeFrom) / FadeOver, 0, 1));
+    }
+
+    /// <summary>The end of the tail away from the plate.</summary>
+    static Vector2 TipOf(Rect tail, Rect plate) => new(tail.Center.X, tail.Center.Y < plate.Center.Y ? tail.Y : tail.YMax);
+
+    /// <summary>How far the place lies under the HUD's parts or outside the room.</summary>
+    static float Hidden(Vector2 place, Shown hud, in Affine toRoom, Rect area)
+    {
+        var depth = Math.Max(Math.Max(area.X - place.X, place.X - area.XMax), Math.Max(area.Y - place.Y, place.Y - area.YMax));
+        foreach (var row in hud.Rows.Select(toRoom.Apply).Where(row => place.X >= row.X && place.X <= row.XMax))
+            depth = Math.Max(depth, place.Y - row.Y);
+        foreach (var side in hud.Columns.Select(toRoom.Apply).Where(side => place.Y >= side.Y && place.Y <= side.YMax))
+            depth = Math.Max(depth, side.Center.X < area.Center.X ? side.XMax - place.X : place.X - side.X);
+        return depth;
+    }
+
+    static IEnumerable<Rect> Covered(Transform part, Rect screen)
+    {
+        if (!part.Owner.IsAlive || !part.Owner.ActiveInHierarchy || CanvasGroup.AlphaAt(part.Owner) < 0.05f)
+            yield break;
+
+        Rect? covered = null;
+        foreach (var child in part.Owner.Children.Where(child => child.Active))
+        {
+            foreach (var piece in child.Children.Where(piece => piece.Active).Select(piece => piece.Transform).Prepend(child.Transform))
+            {
+                var rect = piece.WorldRect.Intersect(screen);
+                if (rect.Width > 0 && rect.Height > 0)
+                    covered = covered?.Union(rect) ?? rect;
+            }
+        }
+        if (covered is { } shown)
+            yield return shown;
+    }
+
+    /// <summary>The body and what it shows, in the room; the tail may reach where it points.</summary>
+    static Rect Drawn(Transform body, Transform? tail, in Affine toRoom)
+    {
+        var drawn = toRoom.Apply(body.WorldRect);
+        foreach (var part in body.Owner.Children.Where(part => part.Active && part.Transform != tail))
+            drawn = drawn.Width <= 0 ? toRoom.Apply(part.Transform.WorldRect) : drawn.Union(toRoom.Apply(part.Transform.WorldRect));
+        return drawn;
+    }
+
+    /// <summary>Turns the tail about where it meets the plate, so that its tip leans towards a place beyond the plate's end.</summary>
+    static void Lean(Transform tail, Rect at, Rect plate, int towards, float beyond)
+    {
+        // A tail under the plate points down; one over it, up.
+        var down = at.Center.Y < plate.Center.Y;
+        var degrees = Math.Min(MaxLean, MathF.Atan2(beyond, at.Height) * 180 / MathF.PI) * towards * (down ? 1 : -1);
+        var root = tail.Rect.Height / 2 * (down ? 1 : -1);
+        var turned = Affine.Of(Vector2.Zero, degrees, Vector2.One).ApplyToVector(new Vector2(0, root));
+        tail.LocalRotation += degrees;
+        tail.AnchoredPosition += new Vector2(0, root) - turned;
+    }
+
+    void Rest(Transform body, Transform? tail)
+    {
+        if (tail is null)
+            return;
+
+        if (_body != body)
+        {
+            (_body, _bodyRest, _tailRest, _tailRestRotation) = (body, body.AnchoredPosition, tail.AnchoredPosition, tail.LocalRotation);
+            return;
+        }
+
+        // Only a board that hangs under its place has been moved up or down; another's height may be its animation's.
+        body.AnchoredPosition = _turned ? _bodyRest : body.AnchoredPosition with { X = _bodyRest.X };
+        tail.AnchoredPosition = _tailRest;
+        tail.LocalRotation = _tailRestRotation;
+    }
+
+    void Fade(Transform marker, float alpha)
+    {
+        if (_fade is null && alpha >= 1)
+            return;
+
+        _fade ??= Utils.AddComponentIfNotExist<CanvasGroup>(marker.Owner);
+        _fade.Alpha = alpha;
+        _fade.BlocksRaycasts = alpha >= TapsBelowAlpha;
+    }
+}
