@@ -11,6 +11,7 @@ using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Garden.Scene.Commands;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Commands.Conversations;
 using Tarnwell.Game.Story.Commands.Panels;
@@ -195,29 +196,39 @@ public sealed class StoryJourneys
     });
 
     [Fact]
-    public void A_story_opens_by_dissolving_from_the_garden_to_its_first_shot_with_no_dark_between() => Journey.Run(game =>
+    public void A_story_opens_by_dissolving_from_the_garden_to_its_cast_and_gliding_to_its_first_shot() => Journey.Run(game =>
     {
-        // Four roles and the camera take their places, and the HUD goes, under a still of the garden that then gives way to the
-        // shot: every frame lies between the two pictures, none darker than both, and no frame makes much of the whole change.
+        // Four roles take their places, and the HUD goes, under a still of the garden that then gives way to the same view with
+        // them in it: no frame is darker than both ends, and none makes much of the change. Then the camera glides to the shot.
         game.BeginAt(LighthouseTask);
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, StoryTaskMgr.Instance.GetTaskConfigById(LighthouseTask)!.costNum);
         game.OpenBoard(LighthouseTask);
         game.TapWhenReady($"{LighthouseTask}/Buy");
         game.Until(() => CurrentStep is StoryViewPlayAnim { animName: "CurtainDown" });
         var frames = new List<float[]> { Picture() };
-        void Sample() => frames.Add(Picture());
+        var views = new List<Vector2> { GardenCamera.GetIso() };
+        void Sample()
+        {
+            if (CurrentStep is StoryViewPlayAnim)
+                frames.Add(Picture());
+            views.Add(GardenCamera.GetIso());
+        }
+
         game.Stepped += Sample;
         game.Until(() => CurrentStep is StoryViewPlayAnim { animName: "CurtainUp" });
-        game.Until(() => CurrentStep is not StoryViewPlayAnim);
-        game.Wait(0.5f);
+        game.Until(() => CurrentStep is not (StoryViewPlayAnim or GardenCameraGlide));
         game.Stepped -= Sample;
 
-        var (garden, shot) = (frames[0], frames[^1]);
+        var (garden, cast) = (frames[0], frames[^1]);
         var darkest = frames.Min(frame => frame.Average());
         var steepest = frames.Zip(frames.Skip(1), Difference).Max();
-        Assert.True(darkest > 0.9f * MathF.Min(garden.Average(), shot.Average()),
-            $"The picture went down to {darkest:0.00} between {garden.Average():0.00} and {shot.Average():0.00}.");
-        Assert.True(steepest < 0.25f * Difference(garden, shot), $"A frame made {steepest:0.000} of the change of {Difference(garden, shot):0.000}.");
+        Assert.True(darkest > 0.9f * MathF.Min(garden.Average(), cast.Average()),
+            $"The picture went down to {darkest:0.00} between {garden.Average():0.00} and {cast.Average():0.00}.");
+        Assert.True(steepest < 0.25f * Difference(garden, cast), $"A frame made {steepest:0.000} of the change of {Difference(garden, cast):0.000}.");
+
+        var (way, stride) = (Vector2.Distance(views[0], views[^1]), views.Zip(views.Skip(1), Vector2.Distance).Max());
+        Assert.True(way > 1 && stride < 0.1f * way, $"The camera went {way:0.00} in strides of up to {stride:0.00}.");
+        Assert.Equal((78, -9.5f, 0.95f), (MathF.Round(views[^1].X, 2), MathF.Round(views[^1].Y, 2), MathF.Round(GardenCamera.GetScale(), 2)));
     });
 
     [Fact]

@@ -68,11 +68,14 @@ sealed class StageDirections
     };
 
     /// <summary>
-    /// The cut to a story's first shot: a still of the screen as it stood covers the HUD's going and the cast and the camera taking
-    /// their places, and then dissolves into the shot.
+    /// The way into a story's first shot: a still of the screen as it stood covers the HUD's going and the cast taking their places,
+    /// and dissolves into the same view with the cast in it; the camera then glides to the shot.
     /// </summary>
-    static IEnumerable<DataNode> BehindCurtain(DataNode origin, DataNode[] changes) =>
-        [Make<StoryViewPlayAnim>(origin, ("animName", "CurtainDown")), .. changes, Make<StoryViewPlayAnim>(origin, ("animName", "CurtainUp"))];
+    static IEnumerable<DataNode> BehindCurtain(DataMap shot, DataNode[] changes) =>
+    [
+        Make<StoryViewPlayAnim>(shot, ("animName", "CurtainDown")), .. changes, Make<StoryViewPlayAnim>(shot, ("animName", "CurtainUp")),
+        Make<GardenCameraGlide>(shot, ("toPos", new Vector3(PointOf(shot[CameraKey] ?? shot), 0)), ("toScale", shot[ZoomKey])),
+    ];
 
     /// <summary>The role fades away where it stands, in sight; the step waits for it.</summary>
     DataMap Leave(string role, DataNode origin)
@@ -120,7 +123,7 @@ sealed class StageDirections
                 : throw new DataException(entry.Value, "A role takes the stage as \"Vessa SE: [x, y]\".")),
         ];
         var absent = Enum.GetNames<GARDEN_ROLE>().Except(_marks.Keys).Select(role => OffStage(role, scene));
-        return BehindCurtain(scene, [Make<StoryViewReset>(scene, ("hideGameUI", true)), .. absent, .. cast, Camera(scene, CameraKey)]);
+        return BehindCurtain(scene, [Make<StoryViewReset>(scene, ("hideGameUI", true)), .. absent, .. cast]);
     }
 
     DataMap Put(string role, string facing, DataNode point)

@@ -8,6 +8,9 @@ public sealed class GardenCameraParam
     public float fromScale { get; init; }
     public float toScale { get; init; }
     public float time { get; init; }
+
+    /// <summary>Sets off and arrives gently in place of an even move.</summary>
+    public bool eases { get; init; }
     public bool cleanFx { get; init; }
     public string cleanRepair { get; init; } = "";
 

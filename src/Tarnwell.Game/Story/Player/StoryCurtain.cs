@@ -4,8 +4,8 @@ using Tarnwell.Engine.UI;
 namespace Tarnwell.Game.Story.Player;
 
 /// <summary>
-/// Covers the cut to a story's first shot with a still of the screen as it stood: the HUD goes and the cast and the camera take
-/// their places under it unseen, and the view's animator then fades the still into the shot, with no dark between the two.
+/// Covers the way into a story's first shot with a still of the screen as it stood: the HUD goes and the cast takes their places
+/// under it unseen, and the view's animator then fades the still into the live view, with no dark between the two.
 /// </summary>
 public sealed class StoryCurtain : Component
 {

@@ -14,6 +14,9 @@ sealed class CameraTween(CameraPose start, CameraPose end, float duration, Garde
 
     public CameraPose Pose { get; private set; } = start;
     public Action? FrameCallback { get; init; }
+
+    /// <summary>An even move sets off and arrives gently, in the same time.</summary>
+    public bool Eases { get; init; }
     public Action? DoneCallback { get; init; }
 
     /// <summary>Runs in place of <see cref="DoneCallback"/> when the move is cancelled or replaced.</summary>
@@ -31,7 +34,8 @@ sealed class CameraTween(CameraPose start, CameraPose end, float duration, Garde
     bool AdvanceEvenly(float seconds)
     {
         var hasArrived = _t + seconds >= duration;
-        Pose = hasArrived ? end : _start.Towards(end, _t / duration);
+        var share = _t / duration;
+        Pose = hasArrived ? end : _start.Towards(end, Eases ? share * share * (3 - (2 * share)) : share);
         _t += seconds;
         return hasArrived;
     }

@@ -21,6 +21,7 @@ static class StoryCameraMove
         var endCleaning = move.cleanFx ? StartCleaning(move) : null;
         GardenCamera.Start(new CameraTween(new(move.fromPos, move.fromScale), new(move.toPos, move.toScale), move.time, GardenCameraAnimType.Linear)
         {
+            Eases = move.eases,
             DoneCallback = endCleaning + move.callback,
             CutShortCallback = endCleaning,
         });
