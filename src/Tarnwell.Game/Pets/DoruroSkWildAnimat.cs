@@ -48,6 +48,7 @@ public sealed class DoruroSkWildAnimat : ListeningComponent
     public void ShowWild()
     {
         _wild.Owner.SetActive(true);
+        _wild.Skin = Language.CurrentLanguage;
         _wild.Play(WILD_APPEAR, loop: false);
         _effectGo?.Destroy();
         _effectGo = _wildEffect.Instantiate(Owner);
@@ -58,6 +59,7 @@ public sealed class DoruroSkWildAnimat : ListeningComponent
     public void PlayTrigger()
     {
         _wild.Owner.SetActive(true);
+        _wild.Skin = Language.CurrentLanguage;
         _wild.Play(WILD_TRIGGER, loop: false);
         SetView();
         _multipleAnimator.Play("animation", 0);

@@ -103,6 +103,29 @@ public sealed class MarkerClearanceTests : EngineTest
     }
 
     [Fact]
+    public void A_board_growing_in_under_the_top_row_hangs_under_its_place_from_the_start_and_again_after_folding_to_its_bubble()
+    {
+        var hud = new Hud(810, 1, 0);
+        var (item, plate, tail) = hud.TaskBoard(new Vector2(405, 1100));
+        var place = TipOf(tail);
+        var board = plate.Parent!;
+        var clearance = new MarkerClearance();
+        foreach (var grown in new[] { 0.3f, 0.7f, 1.1f, 1 })
+        {
+            board.LocalScale = new Vector3(grown, grown, 1);
+            clearance.Apply(item, plate, tail, hud.Measure());
+            Assert.True(TipOf(tail).Y > plate.WorldRect.YMax, $"At {grown} the board stands over its place.");
+        }
+
+        var bubble = new SceneObject("Bubble", item.Owner).Transform;
+        bubble.Size = new Vector2(104);
+        clearance.Apply(item, bubble, null, hud.Measure());
+        clearance.Apply(item, plate, tail, hud.Measure());
+        Assert.Equal(place.Y, TipOf(tail).Y, 0.5f);
+        Assert.True(TipOf(tail).Y > plate.WorldRect.YMax, "Opened again, the board stands over its place.");
+    }
+
+    [Fact]
     public void A_marker_without_a_tail_waits_beside_a_column_but_not_below_its_last_button_and_a_second_frame_holds_it_alike()
     {
         var hud = new Hud(810, 1, 0);

@@ -1,5 +1,6 @@
 using pb;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.Flowcharts.Dialogs;
 using Tarnwell.Engine.UI;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Game.Analytics;
@@ -37,11 +38,13 @@ public sealed class TutorialJourneys
     {
         var stages = WatchStages(game);
         var twoHands = WatchHands(game);
+        var namesUnderTalks = WatchPageNamesUnderTalks(game);
         game.BeginAsNewPlayer();
 
         Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
         AssertEachSpinCountedOnce(stages, from: 0);
         Assert.Empty(twoHands);
+        Assert.Empty(namesUnderTalks);
         Assert.False(GuideMgr.Instance.isGuiding);
         Assert.Equal(1, PetsMgr.Instance.GetPetData(PetIds.Doruro)?.pet.seatId);
         Assert.Contains("10002", StoryTaskMgr.Instance.GetCurrentList());
@@ -508,6 +511,23 @@ public sealed class TutorialJourneys
                 .ToList();
             if (hands.Count > 1 && string.Join(" and ", hands) is var both && !seen.Contains(both))
                 seen.Add(both);
+        };
+        return seen;
+    }
+
+    /// <summary>The pages on which a page button's name showed, half cut, beneath a talk's box that stood over the bar.</summary>
+    static List<NavigationPageID> WatchPageNamesUnderTalks(Driver game)
+    {
+        List<NavigationPageID> seen = [];
+        game.Stepped += () =>
+        {
+            if (SayDialog.Active is not { IsAlive: true, Owner.ActiveInHierarchy: true } || UIManager.InstanceOrNull is null
+                || !UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Bottom)
+                || NavigationMgr.Instance.GetBtn(NavigationPageID.Garden)?.Owner.Find("Name") is not { ActiveInHierarchy: true } name)
+                return;
+
+            if (CanvasGroup.AlphaAt(name) > 0 && !seen.Contains(NavigationMgr.Instance.CurrentPageID))
+                seen.Add(NavigationMgr.Instance.CurrentPageID);
         };
         return seen;
     }

@@ -5,10 +5,10 @@ namespace Tarnwell.Game.Garden.Scene;
 /// <summary>
 /// Keeps a marker that floats over the garden out from under the HUD's side columns and top row, wherever the camera brings its
 /// place. A board with a tail slides its plate along between the columns while the tail stays on the place; once the place lies
-/// further aside than the plate's end, the tail leans towards it from there. A marker without a tail, and any marker whose place
-/// goes up under the top row, waits at the edge instead. The further a marker is held from its place, the fainter it is drawn; out
-/// of sight it takes no taps. The HUD is measured where it is laid out, each frame, so the screen's size, the safe area and a
-/// column sliding away all count.
+/// further aside than the plate's end, the tail leans towards it from there. A board standing over a place just under the top row
+/// hangs under it instead. A marker without a tail, and a board whose place is itself under the top row, waits at the edge. As its
+/// place goes under the HUD or off the room a marker fades, and once faint it takes no taps. The HUD is measured where it is laid
+/// out, each frame, so the screen's size, the safe area and a column sliding away all count.
 /// </summary>
 public sealed class MarkerClearance
 {
@@ -47,8 +47,9 @@ public sealed class MarkerClearance
     public static void KeepClearOf(Transform top, params Transform[] columns) => (s_top, s_columns) = (top, columns);
 
     /// <summary>
-    /// Call right after the marker has been put afresh over its place (<see cref="GardenMarker.Place"/>). <paramref name="body"/> is what must stay clear (its shown children
-    /// count), <paramref name="tail"/>, a child of the body, the pointer whose tip is at the place.
+    /// Call right after the marker has been put afresh over its place (<see cref="GardenMarker.Place"/>). <paramref name="body"/> is
+    /// what must stay clear (its shown children count), <paramref name="tail"/>, a child of the body, the pointer whose tip is at
+    /// the place.
     /// </summary>
     public void Apply(Transform marker, Transform body, Transform? tail = null)
     {
@@ -86,7 +87,7 @@ public sealed class MarkerClearance
         foreach (var row in hud.Rows.Select(toRoom.Apply).Where(row => row.X < drawn.XMax && row.XMax > drawn.X))
             ceiling = Math.Min(ceiling, row.Y);
         var drop = Math.Min(0, ceiling - drawn.YMax);
-        if (tail is not null && place.Y < drawn.Y && (_turned ? drop < -TurnBackWithin : drop < -TurnBeyond))
+        if (tail is not null && place.Y < drawn.Y && FullDrop(ceiling, drawn, holder, toRoom) < -(_turned ? TurnBackWithin : TurnBeyond))
         {
             // Over a place just under the top row, a board that stands over it would have to come down across the place; it hangs
             // under it instead, its tail turned up to the place.
@@ -99,7 +100,7 @@ public sealed class MarkerClearance
             drawn = drawn with { Y = drawn.Y + down };
             drop = Math.Min(0, ceiling - drawn.YMax);
         }
-        else
+        else if (tail is not null)
         {
             _turned = false;
         }
@@ -138,6 +139,18 @@ public sealed class MarkerClearance
         }
 
         Fade(marker, 1 - Math.Clamp((Hidden(place, hud, toRoom, area) - FadeFrom) / FadeOver, 0, 1));
+    }
+
+    /// <summary>How far a board growing in would have to come down once grown, so that it turns as it appears and not halfway.</summary>
+    static float FullDrop(float ceiling, Rect drawn, Transform holder, in Affine toRoom)
+    {
+        var top = drawn.YMax;
+        if (holder.LocalScale.Y is > 0 and < 1 and var grown)
+        {
+            var origin = toRoom.Apply(holder.Position.XY()).Y;
+            top = origin + ((top - origin) / grown);
+        }
+        return Math.Min(0, ceiling - top);
     }
 
     /// <summary>The end of the tail away from the plate.</summary>

@@ -29,6 +29,7 @@ public sealed class PetsView : ListeningComponent
     [TextKey] const string BreakKey = "PetsView.breakNeed";
     [TextKey] const string NextBreakKey = "PetsView.NextBreakTip";
     [TextKey] const string ZorozaLockKey = "PetsView.zorozaLocked";
+    [TextKey] const string ZorozaReadyKey = "PetsView.zorozaReady";
     [TextKey] const string VovedLockKey = "PetsView.vovedLocked";
     [TextKey] const string RoririLockKey = "PetsView.roririLocked";
     [TextKey] const string DoruroLockKey = "PetsView.doruroLocked";
@@ -565,12 +566,14 @@ public sealed class PetsView : ListeningComponent
 
     void ShowLocked(string petId)
     {
+        var canUnlock = Pets.IsPetCanUnlock(petId);
         _unlock.Owner.SetActive(petId == PetIds.Zoroza);
-        Utils.SetButtonLocked(_unlock, !Pets.IsPetCanUnlock(petId));
-        _speechText.Value = Language.GetText(Pets.IsPetCanUnlock(petId) ? ZorozaCallsKey : ZorozaWaitsKey);
+        Utils.SetButtonLocked(_unlock, !canUnlock);
+        _speechText.Value = Language.GetText(canUnlock ? ZorozaCallsKey : ZorozaWaitsKey);
+        // Still with the unlock level, but no longer as a promise once the player has reached it.
         _lockText.Value = petId switch
         {
-            PetIds.Zoroza => StringUtils.Format(Language.GetText(ZorozaLockKey), Pets.Tables.ZorozaUnlockLv),
+            PetIds.Zoroza => StringUtils.Format(Language.GetText(canUnlock ? ZorozaReadyKey : ZorozaLockKey), Pets.Tables.ZorozaUnlockLv),
             PetIds.Voved => Language.GetText(VovedLockKey),
             PetIds.Roriri => Language.GetText(RoririLockKey),
             _ => Language.GetText(DoruroLockKey),

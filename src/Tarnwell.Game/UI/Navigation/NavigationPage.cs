@@ -27,6 +27,7 @@ public sealed class NavigationPage : ListeningComponent
     [Serialized] Transform _spinTrans = null!;
 
     bool _isShowTransition;
+    CanvasGroup _buttonsGroup = null!;
     float _oriNavGroupY;
     float _oriSpinTransY;
 
@@ -101,7 +102,15 @@ public sealed class NavigationPage : ListeningComponent
 
         _oriNavGroupY = _navigationGroup.Transform.AnchoredPosition.Y;
         _oriSpinTransY = _spinTrans.AnchoredPosition.Y;
+        _buttonsGroup = _navigationGroup.Owner.RequireComponent<CanvasGroup>();
         SetMaskEnabled(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        var covered = CoversPageButtons.AnyUp;
+        _buttonsGroup.Alpha = covered ? 0 : 1;
+        _buttonsGroup.BlocksRaycasts = !covered;
     }
 
     static void Move(Transform part, float y)
