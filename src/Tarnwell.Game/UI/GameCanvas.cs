@@ -26,6 +26,9 @@ public sealed class GameCanvas : Component
 
     [Serialized] public SceneObject Top { get; private set; } = null!;
 
+    int _covers;
+    bool _isLoading;
+
     BlackMask Mask => field ??= new BlackMask(imgBlackMask);
 
     EventGroup Handlers =>
@@ -63,14 +66,25 @@ public sealed class GameCanvas : Component
 
     void OnDisableUnderPopup(object? args) => _disableUnderPopup.SetActive(IsTrue(args));
 
+    /// <summary>
+    /// An outside service's own screen (the store's sheet, an ad) lies over the game or has gone. As an app behind the system's sheet, the
+    /// game keeps its loading indicator out of sight while one is up; its input stays held all the same.
+    /// </summary>
+    public void Cover(bool covered)
+    {
+        _covers = Math.Max(0, _covers + (covered ? 1 : -1));
+        _loading.SetActive(_isLoading && _covers == 0);
+    }
+
     void OnLoading(object? args)
     {
         var isLoading = IsTrue(args);
         QHLogger.Info("loading", isLoading.ToString());
-        if (isLoading == _loading.Active)
+        if (isLoading == _isLoading)
             return;
 
-        _loading.SetActive(isLoading);
+        _isLoading = isLoading;
+        _loading.SetActive(isLoading && _covers == 0);
         GardenMgr.Instance.SetTouchEnable(!isLoading);
     }
 

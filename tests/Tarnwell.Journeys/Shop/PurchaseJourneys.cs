@@ -23,7 +23,10 @@ public sealed class PurchaseJourneys
         game.BeginReadyToBuy();
         var rewards = game.CountRewardWindows();
         OutOfEnergyToTheStoreSheet(game);
+        // The store's sheet covers the game's loading indicator while the game waits on it; the indicator is back once it is answered.
+        Assert.Equal((false, false), (Nodes.IsShown("GameCanvas/Loading"), GameInputUtils.IsInputEnabled()));
         game.TapWhenReady(ShopPlay.PayButton);
+        Assert.True(Nodes.IsShown("GameCanvas/Loading"));
         game.UntilOpen(WinID.CommonAwardView);
         Assert.Equal(100, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
         Assert.False(UIManager.Instance.IsWinOpened(WinID.QuickPayView));

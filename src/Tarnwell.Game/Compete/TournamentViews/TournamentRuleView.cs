@@ -11,6 +11,10 @@ public sealed class TournamentRuleView : UIWin
     const int RuleRows = 4;
     const float ScreenMargin = 20;
 
+    /// <summary>How far the panel and its tail stand from the button's centre.</summary>
+    const float PanelGap = 56;
+    const float TailGap = 28;
+
     [TextKey] const string PetBonusKey = "Tournament.PetBonusScore";
 
     [Serialized] Transform _nodeTrans = null!;
@@ -22,6 +26,7 @@ public sealed class TournamentRuleView : UIWin
     [Serialized] SceneObject _petBonusRuleGo = null!;
     [Serialized] Text _petBonusInfoTxt = null!;
     [Serialized] List<float> _heightLs = [0, 0];
+    [Serialized] Transform _tailTrans = null!;
 
     protected override void OnAwake() => _btnLayer.Clicked += CloseWithoutParam;
 
@@ -30,7 +35,22 @@ public sealed class TournamentRuleView : UIWin
         if (openParams is Vector3 position)
             _nodeTrans.Position = position with { Z = _nodeTrans.Position.Z };
         SetRules();
+        HangWhereItFits();
         TipPlacement.KeepWithin(Transform, _nodeTrans, _bgTrans, ScreenMargin);
+    }
+
+    /// <summary>
+    /// The panel hangs below the button that asked, its tail pointing up; for a button in the screen's lower half, where it would hang
+    /// out below that button's window, it stands above the button instead, its tail pointing down, if it fits there.
+    /// </summary>
+    void HangWhereItFits()
+    {
+        var y = _nodeTrans.AnchoredPosition.Y;
+        var above = y < 0 && y + PanelGap + _bgTrans.Size.Y <= (Transform.Size.Y / 2) - ScreenMargin;
+        _bgTrans.Pivot = new Vector2(0.5f, above ? 0 : 1);
+        _bgTrans.LocalPosition = _bgTrans.LocalPosition with { Y = above ? PanelGap : -PanelGap };
+        _tailTrans.LocalPosition = _tailTrans.LocalPosition with { Y = above ? TailGap : -TailGap };
+        _tailTrans.LocalRotation = above ? 0 : 180;
     }
 
     public void SetRules()

@@ -15,7 +15,7 @@ public sealed class StealPickEffects : Component
 
     static readonly Vector3 AboveBox = new(0, 14, 0);
     static readonly Vector3 BelowBox = new(0, -125, 0);
-    static readonly Vector3 NumberAboveBox = new(0, 120, 0);
+    static readonly Vector3 NumberAboveBox = new(0, 150, 0);
 
     const float EdgeMargin = 40;
 
