@@ -23,6 +23,24 @@ public sealed class TextTests : CanvasTest
         Assert.Equal(lines.Split('|').Length * 48, label.PreferredHeight, 0.01f);
     }
 
+    // At 400 the words fall into a full line and a lone word under it; balanced, they take the same two lines, evenly.
+    [Theory]
+    [InlineData("one two three four five six", true, "one two three|four five six")]
+    [InlineData("one two three", true, "one two three")]
+    [InlineData("one two three four five six", false, "one two three four five six")]
+    public void Balanced_lines_keep_their_count_and_come_out_even_in_the_least_width(string value, bool wrap, string lines)
+    {
+        var label = Label(value, width: 100);
+        (label.Wrap, label.MinScale) = (wrap, 1);
+
+        label.BalanceLines(400);
+
+        var shown = label.Generate()!.Glyphs.ToArray().GroupBy(glyph => glyph.Origin.Y).Select(line => Spell(line).Trim(' ', '\n'));
+        Assert.Equal(lines, string.Join('|', shown));
+        var least = lines.Contains('|') ? label.Generate()!.Size.X : 400;
+        Assert.InRange(label.Transform.Size.X, least, least + 2);
+    }
+
     [Theory]
     [InlineData("Kräuter\u00adsammlerin", 240, "Kräuter-|sammlerin")]
     [InlineData("Unkraut\u00adbändigerin ab", 1000, "Unkrautbändigerin ab")]

@@ -45,7 +45,7 @@ public sealed class MarkerClearanceTests : EngineTest
         Assert.Equal(0, plate.AnchoredPosition.X);
 
         // Columns 48 apart leave no room for the plate, 396 wide: it is centred between them, its tail 44 from its end leaning
-        // towards the gate, further left, and the board is drawn fainter.
+        // towards the gate, further left, and with the gate deep under the column the board is gone.
         hud = new Hud(810, 1, 250);
         (sign, plate, tail) = hud.GateBoard(new Vector2(150, 900));
         new MarkerClearance().Apply(sign, plate, tail, hud.Measure());
@@ -53,27 +53,26 @@ public sealed class MarkerClearanceTests : EngineTest
         Assert.Equal((hud.Left.WorldRect.XMax + hud.Right.WorldRect.X) / 2, board.Center.X, 0.01f);
         Assert.Equal(plate.WorldRect.X + 44, RootOf(tail).X, 0.5f);
         Assert.True(TipOf(tail).X < RootOf(tail).X, "The tail leans away from the gate.");
-        Assert.True(hud.Alpha(sign) < 1);
+        Assert.Equal(0, hud.Alpha(sign));
     }
 
     // A task board stands over its place, its tail pointing down at it: it keeps clear of the columns and under the top row
     // wherever the place is. Near a column the plate slides and the tail stays on the place; with the place under a column the
     // tail leans out to it from the plate's end. Near the top row the board hangs under its place instead, its tail turned up to
-    // it; with the place itself under the row it waits below. The further the board is held from its place, the fainter it is,
-    // and once nearly gone it takes no taps.
+    // it; with the place itself under the row it waits below. A board whose place is well under the HUD is gone and takes no taps.
     [Theory]
     [InlineData(810, 1, 250, 700, "on", 1, true)]
     [InlineData(810, 1, 560, 700, "on", 1, true)]
     [InlineData(810, 1, 150, 700, "leans", 1, true)]
-    [InlineData(810, 1, 60, 700, "leans", 0.44f, true)]
+    [InlineData(810, 1, 60, 700, "leans", 1, true)]
     [InlineData(810, 0.667f, 180, 500, "leans", 1, true)]
-    [InlineData(1280, 1, 1180, 900, "leans", 0.86f, true)]
+    [InlineData(1280, 1, 1180, 900, "leans", 1, true)]
     [InlineData(810, 1, 405, 1080, "on", 1, true)]
     [InlineData(810, 1, 405, 1100, "on", 1, true)]
     [InlineData(810, 1, 405, 1200, "on", 1, true)]
     [InlineData(810, 1, 250, 300, "on", 1, true)]
-    [InlineData(810, 1, 405, 1360, "held", 0.18f, false)]
-    [InlineData(810, 1, 700, 1150, "leans", 0.96f, true)]
+    [InlineData(810, 1, 405, 1360, "held", 0, false)]
+    [InlineData(810, 1, 700, 1150, "leans", 1, true)]
     public void A_task_board_keeps_clear_of_the_columns_and_the_top_row_and_leads_to_its_place(
         float width, float scale, float x, float y, string tip, float alpha, bool taps)
     {
@@ -100,6 +99,36 @@ public sealed class MarkerClearanceTests : EngineTest
         }
         Assert.Equal(alpha, hud.Alpha(item), 0.05f);
         Assert.Equal(taps, item.Owner.GetComponent<CanvasGroup>()?.BlocksRaycasts ?? true);
+    }
+
+    // The left column covers 8 to 132: a place at 62 lies 70 under it, where a board used to rest half faded.
+    [Fact]
+    public void A_marker_at_rest_is_whole_or_gone_going_once_its_place_is_well_under_a_column_and_back_only_once_it_is_well_out()
+    {
+        var hud = new Hud(810, 1, 0);
+        var (item, plate, tail) = hud.TaskBoard(new Vector2(150, 700));
+        var clearance = new MarkerClearance();
+        float RestAt(float x)
+        {
+            for (var frame = 0; frame < 12; frame++)
+            {
+                item.AnchoredPosition = new Vector2(x, 700);
+                clearance.Apply(item, plate, tail, hud.Measure());
+                Step();
+            }
+            return hud.Alpha(item);
+        }
+        bool Taps() => item.Owner.GetComponent<CanvasGroup>()?.BlocksRaycasts ?? true;
+
+        Assert.Equal(1, RestAt(62));
+        Assert.True(Taps());
+        Assert.Equal(0, RestAt(40));
+        Assert.False(Taps());
+        Assert.Equal(0, RestAt(62));
+        Assert.False(Taps());
+        Assert.Equal(1, RestAt(80));
+        Assert.True(Taps());
+        Assert.Equal(1, RestAt(62));
     }
 
     [Fact]

@@ -69,6 +69,31 @@ public class Text : Graphic, IContentSize
     /// <summary>Lays the text out as it is shown. Null without a font.</summary>
     public TextGenerator? Generate() => Generate(Generator, Transform.Size, MinScale);
 
+    /// <summary>
+    /// Gives the box <paramref name="width"/>, then narrows it to the least width at which the words still take as many lines, so
+    /// that a wrapped text's lines come out even instead of a full line and a lone word under it. The box stays about its pivot.
+    /// </summary>
+    public void BalanceLines(float width)
+    {
+        Transform.Size = Transform.Size with { X = width };
+        var lines = LinesAt(width);
+        if (!Wrap || lines < 2)
+            return;
+
+        var (low, high) = (0f, width);
+        while (high - low > 1)
+        {
+            var mid = (low + high) / 2;
+            if (LinesAt(mid) <= lines)
+                high = mid;
+            else
+                low = mid;
+        }
+        Transform.Size = Transform.Size with { X = MathF.Ceiling(high) };
+    }
+
+    int LinesAt(float width) => Generate(LayoutGenerator, new Vector2(width, 0), minScale: 1)?.LineCount ?? 0;
+
     protected override void OnEnabled()
     {
         base.OnEnabled();

@@ -6,9 +6,10 @@ namespace Tarnwell.Game.Garden.Scene;
 /// Keeps a marker that floats over the garden out from under the HUD's side columns and top row, wherever the camera brings its
 /// place. A board with a tail slides its plate along between the columns while the tail stays on the place; once the place lies
 /// further aside than the plate's end, the tail leans towards it from there. A board standing over a place just under the top row
-/// hangs under it instead. A marker without a tail, and a board whose place is itself under the top row, waits at the edge. As its
-/// place goes under the HUD or off the room a marker fades, and once faint it takes no taps. The HUD is measured where it is laid
-/// out, each frame, so the screen's size, the safe area and a column sliding away all count.
+/// hangs under it instead. A marker without a tail, and a board whose place is itself under the top row, waits at the edge. As
+/// its place goes well under the HUD or off the room a marker fades out, taking no taps, and it fades back in once its place is
+/// out again. The HUD is measured where it is laid out, each frame, so the screen's size, the safe area and a column sliding away
+/// all count.
 /// </summary>
 public sealed class MarkerClearance
 {
@@ -17,12 +18,16 @@ public sealed class MarkerClearance
 
     const float MaxLean = 40;
 
-    /// <summary>With its place this far under the HUD or off the room a marker starts to fade, and this much further it is gone.</summary>
-    const float FadeFrom = 16;
+    /// <summary>
+    /// With its place this far under the HUD or off the room a marker goes, and it comes back once its place is within the other:
+    /// a marker at rest is either whole, to be read and tapped, or gone, never washed out halfway.
+    /// </summary>
+    const float GoneBeyond = 81;
 
-    const float FadeOver = 100;
+    const float BackWithin = 65;
 
-    const float TapsBelowAlpha = 0.35f;
+    /// <summary>How long a marker takes to fade out or in.</summary>
+    const float FadeSeconds = 0.2f;
 
     /// <summary>A board over its place that would have to come down this far turns to hang under it, and back within the other.</summary>
     const float TurnBeyond = 32;
@@ -38,6 +43,7 @@ public sealed class MarkerClearance
     Vector2 _tailRest;
     float _tailRestRotation;
     bool _turned;
+    bool? _gone;
     CanvasGroup? _fade;
 
     /// <summary>What the HUD shows along its edges, in world space.</summary>
@@ -138,7 +144,10 @@ public sealed class MarkerClearance
                 Lean(tail, toRoom.Apply(tail.WorldRect), plate, -Math.Sign(shift), beyond);
         }
 
-        Fade(marker, 1 - Math.Clamp((Hidden(place, hud, toRoom, area) - FadeFrom) / FadeOver, 0, 1));
+        var hidden = Hidden(place, hud, toRoom, area);
+        var gone = hidden > GoneBeyond || (_gone == true && hidden >= BackWithin);
+        Fade(marker, gone, _gone is null);
+        _gone = gone;
     }
 
     /// <summary>How far a board growing in would have to come down once grown, so that it turns as it appears and not halfway.</summary>
@@ -224,13 +233,15 @@ public sealed class MarkerClearance
         tail.LocalRotation = _tailRestRotation;
     }
 
-    void Fade(Transform marker, float alpha)
+    /// <summary>Fades the marker out or in, or at once where it is first placed; a marker going takes no more taps.</summary>
+    void Fade(Transform marker, bool gone, bool atOnce)
     {
-        if (_fade is null && alpha >= 1)
+        if (_fade is null && !gone)
             return;
 
         _fade ??= Utils.AddComponentIfNotExist<CanvasGroup>(marker.Owner);
-        _fade.Alpha = alpha;
-        _fade.BlocksRaycasts = alpha >= TapsBelowAlpha;
+        var step = atOnce ? 1 : Time.UnscaledDelta / FadeSeconds;
+        _fade.Alpha = Math.Clamp(_fade.Alpha + (gone ? -step : step), 0, 1);
+        _fade.BlocksRaycasts = !gone;
     }
 }

@@ -16,6 +16,9 @@ public sealed class GateSign : Component
     const float Height = -50;
     const float RefreshSeconds = 0.5f;
 
+    /// <summary>The room the pin on the plate's corner leaves the words, on both sides.</summary>
+    const float DescriptionWidth = 200;
+
     [TextKey] const string Sealed = "GateSign.Sealed";
     [TextKey] const string Missing = "GateSign.Missing";
     [TextKey] const string Open = "GateSign.Open";
@@ -71,6 +74,7 @@ public sealed class GateSign : Component
 
         _isOpen = isOpen;
         description.Value = Language.GetText(isOpen ? Open : Sealed);
+        description.BalanceLines(DescriptionWidth);
         label.Value = Language.GetText(isOpen ? GoUp : Missing);
         finger.SetActive(isOpen);
     }
