@@ -6,6 +6,7 @@ using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Garden.Scene.Repairs.Tips;
+using Tarnwell.Game.Rewards;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Garden;
@@ -94,6 +95,41 @@ public sealed class RepairJourneys
         Assert.Equal(["beach_house_c@Lv_1"], Shown.StepsOf(House));
         game.Tap("Buttons/Slot");
         game.Until(() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot, within: 2);
+    });
+
+    // A player buying level after level taps the price again as soon as the panel looks ready; the celebration comes over it.
+    [Fact]
+    public void A_level_bought_in_the_panel_is_celebrated_over_it_and_the_next_price_tap_closes_it_only_once_it_may() => Journey.Run(game =>
+    {
+        game.Begin();
+        SetCoins(100_000);
+        game.Build(Mailbox, level: 3);
+        game.Build(House);
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, GrowupMgr.Instance.GetLevelupNeedStar(1) - 1 - PlayerMgr.Instance.GetStar());
+        game.UntilIdle();
+        Open(game, House);
+        var price = Nodes.Reach("beach_house_a/Gold");
+
+        game.Tap(price);
+        game.UntilOpen(WinID.LevelUpView);
+        var paid = Coins;
+        Assert.True(Waits.IsOpen(WinID.GardenRepairOprView));
+        Assert.False(Nodes.IsWithinReach(Nodes.Find("beach_house_a/Gold")));
+
+        game.Wait(1.5f);
+        game.Tap(price);
+        game.Wait(0.6f);
+        Assert.Equal((true, "1", paid), (Waits.IsOpen(WinID.LevelUpView), Nodes.TextOf("Honours/Badge/Number"), Coins));
+
+        game.Wait(0.3f);
+        Assert.Equal("2", Nodes.TextOf("Honours/Badge/Number"));
+        game.Tap(price);
+        game.UntilClosed(WinID.LevelUpView);
+        Assert.Equal(paid, Coins);
+
+        game.TapWhenReady("beach_house_a/Gold");
+        game.Until(() => Coins < paid);
+        Assert.Equal(2, PlayerMgr.Instance.GetLevel());
     });
 
     [Fact]

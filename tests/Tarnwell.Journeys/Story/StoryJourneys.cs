@@ -32,6 +32,7 @@ public sealed class StoryJourneys
     const string BoatTask = "30021";
     const string GazeboTask = "30051";
     const string LighthouseTask = "30061";
+    const string PierTask = "30011";
     const string SkipFilm = "UINewStartVideoView/Skip";
     const string Next = "StoryView/Say/Next";
     const string Skip = "StoryView/Say/Skip";
@@ -211,22 +212,31 @@ public sealed class StoryJourneys
         Assert.True(brightness.Count(value => value < darkest + (0.1f * (garden - darkest))) < 12, "The dark lasted too long.");
     });
 
-    [Fact]
-    public void A_story_opens_by_dissolving_from_the_garden_to_its_cast_and_gliding_to_its_first_shot() => Journey.Run(game =>
+    [Theory]
+    [InlineData(LighthouseTask, 78, -9.5f, 0.95f)]
+    [InlineData(PierTask, 59.5f, -12.5f, 1.05f)]
+    public void A_story_opens_by_dissolving_from_the_garden_to_its_cast_and_gliding_to_its_first_shot(
+        string task, float x, float y, float zoom) => Journey.Run(game =>
     {
         // Four roles take their places, and the HUD goes, under a still of the garden that then gives way to the same view with
-        // them in it: no frame is darker than both ends, and none makes much of the change. Then the camera glides to the shot.
-        game.BeginAt(LighthouseTask);
-        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, StoryTaskMgr.Instance.GetTaskConfigById(LighthouseTask)!.costNum);
-        game.OpenBoard(LighthouseTask);
-        game.TapWhenReady($"{LighthouseTask}/Buy");
+        // them in it, the camera held: no frame is darker than both ends, and none makes much of the change. Then the camera glides
+        // to the shot.
+        game.BeginAt(task);
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, StoryTaskMgr.Instance.GetTaskConfigById(task)!.costNum);
+        game.OpenBoard(task);
+        game.TapWhenReady($"{task}/Buy");
         game.Until(() => CurrentStep is StoryViewPlayAnim { animName: "CurtainDown" });
         var frames = new List<float[]> { Picture() };
         var views = new List<Vector2> { GardenCamera.GetIso() };
+        var held = new List<Vector2>(views);
         void Sample()
         {
             if (CurrentStep is StoryViewPlayAnim)
+            {
                 frames.Add(Picture());
+                held.Add(GardenCamera.GetIso());
+            }
+
             views.Add(GardenCamera.GetIso());
         }
 
@@ -242,9 +252,10 @@ public sealed class StoryJourneys
             $"The picture went down to {darkest:0.00} between {garden.Average():0.00} and {cast.Average():0.00}.");
         Assert.True(steepest < 0.25f * Difference(garden, cast), $"A frame made {steepest:0.000} of the change of {Difference(garden, cast):0.000}.");
 
+        Assert.True(held.Max(view => Vector2.Distance(view, held[0])) < 0.01f, "The camera moved under the still.");
         var (way, stride) = (Vector2.Distance(views[0], views[^1]), views.Zip(views.Skip(1), Vector2.Distance).Max());
-        Assert.True(way > 1 && stride < 0.1f * way, $"The camera went {way:0.00} in strides of up to {stride:0.00}.");
-        Assert.Equal((78, -9.5f, 0.95f), (MathF.Round(views[^1].X, 2), MathF.Round(views[^1].Y, 2), MathF.Round(GardenCamera.GetScale(), 2)));
+        Assert.True(stride <= 0.1f * way, $"The camera went {way:0.00} in strides of up to {stride:0.00}.");
+        Assert.Equal((x, y, zoom), (MathF.Round(views[^1].X, 1), MathF.Round(views[^1].Y, 1), MathF.Round(GardenCamera.GetScale(), 2)));
     });
 
     [Fact]

@@ -69,11 +69,12 @@ sealed class StageDirections
 
     /// <summary>
     /// The way into a story's first shot: a still of the screen as it stood covers the HUD's going and the cast taking their places,
-    /// and dissolves into the same view with the cast in it; the camera then glides to the shot.
+    /// and dissolves into the same view with the cast in it, the camera held where the still shows it; the camera then glides to
+    /// the shot.
     /// </summary>
     static IEnumerable<DataNode> BehindCurtain(DataMap shot, DataNode[] changes) =>
     [
-        Make<StoryViewPlayAnim>(shot, ("animName", "CurtainDown")), .. changes, Make<StoryViewPlayAnim>(shot, ("animName", "CurtainUp")),
+        Make<GardenCameraHold>(shot), Make<StoryViewPlayAnim>(shot, ("animName", "CurtainDown")), .. changes, Make<StoryViewPlayAnim>(shot, ("animName", "CurtainUp")),
         Make<GardenCameraGlide>(shot, ("toPos", new Vector3(PointOf(shot[CameraKey] ?? shot), 0)), ("toScale", shot[ZoomKey])),
     ];
 

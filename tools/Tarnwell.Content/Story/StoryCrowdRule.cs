@@ -77,7 +77,7 @@ public sealed class StoryCrowdRule : ContentRule
     {
         GardenRolePlayAnim put => put.time <= 0,
         GardenCameraAnim camera => camera.time <= 0,
-        GardenRoleSetState or StoryViewReset => true,
+        GardenRoleSetState or StoryViewReset or GardenCameraHold => true,
         _ => false,
     };
 

@@ -18,6 +18,9 @@ public static class GardenCamera
     static Transform? _node;
     static CameraTween? _tween;
 
+    /// <summary>Keeps the view where it is, even outside the borders, until the next move or the player's pan or zoom.</summary>
+    static bool _isHeld;
+
     /// <summary>The view springs back to the borders only while no finger is down.</summary>
     public static bool touching { get; set; }
 
@@ -40,7 +43,7 @@ public static class GardenCamera
         ScaleTo(SCALE_NORMAL);
     }
 
-    public static void Reset() => (_node, _tween) = (null, null);
+    public static void Reset() => (_node, _tween, _isHeld) = (null, null, false);
 
     /// <summary>The move's done callback never runs.</summary>
     public static void CancelTween()
@@ -48,6 +51,16 @@ public static class GardenCamera
         var cancelled = _tween;
         _tween = null;
         cancelled?.CutShortCallback?.Invoke();
+    }
+
+    /// <summary>
+    /// Stops the running move where it has got to, and keeps the view from springing back to the borders until the next move or
+    /// the player's pan or zoom: a picture of the view taken now stays true to it.
+    /// </summary>
+    public static void Hold()
+    {
+        CancelTween();
+        _isHeld = true;
     }
 
     /// <summary>Until the move that is running now has arrived, been cancelled or been replaced.</summary>
@@ -64,7 +77,7 @@ public static class GardenCamera
 
         if (_tween is not null)
             Advance(_tween);
-        else if (!touching)
+        else if (!touching && !_isHeld)
             bounceBack();
     }
 
@@ -82,10 +95,18 @@ public static class GardenCamera
     }
 
     /// <summary>A step that would pass a limit is refused as a whole.</summary>
-    public static bool ScaleBy(float delta) => _node is not null && GetScale() + delta is >= SCALE_MIN and <= SCALE_MAX and var scale && ScaleTo(scale);
+    public static bool ScaleBy(float delta)
+    {
+        _isHeld = false;
+        return _node is not null && GetScale() + delta is >= SCALE_MIN and <= SCALE_MAX and var scale && ScaleTo(scale);
+    }
 
     /// <summary>Follows a finger's movement in the world, against the resistance of the borders.</summary>
-    public static bool MoveBy_scrn(Vector2 delta) => _node is not null && Place(_node.LocalPosition.XY() + (delta * PanShare * getDampenFactor(delta)));
+    public static bool MoveBy_scrn(Vector2 delta)
+    {
+        _isHeld = false;
+        return _node is not null && Place(_node.LocalPosition.XY() + (delta * PanShare * getDampenFactor(delta)));
+    }
 
     public static Vector2 getDampenFactor(Vector2 delta) =>
         FindBorders("Dampen factor") is { } borders ? CameraBorders.Damping(View, borders, delta) : Vector2.One;
@@ -130,6 +151,7 @@ public static class GardenCamera
     internal static void Start(CameraTween tween)
     {
         CancelTween();
+        _isHeld = false;
         _tween = tween;
         Show(tween);
     }
