@@ -70,6 +70,22 @@ public sealed class StoryJourneys
     });
 
     [Fact]
+    public void A_tap_on_the_box_while_it_opens_empty_shows_the_line_that_comes_whole() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(Showcase);
+        game.Until(() => CurrentStep is StoryViewSetSayState && Nodes.TryReach(Next) is not null);
+        Assert.Equal("", Nodes.TextOf("Say/Line"));
+        game.Tap(Next);
+        game.Until(() => CurrentStep is Say);
+        var line = (Say)CurrentStep!;
+        game.Step();
+        Assert.Equal(line.Text, Nodes.TextOf("Say/Line"));
+        game.Wait(2);
+        Assert.Equal((line, line.Text), (CurrentStep, Nodes.TextOf("Say/Line")));
+    });
+
+    [Fact]
     public void A_gift_of_items_moves_on_at_a_tap_beside_its_button_once_it_has_landed() => Journey.Run(game =>
     {
         game.Begin();
