@@ -39,6 +39,9 @@ sealed class SupportLines : Component
     const float BubbleWidth = 560;
     const float LineWidth = 770;
 
+    /// <summary>The words' margins inside their bubble, both sides and a little to spare.</summary>
+    const float TextMargins = 48;
+
     /// <summary>The desk's name and badge head each run of its lines, over the first of them.</summary>
     const float HeadHeight = 34;
 
@@ -107,14 +110,16 @@ sealed class SupportLines : Component
         var line = prototype.Clone(content, active: true);
         var text = line.Part<Text>("Bubble/Text");
         text.Value = message.Text;
+        // A bubble is as wide as its words, up to a width at which they wrap.
+        var bubble = line.Find("Bubble")!.Transform;
+        bubble.SizeDelta = new System.Numerics.Vector2(Math.Min(BubbleWidth, text.PreferredWidth + TextMargins), bubble.SizeDelta.Y);
         var height = Math.Max(64, text.PreferredHeight + 30);
-        line.Find("Bubble")!.Transform.SizeDelta = new System.Numerics.Vector2(BubbleWidth, height);
+        bubble.SizeDelta = bubble.SizeDelta with { Y = height };
         var headed = !message.FromPlayer && !_deskSpokeLast;
         if (!message.FromPlayer && !headed)
         {
             line.Find("Name")!.SetActive(false);
             line.Find("Badge")!.SetActive(false);
-            var bubble = line.Find("Bubble")!.Transform;
             bubble.AnchoredPosition = bubble.AnchoredPosition with { Y = 0 };
         }
 
