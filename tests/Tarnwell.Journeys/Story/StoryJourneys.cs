@@ -33,6 +33,8 @@ public sealed class StoryJourneys
     const string GazeboTask = "30051";
     const string LighthouseTask = "30061";
     const string PierTask = "30011";
+    const string StallTask = "30031";
+    const float PictureScale = 0.1f;
     const string SkipFilm = "UINewStartVideoView/Skip";
     const string Next = "StoryView/Say/Next";
     const string Skip = "StoryView/Say/Skip";
@@ -213,19 +215,27 @@ public sealed class StoryJourneys
     });
 
     [Theory]
-    [InlineData(LighthouseTask, 78, -9.5f, 0.95f)]
-    [InlineData(PierTask, 59.5f, -12.5f, 1.05f)]
+    [InlineData(LighthouseTask, 78, -9.5f, 0.95f, false)]
+    [InlineData(PierTask, 59.5f, -12.5f, 1.05f, false)]
+    [InlineData(StallTask, 74, -2, 1.1f, true)]
     public void A_story_opens_by_dissolving_from_the_garden_to_its_cast_and_gliding_to_its_first_shot(
-        string task, float x, float y, float zoom) => Journey.Run(game =>
+        string task, float x, float y, float zoom, bool vessaLooksOn) => Journey.Run(game =>
     {
-        // Four roles take their places, and the HUD goes, under a still of the garden that then gives way to the same view with
-        // them in it, the camera held: no frame is darker than both ends, and none makes much of the change. Then the camera glides
-        // to the shot.
+        // The roles take their places, and the HUD goes, under a still of the garden that then gives way to the same view with
+        // them in it, the camera held: no frame is darker than both ends, none makes much of the change, and a role who stood in
+        // sight and was put elsewhere never shows in both places. Then the camera glides to the shot.
         game.BeginAt(task);
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, StoryTaskMgr.Instance.GetTaskConfigById(task)!.costNum);
         game.OpenBoard(task);
+        if (vessaLooksOn)
+        {
+            GardenRoleMgr.instance.RoleMoveToPos(pb.GARDEN_ROLE.Vessa, (GardenCamera.GetIso() + new Vector2(1, -2)).WithZ());
+            GardenRoleMgr.instance.SetRoleState(pb.GARDEN_ROLE.Vessa, pb.GARDEN_ROLE_STATE.GRS_ON_STAGE);
+        }
+
         game.TapWhenReady($"{task}/Buy");
         game.Until(() => CurrentStep is StoryViewPlayAnim { animName: "CurtainDown" });
+        var stood = FigureCover.InSight();
         var frames = new List<float[]> { Picture() };
         var views = new List<Vector2> { GardenCamera.GetIso() };
         var held = new List<Vector2>(views);
@@ -242,10 +252,20 @@ public sealed class StoryJourneys
 
         game.Stepped += Sample;
         game.Until(() => CurrentStep is StoryViewPlayAnim { animName: "CurtainUp" });
+        var moved = stood.Join(FigureCover.InSight(), before => before.Role, after => after.Role, (before, after) => (before.Role, From: before.InShot, To: after.InShot))
+            .Where(role => !role.From.Overlaps(role.To))
+            .ToList();
         game.Until(() => CurrentStep is not (StoryViewPlayAnim or GardenCameraGlide));
         game.Stepped -= Sample;
 
         var (garden, cast) = (frames[0], frames[^1]);
+        Assert.Equal(vessaLooksOn, moved.Exists(role => role.Role == pb.GARDEN_ROLE.Vessa));
+        foreach (var (role, from, to) in moved)
+        {
+            var both = frames.Select(frame => MathF.Min(Shown(frame, from, garden, cast), Shown(frame, to, cast, garden))).Max();
+            Assert.True(both < 0.25f, $"{role} showed at {both:0.00} both where it stood and where it was put.");
+        }
+
         var darkest = frames.Min(frame => frame.Average());
         var steepest = frames.Zip(frames.Skip(1), Difference).Max();
         Assert.True(darkest > 0.9f * MathF.Min(garden.Average(), cast.Average()),
@@ -306,7 +326,7 @@ public sealed class StoryJourneys
     /// <summary>The screen drawn small, as the mean of red, green and blue at each point.</summary>
     static float[] Picture()
     {
-        var screen = RenderSystem.Current.Capture(0.1f);
+        var screen = RenderSystem.Current.Capture(PictureScale);
         var points = new float[screen.Width * screen.Height];
         for (var y = 0; y < screen.Height; y++)
         {
@@ -316,6 +336,26 @@ public sealed class StoryJourneys
 
         screen.Destroy();
         return points;
+    }
+
+    /// <summary>How much of what the rectangle shows in <paramref name="with"/>, where <paramref name="without"/> shows something else, a frame shows.</summary>
+    static float Shown(float[] frame, Rect inShot, float[] with, float[] without)
+    {
+        var width = (int)MathF.Round(Screen.Width * PictureScale);
+        var (left, right) = ((int)(inShot.X * PictureScale), (int)MathF.Ceiling(inShot.XMax * PictureScale));
+        var (top, bottom) = ((int)(inShot.Y * PictureScale), (int)MathF.Ceiling(inShot.YMax * PictureScale));
+        var (seen, whole) = (0f, 0f);
+        for (var y = Math.Max(0, top); y < Math.Min(frame.Length / width, bottom); y++)
+        {
+            for (var x = Math.Max(0, left); x < Math.Min(width, right); x++)
+            {
+                var point = (y * width) + x;
+                seen += MathF.Abs(frame[point] - without[point]);
+                whole += MathF.Abs(with[point] - without[point]);
+            }
+        }
+
+        return whole > 0 ? seen / whole : 0;
     }
 
     /// <summary>How far two pictures lie apart, point by point.</summary>
