@@ -225,6 +225,8 @@ public sealed class StoryJourneys
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, StoryTaskMgr.Instance.GetTaskConfigById(task)!.costNum);
         game.OpenBoard(task);
         game.TapWhenReady($"{task}/Buy");
+        game.Until(() => !UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Top));
+        Assert.False(UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Bottom), "The tab bar stayed as the top row went.");
         game.Until(() => CurrentStep is StoryViewPlayAnim { animName: "CurtainDown" });
         var frames = new List<float[]> { Picture() };
         var views = new List<Vector2> { GardenCamera.GetIso() };
