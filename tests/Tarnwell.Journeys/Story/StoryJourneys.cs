@@ -234,6 +234,8 @@ public sealed class StoryJourneys
         }
 
         game.TapWhenReady($"{task}/Buy");
+        game.Until(() => !UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Top));
+        Assert.False(UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Bottom), "The tab bar stayed as the top row went.");
         game.Until(() => CurrentStep is StoryViewPlayAnim { animName: "CurtainDown" });
         var stood = FigureCover.InSight();
         var frames = new List<float[]> { Picture() };
