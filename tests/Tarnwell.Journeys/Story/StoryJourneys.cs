@@ -559,6 +559,25 @@ public sealed class StoryJourneys
         Assert.False(Nodes.IsShown("Letter/Page"));
     });
 
+    // The glass is seen whole: its ring stands inside the screen, so the screen's sides and corners are all the lens's one dark.
+    [Fact]
+    public void The_spyglass_ring_stands_whole_inside_the_screen() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == pb.GARDEN_ROLE.Grandpa);
+        game.Wait(1);
+
+        var screen = RenderSystem.Current.Capture(0.25f);
+        var dark = screen.GetPixel(1, 1);
+        var (width, height) = (screen.Width, screen.Height);
+        var lit = Enumerable.Range(0, height).SelectMany(y => (int[])[1, width - 2], (y, x) => (x, y))
+            .Where(at => screen.GetPixel(at.x, at.y) is var pixel && MathF.Abs(pixel.R - dark.R) + MathF.Abs(pixel.G - dark.G) + MathF.Abs(pixel.B - dark.B) > 0.06f)
+            .ToList();
+        screen.Destroy();
+        Assert.True(lit.Count == 0, $"{lit.Count} points of the screen's sides are not the lens's dark, the first at {lit.FirstOrDefault()}.");
+    });
+
     // With no portrait at the foot of the screen, the prompt to tap has its width, and the longest language's words keep to one line.
     [Fact]
     public void Over_a_letter_the_prompt_to_tap_stands_on_one_line() => Journey.Run(game =>
