@@ -108,6 +108,30 @@ public sealed class CompeteWindowJourneys
         }
     });
 
+    [Theory]
+    [InlineData(810, 1440)]
+    [InlineData(540, 960)]
+    public void The_rules_opened_from_the_info_window_leave_its_words_its_points_and_its_button_in_view(int width, int height)
+    {
+        using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
+        journey.Play(game =>
+        {
+            game.Begin();
+            game.UntilOnline();
+            game.Open(WinID.TournamentInfoView);
+            game.Wait(1.2f);
+            game.Tap("TournamentInfoView/Body/Help");
+            game.UntilOpen(WinID.TournamentRuleView);
+            game.Wait(0.5f);
+
+            var panel = Nodes.Find("TournamentRuleView/Node/Panel").Transform.WorldRect;
+            foreach (var part in (string[])["Body/Tip", "Body/Score", "Body/Help", "Footer/Go"])
+                Assert.False(panel.Overlaps(Nodes.Find($"TournamentInfoView/{part}").Transform.WorldRect), $"the rules lie over {part}");
+            var frame = Nodes.Find("TournamentInfoView/Frame").Transform.WorldRect;
+            Assert.Equal(panel, panel.Intersect(frame));
+        });
+    }
+
     static void ExpectWhole(Driver game, WinID tip, float x, Func<Vector3, object> parameter)
     {
         var name = tip.ToString();

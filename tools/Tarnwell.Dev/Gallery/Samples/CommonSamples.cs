@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Rewards;
@@ -23,7 +22,9 @@ sealed class CommonSamples : ISampleSet
             CancelBtnTitle = Language.GetText("Common.cancel"),
             Type = CommonTipDialogParamType.YesOrNo,
         }),
-        Sample.Of(WinID.CommonMiniTip, () => new CommonMiniTipParam { sp = new Vector3(120, 700, 0), content = LongText, listAwards = Rewards }),
+        // A mini tip holds either words or rewards, as the player opens them: the magic balls' window has both kinds.
+        MiniTip(WinID.CommonMiniTip.ToString(), "UIMagicBallView/Body/Slots/Slot1/Filled/Ball"),
+        MiniTip($"{WinID.CommonMiniTip}.Text", "UIMagicBallView/Body/Slots/Slot3/Empty"),
         Sample.Staged(WinID.TaskProgressRewardPreview, game =>
         {
             game.Begin();
@@ -40,6 +41,16 @@ sealed class CommonSamples : ISampleSet
             game.Wait(1);
         }),
     ];
+
+    static Sample MiniTip(string name, string button) => new(name, game =>
+    {
+        game.Begin();
+        game.Open(WinID.UIMagicBallView, MagicSamples.QueueTwoBalls());
+        game.Wait(1.2f);
+        game.Tap(button);
+        game.UntilOpen(WinID.CommonMiniTip);
+        game.Wait(0.5f);
+    });
 
     static string LongText => Language.GetText("Common.NoCoins.text");
 
