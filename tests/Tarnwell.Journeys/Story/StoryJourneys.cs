@@ -601,6 +601,25 @@ public sealed class StoryJourneys
         Assert.False(Nodes.IsShown("Letter/Page"));
     });
 
+    // The glass is seen whole: its ring stands inside the screen, so the screen's sides beside and above Vessa are all the lens's dark.
+    [Fact]
+    public void The_spyglass_ring_stands_whole_inside_the_screen() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == pb.GARDEN_ROLE.Grandpa);
+        game.Wait(1);
+
+        var screen = RenderSystem.Current.Capture(0.25f);
+        var dark = screen.GetPixel(1, 1);
+        var (width, height) = (screen.Width, screen.Height);
+        var lit = Enumerable.Range(0, (int)(height * 0.7f)).SelectMany(y => (int[])[1, width - 2], (y, x) => (x, y))
+            .Where(at => screen.GetPixel(at.x, at.y) is var pixel && MathF.Abs(pixel.R - dark.R) + MathF.Abs(pixel.G - dark.G) + MathF.Abs(pixel.B - dark.B) > 0.06f)
+            .ToList();
+        screen.Destroy();
+        Assert.True(lit.Count == 0, $"{lit.Count} points of the screen's sides are not the lens's dark, the first at {lit.FirstOrDefault()}.");
+    });
+
     // With no portrait at the foot of the screen, the prompt to tap has its width, and the longest language's words keep to one line.
     [Fact]
     public void Over_a_letter_the_prompt_to_tap_stands_on_one_line() => Journey.Run(game =>
@@ -679,6 +698,31 @@ public sealed class StoryJourneys
         Assert.False(words.Overlaps(portrait), $"The prompt's words at {words} run over the portrait at {portrait}.");
         Assert.True(size.Y < 1.6f * text.FontSize, $"The prompt's words stand {size.Y:0} high in a font of {text.FontSize}.");
         Assert.True(words.X >= 0 && words.XMax <= Screen.Width, $"The prompt's words at {words} leave the screen.");
+        Assert.True(box.Center.Y < Screen.Height * 0.1f, $"The prompt stands at {box.Center}, above the foot.");
+    });
+
+    // Both who talk at the pavilion by night look on from its rail: they stand there from the first line, so the picture is framed
+    // the same for every line, and the prompt to tap keeps to the foot on one line, as over every other picture.
+    [Fact]
+    public void At_the_pavilion_by_night_both_stand_at_the_rail_from_the_first_line_and_the_prompt_keeps_to_the_foot() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(GazeboTask);
+        object? last = null;
+        List<Vector2> prompts = [];
+        for (var lines = 0; lines < 3; lines++)
+        {
+            game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line != last);
+            last = CurrentStep;
+            game.Wait(1);
+            Assert.Equal((true, true), (Nodes.IsShown("Night/Onlookers/FirstFace"), Nodes.IsShown("Night/Onlookers/SecondFace")));
+            var prompt = Nodes.Find("StoryView/ConvBg/Prompt");
+            Assert.Equal(1, prompt.GetComponent<Text>()!.LineCount);
+            prompts.Add(prompt.Transform.OnScreen().Center);
+        }
+
+        Assert.True(prompts.All(place => place.Y < Screen.Height * 0.1f && Vector2.Distance(place, prompts[0]) < 1),
+            $"The prompt stood at {string.Join(", ", prompts)}.");
     });
 
     [Fact]
