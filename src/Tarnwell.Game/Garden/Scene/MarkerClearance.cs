@@ -69,6 +69,35 @@ public sealed class MarkerClearance
     }
 
     /// <summary>
+    /// Where a bar that would lie over the HUD goes instead: down under the top row, <paramref name="gap"/> below it and <paramref
+    /// name="below"/> more, and narrowed to the room between the side columns beside it there, <paramref name="gap"/> from each and
+    /// from the screen's sides, moved sideways no more than it must. <paramref name="bar"/> and the answer are in <paramref
+    /// name="layer"/>'s space; with no HUD shown the bar stays as it is.
+    /// </summary>
+    public static Rect ClearOfHud(Transform layer, Rect bar, float gap, float below = 0)
+    {
+        var toLayer = layer.LocalToWorld.Inverse;
+        var hud = Measure(s_top, s_columns, layer.WorldRect);
+        var top = bar.YMax;
+        foreach (var row in hud.Rows.Select(toLayer.Apply).Where(row => row.X < bar.XMax && row.XMax > bar.X))
+            top = Math.Min(top, row.Y - gap - below);
+        bar = bar with { Y = bar.Y + top - bar.YMax };
+
+        var area = layer.Rect;
+        var (low, high) = (area.X + gap, area.XMax - gap);
+        foreach (var side in hud.Columns.Select(toLayer.Apply).Where(side => side.Y < bar.YMax && side.YMax > bar.Y))
+        {
+            if (side.Center.X < area.Center.X)
+                low = Math.Max(low, side.XMax + gap);
+            else
+                high = Math.Min(high, side.X - gap);
+        }
+
+        var width = Math.Min(bar.Width, high - low);
+        return bar with { X = Math.Clamp(bar.X, low, high - width), Width = width };
+    }
+
+    /// <summary>
     /// The part of the screen each part covers: the union of its shown children and theirs, so that a column's empty foot or a
     /// hidden button does not count and a caption reaching out past its button does.
     /// </summary>
