@@ -5,6 +5,7 @@ using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.RaceViews;
 using Tarnwell.Game.Compete.StarRankViews;
@@ -36,7 +37,7 @@ public sealed class CompeteWindowJourneys
 
         game.Open(WinID.TournamentRuleView, new Vector3(0, 0, 0));
         game.Wait(0.5f);
-        foreach (var rule in (string[])["Hit", "Blocked", "Steal", "Perfect"])
+        foreach (var rule in (string[])["Attack/Hit", "Attack/Blocked", "Steal/Steal", "Steal/Perfect"])
             Assert.Equal("", Nodes.Find($"TournamentRuleView/Node/Panel/Rules/{rule}/Value").RequireComponent<Text>().Value);
         UIManager.Instance.CloseWin(WinID.TournamentRuleView);
 
@@ -109,6 +110,38 @@ public sealed class CompeteWindowJourneys
     });
 
     [Theory]
+    [InlineData("1001", false)]
+    [InlineData("1002", true)]
+    public void The_rules_show_only_their_tournament_s_rows_and_all_of_them_inside_their_bubble(string tournament, bool petBonus)
+    {
+        using var journey = new Journey { Options = new PlayOptions { Server = PlayOptions.NoServer } };
+        journey.Play(game =>
+        {
+            game.Begin();
+            var now = Utils.GetServerTime();
+            TournamentMgr.Instance.OnTournamentInfoChange(new LobbyTournamentInfoChangeNotify
+            {
+                TournamentId = tournament,
+                InfoBundle = new TournamentInfoBundle
+                {
+                    InfoAvail = true,
+                    Info = new TournamentInfo { State = TOURNAMENT_STATE.TOURNAMENT_STATE_ON_GOING, ScoreStartTime = now - 60, ScoreEndTime = now + 3600 },
+                },
+            });
+            Assert.Equal(petBonus, TournamentMgr.Instance.IsPetBonusTournament);
+
+            game.Open(WinID.TournamentRuleView, new Vector3(0, 0, 0));
+            game.Wait(0.5f);
+            var panel = Nodes.Find("TournamentRuleView/Node/Panel");
+            Assert.Equal(!petBonus, Nodes.IsShown("TournamentRuleView/Rules/Attack/Blocked") || Nodes.IsShown("TournamentRuleView/Rules/Steal/Perfect"));
+            var shown = panel.GetComponentsInChildren<Graphic>().Where(part => part.Owner != panel && Nodes.Shown.Contains(part.Owner)).ToArray();
+            Assert.NotEmpty(shown);
+            var bubble = panel.Transform.WorldRect;
+            Assert.All(shown, part => Assert.True(Within(part.Transform.WorldRect, bubble), $"{part.Owner.Name} reaches out of the bubble"));
+        });
+    }
+
+    [Theory]
     [InlineData(810, 1440)]
     [InlineData(540, 960)]
     public void The_rules_opened_from_the_info_window_leave_its_words_its_points_and_its_button_in_view(int width, int height)
@@ -131,6 +164,9 @@ public sealed class CompeteWindowJourneys
             Assert.Equal(panel, panel.Intersect(frame));
         });
     }
+
+    static bool Within(Rect part, Rect area, float slack = 0.001f) =>
+        part.X >= area.X - slack && part.Y >= area.Y - slack && part.XMax <= area.XMax + slack && part.YMax <= area.YMax + slack;
 
     static void ExpectWhole(Driver game, WinID tip, float x, Func<Vector3, object> parameter)
     {
