@@ -79,22 +79,31 @@ public sealed class MarkerClearance
         var toLayer = layer.LocalToWorld.Inverse;
         var hud = Measure(s_top, s_columns, layer.WorldRect);
         var top = bar.YMax;
-        foreach (var row in hud.Rows.Select(toLayer.Apply).Where(row => row.X < bar.XMax && row.XMax > bar.X))
-            top = Math.Min(top, row.Y - gap - below);
+        for (var i = 0; i < hud.Rows.Count; i++)
+        {
+            var row = toLayer.Apply(hud.Rows[i]);
+            if (row.X < bar.XMax && row.XMax > bar.X)
+                top = Math.Min(top, row.Y - gap - below);
+        }
         bar = bar with { Y = bar.Y + top - bar.YMax };
 
         var area = layer.Rect;
         var (low, high) = (area.X + gap, area.XMax - gap);
-        foreach (var side in hud.Columns.Select(toLayer.Apply).Where(side => side.Y < bar.YMax && side.YMax > bar.Y))
+        for (var i = 0; i < hud.Columns.Count; i++)
         {
+            var side = toLayer.Apply(hud.Columns[i]);
+            if (side.Y >= bar.YMax || side.YMax <= bar.Y)
+                continue;
+
             if (side.Center.X < area.Center.X)
                 low = Math.Max(low, side.XMax + gap);
             else
                 high = Math.Min(high, side.X - gap);
         }
 
-        var width = Math.Min(bar.Width, high - low);
-        return bar with { X = Math.Clamp(bar.X, low, high - width), Width = width };
+        // Not Math.Clamp: with the bar as wide as the room, rounding may leave its far bound a hair below the near one.
+        var width = Math.Max(0, Math.Min(bar.Width, high - low));
+        return bar with { X = Math.Max(low, Math.Min(bar.X, high - width)), Width = width };
     }
 
     /// <summary>
