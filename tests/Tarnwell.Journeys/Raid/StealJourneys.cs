@@ -1,5 +1,10 @@
 using Tarnwell.Desktop;
+using Tarnwell.Engine.Mathematics;
+using Tarnwell.Engine.Platform;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Raid;
 using Tarnwell.Game.Raid.Steal;
 using Tarnwell.Game.Slot;
@@ -44,6 +49,74 @@ public sealed class StealJourneys : IDisposable
         Assert.NotSame(target, SlotMgr.Instance.SlotData.hoardwick);
         AssertFree();
     });
+
+    /// <summary>
+    /// In the heights the boxes stand high, low and at the sides: each box's number and the empty box's word stand whole, in from the
+    /// screen's sides and clear of the counter and the bet above and of the keys below, in every frame of the picks.
+    /// </summary>
+    [Theory]
+    [InlineData(SupportedLanguages.English, 1, 2, 4)]
+    [InlineData(SupportedLanguages.German, 4, 3, 2)]
+    [InlineData(SupportedLanguages.Portuguese, 2, 4, 1)]
+    public void What_a_box_held_is_said_inside_the_screen_and_clear_of_the_counter_the_bet_and_the_keys(string language, params int[] picks) =>
+        _offline.Play(game =>
+        {
+            const float SideMargin = 48;
+            Host.Current.Settings.SetString(PrefsKeys.Language, language);
+            game.BeginAtSlot();
+            GardenMgr.Instance.switchToCluster("Cluster_2", firstEnterCluster: false, null);
+            game.UntilOpen(WinID.GardenLoadingView);
+            game.BeginAtSlot();
+            GiveOneEmptyBox();
+            game.Tap("BetButton");
+            var (crowded, said) = (new SortedSet<string>(), new HashSet<string>());
+            void Watch()
+            {
+                if (!Nodes.IsShown("StealView/Keys/Count"))
+                    return;
+                var screen = OnScreen(Nodes.Find("StealView/Panel").Transform, rect => rect);
+                var inside = Rect.FromMinMax(screen.Min + new Vector2(SideMargin, 0), screen.Max - new Vector2(SideMargin, 0));
+                var others = ((string[])["StealView/Counter", "StealView/Bet", "StealView/Keys"])
+                    .SelectMany(path => Nodes.Matching(path).Select(node => (path, Rect: OnScreen(node.Transform, rect => rect)))).ToList();
+                foreach (var caption in Nodes.Matching("StealView/Amount").Concat(Nodes.Matching("StealView/NoCoins")))
+                {
+                    var text = caption.RequireComponent<Text>();
+                    said.Add(text.Value);
+                    var width = text.Font?.Measure(text.Value, text.FontSize) ?? 0;
+                    var drawn = OnScreen(caption.Transform, rect => Rect.FromCenter(rect.Center, new Vector2(width, rect.Height)));
+                    if (drawn.Intersect(inside) != drawn)
+                        crowded.Add($"'{text.Value}' out to {drawn.X:0}..{drawn.XMax:0} of {screen.X:0}..{screen.XMax:0}");
+                    foreach (var (path, rect) in others.Where(other => other.Rect.Overlaps(drawn)))
+                        crowded.Add($"'{text.Value}' over {path}");
+                }
+            }
+
+            game.SpinSteal();
+            game.Stepped += Watch;
+            game.Pick(picks);
+            game.UntilOpen(WinID.SlotEventResultView);
+            game.Stepped -= Watch;
+
+            Assert.Contains(Language.GetText("Steal.NoCoins"), said);
+            Assert.Empty(crowded);
+        });
+
+    /// <summary>Every steal brings two picks of coins and one empty box, in an order drawn at random.</summary>
+    static void GiveOneEmptyBox()
+    {
+        foreach (var constant in ConfigCenterMgr.Instance.GetTable<pb.GlobalConstConfigAry>(ConfigKeys.GlobalConstConfig).ary
+            .Where(constant => constant.key.StartsWith("FourStealResultFactor", StringComparison.Ordinal)))
+            constant.value = constant.key.EndsWith('1') ? "1" : "0";
+        StealMgr.Instance.Init();
+    }
+
+    /// <summary>A part of the node's own rectangle, on the screen.</summary>
+    static Rect OnScreen(Transform node, Func<Rect, Rect> part)
+    {
+        var local = part(node.Rect);
+        var (corner, far) = (node.LocalToScreen(local.Min), node.LocalToScreen(local.Max));
+        return Rect.FromMinMax(Vector2.Min(corner, far), Vector2.Max(corner, far));
+    }
 
     [Fact]
     public void A_result_confirmed_while_its_count_runs_says_the_whole_sum() => _offline.Play(game =>

@@ -204,7 +204,7 @@ public sealed class HudJourneys
     [Theory]
     [InlineData(810, 1440, 0)]
     [InlineData(1080, 2340, 120)]
-    public void Every_entrance_of_the_right_column_at_once_stands_clear_of_the_slot_machine_and_its_buttons(int width, int height, int notch)
+    public void Every_entrance_of_the_right_column_at_once_stands_clear_of_the_slot_machine_its_buttons_and_the_next_entrance(int width, int height, int notch)
     {
         using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
         journey.Variables[DesktopDevice.NotchVariable] = $"{notch}";
@@ -214,8 +214,11 @@ public sealed class HudJourneys
             NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
             game.Wait(1);
 
-            var entrances = Nodes.Find("UIMainView/SafeArea/Right").Children.Where(Nodes.Shown.Contains).Select(WithCaption).ToArray();
+            var shown = Nodes.Find("UIMainView/SafeArea/Right").Children.Where(Nodes.Shown.Contains).ToArray();
+            var entrances = shown.Select(WithCaption).ToArray();
             Assert.Equal(8, entrances.Length);
+            var gaps = shown.Zip(shown.Skip(1), (above, below) => Apart(Lowest(above), Part(below, "Plate")));
+            Assert.All(gaps, gap => Assert.True(gap >= Screen.Height * 0.005f, $"A caption stands {gap:0.0} from the ring under it."));
             var screen = new Rect(Vector2.Zero, Screen.Size);
             Assert.All(entrances, area => Assert.Equal(area, area.Intersect(screen)));
             Rect[] obstacles = [.. MachineCabinet(), Nodes.Find("SlotView/Bet/BetButton").Transform.OnScreen(),
@@ -224,9 +227,17 @@ public sealed class HudJourneys
         });
 
         // A button and the caption or time under it, which reach a little further.
-        static Rect WithCaption(SceneObject entrance) => entrance.Children
-            .Where(child => child.Name is "desc" or "Countdown" or "Time" && Nodes.Shown.Contains(child))
+        static Rect WithCaption(SceneObject entrance) => Captions(entrance)
             .Aggregate(entrance.Transform.OnScreen(), (area, caption) => area.Union(caption.Transform.OnScreen()));
+
+        static IEnumerable<SceneObject> Captions(SceneObject entrance) =>
+            entrance.Children.Where(child => child.Name is "desc" or "Countdown" or "Time" && Nodes.Shown.Contains(child));
+
+        static Rect Lowest(SceneObject entrance) => Captions(entrance).FirstOrDefault()?.Transform.OnScreen() ?? Part(entrance, "Plate");
+
+        static Rect Part(SceneObject entrance, string name) => entrance.Children.First(child => child.Name == name).Transform.OnScreen();
+
+        static float Apart(Rect one, Rect other) => Math.Max(one.Y - other.YMax, other.Y - one.YMax);
     }
 
     [Theory]

@@ -17,10 +17,13 @@ public sealed class StealPickEffects : Component
     static readonly Vector3 BelowBox = new(0, -125, 0);
     static readonly Vector3 NumberAboveBox = new(0, 150, 0);
 
-    const float EdgeMargin = 40;
-
     [Serialized] Template _coinEffect = null!;
     [Serialized] Transform _spawned = null!;
+
+    /// <summary>Where the words and numbers stand: in from the sides, under the counter and the bet, over the keys.</summary>
+    [Serialized] Transform _room = null!;
+
+    [Serialized] Transform _amounts = null!;
     [Serialized] Text _moneyText = null!;
     [Serialized] StealInfoNode _counter = null!;
 
@@ -31,6 +34,7 @@ public sealed class StealPickEffects : Component
     {
         StopAllRoutines();
         Utils.DestroyAllChildGo(_spawned, immediate: true);
+        Utils.DestroyAllChildGo(_amounts, immediate: true);
         _noCoins.SetActive(false);
         _counter.Reset();
     }
@@ -44,17 +48,21 @@ public sealed class StealPickEffects : Component
         _noCoins.SetActive(true);
 
         // Placed once active, when the word has been put into the player's language and can be measured.
-        var parent = _noCoins.Transform.Parent;
-        var place = (parent?.InverseTransformPoint(box.Transform.Position) ?? box.Transform.Position) + BelowBox;
-        _noCoins.Transform.LocalPosition = WithinScreen(place, parent, _noCoins.GetComponent<Text>());
+        _noCoins.Transform.LocalPosition = WithinRoom(box, BelowBox, _noCoins.RequireComponent<Text>());
     }
 
-    /// <summary>The place moved in from the sides as far as the text needs to be read whole.</summary>
-    static Vector3 WithinScreen(Vector3 place, Transform? parent, Text? text)
+    /// <summary>The place by the box, in the room's space, moved in as far as the text needs to stand whole inside the room.</summary>
+    Vector3 WithinRoom(StealBox box, Vector3 offset, Text text)
     {
-        var half = text is null ? 0 : WordWidth(text) / 2;
-        var most = parent is null ? 0 : Math.Max(0, parent.Size.X / 2 - half - EdgeMargin);
-        return place with { X = Math.Clamp(place.X, -most, most) };
+        var place = _room.InverseTransformPoint(box.Transform.Position) + offset;
+        var room = _room.Rect;
+        var half = new Vector2(WordWidth(text), text.Transform.Size.Y) / 2;
+        var (least, most) = (room.Min + half, room.Max - half);
+        return place with
+        {
+            X = least.X > most.X ? room.Center.X : Math.Clamp(place.X, least.X, most.X),
+            Y = least.Y > most.Y ? room.Center.Y : Math.Clamp(place.Y, least.Y, most.Y),
+        };
     }
 
     static float WordWidth(Text text) => text.Font?.Measure(text.Value, text.FontSize) ?? 0;
@@ -70,13 +78,11 @@ public sealed class StealPickEffects : Component
     // The number rises over its own box, so that two boxes opened one after the other don't lay their numbers on each other.
     IEnumerator ShowMoneyText(StealBox box, long num)
     {
-        var copy = _moneyText.Owner.Clone(_spawned.Owner);
+        var copy = _moneyText.Owner.Clone(_amounts.Owner);
         var number = copy.Transform;
         var text = copy.RequireComponent<Text>();
         text.Value = StringUtils.FormatNumberWithSplit(num);
-        var screen = _spawned.Parent;
-        var place = (screen?.InverseTransformPoint(box.Transform.Position) ?? box.Transform.Position) + NumberAboveBox;
-        number.LocalPosition = _spawned.InverseTransformPoint(screen?.TransformPoint(WithinScreen(place, screen, text)) ?? place);
+        number.LocalPosition = _amounts.InverseTransformPoint(_room.TransformPoint(WithinRoom(box, NumberAboveBox, text)));
         copy.SetActive(true);
         number.SetScale(0.25f);
         yield return number.TweenScale(1, 0.13f);
