@@ -16,22 +16,34 @@ sealed class SupportScreen : ISupportScreen
 
         var language = conversation.LanguageCode;
         chat.SetText("Bar/Title", StandInTexts.Get(language, "support"));
-        chat.SetText("Human/Label", StandInTexts.Get(language, "human"));
+        chat.SetText(SupportLines.Human + "/Chip/Label", StandInTexts.Get(language, "human"));
         chat.SetText("Compose/Send/Label", StandInTexts.Get(language, "send"));
         chat.SetText("Compose/Field/Hint", StandInTexts.Get(language, "type"));
-        chat.Find("Human")!.SetActive(conversation.ShowHumanButton);
+        chat.SetText("Desk/Name", StandInTexts.Get(language, "helper"));
+        chat.SetText("Desk/Badge/Letter", StandInTexts.Get(language, "app")[..1]);
+        chat.Find(SupportLines.Human)!.SetActive(conversation.ShowHumanButton);
         var lines = chat.AddComponent<SupportLines>();
         lines.Begin(conversation, chat);
         chat.OnClick("Bar/Back", () => chat.Destroy());
         chat.OnClick("Compose/Send", lines.SendWritten);
-        chat.OnClick("Human", lines.AskForPerson);
+        chat.OnClick(SupportLines.Human + "/Chip", lines.AskForPerson);
     }
 }
 
 /// <summary>Keeps the lines on the screen up to date with the desk's server, a look every two seconds.</summary>
 sealed class SupportLines : Component
 {
+    public const string Human = "Lines/Content/Human";
+
     const float PollSeconds = 2;
+    const float BubbleWidth = 560;
+    const float LineWidth = 770;
+
+    /// <summary>The words' margins inside their bubble, both sides and a little to spare.</summary>
+    const float TextMargins = 48;
+
+    /// <summary>The desk's name and badge head each run of its lines, over the first of them.</summary>
+    const float HeadHeight = 34;
 
     SupportConversation? _conversation;
     SceneObject? _chat;
@@ -39,6 +51,7 @@ sealed class SupportLines : Component
     Task _sending = Task.CompletedTask;
     float _untilPoll;
     int _shown;
+    bool _deskSpokeLast;
 
     public void Begin(SupportConversation conversation, SceneObject chat)
     {
@@ -60,7 +73,9 @@ sealed class SupportLines : Component
     public void AskForPerson()
     {
         Send(() => _conversation!.SendAsync("", askForPerson: true));
-        _chat!.Find("Human")!.SetActive(false);
+        var chat = _chat!;
+        chat.Find(Human)!.SetActive(false);
+        Layout.Rebuild(chat.Find("Lines/Content")!);
     }
 
     // Lines go out one after another, in the order they were written, whatever else is under way.
@@ -71,7 +86,10 @@ sealed class SupportLines : Component
         if (_conversation is null || _chat is null)
             return;
 
-        _chat.SetText("Status", _conversation.IsOffline ? "…" : _conversation.UserId);
+        var language = _conversation.LanguageCode;
+        _chat.SetText("Bar/Status", _conversation.IsOffline
+            ? StandInTexts.Get(language, "connecting")
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, StandInTexts.Get(language, "id"), _conversation.UserId));
         var messages = _conversation.Messages;
         for (; _shown < messages.Count; _shown++)
             AddLine(messages[_shown]);
@@ -92,9 +110,26 @@ sealed class SupportLines : Component
         var line = prototype.Clone(content, active: true);
         var text = line.Part<Text>("Bubble/Text");
         text.Value = message.Text;
+        // A bubble is as wide as its words, up to a width at which they wrap.
+        var bubble = line.Find("Bubble")!.Transform;
+        bubble.SizeDelta = new System.Numerics.Vector2(Math.Min(BubbleWidth, text.PreferredWidth + TextMargins), bubble.SizeDelta.Y);
         var height = Math.Max(64, text.PreferredHeight + 30);
-        line.Find("Bubble")!.Transform.SizeDelta = new System.Numerics.Vector2(560, height);
-        line.Transform.SizeDelta = new System.Numerics.Vector2(770, height);
+        bubble.SizeDelta = bubble.SizeDelta with { Y = height };
+        var headed = !message.FromPlayer && !_deskSpokeLast;
+        if (!message.FromPlayer && !headed)
+        {
+            line.Find("Name")!.SetActive(false);
+            line.Find("Badge")!.SetActive(false);
+            bubble.AnchoredPosition = bubble.AnchoredPosition with { Y = 0 };
+        }
+
+        line.Transform.SizeDelta = new System.Numerics.Vector2(LineWidth, height + (headed ? HeadHeight : 0));
+        _deskSpokeLast = !message.FromPlayer;
+        // Like any offer of a ready answer, it stands only until the player writes their own.
+        var human = chat.Find(Human)!;
+        human.SetAsLastSibling();
+        if (message.FromPlayer)
+            human.SetActive(false);
         Layout.Rebuild(content);
         chat.Part<ScrollView>("Lines").VerticalPosition = 0;
     }

@@ -102,17 +102,18 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>, IAttr
 
     public int GetCurPoints() => IsPointsRaceValid() ? _data.Record!.currentPoints : 0;
 
-    /// <summary>The activity list push. Newbie races are kept once each, in the order they were first announced.</summary>
+    /// <summary>
+    /// The activity list push. The newbie races of the last push that names any are the newbie sequence, in its order: the server
+    /// may tell a new player another sequence once it knows the player's A/B group, before the first of them has begun.
+    /// </summary>
     public void InitPointsRaceWithActList(List<ActivityConfig> actList)
     {
         var now = Utils.GetServerTime();
-        foreach (var config in actList.Where(config => config.isNewbie == 1))
+        var newbies = actList.FindAll(config => config.isNewbie == 1);
+        if (newbies.Count > 0)
         {
-            var known = _newbieActConfigList.FindIndex(each => each.id == config.id);
-            if (known >= 0)
-                _newbieActConfigList[known] = config;
-            else
-                _newbieActConfigList.Add(config);
+            _newbieActConfigList.Clear();
+            _newbieActConfigList.AddRange(newbies);
         }
 
         var online = actList.Where(config => config.isNewbie != 1 && config.endTimestamp > now).OrderBy(config => config.startTimestamp).ToList();

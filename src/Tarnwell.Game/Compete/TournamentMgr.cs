@@ -237,7 +237,12 @@ public sealed class TournamentMgr : BaseMgrSingleton<TournamentMgr>, IAttr, INot
     /// <summary>The slot waits on it at the end of each spin, while the entrance shows a gain learnt meanwhile.</summary>
     public IEnumerator CheckGainScoreAndDoSettlement()
     {
-        if (_gainScore <= 0 || Entrance is not { Owner.ActiveInHierarchy: true })
+        if (_gainScore <= 0 || Entrance is not { Owner.ActiveInHierarchy: true } entrance)
+            yield break;
+
+        // The first gain of a tournament opens its ranking, which would stand over a free-spin series' wins as they come and are
+        // counted. It is kept for the series' payout, whose end shows it once the series' win has been paid.
+        if (entrance.GainOpensRanking && SlotMgr.Instance.SlotData?.IsInSeries == true)
             yield break;
 
         var done = false;

@@ -66,6 +66,9 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// </summary>
     public const string GUIDE_END_OWED = "guideEndOwed";
 
+    /// <summary>The tutorial windows that the player has closed, by name, for the stories that show one only once.</summary>
+    public const string GUIDE_WINDOWS_SEEN = "guideWindowsSeen";
+
     /// <summary>Rows of the guide spin table from this id on belong to Doruro's first skill.</summary>
     public const int GuideDoruroSkillId = 100;
 
@@ -517,12 +520,26 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         }
     }
 
+    /// <summary>The player has closed this tutorial window once, in whichever story showed it.</summary>
+    public bool HasSeenWindow(WinID window) => WindowsSeen().Contains(window.ToString());
+
+    public void OnWindowSeen(WinID window)
+    {
+        var seen = WindowsSeen();
+        if (seen.Contains(window.ToString()))
+            return;
+        seen.Add(window.ToString());
+        this.SetPlayerAttr(GUIDE_WINDOWS_SEEN, seen);
+    }
+
+    List<string> WindowsSeen() => this.GetPlayerAttr<List<string>?>(GUIDE_WINDOWS_SEEN, null) ?? [];
+
     List<GuideStoryStretch> StoriesPlayed() => this.GetPlayerAttr<List<GuideStoryStretch>?>(GUIDE_STORIES_PLAYED, null) ?? [];
 
     /// <summary>
     /// Where the lessons stand is kept on this device alone: the story under way and the one after it, the step counters, what a
-    /// restart owes, and which of the scripted raids have been played, which decide whether the next attack meets a shield and
-    /// whether a steal is the guided one. The server's copy of the save holds only the tutorial's record, so a save replaced by it
+    /// restart owes, the tutorial windows closed, and which of the scripted raids have been played, which decide whether the next
+    /// attack meets a shield and whether a steal is the guided one. The server's copy of the save holds only the tutorial's record, so a save replaced by it
     /// would go on with the scripted spins and none of their stories. Returns what writes these back into the new save, or null when
     /// the server's record is ahead of this device's, which then knows nothing of the lessons in between.
     /// A pet's skill or a series of free spins cut short by the refresh is taken up by the slot, and the story waits for its end.
@@ -560,8 +577,10 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
         var isStealPlayed = spins >= SpinsAfterFirst(SLOT_RESULT.SLOT_RESULT_STEAL);
         var stolen = isStealPlayed ? this.GetPlayerAttr(StealMgr.GUIDE_STEAL_RECORDE, 0) : 0;
         var secondSteal = isStealPlayed && this.GetPlayerAttr(StealMgr.SECOND_TIME_STEAL, false);
+        var windowsSeen = WindowsSeen();
         return () =>
         {
+            this.SetPlayerAttr(GUIDE_WINDOWS_SEEN, windowsSeen);
             this.SetPlayerAttr(GUIDE_STORY, story);
             this.SetPlayerAttr(GUIDE_NEXT_STORY, next);
             this.SetPlayerAttr(GUIDE_STORIES_PLAYED, played);

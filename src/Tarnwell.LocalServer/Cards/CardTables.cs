@@ -9,7 +9,6 @@ sealed class CardTables(Tables tables)
 {
     const string UnlockTable = "NewFunUnlock";
     const string UnlockRow = "UnlockCardCollection";
-    const string GroupB = "B";
 
     public List<CardSeasonConfig> Seasons => tables.Read<CardSeasonConfigAry>("CardSeason.bytes").ary;
 
@@ -35,14 +34,8 @@ sealed class CardTables(Tables tables)
     /// The level at which the player's variant of the unlock table opens the cards. An A/B test may vary that table: a player whose
     /// groups put them in its group B reads the other variant, as their client does.
     /// </summary>
-    public int UnlockLevelFor(SyncABTestGroupData? groups)
-    {
-        var variant = tables.Read<ABTestConfigAry>("ABTest.bytes").ary.LastOrDefault(test => test.configA == UnlockTable) is { } test
-            && groups?.groups.Contains($"{test.id}|{GroupB}") == true
-                ? test.configB
-                : UnlockTable;
-        return tables.Read<NewFunUnlockConfigAry>(variant + ".bytes").ary.LastOrDefault(row => row.id == UnlockRow)?.unlockLv ?? int.MaxValue;
-    }
+    public int UnlockLevelFor(SyncABTestGroupData? groups) => tables.Read<NewFunUnlockConfigAry>(tables.VariantFor(UnlockTable, groups) + ".bytes")
+        .ary.LastOrDefault(row => row.id == UnlockRow)?.unlockLv ?? int.MaxValue;
 
     public int Constant(string key, int fallback) =>
         tables.Read<CardSeasonConstConfigAry>("CardSeasonConst.bytes").ary.LastOrDefault(row => row.key == key) is { } row

@@ -21,6 +21,16 @@ sealed class Tables(ContentLibrary content)
 
     public byte[]? Find(string fileName) => Current.Tables.GetValueOrDefault(fileName);
 
+    /// <summary>The A/B test that varies a table, named without ".bytes"; the last one when several do, as the client takes it.</summary>
+    public ABTestItem? TestOf(string table) => Read<ABTestConfigAry>("ABTest.bytes").ary.LastOrDefault(test => test.configA == table);
+
+    /// <summary>
+    /// The table, named without ".bytes", that a player reads in place of this one: a player whose groups put them in group B of
+    /// the test that varies it reads the test's other table, as their client does.
+    /// </summary>
+    public string VariantFor(string table, SyncABTestGroupData? groups) =>
+        TestOf(table) is { } test && groups?.groups.Contains($"{test.id}|B") == true ? test.configB : table;
+
     /// <summary>The record, or a table by the name that the record gives it.</summary>
     public byte[]? FindDownload(string name) => Current.Downloads.GetValueOrDefault(name);
 

@@ -79,6 +79,21 @@ public sealed class PointsRaceTests : GameTest
         Assert.Equal(1, Data.raceEnterCntRecordDic[PointsType.SymbolIcon]);
     }
 
+    /// <summary>A new player's group comes after the first announcement, and the server announces the group's newbie races then.</summary>
+    [Fact]
+    public void The_newbie_races_of_the_last_announcement_before_the_tutorials_end_are_the_ones_run()
+    {
+        GuideMgr.Instance.isGuiding = true;
+        Announce(Newbie("n1", Day), Newbie("n2", Day));
+        Announce(Newbie("long", 3 * Day));
+        GuideMgr.Instance.isGuiding = false;
+
+        Race.GenerateNewbiePointsRace();
+        Tick(2 * Day);
+
+        Assert.Equal(("long", ACTIVITY_STATE.IN_PROGRESS), (Data.dbData!.id, Data.state));
+    }
+
     [Fact]
     public void A_finished_race_that_is_named_again_is_synced_once()
     {

@@ -177,6 +177,29 @@ public sealed class MarkerClearanceTests : EngineTest
         Assert.Equal(1, hud.Alpha(pin));
     }
 
+    // Every marker over the garden goes through the clearance every frame, so beyond its first frame it allocates nothing: a board
+    // near the top row and the left column that turns, slides and leans, and a pin gone under the column.
+    [Fact]
+    public void A_frame_of_clearance_allocates_nothing()
+    {
+        var hud = new Hud(810, 1, 0);
+        var (item, plate, tail) = hud.TaskBoard(new Vector2(150, 1100));
+        var pin = hud.Pin(new Vector2(20, 900));
+        hud.KeepClear();
+        var (board, bare) = (new MarkerClearance(), new MarkerClearance());
+        long Frame()
+        {
+            Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            board.Apply(item, plate, tail);
+            bare.Apply(pin, pin);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Frame();
+        Assert.Equal(0, Frame());
+    }
+
     static Vector2 TipOf(Transform tail) => tail.TransformPoint(new Vector3(0, -tail.Rect.Height / 2, 0)).XY();
 
     static Vector2 RootOf(Transform tail) => tail.TransformPoint(new Vector3(0, tail.Rect.Height / 2, 0)).XY();
@@ -203,6 +226,8 @@ public sealed class MarkerClearanceTests : EngineTest
         public Transform Left { get; }
 
         public Transform Right { get; }
+
+        public void KeepClear() => MarkerClearance.KeepClearOf(_top, Left, Right);
 
         public MarkerClearance.Shown Measure() => MarkerClearance.Measure(_top, [Left, Right], _room.WorldRect);
 

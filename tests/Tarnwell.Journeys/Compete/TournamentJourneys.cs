@@ -3,6 +3,7 @@ using pb;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.UI;
 using static pb.TOURNAMENT_STATE;
@@ -123,6 +124,37 @@ public sealed partial class TournamentJourneys
         Assert.Equal([true, false], Taken[..2]);
         game.UntilIdle();
         Assert.Equal(coins + 5000, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+    });
+
+    [Fact]
+    public void A_first_gain_during_a_pet_s_free_spins_opens_the_ranking_once_the_series_has_been_paid() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        ReachTournaments(game);
+        game.Server("tournament start 0 7200");
+        game.Until(() => Tournaments.tournamentData.TournamentInfo?.State == TOURNAMENT_STATE_ON_GOING, what: "the tournament");
+        Attack(bet: 1);
+        game.Until(() => Tournaments.tournamentData.CurScore == 10, what: "the first points");
+
+        // Points that enrol, won during the series, come at the end of a free spin: the ranking they open waits for the payout.
+        PetShortcuts.Charge(PetIds.Doruro);
+        game.Spin("eee");
+        game.UntilOpen(WinID.SlotPetSkillBannerView);
+        game.ConfirmBanner();
+        game.Until(() => SlotMgr.Instance.SlotData!.stateData!.freeSpinData.remainFreeSpins == 3, within: 60, what: "the second free spin");
+        Attack(bet: 1);
+        var overSeries = false;
+        void Watch() => overSeries |= UIManager.Instance.IsWinOpened(WinID.TournamentRankView)
+            && (SlotMgr.Instance.SlotData?.IsInSeries == true || UIManager.Instance.IsWinOpened(WinID.FreeSpinWinView));
+        game.Stepped += Watch;
+        game.Until(() => UIManager.Instance.IsWinOpened(WinID.TournamentRankView), within: 120, what: "the ranking of the first gain");
+        game.Stepped -= Watch;
+        Assert.False(overSeries, "The ranking opened over the free spins or their win.");
+        Assert.True(Tournaments.IsPlayerEnroll());
+        game.TapWhenReady("TournamentRankView/Close");
+        game.UntilClosed(WinID.TournamentRankView);
+        game.UntilIdle();
     });
 
     [Fact]

@@ -2,6 +2,7 @@ using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.Pets;
+using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 
@@ -55,6 +56,8 @@ public sealed class PetEntranceJourneys
         game.DoTask("10004");
 
         Assert.InRange(energyToGo, 1, 10);
+        // Told here, her wheel isn't told again at the second chapter's lesson.
+        Assert.True(GuideMgr.Instance.HasSeenWindow(WinID.UIGuideRoririSkillDescView));
         Assert.NotEmpty(awayAtWindow);
         Assert.False(hudBackInStory);
         Assert.False(PetsMgr.Instance.IsInSkill);

@@ -1,3 +1,4 @@
+using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.UI;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App;
@@ -13,6 +14,7 @@ namespace Tarnwell.Journeys.Shop;
 public sealed class ShopWindowJourneys
 {
     const string Carousel = "ShopView/Frame/Banners";
+    const string PersonOffer = "SupportChat/Lines/Content/Human/Chip";
 
     static ShopBanners Banners => Nodes.Find(Carousel).GetComponent<ShopBanners>()!;
 
@@ -91,6 +93,7 @@ public sealed class ShopWindowJourneys
         AIHelpMgr.Instance.Show();
         game.Until(() => Nodes.IsShown("SupportChat/Compose/Send"));
         game.Until(() => Nodes.IsShown("SupportChat/Lines/Content/Desk"));
+        Assert.True(Nodes.IsShown(PersonOffer));
         Nodes.Find("SupportChat/Compose/Field").GetComponent<InputField>()!.Value = "My energy didn't arrive";
         game.TapWhenReady("SupportChat/Compose/Send");
         game.Until(() => game.Server("support").Contains("My energy didn't arrive", StringComparison.Ordinal));
@@ -98,5 +101,11 @@ public sealed class ShopWindowJourneys
         game.Server($"answer {PlayerMgr.Instance.GetUid()} We have sent it again.");
         game.Until(() => Nodes.Matching("SupportChat/Lines/Content/Desk/Bubble/Text").Any(node =>
             node.GetComponent<Text>()!.Value == "We have sent it again."), within: 10);
+
+        // Who speaks shows by the side: the player's words on the right, the desk's on the left; the offer of a person went
+        // when the player wrote.
+        var (player, desk) = (Nodes.Find("SupportChat/Lines/Content/Player/Bubble"), Nodes.Find("SupportChat/Lines/Content/Desk/Bubble"));
+        Assert.True(player.Transform.ScreenCenter.X > Screen.Width / 2f && desk.Transform.ScreenCenter.X < Screen.Width / 2f);
+        Assert.False(Nodes.IsShown(PersonOffer));
     });
 }

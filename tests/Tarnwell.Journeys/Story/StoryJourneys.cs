@@ -33,6 +33,8 @@ public sealed class StoryJourneys
     const string GazeboTask = "30051";
     const string LighthouseTask = "30061";
     const string PierTask = "30011";
+    const string StallTask = "30031";
+    const float PictureScale = 0.1f;
     const string SkipFilm = "UINewStartVideoView/Skip";
     const string Next = "StoryView/Say/Next";
     const string Skip = "StoryView/Say/Skip";
@@ -213,19 +215,29 @@ public sealed class StoryJourneys
     });
 
     [Theory]
-    [InlineData(LighthouseTask, 78, -9.5f, 0.95f)]
-    [InlineData(PierTask, 59.5f, -12.5f, 1.05f)]
+    [InlineData(LighthouseTask, 78, -9.5f, 0.95f, false)]
+    [InlineData(PierTask, 59.5f, -12.5f, 1.05f, false)]
+    [InlineData(StallTask, 74, -2, 1.1f, true)]
     public void A_story_opens_by_dissolving_from_the_garden_to_its_cast_and_gliding_to_its_first_shot(
-        string task, float x, float y, float zoom) => Journey.Run(game =>
+        string task, float x, float y, float zoom, bool vessaLooksOn) => Journey.Run(game =>
     {
-        // Four roles take their places, and the HUD goes, under a still of the garden that then gives way to the same view with
-        // them in it, the camera held: no frame is darker than both ends, and none makes much of the change. Then the camera glides
-        // to the shot.
+        // The roles take their places, and the HUD goes, under a still of the garden that then gives way to the same view with
+        // them in it, the camera held: no frame is darker than both ends, none makes much of the change, and a role who stood in
+        // sight and was put elsewhere never shows in both places. Then the camera glides to the shot.
         game.BeginAt(task);
         ItemMgr.Instance.ChangeItemCountBy(ItemMgr.GOLD_COIN_ID, StoryTaskMgr.Instance.GetTaskConfigById(task)!.costNum);
         game.OpenBoard(task);
+        if (vessaLooksOn)
+        {
+            GardenRoleMgr.instance.RoleMoveToPos(pb.GARDEN_ROLE.Vessa, (GardenCamera.GetIso() + new Vector2(1, -2)).WithZ());
+            GardenRoleMgr.instance.SetRoleState(pb.GARDEN_ROLE.Vessa, pb.GARDEN_ROLE_STATE.GRS_ON_STAGE);
+        }
+
         game.TapWhenReady($"{task}/Buy");
+        game.Until(() => !UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Top));
+        Assert.False(UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Bottom), "The tab bar stayed as the top row went.");
         game.Until(() => CurrentStep is StoryViewPlayAnim { animName: "CurtainDown" });
+        var stood = FigureCover.InSight();
         var frames = new List<float[]> { Picture() };
         var views = new List<Vector2> { GardenCamera.GetIso() };
         var held = new List<Vector2>(views);
@@ -242,10 +254,20 @@ public sealed class StoryJourneys
 
         game.Stepped += Sample;
         game.Until(() => CurrentStep is StoryViewPlayAnim { animName: "CurtainUp" });
+        var moved = stood.Join(FigureCover.InSight(), before => before.Role, after => after.Role, (before, after) => (before.Role, From: before.InShot, To: after.InShot))
+            .Where(role => !role.From.Overlaps(role.To))
+            .ToList();
         game.Until(() => CurrentStep is not (StoryViewPlayAnim or GardenCameraGlide));
         game.Stepped -= Sample;
 
         var (garden, cast) = (frames[0], frames[^1]);
+        Assert.Equal(vessaLooksOn, moved.Exists(role => role.Role == pb.GARDEN_ROLE.Vessa));
+        foreach (var (role, from, to) in moved)
+        {
+            var both = frames.Select(frame => MathF.Min(Shown(frame, from, garden, cast), Shown(frame, to, cast, garden))).Max();
+            Assert.True(both < 0.25f, $"{role} showed at {both:0.00} both where it stood and where it was put.");
+        }
+
         var darkest = frames.Min(frame => frame.Average());
         var steepest = frames.Zip(frames.Skip(1), Difference).Max();
         Assert.True(darkest > 0.9f * MathF.Min(garden.Average(), cast.Average()),
@@ -306,7 +328,7 @@ public sealed class StoryJourneys
     /// <summary>The screen drawn small, as the mean of red, green and blue at each point.</summary>
     static float[] Picture()
     {
-        var screen = RenderSystem.Current.Capture(0.1f);
+        var screen = RenderSystem.Current.Capture(PictureScale);
         var points = new float[screen.Width * screen.Height];
         for (var y = 0; y < screen.Height; y++)
         {
@@ -316,6 +338,26 @@ public sealed class StoryJourneys
 
         screen.Destroy();
         return points;
+    }
+
+    /// <summary>How much of what the rectangle shows in <paramref name="with"/>, where <paramref name="without"/> shows something else, a frame shows.</summary>
+    static float Shown(float[] frame, Rect inShot, float[] with, float[] without)
+    {
+        var width = (int)MathF.Round(Screen.Width * PictureScale);
+        var (left, right) = ((int)(inShot.X * PictureScale), (int)MathF.Ceiling(inShot.XMax * PictureScale));
+        var (top, bottom) = ((int)(inShot.Y * PictureScale), (int)MathF.Ceiling(inShot.YMax * PictureScale));
+        var (seen, whole) = (0f, 0f);
+        for (var y = Math.Max(0, top); y < Math.Min(frame.Length / width, bottom); y++)
+        {
+            for (var x = Math.Max(0, left); x < Math.Min(width, right); x++)
+            {
+                var point = (y * width) + x;
+                seen += MathF.Abs(frame[point] - without[point]);
+                whole += MathF.Abs(with[point] - without[point]);
+            }
+        }
+
+        return whole > 0 ? seen / whole : 0;
     }
 
     /// <summary>How far two pictures lie apart, point by point.</summary>
@@ -559,6 +601,25 @@ public sealed class StoryJourneys
         Assert.False(Nodes.IsShown("Letter/Page"));
     });
 
+    // The glass is seen whole: its ring stands inside the screen, so the screen's sides beside and above Vessa are all the lens's dark.
+    [Fact]
+    public void The_spyglass_ring_stands_whole_inside_the_screen() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == pb.GARDEN_ROLE.Grandpa);
+        game.Wait(1);
+
+        var screen = RenderSystem.Current.Capture(0.25f);
+        var dark = screen.GetPixel(1, 1);
+        var (width, height) = (screen.Width, screen.Height);
+        var lit = Enumerable.Range(0, (int)(height * 0.7f)).SelectMany(y => (int[])[1, width - 2], (y, x) => (x, y))
+            .Where(at => screen.GetPixel(at.x, at.y) is var pixel && MathF.Abs(pixel.R - dark.R) + MathF.Abs(pixel.G - dark.G) + MathF.Abs(pixel.B - dark.B) > 0.06f)
+            .ToList();
+        screen.Destroy();
+        Assert.True(lit.Count == 0, $"{lit.Count} points of the screen's sides are not the lens's dark, the first at {lit.FirstOrDefault()}.");
+    });
+
     // With no portrait at the foot of the screen, the prompt to tap has its width, and the longest language's words keep to one line.
     [Fact]
     public void Over_a_letter_the_prompt_to_tap_stands_on_one_line() => Journey.Run(game =>
@@ -637,6 +698,31 @@ public sealed class StoryJourneys
         Assert.False(words.Overlaps(portrait), $"The prompt's words at {words} run over the portrait at {portrait}.");
         Assert.True(size.Y < 1.6f * text.FontSize, $"The prompt's words stand {size.Y:0} high in a font of {text.FontSize}.");
         Assert.True(words.X >= 0 && words.XMax <= Screen.Width, $"The prompt's words at {words} leave the screen.");
+        Assert.True(box.Center.Y < Screen.Height * 0.1f, $"The prompt stands at {box.Center}, above the foot.");
+    });
+
+    // Both who talk at the pavilion by night look on from its rail: they stand there from the first line, so the picture is framed
+    // the same for every line, and the prompt to tap keeps to the foot on one line, as over every other picture.
+    [Fact]
+    public void At_the_pavilion_by_night_both_stand_at_the_rail_from_the_first_line_and_the_prompt_keeps_to_the_foot() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(GazeboTask);
+        object? last = null;
+        List<Vector2> prompts = [];
+        for (var lines = 0; lines < 3; lines++)
+        {
+            game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line != last);
+            last = CurrentStep;
+            game.Wait(1);
+            Assert.Equal((true, true), (Nodes.IsShown("Night/Onlookers/FirstFace"), Nodes.IsShown("Night/Onlookers/SecondFace")));
+            var prompt = Nodes.Find("StoryView/ConvBg/Prompt");
+            Assert.Equal(1, prompt.GetComponent<Text>()!.LineCount);
+            prompts.Add(prompt.Transform.OnScreen().Center);
+        }
+
+        Assert.True(prompts.All(place => place.Y < Screen.Height * 0.1f && Vector2.Distance(place, prompts[0]) < 1),
+            $"The prompt stood at {string.Join(", ", prompts)}.");
     });
 
     [Fact]

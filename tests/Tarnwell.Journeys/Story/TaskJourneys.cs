@@ -1,5 +1,6 @@
 using GardenData;
 using pb;
+using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
@@ -124,6 +125,27 @@ public sealed class TaskJourneys
         game.Tap(Nodes.Shown.Where(node => node.GetComponent<PuzzleItem>()?.cid == first).Single().Transform.ScreenCenter);
         game.Wait(0.2f);
         Assert.Same(ChapterPictures.Of(first), PictureIn("PuzzleView/Puzzle/Picture"));
+        UIManager.Instance.CloseWin(WinID.TaskView);
+        game.UntilClosed(WinID.TaskView);
+
+        // After a task the box grows out of the task button as it flies in, and shrinks back into it, whole on the screen all the way,
+        // though the story had put the button's column away.
+        var (shown, cut) = (false, 0f);
+        void Watch()
+        {
+            if (Nodes.Matching("StoryPuzzleView/Frame").LastOrDefault()?.Transform is not { } frame)
+                return;
+
+            var (a, b) = (frame.LocalToScreen(frame.Rect.Min), frame.LocalToScreen(frame.Rect.Max));
+            var (low, high) = (Vector2.Min(a, b), Vector2.Max(a, b));
+            (shown, cut) = (true, MathF.Max(cut, MathF.Max(MathF.Max(-low.X, -low.Y), MathF.Max(high.X - Screen.Width, high.Y - Screen.Height))));
+        }
+
+        game.Stepped += Watch;
+        game.DoTask("30011");
+        game.Stepped -= Watch;
+        Assert.True(shown, "No chapter box after the task.");
+        Assert.True(cut <= 1, $"The screen's edge cut {cut:0} pixels off the chapter box.");
 
         static Sprite? PictureIn(string path) => Nodes.Find(path).RequireComponent<Image>().Sprite;
     });

@@ -367,18 +367,25 @@ public sealed class TutorialJourneys
 
     /// <summary>
     /// The lesson brings energy once, with the HUD away while Roriri talks, as in every other story on the garden, and back after it.
-    /// Her wheel was explained when she took her seat, so the lesson doesn't explain it again.
+    /// Her wheel is explained when she takes her seat, so the lesson explains it only to a save that seated her before that was so.
     /// </summary>
-    [Fact]
-    public void Roriris_lesson_comes_once_when_the_second_chapter_has_come_and_puts_the_hud_away_while_she_talks() => Journey.Run(game =>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Roriris_lesson_comes_once_when_the_second_chapter_has_come_and_puts_the_hud_away_while_she_talks(bool toldAtHerSeat) =>
+        Journey.Run(game =>
     {
         game.BeginAt("30011");
         (GuideMgr.Instance.CurrentBeginnerGuideStep, GuideMgr.Instance.CurrentTriggerGuideStep) = (10, 1);
+        if (toldAtHerSeat)
+            GuideMgr.Instance.OnWindowSeen(WinID.UIGuideRoririSkillDescView);
         var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
-        var (lines, hudOverLines, explained) = (0, 0, false);
+        var (lines, hudOverLines, openings, wasOpen) = (0, 0, 0, false);
         game.Stepped += () =>
         {
-            explained |= Waits.IsOpen(WinID.UIGuideRoririSkillDescView);
+            var isOpen = Waits.IsOpen(WinID.UIGuideRoririSkillDescView);
+            openings += isOpen && !wasOpen ? 1 : 0;
+            wasOpen = isOpen;
             if (PlayingStory != "GuideRorIriSkill" || !Nodes.IsShown("StoryView/Say/Next"))
                 return;
             lines++;
@@ -391,7 +398,8 @@ public sealed class TutorialJourneys
 
         Assert.Equal(2, GuideMgr.Instance.CurrentTriggerGuideStep);
         Assert.Equal(energy + 20, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
-        Assert.False(explained);
+        Assert.Equal(toldAtHerSeat ? 0 : 1, openings);
+        Assert.True(GuideMgr.Instance.HasSeenWindow(WinID.UIGuideRoririSkillDescView));
         Assert.True(lines > 0);
         Assert.Equal(0, hudOverLines);
         game.Wait(3);

@@ -103,6 +103,15 @@ public sealed class TournamentEntrance : Component
             CoroutineProxy.Start(_progressBar.HideProgressBar(true));
     }
 
+    /// <summary>Whether a gain shown now would open the ranking: the first shown of this tournament, while its steps hold a prize.</summary>
+    public bool GainOpensRanking => WithStepsToShow is { } item && UserPrefs.GetString(LAST_GAIN_SCORE_TOURNAMENT) != item.TournamentId;
+
+    /// <summary>The current tournament while the player is in it and a step still holds an unopened prize; null otherwise.</summary>
+    static pb.TournamentInfoBundleItem? WithStepsToShow =>
+        Tournaments.GetScoreStepData() is { } step && Tournaments.IsPlayerEnroll() && step.boxList.Exists(box => !box.isOpened)
+            ? Data.curInfoBundleItem
+            : null;
+
     /// <summary>Shows a gain: the icons fly in, the rank moves, and the first gain of a tournament opens its ranking.</summary>
     public IEnumerator ShowGainScoreAnimat(int score, Action? callback)
     {
@@ -123,8 +132,7 @@ public sealed class TournamentEntrance : Component
             yield return Yielders.GetWaitForSeconds(0.63f);
         }
 
-        if (Tournaments.GetScoreStepData() is { } step && Tournaments.IsPlayerEnroll() && step.boxList.Exists(box => !box.isOpened)
-            && Data.curInfoBundleItem is { } item)
+        if (WithStepsToShow is { } item)
         {
             if (UserPrefs.GetString(LAST_GAIN_SCORE_TOURNAMENT) != item.TournamentId)
             {

@@ -35,8 +35,13 @@ public sealed class MarkerClearance
     const float TurnBackWithin = 8;
 
     static Transform? s_top;
-    static IReadOnlyList<Transform> s_columns = [];
-    static (int Frame, Rect Screen, Shown Hud) s_measured = (-1, default, new([], []));
+    static Transform[] s_columns = [];
+
+    // What the HUD showed when last measured; every marker of a frame reads it, and the next frame measures into the same lists.
+    static readonly List<Rect> s_rows = [];
+    static readonly List<Rect> s_sides = [];
+    static readonly Shown s_shown = new(s_rows, s_sides);
+    static (int Frame, Rect Screen) s_measured = (-1, default);
 
     Transform? _body;
     Vector2 _bodyRest;
@@ -64,8 +69,11 @@ public sealed class MarkerClearance
 
         var screen = room.WorldRect;
         if (s_measured.Frame != Time.FrameCount || s_measured.Screen != screen)
-            s_measured = (Time.FrameCount, screen, Measure(s_top, s_columns, screen));
-        Apply(marker, body, tail, s_measured.Hud);
+        {
+            s_measured = (Time.FrameCount, screen);
+            Measure(s_top, s_columns, screen, s_rows, s_sides);
+        }
+        Apply(marker, body, tail, s_shown);
     }
 
     /// <summary>
@@ -110,8 +118,25 @@ public sealed class MarkerClearance
     /// The part of the screen each part covers: the union of its shown children and theirs, so that a column's empty foot or a
     /// hidden button does not count and a caption reaching out past its button does.
     /// </summary>
-    internal static Shown Measure(Transform? top, IEnumerable<Transform> columns, Rect screen) =>
-        new(top is null ? [] : [.. Covered(top, screen)], [.. columns.SelectMany(column => Covered(column, screen))]);
+    internal static Shown Measure(Transform? top, IEnumerable<Transform> columns, Rect screen)
+    {
+        List<Rect> rows = [], sides = [];
+        Measure(top, [.. columns], screen, rows, sides);
+        return new(rows, sides);
+    }
+
+    static void Measure(Transform? top, IReadOnlyList<Transform> columns, Rect screen, List<Rect> rows, List<Rect> sides)
+    {
+        rows.Clear();
+        sides.Clear();
+        if (top is not null && Covered(top, screen) is { } row)
+            rows.Add(row);
+        for (var i = 0; i < columns.Count; i++)
+        {
+            if (Covered(columns[i], screen) is { } side)
+                sides.Add(side);
+        }
+    }
 
     internal void Apply(Transform marker, Transform body, Transform? tail, Shown hud)
     {
@@ -128,8 +153,12 @@ public sealed class MarkerClearance
 
         var place = tail is null ? toRoom.Apply(marker.Position.XY()) : TipOf(toRoom.Apply(tail.WorldRect), drawn);
         var ceiling = area.YMax;
-        foreach (var row in hud.Rows.Select(toRoom.Apply).Where(row => row.X < drawn.XMax && row.XMax > drawn.X))
-            ceiling = Math.Min(ceiling, row.Y);
+        for (var i = 0; i < hud.Rows.Count; i++)
+        {
+            var row = toRoom.Apply(hud.Rows[i]);
+            if (row.X < drawn.XMax && row.XMax > drawn.X)
+                ceiling = Math.Min(ceiling, row.Y);
+        }
         var drop = Math.Min(0, ceiling - drawn.YMax);
         if (tail is not null && place.Y < drawn.Y && FullDrop(ceiling, drawn, holder, toRoom) < -(_turned ? TurnBackWithin : TurnBeyond))
         {
@@ -152,8 +181,12 @@ public sealed class MarkerClearance
         drawn = drawn with { Y = drawn.Y + drop };
 
         var (low, high) = (area.X, area.XMax);
-        foreach (var side in hud.Columns.Select(toRoom.Apply).Where(side => side.Y < drawn.YMax && side.YMax > drawn.Y))
+        for (var i = 0; i < hud.Columns.Count; i++)
         {
+            var side = toRoom.Apply(hud.Columns[i]);
+            if (side.Y >= drawn.YMax || side.YMax <= drawn.Y)
+                continue;
+
             if (side.Center.X < area.Center.X)
                 low = Math.Max(low, side.XMax);
             else
@@ -207,38 +240,65 @@ public sealed class MarkerClearance
     static float Hidden(Vector2 place, Shown hud, in Affine toRoom, Rect area)
     {
         var depth = Math.Max(Math.Max(area.X - place.X, place.X - area.XMax), Math.Max(area.Y - place.Y, place.Y - area.YMax));
-        foreach (var row in hud.Rows.Select(toRoom.Apply).Where(row => place.X >= row.X && place.X <= row.XMax))
-            depth = Math.Max(depth, place.Y - row.Y);
-        foreach (var side in hud.Columns.Select(toRoom.Apply).Where(side => place.Y >= side.Y && place.Y <= side.YMax))
-            depth = Math.Max(depth, side.Center.X < area.Center.X ? side.XMax - place.X : place.X - side.X);
+        for (var i = 0; i < hud.Rows.Count; i++)
+        {
+            var row = toRoom.Apply(hud.Rows[i]);
+            if (place.X >= row.X && place.X <= row.XMax)
+                depth = Math.Max(depth, place.Y - row.Y);
+        }
+        for (var i = 0; i < hud.Columns.Count; i++)
+        {
+            var side = toRoom.Apply(hud.Columns[i]);
+            if (place.Y >= side.Y && place.Y <= side.YMax)
+                depth = Math.Max(depth, side.Center.X < area.Center.X ? side.XMax - place.X : place.X - side.X);
+        }
         return depth;
     }
 
-    static IEnumerable<Rect> Covered(Transform part, Rect screen)
+    /// <summary>The part's shown children and theirs, as far as they lie on the screen; none when nothing of it shows.</summary>
+    static Rect? Covered(Transform part, Rect screen)
     {
         if (!part.Owner.IsAlive || !part.Owner.ActiveInHierarchy || CanvasGroup.AlphaAt(part.Owner) < 0.05f)
-            yield break;
+            return null;
 
         Rect? covered = null;
-        foreach (var child in part.Owner.Children.Where(child => child.Active))
+        var children = part.Owner.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            foreach (var piece in child.Children.Where(piece => piece.Active).Select(piece => piece.Transform).Prepend(child.Transform))
+            if (!children[i].Active)
+                continue;
+
+            Cover(ref covered, children[i].Transform, screen);
+            var pieces = children[i].Children;
+            for (var j = 0; j < pieces.Count; j++)
             {
-                var rect = piece.WorldRect.Intersect(screen);
-                if (rect.Width > 0 && rect.Height > 0)
-                    covered = covered?.Union(rect) ?? rect;
+                if (pieces[j].Active)
+                    Cover(ref covered, pieces[j].Transform, screen);
             }
         }
-        if (covered is { } shown)
-            yield return shown;
+        return covered;
+    }
+
+    static void Cover(ref Rect? covered, Transform piece, Rect screen)
+    {
+        var rect = piece.WorldRect.Intersect(screen);
+        if (rect.Width > 0 && rect.Height > 0)
+            covered = covered?.Union(rect) ?? rect;
     }
 
     /// <summary>The body and what it shows, in the room; the tail may reach where it points.</summary>
     static Rect Drawn(Transform body, Transform? tail, in Affine toRoom)
     {
         var drawn = toRoom.Apply(body.WorldRect);
-        foreach (var part in body.Owner.Children.Where(part => part.Active && part.Transform != tail))
-            drawn = drawn.Width <= 0 ? toRoom.Apply(part.Transform.WorldRect) : drawn.Union(toRoom.Apply(part.Transform.WorldRect));
+        var parts = body.Owner.Children;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (!parts[i].Active || parts[i].Transform == tail)
+                continue;
+
+            var part = toRoom.Apply(parts[i].Transform.WorldRect);
+            drawn = drawn.Width <= 0 ? part : drawn.Union(part);
+        }
         return drawn;
     }
 

@@ -89,7 +89,7 @@ public sealed class BubbleTalk : Component
         Dismiss();
         _view.ResetParts();
         storyConvBg.Owner.SetActive(true);
-        storyConvBg.Enter(settings.background, settings.callback);
+        storyConvBg.Enter(settings.background, settings.callback, () => storyConvBg.Speakers?.Seat(settings.role1, settings.role2));
     }
 
     public void SayLine(StoryViewStoryConvParam line)

@@ -24,6 +24,7 @@ public sealed class ImageMenu : Component
     [Serialized] StoryViewPortraits portraits = null!;
     [Serialized] MenuDialog imageMenuDialog = null!;
     [Serialized] Text imageMenuTitle = null!;
+    [Serialized] Text speakerName = null!;
     [Serialized] Animator[] _options = [];
     [Serialized] bool editorMode = false;
 
@@ -88,6 +89,7 @@ public sealed class ImageMenu : Component
     void Ask(string title, pb.GARDEN_ROLE role, RoleAction action)
     {
         imageMenuTitle.Value = title;
+        speakerName.Value = BigConversation.NameOf(role);
         portraits.Change(onLeft: true, StoryViewPortraits.Load(role, action));
     }
 }

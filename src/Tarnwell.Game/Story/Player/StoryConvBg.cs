@@ -35,11 +35,16 @@ public sealed class StoryConvBg : Component
 
     public SceneSpeakers? Speakers => bg.GetComponentInChildren<SceneSpeakers>();
 
-    public void Enter(Template background, Action? callback)
+    /// <summary>Changes to the picture under the dark; <paramref name="placed"/> sets it up before the dark clears from it.</summary>
+    public void Enter(Template background, Action? callback, Action? placed = null)
     {
         Disarm();
         overlay.Color = overlay.Color.WithAlpha(0);
-        ThroughTheDark(() => background.Instantiate(bg), callback);
+        ThroughTheDark(() =>
+        {
+            background.Instantiate(bg);
+            placed?.Invoke();
+        }, callback);
     }
 
     public void ArmTap(Action? callback)
@@ -83,8 +88,9 @@ public sealed class StoryConvBg : Component
         });
     }
 
-    /// <summary>The prompt stands at the foot with the screen's width, or where the portraits at the foot leave it a line of its own;
-    /// without such a place it keeps to the room between them.</summary>
+    /// <summary>The prompt stands on one line at the foot with the screen's width, or where the portraits at the foot leave it a line
+    /// of its own, as wide as that place when it has a width; without such a place it keeps to the room between them, in two lines
+    /// where the words need them.</summary>
     void FitPrompt()
     {
         var place = Speakers?.PromptPlace;
@@ -92,8 +98,11 @@ public sealed class StoryConvBg : Component
         if (place is not null)
             prompt.Transform.Position = place.Position;
 
-        var across = Speakers?.ShowsFaces == true && place is null ? _promptBetweenFaces : Transform.Size.X - 2 * PromptMargin;
+        var isBetweenFaces = Speakers?.ShowsFaces == true && place is null;
+        var across = isBetweenFaces ? _promptBetweenFaces : place is { Size.X: > 0 } room ? room.Size.X : Transform.Size.X - 2 * PromptMargin;
         prompt.Transform.Size = new Vector2(across, prompt.Transform.Size.Y);
+        if (prompt.GetComponent<Text>() is { } words)
+            words.Wrap = isBetweenFaces;
     }
 
     void OnClick()

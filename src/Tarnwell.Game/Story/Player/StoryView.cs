@@ -76,6 +76,8 @@ public sealed class StoryView : ListeningComponent
 
     public void OnCurtainDown() => curtain.Close();
 
+    public void OnCurtainLift() => curtain.Lift();
+
     public void OnCurtainUp() => curtain.Open();
 
     public void OnAnimFinish()

@@ -11,6 +11,9 @@ sealed class SettlementDisplay
     /// <summary>The move that a story has left for after its rewards.</summary>
     public GardenCameraParam? gardenCameraParam { get; set; }
 
+    /// <summary>The longest wait for a column to come in; one held away never does.</summary>
+    const float ColumnSeconds = 0.5f;
+
     static bool IsRepairWindowOpen => UIManager.Instance.IsWinOpened(WinID.GardenRepairOprView);
 
     public static IEnumerator ShowEntries(List<AwardAnimParam>? award)
@@ -59,11 +62,23 @@ sealed class SettlementDisplay
         QHLogger.Info(StoryTaskMgr.LOG_TAG, "EndOf TaskProgressMgr.awardAnimPlaying");
     }
 
-    /// <summary>Flies the won pieces into the chapter's picture. A completed picture doesn't call back, so this waits for the window.</summary>
+    /// <summary>
+    /// Flies the won pieces into the chapter's picture. A completed picture doesn't call back, so this waits for the window. The
+    /// picture comes out of the HUD's task button and goes back into it, so the button's column comes in for it; over the repair
+    /// window, which keeps the columns away, it goes again after.
+    /// </summary>
     static IEnumerator ShowPieces(StoryPuzzleViewParam pieces)
     {
+        var hud = UIPermanentMgr.Instance;
+        var away = !hud.GetShownOrComing(UIPermanentMgr.Part.Right);
+        hud.Show(UIPermanentMgr.Part.Right);
+        for (var waited = 0f; waited < ColumnSeconds && !hud.GetVisible(UIPermanentMgr.Part.Right); waited += Time.Delta)
+            yield return null;
+
         yield return UIManager.Instance.OpenWin(WinID.StoryPuzzleView, openParams: pieces);
         yield return Wait.While(() => UIManager.Instance.IsWinOpened(WinID.StoryPuzzleView));
+        if (away && IsRepairWindowOpen)
+            hud.Hide(UIPermanentMgr.Part.Right);
     }
 
     static void FreeScreen(bool chapterComplete)

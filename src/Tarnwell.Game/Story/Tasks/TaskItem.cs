@@ -265,7 +265,9 @@ public sealed class TaskItem : Component
         ScreenPlayMgr.Instance.Play(_task.actionId, taskId);
         Hud.ShowTaskItemz(false);
         Hud.CloseOverlay();
-        UIPermanentMgr.Instance.Hide(UIPermanentMgr.Part.Top, UIPermanentMgr.Part.Left, UIPermanentMgr.Part.Right);
+        // The tab bar goes with the rest of the HUD, not a moment later under the story's first still, where it would fade out on
+        // its own after the top row had slid away.
+        UIPermanentMgr.Instance.Hide(UIPermanentMgr.Part.Top, UIPermanentMgr.Part.Left, UIPermanentMgr.Part.Right, UIPermanentMgr.Part.Bottom);
         Hud.ShowFollowGameObj(false);
         Hud.HideGuideFinger();
         MoveCameraOn();

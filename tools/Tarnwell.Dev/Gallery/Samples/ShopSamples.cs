@@ -1,4 +1,5 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Shop;
@@ -53,13 +54,23 @@ sealed class ShopSamples : ISampleSet
             ReadyToBuy(game);
             AIHelpMgr.Instance.Show();
             game.Until(() => Nodes.IsShown("SupportChat/Lines/Content/Desk"));
-            // The team answers in the language the conversation is held in.
-            var answer = AIHelpMgr.GetLanguage() switch
+            game.Wait(1);
+        }),
+        new("SupportChat.Answered", game =>
+        {
+            ReadyToBuy(game);
+            AIHelpMgr.Instance.Show();
+            game.Until(() => Nodes.IsShown("SupportChat/Lines/Content/Desk"));
+            // The player and the team write in the language the conversation is held in.
+            var (question, answer) = AIHelpMgr.GetLanguage() switch
             {
-                "pt" => "Olá! De qual compra se trata?",
-                "de" => "Hallo! Um welchen Kauf geht es?",
-                _ => "Hello! Which purchase is it about?",
+                "pt" => ("Comprei energia, mas ela não chegou.", "Olá! De qual compra se trata?"),
+                "de" => ("Ich habe Energie gekauft, aber sie ist nicht angekommen.", "Hallo! Um welchen Kauf geht es?"),
+                _ => ("I bought energy, but it never arrived.", "Hello! Which purchase is it about?"),
             };
+            Nodes.Find("SupportChat/Compose/Field").GetComponent<InputField>()!.Value = question;
+            game.TapWhenReady("SupportChat/Compose/Send");
+            game.Until(() => Nodes.IsShown("SupportChat/Lines/Content/Player"));
             game.Server($"answer {PlayerMgr.Instance.GetUid()} {answer}");
             game.Wait(3);
         }),

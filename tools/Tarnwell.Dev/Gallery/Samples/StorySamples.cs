@@ -24,6 +24,7 @@ sealed class StorySamples : ISampleSet
         }),
         Scene("ScreenPlayView.Sea", "30021", "Crossing/Water/Boat"),
         Scene("ScreenPlayView.Night", "30051", "Night/Moon"),
+        Scene("ScreenPlayView.SpyglassNight", "50061", "SpyglassNight/Moon", atTask: true),
         Showcase("ScreenPlayView.Figure", "MagicFigure/Figure"),
         Showcase("ScreenPlayView.Ball", "Inspect/RubBall"),
         Showcase("ScreenPlayView.Divination", "Inspect/LeaveVision"),
@@ -38,9 +39,13 @@ sealed class StorySamples : ISampleSet
         Sample.Of(WinID.StoryPuzzleView, () => new StoryPuzzleViewParam { old = [0, 1, 4, 5, 9], newGet = [2, 6, 11], chapterId = "ch_001002" }, seconds: 1.45f),
     ];
 
-    static Sample Scene(string name, string story, string shown) => new(name, game =>
+    /// <summary>A story's scene at its first line; a story that builds needs its task open, as in the game.</summary>
+    static Sample Scene(string name, string story, string shown, bool atTask = false) => new(name, game =>
     {
-        game.Begin();
+        if (atTask)
+            game.BeginAt(story);
+        else
+            game.Begin();
         game.StartStory(story);
         game.ReadStory(until: () => Nodes.IsShown(shown) && StoryReading.CurrentStep is StoryViewStoryConv);
         game.Wait(1.5f);

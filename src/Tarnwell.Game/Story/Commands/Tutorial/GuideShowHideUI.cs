@@ -19,6 +19,12 @@ public sealed class GuideShowHideUI : Command
 
     [Serialized] public bool isWaitGameOperation { get; init; }
 
+    /// <summary>
+    /// Shows the window only to a player who hasn't closed it yet, in this story or another: two stories can then each hold the
+    /// same explanation, for saves that passed one of them before it had it.
+    /// </summary>
+    [Serialized] public bool once { get; init; }
+
     /// <summary><see cref="WinID.None"/> when <see cref="id"/> names no window.</summary>
     public WinID Window => Enum.TryParse<WinID>(id, out var window) && WinConfig.WinPrefabPathDict.ContainsKey(window) ? window : WinID.None;
 
@@ -29,6 +35,11 @@ public sealed class GuideShowHideUI : Command
         var window = Window;
         if (window is WinID.None)
             QHLogger.Warning(GuideMgr.LOG_TAG, $"GuideShowHideUI: there is no window \"{id}\".");
+        else if (once && isShow && GuideMgr.Instance.HasSeenWindow(window))
+        {
+            Continue();
+            return;
+        }
 
         if (isWaitGameOperation && window is not WinID.None)
         {
@@ -42,7 +53,11 @@ public sealed class GuideShowHideUI : Command
             UIManager.Instance.CloseWin(window);
 
         if (!_listening)
+        {
+            if (once && isShow && window is not WinID.None)
+                GuideMgr.Instance.OnWindowSeen(window);
             Continue();
+        }
     }
 
     protected override void OnExit()
@@ -52,7 +67,13 @@ public sealed class GuideShowHideUI : Command
         _listening = false;
     }
 
-    void OnGuideContinue(object? args) => Continue();
+    // Seen once the player has closed it: a restart while it is up shows it again.
+    void OnGuideContinue(object? args)
+    {
+        if (once && isShow)
+            GuideMgr.Instance.OnWindowSeen(Window);
+        Continue();
+    }
 
     IEnumerator Open(WinID window)
     {
