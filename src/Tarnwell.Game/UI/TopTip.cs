@@ -4,7 +4,10 @@ using Tarnwell.Game.UI.Notices;
 
 namespace Tarnwell.Game.UI;
 
-/// <summary>The banner that slides down from the top edge with a short notice. A text that is too wide scrolls through once.</summary>
+/// <summary>
+/// The banner that slides down from the top with a short notice, under the HUD's top row where the HUD is shown. A text that is too
+/// wide scrolls through once.
+/// </summary>
 public sealed class TopTip : Component
 {
     public const float DefaultStayTime = 2;
@@ -23,6 +26,8 @@ public sealed class TopTip : Component
     [Serialized] Text _textComponent = null!;
 
     Action? _clickCallBack;
+    Vector2 _rest;
+    float _restWidth;
 
     public TopTipData? data { get; private set; }
 
@@ -65,6 +70,7 @@ public sealed class TopTip : Component
     protected override void OnCreated()
     {
         Transform.AnchoredPosition -= new Vector2(0, SafeAreaAdaptiver.TopInset);
+        (_rest, _restWidth) = (Transform.AnchoredPosition, Transform.Size.X);
         PlacePanel(0);
         clickBtn.Clicked += OnClickArea;
     }
@@ -77,6 +83,12 @@ public sealed class TopTip : Component
 
     IEnumerator ShowInternal(TopTipData notice)
     {
+        // Each notice looks at the HUD afresh: a page or a window may have brought other parts of it.
+        Transform.AnchoredPosition = _rest;
+        Transform.Size = Transform.Size with { X = _restWidth };
+        if (Transform.Parent is { } layer)
+            NoticePlacement.KeepClearOfHud(Transform, layer);
+
         var excess = _textComponent.PreferredWidth - mask.Size.X;
         PlaceText(fromLeft: excess > 0);
         yield return Slide(from: 0, to: 1);

@@ -5,6 +5,7 @@ using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.RaceViews;
 using Tarnwell.Game.Compete.StarRankViews;
@@ -36,7 +37,7 @@ public sealed class CompeteWindowJourneys
 
         game.Open(WinID.TournamentRuleView, new Vector3(0, 0, 0));
         game.Wait(0.5f);
-        foreach (var rule in (string[])["Hit", "Blocked", "Steal", "Perfect"])
+        foreach (var rule in (string[])["Attack/Hit", "Attack/Blocked", "Steal/Steal", "Steal/Perfect"])
             Assert.Equal("", Nodes.Find($"TournamentRuleView/Node/Panel/Rules/{rule}/Value").RequireComponent<Text>().Value);
         UIManager.Instance.CloseWin(WinID.TournamentRuleView);
 
@@ -109,28 +110,83 @@ public sealed class CompeteWindowJourneys
     });
 
     [Theory]
-    [InlineData(810, 1440)]
-    [InlineData(540, 960)]
-    public void The_rules_opened_from_the_info_window_leave_its_words_its_points_and_its_button_in_view(int width, int height)
+    [InlineData("1001", false)]
+    [InlineData("1002", true)]
+    public void The_rules_show_only_their_tournament_s_rows_and_all_of_them_inside_their_bubble(string tournament, bool petBonus)
     {
-        using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
+        using var journey = new Journey { Options = new PlayOptions { Server = PlayOptions.NoServer } };
         journey.Play(game =>
         {
             game.Begin();
-            game.UntilOnline();
-            game.Open(WinID.TournamentInfoView);
+            RunTournament(tournament, null);
+            Assert.Equal(petBonus, TournamentMgr.Instance.IsPetBonusTournament);
+
+            game.Open(WinID.TournamentRuleView, new Vector3(0, 0, 0));
+            game.Wait(0.5f);
+            var panel = Nodes.Find("TournamentRuleView/Node/Panel");
+            Assert.Equal(!petBonus, Nodes.IsShown("TournamentRuleView/Rules/Attack/Blocked") || Nodes.IsShown("TournamentRuleView/Rules/Steal/Perfect"));
+            var shown = panel.GetComponentsInChildren<Graphic>().Where(part => part.Owner != panel && Nodes.Shown.Contains(part.Owner)).ToArray();
+            Assert.NotEmpty(shown);
+            var bubble = panel.Transform.WorldRect;
+            Assert.All(shown, part => Assert.True(Within(part.Transform.WorldRect, bubble), $"{part.Owner.Name} reaches out of the bubble"));
+        });
+    }
+
+    [Theory]
+    [InlineData(WinID.TournamentInfoView, 810, 1440)]
+    [InlineData(WinID.TournamentInfoView, 540, 960)]
+    [InlineData(WinID.TournamentRankView, 810, 1440)]
+    [InlineData(WinID.TournamentRankView, 540, 960)]
+    public void The_rules_leave_the_words_the_points_and_the_buttons_of_the_window_that_asked_in_view(WinID window, int width, int height)
+    {
+        // The help button, then what the rules must not lie over: the window's own words, its points and its buttons.
+        var (help, parts) = window == WinID.TournamentInfoView
+            ? ("Body/Help", (string[])["Body/Tip", "Body/Score", "Body/Help", "Footer/Go"])
+            : ("Body/Head/Help", ["Body/Head/Time", "Body/Head/Help", "Body/Steps/Tip", "Body/Steps/Count", "Footer/Go"]);
+        using var journey = new Journey { Options = new PlayOptions { Size = (width, height), Server = PlayOptions.NoServer } };
+        journey.Play(game =>
+        {
+            game.Begin();
+            RunTournament("1001", new TournamentPlayerInfo
+            {
+                State = TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_ENROLL,
+                LevelOnEntering = 3,
+                Score = 75,
+                ScoreRewardState = [true, true, false, false, false, false],
+            });
+            game.Open(window);
             game.Wait(1.2f);
-            game.Tap("TournamentInfoView/Body/Help");
+            Assert.All(parts, part => Assert.True(Nodes.IsShown($"{window}/{part}"), $"{part} is not shown"));
+            game.Tap($"{window}/{help}");
             game.UntilOpen(WinID.TournamentRuleView);
             game.Wait(0.5f);
 
             var panel = Nodes.Find("TournamentRuleView/Node/Panel").Transform.WorldRect;
-            foreach (var part in (string[])["Body/Tip", "Body/Score", "Body/Help", "Footer/Go"])
-                Assert.False(panel.Overlaps(Nodes.Find($"TournamentInfoView/{part}").Transform.WorldRect), $"the rules lie over {part}");
-            var frame = Nodes.Find("TournamentInfoView/Frame").Transform.WorldRect;
-            Assert.Equal(panel, panel.Intersect(frame));
+            foreach (var part in parts)
+                Assert.False(panel.Overlaps(Nodes.Find($"{window}/{part}").Transform.WorldRect), $"the rules lie over {part}");
+            Assert.True(Within(panel, UIManager.Instance.GetOpenedWin(window)!.Transform.WorldRect), "the rules reach out of the window");
         });
     }
+
+    /// <summary>The table's tournament as running for an hour, told as the server tells it; with the player's own standing if given.</summary>
+    static void RunTournament(string tournament, TournamentPlayerInfo? player)
+    {
+        var now = Utils.GetServerTime();
+        TournamentMgr.Instance.OnTournamentInfoChange(new LobbyTournamentInfoChangeNotify
+        {
+            TournamentId = tournament,
+            InfoBundle = new TournamentInfoBundle
+            {
+                InfoAvail = true,
+                Info = new TournamentInfo { State = TOURNAMENT_STATE.TOURNAMENT_STATE_ON_GOING, ScoreStartTime = now - 60, ScoreEndTime = now + 3600 },
+                PlayerInfoAvail = player is not null,
+                PlayerInfo = player,
+            },
+        });
+    }
+
+    static bool Within(Rect part, Rect area, float slack = 0.001f) =>
+        part.X >= area.X - slack && part.Y >= area.Y - slack && part.XMax <= area.XMax + slack && part.YMax <= area.YMax + slack;
 
     static void ExpectWhole(Driver game, WinID tip, float x, Func<Vector3, object> parameter)
     {

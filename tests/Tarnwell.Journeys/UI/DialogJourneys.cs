@@ -1,3 +1,5 @@
+using Tarnwell.Desktop;
+using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.Data;
@@ -103,4 +105,45 @@ public sealed class DialogJourneys
         Assert.True(strip.LocalToScreen(strip.Rect.Max).X < go.LocalToScreen(go.Rect.Min).X, "The message rolls under its button.");
         game.Until(() => !Nodes.IsShown("SystemMsg/Bar"), within: 20);
     });
+
+    [Theory]
+    [InlineData(810, 1440, 0)]
+    [InlineData(1080, 2340, 120)]
+    public void The_short_notices_stand_under_the_hud_s_top_row_and_between_its_columns_and_apart(int width, int height, int notch)
+    {
+        using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
+        journey.Variables[DesktopDevice.NotchVariable] = $"{notch}";
+        journey.Play(game =>
+        {
+            game.BeginWithEveryEntrance();
+            SystemMsg.Show(Language.GetText("Common.NoCoins.text"), callback: () => { });
+            TopTip.Show(Language.GetText("Common.CopyUID.succ"), 10);
+            game.Until(() => Nodes.IsShown("Info/TopTip") && Nodes.IsShown("SystemMsg/Go"));
+            game.Wait(1);
+            var hud = HudParts();
+            Rect[] notices = [Nodes.Find("Info/TopTip").Transform.WorldRect, Nodes.Find("SystemMsg/Bar").Transform.WorldRect];
+            Assert.False(notices[0].Overlaps(notices[1]), "the banner lies over the rolling bar");
+            ExpectClear(notices, hud);
+
+            game.Open(WinID.CommonOfflineTip);
+            game.Wait(0.3f);
+            ExpectClear([Nodes.Find("CommonOfflineTip/Toast").Transform.WorldRect], hud);
+        });
+
+        static void ExpectClear(Rect[] notices, (string Name, Rect At)[] hud)
+        {
+            foreach (var notice in notices)
+                Assert.DoesNotContain(hud, part => part.At.Overlaps(notice));
+        }
+
+        // Each shown part of the top row and of the columns, with the caption or time under a button.
+        static (string, Rect)[] HudParts() =>
+        [
+            .. ((string[])["UIMainView/Top", "UIMainView/SafeArea/Left", "UIMainView/SafeArea/Right"])
+                .SelectMany(path => Nodes.Find(path).Children)
+                .Where(Nodes.Shown.Contains)
+                .Select(part => (part.Name, part.Children.Where(Nodes.Shown.Contains)
+                    .Aggregate(part.Transform.WorldRect, (area, piece) => area.Union(piece.Transform.WorldRect)))),
+        ];
+    }
 }

@@ -9,7 +9,9 @@ namespace Tarnwell.Game.Compete.TournamentViews;
 public sealed class TournamentRuleView : UIWin
 {
     const int RuleRows = 4;
-    const float ScreenMargin = 20;
+
+    /// <summary>How far in from the screen's sides the panel keeps: on a tall phone that is inside the frame of the window that asked.</summary>
+    const float ScreenMargin = 56;
 
     /// <summary>How far the panel and its tail stand from the button's centre.</summary>
     const float PanelGap = 56;

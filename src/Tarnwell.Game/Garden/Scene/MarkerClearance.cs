@@ -77,6 +77,44 @@ public sealed class MarkerClearance
     }
 
     /// <summary>
+    /// Where a bar that would lie over the HUD goes instead: down under the top row, <paramref name="gap"/> below it and <paramref
+    /// name="below"/> more, and narrowed to the room between the side columns beside it there, <paramref name="gap"/> from each and
+    /// from the screen's sides, moved sideways no more than it must. <paramref name="bar"/> and the answer are in <paramref
+    /// name="layer"/>'s space; with no HUD shown the bar stays as it is.
+    /// </summary>
+    public static Rect ClearOfHud(Transform layer, Rect bar, float gap, float below = 0)
+    {
+        var toLayer = layer.LocalToWorld.Inverse;
+        var hud = Measure(s_top, s_columns, layer.WorldRect);
+        var top = bar.YMax;
+        for (var i = 0; i < hud.Rows.Count; i++)
+        {
+            var row = toLayer.Apply(hud.Rows[i]);
+            if (row.X < bar.XMax && row.XMax > bar.X)
+                top = Math.Min(top, row.Y - gap - below);
+        }
+        bar = bar with { Y = bar.Y + top - bar.YMax };
+
+        var area = layer.Rect;
+        var (low, high) = (area.X + gap, area.XMax - gap);
+        for (var i = 0; i < hud.Columns.Count; i++)
+        {
+            var side = toLayer.Apply(hud.Columns[i]);
+            if (side.Y >= bar.YMax || side.YMax <= bar.Y)
+                continue;
+
+            if (side.Center.X < area.Center.X)
+                low = Math.Max(low, side.XMax + gap);
+            else
+                high = Math.Min(high, side.X - gap);
+        }
+
+        // Not Math.Clamp: with the bar as wide as the room, rounding may leave its far bound a hair below the near one.
+        var width = Math.Max(0, Math.Min(bar.Width, high - low));
+        return bar with { X = Math.Max(low, Math.Min(bar.X, high - width)), Width = width };
+    }
+
+    /// <summary>
     /// The part of the screen each part covers: the union of its shown children and theirs, so that a column's empty foot or a
     /// hidden button does not count and a caption reaching out past its button does.
     /// </summary>

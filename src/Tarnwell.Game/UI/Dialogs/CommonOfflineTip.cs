@@ -1,9 +1,13 @@
 using Tarnwell.Engine.Input;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.UI.Notices;
 
 namespace Tarnwell.Game.UI.Dialogs;
 
-/// <summary>A toast that shows the text it is opened with, or else the offline notice, for a second or until the next press.</summary>
+/// <summary>
+/// A toast that shows the text it is opened with, or else the offline notice, for a second or until the next press. It stands at the
+/// top, under the HUD's top row and between its columns where the HUD shows, so that it covers none of the buttons under it.
+/// </summary>
 public sealed class CommonOfflineTip : UIWin
 {
     const float showTime = 1;
@@ -14,6 +18,7 @@ public sealed class CommonOfflineTip : UIWin
     [Serialized] SceneObject _icon = null!;
 
     float _leftTime;
+    (Vector2 Position, float Width)? _toastRest;
 
     protected override void OnOpen(object? openParams)
     {
@@ -24,7 +29,19 @@ public sealed class CommonOfflineTip : UIWin
         Utils.Show(_icon, isOfflineNotice);
         Utils.Show(_txt.Owner, isOfflineNotice);
         Utils.Show(_txt2.Owner, !isOfflineNotice);
+        PlaceToast();
         _leftTime = showTime;
+    }
+
+    void PlaceToast()
+    {
+        if (_txt.Owner.Parent?.Transform is not { } toast)
+            return;
+
+        _toastRest ??= (toast.AnchoredPosition - new Vector2(0, SafeAreaAdaptiver.TopInset), toast.Size.X);
+        toast.AnchoredPosition = _toastRest.Value.Position;
+        toast.Size = toast.Size with { X = _toastRest.Value.Width };
+        NoticePlacement.KeepClearOfHud(toast, Transform);
     }
 
     protected override void Update()

@@ -28,6 +28,8 @@ public sealed class SystemMsg : Component
 
     SystemMsgData? _systemMsgData;
     Vector2 _stripEnd;
+    Vector2 _barRest;
+    float _barWidth;
 
     /// <summary>Shows a message now, or after those before it.</summary>
     public static void Show(string message, SystemMsgType type = SystemMsgType.Common, int priority = 0, Action? callback = null)
@@ -48,6 +50,7 @@ public sealed class SystemMsg : Component
         s_instance = this;
         Transform.AnchoredPosition -= new Vector2(0, SafeAreaAdaptiver.TopInset);
         _stripEnd = _rectMaskTrans.OffsetMax;
+        (_barRest, _barWidth) = (_canvasGroup.Transform.AnchoredPosition, _canvasGroup.Transform.Size.X);
         _button.Clicked += OnButtonClick;
     }
 
@@ -65,6 +68,7 @@ public sealed class SystemMsg : Component
     {
         _canvasGroup.Alpha = 0;
         _canvasGroup.Owner.SetActive(true);
+        PlaceBar();
         SetContent(first);
         yield return _canvasGroup.TweenAlpha(1, FadeSeconds);
         _canvasGroup.Alpha = 1;
@@ -78,6 +82,16 @@ public sealed class SystemMsg : Component
 
         yield return _canvasGroup.TweenAlpha(0, FadeSeconds);
         _canvasGroup.Owner.SetActive(false);
+    }
+
+    /// <summary>The bar keeps clear of the HUD, and of the top banner's lane above it, as the HUD is when it fades in.</summary>
+    void PlaceBar()
+    {
+        var bar = _canvasGroup.Transform;
+        bar.AnchoredPosition = _barRest;
+        bar.Size = bar.Size with { X = _barWidth };
+        if (Transform.Parent is { } layer)
+            NoticePlacement.KeepClearOfHud(bar, layer, below: NoticePlacement.BannerLane);
     }
 
     void SetContent(SystemMsgData message)

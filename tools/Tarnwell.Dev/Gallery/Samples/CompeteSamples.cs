@@ -49,6 +49,7 @@ sealed class CompeteSamples : ISampleSet
         TournamentSample(WinID.TournamentRankView, score: 75, () => new TournamentRankViewParam { score = 40 }) with { Name = "TournamentRankView.Gain" },
         TournamentSample(WinID.TournamentInfoView, score: 8, null, enrolled: false),
         TournamentTip(WinID.TournamentRuleView, WinID.TournamentInfoView, score: 8, "TournamentInfoView/Help", enrolled: false),
+        TournamentTip(WinID.TournamentRuleView, WinID.TournamentRankView, score: 75, "TournamentRankView/Head/Help") with { Name = "TournamentRuleView.Ranking" },
         TournamentTip(WinID.TournamentStepRewardTipView, WinID.TournamentRankView, score: 75, "TournamentRankView/Boxes/Box"),
         TournamentSample(WinID.TournamentCardRewardTipView, score: 75, null),
         Sample.Of(WinID.TournamentWinnerView, () => ("dr102", 2)),
