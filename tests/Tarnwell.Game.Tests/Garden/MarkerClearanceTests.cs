@@ -1,6 +1,7 @@
 using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.UI.Hud;
 
 namespace Tarnwell.Game.Tests.Garden;
 
@@ -227,9 +228,9 @@ public sealed class MarkerClearanceTests : EngineTest
 
         public Transform Right { get; }
 
-        public void KeepClear() => MarkerClearance.KeepClearOf(_top, Left, Right);
+        public void KeepClear() => HudEdges.KeepClearOf(_top, Left, Right);
 
-        public MarkerClearance.Shown Measure() => MarkerClearance.Measure(_top, [Left, Right], _room.WorldRect);
+        public HudEdges.Shown Measure() => HudEdges.Measure(_top, [Left, Right], _room.WorldRect);
 
         public float Alpha(Transform marker) => CanvasGroup.AlphaAt(marker.Owner);
 

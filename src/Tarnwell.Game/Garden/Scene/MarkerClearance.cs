@@ -1,4 +1,5 @@
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.UI.Hud;
 
 namespace Tarnwell.Game.Garden.Scene;
 
@@ -34,15 +35,6 @@ public sealed class MarkerClearance
 
     const float TurnBackWithin = 8;
 
-    static Transform? s_top;
-    static Transform[] s_columns = [];
-
-    // What the HUD showed when last measured; every marker of a frame reads it, and the next frame measures into the same lists.
-    static readonly List<Rect> s_rows = [];
-    static readonly List<Rect> s_sides = [];
-    static readonly Shown s_shown = new(s_rows, s_sides);
-    static (int Frame, Rect Screen) s_measured = (-1, default);
-
     Transform? _body;
     Vector2 _bodyRest;
     Vector2 _tailRest;
@@ -50,12 +42,6 @@ public sealed class MarkerClearance
     bool _turned;
     bool? _gone;
     CanvasGroup? _fade;
-
-    /// <summary>What the HUD shows along its edges, in world space.</summary>
-    internal readonly record struct Shown(IReadOnlyList<Rect> Rows, IReadOnlyList<Rect> Columns);
-
-    /// <summary>The HUD's top row and side columns, which every marker keeps out from under.</summary>
-    public static void KeepClearOf(Transform top, params Transform[] columns) => (s_top, s_columns) = (top, columns);
 
     /// <summary>
     /// Call right after the marker has been put afresh over its place (<see cref="GardenMarker.Place"/>). <paramref name="body"/> is
@@ -67,78 +53,10 @@ public sealed class MarkerClearance
         if (marker.Parent is not { } room)
             return;
 
-        var screen = room.WorldRect;
-        if (s_measured.Frame != Time.FrameCount || s_measured.Screen != screen)
-        {
-            s_measured = (Time.FrameCount, screen);
-            Measure(s_top, s_columns, screen, s_rows, s_sides);
-        }
-        Apply(marker, body, tail, s_shown);
+        Apply(marker, body, tail, HudEdges.ThisFrame(room.WorldRect));
     }
 
-    /// <summary>
-    /// Where a bar that would lie over the HUD goes instead: down under the top row, <paramref name="gap"/> below it and <paramref
-    /// name="below"/> more, and narrowed to the room between the side columns beside it there, <paramref name="gap"/> from each and
-    /// from the screen's sides, moved sideways no more than it must. <paramref name="bar"/> and the answer are in <paramref
-    /// name="layer"/>'s space; with no HUD shown the bar stays as it is.
-    /// </summary>
-    public static Rect ClearOfHud(Transform layer, Rect bar, float gap, float below = 0)
-    {
-        var toLayer = layer.LocalToWorld.Inverse;
-        var hud = Measure(s_top, s_columns, layer.WorldRect);
-        var top = bar.YMax;
-        for (var i = 0; i < hud.Rows.Count; i++)
-        {
-            var row = toLayer.Apply(hud.Rows[i]);
-            if (row.X < bar.XMax && row.XMax > bar.X)
-                top = Math.Min(top, row.Y - gap - below);
-        }
-        bar = bar with { Y = bar.Y + top - bar.YMax };
-
-        var area = layer.Rect;
-        var (low, high) = (area.X + gap, area.XMax - gap);
-        for (var i = 0; i < hud.Columns.Count; i++)
-        {
-            var side = toLayer.Apply(hud.Columns[i]);
-            if (side.Y >= bar.YMax || side.YMax <= bar.Y)
-                continue;
-
-            if (side.Center.X < area.Center.X)
-                low = Math.Max(low, side.XMax + gap);
-            else
-                high = Math.Min(high, side.X - gap);
-        }
-
-        // Not Math.Clamp: with the bar as wide as the room, rounding may leave its far bound a hair below the near one.
-        var width = Math.Max(0, Math.Min(bar.Width, high - low));
-        return bar with { X = Math.Max(low, Math.Min(bar.X, high - width)), Width = width };
-    }
-
-    /// <summary>
-    /// The part of the screen each part covers: the union of its shown children and theirs, so that a column's empty foot or a
-    /// hidden button does not count and a caption reaching out past its button does.
-    /// </summary>
-    internal static Shown Measure(Transform? top, IEnumerable<Transform> columns, Rect screen)
-    {
-        List<Rect> rows = [], sides = [];
-        Measure(top, [.. columns], screen, rows, sides);
-        return new(rows, sides);
-    }
-
-    static void Measure(Transform? top, IReadOnlyList<Transform> columns, Rect screen, List<Rect> rows, List<Rect> sides)
-    {
-        rows.Clear();
-        sides.Clear();
-        if (top is not null && Covered(top, screen) is { } row)
-            rows.Add(row);
-        for (var i = 0; i < columns.Count; i++)
-        {
-            if (Covered(columns[i], screen) is { } side)
-                sides.Add(side);
-        }
-    }
-
-    internal void Apply(Transform marker, Transform body, Transform? tail, Shown hud)
+    internal void Apply(Transform marker, Transform body, Transform? tail, HudEdges.Shown hud)
     {
         if (marker.Parent is not { } room || room.WorldScale.X == 0 || body.Parent is not { WorldScale.X: not 0 } holder
             || !Utils.IsShow(marker.Owner))
@@ -237,7 +155,7 @@ public sealed class MarkerClearance
     static Vector2 TipOf(Rect tail, Rect plate) => new(tail.Center.X, tail.Center.Y < plate.Center.Y ? tail.Y : tail.YMax);
 
     /// <summary>How far the place lies under the HUD's parts or outside the room.</summary>
-    static float Hidden(Vector2 place, Shown hud, in Affine toRoom, Rect area)
+    static float Hidden(Vector2 place, HudEdges.Shown hud, in Affine toRoom, Rect area)
     {
         var depth = Math.Max(Math.Max(area.X - place.X, place.X - area.XMax), Math.Max(area.Y - place.Y, place.Y - area.YMax));
         for (var i = 0; i < hud.Rows.Count; i++)
@@ -253,37 +171,6 @@ public sealed class MarkerClearance
                 depth = Math.Max(depth, side.Center.X < area.Center.X ? side.XMax - place.X : place.X - side.X);
         }
         return depth;
-    }
-
-    /// <summary>The part's shown children and theirs, as far as they lie on the screen; none when nothing of it shows.</summary>
-    static Rect? Covered(Transform part, Rect screen)
-    {
-        if (!part.Owner.IsAlive || !part.Owner.ActiveInHierarchy || CanvasGroup.AlphaAt(part.Owner) < 0.05f)
-            return null;
-
-        Rect? covered = null;
-        var children = part.Owner.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (!children[i].Active)
-                continue;
-
-            Cover(ref covered, children[i].Transform, screen);
-            var pieces = children[i].Children;
-            for (var j = 0; j < pieces.Count; j++)
-            {
-                if (pieces[j].Active)
-                    Cover(ref covered, pieces[j].Transform, screen);
-            }
-        }
-        return covered;
-    }
-
-    static void Cover(ref Rect? covered, Transform piece, Rect screen)
-    {
-        var rect = piece.WorldRect.Intersect(screen);
-        if (rect.Width > 0 && rect.Height > 0)
-            covered = covered?.Union(rect) ?? rect;
     }
 
     /// <summary>The body and what it shows, in the room; the tail may reach where it points.</summary>

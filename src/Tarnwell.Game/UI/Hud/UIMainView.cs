@@ -80,7 +80,7 @@ public sealed class UIMainView : ListeningComponent
         taskSideIcon.SetTaskItemContainer(Tasks.nTaskItemz);
         taskSideIcon.SetFixItemsContainer(Repairs.fixItemz);
         taskSideIcon.SetLevelItemContainer(Repairs.nLevelItemz);
-        MarkerClearance.KeepClearOf(_topTrans, _leftTrans, rightBtnContainer);
+        HudEdges.KeepClearOf(_topTrans, _leftTrans, rightBtnContainer);
     }
 
     protected override void OnFirstFrame()

@@ -1,5 +1,5 @@
 using Tarnwell.Engine.UI;
-using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.UI.Hud;
 
 namespace Tarnwell.Game.UI.Notices;
 
@@ -23,7 +23,7 @@ static class NoticePlacement
     {
         var toLayer = layer.LocalToWorld.Inverse;
         var asked = toLayer.Apply(bar.WorldRect);
-        var clear = MarkerClearance.ClearOfHud(layer, asked, Gap, below);
+        var clear = HudEdges.ClearOf(layer, asked, Gap, below);
         if (clear == asked || asked.Width <= 0 || bar.Parent is not { WorldScale.X: not 0 } holder)
             return;
 
