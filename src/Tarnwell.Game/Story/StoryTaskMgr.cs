@@ -123,7 +123,6 @@ public sealed class StoryTaskMgr : BaseMgrSingleton<StoryTaskMgr>, IAttr
         ItemMgr.Instance.CommitStoryItem();
         var skinBefore = SlotSkinMgr.GetChapterSlotSkinName();
         var award = Book(task);
-        AwardAnimMgr.Instance.Hold(award);
         Finish(id);
 
         var (total, done) = (GetChapterTotalTaskCount(task.chapterId), GetChapterDoneTaskCount(task.chapterId));

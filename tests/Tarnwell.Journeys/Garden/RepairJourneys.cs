@@ -132,6 +132,43 @@ public sealed class RepairJourneys
         Assert.Equal(2, PlayerMgr.Instance.GetLevel());
     });
 
+    // The level's coins are booked with the level bought; the top bar takes them in only as they fly.
+    [Fact]
+    public void A_level_up_bought_in_the_panel_never_runs_the_coin_counter_back() => Journey.Run(game =>
+    {
+        game.Begin();
+        SetCoins(100_000);
+        game.Build(Mailbox, level: 3);
+        game.Build(House);
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, GrowupMgr.Instance.GetLevelupNeedStar(1) - 1 - PlayerMgr.Instance.GetStar());
+        game.UntilIdle();
+        Open(game, House);
+
+        game.Tap(Nodes.Reach("beach_house_a/Gold"));
+        List<long> shown = [];
+        game.Until(() => Note(shown) && Waits.IsOpen(WinID.LevelUpView));
+        while (Waits.IsOpen(WinID.LevelUpView))
+        {
+            game.TapWhenReady("LevelUpView/Tap");
+            game.Wait(1);
+        }
+
+        game.Until(() => Note(shown) && !AwardAnimMgr.Instance.IsPlaying, within: 10);
+        game.Wait(2);
+        Note(shown);
+        var steps = shown.Zip(shown.Skip(1)).SkipWhile(step => step.Second <= step.First).ToList();
+        Assert.NotEmpty(steps);
+        Assert.DoesNotContain(steps, step => step.Second < step.First);
+        Assert.Equal(Coins, shown[^1]);
+    });
+
+    static bool Note(List<long> shown)
+    {
+        if (Nodes.IsShown("Top/Coins/Amount"))
+            shown.Add(long.Parse(Nodes.TextOf("Top/Coins/Amount"), System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture));
+        return true;
+    }
+
     [Fact]
     public void The_camera_stays_on_the_repair_while_its_window_is_open_and_moves_on_once_it_closes() => Journey.Run(game =>
     {

@@ -1,5 +1,7 @@
 using System.Globalization;
 using pb;
+using Tarnwell.Engine.Particles;
+using Tarnwell.Engine.Scene;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
@@ -149,6 +151,35 @@ public sealed class RewardJourneys
 
         game.UntilSettled();
         Assert.Equal(ItemMgr.Instance.GetItemCount(Coins), ShownCoins);
+    });
+
+    /// <summary>The level-up heading is read while the burst's stars fly: nothing that sparkles around the badge draws over it.</summary>
+    [Fact]
+    public void The_level_up_heading_stands_over_the_window_s_stars() => Journey.Run(game =>
+    {
+        game.Begin();
+        var task = StoryTaskMgr.Instance.GetCurrentList()[0];
+        StoryTaskMgr.Instance.GetTaskConfigById(task)!.rewardStar = GrowupMgr.Instance.GetLevelupNeedStar(1) - PlayerMgr.Instance.GetStar();
+        game.StartTask(task);
+        game.ReadStory();
+        game.TapWhenReady("GardenStepGuide/Confirm");
+        game.UntilOpen(WinID.LevelUpView);
+        game.Until(() => Nodes.IsShown("Honours/Cheer/Burst/Stars"));
+
+        // Renderers within one canvas draw in the order of the tree, depth first.
+        List<SceneObject> drawn = [];
+        Walk(Nodes.Find("LevelUpView/Honours"));
+        var heading = drawn.FindIndex(node => node.Name == "Title");
+        var sparkles = drawn.Where(node => node.GetComponent<ParticleEmitter>() is not null).Select(node => drawn.IndexOf(node)).ToList();
+        Assert.NotEmpty(sparkles);
+        Assert.All(sparkles, index => Assert.True(index < heading, $"{drawn[index].Name} draws over the heading"));
+
+        void Walk(SceneObject node)
+        {
+            drawn.Add(node);
+            foreach (var child in node.Children)
+                Walk(child);
+        }
     });
 
     static float HintAlpha

@@ -72,6 +72,17 @@ public sealed class StoryJourneys
     });
 
     [Fact]
+    public void A_tap_right_after_a_story_ends_reaches_nothing_behind_it() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory("10004");
+        game.ReadStory();
+        Assert.False(GameInputUtils.IsInputEnabled());
+        game.Wait(1);
+        Assert.True(GameInputUtils.IsInputEnabled());
+    });
+
+    [Fact]
     public void A_tap_on_the_box_while_it_opens_empty_shows_the_line_that_comes_whole() => Journey.Run(game =>
     {
         game.Begin();

@@ -1,4 +1,5 @@
 using Tarnwell.Engine.Platform;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.UI;
@@ -62,11 +63,13 @@ public sealed class SettingsJourneys
         Assert.False(Nodes.Find("GameCanvas").Find("BlackMask")!.RequireComponent<Engine.UI.Image>().RaycastTarget);
     });
 
-    /// <summary>The heroine stands beneath the menu's few early options, and aside once the unlocked rows would lie across her.</summary>
+    /// <summary>The heroine stands beneath the menu's rows, smaller as more unlock, and aside once there is no room left for her:
+    /// she never lies under a row, and a panel with room beneath its rows is never left empty.</summary>
     [Theory]
-    [InlineData(null, true)]
-    [InlineData("50071", false)]
-    public void The_menus_heroine_never_lies_under_its_rows(string? task, bool standsThere) => Journey.Run(game =>
+    [InlineData(null, 4, true)]
+    [InlineData("10006", 5, true)]
+    [InlineData("50071", 8, false)]
+    public void The_menus_heroine_stands_in_the_room_beneath_its_rows(string? task, int rows, bool standsThere) => Journey.Run(game =>
     {
         if (task is null)
             game.Begin();
@@ -74,7 +77,16 @@ public sealed class SettingsJourneys
             game.BeginAt(task);
         game.Open(WinID.UIMenu);
         game.Wait(1);
-        Assert.Equal(standsThere, Nodes.IsShown("UIMenu/Vessa"));
-        Assert.Equal(standsThere ? 4 : 8, Nodes.Find("UIMenu/Options/Content").Children.Count(row => row.ActiveInHierarchy));
+        var shown = Nodes.Find("UIMenu/Options/Content").Children.Where(row => row.ActiveInHierarchy).ToList();
+        Assert.Equal((rows, standsThere), (shown.Count, Nodes.IsShown("UIMenu/Vessa")));
+        if (!standsThere)
+            return;
+
+        var vessa = Nodes.Find("UIMenu/Vessa").Transform;
+        var brim = vessa.LocalToScreen(new Vector2(0, vessa.Rect.YMax - 60)).Y;
+        var top = shown[0].Transform.LocalToScreen(new Vector2(0, shown[0].Transform.Rect.YMax)).Y;
+        var foot = shown[^1].Transform.LocalToScreen(new Vector2(0, shown[^1].Transform.Rect.Y)).Y;
+        // Measured down the screen from the list's top: her hat's brim lies past the foot of the lowest row.
+        Assert.True((brim - top) / (foot - top) >= 1, $"her hat's brim at {brim} lies among the rows, from {top} to {foot}");
     });
 }

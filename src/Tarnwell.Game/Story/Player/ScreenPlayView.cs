@@ -12,6 +12,9 @@ public sealed class ScreenPlayView : UIWin
     [AssetPath] public const string StoryAssetPrefix = "Assets/Story/Story_";
     [AssetPath] public const string StoryViewAssetPath = "Assets/UIStory/StoryView";
 
+    // The player has been tapping through the last lines: a tap still on its way must not start the board that comes back.
+    const float AfterStoryInputSeconds = 0.5f;
+
     readonly List<GameAssetRequest> _requests = [];
 
     [Serialized] Transform _stageTrans = null!;
@@ -112,6 +115,7 @@ public sealed class ScreenPlayView : UIWin
         GardenRoleMgr.instance.AfterStory();
         GardenMgr.Instance.AfterStory();
         ScreenPlayMgr.Instance.OnPlayEnd();
+        GameInputUtils.DisableInputUntil(AfterStoryInputSeconds);
         CloseWithoutParam();
     }
 

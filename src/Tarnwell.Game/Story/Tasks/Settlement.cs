@@ -9,7 +9,7 @@ namespace Tarnwell.Game.Story.Tasks;
 public static class Settlement
 {
     /// <summary>Books a drop and stars. Without a real drop nothing is paid, not even the stars.</summary>
-    /// <returns>What to show: the reward that flies from <paramref name="pos"/>, then the level-up, if any.</returns>
+    /// <returns>What to show, held until it is played: the reward that flies from <paramref name="pos"/>, then the level-up, if any.</returns>
     public static List<AwardAnimParam> Generate(string dropId, long star, Vector3 pos, REASON_TYPE reasonType)
     {
         if (!DropMgr.IsDropId(dropId))
@@ -17,7 +17,11 @@ public static class Settlement
 
         var entry = new StoryTaskSettlementItem { awardPos = pos }.AddAward(GenerateDropResult(star, REASON_TYPE.e_0, dropId));
         Report2BI(entry, reasonType);
-        return CheckLvUp(entry, out var levelUp) ? [entry, levelUp] : [entry];
+        List<AwardAnimParam> shown = CheckLvUp(entry, out var levelUp) ? [entry, levelUp] : [entry];
+
+        // Booked at once, shown in turn: the top bar must not count these coins in before their flights bring them.
+        AwardAnimMgr.Instance.Hold(shown);
+        return shown;
     }
 
     /// <summary>Rolls and books drops. Stars that are given replace those that are rolled.</summary>

@@ -56,6 +56,7 @@ public sealed class UIMenu : UIWin
     [Serialized] List<OptionIcon> _listIconCache = [];
     [Serialized] List<SceneObject> _heroine = [];
     bool _leaving;
+    List<Vector3>? _heroinePlaces;
 
     static bool IsDeveloperBuild => GameSettings.Instance.cgiType is not (CgiType.Release or CgiType.Pre);
 
@@ -142,20 +143,39 @@ public sealed class UIMenu : UIWin
         FitHeroine();
     }
 
-    // The heroine stands beneath the list: as options unlock, the rows would lie across her, so she stands aside once they
-    // reach further down than her hat's brim.
+    // The heroine stands beneath the list, her feet at her place above the binding button. As options unlock the rows reach
+    // further down: rather than lie across her, she grows smaller so that they end above her hat's brim, and stands aside once
+    // the room left would show her too small to read.
     void FitHeroine()
     {
         const float HatRoom = 60;
+        // Her bob lifts her this far.
+        const float BobRoom = 12;
+        const float SmallestScale = 0.55f;
+        if (_heroine.Count == 0)
+            return;
+
+        _heroinePlaces ??= _heroine.Select(part => part.Transform.LocalPosition).ToList();
         var shown = _dictOptions.Values.Where(option => option.Owner.Active).ToList();
         var options = _scrollOptions.Transform;
         var listTop = options.LocalPosition.Y + options.Rect.YMax;
         var spacing = _scrollOptions.Content.GetComponent<ColumnLayout>()?.Spacing ?? 0;
         var listBottom = listTop - shown.Sum(option => option.Transform.Size.Y + spacing) + spacing;
-        foreach (var part in _heroine)
+
+        var figure = _heroine[0].Transform.Rect;
+        var feet = _heroinePlaces[0].Y + figure.Y;
+        var scale = Math.Min(1, (listBottom - BobRoom - feet) / (figure.Height - HatRoom));
+        var stands = scale >= SmallestScale;
+        for (var i = 0; i < _heroine.Count; i++)
         {
-            var top = part.Transform.LocalPosition.Y + part.Transform.Rect.YMax;
-            part.SetActive(listBottom > top - HatRoom);
+            var part = _heroine[i];
+            part.SetActive(stands);
+            if (!stands)
+                continue;
+
+            var place = _heroinePlaces[i];
+            part.Transform.LocalScale = new Vector3(scale, scale, 1);
+            part.Transform.LocalPosition = place with { Y = feet + (place.Y - feet) * scale };
         }
     }
 
