@@ -101,13 +101,7 @@ public sealed class RepairJourneys
     [Fact]
     public void A_level_bought_in_the_panel_is_celebrated_over_it_and_the_next_price_tap_closes_it_only_once_it_may() => Journey.Run(game =>
     {
-        game.Begin();
-        SetCoins(100_000);
-        game.Build(Mailbox, level: 3);
-        game.Build(House);
-        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, GrowupMgr.Instance.GetLevelupNeedStar(1) - 1 - PlayerMgr.Instance.GetStar());
-        game.UntilIdle();
-        Open(game, House);
+        OpenHouseOneStarShortOfALevel(game);
         var price = Nodes.Reach("beach_house_a/Gold");
 
         game.Tap(price);
@@ -136,13 +130,7 @@ public sealed class RepairJourneys
     [Fact]
     public void A_level_up_bought_in_the_panel_never_runs_the_coin_counter_back() => Journey.Run(game =>
     {
-        game.Begin();
-        SetCoins(100_000);
-        game.Build(Mailbox, level: 3);
-        game.Build(House);
-        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, GrowupMgr.Instance.GetLevelupNeedStar(1) - 1 - PlayerMgr.Instance.GetStar());
-        game.UntilIdle();
-        Open(game, House);
+        OpenHouseOneStarShortOfALevel(game);
 
         game.Tap(Nodes.Reach("beach_house_a/Gold"));
         List<long> shown = [];
@@ -284,6 +272,18 @@ public sealed class RepairJourneys
         game.UntilOpen(WinID.BeAttackedStolenView);
         game.UntilClosed(WinID.BeAttackedStolenView);
         game.Wait(2);
+    }
+
+    /// <summary>A new player with the mailbox built, one star short of level 2, looking at the house's panel.</summary>
+    static void OpenHouseOneStarShortOfALevel(Driver game)
+    {
+        game.Begin();
+        SetCoins(100_000);
+        game.Build(Mailbox, level: 3);
+        game.Build(House);
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, GrowupMgr.Instance.GetLevelupNeedStar(1) - 1 - PlayerMgr.Instance.GetStar());
+        game.UntilIdle();
+        Open(game, House);
     }
 
     static void Open(Driver game, string repairId)
