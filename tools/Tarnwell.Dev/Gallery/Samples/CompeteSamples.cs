@@ -47,6 +47,8 @@ sealed class CompeteSamples : ISampleSet
         }) with { Name = "PointsRaceRewardView.Five" },
         TournamentSample(WinID.TournamentRankView, score: 75, null),
         TournamentSample(WinID.TournamentRankView, score: 75, () => new TournamentRankViewParam { score = 40 }) with { Name = "TournamentRankView.Gain" },
+        // Last of the room: the own row pinned under the rows in sight.
+        TournamentSample(WinID.TournamentRankView, score: 5, null) with { Name = "TournamentRankView.Pinned" },
         TournamentSample(WinID.TournamentInfoView, score: 8, null, enrolled: false),
         TournamentTip(WinID.TournamentRuleView, WinID.TournamentInfoView, score: 8, "TournamentInfoView/Help", enrolled: false),
         TournamentTip(WinID.TournamentRuleView, WinID.TournamentRankView, score: 75, "TournamentRankView/Head/Help") with { Name = "TournamentRuleView.Ranking" },
