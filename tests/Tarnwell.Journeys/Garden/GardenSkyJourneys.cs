@@ -89,6 +89,35 @@ public sealed class GardenSkyJourneys
         Assert.Equal(1, newCloud.Owner.GetComponentInChildren<SpriteRenderer>()!.Color.A);
     });
 
+    [Fact]
+    public void Lifting_clouds_never_show_the_straight_edges_of_their_tiles() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.Wait(0.5f);
+        var banks = Shown.Layers.Where(layer => layer.strRepair == "beach_cloud_x").Select(layer => layer.Owner).ToList();
+        var lifted = false;
+        EventCenter.Invoke(EventNames.GardenChangeCloud, new GardenChangeCloudParam { to = "beach_cloud_2", callback = () => lifted = true });
+
+        // Where a see-through tile met a see-through puff, the tile's straight edge showed across the clouds, by as much as the tile
+        // shows where the puff doesn't hide it.
+        var (thinTiles, thinPuffs) = (0, 0);
+        for (var frame = 0; !lifted; frame++)
+        {
+            Assert.True(frame < 600, "the clouds never lifted");
+            game.Step();
+            var drawn = banks.SelectMany(bank => bank.GetComponentsInChildren<SpriteRenderer>())
+                .Where(sprite => sprite.IsRunning && sprite.Color.A > 0).ToList();
+            var tiles = drawn.Where(sprite => sprite.Sprite is { Size: var size } && size.X == size.Y).ToList();
+            var puffs = drawn.Except(tiles).ToList();
+            if (tiles.Count > 0 && puffs.Count > 0)
+                Assert.InRange(tiles.Max(tile => tile.Color.A) * (1 - puffs.Min(puff => puff.Color.A)), 0, 0.025f);
+            thinTiles += tiles.Any(tile => tile.Color.A < 1) ? 1 : 0;
+            thinPuffs += puffs.Any(puff => puff.Color.A < 1) ? 1 : 0;
+        }
+
+        Assert.True(thinTiles > 10 && thinPuffs > 10, $"{thinTiles} frames thinned the tiles, {thinPuffs} the puffs");
+    });
+
     static void UntilSwitched(Driver game)
     {
         game.UntilOpen(WinID.GardenLoadingView);
