@@ -137,6 +137,30 @@ public sealed class StealJourneys : IDisposable
         Assert.Empty(crossed);
     });
 
+    /// <summary>
+    /// Boxes tapped as quickly as a player can, where they were first seen, while the storm clouds of the way in still part in front
+    /// of them: every tap opens its box.
+    /// </summary>
+    [Theory]
+    [InlineData(0.4f, 0.1f)]
+    [InlineData(0.5f, 0.25f)]
+    public void Boxes_tapped_while_the_clouds_part_open(float after, float gap) => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        game.Spin("sss");
+        game.Until(() => Nodes.IsShown("StealView/Box1"));
+        game.Wait(after);
+        foreach (var box in (int[])[1, 2, 3])
+        {
+            game.Tap(Nodes.Find($"StealView/Box{box}").Transform.ScreenCenter);
+            game.Wait(gap);
+        }
+
+        Assert.Equal(3, Nodes.Shown.Select(node => node.GetComponent<StealBox>()).OfType<StealBox>().Count(box => box.IsBoxOpen));
+        game.ConfirmRaid();
+        AssertFree();
+    });
+
     /// <summary>The words of a text as they are drawn, on the screen.</summary>
     static Rect Drawn(SceneObject caption)
     {
