@@ -101,6 +101,74 @@ public sealed class StealJourneys : IDisposable
             Assert.Empty(crowded);
         });
 
+    /// <summary>
+    /// Three boxes opened as fast as they can be tapped: each number flies to the counter without crossing the bet's words, and where
+    /// it passes another box's number, that one, at its full size, is drawn over it.
+    /// </summary>
+    [Fact]
+    public void Numbers_fly_to_the_counter_clear_of_the_bet_and_under_the_numbers_that_stand() => _offline.Play(game =>
+    {
+        Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);
+        game.BeginAtSlot();
+        game.Tap("BetButton");
+        var crossed = new SortedSet<string>();
+        void Watch()
+        {
+            if (!Nodes.IsShown("StealView/Bet"))
+                return;
+
+            // In the order they are drawn.
+            var numbers = Nodes.Matching("StealView/Amount").Select(amount => (amount.RequireComponent<Text>().Value, Rect: Drawn(amount), amount.Transform.LocalScale.X)).ToList();
+            var bet = Drawn(Nodes.Find("StealView/Bet"));
+            foreach (var (index, (value, rect, _)) in numbers.Index())
+            {
+                if (rect.Overlaps(bet))
+                    crossed.Add($"'{value}' over the bet");
+                foreach (var (above, _, scale) in numbers.Skip(index + 1).Where(other => other.Rect.Overlaps(rect) && other.X < 1))
+                    crossed.Add($"'{above}' at {scale:0.00} over '{value}'");
+            }
+        }
+
+        game.SpinSteal();
+        game.Stepped += Watch;
+        game.Pick(1, 2, 3);
+        game.UntilOpen(WinID.SlotEventResultView);
+        game.Stepped -= Watch;
+        Assert.Empty(crossed);
+    });
+
+    /// <summary>
+    /// Boxes tapped as quickly as a player can, where they were first seen, while the storm clouds of the way in still part in front
+    /// of them: every tap opens its box.
+    /// </summary>
+    [Theory]
+    [InlineData(0.4f, 0.1f)]
+    [InlineData(0.5f, 0.25f)]
+    public void Boxes_tapped_while_the_clouds_part_open(float after, float gap) => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        game.Spin("sss");
+        game.Until(() => Nodes.IsShown("StealView/Box1"));
+        game.Wait(after);
+        foreach (var box in (int[])[1, 2, 3])
+        {
+            game.Tap(Nodes.Find($"StealView/Box{box}").Transform.ScreenCenter);
+            game.Wait(gap);
+        }
+
+        Assert.Equal(3, Nodes.Shown.Select(node => node.GetComponent<StealBox>()).OfType<StealBox>().Count(box => box.IsBoxOpen));
+        game.ConfirmRaid();
+        AssertFree();
+    });
+
+    /// <summary>The words of a text as they are drawn, on the screen.</summary>
+    static Rect Drawn(SceneObject caption)
+    {
+        var text = caption.RequireComponent<Text>();
+        var width = text.Font?.Measure(text.Value, text.FontSize) ?? 0;
+        return OnScreen(caption.Transform, rect => Rect.FromCenter(rect.Center, new Vector2(width, rect.Height)));
+    }
+
     /// <summary>Every steal brings two picks of coins and one empty box, in an order drawn at random.</summary>
     static void GiveOneEmptyBox()
     {

@@ -2,6 +2,7 @@ using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Raid.Widgets;
+using Tarnwell.Game.UI.Motion;
 
 namespace Tarnwell.Game.Raid.Steal;
 
@@ -24,6 +25,10 @@ public sealed class StealPickEffects : Component
     [Serialized] Transform _room = null!;
 
     [Serialized] Transform _amounts = null!;
+
+    /// <summary>Under the bet and the numbers that stand over their boxes, so that a number on its way never hides them.</summary>
+    [Serialized] Transform _flights = null!;
+
     [Serialized] Text _moneyText = null!;
     [Serialized] StealInfoNode _counter = null!;
 
@@ -35,6 +40,7 @@ public sealed class StealPickEffects : Component
         StopAllRoutines();
         Utils.DestroyAllChildGo(_spawned, immediate: true);
         Utils.DestroyAllChildGo(_amounts, immediate: true);
+        Utils.DestroyAllChildGo(_flights, immediate: true);
         _noCoins.SetActive(false);
         _counter.Reset();
     }
@@ -87,9 +93,23 @@ public sealed class StealPickEffects : Component
         number.SetScale(0.25f);
         yield return number.TweenScale(1, 0.13f);
         yield return Wait.Seconds(NumberHoldSeconds);
+        copy.SetParent(_flights.Owner, keepWorldPlacement: true);
         number.TweenScale(0.32f, 0.3f);
-        yield return number.TweenPosition(_counter.Transform.Position, NumberFlightSeconds).WithEase(Ease.InSine);
+        yield return TweenUtils.BezierTo(number, FlightPath(number.LocalPosition), NumberFlightSeconds).WithEase(Ease.InSine);
         copy.Destroy();
         _counter.AddMoney(num);
+    }
+
+    /// <summary>
+    /// From the box out towards the room's side, up that side and in to the counter at its own height: the bet stands right under the
+    /// counter, and the way straight up would run across its words.
+    /// </summary>
+    Vector3[] FlightPath(Vector3 start)
+    {
+        var to = _flights.InverseTransformPoint(_counter.Transform.Position) with { Z = start.Z };
+        var room = _room.Rect;
+        var edge = _room.TransformPoint(new Vector3(start.X <= to.X ? room.X : room.XMax, room.Center.Y, 0));
+        var side = _flights.InverseTransformPoint(edge).X;
+        return [start, start with { X = side }, to with { X = side }, to];
     }
 }
