@@ -303,7 +303,7 @@ public sealed class DailyJourneys
             OpenFromMenu(game);
         game.Wait(1.5f);
         var before = Coins;
-        game.Tap(SignTap);
+        game.TapWhenReady(SignTap);
         game.UntilIdle();
         Assert.True(Daily.IsGainTodaySignAward);
         return Coins - before;
