@@ -1,6 +1,7 @@
 using pb;
 using Tarnwell.Protocol;
 using Tarnwell.Game.App.Device;
+using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Net;
 using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Rewards;
@@ -20,6 +21,8 @@ public sealed class FBMgr : BaseMgrSingleton<FBMgr>
     public const string FriendListPath = "/me/friends?fields=picture.width(200).height(200),name";
     public const string LowestMessengerVersion = "208";
     [TextKey] public const string LoginRewardTitleKey = "FB.LoginReward.title";
+
+    const int BindingRewardPriority = 1;
 
     static readonly string[] ReadPermissions = ["public_profile", "email", "user_friends"];
 
@@ -185,7 +188,7 @@ public sealed class FBMgr : BaseMgrSingleton<FBMgr>
                 var data = PlayerMgr.Instance.GetPlayerData();
                 data.hasBindingReward = true;
                 PlayerMgr.Instance.SetPlayData(data);
-                TryGetBindingReward();
+                ShowBindingRewardInTurn();
                 break;
             case ERR_CODE.ERR_CODE_FB_ALREADY_REGISTERED:
                 QHLogger.Warning(LOG_TAG, "[BindingAccount] reloadgame!!");
@@ -193,6 +196,18 @@ public sealed class FBMgr : BaseMgrSingleton<FBMgr>
                 GameManager.Instance.ReloadGame();
                 break;
         }
+    }
+
+    // The answer comes while the login sheet is up, and the greetings of a start go on beneath it: the reward waits, like them, for
+    // the screen to be free, so that it never opens over the daily gift. It comes before the greetings that are still waiting.
+    void ShowBindingRewardInTurn() =>
+        GameBehaviour.Create(ShowBindingReward(), priority: BindingRewardPriority)?.SetTaskName(nameof(ShowBindingReward)).Invoke();
+
+    // Lasts until the window is up, so that the next idle task doesn't open over it while it loads.
+    IEnumerator ShowBindingReward()
+    {
+        if (TryGetBindingReward())
+            yield return Wait.Until(() => UIManager.Instance.GetOpenedWin(WinID.CommonRewardTip) is not null || !UIManager.Instance.IsAnyWinOpening);
     }
 
     /// <summary>Shows the binding reward once. The server has granted it with the binding, so the window only shows it.</summary>

@@ -1,3 +1,4 @@
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.UI.Windows;
 
 namespace Tarnwell.Game.UI;
@@ -22,7 +23,14 @@ public sealed class UIManager : MonoSingleton<UIManager>
     /// A routine for the caller to run. It ends when the window is open, or when its template has failed to load, and then
     /// <paramref name="onWinClose"/> is never called. Stopped before that, it opens nothing.
     /// </summary>
-    public IEnumerator OpenWin(WinID id, Action<object?>? onWinClose = null, object? openParams = null)
+    /// <param name="asked">
+    /// Whether the player asked for it, and it answers at once. By default, when a tap is being handled; otherwise the game opens it
+    /// by itself, as the next of its greetings, from a queue or once a server has answered, and it takes no tap until it has settled.
+    /// </param>
+    public IEnumerator OpenWin(WinID id, Action<object?>? onWinClose = null, object? openParams = null, bool? asked = null) =>
+        Opening(id, onWinClose, openParams, asked ?? PointerEvents.IsClicking);
+
+    IEnumerator Opening(WinID id, Action<object?>? onWinClose, object? openParams, bool asked)
     {
         QHLogger.Info($"OpenWin : {id}");
         _opening++;
@@ -43,7 +51,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
 
             _openWinList.Remove(win);
             _openWinList.Add(win);
-            win.Open(onWinClose, openParams);
+            win.Open(onWinClose, openParams, asked);
         }
         finally
         {

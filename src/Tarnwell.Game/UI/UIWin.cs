@@ -43,11 +43,16 @@ public class UIWin : Component
         cache.GetValueOrDefault(id)?.Find(win => win is { IsAlive: true, IsOpened: false, Owner.ActiveInHierarchy: false, _isLetGo: false });
 
     /// <summary>For the window manager. The callback replaces that of an earlier open, which is then never called.</summary>
-    public void Open(Action<object?>? closeCallback, object? openParams)
+    /// <param name="asked">False when the game opens it by itself: then it takes no tap until it has come in and settled.</param>
+    public void Open(Action<object?>? closeCallback, object? openParams, bool asked = true)
     {
         (IsOpened, OpenedAt) = (true, Time.UnscaledNow);
         _onCloseCallback = closeCallback;
-        Show();
+        var comesIn = Show();
+        if (!asked && comesIn)
+            _popup?.AnswerOnceSettled();
+        else if (asked)
+            _popup?.AnswerNow();
         UIManager.Instance.OnWinShow(this);
         if (RaisesWindowEvents)
             EventCenter.Invoke(EventNames.OpenWindow, new BackInfo(Owner.Name, close: HandlerForBackButton));
@@ -163,14 +168,17 @@ public class UIWin : Component
         OnWinDestroy();
     }
 
-    void Show()
+    /// <returns>Whether it comes in over the mask now: false when it was on screen already, or comes in without a move.</returns>
+    bool Show()
     {
+        var comesIn = _popup is { Visible: false };
         if (_popup is null)
             Owner.SetActive(true);
         else if (!_popup.Visible)
             _popup.Show();
 
         Owner.SetAsLastSibling();
+        return comesIn;
     }
 
     void Leave()

@@ -338,7 +338,7 @@ public sealed class DailyJourneys
             OpenFromMenu(game);
         game.Wait(1.5f);
         var before = Coins;
-        game.Tap(SignTap);
+        game.TapWhenReady(SignTap);
         game.UntilIdle();
         Assert.True(Daily.IsGainTodaySignAward);
         return Coins - before;

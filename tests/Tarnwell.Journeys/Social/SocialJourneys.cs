@@ -10,6 +10,7 @@ using Tarnwell.Game.Garden.Scene;
 using pb;
 using Tarnwell.Game.Net;
 using Tarnwell.Game.Net.Login;
+using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Social.Views;
 using Tarnwell.Game.UI;
@@ -27,11 +28,22 @@ public sealed class SocialJourneys
         var (uid, coins, token) = journey.Play(game =>
         {
             game.Begin();
-            var before = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
             game.UntilOnline();
+
+            // The daily gift is up when the binding's answer comes: the reward waits for it to close, and never lies over it.
+            // Today's is taken already, so that the coins count only the binding's.
+            DailyAwardMgr.Instance.TryGainSignAward(out _, out _);
+            var before = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+            game.DismissesDailyGift = false;
+            game.Open(WinID.UISignAwardView);
             FBMgr.Instance.BindingAccount();
             game.LogInOnSheets();
+            game.Until(LoginMgr.Instance.IsFB, what: "the binding");
+            game.Wait(1);
+            Assert.Equal((WinID.UISignAwardView, false), (UIManager.Instance.CurrentWinId, Waits.IsOpen(WinID.CommonRewardTip)));
+            game.TapWhenReady("UISignAwardView/TapCatcher");
             game.UntilOpen(WinID.CommonRewardTip);
+            Assert.False(Waits.IsOpen(WinID.UISignAwardView));
             game.TapWhenReady(SocialShortcuts.BindingRewardClaim);
             game.UntilClosed(WinID.CommonRewardTip);
             game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == before + 30_000, what: "the binding reward");

@@ -5,6 +5,7 @@ using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.Rewards;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Dialogs;
 
@@ -39,6 +40,49 @@ public sealed class WindowJourneys
     });
 
     [Fact]
+    public void A_window_the_game_opens_by_itself_takes_no_tap_until_it_has_come_in_and_settled_and_one_the_player_asks_for_answers_at_once() =>
+        Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilIdle();
+
+        // Past its move in, but not yet still for long enough: a tap meant for what was there before does nothing.
+        CoroutineProxy.Start(Windows.OpenWin(WinID.CommonDialog));
+        game.UntilOpen(WinID.CommonDialog);
+        game.Wait(0.45f);
+        var close = Nodes.Find("CommonDialog/Close").Transform.ScreenCenter;
+        game.Tap(close);
+        Assert.Equal(WinID.CommonDialog, Windows.CurrentWinId);
+        game.Wait(0.25f);
+        game.Tap(close);
+        game.UntilClosed(WinID.CommonDialog);
+
+        // The daily gift comes in by its own animation, which deals its cards for over a second.
+        game.DismissesDailyGift = false;
+        CoroutineProxy.Start(Windows.OpenWin(WinID.UISignAwardView));
+        game.UntilOpen(WinID.UISignAwardView);
+        var catcher = Nodes.Find("UISignAwardView/TapCatcher").Transform.ScreenCenter;
+        game.Wait(1.1f);
+        game.Tap(catcher);
+        Assert.False(DailyAwardMgr.Instance.IsGainTodaySignAward);
+        game.Wait(0.6f);
+        game.Tap(catcher);
+        Assert.True(DailyAwardMgr.Instance.IsGainTodaySignAward);
+        game.UntilIdle();
+
+        // A window that a tap asks for answers as soon as it is in place.
+        var button = new SceneObject("Asker", Global.Canvas!.Content);
+        button.Transform.Size = new Vector2(200, 200);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().Clicked += () => CoroutineProxy.Start(Windows.OpenWin(WinID.CommonDialog));
+        game.Tap(button.Transform.ScreenCenter);
+        game.UntilOpen(WinID.CommonDialog);
+        game.Wait(0.3f);
+        game.Tap(close);
+        Assert.Equal(WinID.None, Windows.CurrentWinId);
+    });
+
+    [Fact]
     public void An_idle_time_task_waits_for_a_window_that_is_still_loading_and_runs_once_it_has_closed() => Journey.Run(game =>
     {
         game.Begin();
@@ -49,7 +93,7 @@ public sealed class WindowJourneys
         GameBehaviour.Create(() => onTop = Windows.CurrentWinId)!.Invoke();
 
         game.UntilOpen(WinID.CommonDialog);
-        game.Wait(0.5f);
+        game.Wait(0.7f);
         Assert.Null(onTop);
         game.Tap("CommonDialog/Close");
         game.Until(() => onTop is not null, within: 5);

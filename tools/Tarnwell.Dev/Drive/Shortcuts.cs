@@ -59,19 +59,19 @@ public static class Shortcuts
             }
         }
 
-        /// <summary>Taps the daily gift's window once its cards are dealt, and waits for its reward.</summary>
+        /// <summary>Taps the daily gift's window once its cards are dealt and it answers, and waits for its reward.</summary>
         public void TakeDailyGift()
         {
             const float DealSeconds = 1.5f;
             game.Wait(DealSeconds);
-            game.Tap(DailyGiftDismissal.Catcher);
+            game.TapWhenReady(DailyGiftDismissal.Catcher);
             game.UntilClosed(WinID.UISignAwardView);
         }
 
-        /// <summary>Opens a window as a feature would.</summary>
+        /// <summary>Opens a window as a feature does for the player's tap: it answers at once.</summary>
         public void Open(WinID window, object? parameters = null)
         {
-            CoroutineProxy.Start(UIManager.Instance.OpenWin(window, null, parameters));
+            CoroutineProxy.Start(UIManager.Instance.OpenWin(window, null, parameters, asked: true));
             game.UntilOpen(window);
         }
 

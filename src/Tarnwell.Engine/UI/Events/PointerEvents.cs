@@ -3,14 +3,29 @@ namespace Tarnwell.Engine.UI;
 /// <summary>Sends pointer events to the running listeners on one chosen object.</summary>
 public static class PointerEvents
 {
+    [ThreadStatic] static int t_clicks;
+
+    /// <summary>True while a click is being handed to its listeners: what they set off, the player asked for with that tap.</summary>
+    public static bool IsClicking => t_clicks > 0;
+
     public static void SendDown(SceneObject target, PointerEvent pointer) =>
         Send<IPressListener>(target, pointer, static (listener, e) => listener.OnPointerDown(e));
 
     public static void SendUp(SceneObject target, PointerEvent pointer) =>
         Send<IPressListener>(target, pointer, static (listener, e) => listener.OnPointerUp(e));
 
-    public static void SendClick(SceneObject target, PointerEvent pointer) =>
-        Send<IClickListener>(target, pointer, static (listener, e) => listener.OnPointerClick(e));
+    public static void SendClick(SceneObject target, PointerEvent pointer)
+    {
+        t_clicks++;
+        try
+        {
+            Send<IClickListener>(target, pointer, static (listener, e) => listener.OnPointerClick(e));
+        }
+        finally
+        {
+            t_clicks--;
+        }
+    }
 
     public static void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> call) where T : class
     {
