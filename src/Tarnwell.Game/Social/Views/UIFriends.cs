@@ -17,8 +17,30 @@ public sealed class UIFriends : UIWin, IFriendsPanel
 
     public void OnBtnInviteClick() => ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, null));
 
-    /// <summary>The way to the game's group on the social network, over the list.</summary>
-    public void OnBtnGroupClick() => SpinGuard.TryOpen(this, WinID.UIJoinGroupView);
+    /// <summary>
+    /// The way to the game's group on the social network. The list steps aside while it shows, so that one framed window with one
+    /// close button stands at a time, and comes back when it closes.
+    /// </summary>
+    public void OnBtnGroupClick()
+    {
+        if (SpinGuard.TryPass())
+            CoroutineProxy.Start(ShowGroup());
+    }
+
+    // Set aside in place, not closed: the dim stays, the HUD stays away, and the list is as it was when it comes back.
+    IEnumerator ShowGroup()
+    {
+        Utils.Show(Owner, false);
+        yield return UIManager.Instance.OpenWin(WinID.UIJoinGroupView, _ => ComeBack());
+        if (!UIManager.Instance.IsWinOpened(WinID.UIJoinGroupView))
+            ComeBack();
+    }
+
+    void ComeBack()
+    {
+        if (this.IsAlive)
+            Utils.Show(Owner, true);
+    }
 
     public void RefreshPanel()
     {
