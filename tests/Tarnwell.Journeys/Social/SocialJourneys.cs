@@ -84,6 +84,7 @@ public sealed class SocialJourneys
         game.UntilClosed(WinID.UIJoinGroupView);
         game.Wait(1);
         Assert.True(Nodes.IsShown("UIFriends/Footer/Group") && Nodes.IsShown("UIFriends/Close"), "the friend list is not back");
+        Assert.False(UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Top), "the HUD came back behind the friend list");
     });
 
     [Fact]

@@ -31,13 +31,16 @@ public sealed class UIFriends : UIWin, IFriendsPanel
     IEnumerator ShowGroup()
     {
         Utils.Show(Owner, false);
-        yield return UIManager.Instance.OpenWin(WinID.UIJoinGroupView, _ => ComeBack());
-        if (!UIManager.Instance.IsWinOpened(WinID.UIJoinGroupView))
-            ComeBack();
-    }
+        var closed = false;
+        yield return UIManager.Instance.OpenWin(WinID.UIJoinGroupView, _ => closed = true);
+        if (UIManager.Instance.IsWinOpened(WinID.UIJoinGroupView))
+        {
+            yield return Wait.Until(() => closed || !this.IsAlive);
+            // The group window brings the HUD back as it leaves; the list still holds the screen.
+            if (this.IsAlive && IsOpened)
+                UIPermanentMgr.Instance.HideAll();
+        }
 
-    void ComeBack()
-    {
         if (this.IsAlive)
             Utils.Show(Owner, true);
     }
