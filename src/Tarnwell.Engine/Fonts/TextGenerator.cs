@@ -11,7 +11,7 @@ public sealed class TextGenerator(int capacity = 0)
     const float ShrinkStep = 0.96f;
 
     /// <summary>Texts of up to this many lines are balanced; longer ones are paragraphs, whose lines run full.</summary>
-    const int BalancedLines = 3;
+    const int BalancedLines = 4;
 
     // Marks where a long word may break. It shows as a hyphen at the end of a line and nowhere else.
     const int SoftHyphen = '\u00ad';
@@ -64,7 +64,7 @@ public sealed class TextGenerator(int capacity = 0)
     }
 
     /// <summary>
-    /// A short centred text that wraps into two or three lines takes them in the least width that keeps their number: the lines come
+    /// A short centred text that wraps into two to four lines takes them in the least width that keeps their number: the lines come
     /// out even, with no word left alone under a full line. Its box, its size and its alignment in the box stay as they were.
     /// </summary>
     void Balance()
