@@ -10,6 +10,9 @@ public sealed class TextGenerator(int capacity = 0)
 
     const float ShrinkStep = 0.96f;
 
+    /// <summary>Texts of up to this many lines are balanced; longer ones are paragraphs, whose lines run full.</summary>
+    const int BalancedLines = 4;
+
     // Marks where a long word may break. It shows as a hyphen at the end of a line and nowhere else.
     const int SoftHyphen = '\u00ad';
 
@@ -52,22 +55,52 @@ public sealed class TextGenerator(int capacity = 0)
             BreakLines();
         }
 
+        if (!(settings.Truncate && IsTooTall()))
+            Balance();
         while (settings.Truncate && IsTooTall())
             DropLastLine();
         Place();
         return this;
     }
 
+    /// <summary>
+    /// A short centred text that wraps into two to four lines takes them in the least width that keeps their number: the lines come
+    /// out even, with no word left alone under a full line. Its box, its size and its alignment in the box stay as they were.
+    /// </summary>
+    void Balance()
+    {
+        var lines = _lines.Count;
+        if (!_settings.Wrap || _settings.Box.X <= 0 || _settings.Alignment.X != 0.5f || lines is < 2 or > BalancedLines || _splitsWord)
+            return;
+
+        var (low, high) = (Size.X / Scale / lines, WrapLimit);
+        while (high - low > 1)
+        {
+            var middle = (low + high) / 2;
+            BreakLines(middle);
+            if (_lines.Count == lines && !_splitsWord)
+                high = middle;
+            else
+                low = middle;
+        }
+
+        BreakLines(high);
+    }
+
     bool Fits() => _settings.Wrap ? !_splitsWord && !IsTooTall() : _settings.Box.X <= 0 || Size.X <= _settings.Box.X + Tolerance;
 
     bool IsTooTall() => _lines.Count > 1 && _settings.Box.Y > 0 && Size.Y > _settings.Box.Y + Tolerance;
 
-    void BreakLines()
+    float WrapLimit => _settings.Wrap && _settings.Box.X > 0 ? (_settings.Box.X + Tolerance) / Scale : float.PositiveInfinity;
+
+    void BreakLines() => BreakLines(WrapLimit);
+
+    /// <summary>Breaks the text into lines no wider than the limit, in units of the unscaled font.</summary>
+    void BreakLines(float limit)
     {
         _lines.Clear();
         _splitsWord = false;
         HideSoftHyphens();
-        var limit = _settings.Wrap && _settings.Box.X > 0 ? (_settings.Box.X + Tolerance) / Scale : float.PositiveInfinity;
         for (var start = 0; start < _glyphs.Count; start = _lines[^1].End)
             _lines.Add(MeasureLine(start, FindLineEnd(start, limit)));
         Measure();

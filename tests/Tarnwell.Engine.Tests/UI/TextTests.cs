@@ -41,6 +41,24 @@ public sealed class TextTests : CanvasTest
         Assert.InRange(label.Transform.Size.X, least, least + 2);
     }
 
+    // Centred in its own box, a text of two to four lines comes out even; set to a side, or five lines long, it runs full.
+    [Theory]
+    [InlineData("one two three four five six", Alignment.Center, 400, "one two three|four five six")]
+    [InlineData("one two three four five six", Alignment.Top, 400, "one two three|four five six")]
+    [InlineData("one two three four five six", Alignment.Left, 400, "one two three four|five six")]
+    [InlineData("one two three four five six seven eight nine ten", Alignment.Center, 300, "one two|three four|five six seven|eight nine ten")]
+    [InlineData("one two three four five six seven eight nine ten", Alignment.Left, 300, "one two three|four five six|seven eight|nine ten")]
+    [InlineData("one two three four five six seven", Alignment.Center, 172, "one two|three|four|five six|seven")]
+    public void Short_centred_texts_wrap_into_even_lines_in_their_own_box(string value, Alignment align, float width, string lines)
+    {
+        var label = Label(value, width: width);
+        (label.Wrap, label.MinScale, label.Align) = (true, 1, align);
+
+        var shown = label.Generate()!.Glyphs.ToArray().GroupBy(glyph => glyph.Origin.Y).Select(line => Spell(line).Trim(' ', '\n'));
+        Assert.Equal(lines, string.Join('|', shown));
+        Assert.Equal(width, label.Transform.Size.X);
+    }
+
     [Theory]
     [InlineData("Kräuter\u00adsammlerin", 240, "Kräuter-|sammlerin")]
     [InlineData("Unkraut\u00adbändigerin ab", 1000, "Unkrautbändigerin ab")]

@@ -19,6 +19,13 @@ public sealed class InboxJourneys
         {
             game.Begin();
             game.UntilOnline();
+            // Empty, the inbox is a small window around its few words; with messages it takes its full height.
+            game.Open(WinID.MessageView);
+            game.Wait(1);
+            Assert.True(Nodes.IsShown("MessageView/Body/Empty/Words"));
+            Assert.InRange(Nodes.Find("MessageView").Transform.Size.Y, 400, 700);
+            UIManager.Instance.CloseWin(WinID.MessageView);
+            game.Wait(1);
             game.Server("inbox joker 7200");
             var lightning = Utils.GetServerTime() - (10 * 60);
             // A kind that the message table doesn't know, from nobody, shows its time and leaves the rest blank. Rows go by arrival.
@@ -30,6 +37,7 @@ public sealed class InboxJourneys
 
             game.Open(WinID.MessageView);
             game.Wait(1);
+            Assert.Equal(1100, Nodes.Find("MessageView").Transform.Size.Y);
             var rows = Nodes.Shown.Where(node => node.GetComponent<MessageItemView>() is not null || node.GetComponent<MessageJokerItemView>() is not null)
                 .OrderByDescending(node => node.Transform.Position.Y).ToList();
             Assert.Equal(4, rows.Count);

@@ -82,6 +82,24 @@ public sealed class SocialJourneys
     }
 
     [Fact]
+    public void Our_group_shows_alone_over_the_friend_list_s_place_and_closing_it_brings_the_list_back() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilOnline();
+        game.OpenFriends();
+        game.TapWhenReady("UIFriends/Footer/Group");
+        game.UntilOpen(WinID.UIJoinGroupView);
+        game.Wait(1);
+        Assert.True(Nodes.IsShown("UIJoinGroupView/Close") && !Nodes.IsShown("UIFriends/Close"), "two framed windows stand one over the other");
+
+        game.TapWhenReady("UIJoinGroupView/Close");
+        game.UntilClosed(WinID.UIJoinGroupView);
+        game.Wait(1);
+        Assert.True(Nodes.IsShown("UIFriends/Footer/Group") && Nodes.IsShown("UIFriends/Close"), "the friend list is not back");
+        Assert.False(UIPermanentMgr.Instance.GetShownOrComing(UIPermanentMgr.Part.Top), "the HUD came back behind the friend list");
+    });
+
+    [Fact]
     public void A_refused_social_login_offers_to_play_offline_and_binding_an_account_that_has_a_player_reloads_into_it()
     {
         using var journey = new Journey();

@@ -12,7 +12,11 @@ public sealed class MessageView : UIWin
     [Serialized] VirtualList _vList = null!;
     [Serialized] SceneObject _empty = null!;
 
+    /// <summary>The window's height with nothing to list, around its few words; 0 keeps the list's height.</summary>
+    [Serialized] float _emptyHeight = 0;
+
     List<pb.MessageItem> _shown = [];
+    float _listHeight;
 
     public void OnBtnCloseClick() => CloseWithoutParam();
 
@@ -20,7 +24,9 @@ public sealed class MessageView : UIWin
     {
         _shown = [.. MessageMgr.Instance.MessageList];
         _vList.Rebuild(_shown.Count);
-        _empty.SetActive(_shown.Count == 0);
+        var empty = _shown.Count == 0;
+        _empty.SetActive(empty);
+        Transform.SizeDelta = Transform.SizeDelta with { Y = empty && _emptyHeight > 0 ? _emptyHeight : _listHeight };
     }
 
     public void OnRequestItem(VirtualListItem row)
@@ -34,6 +40,7 @@ public sealed class MessageView : UIWin
 
     protected override void OnAwake()
     {
+        _listHeight = Transform.SizeDelta.Y;
         _vList.OnRequestItem = OnRequestItem;
         _vList.GetItemPrefabIndex = index => MessageAt(index).messageType == pb.MESSAGE_TYPE.MESSAGE_TYPE_JOKER_OUT_OF_DATE ? JokerRow : OrdinaryRow;
     }

@@ -17,8 +17,33 @@ public sealed class UIFriends : UIWin, IFriendsPanel
 
     public void OnBtnInviteClick() => ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, null));
 
-    /// <summary>The way to the game's group on the social network, over the list.</summary>
-    public void OnBtnGroupClick() => SpinGuard.TryOpen(this, WinID.UIJoinGroupView);
+    /// <summary>
+    /// The way to the game's group on the social network. The list steps aside while it shows, so that one framed window with one
+    /// close button stands at a time, and comes back when it closes.
+    /// </summary>
+    public void OnBtnGroupClick()
+    {
+        if (SpinGuard.TryPass())
+            CoroutineProxy.Start(ShowGroup());
+    }
+
+    // Set aside in place, not closed: the dim stays, the HUD stays away, and the list is as it was when it comes back.
+    IEnumerator ShowGroup()
+    {
+        Utils.Show(Owner, false);
+        var closed = false;
+        yield return UIManager.Instance.OpenWin(WinID.UIJoinGroupView, _ => closed = true);
+        if (UIManager.Instance.IsWinOpened(WinID.UIJoinGroupView))
+        {
+            yield return Wait.Until(() => closed || !this.IsAlive);
+            // The group window brings the HUD back as it leaves; the list still holds the screen.
+            if (this.IsAlive && IsOpened)
+                UIPermanentMgr.Instance.HideAll();
+        }
+
+        if (this.IsAlive)
+            Utils.Show(Owner, true);
+    }
 
     public void RefreshPanel()
     {

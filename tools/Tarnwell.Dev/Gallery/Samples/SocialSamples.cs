@@ -78,6 +78,13 @@ sealed class SocialSamples : ISampleSet
             game.Open(WinID.MessageView);
             game.Wait(3f);
         }),
+        new("MessageView.Empty", game =>
+        {
+            game.Begin();
+            game.UntilOnline();
+            game.Open(WinID.MessageView);
+            game.Wait(1.2f);
+        }),
     ];
 
     /// <summary>One of each kind, from the friends that the network starts with, the newest last.</summary>
