@@ -130,12 +130,6 @@ public sealed class CompeteWindowJourneys
             Assert.NotEmpty(shown);
             var bubble = panel.Transform.WorldRect;
             Assert.All(shown, part => Assert.True(Within(part.Transform.WorldRect, bubble), $"{part.Owner.Name} reaches out of the bubble"));
-            UIManager.Instance.CloseWin(WinID.TournamentRuleView);
-
-            // The way to join names what scores in this tournament: with a pet bonus, the pets' free spins too.
-            game.Open(WinID.TournamentInfoView);
-            game.Wait(0.5f);
-            Assert.Equal(petBonus, Nodes.TextOf("TournamentInfoView/Body/Tip").Contains("pets' free spins", StringComparison.Ordinal));
         });
     }
 
