@@ -28,6 +28,7 @@ public sealed class TopTip : Component
     Action? _clickCallBack;
     NoticePlacement.Rest _rest;
     bool _showing;
+    bool _underHud;
 
     public TopTipData? data { get; private set; }
 
@@ -88,11 +89,7 @@ public sealed class TopTip : Component
             Place();
     }
 
-    void Place()
-    {
-        if (Transform.Parent is { } layer)
-            NoticePlacement.KeepClearOfHud(Transform, layer, _rest);
-    }
+    void Place() => _underHud = Transform.Parent is { } layer && NoticePlacement.KeepClearOfHud(Transform, layer, _rest);
 
     IEnumerator ShowInternal(TopTipData notice)
     {
@@ -127,9 +124,10 @@ public sealed class TopTip : Component
         PlacePanel(to);
     }
 
+    // From the top edge the banner slides down; under the HUD's top row, which it must not cross, it only fades in and out.
     void PlacePanel(float shown)
     {
-        panel.Transform.AnchoredPosition = new Vector2(0, HiddenY * (1 - shown));
+        panel.Transform.AnchoredPosition = new Vector2(0, _underHud ? 0 : HiddenY * (1 - shown));
         panel.Alpha = shown;
     }
 

@@ -139,6 +139,14 @@ public sealed class DialogJourneys
             game.Wait(1);
             Assert.True(Nodes.IsShown("Info/TopTip"));
             ExpectClear([Nodes.Find("Info/TopTip").Transform.WorldRect], HudParts());
+
+            // Nor does it cross the top row as it leaves: under the HUD it fades where it stands.
+            var panel = Nodes.Find("TopTip/Panel").Transform;
+            game.Until(() =>
+            {
+                ExpectClear([panel.WorldRect], HudParts());
+                return !Nodes.IsShown("Info/TopTip");
+            }, within: 3);
         });
 
         static void ExpectClear(Rect[] notices, (string Name, Rect At)[] hud)

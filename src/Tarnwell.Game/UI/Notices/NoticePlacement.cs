@@ -21,7 +21,8 @@ static class NoticePlacement
     /// template has it, <paramref name="rest"/>, to where it is clear of the HUD as it is this frame; <paramref name="below"/> is
     /// room left free for another notice above it.
     /// </summary>
-    public static void KeepClearOfHud(Transform bar, Transform layer, Rest rest, float below = 0)
+    /// <returns>Whether the HUD moved the bar from its rest.</returns>
+    public static bool KeepClearOfHud(Transform bar, Transform layer, Rest rest, float below = 0)
     {
         bar.AnchoredPosition = rest.Position;
         bar.Size = bar.Size with { X = rest.Width };
@@ -30,11 +31,12 @@ static class NoticePlacement
         var asked = toLayer.Apply(bar.WorldRect);
         var clear = HudEdges.ClearOf(layer, asked, Gap, below);
         if (clear == asked || asked.Width <= 0 || bar.Parent is not { WorldScale.X: not 0 } holder)
-            return;
+            return false;
 
         bar.Size = bar.Size with { X = bar.Size.X * clear.Width / asked.Width };
         var moved = toLayer.Apply(bar.WorldRect);
         bar.AnchoredPosition += (clear.Center - moved.Center) * (layer.WorldScale.X / holder.WorldScale.X);
+        return true;
     }
 
     /// <summary>Where a notice's template puts it, and how wide.</summary>
