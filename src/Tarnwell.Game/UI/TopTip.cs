@@ -5,8 +5,8 @@ using Tarnwell.Game.UI.Notices;
 namespace Tarnwell.Game.UI;
 
 /// <summary>
-/// The banner that slides down from the top with a short notice, under the HUD's top row where the HUD is shown. A text that is too
-/// wide scrolls through once.
+/// The banner that slides down from the top with a short notice, under the HUD's top row where the HUD is shown, following the HUD
+/// while it shows. A text that is too wide scrolls through once.
 /// </summary>
 public sealed class TopTip : Component
 {
@@ -26,8 +26,8 @@ public sealed class TopTip : Component
     [Serialized] Text _textComponent = null!;
 
     Action? _clickCallBack;
-    Vector2 _rest;
-    float _restWidth;
+    NoticePlacement.Rest _rest;
+    bool _showing;
 
     public TopTipData? data { get; private set; }
 
@@ -70,7 +70,7 @@ public sealed class TopTip : Component
     protected override void OnCreated()
     {
         Transform.AnchoredPosition -= new Vector2(0, SafeAreaAdaptiver.TopInset);
-        (_rest, _restWidth) = (Transform.AnchoredPosition, Transform.Size.X);
+        _rest = NoticePlacement.Rest.Of(Transform);
         PlacePanel(0);
         clickBtn.Clicked += OnClickArea;
     }
@@ -81,14 +81,23 @@ public sealed class TopTip : Component
         return Wait.Until(() => Time.Now - since >= notice.stayTime * share);
     }
 
+    // The HUD may go or come back while the banner shows: a window closing brings back the top row the banner would lie over.
+    protected override void LateUpdate()
+    {
+        if (_showing)
+            Place();
+    }
+
+    void Place()
+    {
+        if (Transform.Parent is { } layer)
+            NoticePlacement.KeepClearOfHud(Transform, layer, _rest);
+    }
+
     IEnumerator ShowInternal(TopTipData notice)
     {
-        // Each notice looks at the HUD afresh: a page or a window may have brought other parts of it.
-        Transform.AnchoredPosition = _rest;
-        Transform.Size = Transform.Size with { X = _restWidth };
-        if (Transform.Parent is { } layer)
-            NoticePlacement.KeepClearOfHud(Transform, layer);
-
+        _showing = true;
+        Place();
         var excess = _textComponent.PreferredWidth - mask.Size.X;
         PlaceText(fromLeft: excess > 0);
         yield return Slide(from: 0, to: 1);
@@ -107,6 +116,7 @@ public sealed class TopTip : Component
 
         yield return Wait.Until(() => notice.autoHide);
         yield return Slide(from: 1, to: 0);
+        _showing = false;
     }
 
     IEnumerator Slide(float from, float to)

@@ -128,6 +128,17 @@ public sealed class DialogJourneys
             game.Open(WinID.CommonOfflineTip);
             game.Wait(0.3f);
             ExpectClear([Nodes.Find("CommonOfflineTip/Toast").Transform.WorldRect], hud);
+
+            // The id copied in the settings, which take the HUD away: the banner shows at the top, and as the settings close it
+            // goes down under the top row coming back.
+            game.Until(() => !Nodes.IsShown("Info/TopTip"), within: 15);
+            game.Open(WinID.SettingsPanel);
+            game.TapWhenReady("UISettings/Uid");
+            game.Until(() => Nodes.IsShown("Info/TopTip"));
+            game.Tap("UISettings/Close");
+            game.Wait(1);
+            Assert.True(Nodes.IsShown("Info/TopTip"));
+            ExpectClear([Nodes.Find("Info/TopTip").Transform.WorldRect], HudParts());
         });
 
         static void ExpectClear(Rect[] notices, (string Name, Rect At)[] hud)

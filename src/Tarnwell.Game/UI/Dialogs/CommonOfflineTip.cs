@@ -6,7 +6,8 @@ namespace Tarnwell.Game.UI.Dialogs;
 
 /// <summary>
 /// A toast that shows the text it is opened with, or else the offline notice, for a second or until the next press. It stands at the
-/// top, under the HUD's top row and between its columns where the HUD shows, so that it covers none of the buttons under it.
+/// top, under the HUD's top row and between its columns where the HUD shows, following it, so that it covers none of the buttons
+/// under it.
 /// </summary>
 public sealed class CommonOfflineTip : UIWin
 {
@@ -18,7 +19,7 @@ public sealed class CommonOfflineTip : UIWin
     [Serialized] SceneObject _icon = null!;
 
     float _leftTime;
-    (Vector2 Position, float Width)? _toastRest;
+    NoticePlacement.Rest? _toastRest;
 
     protected override void OnOpen(object? openParams)
     {
@@ -38,10 +39,8 @@ public sealed class CommonOfflineTip : UIWin
         if (_txt.Owner.Parent?.Transform is not { } toast)
             return;
 
-        _toastRest ??= (toast.AnchoredPosition - new Vector2(0, SafeAreaAdaptiver.TopInset), toast.Size.X);
-        toast.AnchoredPosition = _toastRest.Value.Position;
-        toast.Size = toast.Size with { X = _toastRest.Value.Width };
-        NoticePlacement.KeepClearOfHud(toast, Transform);
+        _toastRest ??= NoticePlacement.Rest.Of(toast) with { Position = toast.AnchoredPosition - new Vector2(0, SafeAreaAdaptiver.TopInset) };
+        NoticePlacement.KeepClearOfHud(toast, Transform, _toastRest.Value);
     }
 
     protected override void Update()
@@ -52,5 +51,12 @@ public sealed class CommonOfflineTip : UIWin
             CloseWithoutParam();
 
         _leftTime -= Time.Delta;
+    }
+
+    // The HUD may come back under the toast as a window closes.
+    protected override void LateUpdate()
+    {
+        if (IsOpened)
+            PlaceToast();
     }
 }

@@ -43,7 +43,7 @@ public static class HudEdges
     public static Rect ClearOf(Transform layer, Rect bar, float gap, float below = 0)
     {
         var toLayer = layer.LocalToWorld.Inverse;
-        var hud = Measure(s_top, s_columns, layer.WorldRect);
+        var hud = ThisFrame(layer.WorldRect);
         var top = bar.YMax;
         for (var i = 0; i < hud.Rows.Count; i++)
         {

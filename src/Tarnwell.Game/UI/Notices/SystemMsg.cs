@@ -28,8 +28,7 @@ public sealed class SystemMsg : Component
 
     SystemMsgData? _systemMsgData;
     Vector2 _stripEnd;
-    Vector2 _barRest;
-    float _barWidth;
+    NoticePlacement.Rest _barRest;
 
     /// <summary>Shows a message now, or after those before it.</summary>
     public static void Show(string message, SystemMsgType type = SystemMsgType.Common, int priority = 0, Action? callback = null)
@@ -50,7 +49,7 @@ public sealed class SystemMsg : Component
         s_instance = this;
         Transform.AnchoredPosition -= new Vector2(0, SafeAreaAdaptiver.TopInset);
         _stripEnd = _rectMaskTrans.OffsetMax;
-        (_barRest, _barWidth) = (_canvasGroup.Transform.AnchoredPosition, _canvasGroup.Transform.Size.X);
+        _barRest = NoticePlacement.Rest.Of(_canvasGroup.Transform);
         _button.Clicked += OnButtonClick;
     }
 
@@ -84,14 +83,17 @@ public sealed class SystemMsg : Component
         _canvasGroup.Owner.SetActive(false);
     }
 
-    /// <summary>The bar keeps clear of the HUD, and of the top banner's lane above it, as the HUD is when it fades in.</summary>
+    protected override void LateUpdate()
+    {
+        if (_canvasGroup.Owner.Active)
+            PlaceBar();
+    }
+
+    /// <summary>The bar keeps clear of the HUD, and of the top banner's lane above it, as the HUD is each frame the bar shows.</summary>
     void PlaceBar()
     {
-        var bar = _canvasGroup.Transform;
-        bar.AnchoredPosition = _barRest;
-        bar.Size = bar.Size with { X = _barWidth };
         if (Transform.Parent is { } layer)
-            NoticePlacement.KeepClearOfHud(bar, layer, below: NoticePlacement.BannerLane);
+            NoticePlacement.KeepClearOfHud(_canvasGroup.Transform, layer, _barRest, below: NoticePlacement.BannerLane);
     }
 
     void SetContent(SystemMsgData message)
