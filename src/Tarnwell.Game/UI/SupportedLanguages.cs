@@ -50,6 +50,9 @@ public static class SupportedLanguages
         ["es"] = Spanish,
     };
 
+    /// <summary>The languages that write a decimal comma; the others write a point.</summary>
+    static readonly HashSet<string> s_decimalCommaLangs = [German, Portuguese, French, Romanian, Indonesian, Vietnamese];
+
     static string? s_cachedServerLang;
 
     public static IReadOnlyList<string> CurPlatformLangList => GetList();
@@ -75,4 +78,11 @@ public static class SupportedLanguages
         (s_cachedServerLang ??= s_serverLangMap.GetValueOrDefault(language)) ?? language;
 
     public static void OnUserChangeLanguage() => s_cachedServerLang = null;
+
+    /// <summary>
+    /// A number with decimals as the language writes it in a sentence: 1.5 gives "1,5" in German and Portuguese. Amounts keep the
+    /// game's own forms ("1,234,567", "12.3K") in every language.
+    /// </summary>
+    public static string FormatDecimal(double value, string language) =>
+        value.ToString("0.##", CultureInfo.InvariantCulture).Replace('.', s_decimalCommaLangs.Contains(language) ? ',' : '.');
 }

@@ -1,6 +1,7 @@
 using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Garden.Scene;
+using Tarnwell.Game.UI.Dialogs;
 using Tarnwell.Game.UI.Hud;
 
 namespace Tarnwell.Game.Tests.Garden;
@@ -201,6 +202,29 @@ public sealed class MarkerClearanceTests : EngineTest
         Assert.Equal(0, Frame());
     }
 
+    // A tip beside a button of the left column, 500 by 160 as the hint's scroll: it keeps to the button's height where that leaves the
+    // board in view, and slides along the button to the first place that does where not; none reaching over the top row.
+    [Theory]
+    [InlineData(1000, 0)]
+    [InlineData(800, 80)]
+    [InlineData(1200, -40)]
+    public void A_tip_beside_a_column_takes_the_nearest_place_that_leaves_the_board_and_the_hud_in_view(float buttonY, float slid)
+    {
+        var hud = new Hud(810, 1, 0);
+        hud.KeepClear();
+        var (item, plate, tail) = hud.TaskBoard(new Vector2(405, 600));
+        new MarkerClearance().Apply(item, plate, tail);
+        var screen = hud.Room;
+        var tip = new SceneObject("Tip", screen.Owner).Transform;
+        (tip.AnchorMin, tip.AnchorMax, tip.Pivot, tip.Size, tip.AnchoredPosition) = (Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(500, 160), new Vector2(140, buttonY - 80));
+        var at = screen.LocalToWorld.Inverse.Apply(tip.WorldRect);
+        Vector2[] shifts = [.. ((float[])[0, 1, -1, 2, -2, 3, -3]).Select(step => new Vector2(0, step * 40))];
+
+        var shift = TipPlacement.Choose(screen, at, shifts);
+
+        Assert.Equal(new Vector2(0, slid), shift);
+    }
+
     static Vector2 TipOf(Transform tail) => tail.TransformPoint(new Vector3(0, -tail.Rect.Height / 2, 0)).XY();
 
     static Vector2 RootOf(Transform tail) => tail.TransformPoint(new Vector3(0, tail.Rect.Height / 2, 0)).XY();
@@ -225,6 +249,8 @@ public sealed class MarkerClearanceTests : EngineTest
         }
 
         public Transform Left { get; }
+
+        public Transform Room => _room;
 
         public Transform Right { get; }
 

@@ -28,6 +28,15 @@ public sealed class LocalisationTests : GameTest
     public void A_device_keeps_its_language_only_when_that_is_on_offer(string culture, string language) =>
         Assert.Equal(language, SupportedLanguages.GetLangByUserSystemLang(CultureInfo.GetCultureInfo(culture)));
 
+    [Theory]
+    [InlineData(1.5, "English", "1.5")]
+    [InlineData(1.5, "German", "1,5")]
+    [InlineData(1.5, "Portuguese", "1,5")]
+    [InlineData(1.25, "German", "1,25")]
+    [InlineData(2.0, "Portuguese", "2")]
+    public void A_decimal_in_a_sentence_takes_its_language_s_mark(double value, string language, string written) =>
+        Assert.Equal(written, SupportedLanguages.FormatDecimal(value, language));
+
     [Fact]
     public void Presets_dress_a_text_and_what_they_leave_unset_stays()
     {

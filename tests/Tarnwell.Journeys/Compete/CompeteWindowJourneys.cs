@@ -10,6 +10,7 @@ using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.RaceViews;
 using Tarnwell.Game.Compete.StarRankViews;
 using Tarnwell.Game.Compete.Tournament;
+using Tarnwell.Game.Compete.TournamentViews;
 using Tarnwell.Game.Net;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Graphics;
@@ -129,6 +130,12 @@ public sealed class CompeteWindowJourneys
             Assert.NotEmpty(shown);
             var bubble = panel.Transform.WorldRect;
             Assert.All(shown, part => Assert.True(Within(part.Transform.WorldRect, bubble), $"{part.Owner.Name} reaches out of the bubble"));
+            UIManager.Instance.CloseWin(WinID.TournamentRuleView);
+
+            // The way to join names what scores in this tournament: with a pet bonus, the pets' free spins too.
+            game.Open(WinID.TournamentInfoView);
+            game.Wait(0.5f);
+            Assert.Equal(petBonus, Nodes.TextOf("TournamentInfoView/Body/Tip").Contains("pets' free spins", StringComparison.Ordinal));
         });
     }
 
@@ -168,8 +175,53 @@ public sealed class CompeteWindowJourneys
         });
     }
 
-    /// <summary>The table's tournament as running for an hour, told as the server tells it; with the player's own standing if given.</summary>
-    static void RunTournament(string tournament, TournamentPlayerInfo? player)
+    [Fact]
+    public void The_ranking_ends_above_the_pinned_own_row_with_whole_rows_and_lets_the_row_back_into_the_list_when_it_comes_in_sight()
+    {
+        using var journey = new Journey { Options = new PlayOptions { Server = PlayOptions.NoServer } };
+        journey.Play(game =>
+        {
+            game.Begin();
+            // Seven of the nine others ahead of the player, whose row is out of sight below.
+            var room = new TournamentRoomInfo();
+            for (var i = 0; i < 9; i++)
+            {
+                var score = (uint)(100 - (i * 5));
+                room.PlayerList.Add(new TournamentRoomPlayer
+                {
+                    Uid = $"robot_t{i}",
+                    Nickname = $"Robot {i}",
+                    Icon = "1",
+                    RobotInfo = new TournamentRobotInfo { StartScore = score, EndScore = score, ScoreUpdateInterval = 60 },
+                });
+            }
+
+            room.PlayerList.Add(new TournamentRoomPlayer { Uid = Global.UID, Score = 67, type = TOURNAMENT_ROOM_PLAYER_TYPE.TOURNAMENT_PLAYER_TYPE_GUEST });
+            RunTournament("1001", new TournamentPlayerInfo { State = TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_ENROLL, LevelOnEntering = 3, Score = 67 }, room);
+            Assert.Equal(8, TournamentMgr.Instance.tournamentData.SelfRank);
+            game.Open(WinID.TournamentRankView);
+            game.Wait(1.2f);
+
+            var list = Nodes.Find("TournamentRankView/Body/List");
+            var clip = list.RequireComponent<RectClip>();
+            Rect Drawn() => list.Transform.LocalToWorld.Apply(list.Transform.Rect.Inset(clip.Padding));
+            var rows = list.GetComponentsInChildren<TournamentRankItemView>().Where(row => row.Owner.ActiveInHierarchy).ToList();
+            Assert.True(Nodes.IsShown("TournamentRankView/Body/Self"), "the own row is not pinned");
+            Assert.False(Drawn().Overlaps(Nodes.Find("TournamentRankView/Body/Self").Transform.WorldRect), "rows show under the pinned row");
+            var seen = rows.Where(row => row.Transform.WorldRect.Overlaps(Drawn())).ToList();
+            Assert.True(seen.Count >= 3, $"{seen.Count} rows in sight");
+            Assert.All(seen, row => Assert.True(Within(row.Transform.WorldRect, Drawn(), slack: 0.5f), $"place {row.Rank} shows cut"));
+
+            // At the end of the list the own row is in it, and the list is drawn whole again.
+            list.RequireComponent<ScrollView>().NormalizedPosition = new Vector2(0, 0);
+            game.Wait(1);
+            Assert.False(Nodes.IsShown("TournamentRankView/Body/Self"), "the own row is pinned while it is in the list");
+            Assert.Equal(default, clip.Padding);
+        });
+    }
+
+    /// <summary>The table's tournament as running for an hour, told as the server tells it; with the player's own standing and room if given.</summary>
+    static void RunTournament(string tournament, TournamentPlayerInfo? player, TournamentRoomInfo? room = null)
     {
         var now = Utils.GetServerTime();
         TournamentMgr.Instance.OnTournamentInfoChange(new LobbyTournamentInfoChangeNotify
@@ -181,6 +233,8 @@ public sealed class CompeteWindowJourneys
                 Info = new TournamentInfo { State = TOURNAMENT_STATE.TOURNAMENT_STATE_ON_GOING, ScoreStartTime = now - 60, ScoreEndTime = now + 3600 },
                 PlayerInfoAvail = player is not null,
                 PlayerInfo = player,
+                RoomInfoAvail = room is not null,
+                RoomInfo = room,
             },
         });
     }

@@ -1,5 +1,6 @@
 using Tarnwell.Desktop;
 using Tarnwell.Engine.Mathematics;
+using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
@@ -58,6 +59,24 @@ public sealed class AttackJourneys : IDisposable
         Assert.Equal((home, coins + BlockedReward + HitReward), (Home(), Coins));
         Assert.Equal([$"{hit}_ruin"], Shown.StepsOf(hit));
         AssertFree();
+    });
+
+    [Fact]
+    public void The_cast_button_strikes_one_of_the_places_ringed_in_view() => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        for (var attack = 0; attack < 6; attack++)
+        {
+            Offer(Rival("Ann", shields: 0, Fountain, Lighthouse));
+            game.SpinAttack();
+            var inView = RaidShortcuts.Markers.FindAll(marker => screen.Contains(marker.Transform.ScreenCenter)).ConvertAll(marker => marker.repairData!.repairId);
+            Assert.Single(inView);
+            game.Tap(RaidShortcuts.CastButton);
+            game.UntilOpen(WinID.SlotEventResultView);
+            Assert.Equal([$"{inView[0]}_a@Lv_2"], Shown.StepsOf(inView[0]));
+            game.ConfirmRaid();
+        }
     });
 
     [Theory]

@@ -1,4 +1,5 @@
 using Tarnwell.Desktop;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Net;
@@ -156,6 +157,40 @@ public sealed class DailyJourneys
             Assert.Equal(("1", 1, WAITING, 60), (Treasure.treasureId, Treasure.buffId, Treasure.curState, Treasure.leftTime));
         });
     }
+
+    /// <summary>
+    /// The treasure's bubble stands beside its button clear of the rest of the HUD; the task's board just right of the button, which
+    /// no place beside it leaves in view, steps away while the bubble shows and comes back, to be tapped, once it has gone.
+    /// </summary>
+    [Fact]
+    public void The_treasure_s_bubble_leaves_the_hud_and_the_task_s_board_in_view() => Journey.Run(game =>
+    {
+        game.DismissesDailyGift = false;
+        BeginAtLevel(game, 4);
+        CloseSignIn(game);
+        game.Until(() => Nodes.TextOf(TreasureButton) == Language.GetText("OnlineTreasure.Icon.1"), within: 3);
+        game.Tap(TreasureButton);
+        game.UntilIdle();
+        var board = UIMainMgr.Instance.GetTaskItemz().Owner.Children.Single(item => Nodes.IsShown($"{item.Name}/Plate"));
+        var plate = Nodes.Find($"{board.Name}/Plate").Transform;
+
+        game.Tap(TreasureButton);
+        game.UntilOpen(WinID.UIOnlineTreasureDesc);
+        game.Wait(0.5f);
+        var bubble = Nodes.Find("UIOnlineTreasureDesc/Bubble").Transform.WorldRect;
+        foreach (var part in (string[])["UIMainView/Top", "UIMainView/SafeArea/Right"])
+        {
+            foreach (var piece in Nodes.Find(part).Children.Where(Nodes.Shown.Contains))
+                Assert.False(piece.Transform.WorldRect.Intersect(bubble) is { Width: > 2, Height: > 2 }, $"the bubble lies over {piece.Path}");
+        }
+        Assert.True(bubble.Overlaps(plate.WorldRect), "the board stands clear: this case does not show the board stepping away");
+        Assert.Equal(0, CanvasGroup.AlphaAt(plate.Owner), 0.01f);
+
+        game.UntilClosed(WinID.UIOnlineTreasureDesc);
+        game.Wait(0.5f);
+        Assert.Equal(1, CanvasGroup.AlphaAt(plate.Owner), 0.01f);
+        Assert.True(Nodes.IsShown($"{board.Name}/Buy"));
+    });
 
     [Fact]
     public void A_treasure_that_no_row_holds_hides_its_button_without_an_error_line() => Journey.Run(game =>

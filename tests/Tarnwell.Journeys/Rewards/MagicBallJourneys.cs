@@ -1,4 +1,8 @@
 using pb;
+using Tarnwell.Engine.Mathematics;
+using Tarnwell.Engine.Platform;
+using Tarnwell.Engine.UI;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot;
@@ -49,6 +53,53 @@ public sealed class MagicBallJourneys
             game.UntilIdle();
             Assert.Equal((coins + CoinsOfBlueAtBet1, 2), (Coins, Balls.GetMagicBallList()!.Count));
         });
+    }
+
+    /// <summary>
+    /// The won ball waits on the result's card while the bet's heading stands over it, and leaves the longest heading whole: the glass
+    /// of the ball, a disc in the upper part of its picture, never reaches the words while they stand there at their size or below.
+    /// </summary>
+    [Fact]
+    public void A_won_ball_stays_clear_of_the_bets_heading() => Journey.Run(game =>
+    {
+        Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.German);
+        game.BeginAt("10006");
+        game.BeginAtSlot();
+        SlotMgr.Instance.BetData.CurMultiple = 10;
+        game.SpinAttack();
+        game.Tap(RaidShortcuts.CastButton);
+        var (together, crossed, said) = (0, 0, "");
+        void Watch()
+        {
+            if (!Waits.IsOpen(WinID.CommonCollectBox) || !Nodes.IsShown("SlotEventResultView/Tag/Bet"))
+                return;
+            var heading = Nodes.Find("SlotEventResultView/Tag/Bet").Transform;
+            if (heading.Parent!.LocalScale.X is <= 0 or > 1 || heading.Parent.AnchoredPosition != new Vector2(0, 236))
+                return;
+
+            var text = heading.Owner.RequireComponent<Text>();
+            said = text.Value;
+            var width = text.Font?.Measure(text.Value, text.FontSize) ?? 0;
+            var words = OnScreen(heading, Rect.FromCenter(heading.Rect.Center, new Vector2(width, heading.Rect.Height)));
+            var picture = OnScreen(Nodes.Find("CommonCollectBox/Holder/Icon").Transform, Nodes.Find("CommonCollectBox/Holder/Icon").Transform.Rect);
+            var (glass, radius) = (picture.Center + new Vector2(0, picture.Height * 0.05f), picture.Width * 0.37f);
+            together++;
+            crossed += Vector2.Distance(glass, Vector2.Clamp(glass, words.Min, words.Max)) < radius ? 1 : 0;
+        }
+
+        game.Stepped += Watch;
+        game.UntilOpen(WinID.SlotEventResultView);
+        game.Wait(3);
+        game.Stepped -= Watch;
+        Assert.Equal("Gewinn ×10", said);
+        Assert.True(together > 0);
+        Assert.Equal(0, crossed);
+    });
+
+    static Rect OnScreen(Transform node, Rect local)
+    {
+        var (corner, far) = (node.LocalToScreen(local.Min), node.LocalToScreen(local.Max));
+        return Rect.FromMinMax(Vector2.Min(corner, far), Vector2.Max(corner, far));
     }
 
     [Fact]

@@ -251,6 +251,7 @@ public sealed class StarRankView : UIWin, IStarRankPanel
         row.Init(item.Index, _friendRankData[item.Index], this, _spinAnimParent);
         if (!_friendRankListItems.Contains(row))
             _friendRankListItems.Add(row);
+        _vFriendList.ForceRebuildLayout();
         UpdateFriendsPinned();
     }
 
@@ -259,6 +260,8 @@ public sealed class StarRankView : UIWin, IStarRankPanel
         if (item.Index < 0 || item.Index >= _playerRankData.Count || item.gameObject.GetComponent<StarRankPlayerItem>() is not { } row)
             return;
         row.Init(item.Index, _playerRankData[item.Index], this);
+        // The new row takes its place in the list first: where it stood before tells nothing.
+        _vPlayerList.ForceRebuildLayout();
         UpdatePlayersPinned();
     }
 
@@ -269,7 +272,7 @@ public sealed class StarRankView : UIWin, IStarRankPanel
     void UpdatePlayersPinned() => UpdatePinned(_vPlayerList, _playerRankData.Count == 0 ? null : _selfPlayerRankIndex + 1, _selfPlayerRankIndex,
         _selfPlayerViewUp.Owner, _selfPlayerViewDown.Owner, item => item.GetComponent<StarRankPlayerItem>()?.Rank ?? 0);
 
-    /// <summary>The own row shows above the list while it lies above the rows in sight, and below while it lies below them.</summary>
+    /// <summary>The own row shows above the list while it lies above the rows in sight, and below while it lies below them; the list ends at it.</summary>
     /// <param name="place">The own place from 1, negative or 0 outside the list; null when nothing is pinned.</param>
     /// <param name="belowLast">The own place as compared with the last row in sight: the row is pinned below when that row's place isn't above it.</param>
     static void UpdatePinned(VirtualList list, int? place, int belowLast, SceneObject up, SceneObject down, Func<SceneObject, int> rankOf)
@@ -292,6 +295,7 @@ public sealed class StarRankView : UIWin, IStarRankPanel
 
         Utils.Show(up, shown == SelfViewShowType.ShowUp);
         Utils.Show(down, shown == SelfViewShowType.ShowDown);
+        PinnedRows.ClipUnder(list, shown == SelfViewShowType.ShowUp ? up.Transform : null, shown == SelfViewShowType.ShowDown ? down.Transform : null);
     }
 
     void OnSwitchBtnClick()

@@ -8,6 +8,9 @@ namespace Tarnwell.Game.Compete.TournamentViews;
 public sealed class TournamentInfoView : UIWin
 {
     [TextKey] const string TicketKey = "Tournament.Info.TicketTip1";
+
+    /// <summary>In a pet-bonus tournament the pets' free spins score as well, and its rules name only them.</summary>
+    [TextKey] const string PetTicketKey = "Tournament.Info.TicketTipPet";
     [TextKey] const string TimeLeftKey = "Tournament.Info.TimeLeft";
 
     [Serialized] Text _tipTxt1 = null!;
@@ -38,7 +41,7 @@ public sealed class TournamentInfoView : UIWin
         _petTourIconGo.SetActive(pet);
         _normalTourIconGo.SetActive(!pet);
         _curScoreTxt.Value = TournamentMgr.Instance.tournamentData.CurScore.ToString(CultureInfo.InvariantCulture);
-        _tipTxt1.Value = StringUtils.Format(Language.GetText(TicketKey), ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.TournamentScoreToEnroll));
+        _tipTxt1.Value = StringUtils.Format(Language.GetText(pet ? PetTicketKey : TicketKey), ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.TournamentScoreToEnroll));
         _btnGo.Owner.SetActive(NavigationMgr.Instance.CurrentPageID != NavigationPageID.Slot);
         OnSecondTimer(null);
     }

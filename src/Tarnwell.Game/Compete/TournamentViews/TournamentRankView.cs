@@ -141,6 +141,8 @@ public sealed class TournamentRankView : UIWin
         if (item.Index < 0 || item.Index >= _vDataList.Count || item.gameObject.GetComponent<TournamentRankItemView>() is not { } row)
             return;
         row.SetData(item.Index, _vDataList[item.Index], _selfRank == item.Index + 1, DropOfRank(item.Index + 1));
+        // The new row takes its place in the list first: where it stood before tells nothing.
+        _vList.ForceRebuildLayout();
         UpdateSelfRow();
     }
 
@@ -155,20 +157,21 @@ public sealed class TournamentRankView : UIWin
         return rank - 1 < drops.Count - 1 ? drops[rank - 1] : "";
     }
 
-    // The pinned row shows while the player's own row lies below the rows in sight.
+    // The pinned row shows while the player's own row lies below the rows in sight, and the list then ends above it.
     void UpdateSelfRow()
     {
-        if (_selfRank < 1)
+        var pinned = false;
+        if (_selfRank >= 1)
         {
-            _selfRankView.Owner.SetActive(false);
-            return;
+            var pinnedY = _selfRankView.Transform.Position.Y;
+            var lowest = _vList.Items.Where(item => item.gameObject.ActiveInHierarchy && item.rectTransform.Position.Y > pinnedY)
+                .OrderBy(item => item.rectTransform.Position.Y).FirstOrDefault();
+            var rank = lowest?.gameObject.GetComponent<TournamentRankItemView>()?.Rank ?? int.MaxValue;
+            pinned = lowest is not null && rank < _selfRank;
         }
 
-        var pinnedY = _selfRankView.Transform.Position.Y;
-        var lowest = _vList.Items.Where(item => item.gameObject.ActiveInHierarchy && item.rectTransform.Position.Y > pinnedY)
-            .OrderBy(item => item.rectTransform.Position.Y).FirstOrDefault();
-        var rank = lowest?.gameObject.GetComponent<TournamentRankItemView>()?.Rank ?? int.MaxValue;
-        _selfRankView.Owner.SetActive(lowest is not null && rank < _selfRank);
+        _selfRankView.Owner.SetActive(pinned);
+        PinnedRows.ClipUnder(_vList, null, pinned ? _selfRankView.Transform : null);
     }
 
     void OnSecondTimer(object? _) =>

@@ -65,7 +65,7 @@ public sealed class TournamentRuleView : UIWin
 
         // Without a score row there are no figures to show, rather than zeros.
         var row = TournamentMgr.Instance.CurScoreConfig;
-        var rate = row is null ? "" : Math.Round(row.petBonusScoreRate * 0.01f, 2, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";
+        var rate = row is null ? "" : SupportedLanguages.FormatDecimal(Math.Round(row.petBonusScoreRate * 0.01f, 2, MidpointRounding.ToEven), Language.CurrentLanguage) + "%";
         _petBonusInfoTxt.Value = row is null ? "" : StringUtils.Format(Language.GetText(PetBonusKey), rate);
         if (_ruleItems.Count != RuleRows)
             return;

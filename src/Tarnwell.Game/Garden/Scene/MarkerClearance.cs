@@ -1,4 +1,5 @@
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.UI.Dialogs;
 using Tarnwell.Game.UI.Hud;
 
 namespace Tarnwell.Game.Garden.Scene;
@@ -10,7 +11,7 @@ namespace Tarnwell.Game.Garden.Scene;
 /// hangs under it instead. A marker without a tail, and a board whose place is itself under the top row, waits at the edge. As
 /// its place goes well under the HUD or off the room a marker fades out, taking no taps, and it fades back in once its place is
 /// out again. The HUD is measured where it is laid out, each frame, so the screen's size, the safe area and a column sliding away
-/// all count.
+/// all count. A marker under a tip that could find no place clear of it steps away the same way while the tip shows.
 /// </summary>
 public sealed class MarkerClearance
 {
@@ -41,6 +42,7 @@ public sealed class MarkerClearance
     float _tailRestRotation;
     bool _turned;
     bool? _gone;
+    bool _outOfSight;
     CanvasGroup? _fade;
 
     /// <summary>
@@ -134,9 +136,15 @@ public sealed class MarkerClearance
         }
 
         var hidden = Hidden(place, hud, toRoom, area);
-        var gone = hidden > GoneBeyond || (_gone == true && hidden >= BackWithin);
+        var outOfSight = hidden > GoneBeyond || (_outOfSight && hidden >= BackWithin);
+        var stands = room.LocalToWorld.Apply(drawn with { X = drawn.X + shift });
+        if (!outOfSight)
+            TipPlacement.MarkerStands(marker.Owner, stands);
+
+        // A tip that has found no place beside what it points at clear of the marker lies over it: the marker steps away meanwhile.
+        var gone = outOfSight || TipPlacement.IsUnderTip(marker.Owner, stands);
         Fade(marker, gone, _gone is null);
-        _gone = gone;
+        (_gone, _outOfSight) = (gone, outOfSight);
     }
 
     /// <summary>How far a board growing in would have to come down once grown, so that it turns as it appears and not halfway.</summary>

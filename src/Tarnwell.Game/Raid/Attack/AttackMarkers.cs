@@ -72,8 +72,16 @@ public sealed class AttackMarkers : Component
         _finger.Owner.SetActive(false);
     }
 
-    /// <summary>Null when there is no marker.</summary>
-    public AttackTargetButton? DrawActive() => _buttons.FindAll(button => button.Owner.Active).DrawOneOrNull();
+    /// <summary>
+    /// A marker for the cast button: one of those in view, so that the strike falls on a place that the player saw ringed, or one
+    /// of those off screen when none is in view. Null when there is no marker.
+    /// </summary>
+    public AttackTargetButton? DrawActive()
+    {
+        var active = _buttons.FindAll(button => button.Owner.Active);
+        var inView = active.FindAll(IsInView);
+        return (inView.Count > 0 ? inView : active).DrawOneOrNull();
+    }
 
     public void OnArrowClick()
     {
@@ -107,8 +115,10 @@ public sealed class AttackMarkers : Component
         _focused = null;
     }
 
+    bool IsInView(AttackTargetButton button) => _btnsTrans.Rect.Contains(button.Transform.LocalPosition.XY());
+
     AttackTargetButton? GetNearestBtn() => _buttons
-        .Where(button => button.Owner.Active && !_btnsTrans.Rect.Contains(button.Transform.LocalPosition.XY()))
+        .Where(button => button.Owner.Active && !IsInView(button))
         .MinBy(button => button.Transform.LocalPosition.XY().LengthSquared());
 
     void SetArrowTrans()

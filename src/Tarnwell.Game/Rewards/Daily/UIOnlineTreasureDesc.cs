@@ -3,6 +3,7 @@ using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Dialogs;
 using static pb.ONLINE_TREASURE_STATE;
 
 namespace Tarnwell.Game.Rewards.Daily;
@@ -18,6 +19,7 @@ public sealed class UIOnlineTreasureDesc : UIWin
     const float NarrowerPerWidget = 11;
 
     [Serialized] Transform container = null!;
+    [Serialized] Transform bubble = null!;
     [Serialized] Text tip = null!;
     [Serialized] Transform rewardsParent = null!;
     [Serialized] Template rewardTemplate = null!;
@@ -29,12 +31,30 @@ public sealed class UIOnlineTreasureDesc : UIWin
     double openTime;
     bool isClosing;
 
+    /// <summary>
+    /// Where the bubble may go, from where its template hangs it: a little lower, under a top row it would reach over, then higher and
+    /// higher along its button, its tail still at the button's side.
+    /// </summary>
+    static readonly Vector2[] Slides = [new(0, 0), new(0, -40), new(0, 60), new(0, 120), new(0, 180), new(0, 240)];
+
+    Vector2 _bubbleRest;
+
     static DailyAwardMgr Daily => DailyAwardMgr.Instance;
+
+    protected override void OnAwake()
+    {
+        _bubbleRest = bubble.AnchoredPosition;
+        TipPlacement.Shows(this, bubble);
+    }
 
     protected override void OnOpen(object? openParams)
     {
+        bubble.AnchoredPosition = _bubbleRest;
         if (openParams is Transform button)
+        {
             container.Position = button.Position;
+            Beside(button);
+        }
         var info = Daily.curOnlineTreasure;
         SetLevel(info);
         SetReward(info);
@@ -50,6 +70,14 @@ public sealed class UIOnlineTreasureDesc : UIWin
 
         isClosing = true;
         CloseWithoutParam();
+    }
+
+    /// <summary>Slides the bubble along its button to where it leaves the rest of the HUD and the garden's boards in view.</summary>
+    void Beside(Transform button)
+    {
+        // As the bubble stands once grown: its opening animation scales the container.
+        var rest = new Rect(container.LocalPosition.XY() + bubble.LocalPosition.XY() + bubble.Rect.Min, bubble.Rect.Size);
+        bubble.AnchoredPosition += TipPlacement.Choose(Transform, rest, Slides, button.Owner);
     }
 
     void SetLevel(pb.OnlineTreasureInfo info)

@@ -2,6 +2,7 @@ using Tarnwell.Engine.Input;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Dialogs;
 
 namespace Tarnwell.Game.Story.Tutorial;
 
@@ -19,6 +20,11 @@ public sealed class CommonGuideClick : UIWin, IClickListener
 
     /// <summary>For a control at a side of the screen, how far the tip's near edge stands from its centre, clear of the finger.</summary>
     [Serialized] float _sideGap = 120;
+
+    /// <summary>How far a tip beside a control slides along it at each step, and the steps it tries, nearest first.</summary>
+    const float SlideStep = 40;
+
+    static readonly float[] Slides = [0, 1, -1, 2, -2, 3, -3];
 
     Image _img = null!;
     Material _material = null!;
@@ -52,6 +58,7 @@ public sealed class CommonGuideClick : UIWin, IClickListener
         _rectFinger = Owner.Find("finger")!.Transform;
         _rectTip = Owner.Find("tip")!.Transform;
         _txtTip = _rectTip.Owner.GetComponentInChildren<Text>(includeInactive: true)!;
+        TipPlacement.Shows(this, _rectTip, () => _param.rectTarger?.Owner);
     }
 
     protected override void OnOpen(object? openParams)
@@ -131,15 +138,31 @@ public sealed class CommonGuideClick : UIWin, IClickListener
         _rectTip.Owner.SetActive(inSight && !string.IsNullOrEmpty(_param.tip));
     }
 
-    // A control in a side column gets its tip beside it, at its height, so that the middle of the screen, where the garden's task
-    // board stands, stays in sight; one nearer the middle gets it above or below.
+    // A control in a side column gets its tip beside it, at its height or slid up or down along it, so that the middle of the screen,
+    // where the garden's task board stands, stays in sight; one nearer the middle gets it above or below. Of these places the tip
+    // takes the first that covers neither the rest of the HUD nor a board, or else the one covering least.
     Vector3 TipPlace(Vector2 center)
     {
         var quarter = Transform.Size.X / 4;
+        Span<Vector2> shifts = stackalloc Vector2[Slides.Length];
+        Vector2 place;
         if (MathF.Abs(center.X) < quarter)
-            return new Vector3(0, center.Y > 0 ? center.Y - _tipDistance : center.Y + _tipDistance, 0);
+        {
+            var toward = center.Y > 0 ? -1 : 1;
+            place = new Vector2(0, center.Y + (toward * _tipDistance));
+            shifts = shifts[..2];
+            shifts[0] = Vector2.Zero;
+            shifts[1] = new Vector2(0, -2 * toward * _tipDistance);
+        }
+        else
+        {
+            var towardMiddle = -MathF.Sign(center.X);
+            place = new Vector2(center.X + towardMiddle * (_sideGap + _rectTip.Size.X / 2), center.Y);
+            for (var i = 0; i < Slides.Length; i++)
+                shifts[i] = new Vector2(0, Slides[i] * SlideStep);
+        }
 
-        var towardMiddle = -MathF.Sign(center.X);
-        return new Vector3(center.X + towardMiddle * (_sideGap + _rectTip.Size.X / 2), center.Y, 0);
+        var at = new Rect(place + _rectTip.Rect.Min, _rectTip.Rect.Size);
+        return (place + TipPlacement.Choose(Transform, at, shifts, _param.rectTarger?.Owner)).WithZ();
     }
 }

@@ -5,7 +5,10 @@ using Tarnwell.Game.Rewards;
 
 namespace Tarnwell.Game.UI.Dialogs;
 
-/// <summary>A bubble with a text and rewards that points at a place on the screen, for a while or until the next press.</summary>
+/// <summary>
+/// A bubble with a text and rewards that points at a place on the screen, for a while or until the next press. A marker over the
+/// garden that it lies over steps away meanwhile.
+/// </summary>
 public sealed class CommonMiniTip : UIWin
 {
     const float ArrowGap = 16;
@@ -21,7 +24,11 @@ public sealed class CommonMiniTip : UIWin
     float _openTime;
     float _showDuration = 1;
 
-    protected override void OnAwake() => _listAwards.Add(_award);
+    protected override void OnAwake()
+    {
+        _listAwards.Add(_award);
+        TipPlacement.Shows(this, _innerTrans);
+    }
 
     protected override void OnOpen(object? openParams)
     {

@@ -16,6 +16,8 @@ public static class HudEdges
     static readonly List<Rect> s_sides = [];
     static readonly Shown s_shown = new(s_rows, s_sides);
     static (int Frame, Rect Screen) s_measured = (-1, default);
+    static readonly List<Rect> s_pieces = [];
+    static (int Frame, Rect Screen) s_piecesMeasured = (-1, default);
 
     /// <summary>What the HUD shows along its edges, in world space.</summary>
     internal readonly record struct Shown(IReadOnlyList<Rect> Rows, IReadOnlyList<Rect> Columns);
@@ -32,6 +34,48 @@ public static class HudEdges
             Measure(s_top, s_columns, screen, s_rows, s_sides);
         }
         return s_shown;
+    }
+
+    /// <summary>
+    /// Each shown part of the top row and of the columns this frame on <paramref name="screen"/>, with what it shows, in world space:
+    /// for what may stand beside the HUD's parts, in the gaps between them, though not over them.
+    /// </summary>
+    internal static IReadOnlyList<Rect> PiecesThisFrame(Rect screen)
+    {
+        if (s_piecesMeasured.Frame == Time.FrameCount && s_piecesMeasured.Screen == screen)
+            return s_pieces;
+
+        s_piecesMeasured = (Time.FrameCount, screen);
+        s_pieces.Clear();
+        if (s_top is not null)
+            AddPieces(s_top, screen);
+        for (var i = 0; i < s_columns.Length; i++)
+            AddPieces(s_columns[i], screen);
+        return s_pieces;
+    }
+
+    static void AddPieces(Transform part, Rect screen)
+    {
+        if (!part.Owner.IsAlive || !part.Owner.ActiveInHierarchy || CanvasGroup.AlphaAt(part.Owner) < 0.05f)
+            return;
+
+        var children = part.Owner.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!children[i].Active)
+                continue;
+
+            Rect? piece = null;
+            Cover(ref piece, children[i].Transform, screen);
+            var inner = children[i].Children;
+            for (var j = 0; j < inner.Count; j++)
+            {
+                if (inner[j].Active)
+                    Cover(ref piece, inner[j].Transform, screen);
+            }
+            if (piece is { } shown)
+                s_pieces.Add(shown);
+        }
     }
 
     /// <summary>

@@ -47,8 +47,13 @@ sealed class CompeteSamples : ISampleSet
         }) with { Name = "PointsRaceRewardView.Five" },
         TournamentSample(WinID.TournamentRankView, score: 75, null),
         TournamentSample(WinID.TournamentRankView, score: 75, () => new TournamentRankViewParam { score = 40 }) with { Name = "TournamentRankView.Gain" },
+        // Last of the room: the own row pinned under the rows in sight.
+        TournamentSample(WinID.TournamentRankView, score: 5, null) with { Name = "TournamentRankView.Pinned" },
         TournamentSample(WinID.TournamentInfoView, score: 8, null, enrolled: false),
         TournamentTip(WinID.TournamentRuleView, WinID.TournamentInfoView, score: 8, "TournamentInfoView/Help", enrolled: false),
+        // A pet-bonus tournament: its way to join and its one rule.
+        TournamentSample(WinID.TournamentInfoView, score: 8, null, enrolled: false, tournament: "1002") with { Name = "TournamentInfoView.PetBonus" },
+        TournamentTip(WinID.TournamentRuleView, WinID.TournamentInfoView, score: 8, "TournamentInfoView/Help", enrolled: false, tournament: "1002") with { Name = "TournamentRuleView.PetBonus" },
         TournamentTip(WinID.TournamentRuleView, WinID.TournamentRankView, score: 75, "TournamentRankView/Head/Help") with { Name = "TournamentRuleView.Ranking" },
         TournamentTip(WinID.TournamentStepRewardTipView, WinID.TournamentRankView, score: 75, "TournamentRankView/Boxes/Box"),
         TournamentSample(WinID.TournamentCardRewardTipView, score: 75, null),
@@ -114,20 +119,20 @@ sealed class CompeteSamples : ISampleSet
         }),
     ];
 
-    static Sample TournamentSample(WinID window, int score, Func<object?>? parameters, bool enrolled = true) => Sample.Staged(window, game =>
+    static Sample TournamentSample(WinID window, int score, Func<object?>? parameters, bool enrolled = true, string tournament = "1001") => Sample.Staged(window, game =>
     {
         game.Begin();
-        EnterTournament(score, enrolled);
+        EnterTournament(score, enrolled, tournament);
         game.Wait(0.5f);
         game.Open(window, parameters?.Invoke());
         game.Wait(1.2f);
     });
 
     /// <summary>A tip as the player finds it: opened by a tap on its button in the tournament window that holds it.</summary>
-    static Sample TournamentTip(WinID tip, WinID window, int score, string button, bool enrolled = true) => Sample.Staged(tip, game =>
+    static Sample TournamentTip(WinID tip, WinID window, int score, string button, bool enrolled = true, string tournament = "1001") => Sample.Staged(tip, game =>
     {
         game.Begin();
-        EnterTournament(score, enrolled);
+        EnterTournament(score, enrolled, tournament);
         game.Wait(0.5f);
         game.Open(window);
         game.Wait(1.2f);
@@ -137,7 +142,7 @@ sealed class CompeteSamples : ISampleSet
     });
 
     /// <summary>A running tournament whose room holds nine robots and the player.</summary>
-    static void EnterTournament(int score, bool enrolled)
+    static void EnterTournament(int score, bool enrolled, string tournament = "1001")
     {
         var now = Utils.GetServerTime();
         string[] names = ["Basil", "Mabel", "Silas", "Dora", "Fern", "Edwin", "Gus", "Hazel", "Tansy"];
@@ -157,7 +162,7 @@ sealed class CompeteSamples : ISampleSet
         room.PlayerList.Add(new TournamentRoomPlayer { Uid = Global.UID, Score = (uint)score, type = TOURNAMENT_ROOM_PLAYER_TYPE.TOURNAMENT_PLAYER_TYPE_GUEST });
         TournamentMgr.Instance.OnTournamentInfoChange(new LobbyTournamentInfoChangeNotify
         {
-            TournamentId = "1001",
+            TournamentId = tournament,
             InfoBundle = new TournamentInfoBundle
             {
                 InfoAvail = true,

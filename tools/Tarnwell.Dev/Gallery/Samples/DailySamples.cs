@@ -43,6 +43,15 @@ sealed class DailySamples : ISampleSet
             game.Open(WinID.UIOnlineTreasureDesc, button.Transform);
             game.Wait(0.5f);
         }),
+        // The hint at a treasure ready to open, over the garden and its task's board as the game shows it.
+        new($"{nameof(WinID.UIOnlineTreasureDesc)}.Hint", game =>
+        {
+            game.KeepsHints = true;
+            var button = BeginWithTreasure(game, buff: 1, treasure: "1", CANOPEN);
+            button.TryShowGuide();
+            game.UntilOpen(WinID.CommonGuideClick);
+            game.Wait(1);
+        }),
         Sample.Staged(WinID.OnlineTreasureLvUpView, game =>
         {
             var button = BeginWithTreasure(game, buff: 2, treasure: "1", NONE);
