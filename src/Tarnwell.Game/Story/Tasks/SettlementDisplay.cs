@@ -93,6 +93,12 @@ sealed class SettlementDisplay
     {
         yield return UIManager.Instance.OpenWin(WinID.TaskView);
         yield return Wait.While(() => UIManager.Instance.IsWinOpened(WinID.TaskView));
+
+        // The window put the top row away, and the chapter's bar, which fills next, stands in it.
+        var hud = UIPermanentMgr.Instance;
+        hud.Show(UIPermanentMgr.Part.Top);
+        for (var waited = 0f; waited < ColumnSeconds && !hud.GetVisible(UIPermanentMgr.Part.Top); waited += Time.Delta)
+            yield return null;
     }
 
     static void FreeScreen(bool chapterComplete)
