@@ -844,13 +844,49 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
                 info.guideScoreTaskIndex += 1;
                 info.curHasItemNum = 0;
                 if (task.awardId != "")
+                {
                     ItemMgr.Instance.ChangeItemCountBy(task.awardId, task.awardNum, refresh: false);
+                    HoldScoreAward(task.awardId, task.awardNum);
+                }
                 if (task.unlockFlag == DoruroUnlockFlag)
                     PetsMgr.Instance.CreatePetData(PetIds.Doruro, seatId: 1, isOnSeat: true, lv: 1);
             }
         }
 
         SaveAndSyncInfo();
+    }
+
+    /// <summary>
+    /// The score task's award, booked with the spin that completed the task and held until the bar flies it in, so that the top bar
+    /// doesn't count it in on the next refresh and then fall back when the flight begins.
+    /// </summary>
+    ComRewardCollectViewParam? _scoreAward;
+
+    void HoldScoreAward(string itemId, long amount)
+    {
+        if (_scoreAward is { } earlier)
+            AwardAnimMgr.Instance.Release(earlier);
+        _scoreAward = new ComRewardCollectViewParam(new Dictionary<string, long> { [itemId] = amount });
+        AwardAnimMgr.Instance.Hold([_scoreAward]);
+    }
+
+    /// <summary>The held award of a completed score task for its flight; a new one, booked already, when none is held.</summary>
+    public ComRewardCollectViewParam TakeScoreAward(string itemId, long amount)
+    {
+        var award = _scoreAward is { } held && held[itemId].delta == amount ? held : null;
+        DropScoreAward();
+
+        // Counted from what the player has now, which later bookings may have changed.
+        award?.Recount();
+        return award ?? new ComRewardCollectViewParam(new Dictionary<string, long> { [itemId] = amount });
+    }
+
+    /// <summary>Lets the counters show a score task's award that no flight brings.</summary>
+    public void DropScoreAward()
+    {
+        if (_scoreAward is { } held)
+            AwardAnimMgr.Instance.Release(held);
+        _scoreAward = null;
     }
 
     void LoadTables()

@@ -2,6 +2,7 @@ using CardCollection;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.Platform;
+using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Scene;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Helpers;
@@ -40,6 +41,31 @@ public sealed class CardJourneys
         game.TapWhenReady("GuideView/Footer/Go");
         game.UntilClosed(WinID.CardSeasonGuideView);
         game.UntilOpen(WinID.CardCollectionView);
+    });
+
+    /// <summary>The shop stays open under the bought box, and only a dim of the box's own keeps its prices from showing through.</summary>
+    [Fact]
+    public void A_bought_box_s_cards_stand_over_a_dimmed_shop() => Journey.Run(game =>
+    {
+        game.BeginWithCards();
+        game.Server($"item {ItemMgr.GOLD_COIN_ID} {Coins}");
+        game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == Coins);
+        game.Open(WinID.CardCollectionView);
+        game.TapWhenReady("MainView/Bottom/Shop");
+        game.UntilOpen(WinID.CardCollectionShop);
+        game.Wait(1);
+        var close = Nodes.Find("Shop/Close").Transform.ScreenCenter;
+        var lit = Lightness(close);
+
+        game.TapWhenReady("Shop/Body/Items/Item0/Buy");
+        game.UntilBoxShown();
+        Assert.InRange(Lightness(close) / lit, 0, 0.4f);
+
+        static float Lightness(Vector2 point)
+        {
+            var pixel = RenderSystem.Current.Capture().GetPixel((int)point.X, Screen.Height - 1 - (int)point.Y);
+            return Math.Max(pixel.R, Math.Max(pixel.G, pixel.B));
+        }
     });
 
     [Fact]

@@ -71,6 +71,21 @@ public sealed class StoryJourneys
         game.AssertFree();
     });
 
+    // A frame's middle rows squeezed to a fraction of their height were drawn from a coarse copy of the picture, which smeared them
+    // into pale stubs across the sides; the question's box of one line, the lowest the story draws, keeps them at their height.
+    [Fact]
+    public void The_question_box_of_one_line_never_squeezes_its_frame() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.StartStory(Showcase);
+        game.ReadStory(until: () => Nodes.IsShown("Menu/Wrong"));
+        game.Wait(0.5f);
+        var box = Nodes.Find("Menu/Box");
+        var frame = box.RequireComponent<Image>();
+        var drawnAsIs = frame.Sprite!.Size.Y * SpriteMesh.UnitsPerPixel(frame.Sprite) * frame.PatternScale;
+        Assert.InRange(box.Transform.Rect.Height, drawnAsIs, float.MaxValue);
+    });
+
     [Fact]
     public void A_tap_right_after_a_story_ends_reaches_nothing_behind_it() => Journey.Run(game =>
     {

@@ -172,7 +172,20 @@ public sealed class TaskJourneys
     {
         game.BeginAt("10015");
         var coins = Coins;
+
+        // The chapter box comes once the last pieces have flown in, never over a picture that still waits for them.
+        List<int> covers = [];
+        void Watch()
+        {
+            if (Waits.IsOpen(WinID.TaskView) && Nodes.IsShown("PuzzleView/Puzzle/Picture"))
+                covers.Add(Enumerable.Range(1, 12).Count(number => Nodes.IsShown($"PuzzleView/Puzzle/{number}")));
+        }
+
+        game.Stepped += Watch;
         game.DoTask("10015");
+        game.Stepped -= Watch;
+        Assert.NotEmpty(covers);
+        Assert.All(covers, count => Assert.Equal(0, count));
         Assert.True(Coins >= coins + 40_000);
 
         GoToGarden(game);

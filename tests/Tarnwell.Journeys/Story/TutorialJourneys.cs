@@ -1,3 +1,4 @@
+using System.Globalization;
 using pb;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Flowcharts.Dialogs;
@@ -39,12 +40,14 @@ public sealed class TutorialJourneys
         var stages = WatchStages(game);
         var twoHands = WatchHands(game);
         var namesUnderTalks = WatchPageNamesUnderTalks(game);
+        var coinsBack = WatchCoinsRunningBackOnTheSlot(game);
         game.BeginAsNewPlayer();
 
         Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
         AssertEachSpinCountedOnce(stages, from: 0);
         Assert.Empty(twoHands);
         Assert.Empty(namesUnderTalks);
+        Assert.Empty(coinsBack);
         Assert.False(GuideMgr.Instance.isGuiding);
         Assert.Equal(1, PetsMgr.Instance.GetPetData(PetIds.Doruro)?.pet.seatId);
         Assert.Contains("10002", StoryTaskMgr.Instance.GetCurrentList());
@@ -536,6 +539,31 @@ public sealed class TutorialJourneys
 
             if (CanvasGroup.AlphaAt(name) > 0 && !seen.Contains(NavigationMgr.Instance.CurrentPageID))
                 seen.Add(NavigationMgr.Instance.CurrentPageID);
+        };
+        return seen;
+    }
+
+    /// <summary>
+    /// Every fall of the top bar's coins on the slot page, where the tutorial spends none: a reward counted in before its flight and
+    /// then set back for it to fly in.
+    /// </summary>
+    static List<string> WatchCoinsRunningBackOnTheSlot(Driver game)
+    {
+        List<string> seen = [];
+        long? last = null;
+        game.Stepped += () =>
+        {
+            if (UIManager.InstanceOrNull is null || NavigationMgr.Instance.CurrentPageID != NavigationPageID.Slot
+                || !Nodes.IsShown("Top/Coins/Amount"))
+            {
+                last = null;
+                return;
+            }
+
+            var shown = long.Parse(Nodes.TextOf("Top/Coins/Amount"), NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+            if (shown < last)
+                seen.Add($"{last:N0} to {shown:N0} at spin {Stage.Spins}");
+            last = shown;
         };
         return seen;
     }

@@ -73,7 +73,7 @@ public static class TaskShortcuts
 
             bool HasSettled()
             {
-                game.TapIfInReach("LevelUpView/Tap", "GardenStepGuide/Confirm");
+                game.TapIfInReach("LevelUpView/Tap", "GardenStepGuide/Confirm", "PuzzleView/Close");
                 return !ScreenPlayMgr.Instance.StoryDoing && UIMainMgr.Instance.GetTaskItemz().Owner.Parent!.Transform.LocalScale.X > 0;
             }
         }

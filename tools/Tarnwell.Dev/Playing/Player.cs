@@ -26,6 +26,7 @@ public sealed class Player(Driver game)
         "QuickPayView/Close", "QuickPayPetFoodView/Close", "UIWatchAdView/Close", "CustomerServiceConfirmView/Close",
         "DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close", PetShortcuts.BannerTap, "UIBindingFB/Close", "UIGuestConfirmation/Stay",
         "UIInviteFrdView/Close", SocialShortcuts.BindingRewardClaim, "UIInviteCuss/Footer/Confirm", "CommonTipDialog/Confirm",
+        "PuzzleView/Close",
     ];
 
     /// <summary>The album, which the card season's announcement leads to, is looked at and left.</summary>

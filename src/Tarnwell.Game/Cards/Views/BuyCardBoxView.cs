@@ -15,11 +15,16 @@ public sealed class BuyCardBoxView : UIWin
 {
     const float BuyAgainSeconds = 0.4f;
 
+    /// <summary>As dark and as quick as the shared dim behind pop-ups, which doesn't reach the card shop's window below this one.</summary>
+    const float DimAlpha = 0.7f;
+    const float DimSeconds = 0.1f;
+
     [Serialized] CardCollectionAwardComponent _cardBox = null!;
     [Serialized] Transform _rectBuyAgain = null!;
     [Serialized] Button _btnBuyAgain = null!;
     [Serialized] Text _txtPrice = null!;
     [Serialized] AttackViewHideHelper _hideHelper = null!;
+    [Serialized] Image _dim = null!;
 
     Param _param = new();
 
@@ -51,6 +56,9 @@ public sealed class BuyCardBoxView : UIWin
     protected override void OnOpen(object? openParams)
     {
         _rectBuyAgain.Owner.SetActive(false);
+        _dim.KillTweens();
+        _dim.Alpha = 0;
+        _dim.TweenAlpha(DimAlpha, DimSeconds);
         _param = openParams as Param ?? new Param();
         _cardBox.Init(_param.listCards, _param.boxID);
         _cardBox.Emerge(CloseWithoutParam);

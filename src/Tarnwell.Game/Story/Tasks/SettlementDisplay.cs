@@ -77,8 +77,28 @@ sealed class SettlementDisplay
 
         yield return UIManager.Instance.OpenWin(WinID.StoryPuzzleView, openParams: pieces);
         yield return Wait.While(() => UIManager.Instance.IsWinOpened(WinID.StoryPuzzleView));
+        if (IsWhole(pieces) && !StoryTaskMgr.Instance.IsGMTaskJump())
+            yield return ShowChapters();
         if (away && IsRepairWindowOpen)
             hud.Hide(UIPermanentMgr.Part.Right);
+    }
+
+    static bool IsWhole(StoryPuzzleViewParam pieces) => pieces.old.Count + pieces.newGet.Count >= StoryTaskMgr.FRAGMENT_TOTAL;
+
+    /// <summary>
+    /// Opens the chapter window on a picture that its last pieces have just made whole, beside the chapter that comes next, and waits
+    /// for the player to close it. Opened before the pieces had come, it asked the player to close a picture that was not done.
+    /// </summary>
+    static IEnumerator ShowChapters()
+    {
+        yield return UIManager.Instance.OpenWin(WinID.TaskView);
+        yield return Wait.While(() => UIManager.Instance.IsWinOpened(WinID.TaskView));
+
+        // The window put the top row away, and the chapter's bar, which fills next, stands in it.
+        var hud = UIPermanentMgr.Instance;
+        hud.Show(UIPermanentMgr.Part.Top);
+        for (var waited = 0f; waited < ColumnSeconds && !hud.GetVisible(UIPermanentMgr.Part.Top); waited += Time.Delta)
+            yield return null;
     }
 
     static void FreeScreen(bool chapterComplete)

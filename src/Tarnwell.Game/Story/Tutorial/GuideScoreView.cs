@@ -174,6 +174,8 @@ public sealed class GuideScoreView : ListeningComponent
         }
         else if (config.unlockFlag == ActivityFlag)
         {
+            // The last task's award comes without a flight.
+            Guide.DropScoreAward();
             Guide.ReportGuideStepEvent(SweepStartStep);
             finishEffectTran.AnchoredPosition = SweepStart;
             finishEffectTran.Owner.SetActive(true);
@@ -201,8 +203,9 @@ public sealed class GuideScoreView : ListeningComponent
         var awardStart = awardIconTran.Position;
         if (completed.awardNum > 0 && !string.IsNullOrEmpty(completed.awardId))
         {
-            Dictionary<string, long> award = new() { [completed.awardId] = completed.awardNum };
-            AwardAnimMgr.Instance.Play(new ComRewardCollectViewParam(award, _ => OnAwardArrived(), null, awardStart));
+            var award = Guide.TakeScoreAward(completed.awardId, completed.awardNum);
+            (award.OnFirstArriveCallback, award.startWorldPos) = (_ => OnAwardArrived(), awardStart);
+            AwardAnimMgr.Instance.Play(award);
         }
         else
         {
