@@ -8,7 +8,6 @@ namespace Tarnwell.Game.Compete.TournamentViews;
 public sealed class TournamentInfoView : UIWin
 {
     [TextKey] const string TicketKey = "Tournament.Info.TicketTip1";
-
     [TextKey] const string TimeLeftKey = "Tournament.Info.TimeLeft";
 
     [Serialized] Text _tipTxt1 = null!;
