@@ -29,6 +29,7 @@ public sealed class StoryJourneys
     const string LetterStory = "10002";
     const string CottageTask = "10003";
     const string BenchTask = "10005";
+    const string PondTask = "40031";
     const string BoatTask = "30021";
     const string GazeboTask = "30051";
     const string LighthouseTask = "30061";
@@ -573,15 +574,18 @@ public sealed class StoryJourneys
     });
 
     // At the bench Doruro speaks from between Vessa and Peter, whose face his bubble hid when it took the side that the story gave it.
-    [Fact]
-    public void A_speech_bubble_over_the_garden_hides_no_face_of_the_others_in_sight() => Journey.Run(game =>
+    // At the pond Roriri speaks standing low in the shot, behind her own portrait, where her talk dots stood behind it too.
+    [Theory]
+    [InlineData(BenchTask, 6)]
+    [InlineData(PondTask, 0)]
+    public void A_bubble_over_the_garden_hides_no_face_in_sight_and_stands_behind_no_portrait(string task, int bubbles) => Journey.Run(game =>
     {
-        game.BeginAt(BenchTask);
+        game.BeginAt(task);
         var lines = new StringWriter();
         var watch = new BubbleWatch(game, lines);
-        game.StartStory(BenchTask);
+        game.StartStory(task);
         game.ReadStory();
-        Assert.True(watch.Count is { Bubbles: > 5, Hiding: 0 }, lines.ToString());
+        Assert.True(watch.Count.Bubbles >= bubbles && watch.Count.Hiding == 0, lines.ToString());
     });
 
     [Fact]

@@ -19,6 +19,11 @@ public sealed class StoryViewPortraits : Component
     [Serialized] Transform right = null!;
     [Serialized] Sprite empty = null!;
 
+    float _foot;
+
+    /// <summary>How high above the screen's foot the portraits reach at rest, at their full size, wherever they slide meanwhile.</summary>
+    public float Top => _foot + (Math.Max(left.Size.Y, right.Size.Y) * NORMAL_SCALE);
+
     public static Sprite? Load(pb.GARDEN_ROLE role, RoleAction action) => GameAssetsMgr.Instance.LoadPortraitSync($"{role}", $"{action}");
 
     public void PostInit(bool leftFirst)
@@ -26,6 +31,8 @@ public sealed class StoryViewPortraits : Component
         left.LocalScale = new Vector3(leftFirst ? NORMAL_SCALE : SMALL_SCALE);
         right.LocalScale = new Vector3(leftFirst ? SMALL_SCALE : NORMAL_SCALE);
     }
+
+    protected override void OnCreated() => _foot = Transform.AnchoredPosition.Y;
 
     public void Clear() => leftBack.Sprite = leftFront.Sprite = rightBack.Sprite = rightFront.Sprite = empty;
 
