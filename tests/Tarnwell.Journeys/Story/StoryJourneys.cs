@@ -31,6 +31,7 @@ public sealed class StoryJourneys
     const string BenchTask = "10005";
     const string PondTask = "40031";
     const string BeaconTask = "50061";
+    const string StonesTask = "50011";
     const string BoatTask = "30021";
     const string GazeboTask = "30051";
     const string LighthouseTask = "30061";
@@ -649,6 +650,18 @@ public sealed class StoryJourneys
             .ToList();
         screen.Destroy();
         Assert.True(lit.Count == 0, $"{lit.Count} points of the screen's sides are not the lens's dark, the first at {lit.FirstOrDefault()}.");
+    });
+
+    // At the ring of stones Roriri is wrapped as a mummy, and speaks so: with the mummy's face beside his name.
+    [Fact]
+    public void A_role_under_a_spell_speaks_with_the_face_of_its_look() => Journey.Run(game =>
+    {
+        game.BeginAt(StonesTask);
+        game.StartStory(StonesTask);
+        game.ReadStory(until: () => CurrentStep is Say { Text: var line } && line.StartsWith("Don't undo", StringComparison.Ordinal));
+        game.Wait(1);
+
+        Assert.Equal("Mummy_happy", Nodes.Find("StoryView/Portraits/Right/Back").GetComponent<Image>()!.Sprite?.Name);
     });
 
     // Vessa, who holds the glass, speaks from its foot, where there is no room for words between the ring and her hat: her longest
