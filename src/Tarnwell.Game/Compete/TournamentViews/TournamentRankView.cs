@@ -184,7 +184,11 @@ public sealed class TournamentRankView : UIWin
         _stepTipGo.SetActive(hasBoxes);
         _stepFinishTipGo.SetActive(!hasBoxes);
         if (!hasBoxes)
+        {
+            // No box is left to lay out, but the count beside the finish tip still says how many were won.
+            ShowTakenCount();
             return;
+        }
 
         SetBoxs();
         _bar.ShowUpToNextBox(step!, Tournaments.tournamentData.CurScore);
@@ -210,6 +214,11 @@ public sealed class TournamentRankView : UIWin
             _boxs.Add(widget);
         }
 
+        ShowTakenCount();
+    }
+
+    void ShowTakenCount()
+    {
         var taken = Tournaments.tournamentData.PlayerInfo?.ScoreRewardState ?? [];
         _stepAwardScoreTxt.Value = taken.Count(each => each).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
             + taken.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);

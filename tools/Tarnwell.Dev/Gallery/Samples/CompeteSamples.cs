@@ -49,6 +49,8 @@ sealed class CompeteSamples : ISampleSet
         TournamentSample(WinID.TournamentRankView, score: 75, () => new TournamentRankViewParam { score = 40 }) with { Name = "TournamentRankView.Gain" },
         // Last of the room: the own row pinned under the rows in sight.
         TournamentSample(WinID.TournamentRankView, score: 5, null) with { Name = "TournamentRankView.Pinned" },
+        // Every step's prize won: the finish tip over the full bar.
+        TournamentSample(WinID.TournamentRankView, score: 900, null, allWon: true) with { Name = "TournamentRankView.AllWon" },
         TournamentSample(WinID.TournamentInfoView, score: 8, null, enrolled: false),
         TournamentTip(WinID.TournamentRuleView, WinID.TournamentInfoView, score: 8, "TournamentInfoView/Help", enrolled: false),
         // A pet-bonus tournament: its way to join and its one rule.
@@ -119,10 +121,11 @@ sealed class CompeteSamples : ISampleSet
         }),
     ];
 
-    static Sample TournamentSample(WinID window, int score, Func<object?>? parameters, bool enrolled = true, string tournament = "1001") => Sample.Staged(window, game =>
+    static Sample TournamentSample(WinID window, int score, Func<object?>? parameters, bool enrolled = true, string tournament = "1001",
+        bool allWon = false) => Sample.Staged(window, game =>
     {
         game.Begin();
-        EnterTournament(score, enrolled, tournament);
+        EnterTournament(score, enrolled, tournament, allWon);
         game.Wait(0.5f);
         game.Open(window, parameters?.Invoke());
         game.Wait(1.2f);
@@ -142,7 +145,7 @@ sealed class CompeteSamples : ISampleSet
     });
 
     /// <summary>A running tournament whose room holds nine robots and the player.</summary>
-    static void EnterTournament(int score, bool enrolled, string tournament = "1001")
+    static void EnterTournament(int score, bool enrolled, string tournament = "1001", bool allWon = false)
     {
         var now = Utils.GetServerTime();
         string[] names = ["Basil", "Mabel", "Silas", "Dora", "Fern", "Edwin", "Gus", "Hazel", "Tansy"];
@@ -173,7 +176,7 @@ sealed class CompeteSamples : ISampleSet
                     State = enrolled ? TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_ENROLL : TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_OFF,
                     LevelOnEntering = 3,
                     Score = (uint)score,
-                    ScoreRewardState = [true, true, false, false, false, false],
+                    ScoreRewardState = allWon ? [true, true, true, true, true, true] : [true, true, false, false, false, false],
                 },
                 RoomInfoAvail = enrolled,
                 RoomInfo = enrolled ? room : null,
