@@ -60,6 +60,50 @@ public sealed class AttackJourneys : IDisposable
         AssertFree();
     });
 
+    // The window's card and bet stand over the garden's top and its spell and buttons over its foot: a ring there would be half
+    // hidden and its tap taken by them, so it is left to the arrow until the garden brings it clear.
+    [Fact]
+    public void Every_ring_shown_stands_whole_on_the_screen_and_clear_of_the_window_s_parts() => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        string[] everything = ["beach_bench", "beach_boat", "beach_flowerbed", Fountain, "beach_gazebo", "beach_hives", "beach_house",
+            Lighthouse, "beach_mailbox", "beach_pier", "beach_stall", "beach_tree"];
+        Offer(Rival("Ann", shields: 0, everything));
+        game.SpinAttack();
+        var screen = Nodes.Find("AttackView").Transform.OnScreen();
+        var parts = ((string[])["AttackView/Opponent", "AttackView/Bet", "AttackView/Bonus", "AttackView/Revenge", "AttackView/Friends",
+            "AttackView/Cast", "Spell/Icon"]).Where(path => Nodes.Matching(path).Any()).Select(path => (path, Nodes.Find(path).Transform.OnScreen()));
+        var (shown, left) = (0, 0);
+        Look();
+        foreach (var (from, to) in ((Vector2, Vector2)[])[(new(400, 500), new(400, 800)), (new(400, 800), new(650, 500)),
+            (new(600, 500), new(200, 500)), (new(400, 900), new(400, 300))])
+        {
+            game.Drag(from, to, 0.3f);
+            game.Wait(1);
+            Look();
+        }
+        Assert.True(shown > 0 && left > 0 && Nodes.IsShown("AttackView/Arrow"), $"{shown} shown, {left} left to the arrow");
+
+        void Look()
+        {
+            foreach (var marker in RaidShortcuts.Markers)
+            {
+                var ring = marker.Transform.OnScreen();
+                if (CanvasGroup.AlphaAt(marker.Owner) == 0 || !screen.Overlaps(ring))
+                {
+                    Assert.False(Nodes.IsWithinReach(marker.Owner));
+                    left++;
+                    continue;
+                }
+
+                shown++;
+                Assert.True(screen.Intersect(ring) == ring, $"{marker.repairData!.repairId} cut by the screen's edge");
+                foreach (var (path, part) in parts)
+                    Assert.False(part.Overlaps(ring), $"{marker.repairData!.repairId} under {path}");
+            }
+        }
+    });
+
     [Theory]
     [InlineData("sp_001005", "ROLE_AVATAR_FROG")]
     [InlineData("sp_001007", "ROLE_AVATAR_MUMMY")]

@@ -1,7 +1,9 @@
 using Tarnwell.Desktop;
 using Tarnwell.Engine.Mathematics;
+using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Routines;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.UI;
@@ -115,6 +117,8 @@ public sealed class DialogJourneys
         journey.Variables[DesktopDevice.NotchVariable] = $"{notch}";
         journey.Play(game =>
         {
+            // Portuguese has the longest notice of a copied id, wider than the lane between the columns.
+            Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);
             game.BeginWithEveryEntrance();
             SystemMsg.Show(Language.GetText("Common.NoCoins.text"), callback: () => { });
             TopTip.Show(Language.GetText("Common.CopyUID.succ"), 10);
@@ -139,6 +143,11 @@ public sealed class DialogJourneys
             game.Wait(1);
             Assert.True(Nodes.IsShown("Info/TopTip"));
             ExpectClear([Nodes.Find("Info/TopTip").Transform.WorldRect], HudParts());
+
+            // There its words read whole: none is cut off at either side of the lane.
+            var (words, lane) = (Nodes.Find("TopTip/Message").Transform.WorldRect, Nodes.Find("TopTip/Mask").Transform.WorldRect);
+            Assert.Equal(Language.GetText("Common.CopyUID.succ"), Nodes.TextOf("TopTip/Message"));
+            Assert.True(words.X >= lane.X - 0.001f && words.XMax <= lane.XMax + 0.001f, $"the words {words} are wider than their lane {lane}");
 
             // Nor does it cross the top row as it leaves: under the HUD it fades where it stands.
             var panel = Nodes.Find("TopTip/Panel").Transform;
