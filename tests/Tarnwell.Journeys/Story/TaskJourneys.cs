@@ -241,6 +241,33 @@ public sealed class TaskJourneys
     });
 
     [Fact]
+    public void The_final_chapter_is_announced_once_its_fog_has_lifted_and_the_camera_goes_up_at_the_answer() => Journey.Run(game =>
+    {
+        game.BeginAt("40071");
+        game.DoTask("40071");
+        GoToGarden(game);
+        PlayerMgr.Instance.AddStar(Chapters.GetUnlockNextChapterStar() - PlayerMgr.Instance.GetStar(), refresh: false);
+        EventCenter.Invoke(EventNames.UpdateUnlockStar);
+        var (lifted, announcedEarly) = (false, false);
+        EventCenter.AddListener(EventNames.UnlockChapterAnimDone, _ => lifted = true);
+        void Watch() => announcedEarly |= !lifted && Waits.IsOpen(WinID.FinalRecommendView);
+
+        game.Stepped += Watch;
+        game.TapWhenReady(Cloud);
+        game.UntilOpen(WinID.FinalRecommendView);
+        game.Stepped -= Watch;
+        Assert.False(announcedEarly);
+
+        var view = GardenCamera.GetIso();
+        game.Wait(2);
+        Assert.Equal(view, GardenCamera.GetIso());
+        game.TapWhenReady("Ahead/Confirm");
+        game.Wait(3);
+        Assert.NotEqual(view, GardenCamera.GetIso());
+        Assert.True(UIPermanentMgr.Instance.IsAnyVisible() && GardenMgr.Instance.TouchEnable);
+    });
+
+    [Fact]
     public void A_refresh_while_the_clouds_part_still_frees_the_garden() => Journey.Run(game =>
     {
         game.BeginAt("10015");
