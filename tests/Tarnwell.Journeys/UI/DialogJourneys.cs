@@ -108,6 +108,26 @@ public sealed class DialogJourneys
         game.Until(() => !Nodes.IsShown("SystemMsg/Bar"), within: 20);
     });
 
+    // Where no HUD is shown, the banner stands at the top edge, and a text too wide for it scrolls once from its start to its end.
+    [Fact]
+    public void A_notice_too_wide_for_the_top_edge_scrolls_once_to_its_end() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.Open(WinID.SettingsPanel);
+        game.Wait(0.5f);
+        TopTip.Show(Language.GetText("Common.NoCoins.text"));
+        game.Until(() => Nodes.IsShown("Info/TopTip"));
+
+        var (words, lane) = (Nodes.Find("TopTip/Message").Transform, Nodes.Find("TopTip/Mask").Transform);
+        Assert.Equal(lane.WorldRect.X, words.WorldRect.X, 0.01f);
+        Assert.True(words.WorldRect.Width > lane.WorldRect.Width);
+        var overshoot = 20 * lane.WorldRect.Width / lane.Size.X;
+        game.Until(() => Math.Abs(words.WorldRect.XMax - (lane.WorldRect.XMax - overshoot)) < 0.01f, within: 15);
+        game.Wait(0.5f);
+        Assert.Equal(lane.WorldRect.XMax - overshoot, words.WorldRect.XMax, 0.01f);
+        game.Until(() => !Nodes.IsShown("Info/TopTip"), within: 2);
+    });
+
     [Theory]
     [InlineData(810, 1440, 0)]
     [InlineData(1080, 2340, 120)]
