@@ -169,6 +169,43 @@ public sealed class CardJourneys
         });
     }
 
+    /// <summary>
+    /// A box that the spare stars don't pay for says what it takes, resting or ready: no coins go for a skip that would leave nothing
+    /// to trade, and no request goes whose refusal would read as a lost connection.
+    /// </summary>
+    [Fact]
+    public void A_box_the_spare_stars_do_not_pay_for_says_its_price_and_takes_nothing() => Journey.Run(game =>
+    {
+        game.BeginWithCards();
+        game.Server($"item {ItemMgr.GOLD_COIN_ID} {Coins}");
+        game.Server("card-stars 12");
+        game.Until(() => Cards.GetExtraStars() == 12);
+        var small = Cards.ListExchangeConfig[0];
+        Cards.ExchangeAward(0);
+        game.Until(() => Cards.CountDown(small) > 0, within: 60, what: "the rest of the small box");
+        game.Until(() => Cards.IsSeasonOnline, what: "the season record after the full push");
+        game.UntilIdle();
+        var coins = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+
+        game.Open(WinID.CardCollectionView);
+        game.TapWhenReady("MainView/Bottom/Exchange");
+        game.UntilOpen(WinID.CardCollectionExchangeView);
+        foreach (var (box, row) in new[] { ("Box0", small), ("Box1", Cards.ListExchangeConfig[1]) })
+        {
+            game.TapWhenReady($"ExchangeView/Boxes/{box}/Button");
+            game.UntilOpen(WinID.CommonMiniTip);
+            var said = UIManager.Instance.GetOpenedWin(WinID.CommonMiniTip)!.Owner.GetComponentsInChildren<Text>().Select(text => text.Value);
+            Assert.Contains(StringUtils.Format(Language.GetText("CardCollection.Exchange.tipFewStars"), row.starNum), said);
+            game.Wait(0.5f);
+            Assert.False(Waits.IsOpen(WinID.CommonOfflineTip), box);
+            game.UntilClosed(WinID.CommonMiniTip);
+        }
+
+        Assert.Equal(coins, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+        Assert.True(Cards.CountDown(small) > 0);
+        Assert.Equal(2, Cards.GetExtraStars());
+    });
+
     [Fact]
     public void Between_seasons_the_album_counts_down_its_shop_is_quiet_and_the_next_season_shows_while_it_is_open() => Journey.Run(game =>
     {

@@ -5,7 +5,9 @@ using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Raid;
 using Tarnwell.Game.Raid.Attack;
+using Tarnwell.Engine.Scene;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Slot.Wins;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.UI;
 using Tarnwell.Journeys.Garden;
@@ -102,6 +104,39 @@ public sealed class AttackJourneys : IDisposable
                     Assert.False(part.Overlaps(ring), $"{marker.repairData!.repairId} under {path}");
             }
         }
+    });
+
+    // The bet and the bonus fly from above the card through its sentence into the count: the words stay drawn over them.
+    [Fact]
+    public void The_bet_and_the_bonus_fly_behind_the_result_s_words() => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        PlayerMgr.Instance.GetLevelConfig(1).addSlotRatio = 36;
+        Offer(Rival("Ann", shields: 0, Fountain));
+        AttackMgr.Instance.StartAttack(new SlotPlayResultData { attackSpellId = "sp_001002", multiple = 10 }, null);
+        game.UntilAiming();
+        game.Tap(RaidShortcuts.CastButton);
+        game.UntilOpen(WinID.SlotEventResultView);
+
+        var window = UIManager.Instance.GetOpenedWin(WinID.SlotEventResultView)!.Owner;
+        var crossings = 0;
+        game.Until(() =>
+        {
+            List<SceneObject> drawn = [.. window.Subtree()];
+            foreach (var tag in Nodes.Matching("SlotEventResultView/Tag").SelectMany(tag => tag.Children).Where(part => part.ActiveInHierarchy))
+            {
+                var flying = tag.Transform.OnScreen();
+                foreach (var words in window.GetComponentsInChildren<ResultRichText>()[0].Owner.GetComponentsInChildren<Text>())
+                {
+                    if (words.Value.Length == 0 || !words.Transform.OnScreen().Overlaps(flying) || tag.Transform.WorldScale.X == 0)
+                        continue;
+                    crossings++;
+                    Assert.True(drawn.IndexOf(words.Owner) > drawn.IndexOf(tag), $"{tag.Name} drawn over \"{words.Value}\"");
+                }
+            }
+            return Nodes.TextOf("Pieces/Money") == "217,600";
+        });
+        Assert.True(crossings > 0);
     });
 
     [Theory]

@@ -60,6 +60,25 @@ public sealed class TutorialJourneys
         Assert.False(Nodes.IsShown("SlotView/GuideScore"));
     });
 
+    /// <summary>
+    /// A player who opens the witch's card as the first lesson begins, and taps it, lets the lesson's pointer at the slot's tab go
+    /// untapped; the lesson brings up the machine all the same, and its spins can be made once the card is closed.
+    /// </summary>
+    [Fact]
+    public void A_window_opened_as_the_first_lesson_begins_keeps_the_machine_from_nobody() => Journey.Run(game =>
+    {
+        game.BeginTutorial();
+        game.Until(() => Nodes.IsShown("UIMainView/Garden/Follow/Tasks/10002/Board"), what: "the first task's board");
+        game.Open(WinID.CharacterNewView);
+        game.Until(() => TutorialShortcuts.ShownMask is { IsForcing: true }, what: "the pointer at the slot's tab");
+        game.Tap(UIManager.Instance.GetOpenedWin(WinID.CharacterNewView)!.Transform.ScreenCenter);
+        game.Until(() => TutorialShortcuts.ShownMask is null, what: "the pointer letting go");
+
+        UIManager.Instance.CloseWin(WinID.CharacterNewView);
+        game.LearnTutorial(until: () => Stage.Spins >= 1);
+        Assert.Equal(NavigationPageID.Slot, NavigationMgr.Instance.CurrentPageID);
+    });
+
     /// <summary>A player who stops to look at the guided steal's chests still sees one hand, the lesson's, and not the chests' own hint beside it.</summary>
     [Fact]
     public void A_player_who_waits_at_the_guided_chests_sees_one_hand() => Journey.Run(game =>

@@ -15,6 +15,7 @@ public sealed class ExchangeBox : Component
 {
     [TextKey] const string LimitedKey = "CardCollection.Exchange.tipLimited";
     [TextKey] const string RefreshLimitedKey = "CardCollection.Exchange.tipRefreshLimited";
+    [TextKey] const string FewStarsKey = "CardCollection.Exchange.tipFewStars";
     [AssetPath] const string RefreshSound = "Assets/Audio/CardCollection/CardCollectionRefreshExchange";
     const string PlusName = "+";
     const float TipRise = 40;
@@ -91,13 +92,21 @@ public sealed class ExchangeBox : Component
     {
         if (Cards.IsExchangeCountLimited(_config))
         {
-            ShowTip(LimitedKey);
+            ShowTip(Language.GetText(LimitedKey));
             return;
         }
 
         if (Cards.IsRefreshLimited(_config))
         {
-            ShowTip(RefreshLimitedKey);
+            ShowTip(Language.GetText(RefreshLimitedKey));
+            return;
+        }
+
+        // The server refuses an exchange that the spare stars don't pay for, and a refusal reads as a lost connection; a skip would
+        // take the coins and still leave nothing to trade. So the box says what it costs, and neither the coins nor a request go.
+        if (Cards.GetExtraStars() < _config.starNum)
+        {
+            ShowTip(StringUtils.Format(Language.GetText(FewStarsKey), _config.starNum));
             return;
         }
 
@@ -136,9 +145,9 @@ public sealed class ExchangeBox : Component
         AudioPlayer.Play(RefreshSound);
     }
 
-    void ShowTip(string key)
+    void ShowTip(string text)
     {
         var at = _btnExchange.Transform.ScreenCenter + new Vector2(0, TipRise);
-        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CommonMiniTip, openParams: new CommonMiniTipParam { sp = at.WithZ(), content = Language.GetText(key) }));
+        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CommonMiniTip, openParams: new CommonMiniTipParam { sp = at.WithZ(), content = text }));
     }
 }

@@ -100,8 +100,8 @@ public static class BubblePlacing
     public static Placing Choose(Func<bool, Rect> atPoint, bool right, Rect room, IReadOnlyList<Rect> keepClear, Func<bool, TailAt>? tailAt = null)
     {
         var placing = ChooseForBody(atPoint, right, room, keepClear);
-        if (tailAt is not null && placing.Raise > 0)
-            placing = ReachingDown(placing, tailAt);
+        if (tailAt is not null && placing.Raise > 0 && ReachingDown(placing, tailAt) is { } reached && IsClear(TailOf(reached, tailAt), keepClear))
+            placing = reached;
         if (tailAt is null || keepClear.Count == 0 || IsClear(TailOf(placing, tailAt), keepClear))
             return placing;
 
@@ -122,13 +122,13 @@ public static class BubblePlacing
 
     /// <summary>
     /// A raised bubble's tail, drawn out, runs down to its speaker's point rather than beside it: over a small figure, a tip left a
-    /// little aside at the end of a long tail points at whoever stands next to it.
+    /// little aside at the end of a long tail points at whoever stands next to it. None where that tail can't be drawn pointing down.
     /// </summary>
-    static Placing ReachingDown(Placing placing, Func<bool, TailAt> tailAt)
+    static Placing? ReachingDown(Placing placing, Func<bool, TailAt> tailAt)
     {
         var rest = tailAt(placing.Right);
         var reached = placing with { Reach = rest.Speaker.X - (rest.Tip.X + placing.Shift.X) };
-        return IsDrawable(TailOf(reached, tailAt)) ? reached : placing;
+        return IsDrawable(TailOf(reached, tailAt)) ? reached : null;
     }
 
     /// <summary>
