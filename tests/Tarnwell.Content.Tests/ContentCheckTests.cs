@@ -27,6 +27,7 @@ public sealed class ContentCheckTests : ContentTest
     [InlineData("Tables/Itme.csv", "itemId", 1, "Did you mean \"Item.bytes\"")]
     [InlineData("Texts/English/Shop.txt", "\nShop.title=Shop", 2, "missing in German")]
     [InlineData("Texts/German/Common.txt", "Common.yes=Ja {0}", 1, "placeholders")]
+    [InlineData("Texts/German/Common.txt", "Common.yes=Tippe irgendwo, um weiterzumachen", 1, "where the game says")]
     [InlineData("A/Note.doc", "", 1, "Nothing is made")]
     public void A_fault_names_its_file_line_and_cause_and_keeps_the_last_output(string file, string text, int line, string cause)
     {

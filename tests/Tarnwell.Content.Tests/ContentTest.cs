@@ -13,7 +13,7 @@ public abstract class ContentTest : EngineTest
         Settings = new BuildSettings(Path.Combine(DataFolder, "content"), Path.Combine(DataFolder, "built"), Path.Combine(DataFolder, "cache"))
         {
             Code = [],
-            RuleFilter = rule => rule is TranslationRule or CodeNamesRule or ButtonMethodsRule or AnimationRule,
+            RuleFilter = rule => rule is TranslationRule or WordingRule or CodeNamesRule or ButtonMethodsRule or AnimationRule,
         };
         Write("Kit/Red.svg", Square("red"));
     }

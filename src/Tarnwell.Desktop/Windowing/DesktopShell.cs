@@ -31,12 +31,19 @@ sealed class DesktopShell : IShell
     }
 
     /// <summary>Opens only web and mail addresses: they can come from the server, and the desktop would as readily start a program.</summary>
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https" or "mailto"))
+        {
             EngineLog.Warning($"Not a web or mail address: {url}");
-        else if (!SDL_OpenURL(address.AbsoluteUri))
-            EngineLog.Warning($"Cannot open {url}: {SDL_GetError()}");
+            return false;
+        }
+
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+
+        EngineLog.Warning($"Cannot open {url}: {SDL_GetError()}");
+        return false;
     }
 
     public void Vibrate(TimeSpan duration)

@@ -9,7 +9,14 @@ public sealed class HeadlessShell : IShell
 
     public List<string> OpenedUrls { get; } = [];
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <summary>Whether <see cref="OpenUrl"/> reports success, as a desktop with a browser would.</summary>
+    public bool OpensUrls { get; set; } = true;
+
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return OpensUrls;
+    }
 
     /// <summary>How long each buzz asked for lasted, in order.</summary>
     public List<TimeSpan> Vibrations { get; } = [];

@@ -208,7 +208,7 @@ public sealed class CardCollectionAwardComponent : Component
         while (_listCard.Count <= index)
             _listCard.Add(_prefCard.Instantiate<CardReward>(_rectCardContainer.Owner, active: false));
         var card = _listCard[index];
-        card.SetContent(CardCollectionMgr.Instance.GetCardInfo((int)_listCardID[index]));
+        card.SetContent(CardCollectionMgr.Instance.GetBoxCardInfo((int)_listCardID[index]));
         return card;
     }
 }

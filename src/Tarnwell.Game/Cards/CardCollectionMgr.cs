@@ -31,6 +31,8 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
     double _timeOut;
     Request _pending;
     bool _seasonRecordWanted;
+    // The cards that the latest box brought for the first time; the album's marks may still hold older ones.
+    HashSet<int> _firstFromLastBox = [];
 
     /// <summary>Cards that the server chose for a card box inside the reward of a pending star exchange.</summary>
     (int BoxID, List<long> Cards)? _exchangeCards;
@@ -185,6 +187,11 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
             isRare = known && row.isRare == 1,
         };
     }
+
+    /// <summary>A card as a box reveals it: "new" only when this box brought it for the first time,
+    /// though the album may still mark an earlier copy that the player hasn't looked at.</summary>
+    public Info GetBoxCardInfo(int cardID) =>
+        GetCardInfo(cardID) is var info && info.isNew && !_firstFromLastBox.Contains(cardID) ? info with { isNew = false } : info;
 
     public int GetExtraStars() => (int)_seasonInfo.ExtraStars;
 
@@ -372,6 +379,7 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
     void GainCards(List<long> cards)
     {
         var tag = StoredNewTag() ?? new CardSeasonNewTag { StartTS = _seasonInfo.StartTS };
+        _firstFromLastBox = [];
         foreach (var id in cards)
         {
             var card = (int)id;
@@ -381,12 +389,14 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
             {
                 _seasonInfo.Groups.Add(new CardGroup { GroupID = groupID, OwnedCards = [card] });
                 tag.NewCards.Add(card);
+                _firstFromLastBox.Add(card);
                 BIEvent.Event_t_card_flow(PRODUCT_TYPE.e_0, card, CHANGE_TYPE.e_0, 1, REASON_TYPE.e_402);
             }
             else if (!group.OwnedCards.Contains(card))
             {
                 group.OwnedCards.Add(card);
                 tag.NewCards.Add(card);
+                _firstFromLastBox.Add(card);
                 BIEvent.Event_t_card_flow(PRODUCT_TYPE.e_0, card, CHANGE_TYPE.e_0, 1, REASON_TYPE.e_402);
             }
 

@@ -43,6 +43,10 @@ public sealed class SlotSkinMgr : CSharpSingleton<SlotSkinMgr>
         if (force)
             _curSlotSkinName = "";
 
+        // The look that a finished chapter's gift will bring on is fetched now, to be there for its entrance.
+        if (TaskProgressMgr.Instance.NewLookWaits && GetNextSlotSkinName() is not ("" or SLOT_SKIN_DEFAULT) and var waiting && !IsDownloaded(waiting))
+            PatchManager.Instance.DownloadRemoteFile(PathOf(waiting));
+
         var skin = GetChapterSlotSkinName();
         if (!IsDownloaded(skin))
         {
@@ -73,13 +77,14 @@ public sealed class SlotSkinMgr : CSharpSingleton<SlotSkinMgr>
 
     static bool IsDownloaded(string skinName) => PatchManager.Instance.IsRemoteFileDownloaded(PathOf(skinName));
 
-    /// <summary>A finished chapter already wears the skin of the next.</summary>
+    /// <summary>A finished chapter already wears the skin of the next, once its gift has shown it.</summary>
     static string GetChapterId()
     {
         var id = ChapterMgr.Instance.GetCurChapterId();
         var chapters = ConfigCenterMgr.Instance.GetTable<ChapterConfigAry>(ConfigKeys.ChapterConfig).ary;
         var next = chapters.Find(row => row.chapterId == id)?.nextChapterId;
-        return next is not (null or NoChapter) && StoryTaskMgr.Instance.IsChapterAllTaskDone(id) ? next : id;
+        var worn = StoryTaskMgr.Instance.IsChapterAllTaskDone(id) && !TaskProgressMgr.Instance.NewLookWaits;
+        return next is not (null or NoChapter) && worn ? next : id;
     }
 
     static int IndexOfChapter()

@@ -21,6 +21,7 @@ public sealed class FBMgr : BaseMgrSingleton<FBMgr>
     public const string FriendListPath = "/me/friends?fields=picture.width(200).height(200),name";
     public const string LowestMessengerVersion = "208";
     [TextKey] public const string LoginRewardTitleKey = "FB.LoginReward.title";
+    [TextKey] const string PageFailKey = "Common.OpenPage.fail";
 
     const int BindingRewardPriority = 1;
 
@@ -259,9 +260,16 @@ public sealed class FBMgr : BaseMgrSingleton<FBMgr>
         PlatformCallFun.Instance.ShareText(content);
     }
 
-    public void JoinGroup() => Host.Current.Shell.OpenUrl(GameConfig.FacebookGroupUrl);
+    public void JoinGroup() => OpenPage(GameConfig.FacebookGroupUrl);
 
-    public void GotoFans() => Host.Current.Shell.OpenUrl(GameConfig.FacebookFansUrl);
+    public void GotoFans() => OpenPage(GameConfig.FacebookFansUrl);
+
+    /// <summary>Opens a page in the browser, or says that it could not, rather than letting the tap come to nothing.</summary>
+    public static void OpenPage(string url)
+    {
+        if (!Host.Current.Shell.OpenUrl(url))
+            TopTip.Show(Language.GetText(PageFailKey));
+    }
 
     public void GetFriendList() => Network.Graph(FriendListPath, OnFriendListAnswer);
 

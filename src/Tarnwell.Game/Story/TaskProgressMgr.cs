@@ -1,6 +1,7 @@
 using AnalyticDef;
 using pb;
 using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story.Tasks;
 
 namespace Tarnwell.Game.Story;
@@ -20,6 +21,10 @@ public sealed class TaskProgressMgr : BaseMgrSingleton<TaskProgressMgr>
     /// <summary>While the HUD fills its bar and shows the gift, the settlement waits.</summary>
     public bool awardAnimPlaying { get; set; }
 
+    /// <summary>From a chapter's last task until its gift has brought the machine's next look on stage:
+    /// until then the machine keeps the look it has, so the new one isn't seen before its entrance.</summary>
+    public bool NewLookWaits { get; private set; }
+
     public override void Init()
     {
         loadTaskProgressConfig();
@@ -28,7 +33,7 @@ public sealed class TaskProgressMgr : BaseMgrSingleton<TaskProgressMgr>
     }
 
     // A refresh or a reload ends the animation that would have cleared the flag.
-    public override void Reset() => awardAnimPlaying = false;
+    public override void Reset() => (awardAnimPlaying, NewLookWaits) = (false, false);
 
     public TaskProgressState GetState() => currState;
 
@@ -39,6 +44,16 @@ public sealed class TaskProgressMgr : BaseMgrSingleton<TaskProgressMgr>
     {
         awards = _config.TryGetValue(chapterID, out var row) ? DropMgr.Instance.GenerateDropResult(row.dropID) : [];
         ItemMgr.Instance.ChangeItemCountBy(awards, refresh: false, REASON_TYPE.e_10, sceneType: SCENE_TYPE.e_4);
+        NewLookWaits = true;
+    }
+
+    /// <summary>The gift's entrance has come (or there is none to wait for): the machine may wear its next look.</summary>
+    public void LetNewLookIn()
+    {
+        if (!NewLookWaits)
+            return;
+        NewLookWaits = false;
+        SlotSkinMgr.Instance.RefreshChapterSlot(force: false);
     }
 
     /// <summary>Hands the gift out once.</summary>

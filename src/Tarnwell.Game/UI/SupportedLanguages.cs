@@ -50,9 +50,6 @@ public static class SupportedLanguages
         ["es"] = Spanish,
     };
 
-    /// <summary>The languages that write a decimal comma; the others write a point.</summary>
-    static readonly HashSet<string> s_decimalCommaLangs = [German, Portuguese, French, Romanian, Indonesian, Vietnamese];
-
     static string? s_cachedServerLang;
 
     public static IReadOnlyList<string> CurPlatformLangList => GetList();
@@ -80,9 +77,9 @@ public static class SupportedLanguages
     public static void OnUserChangeLanguage() => s_cachedServerLang = null;
 
     /// <summary>
-    /// A number with decimals as the language writes it in a sentence: 1.5 gives "1,5" in German and Portuguese. Amounts keep the
-    /// game's own forms ("1,234,567", "12.3K") in every language.
+    /// A number with decimals in a sentence, in the one form the game gives its numbers in every language: a point before the
+    /// decimals, as in the short amounts ("12.3K") beside the commas that group thousands ("1,234,567"). So 1.5 is "1.5" in German
+    /// and Portuguese too, whatever the device's own number format.
     /// </summary>
-    public static string FormatDecimal(double value, string language) =>
-        value.ToString("0.##", CultureInfo.InvariantCulture).Replace('.', s_decimalCommaLangs.Contains(language) ? ',' : '.');
+    public static string FormatDecimal(double value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 }

@@ -39,7 +39,7 @@ sealed class SocialEndpoint(Turns turns, SocialGraph graph, SocialSeeds seeds, S
         }).ExecuteAsync(context));
         routes.MapPost("/accounts", context => Turn(() =>
         {
-            var user = seeds.AddOwnAccount($"Player {graph.Accounts(SocialUser.Kinds.Own).Count + 1}");
+            var user = seeds.AddOwnAccount(seeds.NextOwnName());
             return Results.Json(new { id = user.Id, name = user.Name });
         }).ExecuteAsync(context));
         routes.MapPost("/oauth/access_token", async context =>

@@ -25,6 +25,9 @@ sealed class SocialSeeds(SocialGraph graph, PlayerStore players, Accounts accoun
 
     static readonly string[] LastNames = ["Thorne", "Mabry", "Quill", "Stroud", "Ferris", "Lyle", "Norcott", "Pell"];
 
+    /// <summary>The given names of the accounts a player opens at the device after the first two.</summary>
+    static readonly string[] NewcomerNames = ["Tamsin", "Ezra", "Nell", "Rufus", "Maeve", "Oren"];
+
     /// <summary>Where the heroine stands in each cluster, in hundredths.</summary>
     static readonly (int X, int Y)[] HeroineSpots = [(5900, 400), (7700, 7800)];
 
@@ -44,6 +47,17 @@ sealed class SocialSeeds(SocialGraph graph, PlayerStore players, Accounts accoun
     {
         foreach (var friend in graph.Accounts(SocialUser.Kinds.Friend))
             graph.Befriend(user.Id, friend.Id);
+    }
+
+    /// <summary>
+    /// A person's name for the next account opened at the device, as the network's users give themselves: it is read inside the
+    /// game's sentences in any language ("Weiter als …"), where a made-up English "Player 3" would not belong.
+    /// </summary>
+    public string NextOwnName()
+    {
+        Ensure();
+        var place = graph.Accounts(SocialUser.Kinds.Own).Count - OwnAccounts.Length;
+        return $"{NewcomerNames[place % NewcomerNames.Length]} {LastNames[place / NewcomerNames.Length % LastNames.Length]}";
     }
 
     public SocialUser AddOwnAccount(string name)

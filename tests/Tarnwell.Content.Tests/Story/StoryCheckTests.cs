@@ -21,6 +21,8 @@ public sealed class StoryCheckTests : ContentTest
     [InlineData("[Hint: Hi | Oi, Hint: Hi | Olá, end]", "translated differently")]
     [InlineData("[talk Vessa: [Vesa: Hi | Oi], end]", "no command and no role")]
     [InlineData("[talk Vessa: [Vessa shy: Hi | Oi], end]", "no portrait \"shy\"")]
+    [InlineData("[RoleSetAvatar: { role: Vessa, avatar: ROLE_AVATAR_MUMMY }, talk Vessa: [Vessa: Hi | Oi], end]",
+        "Vessa speaks as a Mummy: Mummy has no portrait \"idle\"")]
     [InlineData("[Vessa: Hi | Oi, end]", "part of no conversation")]
     [InlineData("[talk Vessa: [Vessa: Hi | Oi, ContentUIActive: true], end]", "A skip would pass over ContentUIActive")]
     [InlineData("[PlayAudio: Audio/Lost, end]", "no AudioClip \"Audio/Lost\"")]

@@ -55,6 +55,20 @@ public sealed class CardCollectionMgrTests : GameTest
     }
 
     [Fact]
+    public void A_box_calls_new_only_the_cards_it_brought_first_while_the_album_keeps_its_unseen_marks()
+    {
+        Cards.Init();
+        SeasonRecord(Cards.Tables.Seasons.First().startTimestamp);
+        BoxAnswer(102);
+        Assert.True(Cards.GetBoxCardInfo(102).isNew);
+
+        BoxAnswer(102, 201);
+
+        Assert.Equal((false, true), (Cards.GetBoxCardInfo(102).isNew, Cards.GetBoxCardInfo(201).isNew));
+        Assert.Equal((true, 1), (Cards.GetCardInfo(102).isNew, Cards.GetCardInfo(102).num));
+    }
+
+    [Fact]
     public void Below_the_first_level_of_the_award_tables_a_completed_group_or_season_promises_nothing()
     {
         const int BelowTheTables = 5;

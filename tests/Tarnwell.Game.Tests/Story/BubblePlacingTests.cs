@@ -39,6 +39,23 @@ public sealed class BubblePlacingTests
     }
 
     [Fact]
+    public void A_raised_bubble_draws_its_tail_down_to_its_speaker_not_beside_it()
+    {
+        // The tail's tip at rest lies 38 right of the speaker's point; raised over a head on each side, its long tail ends there,
+        // between a small speaker and the listener on its right.
+        var speaker = new Vector2(400, 700);
+        BubblePlacing.TailAt TailAt(bool right) =>
+            new(speaker + new Vector2(right ? 38 : -38, 34), speaker + new Vector2(right ? 38 : -38, 13), speaker);
+
+        var placing = BubblePlacing.Choose(AtPoint, right: true, Room, [HeadOnRight, HeadOnLeft], TailAt);
+
+        var (foot, tip, _) = BubblePlacing.TailOf(placing, TailAt);
+        Assert.True(placing.Raise > 0, $"{placing}");
+        Assert.Equal(speaker.X, tip.X, 0.5f);
+        Assert.True(foot.Y - tip.Y >= Math.Abs(foot.X - tip.X), $"{placing}: the tail no longer points down.");
+    }
+
+    [Fact]
     public void A_bubble_with_no_room_above_the_faces_hides_the_least_of_them_and_stays_on_the_screen()
     {
         // The speaker stands at the top of the screen, a tall head on one side and a smaller one on the other.

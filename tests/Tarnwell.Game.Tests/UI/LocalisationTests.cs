@@ -28,14 +28,26 @@ public sealed class LocalisationTests : GameTest
     public void A_device_keeps_its_language_only_when_that_is_on_offer(string culture, string language) =>
         Assert.Equal(language, SupportedLanguages.GetLangByUserSystemLang(CultureInfo.GetCultureInfo(culture)));
 
+    // A decimal agrees with the amounts beside it ("1,050", "12.3K"), in every language and whatever the device's number format.
     [Theory]
-    [InlineData(1.5, "English", "1.5")]
-    [InlineData(1.5, "German", "1,5")]
-    [InlineData(1.5, "Portuguese", "1,5")]
-    [InlineData(1.25, "German", "1,25")]
-    [InlineData(2.0, "Portuguese", "2")]
-    public void A_decimal_in_a_sentence_takes_its_language_s_mark(double value, string language, string written) =>
-        Assert.Equal(written, SupportedLanguages.FormatDecimal(value, language));
+    [InlineData(1.5, "de-DE", "1.5")]
+    [InlineData(1.5, "pt-BR", "1.5")]
+    [InlineData(1.25, "pt-PT", "1.25")]
+    [InlineData(2.0, "en-US", "2")]
+    public void A_decimal_in_a_sentence_takes_the_game_s_point(double value, string culture, string written)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            Assert.Equal(written, SupportedLanguages.FormatDecimal(value));
+            Assert.Equal("12.34K", StringUtils.FormatBigNumber(12_345));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
 
     [Fact]
     public void Presets_dress_a_text_and_what_they_leave_unset_stays()

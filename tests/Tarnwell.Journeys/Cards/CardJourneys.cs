@@ -87,6 +87,12 @@ public sealed class CardJourneys
             Assert.Equal(Cards.GetDropCardCount(Cards.ListShopConfig[0].id), cards.Count);
             Assert.All(cards, card => Assert.True(Cards.GetCardInfo(card).isNew));
 
+            // The offer to buy again stands apart from the words under it.
+            game.Until(() => Nodes.IsShown("BuyCardBoxView/BuyAgain/Button"));
+            game.Wait(0.5f);
+            var (offer, hint) = (ScreenBox("BuyCardBoxView/BuyAgain/Button"), ScreenBox("BuyCardBoxView/Hint"));
+            Assert.True(Math.Max(offer.Y - hint.YMax, hint.Y - offer.YMax) >= 12, $"the offer {offer} touches the hint {hint}");
+
             // Buying again replays the reveal in the same window, with the second box's cards; repeats become spare stars.
             var owned = cards.Count;
             game.TapWhenReady("BuyCardBoxView/BuyAgain/Button");

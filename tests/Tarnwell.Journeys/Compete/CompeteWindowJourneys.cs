@@ -2,10 +2,12 @@ using pb;
 using Tarnwell.Desktop;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Mathematics;
+using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.RaceViews;
 using Tarnwell.Game.Compete.StarRankViews;
@@ -111,13 +113,14 @@ public sealed class CompeteWindowJourneys
     });
 
     [Theory]
-    [InlineData("1001", false)]
-    [InlineData("1002", true)]
-    public void The_rules_show_only_their_tournament_s_rows_and_all_of_them_inside_their_bubble(string tournament, bool petBonus)
+    [InlineData("1001", false, SupportedLanguages.English)]
+    [InlineData("1002", true, SupportedLanguages.German)]
+    public void The_rules_show_only_their_tournament_s_rows_and_all_of_them_inside_their_bubble(string tournament, bool petBonus, string language)
     {
         using var journey = new Journey { Options = new PlayOptions { Server = PlayOptions.NoServer } };
         journey.Play(game =>
         {
+            Host.Current.Settings.SetString(PrefsKeys.Language, language);
             game.Begin();
             RunTournament(tournament, null);
             Assert.Equal(petBonus, TournamentMgr.Instance.IsPetBonusTournament);
@@ -130,6 +133,15 @@ public sealed class CompeteWindowJourneys
             Assert.NotEmpty(shown);
             var bubble = panel.Transform.WorldRect;
             Assert.All(shown, part => Assert.True(Within(part.Transform.WorldRect, bubble), $"{part.Owner.Name} reaches out of the bubble"));
+            if (!petBonus)
+                return;
+
+            // The rate in the pet rule keeps company on its line: "… einen Bonus von / 1.5%" leaves the figure alone.
+            var words = Nodes.Find("TournamentRuleView/Node/Panel/Pet/Label").RequireComponent<Text>();
+            var lines = words.Generate()!.Glyphs.ToArray().GroupBy(glyph => glyph.Origin.Y)
+                .Select(line => string.Concat(line.Select(glyph => (char)glyph.CodePoint)).Trim()).ToArray();
+            Assert.True(lines.Length > 1 && lines[^1].Contains(' ', StringComparison.Ordinal), string.Join(" | ", lines));
+            Assert.EndsWith("1.5%", words.Value, StringComparison.Ordinal);
         });
     }
 

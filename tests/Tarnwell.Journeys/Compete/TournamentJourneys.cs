@@ -204,6 +204,25 @@ public sealed partial class TournamentJourneys
         });
     }
 
+    // The bar comes out of its button, in the column beside the machine, and leaves the reels and the symbols they hold in sight.
+    [Fact]
+    public void The_step_bar_stands_beside_the_reels() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        ReachTournaments(game);
+        Enrol(game);
+        Attack(bet: 1);
+        game.Until(() => Nodes.IsShown($"{Entrance}/Bar/Track/Fill"), what: "the bar");
+        game.Wait(0.7f);
+        var reels = Nodes.Find("SlotView/Reels").Transform.OnScreen();
+        foreach (var part in (string[])["Plate", "Track"])
+        {
+            var bar = Nodes.Find($"{Entrance}/Bar/{part}").Transform.OnScreen();
+            Assert.False(bar.Overlaps(reels), $"the bar's {part} {bar} over the reels {reels}");
+        }
+    });
+
     [Fact]
     public void A_score_reward_whose_answer_is_lost_shows_nothing_and_is_paid_once_as_the_server_s_record_says() => Journey.Run(game =>
     {

@@ -61,6 +61,28 @@ public sealed class RepairJourneys
         });
     }
 
+    // The cottage at its grandest invites the player to try its other looks: a hand goes to each in turn, never two at once.
+    [Fact]
+    public void The_cottage_s_other_looks_are_pointed_at_one_at_a_time() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.Build(House);
+        var house = game.Build(House, level: Repair(House).stepDatas[0].GetMaxLevel());
+        game.Hold(GardenUtils.IsoToPixel(GardenMgr.Instance.GetRepairPos(house)), 1.6f);
+        game.UntilOpen(WinID.GardenRepairOprView);
+
+        string[] others = ["beach_house_b", "beach_house_c"];
+        HashSet<string> pointed = [];
+        for (var frame = 0; frame < 80; frame++)
+        {
+            game.Wait(0.1f);
+            var shown = others.Where(look => Nodes.IsShown($"Steps/{look}/Finger")).ToList();
+            Assert.True(shown.Count <= 1, $"hands on {string.Join(" and ", shown)} at once");
+            pointed.UnionWith(shown);
+        }
+        Assert.Equal(others, pointed.Order());
+    });
+
     [Fact]
     public void A_last_level_frees_the_successors_and_an_unlock_leaves_the_game_playable() => Journey.Run(game =>
     {

@@ -5,7 +5,9 @@ using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Raid;
 using Tarnwell.Game.Raid.Attack;
+using Tarnwell.Engine.Scene;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Slot.Wins;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.UI;
 using Tarnwell.Journeys.Garden;
@@ -58,6 +60,83 @@ public sealed class AttackJourneys : IDisposable
         Assert.Equal((home, coins + BlockedReward + HitReward), (Home(), Coins));
         Assert.Equal([$"{hit}_ruin"], Shown.StepsOf(hit));
         AssertFree();
+    });
+
+    // The window's card and bet stand over the garden's top and its spell and buttons over its foot: a ring there would be half
+    // hidden and its tap taken by them, so it is left to the arrow until the garden brings it clear.
+    [Fact]
+    public void Every_ring_shown_stands_whole_on_the_screen_and_clear_of_the_window_s_parts() => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        string[] everything = ["beach_bench", "beach_boat", "beach_flowerbed", Fountain, "beach_gazebo", "beach_hives", "beach_house",
+            Lighthouse, "beach_mailbox", "beach_pier", "beach_stall", "beach_tree"];
+        Offer(Rival("Ann", shields: 0, everything));
+        game.SpinAttack();
+        var screen = Nodes.Find("AttackView").Transform.OnScreen();
+        var parts = ((string[])["AttackView/Opponent", "AttackView/Bet", "AttackView/Bonus", "AttackView/Revenge", "AttackView/Friends",
+            "AttackView/Cast", "Spell/Icon"]).Where(path => Nodes.Matching(path).Any()).Select(path => (path, Nodes.Find(path).Transform.OnScreen()));
+        var (shown, left) = (0, 0);
+        Look();
+        foreach (var (from, to) in ((Vector2, Vector2)[])[(new(400, 500), new(400, 800)), (new(400, 800), new(650, 500)),
+            (new(600, 500), new(200, 500)), (new(400, 900), new(400, 300))])
+        {
+            game.Drag(from, to, 0.3f);
+            game.Wait(1);
+            Look();
+        }
+        Assert.True(shown > 0 && left > 0 && Nodes.IsShown("AttackView/Arrow"), $"{shown} shown, {left} left to the arrow");
+
+        void Look()
+        {
+            foreach (var marker in RaidShortcuts.Markers)
+            {
+                var ring = marker.Transform.OnScreen();
+                if (CanvasGroup.AlphaAt(marker.Owner) == 0 || !screen.Overlaps(ring))
+                {
+                    Assert.False(Nodes.IsWithinReach(marker.Owner));
+                    left++;
+                    continue;
+                }
+
+                shown++;
+                Assert.True(screen.Intersect(ring) == ring, $"{marker.repairData!.repairId} cut by the screen's edge");
+                foreach (var (path, part) in parts)
+                    Assert.False(part.Overlaps(ring), $"{marker.repairData!.repairId} under {path}");
+            }
+        }
+    });
+
+    // The bet and the bonus fly from above the card through its sentence into the count: the words stay drawn over them.
+    [Fact]
+    public void The_bet_and_the_bonus_fly_behind_the_result_s_words() => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        PlayerMgr.Instance.GetLevelConfig(1).addSlotRatio = 36;
+        Offer(Rival("Ann", shields: 0, Fountain));
+        AttackMgr.Instance.StartAttack(new SlotPlayResultData { attackSpellId = "sp_001002", multiple = 10 }, null);
+        game.UntilAiming();
+        game.Tap(RaidShortcuts.CastButton);
+        game.UntilOpen(WinID.SlotEventResultView);
+
+        var window = UIManager.Instance.GetOpenedWin(WinID.SlotEventResultView)!.Owner;
+        var crossings = 0;
+        game.Until(() =>
+        {
+            List<SceneObject> drawn = [.. window.Subtree()];
+            foreach (var tag in Nodes.Matching("SlotEventResultView/Tag").SelectMany(tag => tag.Children).Where(part => part.ActiveInHierarchy))
+            {
+                var flying = tag.Transform.OnScreen();
+                foreach (var words in window.GetComponentsInChildren<ResultRichText>()[0].Owner.GetComponentsInChildren<Text>())
+                {
+                    if (words.Value.Length == 0 || !words.Transform.OnScreen().Overlaps(flying) || tag.Transform.WorldScale.X == 0)
+                        continue;
+                    crossings++;
+                    Assert.True(drawn.IndexOf(words.Owner) > drawn.IndexOf(tag), $"{tag.Name} drawn over \"{words.Value}\"");
+                }
+            }
+            return Nodes.TextOf("Pieces/Money") == "217,600";
+        });
+        Assert.True(crossings > 0);
     });
 
     [Theory]

@@ -192,6 +192,39 @@ public sealed class DailyJourneys
         Assert.True(Nodes.IsShown($"{board.Name}/Buy"));
     });
 
+    /// <summary>
+    /// The lesson waits its turn behind what is on the screen, and the day's check may start the chain again meanwhile: it doesn't
+    /// say that a treasure is ready over a button that counts down, and comes once one is.
+    /// </summary>
+    [Fact]
+    public void The_treasure_lesson_waits_for_a_treasure_that_is_ready() => Journey.Run(game =>
+    {
+        game.DismissesDailyGift = false;
+        BeginAtLevel(game, 4);
+        CloseSignIn(game);
+        game.Until(() => Nodes.IsShown(TreasureButton), within: 3);
+        game.UntilIdle();
+
+        // The last treasure's time runs out while the screen is busy, and the lesson is queued behind it.
+        game.KeepsHints = true;
+        var busy = true;
+        GameInputUtils.DisableInputUntil(() => !busy);
+        (Treasure.hasGuided, Treasure.curState, Treasure.leftTime) = (false, WAITING, 0);
+        game.Until(() => Treasure.curState == CANOPEN, within: 3);
+        ShiftDays(game, 2);
+        Assert.Equal((WAITING, 60), (Treasure.curState, Treasure.leftTime));
+
+        // The new day's gift comes first.
+        busy = false;
+        while (game.UntilIdleOr(() => Waits.IsOpen(WinID.UISignAwardView) || Waits.IsOpen(WinID.CommonGuideClick)) && !Waits.IsOpen(WinID.CommonGuideClick))
+            game.TakeDailyGift();
+        game.Wait(3);
+        Assert.False(Waits.IsOpen(WinID.CommonGuideClick), $"the lesson came over {Nodes.TextOf(TreasureButton)}");
+        game.Until(() => Treasure.curState == CANOPEN, within: 70);
+        game.UntilOpen(WinID.CommonGuideClick);
+        Assert.Equal(Language.GetText("OnlineTreasure.Icon.1"), Nodes.TextOf(TreasureButton));
+    });
+
     [Fact]
     public void A_treasure_that_no_row_holds_hides_its_button_without_an_error_line() => Journey.Run(game =>
     {

@@ -153,9 +153,10 @@ public sealed class RewardJourneys
         Assert.Equal(ItemMgr.Instance.GetItemCount(Coins), ShownCoins);
     });
 
-    /// <summary>The level-up heading is read while the burst's stars fly: nothing that sparkles around the badge draws over it.</summary>
+    /// <summary>The level-up heading and the level's name are read while the burst's stars fly: nothing that sparkles around the
+    /// badge draws over them.</summary>
     [Fact]
-    public void The_level_up_heading_stands_over_the_window_s_stars() => Journey.Run(game =>
+    public void The_level_up_heading_and_name_stand_over_the_window_s_stars() => Journey.Run(game =>
     {
         game.Begin();
         var task = StoryTaskMgr.Instance.GetCurrentList()[0];
@@ -169,10 +170,13 @@ public sealed class RewardJourneys
         // Renderers within one canvas draw in the order of the tree, depth first.
         List<SceneObject> drawn = [];
         Walk(Nodes.Find("LevelUpView/Honours"));
-        var heading = drawn.FindIndex(node => node.Name == "Title");
         var sparkles = drawn.Where(node => node.GetComponent<ParticleEmitter>() is not null).Select(node => drawn.IndexOf(node)).ToList();
         Assert.NotEmpty(sparkles);
-        Assert.All(sparkles, index => Assert.True(index < heading, $"{drawn[index].Name} draws over the heading"));
+        foreach (var words in (string[])["Title", "Name"])
+        {
+            var at = drawn.FindIndex(node => node.Name == words && node.Parent == Nodes.Find("LevelUpView/Honours"));
+            Assert.All(sparkles, index => Assert.True(index < at, $"{drawn[index].Name} draws over {words}"));
+        }
 
         void Walk(SceneObject node)
         {

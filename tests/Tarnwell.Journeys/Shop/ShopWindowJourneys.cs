@@ -15,6 +15,8 @@ public sealed class ShopWindowJourneys
 {
     const string Carousel = "ShopView/Frame/Banners";
     const string PersonOffer = "SupportChat/Lines/Content/Human/Chip";
+    const string Cells = "ShopView/Frame/List/Content/ShopGroup/Row/ShopCell";
+    const string LateTask = "50011";
 
     static ShopBanners Banners => Nodes.Find(Carousel).GetComponent<ShopBanners>()!;
 
@@ -76,6 +78,25 @@ public sealed class ShopWindowJourneys
         Assert.Equal(2, Banners.Count);
         game.Until(() => Banners.Count == 1, within: 4);
         Assert.Equal(0, Banners.Index);
+    });
+
+    // From level 15 the energy row sells three cards, the widest row of the shop.
+    [Fact]
+    public void Every_card_of_a_full_row_stands_whole_inside_the_shop_s_frame() => Journey.Run(game =>
+    {
+        game.BeginAt(LateTask);
+        game.UntilOnline();
+        game.Until(() => PurchaseMgr.Instance.IsInitialized);
+        Assert.True(PlayerMgr.Instance.GetLevel() >= 15, $"level {PlayerMgr.Instance.GetLevel()}");
+        OpenShop(game);
+        game.Until(() => Nodes.Matching("ShopView/Frame/List/Content/ShopGroup/Row").Any(row => row.Children.Count(Nodes.Shown.Contains) == 3));
+        game.Wait(0.5f);
+
+        var list = Nodes.Find("ShopView/Frame/List").Transform.WorldRect;
+        var parts = Nodes.Matching(Cells).SelectMany(cell => cell.GetComponentsInChildren<Graphic>()).Where(part => Nodes.Shown.Contains(part.Owner));
+        Assert.All(parts, part => Assert.True(
+            part.Transform.WorldRect.X >= list.X - 0.001f && part.Transform.WorldRect.XMax <= list.XMax + 0.001f,
+            $"{part.Owner.Parent?.Name}/{part.Owner.Name} {part.Transform.WorldRect} is cut by the list's frame {list}"));
     });
 
     static void OpenShop(Driver game)

@@ -11,8 +11,10 @@ namespace Tarnwell.Journeys.Slot;
 
 public sealed class SkinJourneys
 {
+    const string LastOfFirstChapter = "10015";
     const string LastOfSecondChapter = "30091";
 
+    static readonly Color BeachInk = new(0xf3 / 255f, 0xe4 / 255f, 1, 1);
     static readonly Color LighthouseInk = new(0xdf / 255f, 0xf6 / 255f, 1, 1);
     static readonly Color HeightsInk = new(0xf2 / 255f, 1, 0xd8 / 255f, 1);
 
@@ -34,6 +36,38 @@ public sealed class SkinJourneys
 
         game.Until(() => MachineAlpha == 1);
         Assert.Equal(HeightsInk, Worn);
+    });
+
+    [Fact]
+    public void The_old_machine_stands_until_the_gift_puts_the_new_one_on_under_its_flash() => Journey.Run(game =>
+    {
+        game.BeginAt(LastOfFirstChapter);
+        game.UntilOnline();
+        var hidden = false;
+        EventCenter.AddListener(EventNames.SlotViewHideContent, _ => hidden = true);
+        HashSet<Color> wornBefore = [];
+        double? emptySince = null;
+        var longestEmpty = 0.0;
+        void Watch()
+        {
+            if (NavigationMgr.Instance is not { CurrentPageID: NavigationPageID.Slot, IsMoving: false })
+                return;
+            if (!hidden)
+                wornBefore.Add(Worn);
+            emptySince = MachineAlpha < 0.05f ? emptySince ?? Time.Now : null;
+            longestEmpty = Math.Max(longestEmpty, emptySince is { } since ? Time.Now - since : 0);
+        }
+
+        game.Stepped += Watch;
+        game.DoTask(LastOfFirstChapter);
+        game.Until(() => MachineAlpha == 1);
+        game.Stepped -= Watch;
+
+        // The gift flies its coins over the machine the player knows; the new look comes on only with the entrance.
+        Assert.True(hidden);
+        Assert.Equal([BeachInk], wornBefore);
+        Assert.Equal(LighthouseInk, Worn);
+        Assert.InRange(longestEmpty, 0, 0.3);
     });
 
     [Fact]

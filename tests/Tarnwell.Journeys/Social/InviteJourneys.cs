@@ -85,7 +85,7 @@ public sealed class InviteJourneys
             Assert.Equal("", Host.Current.Settings.GetString(AdjustMgr.InvitedByKey));
 
             game.Server($"player {Inviter}");
-            Assert.Contains("Player 3", game.Server("invitations"));
+            Assert.Contains("Tamsin Thorne", game.Server("invitations"));
         });
     }
 }

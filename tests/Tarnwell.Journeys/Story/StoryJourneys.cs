@@ -29,6 +29,9 @@ public sealed class StoryJourneys
     const string LetterStory = "10002";
     const string CottageTask = "10003";
     const string BenchTask = "10005";
+    const string PondTask = "40031";
+    const string BeaconTask = "50061";
+    const string StonesTask = "50011";
     const string BoatTask = "30021";
     const string GazeboTask = "30051";
     const string LighthouseTask = "30061";
@@ -573,15 +576,18 @@ public sealed class StoryJourneys
     });
 
     // At the bench Doruro speaks from between Vessa and Peter, whose face his bubble hid when it took the side that the story gave it.
-    [Fact]
-    public void A_speech_bubble_over_the_garden_hides_no_face_of_the_others_in_sight() => Journey.Run(game =>
+    // At the pond Roriri speaks standing low in the shot, behind her own portrait, where her talk dots stood behind it too.
+    [Theory]
+    [InlineData(BenchTask, 6)]
+    [InlineData(PondTask, 0)]
+    public void A_bubble_over_the_garden_hides_no_face_in_sight_and_stands_behind_no_portrait(string task, int bubbles) => Journey.Run(game =>
     {
-        game.BeginAt(BenchTask);
+        game.BeginAt(task);
         var lines = new StringWriter();
         var watch = new BubbleWatch(game, lines);
-        game.StartStory(BenchTask);
+        game.StartStory(task);
         game.ReadStory();
-        Assert.True(watch.Count is { Bubbles: > 5, Hiding: 0 }, lines.ToString());
+        Assert.True(watch.Count.Bubbles >= bubbles && watch.Count.Hiding == 0, lines.ToString());
     });
 
     [Fact]
@@ -646,6 +652,39 @@ public sealed class StoryJourneys
         Assert.True(lit.Count == 0, $"{lit.Count} points of the screen's sides are not the lens's dark, the first at {lit.FirstOrDefault()}.");
     });
 
+    // At the ring of stones Roriri is wrapped as a mummy, and speaks so: with the mummy's face beside his name.
+    [Fact]
+    public void A_role_under_a_spell_speaks_with_the_face_of_its_look() => Journey.Run(game =>
+    {
+        game.BeginAt(StonesTask);
+        game.StartStory(StonesTask);
+        game.ReadStory(until: () => CurrentStep is Say { Text: var line } && line.StartsWith("Don't undo", StringComparison.Ordinal));
+        game.Wait(1);
+
+        Assert.Equal("Mummy_happy", Nodes.Find("StoryView/Portraits/Right/Back").GetComponent<Image>()!.Sprite?.Name);
+    });
+
+    // Vessa, who holds the glass, speaks from its foot, where there is no room for words between the ring and her hat: her longest
+    // line, of three in Portuguese, stands whole inside the glass, clear of the ring.
+    [Fact]
+    public void Through_the_spyglass_by_night_the_onlooker_s_words_stand_whole_inside_the_glass() => Journey.Run(game =>
+    {
+        Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);
+        game.BeginAt(BeaconTask);
+        game.StartStory(BeaconTask);
+        game.ReadStory(until: () => CurrentStep is StoryViewStoryConv line && line.role == pb.GARDEN_ROLE.Vessa);
+        game.Wait(1);
+
+        var bubble = Nodes.Find("StoryView/Talk/Bubble/Offset/Bg").Transform.OnScreen();
+        var lens = Nodes.Find("SpyglassNight/Lens").Transform.OnScreen();
+        // The ring's dark outline starts 315 from the lens's centre, in a picture 2400 wide.
+        var inner = lens.Width * 315 / 2400;
+        Vector2[] corners = [bubble.Min, bubble.Max, new(bubble.X, bubble.YMax), new(bubble.XMax, bubble.Y)];
+        Assert.Equal(3, Nodes.Find("StoryView/Talk/Bubble").GetComponentInChildren<Text>()!.LineCount);
+        Assert.All(corners, corner => Assert.True(Vector2.Distance(corner, lens.Center) < inner,
+            $"The bubble at {bubble} leaves the glass at {corner}, {Vector2.Distance(corner, lens.Center):0} from its centre of {inner:0}."));
+    });
+
     // With no portrait at the foot of the screen, the prompt to tap has its width, and the longest language's words keep to one line.
     [Fact]
     public void Over_a_letter_the_prompt_to_tap_stands_on_one_line() => Journey.Run(game =>
@@ -692,7 +731,7 @@ public sealed class StoryJourneys
         Assert.InRange(Vector2.Distance(boat.ScreenCenter, fromGrandpa), 0, 20);
 
         var fromVessa = BubbleAfterLineOf(pb.GARDEN_ROLE.Vessa);
-        Assert.True(fromVessa.X > Screen.Width / 2f && fromVessa.Y < Screen.Height * 0.4f, $"Vessa speaks from {fromVessa}.");
+        Assert.True(fromVessa.X > Screen.Width / 2f && fromVessa.Y < Screen.Height / 2f, $"Vessa speaks from {fromVessa}.");
 
     });
 

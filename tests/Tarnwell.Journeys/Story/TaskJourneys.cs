@@ -1,5 +1,6 @@
 using GardenData;
 using pb;
+using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
@@ -218,6 +219,52 @@ public sealed class TaskJourneys
         GoToGarden(game);
         Assert.True(Chapters.IsCurFinalChapter() && GardenMgr.Instance.TouchEnable && UIPermanentMgr.Instance.IsAnyVisible());
         Assert.Equal((true, false), (Nodes.IsShown("Cloud/Ending"), Nodes.IsShown("Cloud/Stars")));
+    });
+
+    // Grandpa comes home in the last story and stays for tea: once its farewell is closed he stands in the garden where the story
+    // left him, stored there, and nobody that it left in sight stands under the HUD.
+    [Fact]
+    public void Grandpa_comes_home_for_good_and_the_last_story_leaves_everybody_in_sight() => Journey.Run(game =>
+    {
+        game.BeginAt(LastTask);
+        game.StartTask(LastTask);
+        game.UntilSettled(orUntil: () => Waits.IsOpen(WinID.FinalRecommendView));
+        game.TapWhenReady("Farewell/Confirm");
+        game.UntilIdle();
+        GoToGarden(game);
+
+        var inSight = FigureCover.InSight();
+        Assert.Contains(inSight, figure => figure.Role == GARDEN_ROLE.Grandpa);
+        Assert.All(inSight, figure => Assert.True(figure.Covers.Sum(cover => cover.Share) < 0.1f,
+            $"{figure.Role} at {figure.InShot} is under {string.Join(", ", figure.Covers.Select(cover => cover.Piece))}."));
+        Assert.Equal(GARDEN_ROLE_STATE.GRS_ON_STAGE, GardenRoleMgr.instance.GetRoleInfo(GARDEN_ROLE.Grandpa)?.state);
+    });
+
+    [Fact]
+    public void The_final_chapter_is_announced_once_its_fog_has_lifted_and_the_camera_goes_up_at_the_answer() => Journey.Run(game =>
+    {
+        game.BeginAt("40071");
+        game.DoTask("40071");
+        GoToGarden(game);
+        PlayerMgr.Instance.AddStar(Chapters.GetUnlockNextChapterStar() - PlayerMgr.Instance.GetStar(), refresh: false);
+        EventCenter.Invoke(EventNames.UpdateUnlockStar);
+        var (lifted, announcedEarly) = (false, false);
+        EventCenter.AddListener(EventNames.UnlockChapterAnimDone, _ => lifted = true);
+        void Watch() => announcedEarly |= !lifted && Waits.IsOpen(WinID.FinalRecommendView);
+
+        game.Stepped += Watch;
+        game.TapWhenReady(Cloud);
+        game.UntilOpen(WinID.FinalRecommendView);
+        game.Stepped -= Watch;
+        Assert.False(announcedEarly);
+
+        var view = GardenCamera.GetIso();
+        game.Wait(2);
+        Assert.Equal(view, GardenCamera.GetIso());
+        game.TapWhenReady("Ahead/Confirm");
+        game.Wait(3);
+        Assert.NotEqual(view, GardenCamera.GetIso());
+        Assert.True(UIPermanentMgr.Instance.IsAnyVisible() && GardenMgr.Instance.TouchEnable);
     });
 
     [Fact]

@@ -1,7 +1,9 @@
 using Tarnwell.Desktop;
 using Tarnwell.Engine.Mathematics;
+using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Routines;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.UI;
@@ -106,6 +108,26 @@ public sealed class DialogJourneys
         game.Until(() => !Nodes.IsShown("SystemMsg/Bar"), within: 20);
     });
 
+    // Where no HUD is shown, the banner stands at the top edge, and a text too wide for it scrolls once from its start to its end.
+    [Fact]
+    public void A_notice_too_wide_for_the_top_edge_scrolls_once_to_its_end() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.Open(WinID.SettingsPanel);
+        game.Wait(0.5f);
+        TopTip.Show(Language.GetText("Common.NoCoins.text"));
+        game.Until(() => Nodes.IsShown("Info/TopTip"));
+
+        var (words, lane) = (Nodes.Find("TopTip/Message").Transform, Nodes.Find("TopTip/Mask").Transform);
+        Assert.Equal(lane.WorldRect.X, words.WorldRect.X, 0.01f);
+        Assert.True(words.WorldRect.Width > lane.WorldRect.Width);
+        var overshoot = 20 * lane.WorldRect.Width / lane.Size.X;
+        game.Until(() => Math.Abs(words.WorldRect.XMax - (lane.WorldRect.XMax - overshoot)) < 0.01f, within: 15);
+        game.Wait(0.5f);
+        Assert.Equal(lane.WorldRect.XMax - overshoot, words.WorldRect.XMax, 0.01f);
+        game.Until(() => !Nodes.IsShown("Info/TopTip"), within: 2);
+    });
+
     [Theory]
     [InlineData(810, 1440, 0)]
     [InlineData(1080, 2340, 120)]
@@ -115,6 +137,8 @@ public sealed class DialogJourneys
         journey.Variables[DesktopDevice.NotchVariable] = $"{notch}";
         journey.Play(game =>
         {
+            // Portuguese has the longest notice of a copied id, wider than the lane between the columns.
+            Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);
             game.BeginWithEveryEntrance();
             SystemMsg.Show(Language.GetText("Common.NoCoins.text"), callback: () => { });
             TopTip.Show(Language.GetText("Common.CopyUID.succ"), 10);
@@ -139,6 +163,11 @@ public sealed class DialogJourneys
             game.Wait(1);
             Assert.True(Nodes.IsShown("Info/TopTip"));
             ExpectClear([Nodes.Find("Info/TopTip").Transform.WorldRect], HudParts());
+
+            // There its words read whole: none is cut off at either side of the lane.
+            var (words, lane) = (Nodes.Find("TopTip/Message").Transform.WorldRect, Nodes.Find("TopTip/Mask").Transform.WorldRect);
+            Assert.Equal(Language.GetText("Common.CopyUID.succ"), Nodes.TextOf("TopTip/Message"));
+            Assert.True(words.X >= lane.X - 0.001f && words.XMax <= lane.XMax + 0.001f, $"the words {words} are wider than their lane {lane}");
 
             // Nor does it cross the top row as it leaves: under the HUD it fades where it stands.
             var panel = Nodes.Find("TopTip/Panel").Transform;

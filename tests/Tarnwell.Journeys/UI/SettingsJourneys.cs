@@ -42,7 +42,15 @@ public sealed class SettingsJourneys
         game.UntilOnline();
         game.Open(WinID.SettingsPanel);
         game.TapWhenReady("UISettings/Fans");
-        Assert.Equal([GameConfig.FacebookFansUrl], ((HeadlessShell)Host.Current.Shell).OpenedUrls);
+        var shell = (HeadlessShell)Host.Current.Shell;
+        Assert.Equal([GameConfig.FacebookFansUrl], shell.OpenedUrls);
+        Assert.False(Nodes.IsShown("Info/TopTip"));
+
+        // A desktop with nothing to open the page with: the player is told, not left wondering.
+        shell.OpensUrls = false;
+        game.Tap("UISettings/Fans");
+        game.Until(() => Nodes.IsShown("Info/TopTip"), within: 1);
+        Assert.Equal(Language.GetText("Common.OpenPage.fail"), Nodes.TextOf("Info/TopTip"));
 
         game.TapWhenReady("UISettings/Support");
         game.Until(() => Nodes.IsShown("SupportChat/Compose/Send"));

@@ -4,6 +4,7 @@ using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Engine.Flowcharts.Commands;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Garden.Scene.Commands;
 using Tarnwell.Game.Story.Commands.Conversations;
 using Tarnwell.Game.Story.Commands.Menus;
 using Tarnwell.Game.Story.Commands.Panels;
@@ -28,6 +29,30 @@ public sealed class StoryCommandRule : ContentRule
                 content.Report(position, $"\"{text}\" has no translation: write it as \"English{StoryTexts.Divider}Portuguese\".");
             if (FaultOf(command, content) is { } fault)
                 content.Report(position, fault);
+        }
+        CheckLooks(content);
+    }
+
+    /// <summary>
+    /// A role that a story changes into another look speaks with that look's face (<see cref="StoryViewPortraits.Load"/>): each of
+    /// its lines until it changes back needs a portrait in that look, or it would speak as itself from under the wrappings.
+    /// </summary>
+    static void CheckLooks(ContentSet content)
+    {
+        foreach (var story in StoryStep.Stories(content))
+        {
+            Dictionary<pb.GARDEN_ROLE, pb.GARDEN_ROLE_AVATAR> looks = [];
+            foreach (var (command, position) in story.Values.SelectMany(block => block))
+            {
+                if (command is GardenRoleSetAvatar change)
+                    looks[change.role] = change.avatar;
+                else if (command is StoryViewSetSayState { showPortrait: true } say
+                    && StoryViewPortraits.LookOf(looks.GetValueOrDefault(say.role)) is { } look
+                    && MissingPortrait(look, say.action, content) is { } fault)
+                {
+                    content.Report(position, $"{say.role} speaks as a {look}: {fault}");
+                }
+            }
         }
     }
 
@@ -63,8 +88,10 @@ public sealed class StoryCommandRule : ContentRule
         _ => null,
     };
 
-    static string? MissingPortrait(pb.GARDEN_ROLE role, RoleAction action, ContentSet content) =>
-        content.Has<Sprite>($"Atlas/Portraits{role}/{role}_{action}") ? null : $"{role} has no portrait \"{action}\".";
+    static string? MissingPortrait(pb.GARDEN_ROLE role, RoleAction action, ContentSet content) => MissingPortrait($"{role}", action, content);
+
+    static string? MissingPortrait(string look, RoleAction action, ContentSet content) =>
+        content.Has<Sprite>($"Atlas/Portraits{look}/{look}_{action}") ? null : $"{look} has no portrait \"{action}\".";
 
     static IEnumerable<string> EndingStates(ContentSet content) =>
         (content.Find(ScreenPlayView.StoryViewAssetPath, typeof(AnimatorGraph))?.Data?.AsMap().Entries ?? [])

@@ -10,12 +10,16 @@ namespace Tarnwell.Dev.Drive;
 /// <summary>
 /// Measures each speech bubble that a story holds over the garden, as drawn, against the heads of everybody else in sight, as drawn,
 /// every frame that it stands whole; once it goes, prints a line: the task, the speaker, the words, the bubble's rectangle in shot
-/// pixels, each head that it hid with the most of it hidden at once, and each head that its tail's drawn pixels crossed. With a
-/// folder, it keeps a shot of each bubble there as well.
+/// pixels, each head that it hid with the most of it hidden at once, each head that its tail's drawn pixels crossed, and how much
+/// of it stood behind a portrait of a conversation. With a folder, it keeps a shot of each bubble there as well.
 /// </summary>
 public sealed class BubbleWatch
 {
     const string BubblePath = "StoryView/Talk/Bubble";
+    const string PortraitsPath = "StoryView/Portraits";
+
+    /// <summary>A portrait's blank picture, shown on a side where nobody stands.</summary>
+    const string NoPortrait = "Empty";
 
     /// <summary>The bubble is measured as it stands, not while it pops up past its size and back.</summary>
     const float RestLow = 0.99f;
@@ -64,6 +68,8 @@ public sealed class BubbleWatch
         public Dictionary<pb.GARDEN_ROLE, float> Hidden { get; } = [];
 
         public Dictionary<pb.GARDEN_ROLE, float> Crossed { get; } = [];
+
+        public float Behind { get; set; }
     }
 
     void Look()
@@ -93,6 +99,7 @@ public sealed class BubbleWatch
         }
         foreach (var (role, share) in now.Crossed)
             _seen.Crossed[role] = Math.Max(share, _seen.Crossed.GetValueOrDefault(role));
+        _seen.Behind = Math.Max(_seen.Behind, now.Behind);
     }
 
     static Seen? Measure()
@@ -121,6 +128,12 @@ public sealed class BubbleWatch
                 seen.Hidden[role] = share;
             if (CoveredByTail(tail, head) is var crossed and >= TailNoticed)
                 seen.Crossed[role] = crossed;
+        }
+        // The portraits are drawn over the garden's bubble: what of it lies where one of them shows is hidden.
+        foreach (var portrait in Nodes.Matching(PortraitsPath).LastOrDefault()?.GetComponentsInChildren<Image>() ?? [])
+        {
+            if (portrait.Owner.ActiveInHierarchy && portrait.Color.A > 0 && portrait.Sprite is { Name: not NoPortrait })
+                seen.Behind = Math.Max(seen.Behind, FigureCover.Area(FigureCover.ScreenRectOf(portrait.Transform).Intersect(area)) / FigureCover.Area(area));
         }
         return seen;
     }
@@ -176,6 +189,7 @@ public sealed class BubbleWatch
         [
             .. seen.Hidden.Select(pair => FormattableString.Invariant($"hides {pair.Key} {pair.Value * 100:0}%")),
             .. seen.Crossed.Select(pair => FormattableString.Invariant($"tail over {pair.Key} {pair.Value * 100:0.0}%")),
+            .. seen.Behind >= Noticed ? [FormattableString.Invariant($"behind a portrait {seen.Behind * 100:0}%")] : (string[])[],
         ];
         var hidden = found.Length == 0 ? "clear" : string.Join(' ', found);
         _output.WriteLine(FormattableString.Invariant(

@@ -17,6 +17,9 @@ public sealed class TournamentRuleView : UIWin
     const float PanelGap = 56;
     const float TailGap = 28;
 
+    /// <summary>The width the template gives the pet bonus's words beside their icon.</summary>
+    const float PetBonusWidth = 320;
+
     [TextKey] const string PetBonusKey = "Tournament.PetBonusScore";
 
     [Serialized] Transform _nodeTrans = null!;
@@ -65,8 +68,10 @@ public sealed class TournamentRuleView : UIWin
 
         // Without a score row there are no figures to show, rather than zeros.
         var row = TournamentMgr.Instance.CurScoreConfig;
-        var rate = row is null ? "" : SupportedLanguages.FormatDecimal(Math.Round(row.petBonusScoreRate * 0.01f, 2, MidpointRounding.ToEven), Language.CurrentLanguage) + "%";
+        var rate = row is null ? "" : SupportedLanguages.FormatDecimal(Math.Round(row.petBonusScoreRate * 0.01f, 2, MidpointRounding.ToEven)) + "%";
         _petBonusInfoTxt.Value = row is null ? "" : StringUtils.Format(Language.GetText(PetBonusKey), rate);
+        // Left-aligned, the text would leave the rate alone on its last line.
+        _petBonusInfoTxt.BalanceLines(PetBonusWidth);
         if (_ruleItems.Count != RuleRows)
             return;
 

@@ -4,6 +4,7 @@ using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Raid.Targets;
 using Tarnwell.Game.Raid.Widgets;
 using Tarnwell.Game.Story;
+using Rect = Tarnwell.Engine.Mathematics.Rect;
 
 namespace Tarnwell.Game.Raid.Attack;
 
@@ -22,6 +23,9 @@ public sealed class AttackMarkers : Component
     [Serialized] Transform _arrowTrans = null!;
     [Serialized] Transform _targetInfoTrans = null!;
     [Serialized] Transform _finger = null!;
+
+    // Where a ring may stand: below the opponent's card and bet, above the spell and the buttons, within the screen.
+    [Serialized] Transform _freeTrans = null!;
 
     AttackTargetButton? _focused;
 
@@ -86,6 +90,13 @@ public sealed class AttackMarkers : Component
         if (!_btnsTrans.Owner.Active)
             return;
 
+        var free = FreeArea();
+        foreach (var button in _buttons)
+        {
+            button.UpdatePosition();
+            button.SetFree(IsWhollyIn(free, button.Transform));
+        }
+
         SetArrowTrans();
         if (_focused is not null)
             _finger.LocalPosition = _focused.Transform.LocalPosition + FingerOffset;
@@ -107,8 +118,23 @@ public sealed class AttackMarkers : Component
         _focused = null;
     }
 
+    static bool IsWhollyIn(Rect area, Transform ring)
+    {
+        var half = ring.Rect.Size * ring.LocalScale.XY() / 2;
+        return Rect.FromMinMax(area.Min + half, area.Max - half).Contains(ring.LocalPosition.XY());
+    }
+
+    Rect FreeArea()
+    {
+        var (a, b) = (InMarkers(_freeTrans.Rect.Min), InMarkers(_freeTrans.Rect.Max));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    Vector2 InMarkers(Vector2 point) => _btnsTrans.InverseTransformPoint(_freeTrans.TransformPoint(point.WithZ())).XY();
+
+    // A ring that is off the screen or under the window's own parts is led to by the arrow.
     AttackTargetButton? GetNearestBtn() => _buttons
-        .Where(button => button.Owner.Active && !_btnsTrans.Rect.Contains(button.Transform.LocalPosition.XY()))
+        .Where(button => button.Owner.Active && !button.IsFree)
         .MinBy(button => button.Transform.LocalPosition.XY().LengthSquared());
 
     void SetArrowTrans()

@@ -1,4 +1,5 @@
 using GardenData;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.Garden.Scene;
 
 namespace Tarnwell.Game.Raid.Attack;
@@ -8,11 +9,16 @@ public sealed class AttackTargetButton : Component
 {
     static readonly Vector3 AboveFeet = new(0, 120, 0);
 
+    [Serialized] CanvasGroup _group = null!;
+
     Action<AttackTargetButton>? _onClickCallback;
 
     public RepairData? repairData { get; private set; }
 
     public pb.GardenRoleItem? roleItem { get; private set; }
+
+    /// <summary>Whether the ring stands whole where nothing of the window lies over it. Otherwise it is neither drawn nor tapped.</summary>
+    public bool IsFree { get; private set; } = true;
 
     /// <summary>The point of a node's space that lies over a point of the garden's world.</summary>
     public static Vector3 Over(Vector3 gardenWorld, Transform space) =>
@@ -33,6 +39,12 @@ public sealed class AttackTargetButton : Component
             Transform.LocalPosition = Over(GardenMgr.Instance.GetAttackPos(repairData.repairId, repairData.GetCurStepFullId()), parent);
         else if (roleItem is not null && GardenRoleMgr.instance.GetRole(roleItem.role) is { } role)
             Transform.LocalPosition = Over(role.Transform.Position, parent) + AboveFeet;
+    }
+
+    public void SetFree(bool free)
+    {
+        IsFree = free;
+        (_group.Alpha, _group.BlocksRaycasts) = (free ? 1 : 0, free);
     }
 
     public void OnClick() => _onClickCallback?.Invoke(this);

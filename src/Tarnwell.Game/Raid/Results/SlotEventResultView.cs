@@ -34,6 +34,7 @@ public sealed class SlotEventResultView : UIWin
     const int NameLength = 6;
     const float FlightSeconds = 0.4f;
     const float LandedScale = 0.2f;
+    const float LandedAlpha = 0.3f;
     const float CountSeconds = 0.5f;
     const float FinishDelay = 0.2f;
 
@@ -42,6 +43,7 @@ public sealed class SlotEventResultView : UIWin
     [Serialized, Plays(ShowState, TagState, HideState)] Animator _animator = null!;
     [Serialized] ResultRichText _richText = null!;
     [Serialized] Transform _tag = null!;
+    [Serialized] CanvasGroup _tagGroup = null!;
     [Serialized] Text _betText = null!;
     [Serialized] SceneObject _increaseTag = null!;
     [Serialized] Text _increaseText = null!;
@@ -128,6 +130,7 @@ public sealed class SlotEventResultView : UIWin
         _betText.Owner.SetActive(reason == _betText.Owner);
         _increaseTag.SetActive(reason == _increaseTag);
         _tag.AnchoredPosition = TagHome;
+        _tagGroup.Alpha = 1;
         _isTagShown = false;
         _animator.Play(TagState, 0);
         yield return Wait.Until(() => _isTagShown);
@@ -150,6 +153,8 @@ public sealed class SlotEventResultView : UIWin
         return Tween.Sequence()
             .Append(TweenUtils.BezierTo(_tag, path, FlightSeconds).WithEase(Ease.InSine))
             .Join(_tag.TweenScale(LandedScale, FlightSeconds).WithEase(Ease.InSine))
+            // It fades as it passes behind the sentence's words into the count.
+            .Join(_tagGroup.TweenAlpha(LandedAlpha, FlightSeconds).WithEase(Ease.OutQuad))
             .BoundTo(this);
     }
 

@@ -170,7 +170,7 @@ public sealed class UIOnlineTreasureBtn : UIMainActivityBtn
         Daily.curOnlineTreasure.hasGuided = true;
         Daily.SaveOnlineTreasureInfo();
         var guide = new CommonGuideClick.Param(MaskType.Circle, clickBtn.Transform, Language.GetText(GuideKey), 1);
-        GameBehaviour.Create(UIManager.Instance.OpenWin(WinID.CommonGuideClick, null, guide), IsColumnOnScreen)?.Invoke();
+        GameBehaviour.Create(UIManager.Instance.OpenWin(WinID.CommonGuideClick, null, guide), CanTeach)?.Invoke();
     }
 
     public void ShowTipsBubble() => StartRoutine(UIManager.Instance.OpenWin(WinID.UIOnlineTreasureDesc, null, Transform));
@@ -184,7 +184,9 @@ public sealed class UIOnlineTreasureBtn : UIMainActivityBtn
         imgLevel.Owner.SetActive(visible);
     }
 
-    static bool IsColumnOnScreen() => UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Left);
+    // The lesson says that a treasure is ready, and waits its turn behind the other greetings: by then the day's check may have
+    // started a new chain, or the player opened the treasure. It comes when one is ready again.
+    static bool CanTeach() => UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Left) && Daily.curOnlineTreasure.curState == CANOPEN;
 
     void OnRewardComplete(bool levelUp)
     {

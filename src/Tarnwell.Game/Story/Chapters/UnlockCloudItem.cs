@@ -47,6 +47,7 @@ public sealed class UnlockCloudItem : ListeningComponent
     UnlockCloudItemState state;
     Vector3 gardenPos;
     bool _isLeaving;
+    bool _announceFinal;
     Routine? _changeFallback;
 
     protected override EventGroup Handlers =>
@@ -222,11 +223,8 @@ public sealed class UnlockCloudItem : ListeningComponent
         AudioPlayer.Play(UnlockSound);
         InvokeGardenChangeCloudEvent();
         anim.Play(Leaving);
-        if (Chapters.IsCurFinalChapter())
-        {
-            OpenFinalRecommendation();
-            ShowAllUI();
-        }
+        // The final chapter's window says the fog has gone, so it waits until the player has seen it go.
+        _announceFinal = Chapters.IsCurFinalChapter();
 
         var chapterId = Chapters.GetCurChapterId();
         ShowUnlockEffect(Chapters.GetChapterUnlockCloudAnim(chapterId), Chapters.GetChapterUnlockCloudAnimScale(chapterId));
@@ -280,6 +278,27 @@ public sealed class UnlockCloudItem : ListeningComponent
         _changeFallback = null;
         RefreshState();
         UpdateSrcPoint();
+        if (_announceFinal)
+        {
+            _announceFinal = false;
+            CoroutineProxy.Start(AnnounceFinalChapter());
+        }
+        else
+        {
+            GoOnInNewChapter();
+        }
+    }
+
+    // The garden stays as the lift left it, and goes up to the summit's first board when the player answers "Up we go!".
+    static IEnumerator AnnounceFinalChapter()
+    {
+        yield return UIManager.Instance.OpenWin(WinID.FinalRecommendView);
+        yield return Wait.Until(() => !UIManager.Instance.IsWinOpened(WinID.FinalRecommendView));
+        GoOnInNewChapter();
+    }
+
+    static void GoOnInNewChapter()
+    {
         ShowAllUI();
         UIMainMgr.Instance.RefreshUIMain();
         UIMainMgr.Instance.RefreshTaskSideIcon();

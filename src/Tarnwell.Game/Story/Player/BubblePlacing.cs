@@ -100,6 +100,8 @@ public static class BubblePlacing
     public static Placing Choose(Func<bool, Rect> atPoint, bool right, Rect room, IReadOnlyList<Rect> keepClear, Func<bool, TailAt>? tailAt = null)
     {
         var placing = ChooseForBody(atPoint, right, room, keepClear);
+        if (tailAt is not null && placing.Raise > 0 && ReachingDown(placing, tailAt) is { } reached && IsClear(TailOf(reached, tailAt), keepClear))
+            placing = reached;
         if (tailAt is null || keepClear.Count == 0 || IsClear(TailOf(placing, tailAt), keepClear))
             return placing;
 
@@ -116,6 +118,17 @@ public static class BubblePlacing
         static float[] Of(Rect rect) => [rect.X, rect.Y, rect.Width, rect.Height];
 
         static float[] OfTail(TailAt tail) => [tail.Foot.X, tail.Foot.Y, tail.Tip.X, tail.Tip.Y, tail.Speaker.X, tail.Speaker.Y];
+    }
+
+    /// <summary>
+    /// A raised bubble's tail, drawn out, runs down to its speaker's point rather than beside it: over a small figure, a tip left a
+    /// little aside at the end of a long tail points at whoever stands next to it. None where that tail can't be drawn pointing down.
+    /// </summary>
+    static Placing? ReachingDown(Placing placing, Func<bool, TailAt> tailAt)
+    {
+        var rest = tailAt(placing.Right);
+        var reached = placing with { Reach = rest.Speaker.X - (rest.Tip.X + placing.Shift.X) };
+        return IsDrawable(TailOf(reached, tailAt)) ? reached : null;
     }
 
     /// <summary>

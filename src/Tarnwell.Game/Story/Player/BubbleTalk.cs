@@ -21,6 +21,7 @@ public sealed class BubbleTalk : Component
     [Serialized] StoryView _view = null!;
     [Serialized] SceneDialog sceneDialog = null!;
     [Serialized] StoryConvBg storyConvBg = null!;
+    [Serialized] StoryViewPortraits portraits = null!;
     [Serialized] Transform _skip = null!;
 
     StoryViewBeginStoryConvParam? _conversation;
@@ -57,15 +58,20 @@ public sealed class BubbleTalk : Component
         _timer = StartRoutine(DismissAfter(request.time));
     }
 
-    /// <summary>The dots over whoever opens a big conversation, when both stand in the garden and the speaker is in sight.</summary>
+    /// <summary>
+    /// The dots over whoever speaks in a big conversation, when both stand in the garden and the speaker is in sight above the
+    /// portraits.
+    /// </summary>
     public void ShowChatter(pb.GARDEN_ROLE speaker, pb.GARDEN_ROLE listener)
     {
         var roles = GardenRoleMgr.instance;
         // Over the slot or the pets the garden's figures are out of sight, and dots there would float over the page; dots pushed in
-        // from the screen's edge would point at nobody, so a speaker out of the picture gets none either.
+        // from the screen's edge would point at nobody, so a speaker out of the picture gets none either. Nor does one who stands
+        // behind the portraits: the dots would stand behind them too, their edge showing beside a hat.
         if (UI.NavigationMgr.Instance.CurrentPageID != UI.NavigationPageID.Garden
             || roles.GetRole(speaker) is not { } from || roles.GetRole(listener) is not { } to || !roles.GetRoleVisiable(speaker)
-            || !from.GetTalkPosition(out var position) || !SceneDialog.IsOnScreen(position))
+            || !from.GetTalkPosition(out var position) || !SceneDialog.IsOnScreen(position)
+            || sceneDialog.PointOf(position).Y < portraits.Top)
         {
             Dismiss();
         }

@@ -72,7 +72,10 @@ public sealed class SceneDialog : Component
         Refresh(line, IsOnRight(Transform.AnchoredPosition.X * ScaleFactor), fit: false);
     }
 
-    public void SetPosition(Vector3 worldPosition) => Transform.AnchoredPosition = _point = ToScreen(worldPosition) / ScaleFactor;
+    public void SetPosition(Vector3 worldPosition) => Transform.AnchoredPosition = _point = PointOf(worldPosition);
+
+    /// <summary>Where a point of the world lies under the bubble, in its parent's units.</summary>
+    public Vector2 PointOf(Vector3 worldPosition) => ToScreen(worldPosition) / ScaleFactor;
 
     public void SetLocalPosition(float x, float y) => Transform.AnchoredPosition = _point = new Vector2(x, y);
 

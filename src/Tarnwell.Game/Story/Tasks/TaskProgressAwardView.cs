@@ -50,6 +50,8 @@ public sealed class TaskProgressAwardView : CommonAwardView
             else if (item.Owner.Active)
                 Dismiss(item);
         });
+        // The machine's own picture says what the gift brings; it leaves with the rest, or its name would stand over the reels.
+        Dismiss(skinItem);
         NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot);
         StartRoutine(PlayCollectComAward(skinItem));
     }
@@ -65,13 +67,13 @@ public sealed class TaskProgressAwardView : CommonAwardView
 
     void OnPlayCollectFinish(UIAwardItem? skinItem)
     {
-        Dismiss(skinItem);
         var name = ChapterMgr.Instance.GetChapterTaskDoneRewardAnim(ChapterMgr.Instance.GetCurChapterId());
         var template = name.Length > 0 ? GameAssetsManager.Instance.LoadAssetSync<Template>(EffectFolder + name) : null;
         var effect = template?.Instantiate(_panelTransform.Owner);
         effect?.GetComponent<Animator>()?.Play(EffectState);
         if (effect?.GetComponent<SlotSkinRewardAnim>() is not { } moments)
         {
+            TaskProgressMgr.Instance.LetNewLookIn();
             GameInputUtils.DisableInputUntil(AfterGiftInputSeconds);
             MoveNext();
             return;
@@ -87,7 +89,9 @@ public sealed class TaskProgressAwardView : CommonAwardView
         };
         EventCenter.Invoke(EventNames.SlotViewHideContent);
 
-        // A skin that wasn't on the device when the last task ended has had time to arrive by now.
+        // The old look has stood until now; the new one goes on while the machine is hidden. A skin that wasn't on the
+        // device when the last task ended has had time to arrive by now.
+        TaskProgressMgr.Instance.LetNewLookIn();
         SlotSkinMgr.Instance.RefreshChapterSlot(force: false);
     }
 

@@ -43,7 +43,12 @@ public sealed class ChapterProgress : ListeningComponent
         var isGarden = NavigationMgr.Instance.CurrentPageID == NavigationPageID.Garden;
         SetTaskProgressBarActive(isGarden);
         if (!isGarden)
+        {
+            // No gift plays away from the garden, so nothing would bring the machine's next look on.
+            if (info is not null)
+                Chapter.LetNewLookIn();
             return;
+        }
 
         var state = Chapter.GetState();
         var (completed, total, ratio) = (state.completed, state.total, state.ratio);
@@ -112,6 +117,7 @@ public sealed class ChapterProgress : ListeningComponent
         if (Chapter.GetAwards() is not { } awards)
         {
             Chapter.awardAnimPlaying = false;
+            Chapter.LetNewLookIn();
             return;
         }
 
@@ -128,6 +134,7 @@ public sealed class ChapterProgress : ListeningComponent
     void OnAwardsShown(AwardAnimParam gift)
     {
         Chapter.awardAnimPlaying = false;
+        Chapter.LetNewLookIn();
         _taskProgress.OrNull()?.SetActive(false);
         if (ChapterMgr.Instance.IsCurFinalChapter())
             GameBehaviour.Create(UIManager.Instance.OpenWin(WinID.FinalRecommendView)).Invoke();

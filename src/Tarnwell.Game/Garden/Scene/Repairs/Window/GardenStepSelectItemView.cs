@@ -52,6 +52,9 @@ public sealed class GardenStepSelectItemView : Component
 
     bool IsFullyVisible => canvasGroup.Alpha >= 1;
 
+    /// <summary>How long a look waits before its finger shows.</summary>
+    public static float FingerWaitSeconds => FINGER_WAITING_TIME;
+
     public void init(RepairVisit visit, StepData data, bool storyEditorMode)
     {
         (_visit, stepData) = (visit, data);

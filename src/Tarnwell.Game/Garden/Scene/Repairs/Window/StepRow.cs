@@ -14,6 +14,7 @@ public sealed class StepRow : Component
     const string FirstChoiceTask = "10002";
     const string HintedRepair = "beach_house";
     const float PopInDelaySeconds = 0.1f;
+    const float TurnSeconds = 2;
 
     [TextKey] const string FirstChoiceKey = "Guide.Repair.BoatTips";
 
@@ -25,6 +26,7 @@ public sealed class StepRow : Component
     [Serialized] Text guideTipsText = null!;
 
     GardenStepSelectItemView? _selected;
+    Routine? _turns;
     bool _hintFollowed;
 
     public event Action<RepairVisit>? GoldClicked;
@@ -69,6 +71,7 @@ public sealed class StepRow : Component
     public void HideGuideTips()
     {
         Presses.Current.Began -= OnPressBegan;
+        _turns?.Stop();
         selectItemList.ForEach(item => item.SetFingerActive(false));
         guideTipsDialog.SetActive(false);
     }
@@ -171,7 +174,25 @@ public sealed class StepRow : Component
         else if (visit is { IsStory: false, repairData.repairId: HintedRepair }
             && visit.repairData.CanStepLevelupRepair(considerAttack: true) && visit.currentStepData.IsValidMaxLevel())
         {
-            selectItemList.FindAll(item => item != _selected).ForEach(item => item.StartFingerCoroutine());
+            _turns = StartRoutine(PointInTurns(selectItemList.FindAll(item => item != _selected)));
+        }
+    }
+
+    // Two hands at once would hide the looks' plates and the words beneath them: one hand at a time goes from look to look, each
+    // coming after the look's own wait.
+    IEnumerator PointInTurns(List<GardenStepSelectItemView> looks)
+    {
+        if (looks.Count == 0)
+            yield break;
+
+        for (var turn = 0; ; turn = (turn + 1) % looks.Count)
+        {
+            looks[turn].StartFingerCoroutine();
+            if (looks.Count == 1)
+                yield break;
+
+            yield return Wait.Seconds(GardenStepSelectItemView.FingerWaitSeconds + TurnSeconds);
+            looks[turn].SetFingerActive(false);
         }
     }
 }

@@ -1,0 +1,38 @@
+using System.Text.RegularExpressions;
+
+namespace Tarnwell.Content.Texts;
+
+/// <summary>
+/// One thing goes by one name in a language: a player who reads "Mascotes" on the tab and "bichos" on the seats wonders whether
+/// they are the same animals, and four ways of asking for a tap read like four different requests.
+/// </summary>
+sealed class WordingRule : ContentRule
+{
+    static readonly (string Language, Regex Avoided, string Said)[] s_wordings =
+    [
+        ("Portuguese", Words("bich(o|os|inho|inhos)"), "mascote"),
+        ("German", Words("Haustier(e|en|es|s)?"), "Tier"),
+        ("German", new Regex(@"\bTippe(n)? (irgendwo|zum)\b", RegexOptions.CultureInvariant), "Tippe, um …"),
+        ("Portuguese", new Regex(@"\bToque em qualquer lugar\b", RegexOptions.CultureInvariant), "Toque para …"),
+        ("English", new Regex(@"\bTap anywhere\b", RegexOptions.CultureInvariant), "Tap to …"),
+    ];
+
+    public override void Check(ContentSet content)
+    {
+        var texts = content.Texts;
+        foreach (var (language, avoided, said) in s_wordings)
+        {
+            if (!texts.Languages.Contains(language))
+                continue;
+
+            foreach (var (key, line) in texts[language])
+            {
+                if (avoided.Match(line.Text) is { Success: true } match)
+                    content.Report(line.Position, $"The text \"{key}\" says \"{match.Value}\" where the game says \"{said}\".");
+            }
+        }
+    }
+
+    static Regex Words(string pattern) =>
+        new($@"\b{pattern}\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+}
