@@ -218,7 +218,7 @@ public sealed class TaskJourneys
         game.UntilIdle();
         GoToGarden(game);
         Assert.True(Chapters.IsCurFinalChapter() && GardenMgr.Instance.TouchEnable && UIPermanentMgr.Instance.IsAnyVisible());
-        Assert.Equal((true, false), (Nodes.IsShown("Cloud/Ending"), Nodes.IsShown("Cloud/Stars")));
+        Assert.Equal((true, false, false), (Nodes.IsShown("Cloud/Ending"), Nodes.IsShown("Cloud/Stars"), Nodes.IsShown("Cloud/Award")));
     });
 
     // Grandpa comes home in the last story and stays for tea: once its farewell is closed he stands in the garden where the story

@@ -199,7 +199,8 @@ public sealed class UnlockCloudItem : ListeningComponent
         descriptionText.Value = Language.GetText(state == UnlockCloudItemState.StarConditionMet ? TouchToUnlock : ReachToUnlock);
 
         var preview = Chapters.GetCurChapterConfig() is { award: [_, ..] drop } ? DropMgr.Instance.GenerateDropResult(drop, preview: true) : [];
-        _goAwardBG.SetActive(preview.Count > 0);
+        // At the end of the tale the cloud says goodbye; the last chapter's gift has been given and is not on offer again.
+        _goAwardBG.SetActive(preview.Count > 0 && !_ending.Active);
         if (preview.LastOrDefault() is ({ } itemId, var count))
             rewardIcon.Sprite = GameAssetsMgr.Instance.LoadItemIcon(itemId, count);
     }
