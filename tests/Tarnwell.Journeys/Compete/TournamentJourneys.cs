@@ -183,8 +183,19 @@ public sealed partial class TournamentJourneys
             game.UntilPlaying();
             game.UntilOnline();
             NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
+            // A prize that opens as the game starts says what it is.
+            HashSet<string> titles = [];
+            void Watch()
+            {
+                if (UIManager.Instance.IsWinOpened(WinID.CommonAwardView) && Nodes.IsShown("OpenBox"))
+                    titles.Add(Nodes.IsShown("Title/Content/Label") ? Nodes.TextOf("Title/Content/Label") : "");
+            }
+
+            game.Stepped += Watch;
             CollectUntil(game, () => Taken is [true, true, ..], "the second reward, after the restart");
             CloseOffers(game);
+            game.Stepped -= Watch;
+            Assert.Equal(["A tournament prize!"], titles);
             Assert.Equal([true, true, false], Taken[..3]);
 
             // The first step paid 10 energy and 5,000 coins, the second 12,000 coins: each once.

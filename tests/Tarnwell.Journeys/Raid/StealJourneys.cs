@@ -101,6 +101,38 @@ public sealed class StealJourneys : IDisposable
             Assert.Empty(crowded);
         });
 
+    /// <summary>On the heights the upper boxes stand low enough for their numbers to rise over them, not pressed under the bet.</summary>
+    [Fact]
+    public void On_the_heights_each_number_rises_over_its_own_box() => _offline.Play(game =>
+    {
+        game.BeginAtSlot();
+        GardenMgr.Instance.switchToCluster("Cluster_2", firstEnterCluster: false, null);
+        game.UntilOpen(WinID.GardenLoadingView);
+        game.BeginAtSlot();
+        game.Tap("BetButton");
+        game.SpinSteal();
+        var pressed = new SortedSet<string>();
+        game.Stepped += Watch;
+        game.Pick(1, 2, 4);
+        game.UntilOpen(WinID.SlotEventResultView);
+        game.Stepped -= Watch;
+        Assert.Empty(pressed);
+
+        // The room moves a number in only as far as it must, so one that touches the room's edge was moved.
+        void Watch()
+        {
+            if (!Nodes.IsShown("StealView/Room"))
+                return;
+            var room = OnScreen(Nodes.Find("StealView/Room").Transform, rect => rect);
+            foreach (var number in Nodes.Matching("StealView/Amounts/Amount"))
+            {
+                var drawn = OnScreen(number.Transform, rect => rect);
+                if (Math.Abs(drawn.Y - room.Y) < 2 || Math.Abs(drawn.YMax - room.YMax) < 2)
+                    pressed.Add(number.RequireComponent<Text>().Value);
+            }
+        }
+    });
+
     /// <summary>
     /// Three boxes opened as fast as they can be tapped: each number flies to the counter without crossing the bet's words, and where
     /// it passes another box's number, that one, at its full size, is drawn over it.

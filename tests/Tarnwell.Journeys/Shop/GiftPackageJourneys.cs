@@ -1,5 +1,6 @@
 using pb;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.Shop.Packages;
 using GiftPackageData = Tarnwell.Game.Shop.Packages.GiftPackageData;
@@ -143,6 +144,29 @@ public sealed class GiftPackageJourneys
 
         Assert.False(Nodes.IsShown(Entrance));
         Assert.EndsWith("00:00:00", Nodes.TextOf("DailyGiftPackageView/Frame/Countdown/Label"), StringComparison.Ordinal);
+    });
+
+    /// <summary>
+    /// The treat comes by itself as the day's greetings follow one another. Taps that run on at a reading pace from the windows
+    /// before it, where its price now stands, open no store sheet; a tap once they have rested does.
+    /// </summary>
+    [Fact]
+    public void A_treat_that_came_by_itself_leaves_its_price_to_a_tap_made_after_the_taps_before_it_rested() => Journey.Run(game =>
+    {
+        game.BeginReadyToBuy(withPackages: true);
+        game.UntilOpen(WinID.DailyGiftPackageView);
+        var price = Nodes.Find("DailyGiftPackageView/Frame/Buy").Transform;
+        for (var tap = 1; tap <= 4; tap++)
+        {
+            game.Wait(1.2f);
+            game.Tap(price.ScreenCenter);
+            game.Wait(0.3f);
+            Assert.False(Nodes.IsShown(ShopPlay.PayButton), $"tap {tap} opened the store's sheet");
+        }
+
+        game.Wait(2);
+        game.Tap(price.ScreenCenter);
+        game.UntilSheet();
     });
 
     [Fact]

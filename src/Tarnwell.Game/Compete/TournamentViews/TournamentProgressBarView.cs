@@ -2,6 +2,7 @@ using Tarnwell.Engine.Templates;
 using pb;
 using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.Tweens;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Compete.Tournament;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.UI.Graphics;
@@ -123,7 +124,8 @@ public sealed class TournamentProgressBarView : Component
         TournamentMgr.CheckGainCardByAppointed(box.dropId);
         onGranted?.Invoke();
         var ended = false;
-        var award = new CommonAwardParam();
+        // Its title says where it comes from: the bar that paid it may have been seen only in passing, or not at all at a start.
+        var award = new CommonAwardParam { prefTitle = GameAssetsManager.Instance.LoadAssetSync<Template>(GiftTitlePath) };
         award.AddAward(DropMgr.Instance.GenerateDropResult(box.dropId, preview: true));
         award.SetBox(BoxSkeleton, atCenter: true, BoxSkin + box.boxId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (Global.UiCamera is { } camera)
@@ -137,6 +139,7 @@ public sealed class TournamentProgressBarView : Component
 
     public const string BoxSkeleton = "GiftBox_002";
     public const string BoxSkin = "Box";
+    [AssetPath] public const string GiftTitlePath = "Assets/Tournament/StepGiftTitle";
 
     IEnumerator GenNextScoreStep()
     {

@@ -1,5 +1,6 @@
 using AnalyticDef;
 using pb;
+using Tarnwell.Engine.Input;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Analytics;
@@ -17,6 +18,10 @@ public sealed class DailyGiftPackageView : UIWin
     [TextKey] const string AvailableKey = "GiftPackage.AvailableFmt";
     const string BackgroundEntry = "BgPrefab";
 
+    // The treat comes by itself after the day's gift, and a player tapping through the gift's windows taps on where its price
+    // stands. Then the price answers only once the taps have rested this long: it has been read by then.
+    const float PriceRestSeconds = 2;
+
     [Serialized] Button _btnClose = null!;
     [Serialized] Button _btnBuy = null!;
     [Serialized] SceneObject _disNode = null!;
@@ -31,6 +36,8 @@ public sealed class DailyGiftPackageView : UIWin
     readonly List<UIAwardItem> _awardItems = [];
     GameAssetRequest? _request;
     SceneObject? _look;
+    bool _hasPrice;
+    double? _tapsRestSince;
 
     static GiftPackageData? Data => GiftPackageMgr.Instance.GetGiftPackageData(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_DAILY);
 
@@ -49,8 +56,9 @@ public sealed class DailyGiftPackageView : UIWin
 
     protected override void OnOpen(object? openParams)
     {
-        SetView();
         var isAuto = openParams is GiftPackageViewParams { autoAfterLogin: true };
+        _tapsRestSince = isAuto ? Time.UnscaledNow : null;
+        SetView();
         BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_24, 0, 0, isAuto ? TRIGGER_TIME_TYPE.e_3 : TRIGGER_TIME_TYPE.e_1, 0);
     }
 
@@ -58,6 +66,20 @@ public sealed class DailyGiftPackageView : UIWin
     {
         _request?.Unload();
         _request = null;
+    }
+
+    protected override void Update()
+    {
+        if (_tapsRestSince is not { } since)
+            return;
+
+        if (Time.UnscaledNow - since >= PriceRestSeconds)
+        {
+            _tapsRestSince = null;
+            ShowBuy();
+        }
+        else if (Pointer.WasPressed)
+            _tapsRestSince = Time.UnscaledNow;
     }
 
     void SetView()
@@ -104,7 +126,8 @@ public sealed class DailyGiftPackageView : UIWin
         foreach (var widget in _awardItems)
             widget.Hide();
         _priceTxt.Value = "";
-        Utils.SetButtonLocked(_btnBuy, isLocked: true, changeColor: true);
+        _hasPrice = false;
+        ShowBuy();
         var item = data.Config.items[0];
         _availableTxt.Value = StringUtils.Format(Language.GetText(AvailableKey),
             (item.maxPurchaseTimes - data.GiftPackageInfo.PurchasedTimesArr[0]).ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -118,7 +141,15 @@ public sealed class DailyGiftPackageView : UIWin
 
         _priceTxt.Value = product.localizedPrice;
         GiftPackageItemView.FillRewards(DropMgr.Instance.GetAllPossibleDrop(product.shopDropId, DropWay.Default), _awardItems, _awardItem, _itemsTrans);
-        Utils.SetButtonLocked(_btnBuy, isLocked: false, changeColor: true);
+        _hasPrice = true;
+        ShowBuy();
+    }
+
+    // Without a price the button is greyed out; while the taps run on it only doesn't answer.
+    void ShowBuy()
+    {
+        Utils.SetGreyStatusRecursively(_btnBuy.Owner, colorful: _hasPrice);
+        _btnBuy.Enabled = _hasPrice && _tapsRestSince is null;
     }
 
     void OnBtnBuyClick()
