@@ -225,6 +225,28 @@ public sealed class DailyJourneys
         Assert.Equal(Language.GetText("OnlineTreasure.Icon.1"), Nodes.TextOf(TreasureButton));
     });
 
+    /// <summary>A new day's chain that starts while the lesson stands over a ready treasure takes the lesson away; it comes again with the next.</summary>
+    [Fact]
+    public void A_new_day_s_chain_takes_the_treasure_lesson_away_until_the_next_is_ready() => Journey.Run(game =>
+    {
+        game.DismissesDailyGift = false;
+        BeginAtLevel(game, 4);
+        CloseSignIn(game);
+        game.Until(() => Nodes.IsShown(TreasureButton), within: 3);
+        game.UntilIdle();
+        game.KeepsHints = true;
+        (Treasure.hasGuided, Treasure.curState, Treasure.leftTime) = (false, WAITING, 0);
+        game.UntilOpen(WinID.CommonGuideClick);
+
+        ShiftDays(game, 2);
+        game.Until(() => !Waits.IsOpen(WinID.CommonGuideClick), within: 3, what: "the lesson leaving with the ready treasure");
+        while (game.UntilIdleOr(() => Waits.IsOpen(WinID.UISignAwardView) || Waits.IsOpen(WinID.CommonGuideClick)) && !Waits.IsOpen(WinID.CommonGuideClick))
+            game.TakeDailyGift();
+        game.Until(() => Treasure.curState == CANOPEN, within: 70);
+        game.UntilOpen(WinID.CommonGuideClick);
+        Assert.Equal(Language.GetText("OnlineTreasure.Icon.1"), Nodes.TextOf(TreasureButton));
+    });
+
     [Fact]
     public void A_treasure_that_no_row_holds_hides_its_button_without_an_error_line() => Journey.Run(game =>
     {

@@ -104,6 +104,9 @@ public sealed class UIOnlineTreasureBtn : UIMainActivityBtn
             return;
         }
 
+        if (current.curState != CANOPEN)
+            WithdrawLesson();
+
         switch (current.curState)
         {
             case CANOPEN:
@@ -182,6 +185,18 @@ public sealed class UIOnlineTreasureBtn : UIMainActivityBtn
     {
         goLevelBG.SetActive(visible);
         imgLevel.Owner.SetActive(visible);
+    }
+
+    // A new day's chain can start while the lesson stands over a ready treasure: the lesson leaves with that treasure, and comes
+    // again with the next one that is ready.
+    void WithdrawLesson()
+    {
+        if (UIManager.Instance.GetOpenedWin(WinID.CommonGuideClick) is CommonGuideClick lesson && lesson.LetsThrough(clickBtn.Owner))
+        {
+            lesson.Close(null);
+            Daily.curOnlineTreasure.hasGuided = false;
+            Daily.SaveOnlineTreasureInfo();
+        }
     }
 
     // The lesson says that a treasure is ready, and waits its turn behind the other greetings: by then the day's check may have
