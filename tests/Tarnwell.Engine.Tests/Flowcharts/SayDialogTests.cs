@@ -34,6 +34,30 @@ public sealed class SayDialogTests : CanvasTest
         Assert.Equal(1, read);
     }
 
+    // A click just after the line came to its end by itself was meant for it as it typed: on a slow frame that is what the player
+    // still saw, and nobody has read the last words yet. It ends nothing; one once the line has stood a moment ends it.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(8, false)]
+    [InlineData(14, true)]
+    public void A_click_just_after_the_line_was_typed_to_its_end_does_not_end_it(int framesAfter, bool ends)
+    {
+        var (dialog, input, text) = Dialog();
+        var read = 0;
+        dialog.Say(Line, () => read++);
+        for (var frame = 0; frame < 20 && text.Value != Line; frame++)
+            Step();
+        Step(framesAfter);
+        input.MarkClick();
+        Step(2);
+        Assert.Equal((Line, ends ? 1 : 0), (text.Value, read));
+
+        Step(20);
+        input.MarkClick();
+        Step(2);
+        Assert.Equal(1, read);
+    }
+
     // A click that comes before the line begins, as the box opens or while the story moves the camera between two lines, shows the
     // line whole as soon as it begins; one made before the box was last hidden belonged to what it said then and is forgotten.
     [Theory]

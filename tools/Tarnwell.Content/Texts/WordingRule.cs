@@ -12,7 +12,7 @@ sealed class WordingRule : ContentRule
     [
         ("Portuguese", Words("bich(o|os|inho|inhos)"), "mascote"),
         ("German", Words("Haustier(e|en|es|s)?"), "Tier"),
-        ("German", new Regex(@"\bTippe(n)? (irgendwo|zum)\b", RegexOptions.CultureInvariant), "Tippe, um …"),
+        ("German", new Regex(@"\bTippe(n)? (irgendwo|zum (Fortfahren|Weiter\w*))\b", RegexOptions.CultureInvariant), "Tippe, um weiterzumachen"),
         ("Portuguese", new Regex(@"\bToque em qualquer lugar\b", RegexOptions.CultureInvariant), "Toque para …"),
         ("English", new Regex(@"\bTap anywhere\b", RegexOptions.CultureInvariant), "Tap to …"),
     ];
