@@ -199,11 +199,7 @@ public sealed class DailyJourneys
     [Fact]
     public void The_treasure_lesson_waits_for_a_treasure_that_is_ready() => Journey.Run(game =>
     {
-        game.DismissesDailyGift = false;
-        BeginAtLevel(game, 4);
-        CloseSignIn(game);
-        game.Until(() => Nodes.IsShown(TreasureButton), within: 3);
-        game.UntilIdle();
+        BeginAtTheTreasure(game);
 
         // The last treasure's time runs out while the screen is busy, and the lesson is queued behind it.
         game.KeepsHints = true;
@@ -216,35 +212,25 @@ public sealed class DailyJourneys
 
         // The new day's gift comes first.
         busy = false;
-        while (game.UntilIdleOr(() => Waits.IsOpen(WinID.UISignAwardView) || Waits.IsOpen(WinID.CommonGuideClick)) && !Waits.IsOpen(WinID.CommonGuideClick))
-            game.TakeDailyGift();
+        TakeTheNewDaysGifts(game);
         game.Wait(3);
         Assert.False(Waits.IsOpen(WinID.CommonGuideClick), $"the lesson came over {Nodes.TextOf(TreasureButton)}");
-        game.Until(() => Treasure.curState == CANOPEN, within: 70);
-        game.UntilOpen(WinID.CommonGuideClick);
-        Assert.Equal(Language.GetText("OnlineTreasure.Icon.1"), Nodes.TextOf(TreasureButton));
+        UntilTheLessonStandsOverTheNextTreasure(game);
     });
 
     /// <summary>A new day's chain that starts while the lesson stands over a ready treasure takes the lesson away; it comes again with the next.</summary>
     [Fact]
     public void A_new_day_s_chain_takes_the_treasure_lesson_away_until_the_next_is_ready() => Journey.Run(game =>
     {
-        game.DismissesDailyGift = false;
-        BeginAtLevel(game, 4);
-        CloseSignIn(game);
-        game.Until(() => Nodes.IsShown(TreasureButton), within: 3);
-        game.UntilIdle();
+        BeginAtTheTreasure(game);
         game.KeepsHints = true;
         (Treasure.hasGuided, Treasure.curState, Treasure.leftTime) = (false, WAITING, 0);
         game.UntilOpen(WinID.CommonGuideClick);
 
         ShiftDays(game, 2);
         game.Until(() => !Waits.IsOpen(WinID.CommonGuideClick), within: 3, what: "the lesson leaving with the ready treasure");
-        while (game.UntilIdleOr(() => Waits.IsOpen(WinID.UISignAwardView) || Waits.IsOpen(WinID.CommonGuideClick)) && !Waits.IsOpen(WinID.CommonGuideClick))
-            game.TakeDailyGift();
-        game.Until(() => Treasure.curState == CANOPEN, within: 70);
-        game.UntilOpen(WinID.CommonGuideClick);
-        Assert.Equal(Language.GetText("OnlineTreasure.Icon.1"), Nodes.TextOf(TreasureButton));
+        TakeTheNewDaysGifts(game);
+        UntilTheLessonStandsOverTheNextTreasure(game);
     });
 
     [Fact]
@@ -353,6 +339,30 @@ public sealed class DailyJourneys
     });
 
     static pb.OnlineTreasureInfo Treasure => Daily.curOnlineTreasure;
+
+    /// <summary>A player at level 4 in the garden, its treasure button in sight and nothing on the screen.</summary>
+    static void BeginAtTheTreasure(Driver game)
+    {
+        game.DismissesDailyGift = false;
+        BeginAtLevel(game, 4);
+        CloseSignIn(game);
+        game.Until(() => Nodes.IsShown(TreasureButton), within: 3);
+        game.UntilIdle();
+    }
+
+    /// <summary>Takes the daily gifts of the days shifted, until none is left or the treasure lesson has come.</summary>
+    static void TakeTheNewDaysGifts(Driver game)
+    {
+        while (game.UntilIdleOr(() => Waits.IsOpen(WinID.UISignAwardView) || Waits.IsOpen(WinID.CommonGuideClick)) && !Waits.IsOpen(WinID.CommonGuideClick))
+            game.TakeDailyGift();
+    }
+
+    static void UntilTheLessonStandsOverTheNextTreasure(Driver game)
+    {
+        game.Until(() => Treasure.curState == CANOPEN, within: 70);
+        game.UntilOpen(WinID.CommonGuideClick);
+        Assert.Equal(Language.GetText("OnlineTreasure.Icon.1"), Nodes.TextOf(TreasureButton));
+    }
 
     static void BeginAtLevel(Driver game, int level)
     {
