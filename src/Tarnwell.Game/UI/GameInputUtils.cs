@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Game.UI.Root;
 
@@ -23,10 +24,17 @@ public sealed class GameInputUtils : Component
     /// <summary>Counts the resets: a block from before the last one has nothing left to lift.</summary>
     int _epoch;
 
+    /// <summary>The blocks of all input that are up, each with where it was raised and since when.</summary>
+    readonly List<Raised> _raised = [];
+
     static GameInputUtils Gate => s_instance.OrNull() ?? throw new InvalidOperationException("There is no input gate.");
 
     /// <summary>Only blocks of all input count.</summary>
     public static bool IsInputEnabled() => s_instance.OrNull() is not { _all.Count: > 0 };
+
+    /// <summary>What blocks all input now, for a report: each block's form, reason, the method that raised it and its age.</summary>
+    public static IReadOnlyList<string> DescribeBlocks() =>
+        s_instance.OrNull() is { } gate ? [.. gate._raised.Select(raised => raised.Describe(Time.UnscaledNow))] : [];
 
     public static Routine DisableInputUntil(float seconds) => Block(Wait.Seconds(seconds + ExtraSeconds), "float", null, Gate._all);
 
@@ -69,6 +77,7 @@ public sealed class GameInputUtils : Component
     {
         _epoch++;
         StopAllRoutines();
+        _raised.Clear();
         _all.Reset();
         _underPopup.Reset();
         _loading.Reset();
@@ -81,11 +90,14 @@ public sealed class GameInputUtils : Component
     static Routine ShowLoading(object awaited, string form) => Block(awaited, form, DisableInputReason.ActiveLoading, Gate._all, Gate._loading);
 
     static Routine Block(object awaited, string form, DisableInputReason? reason, params BlockCounter[] counters) =>
-        Gate.StartRoutine(Gate.Hold(awaited, form, reason, counters));
+        Gate.StartRoutine(Gate.Hold(awaited, form, reason, counters, Array.IndexOf(counters, Gate._all) >= 0 ? RaisedBy() : null));
 
-    IEnumerator Hold(object awaited, string form, DisableInputReason? reason, BlockCounter[] counters)
+    IEnumerator Hold(object awaited, string form, DisableInputReason? reason, BlockCounter[] counters, string? raisedBy)
     {
         var epoch = _epoch;
+        var raised = raisedBy is null ? null : new Raised(form, reason, raisedBy, Time.UnscaledNow);
+        if (raised is not null)
+            _raised.Add(raised);
         foreach (var counter in counters)
             counter.Raise(form, reason);
 
@@ -96,7 +108,29 @@ public sealed class GameInputUtils : Component
         finally
         {
             if (epoch == _epoch && IsRunning)
+            {
+                if (raised is not null)
+                    _raised.Remove(raised);
                 Array.ForEach(counters, counter => counter.Lift(form, reason));
+            }
         }
+    }
+
+    // The first method on the stack outside the gate. Blocks are raised a few times a minute, so the walk costs nothing that shows.
+    static string RaisedBy()
+    {
+        foreach (var frame in new StackTrace(1, fNeedFileInfo: false).GetFrames())
+        {
+            if (frame.GetMethod() is { DeclaringType: { } type } method && type != typeof(GameInputUtils) && type.DeclaringType != typeof(GameInputUtils))
+                return $"{type.FullName}.{method.Name}";
+        }
+
+        return "?";
+    }
+
+    sealed record Raised(string Form, DisableInputReason? Reason, string By, double Since)
+    {
+        public string Describe(double now) =>
+            FormattableString.Invariant($"{Form}{(Reason is { } reason ? $" ({reason})" : "")} from {By}, {now - Since:0.#} s");
     }
 }

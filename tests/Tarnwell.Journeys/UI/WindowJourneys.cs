@@ -225,9 +225,12 @@ public sealed class WindowJourneys
         game.Wait(0.5f);
         GameInputUtils.DisableInputUntil(1);
         game.Wait(0.8f);
+        // A report of what holds input names the block that is left, with where it was raised.
+        Assert.Contains(nameof(WindowJourneys), Assert.Single(GameInputUtils.DescribeBlocks()));
         game.Tap(close);
         Assert.Equal(WinID.CommonDialog, Windows.CurrentWinId);
         game.Until(GameInputUtils.IsInputEnabled, within: 0.3f);
+        Assert.Empty(GameInputUtils.DescribeBlocks());
 
         var steps = 0;
         game.Errors.Expect(Failure);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tarnwell.Engine;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Net;
@@ -15,6 +16,8 @@ public sealed record GameState(
     IReadOnlyDictionary<string, long> Items,
     IReadOnlyList<string> Windows,
     bool InputBlocked,
+    IReadOnlyList<string> Blocks,
+    float TimeScale,
     int PendingSync,
     int Errors)
 {
@@ -32,6 +35,8 @@ public sealed record GameState(
             Items: playing ? CountItems() : [],
             Windows: [.. Enum.GetValues<WinID>().Where(Waits.IsOpen).Select(window => window.ToString())],
             IsInputBlocked,
+            GameInputUtils.DescribeBlocks(),
+            Time.Scale,
             PendingSync: playing ? SyncUtil.PendingCount : 0,
             game.Errors.All.Count);
     }
