@@ -75,6 +75,10 @@ sealed class SocialSheets : ISocialScreens
 
     void Answer(int choice, SceneObject? view)
     {
+        // The view goes at the end of the frame, and a sheet answered before the game beneath had settled must not go on to tell
+        // it that it covers it: the game would stand still with nothing over it.
+        if (view?.GetComponent<SettlingBeneath>() is { } settling)
+            settling.OnSettled = null;
         view?.Destroy();
         var answer = _shown;
         _shown = null;
