@@ -80,6 +80,21 @@ public sealed class BubblePlacingTests
         Assert.Equal((true, -170f, 770 + BubblePlacing.Gap - 734), (placing.Right, placing.Shift.X, placing.Raise));
     }
 
+    // A speaker by the screen's edge with nobody about: a bubble pushed far in on the side asked for would carry its tail along,
+    // to point at whoever stands on that side; pushed in a little, it stays.
+    [Theory]
+    [InlineData("by the right edge, asked to open right", 700, true, false, 0)]
+    [InlineData("by the left edge, asked to open left", 60, false, true, 0)]
+    [InlineData("a little over the right edge", 540, true, true, -10)]
+    public void A_bubble_by_the_screens_edge_opens_to_where_it_needn_t_be_pushed_in(string what, float x, bool right, bool side, float shift)
+    {
+        Rect ByEdge(bool toRight) => toRight ? new Rect(x, 734, 260, 80) : new Rect(x - 200, 734, 260, 80);
+
+        var placing = BubblePlacing.Choose(ByEdge, right, Room, []);
+
+        Assert.True((side, shift, 0f) == (placing.Right, placing.Shift.X, placing.Raise), $"{what}: {placing}");
+    }
+
     [Fact]
     public void A_bubble_pushed_in_from_the_screens_edge_keeps_its_tail_off_the_face_it_would_carry_its_tip_onto()
     {

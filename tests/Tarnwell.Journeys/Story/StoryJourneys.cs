@@ -31,6 +31,7 @@ public sealed class StoryJourneys
     const string BenchTask = "10005";
     const string PondTask = "40031";
     const string BeaconTask = "50061";
+    const string TeaTask = "50071";
     const string StonesTask = "50011";
     const string BoatTask = "30021";
     const string GazeboTask = "30051";
@@ -576,12 +577,16 @@ public sealed class StoryJourneys
     });
 
     // At the bench Doruro speaks from between Vessa and Peter, whose face his bubble hid when it took the side that the story gave it.
-    // At the pond Roriri speaks standing low in the shot, behind her own portrait, where her talk dots stood behind it too.
+    // At the pond Roriri speaks standing low in the shot, behind her own portrait, where her talk dots stood behind it too. At the tea
+    // table Peter speaks with Grandpa right above him, whom his words in Portuguese hid when they took three lines.
     [Theory]
-    [InlineData(BenchTask, 6)]
-    [InlineData(PondTask, 0)]
-    public void A_bubble_over_the_garden_hides_no_face_in_sight_and_stands_behind_no_portrait(string task, int bubbles) => Journey.Run(game =>
+    [InlineData(BenchTask, 6, SupportedLanguages.English)]
+    [InlineData(PondTask, 0, SupportedLanguages.English)]
+    [InlineData(TeaTask, 14, SupportedLanguages.Portuguese)]
+    public void A_bubble_over_the_garden_hides_no_face_in_sight_and_stands_behind_no_portrait(string task, int bubbles, string language) =>
+        Journey.Run(game =>
     {
+        Host.Current.Settings.SetString(PrefsKeys.Language, language);
         game.BeginAt(task);
         var lines = new StringWriter();
         var watch = new BubbleWatch(game, lines);

@@ -18,6 +18,12 @@ public static class BubblePlacing
     /// </summary>
     public const float Steadiness = 40;
 
+    /// <summary>
+    /// How much further the screen's edge must push a bubble across on its side than on the other for it to point from the other:
+    /// a tail taken this far along no longer points at its speaker.
+    /// </summary>
+    const float Pushed = 40;
+
     /// <summary>A graze smaller than this, across or up, hides nothing.</summary>
     const float Graze = 3;
 
@@ -305,10 +311,13 @@ public static class BubblePlacing
     {
         bool[] sides = [right, !right];
         var fitted = sides.Select(side => (Side: side, AtRest: atPoint(side), Fitted: Fit(atPoint(side), room))).ToList();
-        foreach (var (side, rest, place) in fitted)
+        var clear = fitted.Where(each => !keepClear.Any(shape => Hides(each.Fitted, shape))).ToList();
+        if (clear.Count > 0)
         {
-            if (!keepClear.Any(shape => Hides(place, shape)))
-                return new(side, place.Min - rest.Min, 0);
+            // Pushed in from the screen's edge, a bubble takes its tail along, to point at whoever stands on that side of its
+            // speaker; where the other side lies on the screen as it is, the bubble points from there.
+            var (side, rest, place) = clear.Count > 1 && PushedAcross(clear[0]) > PushedAcross(clear[1]) + Pushed ? clear[1] : clear[0];
+            return new(side, place.Min - rest.Min, 0);
         }
 
         Placing? raised = null;
@@ -338,6 +347,8 @@ public static class BubblePlacing
                 (leastHidden, fallback) = (hidden, placing);
         }
     }
+
+    static float PushedAcross((bool Side, Rect AtRest, Rect Fitted) bubble) => Math.Abs(bubble.Fitted.X - bubble.AtRest.X);
 
     /// <summary>Whether a bubble lying there hides some of the shape.</summary>
     public static bool Hides(Rect bubble, Rect shape) =>
