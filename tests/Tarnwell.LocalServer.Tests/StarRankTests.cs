@@ -33,6 +33,24 @@ public sealed class StarRankTests : ServerTest
         Assert.All(madeUp.GroupBy(info => info.Name), name => Assert.Equal(4, name.Count()));
     }
 
+    [Fact]
+    public async Task The_first_crowd_lives_mostly_abroad_so_that_the_country_is_a_part_of_the_world()
+    {
+        Table("Level.bytes", new LevelConfigAry { ary = [new() { level = 1, levelupStar = 1000 }] });
+        Table("RobotInfo.bytes", new RobotInfoConfigAry { ary = [.. "Ann Bea Cal Dee Eli".Split(' ').Select((name, face) => new RobotInfoConfig { name = name, headIconId = $"{face + 1}" })] });
+        var player = await GoOnline("d1");
+
+        var answer = Ask(player);
+        var (world, country) = (Uids(answer, StarRankType.StarRankWorld), Uids(answer, StarRankType.StarRankCountry));
+        Assert.Equal((31, 11), (world.Count, country.Count));
+        Assert.Subset(world.ToHashSet(), country.ToHashSet());
+        Assert.True(answer.rankList.Single(list => list.type == StarRankType.StarRankWorld).rankList.Select(item => item.info.Country).Distinct().Count() > 3);
+        Assert.Equal(country, Uids(Ask(player), StarRankType.StarRankCountry));
+
+        static List<string> Uids(LobbyGetStarRankRsp answer, StarRankType type) =>
+            [.. answer.rankList.Single(list => list.type == type).rankList.Select(item => item.info.UID)];
+    }
+
     void Table(string name, object table) => Write($"content/Server/Tables/{name}", ProtoHelper.Serialize(table));
 
     static LobbyGetStarRankRsp Ask(GateClient client)
