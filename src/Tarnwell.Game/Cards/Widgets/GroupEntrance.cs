@@ -11,7 +11,7 @@ public sealed class GroupEntrance : Component
 {
     [TextKey] public const string GroupNameKey = "CardCollection.groupName{0}";
     const float NameFontSize = 42;
-    const float NameWidth = 216;
+    const float NameWidth = 192;
 
     [Serialized] Image _icon = null!;
     [Serialized] Image _banner = null!;
