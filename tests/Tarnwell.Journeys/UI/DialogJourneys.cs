@@ -1,3 +1,4 @@
+using CardCollection;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Desktop;
 using Tarnwell.Engine.Mathematics;
@@ -222,6 +223,15 @@ public sealed class DialogJourneys
 
             game.BeginWithSomeCards();
             game.Open(WinID.CardCollectionView);
+            game.Wait(1);
+
+            // The album's group names, in one size that the longest fits on its ribbon.
+            var names = Nodes.Shown.Where(node => node.GetComponent<GroupEntrance>() is not null)
+                .Select(tile => tile.Find("Banner/Name")!.RequireComponent<Text>()).ToList();
+            Assert.True(names.Count > 3);
+            Assert.Single(names.Select(name => name.FontSize).Distinct());
+            Assert.All(names, name => Assert.True(name.AdvanceWidth <= name.Transform.Size.X, $"{name.Value} is wider than its ribbon."));
+
             game.TapWhenReady("MainView/Bottom/Shop");
             game.UntilOpen(WinID.CardCollectionShop);
             game.Wait(1.2f);
