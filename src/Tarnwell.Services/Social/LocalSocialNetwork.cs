@@ -146,7 +146,7 @@ public sealed class LocalSocialNetwork(
     public void AppRequest(SocialAppRequest request, Action<SocialRequestResult> onResult) => Run(async work =>
     {
         var asLink = SocialLinkPreview.IsLink(request.Message);
-        if (await Ask(work, Sheet(Word("social.invite", appName), asLink ? [] : [request.Title, request.Message], [Word("social.send")],
+        if (await Ask(work, Sheet(Word("social.invite", appName), asLink ? [Word("social.saySomething")] : [request.Title, request.Message], [Word("social.send")],
                 asLink ? new SocialLinkPreview(request.Message, request.Title, "") : null)) < 0)
             return new SocialRequestResult("{\"cancelled\":true}", Cancelled: true);
 
@@ -158,7 +158,8 @@ public sealed class LocalSocialNetwork(
 
     public void ShareToMessenger(string title, string subtitle, string link) => Run(async work =>
     {
-        if (await Ask(work, Sheet(Word("social.messenger", NetworkName), [], [Word("social.send")], new SocialLinkPreview(link, title, subtitle))) >= 0)
+        if (await Ask(work, Sheet(Word("social.messenger", NetworkName), [Word("social.saySomething")], [Word("social.send")],
+                new SocialLinkPreview(link, title, subtitle))) >= 0)
             await Send(HttpMethod.Post, "/me/messages", Form(("title", title), ("subtitle", subtitle), ("link", link)), CurrentToken?.Text);
         return true;
     }, _ => { }, _ => false);

@@ -42,6 +42,14 @@ sealed class SocialSamples : ISampleSet
             game.Until(() => Nodes.IsShown("SocialSheet/Sheet/Preview"), what: "the share sheet");
             game.Wait(0.3f);
         }),
+        new("SocialSheet.Request", game =>
+        {
+            game.Begin();
+            game.BindToSocialNetwork();
+            ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, null));
+            game.Until(() => Nodes.IsShown("SocialSheet/Sheet/Preview"), what: "the request sheet");
+            game.Wait(0.3f);
+        }),
         Sample.Staged(WinID.UIFriends, game =>
         {
             game.Begin();
