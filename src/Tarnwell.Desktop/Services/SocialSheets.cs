@@ -14,6 +14,7 @@ sealed class SocialSheets : ISocialScreens
 
     const float ChoiceStep = 104;
     const float SheetWithoutChoices = 480;
+    const float CardGap = 16;
 
     readonly Queue<(SocialSheet Sheet, Action Covering, Action<int> Answer)> _waiting = [];
     Action<int>? _shown;
@@ -62,7 +63,10 @@ sealed class SocialSheets : ISocialScreens
         Find<Button>(view, "Sheet/Cancel").Clicked += () => Answer(-1, view);
 
         var panel = view.Find("Sheet")!.Transform;
-        panel.SizeDelta = panel.SizeDelta with { Y = SheetWithoutChoices + (ChoiceStep * sheet.Choices.Count) };
+        var lower = ShowPreview(view, sheet.Preview);
+        panel.SizeDelta = panel.SizeDelta with { Y = SheetWithoutChoices + lower + (ChoiceStep * sheet.Choices.Count) };
+        var choices = view.Find("Sheet/Choices")!.Transform;
+        choices.OffsetMax = choices.OffsetMax with { Y = choices.OffsetMax.Y - lower };
         var choice = view.Find("Sheet/Choices/Choice") ?? throw new InvalidDataException($"{SheetPath} has no choice.");
         foreach (var (label, index) in sheet.Choices.Select((label, index) => (label, index)))
         {
@@ -71,6 +75,21 @@ sealed class SocialSheets : ISocialScreens
             Find<Text>(button, "Label").Value = label;
             button.RequireComponent<Button>().Clicked += () => Answer(index, view);
         }
+    }
+
+    /// <summary>Fills the link's card when there is one, and tells how much further down the choices then begin.</summary>
+    static float ShowPreview(SceneObject view, SocialLinkPreview? preview)
+    {
+        var card = view.Find("Sheet/Preview") ?? throw new InvalidDataException($"{SheetPath} has no Preview.");
+        card.SetActive(preview is not null);
+        if (preview is null)
+            return 0;
+
+        Find<Text>(card, "Site").Value = preview.Site;
+        Find<Text>(card, "Title").Value = preview.Title;
+        Find<Text>(card, "Description").Value = preview.Description;
+        var bottom = -card.Transform.OffsetMax.Y + card.Transform.SizeDelta.Y;
+        return Math.Max(0, bottom + CardGap + view.Find("Sheet/Choices")!.Transform.OffsetMax.Y);
     }
 
     void Answer(int choice, SceneObject? view)

@@ -82,7 +82,8 @@ public class PlayerBaseData
         UID = info.UID;
         Name = info.Name;
         Avatar = info.Avatar;
-        if (LoginMgr.InstanceOrNull?.IsFB() == true && !info.Name.StartsWith(GuestNamePrefix, StringComparison.Ordinal))
+        // Only someone with a social account has a picture there: a player made up by the server keeps its built-in face.
+        if (LoginMgr.InstanceOrNull?.IsFB() == true && !info.Name.StartsWith(GuestNamePrefix, StringComparison.Ordinal) && info.OpenID != "")
             AvatarUrl = Utils.GetFbAvatarUrl(info.OpenID);
         Gender = info.Gender;
         Country = info.Country;

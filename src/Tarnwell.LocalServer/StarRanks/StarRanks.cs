@@ -16,6 +16,11 @@ sealed class StarRanks(PlayerStore players, Tables tables, ServerClock clock) : 
     const string DefaultCountry = "default";
     const string MadeUpPrefix = "ranked_";
 
+    /// <summary>One in so many of the first crowd lives in the player's own country; the rest are spread over the others.</summary>
+    const int AtHomeEvery = 3;
+
+    static readonly string[] Abroad = ["gb", "us", "de", "br", "pt", "fr", "ca", "au"];
+
     public override IEnumerable<Route> Routes =>
     [
         Route.Answer<LobbyGetStarRankReq>(CMD.CMD_LOBBY_STAR_RANK_DATA_REQ, Rank),
@@ -37,6 +42,8 @@ sealed class StarRanks(PlayerStore players, Tables tables, ServerClock clock) : 
         var book = player.Document<StarRankBook>();
         if (!book.Cleared && book.MadeUp.Count == 0)
             Add(player, new LobbyGMAddRankDataReq { maxStarCount = 400, minStarCount = 5, count = FirstCrowd, country = CountryOf(player.Profile) });
+        if (!book.Cleared && !book.Spread)
+            Spread(book, CountryOf(player.Profile));
 
         var levels = tables.Read<LevelConfigAry>("Level.bytes").ary;
         var everyone = players.Uids.Select(players.Find).OfType<Player>().Select(each => each.Profile)
@@ -82,6 +89,22 @@ sealed class StarRanks(PlayerStore players, Tables tables, ServerClock clock) : 
         }
     }
 
+    /// <summary>
+    /// Sends most of the first crowd abroad, so that the player's country is a part of the world and not all of it. A crowd that
+    /// stands wholly in the player's country, as every crowd made before did, is spread the same way; one moved by hand is left.
+    /// </summary>
+    static void Spread(StarRankBook book, string home)
+    {
+        book.Spread = true;
+        var crowd = book.MadeUp.Take(FirstCrowd).ToList();
+        if (!crowd.TrueForAll(made => made.Country == home))
+            return;
+
+        var abroad = Abroad.Where(country => country != home).ToArray();
+        foreach (var (made, index) in crowd.Select((made, index) => (made, index)))
+            made.Country = index % AtHomeEvery == 0 ? home : abroad[index % abroad.Length];
+    }
+
     /// <summary>The level that a number of stars reaches: each row's `levelupStar` is the total that ends it.</summary>
     static int LevelOf(List<LevelConfig> levels, int stars) =>
         levels.Find(row => stars < row.levelupStar)?.level ?? (levels.Count > 0 ? levels[^1].level : 1);
@@ -96,6 +119,9 @@ sealed class StarRankBook
 
     /// <summary>Cleared on purpose: no crowd is made again.</summary>
     public bool Cleared { get; set; }
+
+    /// <summary>The first crowd lives in several countries.</summary>
+    public bool Spread { get; set; }
 
     public static MadeUpPlayer? MadeUpOf(Player visitor, string uid) => visitor.Document<StarRankBook>().MadeUp.Find(made => made.Uid == uid);
 }

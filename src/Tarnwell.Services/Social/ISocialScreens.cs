@@ -11,5 +11,16 @@ public interface ISocialScreens
     void Show(SocialSheet sheet, Action onCovering, Action<int> onAnswer);
 }
 
-/// <summary>A screen of the social network: a heading, a few lines and the choices, with a cancel below them.</summary>
-public sealed record SocialSheet(string Heading, IReadOnlyList<string> Lines, IReadOnlyList<string> Choices, string Cancel = "Cancel");
+/// <summary>A screen of the social network: a heading, a few lines, perhaps a link as a card, and the choices, with a cancel below them.</summary>
+public sealed record SocialSheet(
+    string Heading, IReadOnlyList<string> Lines, IReadOnlyList<string> Choices, string Cancel = "Cancel", SocialLinkPreview? Preview = null);
+
+/// <summary>A link as the network shows it in a post or a message: the site it leads to, its title and a line about it, never its address.</summary>
+public sealed record SocialLinkPreview(string Link, string Title, string Description)
+{
+    /// <summary>The site's name in capitals, as a card names it; empty for a text that is no address.</summary>
+    public string Site => Uri.TryCreate(Link, UriKind.Absolute, out var uri) && uri.Host != "" ? uri.Host.ToUpperInvariant() : "";
+
+    /// <summary>A text that is an address becomes a card; any other stays a line of its own.</summary>
+    public static bool IsLink(string text) => Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+}

@@ -24,6 +24,7 @@ public sealed class LocalSocialNetwork(
     {
         ["social.share"] = "Share on {0}",
         ["social.post"] = "Post",
+        ["social.saySomething"] = "Say something about this…",
         ["social.invite"] = "Invite friends to {0}",
         ["social.send"] = "Send",
         ["social.messenger"] = "{0} Messenger",
@@ -131,7 +132,8 @@ public sealed class LocalSocialNetwork(
     {
         // As on the network itself, someone who hasn't logged the game in shares as the account they pick; the game stays logged out.
         if ((CurrentToken?.Text ?? await ShareTokenAsync(work)) is not { } token
-            || await Ask(work, Sheet(Word("social.share", NetworkName), [card.Title, card.Description, card.Link], [Word("social.post")])) < 0)
+            || await Ask(work, Sheet(Word("social.share", NetworkName), [Word("social.saySomething")], [Word("social.post")],
+                new SocialLinkPreview(card.Link, card.Title, card.Description))) < 0)
             return new SocialShareResult("", Cancelled: true);
 
         var answer = await Send(HttpMethod.Post, "/me/feed",
@@ -143,7 +145,9 @@ public sealed class LocalSocialNetwork(
 
     public void AppRequest(SocialAppRequest request, Action<SocialRequestResult> onResult) => Run(async work =>
     {
-        if (await Ask(work, Sheet(Word("social.invite", appName), [request.Title, request.Message], [Word("social.send")])) < 0)
+        var asLink = SocialLinkPreview.IsLink(request.Message);
+        if (await Ask(work, Sheet(Word("social.invite", appName), asLink ? [Word("social.saySomething")] : [request.Title, request.Message], [Word("social.send")],
+                asLink ? new SocialLinkPreview(request.Message, request.Title, "") : null)) < 0)
             return new SocialRequestResult("{\"cancelled\":true}", Cancelled: true);
 
         var answer = await Send(HttpMethod.Post, "/me/apprequests",
@@ -154,7 +158,8 @@ public sealed class LocalSocialNetwork(
 
     public void ShareToMessenger(string title, string subtitle, string link) => Run(async work =>
     {
-        if (await Ask(work, Sheet(Word("social.messenger", NetworkName), [title, subtitle, link], [Word("social.send")])) >= 0)
+        if (await Ask(work, Sheet(Word("social.messenger", NetworkName), [Word("social.saySomething")], [Word("social.send")],
+                new SocialLinkPreview(link, title, subtitle))) >= 0)
             await Send(HttpMethod.Post, "/me/messages", Form(("title", title), ("subtitle", subtitle), ("link", link)), CurrentToken?.Text);
         return true;
     }, _ => { }, _ => false);
@@ -346,8 +351,8 @@ public sealed class LocalSocialNetwork(
         _ => permission,
     };
 
-    SocialSheet Sheet(string heading, IReadOnlyList<string> lines, IReadOnlyList<string> choices) =>
-        new(heading, lines, choices, Word("social.cancel"));
+    SocialSheet Sheet(string heading, IReadOnlyList<string> lines, IReadOnlyList<string> choices, SocialLinkPreview? preview = null) =>
+        new(heading, lines, choices, Word("social.cancel"), preview);
 
     string Word(string key, params object[] names) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, words?.Invoke(key) ?? Words[key], names);

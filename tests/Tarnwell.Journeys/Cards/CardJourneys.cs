@@ -6,6 +6,7 @@ using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Scene;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Cards;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Net;
@@ -158,6 +159,7 @@ public sealed class CardJourneys
             game.Until(() => Cards.CountDown(small) < 1);
             Assert.Equal(coins - small.refreshPrice, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
             Assert.True(Nodes.IsShown("ExchangeView/Boxes/Box0/Button/Trade"));
+            Assert.False(IsGreyedOut("ExchangeView/Boxes/Box0/Button/Trade"));
         });
 
         journey.Play(game =>
@@ -192,6 +194,7 @@ public sealed class CardJourneys
         game.UntilOpen(WinID.CardCollectionExchangeView);
         foreach (var (box, row) in new[] { ("Box0", small), ("Box1", Cards.ListExchangeConfig[1]) })
         {
+            Assert.True(IsGreyedOut($"ExchangeView/Boxes/{box}/Button/{(box == "Box0" ? "Refresh" : "Trade")}"), box);
             game.TapWhenReady($"ExchangeView/Boxes/{box}/Button");
             game.UntilOpen(WinID.CommonMiniTip);
             var said = UIManager.Instance.GetOpenedWin(WinID.CommonMiniTip)!.Owner.GetComponentsInChildren<Text>().Select(text => text.Value);
@@ -472,4 +475,6 @@ public sealed class CardJourneys
         var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
+
+    static bool IsGreyedOut(string button) => Nodes.Find(button).GetComponent<Image>()?.Material == GameAssetsMgr.Instance.UiGreyMat;
 }

@@ -35,6 +35,33 @@ public sealed class StarRankJourneys
         Assert.True(GameInputUtils.IsInputEnabled());
     });
 
+    /// <summary>
+    /// Logged in with the social network, a player of the world ranking shows their picture there when they have an account and their
+    /// own built-in face when the server made them up; the country list is a part of the world's.
+    /// </summary>
+    [Fact]
+    public void Bound_to_the_social_network_the_rankings_show_each_player_by_their_own_face_and_the_country_apart() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.BindToSocialNetwork();
+        game.OpenWorldRanking();
+        game.Wait(1);
+        Assert.True(StarRankMgr.Instance.GetRankData(StarRankType.StarRankWorld, out var world));
+        var (madeUp, social) = (world.Where(player => player.OpenID == "").ToList(), world.Where(player => player.OpenID != "" && player.UID != Global.UID).ToList());
+        Assert.NotEmpty(madeUp);
+        Assert.NotEmpty(social);
+        Assert.All(madeUp, player => Assert.Equal(("", true), (player.AvatarUrl, player.Avatar != "")));
+        Assert.All(social, player => Assert.NotEqual("", player.AvatarUrl));
+
+        var shown = Nodes.Find("UIStarRankView/Body/Players/List").GetComponentsInChildren<StarRankPlayerItem>()
+            .Where(row => row.Owner.ActiveInHierarchy && row.Rank > 0 && world[row.Rank - 1].OpenID == "").ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, row => Assert.Equal(HeadImage.BuiltInPrefix + world[row.Rank - 1].Avatar, row.Owner.GetComponentInChildren<HeadImage>()!.url));
+
+        Assert.True(StarRankMgr.Instance.GetRankData(StarRankType.StarRankCountry, out var country));
+        Assert.InRange(country.Count, 2, world.Count - 1);
+    });
+
     [Fact]
     public void Friends_rank_by_stars_beside_the_player_and_their_spins_are_sent_and_collected_from_the_rows_and_all_at_once() => Journey.Run(game =>
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnwell.Desktop;
 using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.Platform;
@@ -218,15 +219,42 @@ public sealed class StealJourneys : IDisposable
         return Rect.FromMinMax(Vector2.Min(corner, far), Vector2.Max(corner, far));
     }
 
+    /// <summary>While the sum counts up to the bet's times what was taken, the bet stands whole over the card and says by how much.</summary>
+    [Fact]
+    public void The_bet_stands_readable_over_the_result_while_its_count_runs() => _offline.Play(game =>
+    {
+        AtTripleBet(game);
+        var coins = Coins;
+        game.SpinSteal();
+        game.Pick(1, 2, 3);
+        game.UntilOpen(WinID.SlotEventResultView);
+        var (taken, won) = ($"{(Coins - coins) / 3:N0}", $"{Coins - coins:N0}");
+        var view = UIManager.Instance.GetOpenedWin(WinID.SlotEventResultView)!.Owner;
+        var sentence = view.GetComponentInChildren<ResultRichText>()!;
+        var tag = view.Find("Card/Tag")!;
+
+        var counting = new List<string>();
+        game.Until(() =>
+        {
+            var shown = sentence.MoneyText!.Value;
+            if (shown != taken && shown != won)
+            {
+                var (scale, alpha) = (tag.Transform.LocalScale.X, tag.RequireComponent<CanvasGroup>().Alpha);
+                counting.Add(shown);
+                Assert.True(scale >= 0.9f && alpha >= 0.9f, $"At {shown} the bet stands at scale {scale} and alpha {alpha}.");
+                Assert.Equal(string.Format(CultureInfo.InvariantCulture, Language.GetText("Raid.bet"), 3), Nodes.TextOf("SlotEventResultView/Tag/Bet"));
+            }
+
+            return shown == won;
+        }, within: 10, what: "the count to the bet's sum");
+        Assert.NotEmpty(counting);
+        game.ConfirmRaid();
+    });
+
     [Fact]
     public void A_result_confirmed_while_its_count_runs_says_the_whole_sum() => _offline.Play(game =>
     {
-        game.BeginAtSlot();
-        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.ENERGY_ID, 100);
-        game.UntilIdle();
-        game.TapWhenReady("BetButton");
-        game.TapWhenReady("BetButton");
-        Assert.Equal(3, SlotMgr.Instance.BetData.CurMultiple);
+        AtTripleBet(game);
         foreach (var seconds in new[] { 0.8f, 1.6f, 2.0f, 2.4f, 2.8f, 3.2f, 3.8f })
         {
             var coins = Coins;
@@ -302,5 +330,15 @@ public sealed class StealJourneys : IDisposable
             Assert.Contains(Coins - coins, Outcomes);
             AssertFree();
         });
+    }
+
+    static void AtTripleBet(Driver game)
+    {
+        game.BeginAtSlot();
+        ItemMgr.Instance.ChangeItemCountBy(ItemMgr.ENERGY_ID, 100);
+        game.UntilIdle();
+        game.TapWhenReady("BetButton");
+        game.TapWhenReady("BetButton");
+        Assert.Equal(3, SlotMgr.Instance.BetData.CurMultiple);
     }
 }

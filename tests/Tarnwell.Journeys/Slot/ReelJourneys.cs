@@ -36,7 +36,7 @@ public sealed class ReelJourneys
         float[] seconds = [.. Machine.Reels.Select(reel => (starts[reel] - starts.Values.Min()) * game.FrameSeconds)];
         Assert.Equal([0, 0.25f, 0.55f], seconds, (expected, actual) => MathF.Abs(expected - actual) < 2 * game.FrameSeconds);
         Assert.Equal(["Energy", "Shield", "Steal"], Shown);
-        Assert.Equal("Spin again!", Nodes.TextOf("Result/Label"));
+        Assert.Equal("Not this time", Nodes.TextOf("Result/Label"));
     });
 
     [Fact]

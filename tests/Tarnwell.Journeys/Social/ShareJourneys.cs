@@ -4,6 +4,7 @@ using Tarnwell.Game.App;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Social.Sharing;
+using Tarnwell.Game.UI;
 using Tarnwell.Services.Social;
 
 namespace Tarnwell.Journeys.Social;
@@ -33,7 +34,7 @@ public sealed class ShareJourneys
                 var reported = results.Count + 1;
                 ShareMgr.Instance.Share(new ShareParam(scene, results.Add));
                 game.Until(() => Nodes.IsShown(SocialShortcuts.FirstChoice), what: "the share sheet");
-                Assert.Contains(link, Nodes.Find("SocialSheet/Sheet/Lines").RequireComponent<Text>().Value);
+                AssertLinkCard(link, scene);
                 game.Tap(choice);
                 game.Until(() => results.Count == reported, what: "the share's result");
                 game.Wait(0.5f);
@@ -50,7 +51,7 @@ public sealed class ShareJourneys
                 ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, results.Add));
                 game.Until(() => Nodes.IsShown(SocialShortcuts.FirstChoice), what: "the sheet to chosen people");
                 Assert.Contains(heading, Nodes.Find("SocialSheet/Sheet/Heading").RequireComponent<Text>().Value);
-                Assert.Contains(link, Nodes.Find("SocialSheet/Sheet/Lines").RequireComponent<Text>().Value);
+                AssertLinkCard(link, ShareScene.friend);
                 game.Tap(SocialShortcuts.FirstChoice);
                 game.Until(() => results.Count == reported, what: "the share's result");
                 game.Wait(0.5f);
@@ -72,13 +73,22 @@ public sealed class ShareJourneys
             game.Until(() => Nodes.IsShown(SocialShortcuts.FirstChoice), what: "the network's login sheet");
             Assert.Contains("share from", Nodes.Find("SocialSheet/Sheet/Lines").RequireComponent<Text>().Value);
             game.Tap(SocialShortcuts.FirstChoice);
-            game.Until(() => Nodes.IsShown(SocialShortcuts.FirstChoice) && Nodes.Find("SocialSheet/Sheet/Lines").RequireComponent<Text>().Value.Contains("sender"),
-                what: "the share sheet");
+            game.Until(() => Nodes.IsShown(SocialShortcuts.FirstChoice) && Nodes.IsShown("SocialSheet/Sheet/Preview"), what: "the share sheet");
+            AssertLinkCard(InviteLink.For(PlayerMgr.Instance.GetUid()!), ShareScene.attack);
             game.Tap(SocialShortcuts.FirstChoice);
             game.Until(() => results.Count == 1, what: "the share's result");
 
             Assert.Equal([ShareResult.Succ], results);
             Assert.Equal("", FBMgr.Instance.GetToken());
         });
+    }
+
+    /// <summary>The sheet shows the invite link as a card of the site it leads to and the scene's title, as the network draws a link, never as its address.</summary>
+    static void AssertLinkCard(string link, string scene)
+    {
+        Assert.DoesNotContain("sender", Nodes.TextOf("SocialSheet/Sheet/Lines"));
+        Assert.Equal(new Uri(link).Host.ToUpperInvariant(), Nodes.TextOf("SocialSheet/Sheet/Preview/Site"));
+        Assert.Equal(Language.GetText($"Share.{scene}.title"), Nodes.TextOf("SocialSheet/Sheet/Preview/Title"));
+        Assert.DoesNotContain("sender", Nodes.TextOf("SocialSheet/Sheet/Preview/Description"));
     }
 }

@@ -1,3 +1,5 @@
+using CardCollection;
+using Tarnwell.Dev.Drive;
 using Tarnwell.Desktop;
 using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.Platform;
@@ -193,5 +195,59 @@ public sealed class DialogJourneys
                 .Select(part => (part.Name, part.Children.Where(Nodes.Shown.Contains)
                     .Aggregate(part.Transform.WorldRect, (area, piece) => area.Union(piece.Transform.WorldRect)))),
         ];
+    }
+
+    /// <summary>
+    /// What a framed window lays out in a row, the pets and their seats, the card shop's boxes, stands whole within the frame's body,
+    /// clear of its wooden sides, on a tall screen and on a small one.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 810, 1440)]
+    [InlineData(true, 540, 960)]
+    [InlineData(false, 810, 1440)]
+    [InlineData(false, 540, 960)]
+    public void The_rows_of_a_framed_window_stand_within_its_frame(bool pets, int width, int height)
+    {
+        using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
+        journey.Play(game =>
+        {
+            if (pets)
+            {
+                game.BeginAtSlot();
+                PetShortcuts.GiveAll();
+                game.Open(WinID.PetFollowView, null);
+                game.Wait(1.2f);
+                AssertWithin("PetFollowView/Body", [.. Names("Cards/Card", 4), .. Names("Seats/Seat", 3)]);
+                return;
+            }
+
+            game.BeginWithSomeCards();
+            game.Open(WinID.CardCollectionView);
+            game.Wait(1);
+
+            // The album's group names, in one size that the longest fits on its ribbon.
+            var names = Nodes.Shown.Where(node => node.GetComponent<GroupEntrance>() is not null)
+                .Select(tile => tile.Find("Banner/Name")!.RequireComponent<Text>()).ToList();
+            Assert.True(names.Count > 3);
+            Assert.Single(names.Select(name => name.FontSize).Distinct());
+            Assert.All(names, name => Assert.True(name.AdvanceWidth <= name.Transform.Size.X, $"{name.Value} is wider than its ribbon."));
+
+            game.TapWhenReady("MainView/Bottom/Shop");
+            game.UntilOpen(WinID.CardCollectionShop);
+            game.Wait(1.2f);
+            AssertWithin("Shop/Body", Names("Items/Item", 3));
+        });
+
+        static string[] Names(string row, int count) => [.. Enumerable.Range(0, count).Select(index => $"{row}{index}")];
+
+        static void AssertWithin(string body, string[] rows)
+        {
+            var room = ScreenRects.OnScreen(Nodes.Find(body).Transform);
+            foreach (var row in rows)
+            {
+                var at = ScreenRects.OnScreen(Nodes.Find($"{body}/{row}").Transform);
+                Assert.True(at.X >= room.X - 1 && at.XMax <= room.XMax + 1, $"{row} at {at} stands over the sides of {room}.");
+            }
+        }
     }
 }

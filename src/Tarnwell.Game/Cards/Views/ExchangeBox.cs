@@ -67,7 +67,12 @@ public sealed class ExchangeBox : Component
         _goCountdown.SetActive(_countdown > 0);
         _txtCountdown.Value = limited || _countdown < 1 ? "" : Countdown(_countdown);
         _background.Sprite = limited ? _limited : _countdown < 1 ? _normal : _refresh;
+        // Short of spare stars, the trade and the skip stay greyed out; a tap on them still says what they cost.
+        Utils.SetGreyStatusRecursively(_btnExchange.Owner, colorful: limited || CanPay);
     }
+
+    /// <summary>The spare stars pay for this box.</summary>
+    public bool CanPay => Cards.GetExtraStars() >= _config.starNum;
 
     protected override void OnCreated() => _btnExchange.Clicked += OnClick;
 
@@ -104,7 +109,7 @@ public sealed class ExchangeBox : Component
 
         // The server refuses an exchange that the spare stars don't pay for, and a refusal reads as a lost connection; a skip would
         // take the coins and still leave nothing to trade. So the box says what it costs, and neither the coins nor a request go.
-        if (Cards.GetExtraStars() < _config.starNum)
+        if (!CanPay)
         {
             ShowTip(StringUtils.Format(Language.GetText(FewStarsKey), _config.starNum));
             return;

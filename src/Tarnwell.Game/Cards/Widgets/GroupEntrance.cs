@@ -11,8 +11,7 @@ public sealed class GroupEntrance : Component
 {
     [TextKey] public const string GroupNameKey = "CardCollection.groupName{0}";
     const float NameFontSize = 42;
-    const float SmallNameFontSize = 32;
-    const float NameWidth = 231;
+    const float NameWidth = 192;
 
     [Serialized] Image _icon = null!;
     [Serialized] Image _banner = null!;
@@ -41,9 +40,7 @@ public sealed class GroupEntrance : Component
     {
         _icon.Sprite = AssetsMgr.Instance.GetGroupIcon(GroupID);
         _banner.Sprite = AssetsMgr.Instance.GetGroupStyle(CardCollectionMgr.Instance.GetGroupStyle(GroupID));
-        _name.FontSize = NameFontSize;
-        if (Utils.GetTextWidth(_name) > NameWidth)
-            _name.FontSize = SmallNameFontSize;
+        _name.FontSize = SeasonNameSize();
 
         if (isIconOnly)
         {
@@ -58,6 +55,21 @@ public sealed class GroupEntrance : Component
         _progress?.SetActive(!done);
         _progressText.Value = $"{owned}/{total}";
         _progressBar.sliceFillAmount = total == 0 ? 0 : owned / (float)total;
+    }
+
+    /// <summary>
+    /// One size for every group's name on its ribbon, the largest at which the season's longest name fits, so that the tiles of
+    /// the album read as a set rather than short names shouting over long ones.
+    /// </summary>
+    float SeasonNameSize()
+    {
+        if (_name.Font is not { } font)
+            return NameFontSize;
+
+        var room = _name.Transform.Size.X > 0 ? _name.Transform.Size.X : NameWidth;
+        var names = CardCollectionMgr.Instance.GetAllGroupIDs().Append(GroupID);
+        var widest = names.Max(id => font.Measure(NameOf(id), NameFontSize));
+        return widest <= room ? NameFontSize : MathF.Floor(NameFontSize * room / widest);
     }
 
     protected override void OnCreated()

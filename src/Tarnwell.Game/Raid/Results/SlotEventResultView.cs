@@ -135,15 +135,17 @@ public sealed class SlotEventResultView : UIWin
         _animator.Play(TagState, 0);
         yield return Wait.Until(() => _isTagShown);
 
+        // The tag stands whole over the card while the count runs, so that a sum grown far past what was taken says why; it goes
+        // into the count only once the count has reached it.
         _coinEffect.SetActive(false);
         var money = (_richText.MoneyText?.Transform ?? _richText.Transform).Position;
-        yield return FlyTag(_tag.Parent!.InverseTransformPoint(money));
-
-        _tag.SetScale(0);
         _coinEffect.Transform.Position = money;
         _coinEffect.SetActive(true);
         AudioPlayer.Play(CountSound);
         yield return Tween.Count(from, to, CountSeconds, ShowMoney).WithEase(Ease.Linear).BoundTo(this);
+
+        yield return FlyTag(_tag.Parent!.InverseTransformPoint(money));
+        _tag.SetScale(0);
     }
 
     Tween FlyTag(Vector3 goal)

@@ -79,6 +79,13 @@ sealed class RaidSamples : ISampleSet
             game.Pick(1, 2, 3);
             game.UntilOpen(WinID.SlotEventResultView);
         }),
+        // While the sum counts up to the bet's times the steal, with the bet standing over the card.
+        AtSlot("SlotEventResultView.Count", 1.25f, game =>
+        {
+            game.SpinSteal();
+            game.Pick(1, 2, 3);
+            game.UntilOpen(WinID.SlotEventResultView);
+        }),
         AtSlot(nameof(WinID.BeAttackedStolenView), 1.2f, game =>
         {
             SlotShortcuts.SetItem(ItemMgr.GOLD_COIN_ID, 50_000);

@@ -2,6 +2,7 @@ using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.Social;
+using Tarnwell.Game.Social.Sharing;
 using Tarnwell.Game.Social.Views;
 using Tarnwell.Game.UI;
 
@@ -32,6 +33,22 @@ sealed class SocialSamples : ISampleSet
             FBMgr.Instance.Login(null, null);
             game.Until(() => Nodes.IsShown("SocialSheet/Sheet/Choices/Choice0"), what: "the login sheet");
             game.Wait(0.2f);
+        }),
+        new("SocialSheet.Share", game =>
+        {
+            game.Begin();
+            game.BindToSocialNetwork();
+            ShareMgr.Instance.Share(new ShareParam(ShareScene.steal, null));
+            game.Until(() => Nodes.IsShown("SocialSheet/Sheet/Preview"), what: "the share sheet");
+            game.Wait(0.3f);
+        }),
+        new("SocialSheet.Request", game =>
+        {
+            game.Begin();
+            game.BindToSocialNetwork();
+            ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, null));
+            game.Until(() => Nodes.IsShown("SocialSheet/Sheet/Preview"), what: "the request sheet");
+            game.Wait(0.3f);
         }),
         Sample.Staged(WinID.UIFriends, game =>
         {
