@@ -61,6 +61,9 @@ public sealed class UIMainMgr : BaseMgrSingleton<UIMainMgr>
 
     public Vector3 GetTaskProgressBoxPostion() => View?.Progress.GetTaskProgressBox().Transform.Position ?? default;
 
+    /// <inheritdoc cref="ChapterProgress.ShowPaidCount"/>
+    public void ShowPaidTaskCount() => View?.Progress.ShowPaidCount();
+
     public Transform GetGoldCoinTrans() => RequiredView.Counters.GetCoinTrans();
 
     public Transform GetCardCollectionTrans() => RequiredView.Activities.CardCollectionTrans;

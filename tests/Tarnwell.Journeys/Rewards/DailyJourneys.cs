@@ -218,6 +218,46 @@ public sealed class DailyJourneys
         UntilTheLessonStandsOverTheNextTreasure(game);
     });
 
+    /// <summary>
+    /// A treasure that the last session left a second from ready comes ready at the next start before the server's clock is known.
+    /// The lesson waits for the day's check that the clock brings: the same day it then says so, a day later the chain has started
+    /// over and the button counts down, and it doesn't stand over that.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_treasure_lesson_at_a_start_waits_for_the_days_check(int daysAway)
+    {
+        const int LoginSeconds = 6;
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            BeginAtTheTreasure(game);
+            (Treasure.hasGuided, Treasure.curState, Treasure.leftTime) = (false, WAITING, 1);
+            Daily.SaveOnlineTreasureInfo();
+        });
+
+        journey.Pass(TimeSpan.FromDays(daysAway));
+        journey.Play(game =>
+        {
+            game.KeepsHints = true;
+            game.DismissesDailyGift = true;
+            game.Server($"delay {LoginSeconds} 10002");
+            string? unready = null;
+            game.Stepped += () =>
+            {
+                if (unready is null && Waits.IsOpen(WinID.CommonGuideClick) && (Utils.GetServerTime(true) == 0 || Treasure.curState != CANOPEN))
+                    unready = $"{Treasure.curState} {Nodes.TextOf(TreasureButton)}, the server's clock {(Utils.GetServerTime(true) == 0 ? "unknown" : "known")}";
+            };
+            game.UntilOnline();
+            if (daysAway == 0)
+                game.UntilOpen(WinID.CommonGuideClick);
+            else
+                game.Wait(LoginSeconds);
+            Assert.Null(unready);
+        });
+    }
+
     /// <summary>A new day's chain that starts while the lesson stands over a ready treasure takes the lesson away; it comes again with the next.</summary>
     [Fact]
     public void A_new_day_s_chain_takes_the_treasure_lesson_away_until_the_next_is_ready() => Journey.Run(game =>

@@ -169,6 +169,41 @@ public sealed class GiftPackageJourneys
         game.UntilSheet();
     });
 
+    /// <summary>A new day's treat comes after the day's gift, as the gift's coins land in their counter.</summary>
+    [Fact]
+    public void A_new_days_treat_follows_the_days_gift_as_its_coins_land()
+    {
+        const string CoinCounter = "Top/Coins/Amount";
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.BeginReadyToBuy(withPackages: true);
+            game.CloseThePopUps();
+            NavigationMgr.Instance.Jump2Page(NavigationPageID.Garden);
+            game.Wait(2);
+        });
+
+        journey.Pass(TimeSpan.FromDays(1));
+        var pause = journey.Play(game =>
+        {
+            // The packages come a little after the login, as they do while the store is getting ready: the gift goes first.
+            game.Server("delay 3 10106");
+            game.DismissesDailyGift = false;
+            game.UntilOpen(WinID.UISignAwardView);
+            game.TakeDailyGift();
+            var (shown, landedAt) = (Nodes.TextOf(CoinCounter), game.Clock.GetUtcNow());
+            game.Stepped += () =>
+            {
+                if (Nodes.TextOf(CoinCounter) is var now && now != shown)
+                    (shown, landedAt) = (now, game.Clock.GetUtcNow());
+            };
+            game.UntilOpen(WinID.DailyGiftPackageView);
+            return (game.Clock.GetUtcNow() - landedAt).TotalSeconds;
+        });
+
+        Assert.InRange(pause, 0, 0.3);
+    }
+
     [Fact]
     public void The_next_package_waits_until_the_reward_of_one_bought_from_its_pop_up_has_closed() => Journey.Run(game =>
     {

@@ -112,8 +112,31 @@ public sealed class MainScreenJourneys
         Assert.InRange(bar.sliceFillAmount, before, 0.999f);
         Assert.True(UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Top), "The bar fills out of sight.");
 
-        game.UntilOpen(WinID.TaskProgressAwardView);
+        game.UntilSettled(orUntil: () => Waits.IsOpen(WinID.TaskProgressAwardView));
         Assert.Equal((1, false), (bar.sliceFillAmount, Nodes.IsShown("Progress/Box")));
+    });
+
+    /// <summary>
+    /// The picture's pieces fly in before the chapter's gift: by then the bar counts the task that was paid for. The gift's title then
+    /// stands long enough to be read.
+    /// </summary>
+    [Fact]
+    public void The_bar_counts_the_last_task_while_the_picture_takes_its_pieces_and_the_chapters_end_stands_to_be_read() => Journey.Run(game =>
+    {
+        game.BeginAt("10015");
+        var bar = Nodes.Find("Progress/Fill").RequireComponent<UIFillSlicedImage>();
+        game.StartTask("10015");
+        game.UntilSettled(orUntil: () => Waits.IsOpen(WinID.StoryPuzzleView));
+        game.Wait(1);
+
+        Assert.Equal(("7/7", 1f), (Nodes.TextOf("Top/Progress/Label"), bar.sliceFillAmount));
+        Assert.True(Nodes.IsShown("Progress/Box"));
+
+        // "Chapter complete!" stands to be read before the game moves on to the slot.
+        game.UntilSettled(orUntil: () => Waits.IsOpen(WinID.TaskProgressAwardView));
+        game.Wait(3);
+        Assert.Equal(NavigationPageID.Garden, NavigationMgr.Instance.CurrentPageID);
+        game.Until(() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot, within: 3);
     });
 
     [Fact]

@@ -200,8 +200,10 @@ public sealed class UIOnlineTreasureBtn : UIMainActivityBtn
     }
 
     // The lesson says that a treasure is ready, and waits its turn behind the other greetings: by then the day's check may have
-    // started a new chain, or the player opened the treasure. It comes when one is ready again.
-    static bool CanTeach() => UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Left) && Daily.curOnlineTreasure.curState == CANOPEN;
+    // started a new chain, or the player opened the treasure. It comes when one is ready again. At a start the button counts the
+    // last session's chain until the server's clock tells whether a new day has begun, so the lesson waits for that clock too.
+    static bool CanTeach() =>
+        UIPermanentMgr.Instance.GetVisible(UIPermanentMgr.Part.Left) && Daily.curOnlineTreasure.curState == CANOPEN && Utils.GetServerTime(true) != 0;
 
     void OnRewardComplete(bool levelUp)
     {

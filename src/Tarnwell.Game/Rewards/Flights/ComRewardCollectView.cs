@@ -61,8 +61,10 @@ public sealed class ComRewardCollectView : UIWin
         else
             FlightSounds.PlayBurst();
 
+        // Done as the last icon lands: what comes next follows the reward into its counter, and the last icons' dust goes with
+        // the window.
         bursts.ForEach(burst => StartRoutine(playFlyEffect(burst)));
-        yield return Wait.Until(() => _inFlight.Count == 0);
+        yield return Wait.Until(() => bursts.All(burst => burst.Landed >= burst.Icons));
         OnCollectFinish(_vParam);
     }
 

@@ -54,7 +54,10 @@ sealed class SettlementDisplay
     static IEnumerator CelebrateProgress(TaskDoneInfo info)
     {
         if (info.WonPieces() is { } pieces)
+        {
+            UIMainMgr.Instance.ShowPaidTaskCount();
             yield return ShowPieces(pieces);
+        }
 
         EventCenter.Invoke(EventNames.TaskDone, info);
         QHLogger.Info(StoryTaskMgr.LOG_TAG, "WaitWhile TaskProgressMgr.awardAnimPlaying");

@@ -23,6 +23,8 @@ public sealed class TaskProgressAwardView : CommonAwardView
     const float EffectLingerSeconds = 1;
     // The player has been tapping through the story's last lines: taps still on their way must not spin the slot behind the gift.
     const float AfterGiftInputSeconds = 0.6f;
+    // The end of a chapter is read before the game moves on to the slot; the common window's second is too short for it.
+    const float ReadingSeconds = 1.5f;
 
     [Serialized] Transform _panelTransform = null!;
 
@@ -33,7 +35,15 @@ public sealed class TaskProgressAwardView : CommonAwardView
         _imgBG.Alpha = 1;
     }
 
-    protected override void PlayCollect()
+    protected override void PlayCollect() => StartRoutine(CollectAfterReading());
+
+    IEnumerator CollectAfterReading()
+    {
+        yield return Wait.Seconds(ReadingSeconds);
+        Collect();
+    }
+
+    void Collect()
     {
         HideTitle();
         if (!HasLines)

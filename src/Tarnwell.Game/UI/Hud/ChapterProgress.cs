@@ -67,6 +67,20 @@ public sealed class ChapterProgress : ListeningComponent
             .BoundTo(this).OnComplete(() => OnFilled(completed, total));
     }
 
+    /// <summary>
+    /// Fills the bar to the tasks paid for, ahead of what a settlement shows before it celebrates the task: the celebration then
+    /// starts from a full bar, and the count never stands a task behind while the chapter's picture takes its pieces.
+    /// </summary>
+    public void ShowPaidCount()
+    {
+        if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Garden)
+            return;
+
+        var state = Chapter.GetState();
+        Tween.Value(_taskProgressBar.sliceFillAmount, state.ratio, _taskProgressFillUpTime, fill => _taskProgressBar.sliceFillAmount = fill)
+            .BoundTo(this).OnComplete(() => ShowCount(state.completed, state.total));
+    }
+
     public void ShowTaskProgressTip()
     {
         var preview = new CommonMiniTipParam
