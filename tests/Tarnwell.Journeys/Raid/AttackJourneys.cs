@@ -6,6 +6,7 @@ using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Raid;
 using Tarnwell.Game.Raid.Attack;
 using Tarnwell.Engine.Scene;
+using Tarnwell.Engine.Skeletons;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Slot.Wins;
 using Tarnwell.Game.Social;
@@ -145,13 +146,21 @@ public sealed class AttackJourneys : IDisposable
     public void An_enchantment_changes_the_opponents_heroine_and_never_the_own(string spell, string shape) => _offline.Play(game =>
     {
         game.BeginAtSlot();
+        // Come to by a slide, as a player comes, the slot's page puts the garden's figures at rest.
+        foreach (var page in (NavigationPageID[])[NavigationPageID.Garden, NavigationPageID.Slot])
+        {
+            NavigationMgr.Instance.Jump2Page(page);
+            game.Until(() => NavigationMgr.Instance is { IsMoving: false } pages && pages.CurrentPageID == page);
+        }
         var home = Home();
         Offer(Rival("Ann", shields: 0, Fountain));
         AttackMgr.Instance.StartAttack(new SlotPlayResultData { attackSpellId = spell }, null);
         game.UntilAiming();
+        Assert.True(HeroineIsDrawn(), "Nobody stands under the ring.");
         game.Tap(nameof(AttackTargetButton));
         game.UntilOpen(WinID.SlotEventResultView);
         Assert.Equal((shape, new Vector2(59, 4)), (HeroineShape, GardenRoleMgr.instance.GetRolePos(pb.GARDEN_ROLE.Vessa)));
+        Assert.True(HeroineIsDrawn(), $"The {shape} is not drawn.");
         game.ConfirmRaid();
         Assert.Equal(home, Home());
     });
@@ -275,4 +284,8 @@ public sealed class AttackJourneys : IDisposable
         var floor = Nodes.IsShown("AttackTargetListView/Invite") ? Span(Nodes.Find("AttackTargetListView/Invite")) is var invite ? invite.Bottom + invite.Height : 0 : frame.Bottom;
         Assert.InRange(lastRow.Bottom - floor, 0, lastRow.Height);
     }
+
+    static bool HeroineIsDrawn() =>
+        GardenRoleMgr.instance.GetRole(pb.GARDEN_ROLE.Vessa) is { } model && GardenRoleMgr.instance.GetRoleVisiable(pb.GARDEN_ROLE.Vessa)
+        && model.inner.GetComponentsInChildren<Skeleton>() is [_, ..] figures && figures.All(figure => figure.Enabled);
 }

@@ -554,6 +554,28 @@ public sealed class StoryJourneys
         Assert.Null(stories.GetTaskAttr<pb.TaskData>("99999"));
     });
 
+    // Mozhang, Grandpa's wand, has a figure: where he speaks in the garden he floats beside Vessa, his talk dots over him, and he
+    // leaves with the story's guests.
+    [Fact]
+    public void Mozhang_stands_in_the_garden_where_he_speaks_and_leaves_with_the_guests() => Journey.Run(game =>
+    {
+        game.BeginAt(LetterStory);
+        game.StartStory(LetterStory);
+        game.ReadStory(until: () => CurrentStep is Say { Text: var line } && line.StartsWith("The Mending Spell", StringComparison.Ordinal));
+        game.Wait(1);
+
+        var roles = GardenRoleMgr.instance;
+        Assert.True(roles.GetRoleVisiable(pb.GARDEN_ROLE.Mozhang), "Mozhang speaks from nowhere.");
+        var talk = Nodes.Find("StoryView/Talk/Bubble");
+        Assert.Equal(pb.GARDEN_ROLE.Mozhang, talk.GetComponentInParent<BubbleTalk>()?.Speaker);
+        Assert.True(talk.Find("Offset/Bg/Dots")!.ActiveInHierarchy);
+        Assert.InRange(Vector2.Distance(roles.GetRolePos(pb.GARDEN_ROLE.Mozhang), roles.GetRolePos(pb.GARDEN_ROLE.Vessa)), 0, 2);
+
+        game.ReadStory();
+        Assert.False(roles.GetRoleVisiable(pb.GARDEN_ROLE.Mozhang));
+        Assert.Equal(pb.GARDEN_ROLE_STATE.GRS_OFF_STAGE, roles.GetRoleInfo(pb.GARDEN_ROLE.Mozhang)?.state);
+    });
+
     [Fact]
     public void The_talk_dots_stand_over_whoever_speaks() => Journey.Run(game =>
     {
