@@ -19,6 +19,9 @@ public sealed class InputQueue : IFrameSystem
 
     internal InputFrame Frame { get; } = new();
 
+    /// <summary>Unscaled time of the latest press; far in the past before the first.</summary>
+    internal double LastPressedAt { get; private set; } = double.NegativeInfinity;
+
     internal UI.PointerDispatcher Dispatcher { get; } = new();
 
     internal FingerTracker Fingers { get; } = new();
@@ -51,6 +54,8 @@ public sealed class InputQueue : IFrameSystem
         while (!Frame.WasPressed && !Frame.WasReleased && _pending.TryDequeue(out var next))
             Apply(next);
 
+        if (Frame.WasPressed)
+            LastPressedAt = Time.UnscaledNow;
         Dispatcher.Dispatch(Frame);
         Fingers.Track(Frame, Dispatcher.IsOverUi);
     }

@@ -11,4 +11,7 @@ public static class Pointer
     public static bool WasPressed => InputQueue.Current.Frame.WasPressed;
 
     public static bool WasReleased => InputQueue.Current.Frame.WasReleased;
+
+    /// <summary>Unscaled time of the latest press, wherever it landed; negative infinity before the first.</summary>
+    public static double LastPressedAt => InputQueue.Current.LastPressedAt;
 }

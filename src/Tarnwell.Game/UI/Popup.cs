@@ -9,12 +9,6 @@ public sealed class Popup : Component
 {
     const float TipRise = 50;
 
-    // How long a window that came by itself stands still before it answers: past the moment a tap meant for what was there lands.
-    const float SettleSeconds = 0.35f;
-
-    // The longest that a window's own animation is taken for its entrance, its cards or rows popping in one after another.
-    const float MostEntranceSeconds = 1.5f;
-
     static readonly HashSet<Popup> s_modalsMoving = [];
 
     [Serialized] bool _showBlackMask = true;
@@ -29,8 +23,6 @@ public sealed class Popup : Component
     int _showCount;
     double _animStartTime;
     bool _isAnimFinish;
-    bool _settling;
-    double? _settledAt;
 
     [Serialized, Shorthand] public PopupType type { get; set; }
 
@@ -42,12 +34,13 @@ public sealed class Popup : Component
     /// </summary>
     public static bool IsAnyModalMoving => s_modalsMoving.Count > 0;
 
-    /// <summary>False while its controls wait for it to settle.</summary>
-    public bool Answers => !_settling;
+    /// <summary>False while its window, which came by itself, holds its controls back.</summary>
+    bool Answers => GetComponent<WindowSettle>() is not { Answers: false };
 
     CanvasGroup Group => field ??= Owner.GetOrAddComponent<CanvasGroup>();
 
-    float EntranceSeconds => type == PopupType.None ? 0 : _animInfo.delayIn + _animInfo.durationIn;
+    /// <summary>Its move in, from the show.</summary>
+    public float EntranceSeconds => type == PopupType.None ? 0 : _animInfo.delayIn + _animInfo.durationIn;
 
     /// <returns>Whether it was hidden until now.</returns>
     public bool Show()
@@ -58,8 +51,7 @@ public sealed class Popup : Component
             return false;
 
         Owner.SetActive(true);
-        _settling = false;
-        Group.Interactable = true;
+        Group.Interactable = Answers;
         Group.Alpha = type == PopupType.Tip ? 0 : 1;
         if (type == PopupType.Tip)
             Transform.AnchoredPosition = Vector2.Zero;
@@ -87,36 +79,13 @@ public sealed class Popup : Component
 
         // The second tap of a double tap lands while the window is leaving, and must not work its button again.
         if (!Visible)
-            _settling = false;
+            GetComponent<WindowSettle>()?.End();
         Group.Interactable = Visible && Answers;
         StartMovement(_hideSound);
         return !Visible;
     }
 
     public void HideBlackMask() => AskForMask(false);
-
-    /// <summary>
-    /// For a show that the player didn't ask for: its controls take no tap until it has come in and stood for a moment, so that a
-    /// tap meant for the window that was there a moment ago, or for what lay beneath, doesn't work one of its buttons.
-    /// </summary>
-    public void AnswerOnceSettled()
-    {
-        if (!Visible)
-            return;
-
-        (_settling, _settledAt) = (true, null);
-        Group.Interactable = false;
-    }
-
-    /// <summary>For the player's own open of a window that came by itself a moment ago.</summary>
-    public void AnswerNow()
-    {
-        if (!_settling)
-            return;
-
-        _settling = false;
-        Group.Interactable = Visible;
-    }
 
     protected override void OnCreated()
     {
@@ -136,9 +105,6 @@ public sealed class Popup : Component
 
     protected override void Update()
     {
-        if (_settling)
-            Settle();
-
         if (_isAnimFinish)
             return;
 
@@ -160,21 +126,6 @@ public sealed class Popup : Component
         UIPermanentMgr.Instance.Show(UIPermanentMgr.Part.Top, UIPermanentMgr.Part.Bottom);
         if (NavigationMgr.Instance.CurrentPageID != NavigationPageID.Pet)
             UIPermanentMgr.Instance.Show(UIPermanentMgr.Part.Left, UIPermanentMgr.Part.Right);
-    }
-
-    // Its entrance is its move in and the animation that its own animator plays as it opens, if that doesn't loop.
-    void Settle()
-    {
-        var shownFor = Time.Now - _animStartTime;
-        var comingIn = shownFor < EntranceSeconds
-            || GetComponent<Animator>() is { IsRunning: true, Current: { State: not null, Clip.Loop: false, NormalizedTime: < 1 } };
-        if (_settledAt is null && (!comingIn || shownFor >= MostEntranceSeconds))
-            _settledAt = Time.Now;
-        if (Time.Now - _settledAt >= SettleSeconds)
-        {
-            _settling = false;
-            Group.Interactable = Visible;
-        }
     }
 
     void StartMovement(string? sound)

@@ -43,16 +43,19 @@ public class UIWin : Component
         cache.GetValueOrDefault(id)?.Find(win => win is { IsAlive: true, IsOpened: false, Owner.ActiveInHierarchy: false, _isLetGo: false });
 
     /// <summary>For the window manager. The callback replaces that of an earlier open, which is then never called.</summary>
-    /// <param name="asked">False when the game opens it by itself: then it takes no tap until it has come in and settled.</param>
+    /// <param name="asked">False when the game opens it by itself: then it takes no tap until it has settled (<see cref="WindowSettle"/>).</param>
     public void Open(Action<object?>? closeCallback, object? openParams, bool asked = true)
     {
+        var wasOpened = IsOpened;
         (IsOpened, OpenedAt) = (true, Time.UnscaledNow);
         _onCloseCallback = closeCallback;
-        var comesIn = Show();
+        var comesIn = Show() || (_popup is null && !wasOpened);
+        // A pop-up that comes by itself always settles; a window without one, when its template asks for it.
+        var settle = _popup is not null && !asked ? Owner.GetOrAddComponent<WindowSettle>() : GetComponent<WindowSettle>();
         if (!asked && comesIn)
-            _popup?.AnswerOnceSettled();
+            settle?.Begin(_popup?.EntranceSeconds ?? 0);
         else if (asked)
-            _popup?.AnswerNow();
+            settle?.End();
         UIManager.Instance.OnWinShow(this);
         if (RaisesWindowEvents)
             EventCenter.Invoke(EventNames.OpenWindow, new BackInfo(Owner.Name, close: HandlerForBackButton));
@@ -96,6 +99,9 @@ public class UIWin : Component
         _isLetGo = true;
         Owner.OrNull()?.Destroy();
     }
+
+    /// <summary>True while the window itself takes no tap yet, as in its opening show: a settling window waits for it too.</summary>
+    public virtual bool HoldsTaps => false;
 
     public virtual void HandlerForBackButton()
     {

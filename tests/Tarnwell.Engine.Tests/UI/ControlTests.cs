@@ -24,6 +24,28 @@ public sealed class ControlTests : CanvasTest
     }
 
     [Fact]
+    public void A_group_that_ignores_the_groups_above_it_answers_as_it_says_itself()
+    {
+        var window = Box(width: 400);
+        var outer = window.Attach(new CanvasGroup { Interactable = false });
+        var (left, right) = (Box(window, x: -100).AddComponent<Button>(), Box(window, x: 100).AddComponent<Button>());
+        var own = right.Owner.Attach(new CanvasGroup { IgnoreParentGroups = true });
+        var (lefts, rights) = (0, 0);
+        left.Clicked += () => lefts++;
+        right.Clicked += () => rights++;
+
+        Click(At(-100, 0));
+        Click(At(100, 0));
+        Assert.Equal((0, 1), (lefts, rights));
+
+        own.Interactable = false;
+        outer.Interactable = true;
+        Click(At(-100, 0));
+        Click(At(100, 0));
+        Assert.Equal((1, 1), (lefts, rights));
+    }
+
+    [Fact]
     public void A_held_button_looks_smaller_yet_still_takes_a_click_on_its_edge()
     {
         var button = Box(width: 200).Attach(new Image { Color = Red }).Owner.AddComponent<Button>();

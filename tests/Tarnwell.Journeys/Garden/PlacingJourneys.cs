@@ -1,4 +1,6 @@
 using pb;
+using Tarnwell.Engine.Platform;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Garden.Scene;
@@ -46,6 +48,51 @@ public sealed class PlacingJourneys
         Assert.Equal((1, false), (continued, Nodes.IsShown("Site/Dust")));
         Assert.Equal([$"{choice}@Lv_1"], Shown.StepsOf(House));
         Assert.Equal(choice, GardenMgr.Instance.GetStepAttr(House).stepId);
+    });
+
+    /// <summary>
+    /// A reader taps through the talk about once a second, and after its last line the look bar comes up under the finger, with
+    /// the middle look where the talk's button was. The taps that run on pick no look; one after a pause, once the looks are read, does.
+    /// </summary>
+    [Fact]
+    public void The_look_bar_that_follows_a_story_s_talk_leaves_the_looks_to_a_tap_after_the_taps_through_the_talk_have_paused() =>
+        Journey.Run(game =>
+    {
+        const string task = "10004";
+        const string middle = "Steps/beach_flowerbed_b";
+        game.BeginAt(task);
+        game.TapWhenReady("Left/Preview");
+        game.TapWhenReady("FunPreviewView/Footer/Confirm");
+        game.UntilIdle();
+
+        // A talk goes on at a tap anywhere, and a reader taps low in the middle, on its lines.
+        string[] talkGoesOn = ["StoryView/Say/Next", "StoryView/ConvBg/Fade"];
+        var onTheLines = new Vector2(Screen.Size.X / 2, Screen.Size.Y * 0.15f);
+        game.StartTask(task);
+        var finger = Vector2.Zero;
+        for (var tap = 0; !Waits.IsOpen(WinID.GardenRepairOprView); tap++)
+        {
+            Assert.True(tap < 200, $"The look bar never came. {GameState.Of(game)}");
+            finger = Raycast.Top(onTheLines) is { } hit && talkGoesOn.Any(path => Nodes.IsShown(path) && hit.IsWithin(Nodes.Find(path)))
+                ? onTheLines
+                : Nodes.TryReach("StoryView/Say/Next") ?? finger;
+            if (finger != Vector2.Zero)
+                game.Tap(finger);
+            game.Wait(0.9f);
+        }
+
+        var look = Nodes.Find(middle);
+        Assert.True(Raycast.Top(finger)?.IsWithin(look), $"The finger at {finger} is on {Raycast.Top(finger)?.Path}, the look at {look.Transform.ScreenCenter}.");
+        for (var tap = 1; tap <= 3; tap++)
+        {
+            game.Tap(finger);
+            game.Wait(0.9f);
+            Assert.False(look.RequireComponent<Toggle>().IsOn, $"Tap {tap} that ran on from the talk picked the middle look.");
+        }
+
+        game.Wait(2);
+        game.Tap(finger);
+        Assert.True(look.RequireComponent<Toggle>().IsOn);
     });
 
     [Theory]

@@ -2,7 +2,9 @@ using GardenData;
 using pb;
 using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.Serialization;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Garden.Scene.Repairs.Tips;
@@ -119,7 +121,8 @@ public sealed class RepairJourneys
         game.Until(() => NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot, within: 2);
     });
 
-    // A player buying level after level taps the price again as soon as the panel looks ready; the celebration comes over it.
+    // A player buying level after level taps the price again as soon as the panel looks ready; the celebration comes over it,
+    // and the taps that run on into it leave it open until they pause.
     [Fact]
     public void A_level_bought_in_the_panel_is_celebrated_over_it_and_the_next_price_tap_closes_it_only_once_it_may() => Journey.Run(game =>
     {
@@ -140,6 +143,11 @@ public sealed class RepairJourneys
         game.Wait(0.3f);
         Assert.Equal("2", Nodes.TextOf("Honours/Badge/Number"));
         game.Tap(price);
+        game.Wait(0.5f);
+        Assert.True(Waits.IsOpen(WinID.LevelUpView));
+
+        game.Wait(2);
+        game.Tap(price);
         game.UntilClosed(WinID.LevelUpView);
         Assert.Equal(paid, Coins);
 
@@ -147,6 +155,40 @@ public sealed class RepairJourneys
         game.Until(() => Coins < paid);
         Assert.Equal(2, PlayerMgr.Instance.GetLevel());
     });
+
+    // A purchase's coins fly to the house and its rewards to the top bar before the panel takes the next one. Meanwhile the price
+    // is grey and a tap on it buys nothing; as soon as it is in colour again, a tap buys the next level.
+    [Fact]
+    public void The_price_is_grey_while_a_purchase_plays_out_and_buys_the_next_level_once_it_is_in_colour() => Journey.Run(game =>
+    {
+        const string price = "beach_house_a/Gold";
+        game.Begin();
+        SetCoins(100_000);
+        game.Build(Mailbox, level: 3);
+        game.Build(House);
+        game.UntilIdle();
+        Open(game, House);
+        var point = Nodes.Reach(price);
+
+        game.Tap(price);
+        var paid = Coins;
+        Assert.True(paid < 100_000);
+        var waited = 0;
+        for (; IsGrey(price); waited++)
+        {
+            Assert.True(waited < 40, "The price stayed grey.");
+            game.Tap(point);
+            game.Wait(0.25f);
+            Assert.Equal(paid, Coins);
+        }
+
+        Assert.True(waited > 4, $"The price was grey for {waited} taps only.");
+        game.Tap(price);
+        game.Until(() => Coins < paid, within: 1);
+    });
+
+    static bool IsGrey(string path) =>
+        Nodes.Find(path).GetComponentsInChildren<Graphic>().Any(graphic => graphic.Material == GameAssetsMgr.Instance.UiGreyMat);
 
     // The level's coins are booked with the level bought; the top bar takes them in only as they fly.
     [Fact]

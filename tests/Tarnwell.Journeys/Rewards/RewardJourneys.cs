@@ -107,7 +107,7 @@ public sealed class RewardJourneys
         game.ReadStory(skip: true);
         game.UntilOpen(WinID.LevelUpView);
         game.Wait(1.9f);
-        game.Tap("LevelUpView/Tap");
+        game.Tap(Nodes.Find("LevelUpView/Tap").Transform.ScreenCenter);
         Assert.Equal(("2", 0f), (Nodes.TextOf("Honours/Badge/Number"), HintAlpha));
         // The hint to tap comes as soon as a tap counts, not later.
         game.Wait(0.55f);
@@ -151,6 +151,42 @@ public sealed class RewardJourneys
 
         game.UntilSettled();
         Assert.Equal(ItemMgr.Instance.GetItemCount(Coins), ShownCoins);
+    });
+
+    /// <summary>
+    /// A player taps through a story about once a second, on whatever leads on, and taps on for a while into the level-up that comes
+    /// after it: those taps leave it open, and one after a pause, once it has been read, closes it.
+    /// </summary>
+    [Fact]
+    public void A_level_up_after_a_story_stays_through_the_taps_that_run_on_and_closes_on_one_after_a_pause() => Journey.Run(game =>
+    {
+        string[] leads = ["StoryView/Say/Next", "StoryView/ConvBg/Fade", "GardenRepairOprView/Confirm", "UIGuideRoririSkillDescView/Footer/Go"];
+        const float TapEvery = 0.9f;
+        const string task = "10004";
+        game.BeginAt(task);
+        game.TapWhenReady("Left/Preview");
+        game.TapWhenReady("FunPreviewView/Footer/Confirm");
+        game.UntilIdle();
+        StoryTaskMgr.Instance.GetTaskConfigById(task)!.rewardStar = GrowupMgr.Instance.GetLevelupNeedStar(2) - PlayerMgr.Instance.GetStar();
+
+        game.StartTask(task);
+        var finger = Vector2.Zero;
+        double? openedAt = null;
+        for (var tap = 0; openedAt is null || Time.UnscaledNow - openedAt < 5; tap++)
+        {
+            Assert.True(tap < 300, $"The level-up never came. {GameState.Of(game)} {StoryReading.CurrentStep}");
+            finger = Nodes.TryReachFirst(leads) ?? finger;
+            if (finger != Vector2.Zero)
+                game.Tap(finger);
+            game.Wait(TapEvery);
+            openedAt ??= Waits.IsOpen(WinID.LevelUpView) ? Time.UnscaledNow : null;
+            Assert.True(openedAt is null || Waits.IsOpen(WinID.LevelUpView), "A tap that ran on from the story closed the level-up.");
+        }
+
+        Assert.Equal("3", Nodes.TextOf("Honours/Badge/Number"));
+        game.Wait(2);
+        game.Tap(finger);
+        game.UntilClosed(WinID.LevelUpView);
     });
 
     /// <summary>The level-up heading and the level's name are read while the burst's stars fly: nothing that sparkles around the

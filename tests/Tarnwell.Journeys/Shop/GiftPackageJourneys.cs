@@ -158,10 +158,10 @@ public sealed class GiftPackageJourneys
         var price = Nodes.Find("DailyGiftPackageView/Frame/Buy").Transform;
         for (var tap = 1; tap <= 4; tap++)
         {
-            game.Wait(1.2f);
             game.Tap(price.ScreenCenter);
             game.Wait(0.3f);
             Assert.False(Nodes.IsShown(ShopPlay.PayButton), $"tap {tap} opened the store's sheet");
+            game.Wait(1.2f);
         }
 
         game.Wait(2);

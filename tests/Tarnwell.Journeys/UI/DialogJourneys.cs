@@ -47,7 +47,7 @@ public sealed class DialogJourneys
             var question = new CommonTipDialogParam { Type = CommonTipDialogParamType.YesOrNo };
             CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CommonTipDialog, answers.Add, question));
             game.Wait(1);
-            game.Tap($"CommonTipDialog/{button}");
+            game.TapWhenReady($"CommonTipDialog/{button}");
             game.UntilIdle();
         }
 

@@ -46,7 +46,8 @@ public sealed class WindowJourneys
         game.Begin();
         game.UntilIdle();
 
-        // Past its move in, but not yet still for long enough: a tap meant for what was there before does nothing.
+        // Past its move in, but not yet still for long enough: a tap meant for what was there before does nothing. Its close
+        // button then answers as soon as it stands still, though the taps haven't rested.
         CoroutineProxy.Start(Windows.OpenWin(WinID.CommonDialog));
         game.UntilOpen(WinID.CommonDialog);
         game.Wait(0.45f);
@@ -57,7 +58,8 @@ public sealed class WindowJourneys
         game.Tap(close);
         game.UntilClosed(WinID.CommonDialog);
 
-        // The daily gift comes in by its own animation, which deals its cards for over a second.
+        // The daily gift comes in by its own animation, which deals its cards for over a second. Its other controls wait, after
+        // that, until the taps have rested: a tap that runs on does nothing, one after a pause takes the gift.
         game.DismissesDailyGift = false;
         CoroutineProxy.Start(Windows.OpenWin(WinID.UISignAwardView));
         game.UntilOpen(WinID.UISignAwardView);
@@ -65,7 +67,10 @@ public sealed class WindowJourneys
         game.Wait(1.1f);
         game.Tap(catcher);
         Assert.False(DailyAwardMgr.Instance.IsGainTodaySignAward);
-        game.Wait(0.6f);
+        game.Wait(1.2f);
+        game.Tap(catcher);
+        Assert.False(DailyAwardMgr.Instance.IsGainTodaySignAward);
+        game.Wait(2.1f);
         game.Tap(catcher);
         Assert.True(DailyAwardMgr.Instance.IsGainTodaySignAward);
         game.UntilIdle();

@@ -1,6 +1,5 @@
 using AnalyticDef;
 using pb;
-using Tarnwell.Engine.Input;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Analytics;
@@ -18,10 +17,6 @@ public sealed class DailyGiftPackageView : UIWin
     [TextKey] const string AvailableKey = "GiftPackage.AvailableFmt";
     const string BackgroundEntry = "BgPrefab";
 
-    // The treat comes by itself after the day's gift, and a player tapping through the gift's windows taps on where its price
-    // stands. Then the price answers only once the taps have rested this long: it has been read by then.
-    const float PriceRestSeconds = 2;
-
     [Serialized] Button _btnClose = null!;
     [Serialized] Button _btnBuy = null!;
     [Serialized] SceneObject _disNode = null!;
@@ -37,7 +32,6 @@ public sealed class DailyGiftPackageView : UIWin
     GameAssetRequest? _request;
     SceneObject? _look;
     bool _hasPrice;
-    double? _tapsRestSince;
 
     static GiftPackageData? Data => GiftPackageMgr.Instance.GetGiftPackageData(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_DAILY);
 
@@ -57,7 +51,6 @@ public sealed class DailyGiftPackageView : UIWin
     protected override void OnOpen(object? openParams)
     {
         var isAuto = openParams is GiftPackageViewParams { autoAfterLogin: true };
-        _tapsRestSince = isAuto ? Time.UnscaledNow : null;
         SetView();
         BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_24, 0, 0, isAuto ? TRIGGER_TIME_TYPE.e_3 : TRIGGER_TIME_TYPE.e_1, 0);
     }
@@ -66,20 +59,6 @@ public sealed class DailyGiftPackageView : UIWin
     {
         _request?.Unload();
         _request = null;
-    }
-
-    protected override void Update()
-    {
-        if (_tapsRestSince is not { } since)
-            return;
-
-        if (Time.UnscaledNow - since >= PriceRestSeconds)
-        {
-            _tapsRestSince = null;
-            ShowBuy();
-        }
-        else if (Pointer.WasPressed)
-            _tapsRestSince = Time.UnscaledNow;
     }
 
     void SetView()
@@ -145,11 +124,11 @@ public sealed class DailyGiftPackageView : UIWin
         ShowBuy();
     }
 
-    // Without a price the button is greyed out; while the taps run on it only doesn't answer.
+    // Without a price the button is greyed out.
     void ShowBuy()
     {
         Utils.SetGreyStatusRecursively(_btnBuy.Owner, colorful: _hasPrice);
-        _btnBuy.Enabled = _hasPrice && _tapsRestSince is null;
+        _btnBuy.Enabled = _hasPrice;
     }
 
     void OnBtnBuyClick()

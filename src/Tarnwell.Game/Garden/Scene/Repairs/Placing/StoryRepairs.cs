@@ -99,7 +99,8 @@ sealed class StoryRepairs
         };
         Anims.ResetRepairPlaceAnimData(request.repair, request.brokenHideAnimList, request.repairPlaceAnimList, TellWindow);
         EventCenter.Invoke(EventNames.SetContentUIActive, false);
-        Garden.StartCoroutine(UIManager.Instance.OpenWin(WinID.GardenRepairOprView, OnClosed, param));
+        // The story opens it, often on the tap that ends a line of its talk: the taps that read the talk aren't meant for the looks.
+        Garden.StartCoroutine(UIManager.Instance.OpenWin(WinID.GardenRepairOprView, OnClosed, param, asked: false));
 
         static void TellWindow() => EventCenter.Invoke(EventNames.RepairPlaceAnimListFinished);
 

@@ -164,11 +164,12 @@ public sealed class GardenRepairOprView : UIWin
         storyPrompt.RefreshUI();
     }
 
-    // While a purchase plays out the window ignores its buttons, so they must not look as if a tap would count.
+    // While a purchase plays out the window ignores its buttons and the price, so they must not look as if a tap would count.
     void ShowBusy(bool busy)
     {
         Utils.SetButtonLocked(confirmBtn, busy);
         Utils.SetButtonLocked(cancelBtn, busy);
+        stepGroup.ShowPricesAnswer();
     }
 
     void ShowOprViewAnimation()

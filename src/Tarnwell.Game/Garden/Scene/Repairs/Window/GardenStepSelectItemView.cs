@@ -142,6 +142,12 @@ public sealed class GardenStepSelectItemView : Component
         finger.SetActive(active);
     }
 
+    /// <summary>
+    /// Greys the price while a tap on it buys nothing: short of coins in a story, or while a purchase plays out, its flights and
+    /// rewards. A tap then still counts towards the next quick purchase.
+    /// </summary>
+    public void ShowPriceAnswers() => Utils.SetGreyStatusRecursively(goldBtn.Owner, colorful: goldBtn.Enabled && !_visit.levelUpAnimation);
+
     protected override void OnCreated() => goldBtn.Clicked += () => goldBtnClickCallback?.Invoke();
 
     void setGoldBtnView()
@@ -154,7 +160,8 @@ public sealed class GardenStepSelectItemView : Component
 
         QHLogger.Info($"setGoldBtnView, cur : {RepairHud.Coins}, totalPrices : {offer.Required}");
         goldText.Value = StringUtils.FormatBigNumber(offer.Price);
-        Utils.SetButtonLocked(goldBtn, _visit.IsStory && RepairHud.Coins < offer.Required);
+        Utils.SetButtonLocked(goldBtn, _visit.IsStory && RepairHud.Coins < offer.Required, changeColor: false);
+        ShowPriceAnswers();
     }
 
     void setLevelFlowView(bool isLevelUpAnimation)

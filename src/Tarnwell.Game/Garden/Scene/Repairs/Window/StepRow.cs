@@ -68,6 +68,8 @@ public sealed class StepRow : Component
 
     public void RefreshSelected() => _selected?.updateItemView(isLevelUpAnimation: true);
 
+    public void ShowPricesAnswer() => selectItemList.ForEach(item => item.ShowPriceAnswers());
+
     public void HideGuideTips()
     {
         Presses.Current.Began -= OnPressBegan;
