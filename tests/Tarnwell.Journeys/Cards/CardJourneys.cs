@@ -69,6 +69,24 @@ public sealed class CardJourneys
         }
     });
 
+    // The box answers the player's own purchase: as soon as a box of two cards has shown them, a tap on its offer buys it again.
+    [Fact]
+    public void A_box_s_offer_to_buy_again_takes_the_tap_that_comes_as_soon_as_the_cards_are_shown() => Journey.Run(game =>
+    {
+        game.BeginWithSomeCards();
+        game.Server($"item {ItemMgr.GOLD_COIN_ID} {Coins}");
+        game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == Coins);
+        game.Open(WinID.CardCollectionView);
+        var price = Cards.ListShopConfig[0].price;
+        Assert.Equal(2, Cards.GetDropCardCount(Cards.ListShopConfig[0].id));
+        var box = game.BuyBoxInShop();
+        var coins = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+
+        game.Tap("BuyCardBoxView/BuyAgain/Button");
+        game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == coins - price, within: 3, what: "the second box bought");
+        game.Until(() => box.AnimState == CardCollectionAwardComponent.State.Finish);
+    });
+
     [Fact]
     public void A_box_from_the_shop_costs_its_price_once_shows_its_cards_and_their_new_marks_outlast_a_restart()
     {

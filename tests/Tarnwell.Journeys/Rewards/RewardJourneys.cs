@@ -10,6 +10,7 @@ using Tarnwell.Game.Garden.Scene.Repairs;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Rewards.Awards;
 using Tarnwell.Game.Story;
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 using Tarnwell.Journeys.UI;
 
@@ -340,6 +341,30 @@ public sealed class RewardJourneys
 
         static bool IsPointedAt(SceneObject node) =>
             node.Name == "Finger" && node.GetComponentInParent<LevelItem>() is { } marker && Nodes.IsWithinReach(marker.Owner);
+    });
+
+    /// <summary>
+    /// The card way to stars opens the album's shop with a hand on a box that the coins pay for. The player follows the hand at
+    /// once, and that tap buys the box, though the shop has only just come in.
+    /// </summary>
+    [Fact]
+    public void The_card_way_to_stars_points_at_a_box_that_the_tap_following_the_hand_buys() => Journey.Run(game =>
+    {
+        game.KeepsHints = true;
+        game.BeginWithSomeCards();
+        ItemMgr.Instance.ChangeItemCountBy(Coins, 5_000_000);
+        game.UntilIdle();
+        game.Open(WinID.UnlockTipView, 99);
+        game.TapWhenReady("UnlockTipView/Card/Go");
+        game.UntilOpen(WinID.CommonGuideClick);
+        var hand = (CommonGuideClick)UIManager.Instance.GetOpenedWin(WinID.CommonGuideClick)!;
+        var buy = Nodes.Shown.Single(node => node.Name == "Buy" && hand.LetsThrough(node));
+        var coins = ItemMgr.Instance.GetItemCount(Coins);
+
+        game.Wait(0.6f);
+        game.Tap(buy.Transform.ScreenCenter);
+        game.Until(() => Waits.IsOpen(WinID.CardCollectionBuyCardBoxView), within: 3, what: "the box bought");
+        Assert.True(ItemMgr.Instance.GetItemCount(Coins) < coins);
     });
 
     static void BeginWith1000Coins(Driver game)
