@@ -48,12 +48,15 @@ public sealed class SpinJourneys
         game.TapWhenReady("BetButton");
         var before = Coins;
 
+        // Before any result the line's plate holds its unlit stars, never a blank.
+        Assert.True(Nodes.IsShown("Result/Rest"));
         game.Spin("aaa");
         Assert.Equal(before + 345, Coins);
         Assert.Equal("", Nodes.TextOf("Result/Label"));
 
         game.UntilOpen(WinID.SlotRewardMoneyView);
         Assert.Equal("345", Nodes.TextOf("Result/Label"));
+        Assert.False(Nodes.IsShown("Result/Rest"));
         game.Until(() => SyncUtil.PendingCount == 0);
         Assert.Contains($"{before + 345}", game.Server("state"));
     });

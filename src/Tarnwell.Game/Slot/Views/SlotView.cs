@@ -71,6 +71,9 @@ public sealed class SlotView : Component
     [Serialized] SceneObject _petDialogTail = null!;
     [Serialized] SceneObject _resultPanelGo = null!;
     [Serialized] Text _resultTxt = null!;
+
+    /// <summary>What the result line shows before the first spin has a result to tell, so that its plate never stands blank.</summary>
+    [Serialized] SceneObject _resultRest = null!;
     [Serialized, Plays(ShowResult)] Animator _resultAnimator = null!;
     [Serialized] SlotSpinsView _spinsView = null!;
     [Serialized] SceneObject _change2PetSkillEffectGo = null!;
@@ -200,7 +203,7 @@ public sealed class SlotView : Component
     protected override void OnCreated()
     {
         Events.Listen();
-        _resultTxt.Value = "";
+        SetResultText("");
         _petDialogObj.SetActive(false);
         _change2PetSkillEffectGo.SetActive(false);
     }
@@ -256,10 +259,16 @@ public sealed class SlotView : Component
         if (SeriesPetId is not null)
             return;
 
-        _resultTxt.Value = result.rewardItem is { itemId: ItemMgr.GOLD_COIN_ID, Num: > 0 } coins
+        SetResultText(result.rewardItem is { itemId: ItemMgr.GOLD_COIN_ID, Num: > 0 } coins
             ? StringUtils.FormatNumberWithSplit(coins.Num)
-            : Language.GetText(ResultKeyPrefix + result.resultEventType);
+            : Language.GetText(ResultKeyPrefix + result.resultEventType));
         _resultAnimator.Play(ShowResult, 0);
+    }
+
+    void SetResultText(string text)
+    {
+        _resultTxt.Value = text;
+        _resultRest.SetActive(text.Length == 0);
     }
 
     void ShowPetDialog(object? args)
