@@ -465,8 +465,10 @@ public sealed class CardJourneys
         game.Until(() => Cards.GetJokerNum() == 0 && Cards.DictGroupForm.Values.SelectMany(ids => ids).Count(Cards.OwnCard) == 3,
             what: "the card to arrive with the season record");
 
-        // The success window holds the pop-ups back until it closes, and then shows the card's group as the album's page.
-        game.TapWhenReady("JokerUseSuccView/Continue");
+        // The success window answers the player's own confirm: a second after it came, its button takes the tap. It holds the
+        // pop-ups back until it closes, and then shows the card's group as the album's page.
+        game.Wait(1);
+        game.Tap("JokerUseSuccView/Continue");
         game.UntilOpen(WinID.CardCollectionGroupView);
         Assert.False(UIWinQueue.Instance.suspend);
         game.Wait(0.5f);
