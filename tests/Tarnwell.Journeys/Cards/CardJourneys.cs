@@ -473,6 +473,8 @@ public sealed class CardJourneys
         Assert.False(UIWinQueue.Instance.suspend);
         game.Wait(0.5f);
         Assert.False(Waits.IsOpen(WinID.CardSeasonInfoView) || Nodes.IsShown("MainView/Bottom/Shop"));
+        // The tap on the success window asked for the page: its tiles answer as soon as it is up.
+        Assert.NotNull(Nodes.TryReach("GroupView/Strip/Content/Holder/GroupEntrance/Icon"));
         game.TapWhenReady("MainView/Top/Back");
         game.UntilOpen(WinID.CardSeasonInfoView);
         game.UntilClosed(WinID.CardCollectionGroupView);
