@@ -465,12 +465,16 @@ public sealed class CardJourneys
         game.Until(() => Cards.GetJokerNum() == 0 && Cards.DictGroupForm.Values.SelectMany(ids => ids).Count(Cards.OwnCard) == 3,
             what: "the card to arrive with the season record");
 
-        // The success window holds the pop-ups back until it closes, and then shows the card's group as the album's page.
-        game.TapWhenReady("JokerUseSuccView/Continue");
+        // The success window answers the player's own confirm: a second after it came, its button takes the tap. It holds the
+        // pop-ups back until it closes, and then shows the card's group as the album's page.
+        game.Wait(1);
+        game.Tap("JokerUseSuccView/Continue");
         game.UntilOpen(WinID.CardCollectionGroupView);
         Assert.False(UIWinQueue.Instance.suspend);
         game.Wait(0.5f);
         Assert.False(Waits.IsOpen(WinID.CardSeasonInfoView) || Nodes.IsShown("MainView/Bottom/Shop"));
+        // The tap on the success window asked for the page: its tiles answer as soon as it is up.
+        Assert.NotNull(Nodes.TryReach("GroupView/Strip/Content/Holder/GroupEntrance/Icon"));
         game.TapWhenReady("MainView/Top/Back");
         game.UntilOpen(WinID.CardSeasonInfoView);
         game.UntilClosed(WinID.CardCollectionGroupView);

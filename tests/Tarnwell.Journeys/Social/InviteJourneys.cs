@@ -65,7 +65,8 @@ public sealed class InviteJourneys
             Assert.Equal(confirmed, Waits.IsOpen(WinID.UIInviteCuss));
         }
 
-        game.TapWhenReady("UIInviteCuss/Footer/Confirm");
+        // The confirmation answers the player's own invitation: a second after it, its button takes the tap.
+        game.Tap("UIInviteCuss/Footer/Confirm");
         game.UntilClosed(WinID.UIInviteCuss);
         Assert.True(Waits.IsOpen(WinID.UIInviteFrdView));
     });
