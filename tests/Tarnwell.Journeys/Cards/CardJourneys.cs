@@ -412,6 +412,10 @@ public sealed class CardJourneys
         Assert.True(panel.Center.Y > lowest.Y, "The lowest row's panel does not stand above it.");
         Assert.False(panel.Overlaps(ScreenBox("JokerView/Bottom/Use")), $"The panel {panel} lies over the button below the rows.");
         Assert.True(panel.Y >= 0 && panel.YMax <= Screen.Height, $"The panel {panel} runs off the screen.");
+        // The tail joins the panel: its base, the 6 units above its outline, covers the bubble's outline at the foot, which runs
+        // 5.5 to 10.5 units above the panel's edge.
+        var reach = (ScreenBox("CommonJokerTipView/Arrow").YMax - panel.Y) * Nodes.Find("CommonJokerTipView/Bubble/Panel").Transform.Size.Y / panel.Height;
+        Assert.InRange(reach, 10.5f, 11.5f);
         game.Tap("CommonJokerTipView/Layer");
         game.UntilClosed(WinID.CommonJokerTipView);
         game.TapWhenReady("JokerView/Top/Close");
