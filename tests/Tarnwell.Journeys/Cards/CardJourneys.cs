@@ -192,6 +192,9 @@ public sealed class CardJourneys
         game.Open(WinID.CardCollectionView);
         game.TapWhenReady("MainView/Bottom/Exchange");
         game.UntilOpen(WinID.CardCollectionExchangeView);
+        // Each reward's count reads under its icon, not over the icon's foot.
+        Assert.All(Nodes.Matching("ExchangeView/Rewards/Award").ToList(), award => Assert.False(
+            award.Find("Icon")!.Transform.WorldRect.Overlaps(award.Find("Count")!.Transform.WorldRect), $"{award.Path}'s count lies over its icon."));
         foreach (var (box, row) in new[] { ("Box0", small), ("Box1", Cards.ListExchangeConfig[1]) })
         {
             Assert.True(IsGreyedOut($"ExchangeView/Boxes/{box}/Button/{(box == "Box0" ? "Refresh" : "Trade")}"), box);
