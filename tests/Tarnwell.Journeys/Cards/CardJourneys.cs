@@ -210,6 +210,9 @@ public sealed class CardJourneys
         game.Open(WinID.CardCollectionView);
         game.TapWhenReady("MainView/Bottom/Exchange");
         game.UntilOpen(WinID.CardCollectionExchangeView);
+        // Each reward's count reads under its icon, not over the icon's foot.
+        Assert.All(Nodes.Matching("ExchangeView/Rewards/Award").ToList(), award => Assert.False(
+            award.Find("Icon")!.Transform.WorldRect.Overlaps(award.Find("Count")!.Transform.WorldRect), $"{award.Path}'s count lies over its icon."));
         foreach (var (box, row) in new[] { ("Box0", small), ("Box1", Cards.ListExchangeConfig[1]) })
         {
             Assert.True(IsGreyedOut($"ExchangeView/Boxes/{box}/Button/{(box == "Box0" ? "Refresh" : "Trade")}"), box);
@@ -430,6 +433,10 @@ public sealed class CardJourneys
         Assert.True(panel.Center.Y > lowest.Y, "The lowest row's panel does not stand above it.");
         Assert.False(panel.Overlaps(ScreenBox("JokerView/Bottom/Use")), $"The panel {panel} lies over the button below the rows.");
         Assert.True(panel.Y >= 0 && panel.YMax <= Screen.Height, $"The panel {panel} runs off the screen.");
+        // The tail joins the panel: its base, the 6 units above its outline, covers the bubble's outline at the foot, which runs
+        // 5.5 to 10.5 units above the panel's edge.
+        var reach = (ScreenBox("CommonJokerTipView/Arrow").YMax - panel.Y) * Nodes.Find("CommonJokerTipView/Bubble/Panel").Transform.Size.Y / panel.Height;
+        Assert.InRange(reach, 10.5f, 11.5f);
         game.Tap("CommonJokerTipView/Layer");
         game.UntilClosed(WinID.CommonJokerTipView);
         game.TapWhenReady("JokerView/Top/Close");

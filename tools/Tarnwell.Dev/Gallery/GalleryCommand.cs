@@ -44,7 +44,7 @@ static class GalleryCommand
             .Where(name => filter.Split(',').Any(text => name.Contains(text, StringComparison.OrdinalIgnoreCase)))
             .ToList();
         var runs = names.AsParallel().AsOrdered().WithDegreeOfParallelism(Math.Max(1, Environment.ProcessorCount / 2))
-            .Select(name => Worker.Run([.. Worker.Dev, "gallery", folder, "--lang", language, "--worker", name]))
+            .Select(name => Worker.Run([.. Worker.Dev, "gallery", folder, "--lang", language, "--worker", name], variables: DeviceLocale(language)))
             .ToList();
 
         var failures = names.Zip(runs).Where(pair => pair.Second.ExitCode != 0).ToList();
@@ -92,6 +92,16 @@ static class GalleryCommand
         let scale = text.Generate()?.Scale ?? 1
         where scale < SqueezedBelow
         select string.Create(CultureInfo.InvariantCulture, $"{node.Path} \"{text.Value.ReplaceLineEndings(" ")}\" at {text.FontSize * scale:0} of {text.FontSize:0}");
+
+    /// <summary>
+    /// A player of a language has a device set to it, whose own screens (the store's sheet, an ad, the support chat, the social
+    /// network's sheets) speak it too.
+    /// </summary>
+    static Dictionary<string, string> DeviceLocale(string language)
+    {
+        var locale = language switch { "German" => "de_DE.UTF-8", "Portuguese" => "pt_PT.UTF-8", _ => "en_US.UTF-8" };
+        return new() { ["LC_ALL"] = locale, ["LANG"] = locale };
+    }
 
     static string PictureOf(string name, string folder) => Path.Combine(folder, $"{name}.png");
 }

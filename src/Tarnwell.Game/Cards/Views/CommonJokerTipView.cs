@@ -11,6 +11,12 @@ public sealed class CommonJokerTipView : UIWin
     /// <summary>How far the panel stands from the point its tail names.</summary>
     const float TailGap = 28;
 
+    /// <summary>
+    /// The same, for a panel above the point: the bubble's outline stands higher over its foot than under its top, and the tail's
+    /// base must lie across that outline to join the panel.
+    /// </summary>
+    const float TailGapAbove = 24;
+
     /// <summary>What the panel keeps clear of the window's top and foot.</summary>
     const float ScreenMargin = 24;
 
@@ -74,7 +80,7 @@ public sealed class CommonJokerTipView : UIWin
         Layout.Rebuild(_panelTrans.Owner);
         var above = pointY < 0 && pointY + TailGap + _panelTrans.Size.Y <= (Transform.Size.Y / 2) - ScreenMargin;
         _panelTrans.Pivot = new Vector2(0.5f, above ? 0 : 1);
-        _panelTrans.LocalPosition = _panelTrans.LocalPosition with { Y = above ? TailGap : -TailGap };
+        _panelTrans.LocalPosition = _panelTrans.LocalPosition with { Y = above ? TailGapAbove : -TailGap };
         _arrowTrans.LocalRotation = above ? 0 : 180;
     }
 }

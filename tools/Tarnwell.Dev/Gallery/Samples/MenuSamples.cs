@@ -9,6 +9,8 @@ sealed class MenuSamples : ISampleSet
         Sample.Of(WinID.UIMenu),
         Sample.Of(WinID.SettingsPanel),
         Sample.Of(WinID.SwitchLanguageView),
-        Sample.Of(WinID.SwitchLanguageConfirmView, () => SupportedLanguages.Portuguese),
+        // The question names a language other than the one the gallery is drawn in, as the player's choice always does.
+        Sample.Of(WinID.SwitchLanguageConfirmView,
+            () => Language.CurrentLanguage == SupportedLanguages.Portuguese ? SupportedLanguages.German : SupportedLanguages.Portuguese),
     ];
 }
