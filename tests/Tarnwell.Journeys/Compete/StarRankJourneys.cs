@@ -6,6 +6,7 @@ using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Compete.StarRankViews;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Social;
 using Tarnwell.Game.Garden.Scene;
@@ -60,6 +61,19 @@ public sealed class StarRankJourneys
 
         Assert.True(StarRankMgr.Instance.GetRankData(StarRankType.StarRankCountry, out var country));
         Assert.InRange(country.Count, 2, world.Count - 1);
+    });
+
+    [Fact]
+    public void A_guest_who_connects_from_the_empty_friends_tab_sees_the_friends_there_without_reopening_it() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        game.Open(WinID.UIRankView);
+        game.TapWhenReady("UIStarRankView/Body/Friends/None/Connect");
+        game.LogInOnSheets();
+        game.Until(() => LoginMgr.Instance.IsFB(), what: "the binding");
+        game.Until(() => Nodes.IsShown("UIStarRankView/Body/Friends/List"), within: 10, what: "the friends");
+        Assert.False(Nodes.IsShown("UIStarRankView/Body/Friends/None/Connect"));
     });
 
     [Fact]

@@ -56,6 +56,32 @@ public sealed class MagicBallJourneys
     }
 
     /// <summary>
+    /// The lesson that points at the first ready ball waits for the player to be free; a ball opened in the meantime leaves nothing
+    /// to point at, and the lesson would lead to a window of empty places.
+    /// </summary>
+    [Fact]
+    public void A_ball_opened_before_its_lesson_could_show_leaves_the_lesson_out() => Journey.Run(game =>
+    {
+        game.BeginAt("10006");
+        game.BeginAtSlot();
+        game.KeepsHints = true;
+        Assert.True(Balls.TryCreateMagicBallInfo((int)MAGIC_BALL_ITEM_ID.MAGIC_BALL_BLUE, out var ball));
+        Balls.AddOneMagicBall(ball);
+        var lessons = 0;
+        game.Stepped += () => lessons += Waits.IsOpen(WinID.CommonGuideClick) ? 1 : 0;
+
+        game.TapWhenReady(Button);
+        game.UntilOpen(WinID.UIMagicBallView);
+        game.Until(() => Nodes.IsShown("Slot1/Filled/Open"), within: 600);
+        game.Until(() => Balls.HasGuided, within: 5);
+        game.Tap("Slot1/Filled/Open");
+        game.UntilIdleOr(() => lessons > 0);
+        game.Wait(3);
+        Assert.True(Balls.IsMagicBallEmpty());
+        Assert.Equal(0, lessons);
+    });
+
+    /// <summary>
     /// The won ball waits on the result's card while the bet's heading stands over it, and leaves the longest heading whole: the glass
     /// of the ball, a disc in the upper part of its picture, never reaches the words while they stand there at their size or below.
     /// </summary>

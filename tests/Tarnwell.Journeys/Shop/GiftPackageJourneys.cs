@@ -46,6 +46,9 @@ public sealed class GiftPackageJourneys
             game.Until(() => UIManager.Instance.CurrentWinId == WinID.MultipleStagesGiftPackageView, within: 30);
             var window = (MultipleStagesGiftPackageView)UIManager.Instance.GetOpenedWin(WinID.MultipleStagesGiftPackageView)!;
             Assert.True(window.IsTouchDisabled);
+            // The done mark takes the place of the claimed stage's button, not a place on top of it.
+            game.Until(() => Nodes.IsShown(FirstCard + "/Content/Done"), within: 10);
+            Assert.False(Nodes.IsShown(FirstCard + "/Content/BtnNode/Buy"));
             game.Until(() => !window.IsTouchDisabled, within: 10);
             Assert.False(Nodes.IsShown(SecondCard + "/Content/Lock"));
             Assert.Equal(1, Path.CurValidStage);

@@ -402,7 +402,7 @@ public sealed class TutorialJourneys
         if (toldAtHerSeat)
             GuideMgr.Instance.OnWindowSeen(WinID.UIGuideRoririSkillDescView);
         var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
-        var (lines, hudOverLines, openings, wasOpen) = (0, 0, 0, false);
+        var (lines, hudOverLines, dottedLines, openings, wasOpen) = (0, 0, 0, 0, false);
         game.Stepped += () =>
         {
             var isOpen = Waits.IsOpen(WinID.UIGuideRoririSkillDescView);
@@ -413,6 +413,8 @@ public sealed class TutorialJourneys
             lines++;
             if (IsHudUp())
                 hudOverLines++;
+            if (Nodes.IsShown("StoryView/Talk/Bubble/Offset/Bg/Dots"))
+                dottedLines++;
         };
 
         game.Until(() => PlayingStory == "GuideRorIriSkill", what: "Roriri's lesson");
@@ -424,6 +426,8 @@ public sealed class TutorialJourneys
         Assert.True(GuideMgr.Instance.HasSeenWindow(WinID.UIGuideRoririSkillDescView));
         Assert.True(lines > 0);
         Assert.Equal(0, hudOverLines);
+        // She and Vessa talk where they stand in the garden, with the dots over whoever speaks, not from the portraits alone.
+        Assert.True(dottedLines > 0, "Roriri and Vessa speak from nowhere.");
         game.Wait(3);
         Assert.Equal("", PlayingStory);
         game.AssertFree();

@@ -115,10 +115,12 @@ public sealed class StarRankView : UIWin, IStarRankPanel
         RefreshSpins();
         _isAtSlotPage = NavigationMgr.Instance.CurrentPageID == NavigationPageID.Slot;
         EventCenter.AddListener(EventNames.FriendSCSpinReqBack, OnSCSpinReqBack);
+        EventCenter.AddListener(EventNames.UpdatePlayerBaseData, OnProfileChanged);
     }
 
     protected override void OnClose()
     {
+        EventCenter.RemoveListener(EventNames.UpdatePlayerBaseData, OnProfileChanged);
         EventCenter.RemoveListener(EventNames.FriendSCSpinReqBack, OnSCSpinReqBack);
         EventCenter.RemoveListener(EventNames.FriendsDataBack, OnFriendsDataBack);
         EventCenter.RemoveListener(EventNames.StarRankDataBack, OnStarRankDataBack);
@@ -216,6 +218,19 @@ public sealed class StarRankView : UIWin, IStarRankPanel
         }
 
         UpdateFriendsPinned();
+    }
+
+    // The no-friends view's connect button binds the account while the window stays up; the bound profile arrives with the answer,
+    // and the friends of the new account are asked for, where they would otherwise wait for the window's next opening.
+    void OnProfileChanged(object? _)
+    {
+        if (!_btnConnect.Owner.Active || !LoginMgr.Instance.IsFB())
+            return;
+
+        ShowFriends();
+        EventCenter.RemoveListener(EventNames.FriendsDataBack, OnFriendsDataBack);
+        EventCenter.AddListener(EventNames.FriendsDataBack, OnFriendsDataBack);
+        Friends.RequestAllFriends(forceUpdate: true);
     }
 
     void OnFriendsDataBack(object? _)

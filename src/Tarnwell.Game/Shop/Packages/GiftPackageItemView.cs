@@ -106,6 +106,8 @@ public sealed class GiftPackageItemView : Component
     public IEnumerator PlayMultipleStageDoneAnimat()
     {
         Play(ANIMATION_NAME_DONE2);
+        // The mark takes the button's place, as it does on a done stage that the window opens with.
+        _btn.Owner.SetActive(false);
         _doneIconGo.SetActive(true);
         yield return Wait.Seconds(DoneSeconds);
     }

@@ -59,6 +59,15 @@ sealed class MagicBallStatus(UIMainActivityBtn button)
 
         Balls.HasGuided = true;
         var guide = new CommonGuideClick.Param(MaskType.Circle, button.Transform, Language.GetText(GuideKey), 1);
-        GameBehaviour.Create(UIManager.Instance.OpenWin(WinID.CommonGuideClick, null, guide), IsColumnOnScreen)?.Invoke();
+        GameBehaviour.Create(PointAtReadyBall(guide), IsColumnOnScreen)?.Invoke();
+    }
+
+    // The lesson waits until the player is free, and by then the ball may have been opened: it would point at a window of empty places.
+    static IEnumerator PointAtReadyBall(CommonGuideClick.Param guide)
+    {
+        if (Balls.IsMagicBallEmpty() || Balls.GetFirstLeftTime() > 0)
+            yield break;
+
+        yield return UIManager.Instance.OpenWin(WinID.CommonGuideClick, null, guide);
     }
 }
