@@ -6,6 +6,7 @@ namespace Tarnwell.Game.UI;
 public class UIWin : Component
 {
     static readonly Dictionary<WinID, List<UIWin>> cache = [];
+    static int s_askedOpens;
 
     [Serialized] BackButtonInteractiveType _backButtonType = BackButtonInteractiveType.Response;
 
@@ -30,6 +31,9 @@ public class UIWin : Component
     }
 
     public bool IsOpened { get; private set; }
+
+    /// <summary>True while a window that the player asked for opens: what it opens as it does, its pages, he asked for too.</summary>
+    public static bool IsOpeningAsked => s_askedOpens > 0;
 
     /// <summary>Unscaled time of the latest open: what comes in after it may still be coming.</summary>
     public double OpenedAt { get; private set; }
@@ -60,7 +64,15 @@ public class UIWin : Component
         if (RaisesWindowEvents)
             EventCenter.Invoke(EventNames.OpenWindow, new BackInfo(Owner.Name, close: HandlerForBackButton));
 
-        OnOpen(openParams);
+        s_askedOpens += asked ? 1 : 0;
+        try
+        {
+            OnOpen(openParams);
+        }
+        finally
+        {
+            s_askedOpens -= asked ? 1 : 0;
+        }
     }
 
     /// <param name="msg">Goes to the close callback: null for a plain close, true for "yes".</param>

@@ -122,6 +122,9 @@ public sealed class MagicBallJourneys
         journey.Play(game =>
         {
             game.UntilPlaying();
+            // The login's first exchange may bring the server's copy of the save, whose refresh closes every window.
+            game.Until(() => !SyncUtil.WaitFirstSyncIdle, what: "the login's first exchange");
+            game.UntilIdle();
             game.TapWhenReady(Button);
             game.TapWhenReady("Slot2/Filled/Ball");
             game.UntilOpen(WinID.CommonMiniTip);
