@@ -181,6 +181,35 @@ public sealed class CompeteWindowJourneys
         });
     }
 
+    /// <summary>
+    /// The time left of a tournament, days and all, reads at its full size on the pill of the window that asks to join, in Portuguese,
+    /// whose words for it are the longest: squeezed, it ran into the pill's rim.
+    /// </summary>
+    [Fact]
+    public void The_time_left_of_a_tournament_fits_its_pill_in_Portuguese()
+    {
+        const WinID window = WinID.TournamentInfoView;
+        using var journey = new Journey { Options = new PlayOptions { Size = (540, 960), Server = PlayOptions.NoServer } };
+        journey.Play(game =>
+        {
+            Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);
+            game.Begin();
+            RunTournament("1001", new TournamentPlayerInfo
+            {
+                State = TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_ENROLL,
+                LevelOnEntering = 3,
+                Score = 75,
+                ScoreRewardState = [true, true, false, false, false, false],
+            }, endsIn: (10 * 86400) - 1);
+            game.Open(window);
+            game.Wait(1.2f);
+
+            var time = Nodes.Find($"{window}/Body/Picture/Time/Label").RequireComponent<Text>();
+            Assert.StartsWith("Termina em 9d 23h:59m:5", time.Value, StringComparison.Ordinal);
+            Assert.True(time.AdvanceWidth <= time.Transform.Size.X, $"'{time.Value}' takes {time.AdvanceWidth} of {time.Transform.Size.X}.");
+        });
+    }
+
     [Fact]
     public void The_ranking_ends_above_the_pinned_own_row_with_whole_rows_and_lets_the_row_back_into_the_list_when_it_comes_in_sight()
     {
@@ -227,7 +256,7 @@ public sealed class CompeteWindowJourneys
     }
 
     /// <summary>The table's tournament as running for an hour, told as the server tells it; with the player's own standing and room if given.</summary>
-    static void RunTournament(string tournament, TournamentPlayerInfo? player, TournamentRoomInfo? room = null)
+    static void RunTournament(string tournament, TournamentPlayerInfo? player, TournamentRoomInfo? room = null, long endsIn = 3600)
     {
         var now = Utils.GetServerTime();
         TournamentMgr.Instance.OnTournamentInfoChange(new LobbyTournamentInfoChangeNotify
@@ -236,7 +265,7 @@ public sealed class CompeteWindowJourneys
             InfoBundle = new TournamentInfoBundle
             {
                 InfoAvail = true,
-                Info = new TournamentInfo { State = TOURNAMENT_STATE.TOURNAMENT_STATE_ON_GOING, ScoreStartTime = now - 60, ScoreEndTime = now + 3600 },
+                Info = new TournamentInfo { State = TOURNAMENT_STATE.TOURNAMENT_STATE_ON_GOING, ScoreStartTime = now - 60, ScoreEndTime = now + endsIn },
                 PlayerInfoAvail = player is not null,
                 PlayerInfo = player,
                 RoomInfoAvail = room is not null,
