@@ -34,6 +34,7 @@ public sealed class CardCollectionAwardComponent : Component
     [Serialized] Transform _rectBall = null!;
     [Serialized] Template _prefCard = null!;
     [Serialized] Text _txtNum = null!;
+    [Serialized] SceneObject _badge = null!;
     [Serialized] List<Image> _imgBox = [];
     [Serialized] List<SceneObject> _goCards = [];
     [Serialized] UserAssetNode _nodeMoney = null!;
@@ -104,6 +105,8 @@ public sealed class CardCollectionAwardComponent : Component
     public void SetNum(int num)
     {
         _txtNum.Value = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // An empty box wears no badge: a red "0" reads as something still to see.
+        _badge.SetActive(num > 0);
         for (var i = 0; i < _goCards.Count; i++)
             _goCards[i].SetActive(i < num);
     }

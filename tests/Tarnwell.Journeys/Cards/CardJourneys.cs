@@ -81,6 +81,7 @@ public sealed class CardJourneys
         Assert.Equal(2, Cards.GetDropCardCount(Cards.ListShopConfig[0].id));
         var box = game.BuyBoxInShop();
         var coins = ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID);
+        Assert.False(Nodes.IsShown("BuyCardBoxView/Box/Box/Count/Label"), "the empty box still counts its cards");
 
         game.Tap("BuyCardBoxView/BuyAgain/Button");
         game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == coins - price, within: 3, what: "the second box bought");

@@ -64,6 +64,12 @@ public sealed class SocialJourneys
             Assert.Equal(levels.OrderDescending(), levels);
 
             game.TapFriend(0);
+            game.UntilOpen(WinID.CommonFriendOption);
+            game.Wait(0.6f);
+            // The options stand just under their row, no further than their tail reaches, clear of it and of the list's title.
+            var (row, panel) = (SocialShortcuts.FriendRows[0].Transform.WorldRect, Nodes.Find("CommonFriendOption/Panel").Transform.WorldRect);
+            Assert.False(panel.Overlaps(row) || panel.Overlaps(Nodes.Find("UIFriends/Title").Transform.WorldRect), $"the options cover their row or the title: {panel} against {row}");
+            Assert.InRange(row.Y - panel.YMax, 0, 0.4f);
             game.TapWhenReady("CommonFriendOption/Panel/Visit");
             game.UntilOpen(WinID.VisitView);
             game.Wait(1);

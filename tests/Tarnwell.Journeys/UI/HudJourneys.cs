@@ -218,7 +218,8 @@ public sealed class HudJourneys
             var entrances = shown.Select(WithCaption).ToArray();
             Assert.Equal(8, entrances.Length);
             var gaps = shown.Zip(shown.Skip(1), (above, below) => Apart(Lowest(above), Part(below, "Plate")));
-            Assert.All(gaps, gap => Assert.True(gap >= Screen.Height * 0.005f, $"A caption stands {gap:0.0} from the ring under it."));
+            // A caption nearer than a hundredth of the screen's height to the ring under it reads as touching it.
+            Assert.All(gaps, gap => Assert.True(gap >= Screen.Height * 0.01f, $"A caption stands {gap:0.0} from the ring under it."));
             var screen = new Rect(Vector2.Zero, Screen.Size);
             Assert.All(entrances, area => Assert.Equal(area, area.Intersect(screen)));
             Rect[] obstacles = [.. MachineCabinet(), Nodes.Find("SlotView/Bet/BetButton").Transform.OnScreen(),

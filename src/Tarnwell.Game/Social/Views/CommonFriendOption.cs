@@ -10,8 +10,16 @@ public sealed class CommonFriendOption : UIWin
 {
     [TextKey] const string RemoveTipKey = "Friends.Delete.fbTip";
 
+    /// <summary>Half a friend row's height: the panel keeps this far from the row's centre, and its tail as far again.</summary>
+    const float RowHalfHeight = 62;
+
+    /// <summary>How far the tail's tip reaches past the panel's edge, and how far its foot sits inside it.</summary>
+    const float TailReach = 19;
+    const float TailFoot = 10;
+
     [Serialized] Transform _transContainer = null!;
     [Serialized] Text _name = null!;
+    [Serialized] Transform _tail = null!;
 
     FriendData? _data;
     bool _isGardenSceneDataBack;
@@ -96,7 +104,22 @@ public sealed class CommonFriendOption : UIWin
 
         _data = param.data;
         _name.Value = param.data.Name;
-        _transContainer.Position = _transContainer.Position with { Y = param.pos.Y };
+        PlaceBeside(param.pos);
+    }
+
+    /// <summary>
+    /// Sets the panel at the tapped row but clear of it: under a row in the screen's upper half, over one in its lower half, with
+    /// its tail pointing at the row. Centred on the row it hid that row and the ones beside it, and over the first row the list's title.
+    /// </summary>
+    void PlaceBeside(Vector3 rowPosition)
+    {
+        var rowY = Transform.InverseTransformPoint(rowPosition).Y;
+        var below = rowY > 0;
+        var side = below ? -1 : 1;
+        var half = _transContainer.Size.Y / 2;
+        _transContainer.LocalPosition = _transContainer.LocalPosition with { Y = rowY + (side * (RowHalfHeight + TailReach + half)) };
+        _tail.LocalPosition = _tail.LocalPosition with { X = 0, Y = -side * (half - TailFoot) };
+        _tail.LocalScale = _tail.LocalScale with { Y = below ? -1 : 1 };
     }
 
     protected override void OnWinDisable() => EventCenter.RemoveListener(EventNames.FriendsGardenSceneBack, OnSceneDataBack);

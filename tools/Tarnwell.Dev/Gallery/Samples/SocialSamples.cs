@@ -66,6 +66,9 @@ sealed class SocialSamples : ISampleSet
             game.UntilOpen(WinID.CommonFriendOption);
             game.Wait(0.6f);
         }),
+        // The panel hangs under a row high on the screen and stands over one low on it.
+        new("CommonFriendOption.First", game => OpenFriendOption(game, last: false)),
+        new("CommonFriendOption.Last", game => OpenFriendOption(game, last: true)),
         Sample.Staged(WinID.VisitView, game =>
         {
             game.Begin();
@@ -105,6 +108,18 @@ sealed class SocialSamples : ISampleSet
     ];
 
     /// <summary>One of each kind, from the friends that the network starts with, the newest last.</summary>
+    static void OpenFriendOption(Driver game, bool last)
+    {
+        game.Begin();
+        game.BindToSocialNetwork();
+        game.OpenFriends();
+        game.Until(() => SocialShortcuts.FriendRows.Count > 1, what: "the friend list");
+        game.Wait(0.5f);
+        game.TapFriend(last ? SocialShortcuts.FriendRows.Count - 1 : 0);
+        game.UntilOpen(WinID.CommonFriendOption);
+        game.Wait(0.6f);
+    }
+
     static List<pb.MessageItem> SampleMessages()
     {
         var now = Utils.GetServerTime();
