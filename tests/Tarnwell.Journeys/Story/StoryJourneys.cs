@@ -576,6 +576,31 @@ public sealed class StoryJourneys
         Assert.Equal(pb.GARDEN_ROLE_STATE.GRS_OFF_STAGE, roles.GetRoleInfo(pb.GARDEN_ROLE.Mozhang)?.state);
     });
 
+    // Kancha, the hand mirror, has a figure too: where she speaks she lies in sight, clear of the HUD, with her talk dots over her,
+    // and once she has shown her clue she leaves.
+    [Theory]
+    [InlineData("10015", "Good day. I am Kancha")]
+    [InlineData("40071", "Very well. But be warned.")]
+    public void Kancha_lies_in_sight_where_she_speaks_and_leaves_after_her_clue(string task, string firstLine) => Journey.Run(game =>
+    {
+        game.BeginAt(task);
+        game.StartStory(task);
+        game.ReadStory(until: () => CurrentStep is Say { Text: var line } && line.StartsWith(firstLine, StringComparison.Ordinal));
+        game.Wait(1);
+
+        var roles = GardenRoleMgr.instance;
+        Assert.True(roles.GetRoleVisiable(pb.GARDEN_ROLE.Kancha), "Kancha speaks from nowhere.");
+        var talk = Nodes.Find("StoryView/Talk/Bubble");
+        Assert.Equal(pb.GARDEN_ROLE.Kancha, talk.GetComponentInParent<BubbleTalk>()?.Speaker);
+        Assert.True(talk.Find("Offset/Bg/Dots")!.ActiveInHierarchy);
+        var kancha = Assert.Single(FigureCover.InSight(), figure => figure.Role == pb.GARDEN_ROLE.Kancha);
+        Assert.True(kancha.Covers.Sum(cover => cover.Share) < 0.25f, $"Kancha is hidden: {string.Join(", ", kancha.Covers)}.");
+
+        game.ReadStory();
+        Assert.False(roles.GetRoleVisiable(pb.GARDEN_ROLE.Kancha));
+        Assert.Equal(pb.GARDEN_ROLE_STATE.GRS_OFF_STAGE, roles.GetRoleInfo(pb.GARDEN_ROLE.Kancha)?.state);
+    });
+
     [Fact]
     public void The_talk_dots_stand_over_whoever_speaks() => Journey.Run(game =>
     {

@@ -12,7 +12,7 @@ public sealed class GardenRoleMgr
     const float SaveIntervalSeconds = 60;
 
     static readonly GARDEN_ROLE[] roleTypeArr = Enum.GetValues<GARDEN_ROLE>();
-    static readonly GARDEN_ROLE[] WithoutModel = [GARDEN_ROLE.Kancha, GARDEN_ROLE.Test];
+    static readonly GARDEN_ROLE[] WithoutModel = [GARDEN_ROLE.Test];
 
     readonly Dictionary<GARDEN_ROLE, GardenRoleInfo> dicInfo = [];
     readonly RoleModels _models = new();
