@@ -160,13 +160,7 @@ public sealed class CompeteWindowJourneys
         journey.Play(game =>
         {
             game.Begin();
-            RunTournament("1001", new TournamentPlayerInfo
-            {
-                State = TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_ENROLL,
-                LevelOnEntering = 3,
-                Score = 75,
-                ScoreRewardState = [true, true, false, false, false, false],
-            });
+            RunTournament("1001", EnrolledWithTwoPrizes());
             game.Open(window);
             game.Wait(1.2f);
             Assert.All(parts, part => Assert.True(Nodes.IsShown($"{window}/{part}"), $"{part} is not shown"));
@@ -194,13 +188,7 @@ public sealed class CompeteWindowJourneys
         {
             Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);
             game.Begin();
-            RunTournament("1001", new TournamentPlayerInfo
-            {
-                State = TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_ENROLL,
-                LevelOnEntering = 3,
-                Score = 75,
-                ScoreRewardState = [true, true, false, false, false, false],
-            }, endsIn: (10 * 86400) - 1);
+            RunTournament("1001", EnrolledWithTwoPrizes(), endsIn: (10 * 86400) - 1);
             game.Open(window);
             game.Wait(1.2f);
 
@@ -256,6 +244,15 @@ public sealed class CompeteWindowJourneys
     }
 
     /// <summary>The table's tournament as running for an hour, told as the server tells it; with the player's own standing and room if given.</summary>
+    // Enrolled at level 3 with 75 points, the first two point prizes taken.
+    static TournamentPlayerInfo EnrolledWithTwoPrizes() => new()
+    {
+        State = TOURNAMENT_PLAYER_STATE.TOURNAMENT_PLAYER_STATE_ENROLL,
+        LevelOnEntering = 3,
+        Score = 75,
+        ScoreRewardState = [true, true, false, false, false, false],
+    };
+
     static void RunTournament(string tournament, TournamentPlayerInfo? player, TournamentRoomInfo? room = null, long endsIn = 3600)
     {
         var now = Utils.GetServerTime();
