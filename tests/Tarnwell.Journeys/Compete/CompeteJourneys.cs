@@ -3,6 +3,7 @@ using Tarnwell.Game.Compete;
 using Tarnwell.Game.Compete.Race;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.App.Events;
+using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Windows;
 
@@ -10,6 +11,21 @@ namespace Tarnwell.Journeys.Compete;
 
 public sealed class CompeteJourneys
 {
+    // Paid again while the rewards of the steps before are still coming in, the window starts over with the new ones.
+    [Fact]
+    public void The_steps_rewards_opened_again_while_their_cells_come_in_start_over() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.Open(WinID.PointsRaceRewardView, Awards(12));
+        game.Wait(0.1f);
+        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PointsRaceRewardView, null, Awards(3), asked: true));
+        game.Wait(1);
+        Assert.True(UIManager.Instance.IsWinOpened(WinID.PointsRaceRewardView));
+        Assert.Equal(3, Nodes.Find("PointsRaceRewardView/Rewards").Children.Count(cell => cell.Active));
+
+        static List<ActivityAward> Awards(int count) => [.. Enumerable.Range(0, count).Select(_ => new ActivityAward { awardId = "100001", count = 100 })];
+    });
+
     [Fact]
     public void The_newbie_race_pays_its_steps_on_the_slot_and_a_tournament_enrols_scores_and_settles_by_the_server() => Journey.Run(game =>
     {

@@ -1,5 +1,6 @@
 using pb;
 using Tarnwell.Engine.Animation;
+using Tarnwell.Engine.Routines;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Assets;
@@ -27,6 +28,8 @@ public sealed class PointsRaceRewardView : UIWin
 
     GameAssetRequest? _request;
     readonly List<UIAwardItem> _awardItemList = [];
+    // An open over an open window starts again: what the earlier one was still bringing in stops first.
+    Routine? _loadingTitle, _showingCells;
     bool _alreadyClicked;
 
     /// <summary>Where the cells of so many rewards stand, in the order of the rewards.</summary>
@@ -60,7 +63,9 @@ public sealed class PointsRaceRewardView : UIWin
     protected override void OnOpen(object? openParams)
     {
         _alreadyClicked = false;
-        StartRoutine(LoadTitle());
+        _loadingTitle?.Stop();
+        _showingCells?.Stop();
+        _loadingTitle = StartRoutine(LoadTitle());
         _awardItem.Owner.SetActive(false);
 
         var awards = openParams as List<ActivityAward> ?? [];
@@ -78,7 +83,7 @@ public sealed class PointsRaceRewardView : UIWin
             _awardItemList.Add(cell);
         }
 
-        StartRoutine(ShowCells());
+        _showingCells = StartRoutine(ShowCells());
         _animBottom.Play("Return_in", 0);
 
         var seconds = ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.AutoOpenBox) / 1000f;
