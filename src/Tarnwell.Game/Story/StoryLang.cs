@@ -6,4 +6,5 @@ public enum StoryLang
     Chinese = 0,
     English = 1,
     Portuguese = 2,
+    German = 3,
 }

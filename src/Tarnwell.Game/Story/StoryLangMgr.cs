@@ -32,11 +32,13 @@ public sealed class StoryLangMgr : BaseMgrSingleton<StoryLangMgr>
         this.SetPlayerAttr(STORY_LANG_CONFIG_KEY, value);
     }
 
-    /// <summary>A key without a row is shown as it is.</summary>
+    /// <summary>A key without a row is shown as it is; a line not yet written in German, in English.</summary>
     public string GetStr(string key) => (lang, config.GetValueOrDefault(key)) switch
     {
         (StoryLang.English, { } row) => row.English,
         (StoryLang.Portuguese, { } row) => row.Portuguese,
+        (StoryLang.German, { German.Length: > 0 } row) => row.German,
+        (StoryLang.German, { } row) => row.English,
         _ => key,
     };
 }

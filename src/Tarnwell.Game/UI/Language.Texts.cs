@@ -109,6 +109,7 @@ public sealed partial class Language
         SupportedLanguages.Chinese => StoryLang.Chinese,
         SupportedLanguages.English => StoryLang.English,
         SupportedLanguages.Portuguese => StoryLang.Portuguese,
+        SupportedLanguages.German => StoryLang.German,
         _ => null,
     };
 
@@ -116,6 +117,7 @@ public sealed partial class Language
     {
         StoryLang.Chinese => SupportedLanguages.Chinese,
         StoryLang.Portuguese => SupportedLanguages.Portuguese,
+        StoryLang.German => SupportedLanguages.German,
         _ => SupportedLanguages.English,
     };
 

@@ -26,7 +26,7 @@ public sealed class StoryCommandRule : ContentRule
         foreach (var (command, position) in StoryStep.Of<Command>(content))
         {
             foreach (var text in TextsOf(command).Where(text => text != "" && !texts.Contains(text)))
-                content.Report(position, $"\"{text}\" has no translation: write it as \"English{StoryTexts.Divider}Portuguese\".");
+                content.Report(position, $"\"{text}\" has no translation: write it as \"{StoryTexts.Form}\".");
             if (FaultOf(command, content) is { } fault)
                 content.Report(position, fault);
         }

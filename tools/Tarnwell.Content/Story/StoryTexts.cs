@@ -1,14 +1,17 @@
 namespace Tarnwell.Content.Story;
 
-/// <summary>Takes the texts, written as "English | Portuguese", out of stories. The English stays behind as their key.</summary>
+/// <summary>
+/// Takes the texts, written as "English | Portuguese | German", out of stories. The English stays behind as their key.
+/// </summary>
 sealed class StoryTexts(ContentSet content)
 {
     public const string Divider = " | ";
+    public const string Form = "English | Portuguese | German";
 
-    readonly OrderedDictionary<string, (string Portuguese, SourcePosition Position)> _known = [];
+    readonly OrderedDictionary<string, (string Portuguese, string German, SourcePosition Position)> _known = [];
 
-    public IEnumerable<pb.FlowchartLanConfig> Rows =>
-        _known.Select(text => new pb.FlowchartLanConfig { key = text.Key, English = text.Key, Portuguese = text.Value.Portuguese });
+    public IEnumerable<pb.FlowchartLanConfig> Rows => _known.Select(text =>
+        new pb.FlowchartLanConfig { key = text.Key, English = text.Key, Portuguese = text.Value.Portuguese, German = text.Value.German });
 
     public DataNode Extract(DataNode node)
     {
@@ -21,17 +24,17 @@ sealed class StoryTexts(ContentSet content)
                 foreach (var (key, value) in map.Entries)
                     copy.Entries[key] = Extract(value);
                 return copy;
-            case DataScalar scalar when scalar.Text.Split(Divider, 2, StringSplitOptions.TrimEntries) is [var english, var portuguese]:
-                Add(english, portuguese, node.Position);
+            case DataScalar scalar when scalar.Text.Split(Divider, 3, StringSplitOptions.TrimEntries) is [var english, var portuguese, ..] parts:
+                Add(english, portuguese, parts is [_, _, var german] ? german : "", node.Position);
                 return new DataScalar(english) { Position = node.Position };
             default:
                 return node;
         }
     }
 
-    void Add(string english, string portuguese, SourcePosition position)
+    void Add(string english, string portuguese, string german, SourcePosition position)
     {
-        if (!_known.TryAdd(english, (portuguese, position)) && _known[english].Portuguese != portuguese)
+        if (!_known.TryAdd(english, (portuguese, german, position)) && (_known[english].Portuguese, _known[english].German) != (portuguese, german))
             content.Report(position, $"\"{english}\" is translated differently at {_known[english].Position}.");
     }
 }
