@@ -16,7 +16,7 @@ public sealed class StoryArrivalTests : ContentTest
     [Theory]
     [InlineData("", "until 3.33 s and the end comes at 0.35 s")]
     [InlineData(", exit Doruro", "until 3.33 s and the end comes at 0.85 s")]
-    [InlineData(", talk Vessa: [Vessa: Hi | Oi], wait: 3", "until 3.33 s and the end comes at 3.35 s")]
+    [InlineData(", talk Vessa: [Vessa: Hi | Oi | Hallo], wait: 3", "until 3.33 s and the end comes at 3.35 s")]
     [InlineData(", run Doruro SE: [6, 3]", "until 3.33 s and the end comes at 3.71 s")]
     [InlineData(", wait: 3.5", null)]
     [InlineData(", run Doruro SE: [7, 3]", null)]

@@ -18,19 +18,21 @@ public sealed class StoryCheckTests : ContentTest
     [InlineData("[Menu: [{ jump: start }, { jump: lost }], ]", "no block \"lost\"")]
     [InlineData("[talk Vessa: [Vessa: Hello], end]", "\"Hello\" has no translation")]
     [InlineData("[Menu: [{ text: Pick, jump: last }]]\nlast: [end]", "\"Pick\" has no translation")]
-    [InlineData("[Hint: Hi | Oi, Hint: Hi | Olá, end]", "translated differently")]
-    [InlineData("[talk Vessa: [Vesa: Hi | Oi], end]", "no command and no role")]
-    [InlineData("[talk Vessa: [Vessa shy: Hi | Oi], end]", "no portrait \"shy\"")]
-    [InlineData("[RoleSetAvatar: { role: Vessa, avatar: ROLE_AVATAR_MUMMY }, talk Vessa: [Vessa: Hi | Oi], end]",
+    [InlineData("[Hint: Hi | Oi | Hallo, Hint: Hi | Olá | Hallo, end]", "translated differently")]
+    [InlineData("[Hint: Hi | Oi | Hallo, Hint: Hi | Oi | Servus, end]", "translated differently")]
+    [InlineData("[Hint: Hi | Oi, end]", "\"Hi\" has no German")]
+    [InlineData("[talk Vessa: [Vesa: Hi | Oi | Hallo], end]", "no command and no role")]
+    [InlineData("[talk Vessa: [Vessa shy: Hi | Oi | Hallo], end]", "no portrait \"shy\"")]
+    [InlineData("[RoleSetAvatar: { role: Vessa, avatar: ROLE_AVATAR_MUMMY }, talk Vessa: [Vessa: Hi | Oi | Hallo], end]",
         "Vessa speaks as a Mummy: Mummy has no portrait \"idle\"")]
-    [InlineData("[Vessa: Hi | Oi, end]", "part of no conversation")]
-    [InlineData("[talk Vessa: [Vessa: Hi | Oi, ContentUIActive: true], end]", "A skip would pass over ContentUIActive")]
+    [InlineData("[Vessa: Hi | Oi | Hallo, end]", "part of no conversation")]
+    [InlineData("[talk Vessa: [Vessa: Hi | Oi | Hallo, ContentUIActive: true], end]", "A skip would pass over ContentUIActive")]
     [InlineData("[PlayAudio: Audio/Lost, end]", "no AudioClip \"Audio/Lost\"")]
     [InlineData("[UIObjectActive: { targetUIName: Lost }, end]", "no node \"Lost\"")]
     [InlineData("[PlaySkeletonAnim: { skeletonGraphic: Lost }, end]", "no node \"Lost\"")]
     [InlineData("[PlayAnim: Lost, end]", "no state \"Lost\"")]
     [InlineData("[ShowUIWin: Lost, end]", "no window \"Lost\"")]
-    [InlineData("[Inspect: { inspectPos: [[0, 0], [0, 0]], inspectHint: [Hi | Oi] }, end]", "a hint for each")]
+    [InlineData("[Inspect: { inspectPos: [[0, 0], [0, 0]], inspectHint: [Hi | Oi | Hallo] }, end]", "a hint for each")]
     [InlineData("[act Vessa happy, end]", "Vessa has not been put on the stage")]
     [InlineData("[stage: { camera: [0, 0], Vessa SE: [0, 0] }, exit Alex, end]", "Alex has not been put on the stage")]
     [InlineData("[put Vessa SE: [1], end]", "A garden point is [x, y]")]
@@ -63,7 +65,7 @@ public sealed class StoryCheckTests : ContentTest
         Write("Story/Story_1.story.yaml", """
             start:
               - talk Vessa:
-                  - Vessa: Hi | Oi
+                  - Vessa: Hi | Oi | Hallo
                   - Vessa: Untranslated
               - Menu: [{ jump: start }, { jump: last }]
             last: [end]

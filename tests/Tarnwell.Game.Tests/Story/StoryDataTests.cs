@@ -7,16 +7,21 @@ namespace Tarnwell.Game.Tests.Story;
 public sealed class StoryDataTests : GameTest
 {
     [Theory]
-    [InlineData(StoryLang.English, "Hello")]
-    [InlineData(StoryLang.Portuguese, "Olá")]
-    [InlineData(StoryLang.Chinese, "key")]
-    public void Story_texts_follow_the_story_language(StoryLang language, string shown)
+    [InlineData(StoryLang.English, "Hello", "Bye")]
+    [InlineData(StoryLang.Portuguese, "Olá", "Tchau")]
+    [InlineData(StoryLang.German, "Hallo", "Bye")]
+    [InlineData(StoryLang.Chinese, "key", "old")]
+    public void Story_texts_follow_the_story_language(StoryLang language, string shown, string unwritten)
     {
-        var row = new pb.FlowchartLanConfig { key = "key", Chinese = "你好", English = "Hello", Portuguese = "Olá" };
-        GiveTable(ConfigKeys.FlowchartLanConfig, row);
+        // A row from a table built before the stories had German reads back without it.
+        GiveTable(ConfigKeys.FlowchartLanConfig,
+            new pb.FlowchartLanConfig { key = "key", Chinese = "你好", English = "Hello", Portuguese = "Olá", German = "Hallo" },
+            new pb.FlowchartLanConfig { key = "old", English = "Bye", Portuguese = "Tchau" });
         StoryLangMgr.Instance.Init();
         StoryLangMgr.Instance.SetLang(language);
-        Assert.Equal((shown, "unknown"), (StoryLangMgr.Instance.GetStr("key"), StoryLangMgr.Instance.GetStr("unknown")));
+        Assert.Equal(
+            (shown, unwritten, "unknown"),
+            (StoryLangMgr.Instance.GetStr("key"), StoryLangMgr.Instance.GetStr("old"), StoryLangMgr.Instance.GetStr("unknown")));
     }
 
     [Fact]

@@ -151,18 +151,20 @@ public sealed class StoryJourneys
         game.Until(() => CurrentStep != gift, within: 0.5f);
     });
 
-    [Fact]
-    public void A_new_player_in_Portuguese_reads_the_stories_in_Portuguese() => Journey.Run(game =>
-    {
-        Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);
-        game.Begin();
-        game.StartStory(Showcase);
-        game.Until(() => CurrentStep is Say);
-        game.Wait(3);
-        Assert.Equal(StoryLangMgr.Instance.GetStr(((Say)CurrentStep!).Text), Nodes.TextOf("Say/Line"));
-        Assert.Equal(StoryLang.Portuguese, StoryLangMgr.Instance.lang);
-        Assert.NotEqual(((Say)CurrentStep!).Text, Nodes.TextOf("Say/Line"));
-    });
+    [Theory]
+    [InlineData(SupportedLanguages.Portuguese, StoryLang.Portuguese, "Para trás, pessoal. Eu já quase fiz este feitiço antes.")]
+    [InlineData(SupportedLanguages.German, StoryLang.German, "Alle zurücktreten. Diesen Zauber hab ich schon fast einmal geschafft.")]
+    [InlineData(SupportedLanguages.English, StoryLang.English, "Stand back, everyone. I've very nearly done this spell before.")]
+    public void A_new_player_reads_the_stories_in_the_language_of_the_game(string language, StoryLang stories, string line) =>
+        Journey.Run(game =>
+        {
+            Host.Current.Settings.SetString(PrefsKeys.Language, language);
+            game.Begin();
+            game.StartStory(Showcase);
+            game.Until(() => CurrentStep is Say);
+            game.Wait(3);
+            Assert.Equal((stories, line), (StoryLangMgr.Instance.lang, Nodes.TextOf("Say/Line")));
+        });
 
     [Fact]
     public void The_first_story_ends_with_input_free_when_skipped_at_any_line() => Journey.Run(game =>

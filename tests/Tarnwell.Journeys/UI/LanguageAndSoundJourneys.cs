@@ -47,9 +47,9 @@ public sealed class LanguageAndSoundJourneys
         [
             (SupportedLanguages.Portuguese, StoryLang.Portuguese, "Para trás, pessoal. Eu já quase fiz este feitiço antes.", "Coruja"),
             (SupportedLanguages.English, StoryLang.English, Line, "Owl"),
-            (SupportedLanguages.German, StoryLang.English, Line, "Owl"),
+            (SupportedLanguages.German, StoryLang.German, "Alle zurücktreten. Diesen Zauber hab ich schon fast einmal geschafft.", "Eule"),
             (SupportedLanguages.Portuguese, StoryLang.Portuguese, "Para trás, pessoal. Eu já quase fiz este feitiço antes.", "Coruja"),
-            (SupportedLanguages.German, StoryLang.Portuguese, "Para trás, pessoal. Eu já quase fiz este feitiço antes.", "Coruja"),
+            (SupportedLanguages.French, StoryLang.Portuguese, "Para trás, pessoal. Eu já quase fiz este feitiço antes.", "Coruja"),
         ];
 
         using var journey = new Journey();

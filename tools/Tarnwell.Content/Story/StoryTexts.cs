@@ -25,7 +25,12 @@ sealed class StoryTexts(ContentSet content)
                     copy.Entries[key] = Extract(value);
                 return copy;
             case DataScalar scalar when scalar.Text.Split(Divider, 3, StringSplitOptions.TrimEntries) is [var english, var portuguese, ..] parts:
-                Add(english, portuguese, parts is [_, _, var german] ? german : "", node.Position);
+                if (parts is not [_, _, var german])
+                {
+                    content.Report(node.Position, $"\"{english}\" has no German: write it as \"{Form}\".");
+                    german = "";
+                }
+                Add(english, portuguese, german, node.Position);
                 return new DataScalar(english) { Position = node.Position };
             default:
                 return node;
