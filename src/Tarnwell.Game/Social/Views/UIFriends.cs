@@ -15,7 +15,8 @@ public sealed class UIFriends : UIWin, IFriendsPanel
     bool _isDataBack;
     List<FriendData> _listData = [];
 
-    public void OnBtnInviteClick() => ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, null));
+    /// <summary>Invites chosen people, and says so when the invitation has gone out, as the invite window does.</summary>
+    public void OnBtnInviteClick() => ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, InviteFrdMgr.ConfirmSent));
 
     /// <summary>
     /// The way to the game's group on the social network. The list steps aside while it shows, so that one framed window with one
