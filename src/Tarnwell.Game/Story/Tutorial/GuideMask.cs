@@ -34,6 +34,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
 
     Material material = null!;
     Vector2 continueRest;
+    Vector2 continueRestSize;
     Vector2 tipRestSize;
     Vector2 tipWordsRestFoot;
     float? withButtonFrame;
@@ -146,6 +147,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     {
         curImg = Owner.RequireComponent<Image>();
         continueRest = continueText.Transform.AnchoredPosition;
+        continueRestSize = continueText.Transform.Size;
         tipRestSize = tipsNormal.Transform.Size;
         tipWordsRestFoot = contentNormal.Transform.OffsetMin;
         curImg.Material = material = GuideHole.CreateMaterial();
@@ -205,6 +207,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
         var words = continueText.Transform;
         var tip = tipsNormal.Transform;
         words.AnchoredPosition = continueRest;
+        words.Size = continueRestSize;
         tip.Size = tipRestSize;
         contentNormal.Transform.OffsetMin = tipWordsRestFoot;
         if (!underTip || !continueText.Active)
@@ -214,6 +217,8 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
         tip.Size = tipRestSize with { Y = tipRestSize.Y + line };
         tip.AnchoredPosition -= new Vector2(0, line / 2);
         contentNormal.Transform.OffsetMin = tipWordsRestFoot + new Vector2(0, line);
+        // As wide as the card's own words, clear of its rolled ends.
+        words.Size = words.Size with { X = contentNormal.Transform.Size.X };
         var foot = tip.LocalPosition.Y - tip.Size.Y / 2 + ContinueFoot;
         words.LocalPosition = new Vector3(tip.LocalPosition.X, foot + line / 2, words.LocalPosition.Z);
     }
