@@ -77,10 +77,11 @@ public sealed class InviteJourneys
         game.TapWhenReady("UIFriends/Footer/Invite");
         game.TapWhenReady(SocialShortcuts.FirstChoice);
         game.Wait(1);
-        Assert.True(Waits.IsOpen(WinID.UIInviteCuss));
+        Assert.Equal((true, false), (Waits.IsOpen(WinID.UIInviteCuss), Nodes.IsShown("UIFriends/Footer/Invite")));
         game.Tap("UIInviteCuss/Footer/Confirm");
         game.UntilClosed(WinID.UIInviteCuss);
-        Assert.True(Waits.IsOpen(WinID.UIFriends));
+        game.Wait(0.5f);
+        Assert.True(Waits.IsOpen(WinID.UIFriends) && Nodes.IsShown("UIFriends/Footer/Invite"));
     });
 
     [Fact]
