@@ -223,10 +223,16 @@ public sealed class StealJourneys : IDisposable
         return Rect.FromMinMax(Vector2.Min(corner, far), Vector2.Max(corner, far));
     }
 
-    /// <summary>While the sum counts up to the bet's times what was taken, the bet stands whole over the card and says by how much.</summary>
-    [Fact]
-    public void The_bet_stands_readable_over_the_result_while_its_count_runs() => _offline.Play(game =>
+    /// <summary>
+    /// While the sum counts up to the bet's times what was taken, the bet stands whole over the card, clear of its rim, and says by how
+    /// much.
+    /// </summary>
+    [Theory]
+    [InlineData(SupportedLanguages.English)]
+    [InlineData(SupportedLanguages.German)]
+    public void The_bet_stands_readable_over_the_result_while_its_count_runs(string language) => _offline.Play(game =>
     {
+        Host.Current.Settings.SetString(PrefsKeys.Language, language);
         AtTripleBet(game);
         var coins = Coins;
         game.SpinSteal();
@@ -246,6 +252,11 @@ public sealed class StealJourneys : IDisposable
                 var (scale, alpha) = (tag.Transform.LocalScale.X, tag.RequireComponent<CanvasGroup>().Alpha);
                 counting.Add(shown);
                 Assert.True(scale >= 0.9f && alpha >= 0.9f, $"At {shown} the bet stands at scale {scale} and alpha {alpha}.");
+                if (scale >= 0.99f)
+                {
+                    var (bet, card) = (Drawn(Nodes.Find("SlotEventResultView/Tag/Bet")), OnScreen(view.Find("Card")!.Transform, rect => rect));
+                    Assert.True(bet.Y > card.YMax, $"The bet's words reach down to {bet.Y:0}, over the card's rim at {card.YMax:0}.");
+                }
                 Assert.Equal(string.Format(CultureInfo.InvariantCulture, Language.GetText("Raid.bet"), 3), Nodes.TextOf("SlotEventResultView/Tag/Bet"));
             }
 
