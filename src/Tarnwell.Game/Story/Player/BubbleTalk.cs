@@ -147,13 +147,17 @@ public sealed class BubbleTalk : Component
         _animator.Play(EnterState, 0);
     }
 
-    /// <summary>Over the garden, off the faces of all in sight but the speaker, and off the skip button while it shows.</summary>
+    /// <summary>
+    /// Over the garden, off the faces of all in sight but the speaker and off the skip button while it shows; off the task boards
+    /// too, whose words and price the player is to read, wherever that keeps it off those.
+    /// </summary>
     void KeepClear()
     {
         if (_speaker is not { } speaker)
             return;
 
         List<Rect> shapes = [];
+        List<Rect> boards = [];
         if (UI.NavigationMgr.Instance.CurrentPageID == UI.NavigationPageID.Garden && Camera.Main is not null)
         {
             foreach (var (role, model) in GardenRoleMgr.instance.roles)
@@ -161,10 +165,11 @@ public sealed class BubbleTalk : Component
                 if (role != speaker && model.OrNull()?.GetHeadBounds() is { } head)
                     shapes.Add(sceneDialog.FromWorld(head));
             }
+            boards.AddRange(UI.UIMainMgr.Instance.ShownTaskParts().Select(sceneDialog.FromNode));
         }
         if (_skip.Owner.ActiveInHierarchy)
             shapes.Add(sceneDialog.FromNode(_skip));
-        sceneDialog.KeepClearOf(shapes);
+        sceneDialog.KeepClearOf(shapes, boards);
     }
 
     IEnumerator DismissAfter(float seconds)

@@ -93,9 +93,12 @@ public sealed class SceneDialog : Component
     /// among them: it points from its speaker's other side, or rises over them or goes aside with its tail drawn out or bent round
     /// them (<see cref="BubblePlacing"/>).
     /// </summary>
-    public void KeepClearOf(IReadOnlyList<Rect> shapes)
+    public void KeepClearOf(IReadOnlyList<Rect> shapes) => KeepClearOf(shapes, []);
+
+    /// <summary>As <see cref="KeepClearOf(IReadOnlyList{Rect})"/>, and off the other shapes too wherever that still keeps it off the first.</summary>
+    public void KeepClearOf(IReadOnlyList<Rect> shapes, IReadOnlyList<Rect> rather)
     {
-        var placing = BubblePlacing.Choose(AtPoint, right, Room, shapes, TailAt);
+        var placing = BubblePlacing.Choose(AtPoint, right, Room, shapes, rather, TailAt);
         if (placing.Right != right)
             Point(placing.Right);
         Transform.AnchoredPosition = _point + placing.Shift;
