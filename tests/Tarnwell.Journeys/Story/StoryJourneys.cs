@@ -684,6 +684,38 @@ public sealed class StoryJourneys
         });
     }
 
+    /// <summary>
+    /// On the beach Doruro speaks from the screen's left edge, with Vessa's hat where his dots would stand: raised over it, their
+    /// tail ran long across the umbrella to him. Talk dots stand down rather than rise far over their speaker.
+    /// </summary>
+    [Fact]
+    public void Talk_dots_never_rise_far_over_their_speaker()
+    {
+        // The dots' bubble stands this far over its speaker's point at rest.
+        const float Rest = 20;
+        using var journey = new Journey { Options = new PlayOptions { Size = (540, 960) } };
+        journey.Play(game =>
+        {
+            game.BeginAt("30021");
+            var (shown, highest) = (0, 0f);
+            void Watch()
+            {
+                if (Nodes.Matching("StoryView/Talk/Bubble").LastOrDefault()?.GetComponentInChildren<SceneDialog>()?.Owner is not { } dialog
+                    || dialog.Find("Offset/Bg/Dots") is not { ActiveInHierarchy: true })
+                    return;
+                shown++;
+                highest = MathF.Max(highest, dialog.Find("Offset")!.Transform.AnchoredPosition.Y - Rest);
+            }
+
+            game.Stepped += Watch;
+            game.StartTask("30021");
+            game.ReadStory();
+            game.Stepped -= Watch;
+            Assert.True(shown > 0, "No talk dots stood.");
+            Assert.True(highest <= 40.5f, $"Talk dots rose {highest:0} over their speaker.");
+        });
+    }
+
     [Fact]
     public void A_bubble_grows_with_its_lines_and_keeps_to_the_screen() => Journey.Run(game =>
     {
