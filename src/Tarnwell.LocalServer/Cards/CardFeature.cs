@@ -11,7 +11,7 @@ namespace Tarnwell.LocalServer.Cards;
 sealed class CardFeature(CardTables tables, CardSeasons seasons, Pushes pushes, ServerClock clock, Links links, Snapshots snapshots)
     : LobbyFeature
 {
-    /// <summary>Time for the exchange's reward to be shown before the full push that brings its record closes the windows.</summary>
+    /// <summary>The wait before the full push that brings an exchange's record; the client holds its refresh until the rewards are collected.</summary>
     const long FullPushDelaySeconds = 8;
 
     public override IEnumerable<Route> Routes =>
