@@ -42,6 +42,19 @@ sealed class CardFeature(CardTables tables, CardSeasons seasons, Pushes pushes, 
         }
     }
 
+    /// <summary>
+    /// Sooner than the heartbeat when the client reports idle, such as at the login after a session that ended before the push: its
+    /// refresh then runs behind the login window, where it would otherwise close what the player has just opened.
+    /// </summary>
+    public override bool TakeDueFullPush(Player player)
+    {
+        var book = player.Document<CardBook>();
+        if (book.FullPushDue == 0)
+            return false;
+        book.FullPushDue = 0;
+        return true;
+    }
+
     public override void OnHeartbeat(Player player)
     {
         var book = player.Document<CardBook>();

@@ -2,6 +2,7 @@ using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App;
 using Tarnwell.Game.Cards;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Net.Login;
 using Tarnwell.Game.UI;
 using Tarnwell.Journeys.Net;
 
@@ -71,6 +72,36 @@ public sealed class CardExchangeResultJourneys
         game.UntilIdle();
         Assert.Equal(played, SavedProgress.Of(game));
     });
+
+    /// <summary>
+    /// A kill before the push leaves it due. It answers the next login's report of an empty outbox, while the login window still shows,
+    /// so that its refresh is over before the player's first tap, where a later heartbeat would close the windows opened by then.
+    /// </summary>
+    [Fact]
+    public void The_record_of_an_exchange_cut_off_by_a_kill_comes_before_the_next_start_s_first_window()
+    {
+        using var journey = new Journey();
+        journey.Play(game =>
+        {
+            game.BeginWithCards();
+            game.Server("card-stars 100");
+            game.Until(() => Cards.GetExtraStars() == 100);
+            Cards.ExchangeAward(0);
+            game.UntilOpen(WinID.CommonAwardView);
+            game.Wait(1);
+            Assert.True(Cards.CountDown(Cards.ListExchangeConfig[0]) < 1);
+            Journey.Kill(game);
+        });
+
+        journey.Play(game =>
+        {
+            game.Until(() => Global.GameStatus == GameStatus.Playing && !LoginMgr.Instance.IsLoginViewShow(), what: "the login window to close");
+            Assert.True(Cards.CountDown(Cards.ListExchangeConfig[0]) > 0, "the exchange's record");
+            game.Open(WinID.CardCollectionView);
+            game.Wait(20);
+            Assert.True(Waits.IsOpen(WinID.CardCollectionView));
+        });
+    }
 
     static bool AwardAnimMgrBusy() => Tarnwell.Game.Rewards.AwardAnimMgr.Instance.IsBusy;
 }
