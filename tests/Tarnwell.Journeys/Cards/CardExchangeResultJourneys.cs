@@ -23,10 +23,14 @@ public sealed class CardExchangeResultJourneys
         WinID.CardCollectionView, WinID.CardCollectionExchangeView, WinID.CommonAwardView, WinID.CardCollectionGainJokerView,
     ];
 
+    /// <summary>What happens while the refresh waits: nothing, a push from the server, or a change of the player's own.</summary>
+    public enum Meanwhile { Nothing, Pushed, Recorded }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void An_exchange_s_box_and_joker_stay_until_collected_and_its_record_comes_after_them(bool pushedMeanwhile) => Journey.Run(game =>
+    [InlineData(Meanwhile.Nothing)]
+    [InlineData(Meanwhile.Pushed)]
+    [InlineData(Meanwhile.Recorded)]
+    public void An_exchange_s_box_and_joker_stay_until_collected_and_its_record_comes_after_them(Meanwhile meanwhile) => Journey.Run(game =>
     {
         game.BeginWithCards();
         game.Server("card-stars 100");
@@ -44,12 +48,18 @@ public sealed class CardExchangeResultJourneys
         Assert.All(Shown, window => Assert.True(Waits.IsOpen(window), $"{window} closed"));
         Assert.False(Cards.IsExchangeCountLimited(grand));
 
-        // Coins that the server pushes meanwhile make the waiting copy old: the server's newer one comes in its place.
+        // Coins that the server pushes meanwhile, or a star the player gains, make the waiting copy old: the server's newer one comes
+        // in its place, once the star's record has been confirmed.
         const long Coins = 123_456;
-        if (pushedMeanwhile)
+        var stars = PlayerMgr.Instance.GetStar();
+        if (meanwhile == Meanwhile.Pushed)
         {
             game.Server($"item {ItemMgr.GOLD_COIN_ID} {Coins}");
             game.Until(() => ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID) == Coins);
+        }
+        else if (meanwhile == Meanwhile.Recorded)
+        {
+            ItemMgr.Instance.ChangeItemCountBy(ItemMgr.STAR_ID, 1);
         }
 
         game.TapWhenReady("GainJokerView/Claim");
@@ -57,11 +67,12 @@ public sealed class CardExchangeResultJourneys
         Assert.True(GameManager.Instance.IsRefreshHeld);
         game.TapWhenReady("CommonAwardView/Tap");
         game.Until(() => !AwardAnimMgrBusy(), within: 30, what: "the exchange's box to be collected");
-        game.Until(() => Cards.IsExchangeCountLimited(grand), within: 10, what: "the exchange's record");
+        game.Until(() => Cards.IsExchangeCountLimited(grand), within: 60, what: "the exchange's record");
         Assert.False(GameManager.Instance.IsRefreshHeld);
         Assert.True(SyncUtil.SyncSwitchOn);
-        if (pushedMeanwhile)
+        if (meanwhile == Meanwhile.Pushed)
             Assert.Equal(Coins, ItemMgr.Instance.GetItemCount(ItemMgr.GOLD_COIN_ID));
+        Assert.Equal(stars + (meanwhile == Meanwhile.Recorded ? 1 : 0), PlayerMgr.Instance.GetStar());
 
         game.Until(() => Cards.IsSeasonOnline, what: "the season record after the refresh");
         game.UntilIdle();
