@@ -11,7 +11,7 @@ namespace Tarnwell.LocalServer.Cards;
 sealed class CardFeature(CardTables tables, CardSeasons seasons, Pushes pushes, ServerClock clock, Links links, Snapshots snapshots)
     : LobbyFeature
 {
-    /// <summary>The wait before the full push that brings an exchange's record; the client holds its refresh until the rewards are collected.</summary>
+    /// <summary>The wait before the full push with an exchange's record; the client holds its refresh until the rewards are collected.</summary>
     const long FullPushDelaySeconds = 8;
 
     public override IEnumerable<Route> Routes =>

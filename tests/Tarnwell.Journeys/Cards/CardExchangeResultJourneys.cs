@@ -106,7 +106,7 @@ public sealed class CardExchangeResultJourneys
 
         journey.Play(game =>
         {
-            game.Until(() => Global.GameStatus == GameStatus.Playing && !LoginMgr.Instance.IsLoginViewShow(), what: "the login window to close");
+            game.Until(() => Global.GameStatus == GameStatus.Playing && !LoginMgr.Instance.IsLoginViewShow(), what: "the login window");
             Assert.True(Cards.CountDown(Cards.ListExchangeConfig[0]) > 0, "the exchange's record");
             game.Open(WinID.CardCollectionView);
             game.Wait(20);
