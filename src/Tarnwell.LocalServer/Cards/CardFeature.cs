@@ -43,7 +43,7 @@ sealed class CardFeature(CardTables tables, CardSeasons seasons, Pushes pushes, 
     }
 
     /// <summary>
-    /// Sooner than the heartbeat when the client reports idle, such as at the login after a session that ended before the push: its
+    /// Sooner than the heartbeat when the client reports idle, such as at the next login when the game was closed before the push: its
     /// refresh then runs behind the login window, where it would otherwise close what the player has just opened.
     /// </summary>
     public override bool TakeDueFullPush(Player player)
