@@ -91,6 +91,7 @@ public sealed class GardenRepairOprView : UIWin
         cancelBtn.Clicked += onCancelBtnClick;
         stepGroup.GoldClicked += purchase.OnGoldBtnClick;
         stepGroup.Selected += ShowStoryPrompt;
+        stepGroup.Selected += FrameSelected;
         stepGroup.HintFollowed += ShowStoryPrompt;
         Handlers.Listen();
     }
@@ -129,6 +130,14 @@ public sealed class GardenRepairOprView : UIWin
         var seconds = GardenMgr.Instance.getGardenCameraTweenDuration(focus, CameraSpeed);
         GameInputUtils.DisableInputUntil(seconds);
         GardenMgr.Instance.Tween(seconds, focus, callback: null, GardenCameraAnimType.Linear);
+    }
+
+    // A story offers its looks over a ruin, which has no focus of its own, with the camera wherever the story left it: the look
+    // being tried out is what the player wants to see whole above the tray.
+    void FrameSelected()
+    {
+        if (_visit is { } visit)
+            MoveCameraTo(visit.currentStepData);
     }
 
     void init(RepairOprViewParam? param)
