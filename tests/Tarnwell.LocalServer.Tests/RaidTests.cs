@@ -71,6 +71,32 @@ public sealed class RaidTests : ServerTest
         Assert.Equal(8, Log.Count(line => line.Contains("Refused") && line.Contains("no spin")));
     }
 
+    /// <summary>
+    /// The neighbours are at points of their own in the tale: each has mended the repairs of the cluster in the order that its tasks
+    /// mend them, as far as they have come, and their levels rise with it. A repair that no task names comes last.
+    /// </summary>
+    [Fact]
+    public async Task Each_neighbour_has_mended_the_cluster_as_far_as_their_own_point_in_the_tale()
+    {
+        Table("RobotGarden.bytes", new RobotGardenConfigAry
+        {
+            ary = [.. ((string[])["eyrie", "arch", "bower", "cove", "dell"]).Select(id => new RobotGardenConfig { type = "1", repairId = id, level = "2", steps = [$"{id}_a"] })],
+        });
+        Table("AttackRepairCandidate.bytes", new AttackRepairCandidateConfigAry
+        {
+            ary = [new() { repairId = "arch", taskId = "40011" }, new() { repairId = "bower", taskId = "10003" }, new() { repairId = "cove", taskId = "30021" }, new() { repairId = "dell", taskId = "10002" }],
+        });
+        Table("StealAttackGlobalParam.bytes", new StealAttackGlobalParamConfigAry { ary = [new() { attackTargetRepairMaxLength = 5 }] });
+
+        var raider = await GoOnline("raider");
+        var offered = raider.Await<LobbyAttackDataNotify>(CMD_LOBBY_ATTACK_DATA_NOTIFY).data.friendAry;
+
+        var gardens = offered.Select(each => (each.fbInfo.name, string.Join(' ', each.sceneData.repairInfoAry.Select(repair => repair.repairId))));
+        Assert.Equal([("Maud", "dell bower"), ("Tobin", "dell bower cove arch"), ("Elsie", "dell bower cove arch eyrie")], gardens);
+        var levels = offered.Select(each => each.fbInfo.Grade).ToList();
+        Assert.True(levels[0] < levels[1] && levels[1] <= levels[2], $"The neighbours' levels are {string.Join(", ", levels)}.");
+    }
+
     static (CMD, object) Spin(SLOT_RESULT result) => (CMD_SYNC_SLOT_RESULT, new SyncSlotResult { betMultiple = 1, result = result });
 
     static void Sync(GateClient client, params (CMD Cmd, object Record)[] records)

@@ -290,8 +290,6 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
     public Vector3 GetSpinsBarPosition() => _page.Machine?.SpinsBarPosition ?? default;
 
     /// <summary>Seats 0 and 2 stand where the machine's birds perch.</summary>
-    public void SetPerchesTaken(bool left, bool right) => _page.Machine?.SetPerchesTaken(left, right);
-
     public Vector3 GetMarkPosition() => _page.Machine?.MarkPosition ?? default;
 
     public Transform? GetReelWindow() => _page.Machine?.ReelWindow;

@@ -5,11 +5,16 @@ sealed class Opponents(PlayerStore players, RaidRules rules)
 {
     const int MostPlayers = 20;
     const long NeighbourCoins = 5_000_000;
-    const int NeighbourLevel = 6;
-    const int LevelsPerCluster = 5;
-    const string FurnishingType = "1";
 
-    static readonly (string Name, string Avatar)[] Neighbours = [("Maud", "25"), ("Tobin", "26"), ("Elsie", "27")];
+    /// <summary>The levels of a player who has mended nothing yet, past the least that can be attacked, and of one at the tale's end.</summary>
+    const int FirstLevel = 3;
+    const int LastLevel = 20;
+
+    /// <summary>
+    /// Each neighbour is at a point of their own in the cluster's tale, as a share of its repairs mended in the order that its tasks
+    /// mend them: Maud is still in its first chapter, Tobin halfway through the second, Elsie has mended everything.
+    /// </summary>
+    static readonly (string Name, string Avatar, float Mended)[] Neighbours = [("Maud", "25", 0.4f), ("Tobin", "26", 0.75f), ("Elsie", "27", 1)];
 
     /// <summary>Where a neighbour's heroine stands in each cluster, in hundredths.</summary>
     static readonly (int X, int Y)[] HeroineSpots = [(5900, 400), (7700, 7800)];
@@ -74,30 +79,28 @@ sealed class Opponents(PlayerStore players, RaidRules rules)
     }
 
     /// <summary>
-    /// Whether a neighbour has yet to build this furnishing: each leaves a different one in three unbuilt, so that no two gardens
-    /// look alike. What lightning can strike (type 2) is always built.
+    /// A neighbour's garden is the cluster's repairs that they have mended so far, each in a look and at a level of their own; the rest
+    /// still lie in ruins. Their level follows how far through the whole tale that brings them.
     /// </summary>
-    static bool LeftUnbuilt(RobotGardenConfig row, int neighbour, int place) => row.type == FurnishingType && (place + neighbour) % 3 == 2;
-
     Opponent Neighbour(int index, int cluster, List<RobotGardenConfig> rows)
     {
         var (x, y) = HeroineSpots[Math.Min(cluster, HeroineSpots.Length) - 1];
         var heroine = new GardenRoleInfo { state = GARDEN_ROLE_STATE.GRS_ON_STAGE, isoX = x, isoY = y, clusterIndex = cluster };
+        var (name, avatar, share) = Neighbours[index];
+        var tale = rules.InTaleOrder(rows.Where(row => row.steps.Count > 0).DistinctBy(row => row.repairId));
+        var mended = Math.Max(1, (int)MathF.Ceiling(tale.Count * share));
         var garden = new SceneData
         {
-            repairInfoAry =
-            [
-                .. rows.Where(row => row.steps.Count > 0).DistinctBy(row => row.repairId)
-                    .Select((row, place) => (row, place)).Where(each => !LeftUnbuilt(each.row, index, each.place))
-                    .Select(each => Repair(each.row, (index * 5) + each.place)),
-            ],
+            repairInfoAry = [.. tale.Take(mended).Select((row, place) => Repair(row, (index * 5) + place))],
             roleInfoList = [new GardenRoleItem { role = GARDEN_ROLE.Vessa, gardenRoleInfo = heroine }],
         };
         garden.attackTargetAry = rules.AimsAmong(garden.repairInfoAry);
-        var (name, avatar) = Neighbours[index];
-        var face = new FBFriendInfo { name = name, fbId = avatar, Grade = NeighbourLevel + index + ((cluster - 1) * LevelsPerCluster) };
+        var face = new FBFriendInfo { name = name, fbId = avatar, Grade = LevelAt(rules.TaleLength, ((cluster - 1) * tale.Count) + mended) };
 
         // By this prefix the client knows that the face is a built-in picture, and that nobody is harmed.
         return new Opponent($"robot{name}", face, Shields: index == 0 ? 1 : 0, NeighbourCoins, garden);
     }
+
+    static int LevelAt(int taleLength, int mended) =>
+        taleLength > 0 ? FirstLevel + ((LastLevel - FirstLevel) * Math.Min(mended, taleLength) / taleLength) : FirstLevel;
 }

@@ -44,10 +44,28 @@ sealed class RaidRules(Tables tables)
         ? tables.Read<RobotOutsideConfigAry>("RobotOutside.bytes").ary
         : tables.Read<RobotGardenConfigAry>("RobotGarden.bytes").ary;
 
+    /// <summary>
+    /// Rows in the order that the tale's tasks mend their repairs, as the repairs that lightning can hit name their tasks; a repair that
+    /// names none keeps its place after them.
+    /// </summary>
+    public List<RobotGardenConfig> InTaleOrder(IEnumerable<RobotGardenConfig> rows)
+    {
+        var tasks = Candidates.GroupBy(row => row.repairId).ToDictionary(group => group.Key, group => group.First().taskId);
+        return [.. rows.OrderBy(row => TaskNumber(tasks.GetValueOrDefault(row.repairId)))];
+    }
+
+    /// <summary>How many repairs the whole tale mends, over every cluster.</summary>
+    public int TaleLength => Candidates.Count(row => row.taskId.Length > 0);
+
+    List<AttackRepairCandidateConfig> Candidates => tables.Read<AttackRepairCandidateConfigAry>("AttackRepairCandidate.bytes").ary;
+
+    /// <summary>A later task has a greater id; a repair without one comes last.</summary>
+    static long TaskNumber(string? task) => long.TryParse(task, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : long.MaxValue;
+
     /// <summary>The newest of these repairs that lightning can hit.</summary>
     public AttackTargetAry AimsAmong(List<RepairInfo> repairs)
     {
-        var candidates = tables.Read<AttackRepairCandidateConfigAry>("AttackRepairCandidate.bytes").ary.Select(row => row.repairId).ToHashSet();
+        var candidates = Candidates.Select(row => row.repairId).ToHashSet();
         var aims = repairs.Where(CanLoseLevel).Select(repair => repair.repairId).Where(candidates.Contains);
         return new AttackTargetAry { ary = [.. aims.TakeLast(Limits.attackTargetRepairMaxLength)] };
     }

@@ -222,7 +222,7 @@ public sealed class HudJourneys
             Assert.All(gaps, gap => Assert.True(gap >= Screen.Height * 0.01f, $"A caption stands {gap:0.0} from the ring under it."));
             var screen = new Rect(Vector2.Zero, Screen.Size);
             Assert.All(entrances, area => Assert.Equal(area, area.Intersect(screen)));
-            Rect[] obstacles = [.. MachineCabinet(), Nodes.Find("SlotView/Bet/BetButton").Transform.OnScreen(),
+            Rect[] obstacles = [.. ScreenRects.MachineCabinet(), Nodes.Find("SlotView/Bet/BetButton").Transform.OnScreen(),
                 Nodes.Find(SlotShortcuts.SpinButton).Transform.OnScreen()];
             Assert.All(entrances, area => Assert.DoesNotContain(obstacles, area.Overlaps));
         });
@@ -264,18 +264,5 @@ public sealed class HudJourneys
             Assert.Equal(skip, skip.Intersect(new Rect(Vector2.Zero, Screen.Size)));
             Assert.DoesNotContain(row, button => button.Value.Overlaps(skip));
         });
-    }
-
-    /// <summary>The machine's sides and the base under them, in its own units as its pictures draw them.</summary>
-    static IEnumerable<Rect> MachineCabinet()
-    {
-        var machine = Nodes.Find("SlotView/Machine").Transform;
-        Rect Between(float x, float bottom, float top)
-        {
-            var (one, other) = (machine.LocalToScreen(new Vector2(-x, bottom)), machine.LocalToScreen(new Vector2(x, top)));
-            return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
-        }
-
-        return [Between(340, -391, 300), Between(360, -429, -391)];
     }
 }

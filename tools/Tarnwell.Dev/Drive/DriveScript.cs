@@ -31,6 +31,8 @@ public sealed class DriveScript(Driver game, TextWriter output)
           state                       one line of JSON
           lua CODE                    prints what the code returns
           server COMMAND              an operator command; "server help" lists them
+          spin LETTERS                taps the spin button, the reels forced to land on those letters, as "cccl" for an attack
+          pets                        gives the player every pet, three of them seated
           charge PET                  gives the player every pet, seats that one alone and fills its skill energy
           try LINE                    runs the line, and prints why it failed in place of stopping
         """;
@@ -89,6 +91,8 @@ public sealed class DriveScript(Driver game, TextWriter output)
             case ["state"]: output.WriteLine(GameState.Of(game)); break;
             case ["lua", _, ..]: Print(string.Join('\t', game.Lua(rest))); break;
             case ["server", _, ..]: Print(game.Server(rest)); break;
+            case ["spin", var letters]: game.Spin(letters); break;
+            case ["pets"]: PetShortcuts.GiveAll(); break;
             case ["charge", var petId]: Charge(petId); break;
             case ["try", _, ..]: Try(rest); break;
             default: throw new DriveException($"'{line}' is not a command. These are:{Environment.NewLine}{Help}");

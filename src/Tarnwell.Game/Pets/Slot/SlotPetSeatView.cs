@@ -60,11 +60,7 @@ public sealed class SlotPetSeatView : ListeningComponent
             var guideAllows = _guideVisible is not { } visible || seatId >= visible.Count || visible[seatId];
             _seats[seatId].Show(usable.Contains(seatId) && guideAllows, pet);
         }
-
-        SlotMgr.Instance.SetPerchesTaken(IsShown(0), IsShown(2));
     }
-
-    bool IsShown(int seatId) => _seatsRoot.Active && _seats.ElementAtOrDefault(seatId) is { Owner.Active: true };
 
     /// <summary>The tutorial shows the seats one by one; a seat that the player's pets can't use yet stays hidden all the same.</summary>
     public void SetPetSeatVisible(IReadOnlyList<bool> seats)
@@ -85,11 +81,15 @@ public sealed class SlotPetSeatView : ListeningComponent
     public void ViewToPetFollow(float offset, float time) =>
         Transform.TweenAnchoredY(_restY + offset, time).WithEase(Ease.OutSine).BoundTo(this);
 
-    /// <summary>Where the seats stand on the slot page when the pets' view isn't in.</summary>
-    public void SetRestHeight(float y)
+    /// <summary>
+    /// Where the seats stand on the slot page when the pets' view isn't in, and how large: the seats at the machine's feet keep to
+    /// its base when a smaller machine brings the seat on its hat down.
+    /// </summary>
+    public void SetStance(float y, float scale)
     {
         _restY = y;
         Transform.AnchoredPosition = Transform.AnchoredPosition with { Y = y };
+        _seatsRoot.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
     public void ViewOutPetFollow(float time) => Transform.TweenAnchoredY(_restY, time).WithEase(Ease.OutSine).BoundTo(this);

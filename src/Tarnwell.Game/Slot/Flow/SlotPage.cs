@@ -61,7 +61,8 @@ sealed class SlotPage
 
     /// <summary>
     /// A notch pushes the top row down by its inset. The machine then shrinks about its base, which stays above the spin button, so
-    /// that the race's bar on its hat stays clear of the top row; the seats on the hat come down with it.
+    /// that the race's bar on its hat stays clear of the top row; the seat on the hat comes down with it, and those at its feet
+    /// stay where they stand.
     /// </summary>
     void FitUnderNotch()
     {
@@ -76,9 +77,8 @@ sealed class SlotPage
 
         if (Seats is not { } seats)
             return;
-        var baseFromTop = Layer.Transform.Size.Y / 2 - baseY;
-        var seatsFromTop = baseFromTop - (baseFromTop + seats.Transform.AnchoredPosition.Y) * fitted / scale;
-        seats.SetRestHeight(-seatsFromTop);
+        var aboveBase = seats.Transform.AnchoredPosition.Y - baseY;
+        seats.SetStance(baseY + aboveBase * fitted / scale, fitted / scale);
     }
 
     public void SetActive(bool isActive, bool switchDisplay)

@@ -191,15 +191,6 @@ public sealed class SlotView : Component
 
     public void ViewOutPetFollow(float time) => SlideTo(0, 1, time);
 
-    /// <summary>The birds perch where the side seats stand: each flies off while its seat is in use.</summary>
-    public void SetPerchesTaken(bool left, bool right)
-    {
-        if (_skeletons.ElementAtOrDefault(0) is { } leftBird)
-            leftBird.Owner.SetActive(!left);
-        if (_skeletons.ElementAtOrDefault(1) is { } rightBird)
-            rightBird.Owner.SetActive(!right);
-    }
-
     protected override void OnCreated()
     {
         Events.Listen();

@@ -17,12 +17,21 @@ sealed class RepairSamples : ISampleSet
     const string House = "beach_house";
     const string HouseTask = "10003";
     const string MailboxTask = "10002";
+    const string PierTask = "30011";
 
     public IEnumerable<Sample> Samples =>
     [
         Sample.Staged(WinID.GardenRepairOprView, OpenHouse),
         new("GardenRepairOprView.Story", game => ReadToThePicker(game, HouseTask)),
         new("GardenRepairOprView.OneLook", game => ReadToThePicker(game, MailboxTask)),
+        // Each of the other looks tried out, and the pier, which reaches far into the water: the whole build stays in the picture.
+        .. new[] { "b", "c" }.Select(look => new Sample($"GardenRepairOprView.Story_{look}", game =>
+        {
+            ReadToThePicker(game, HouseTask);
+            game.Tap($"{House}_{look}");
+            game.Wait(1.5f);
+        })),
+        new("GardenRepairOprView.Pier", game => ReadToThePicker(game, PierTask)),
         Sample.Of(WinID.GardenStepGuide),
         Sample.Staged(WinID.SwitchClusterTipView, game =>
         {

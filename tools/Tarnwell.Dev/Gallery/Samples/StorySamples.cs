@@ -9,6 +9,7 @@ namespace Tarnwell.Dev.Gallery.Samples;
 sealed class StorySamples : ISampleSet
 {
     const string LetterStory = "10002";
+    const string LastTask = "50071";
 
     public IEnumerable<Sample> Samples =>
     [
@@ -37,6 +38,20 @@ sealed class StorySamples : ISampleSet
         Sample.Of(WinID.MagicStickAppearView, seconds: 4.4f),
         Sample.Of(WinID.UIStartVideoView, seconds: 2.2f),
         Sample.Of(WinID.StoryPuzzleView, () => new StoryPuzzleViewParam { old = [0, 1, 4, 5, 9], newGet = [2, 6, 11], chapterId = "ch_001002" }, seconds: 1.45f),
+        // The last chapter's picture made whole, and the tale's last words over the tea table.
+        new($"{WinID.StoryPuzzleView}.Last", game =>
+        {
+            game.Begin();
+            game.Open(WinID.StoryPuzzleView, new StoryPuzzleViewParam { old = [.. Enumerable.Range(0, 11)], newGet = [11], chapterId = "ch_002002" });
+            game.Wait(3);
+        }),
+        new("ScreenPlayView.TheEnd", game =>
+        {
+            game.BeginAt(LastTask);
+            game.StartStory(LastTask);
+            game.ReadStory(until: () => Nodes.IsShown("StoryView/Hint"));
+            game.Wait(1.5f);
+        }),
     ];
 
     /// <summary>A story's scene at its first line; a story that builds needs its task open, as in the game.</summary>

@@ -49,6 +49,13 @@ sealed class TaskSamples : ISampleSet
             game.UntilSettled(orUntil: () => Waits.IsOpen(WinID.FinalRecommendView));
             game.Wait(1);
         }),
+        // Opened while the last chapter still has tasks: the page that points on to them.
+        new($"{WinID.FinalRecommendView}.Ahead", game =>
+        {
+            game.BeginAt(LastOfAll);
+            game.Open(WinID.FinalRecommendView);
+            game.Wait(1);
+        }),
         Sample.Staged(WinID.TaskView, game =>
         {
             game.Begin();

@@ -32,6 +32,9 @@ public sealed class GardenRepairOprView : UIWin
     RepairVisit? _visit;
     bool StoryEditorMode;
 
+    /// <summary>The focus that the camera last went to for this visit.</summary>
+    Vector3? _framed;
+
     EventGroup Handlers =>
     [
         (EventNames.GardenCloseRepairOprView, OnGardenCloseRepairOprView),
@@ -91,6 +94,7 @@ public sealed class GardenRepairOprView : UIWin
         cancelBtn.Clicked += onCancelBtnClick;
         stepGroup.GoldClicked += purchase.OnGoldBtnClick;
         stepGroup.Selected += ShowStoryPrompt;
+        stepGroup.Selected += FrameSelected;
         stepGroup.HintFollowed += ShowStoryPrompt;
         Handlers.Listen();
     }
@@ -121,14 +125,25 @@ public sealed class GardenRepairOprView : UIWin
             GardenCameraMgr.Instance.CheckAutoMoveToUnlockChapter();
     }
 
-    static void MoveCameraTo(StepData step)
+    void MoveCameraTo(StepData step, bool holdInput = true)
     {
-        if (!Utils.ParseConfigCoord(step.GetFocusPosition(), out var focus))
+        if (!Utils.ParseConfigCoord(step.GetFocusPosition(), out var focus) || focus == _framed)
             return;
 
+        _framed = focus;
         var seconds = GardenMgr.Instance.getGardenCameraTweenDuration(focus, CameraSpeed);
-        GameInputUtils.DisableInputUntil(seconds);
+        if (holdInput)
+            GameInputUtils.DisableInputUntil(seconds);
         GardenMgr.Instance.Tween(seconds, focus, callback: null, GardenCameraAnimType.Linear);
+    }
+
+    // A story offers its looks over a ruin, which has no focus of its own, with the camera wherever the story left it: the look
+    // being tried out is what the player wants to see whole above the tray. Looks of one repair share their focus, so the camera
+    // moves once, and the player may go on choosing while it does.
+    void FrameSelected()
+    {
+        if (_visit is { } visit)
+            MoveCameraTo(visit.currentStepData, holdInput: false);
     }
 
     void init(RepairOprViewParam? param)
@@ -142,6 +157,7 @@ public sealed class GardenRepairOprView : UIWin
         }
 
         _visit = new RepairVisit(param, repair);
+        _framed = null;
         _visit.BusyChanged += ShowBusy;
         ShowBusy(busy: false);
         cancelBtn.Owner.SetActive(!_visit.IsStory);
