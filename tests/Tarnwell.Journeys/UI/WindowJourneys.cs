@@ -230,8 +230,10 @@ public sealed class WindowJourneys
         game.Wait(0.5f);
         GameInputUtils.DisableInputUntil(1);
         game.Wait(0.8f);
-        // A report of what holds input names the block that is left, with where it was raised.
-        Assert.Contains(nameof(WindowJourneys), Assert.Single(GameInputUtils.DescribeBlocks()));
+        // A report of what holds input names the block that is left, with where it was raised: the class and the member.
+        Assert.StartsWith(
+            $"float from {nameof(WindowJourneys)}.{nameof(The_gate_stops_real_taps_until_its_last_block_ends_and_lets_go_when_a_routine_fails)}, ",
+            Assert.Single(GameInputUtils.DescribeBlocks()), StringComparison.Ordinal);
         game.Tap(close);
         Assert.Equal(WinID.CommonDialog, Windows.CurrentWinId);
         game.Until(GameInputUtils.IsInputEnabled, within: 0.3f);
