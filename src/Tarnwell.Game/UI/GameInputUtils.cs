@@ -32,6 +32,9 @@ public sealed class GameInputUtils : Component
     /// <summary>Only blocks of all input count.</summary>
     public static bool IsInputEnabled() => s_instance.OrNull() is not { _all.Count: > 0 };
 
+    /// <summary>True while the loading indicator waits for the answer to a tap: what comes in meanwhile answers it (<see cref="PlayerAsks"/>).</summary>
+    internal static bool AwaitsAnAnswer => s_instance.OrNull()?._raised.Exists(static raised => raised.ForTap) == true;
+
     /// <summary>What blocks all input now, for a report: each block's form, reason, the method that raised it and its age.</summary>
     public static IReadOnlyList<string> DescribeBlocks() =>
         s_instance.OrNull() is { } gate ? [.. gate._raised.Select(raised => raised.Describe(Time.UnscaledNow))] : [];
@@ -106,7 +109,8 @@ public sealed class GameInputUtils : Component
     IEnumerator Hold(object awaited, string form, DisableInputReason? reason, BlockCounter[] counters, Caller? raisedBy)
     {
         var epoch = _epoch;
-        var raised = raisedBy is { } by ? new Raised(form, reason, by, Time.UnscaledNow) : null;
+        var forTap = Array.IndexOf(counters, _loading) >= 0 && PlayerAsks.AreAsking;
+        var raised = raisedBy is { } by ? new Raised(form, reason, by, Time.UnscaledNow, forTap) : null;
         if (raised is not null)
             _raised.Add(raised);
         foreach (var counter in counters)
@@ -122,6 +126,8 @@ public sealed class GameInputUtils : Component
             {
                 if (raised is not null)
                     _raised.Remove(raised);
+                if (raised is { ForTap: true })
+                    PlayerAsks.Answered();
                 Array.ForEach(counters, counter => counter.Lift(form, reason));
             }
         }
@@ -133,7 +139,7 @@ public sealed class GameInputUtils : Component
         public override string ToString() => $"{Path.GetFileNameWithoutExtension(File.Replace('\\', '/'))}.{Member}";
     }
 
-    sealed record Raised(string Form, DisableInputReason? Reason, Caller By, double Since)
+    sealed record Raised(string Form, DisableInputReason? Reason, Caller By, double Since, bool ForTap)
     {
         public string Describe(double now) =>
             FormattableString.Invariant($"{Form}{(Reason is { } reason ? $" ({reason})" : "")} from {By}, {now - Since:0.#} s");

@@ -26,11 +26,12 @@ public sealed class WindowSettle : Component
     // Taps through a story's lines come about a second apart and run on past its end; a player reading a new window pauses longer.
     const float RestSeconds = 2;
 
-    // A player who taps at a slower, steady pace rests for longer than that between two taps before the pause counts as reading.
-    const float RestOverPace = 1.3f;
+    // A player who taps at a slower pace, as a reader of a story's lines may, rests for longer than that before the pause counts.
+    const float RestOverPaceSeconds = 0.5f;
 
-    // Presses further apart than this are pauses, not a pace.
-    const float SlowestPaceSeconds = 4;
+    // Presses further apart than this are pauses, not a pace. Claims in a row of windows that settle one after the other come at
+    // about the rest apart, and must not make the next window wait longer each time.
+    const float SlowestPaceSeconds = 2.6f;
 
     // A finger that never rests still gets an answer in the end, counted from the moment the window's show had stood.
     const float MostRestWaitSeconds = 4.5f;
@@ -103,11 +104,11 @@ public sealed class WindowSettle : Component
     bool IsComingIn(double shownFor) => shownFor < MostEntranceSeconds && (shownFor < _entranceSeconds
         || GetComponent<Animator>() is { IsRunning: true, Current: { State: not null, Clip.Loop: false, NormalizedTime: < 1 } });
 
-    // A player who taps steadily a little more than two seconds apart is still tapping on: the rest must outlast the pace.
+    // A player who taps a little more than two seconds apart is still tapping on: the rest must outlast the pace.
     static bool HasRested(double now)
     {
         var pace = Pointer.LastPressGap;
-        var rest = pace < SlowestPaceSeconds ? Math.Max(RestSeconds, pace * RestOverPace) : RestSeconds;
+        var rest = pace < SlowestPaceSeconds ? Math.Max(RestSeconds, pace + RestOverPaceSeconds) : RestSeconds;
         return now - Pointer.LastPressedAt >= rest;
     }
 

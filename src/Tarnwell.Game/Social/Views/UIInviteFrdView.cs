@@ -134,9 +134,8 @@ public sealed class UIInviteFrdView : QuickPayableView
     /// <summary>An invitation that went out is confirmed to the player; a cancelled or failed one says nothing.</summary>
     static void OnInvitationShared(ShareResult result)
     {
-        // Only the player's own invitation, sent from the network's sheet, comes here.
         if (result == ShareResult.Succ)
-            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UIInviteCuss, asked: true));
+            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UIInviteCuss));
     }
 
     public void OnBtnGroupRewardClick()
