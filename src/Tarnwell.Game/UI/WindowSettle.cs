@@ -33,6 +33,9 @@ public sealed class WindowSettle : Component
     // about the rest apart, and must not make the next window wait longer each time.
     const float SlowestPaceSeconds = 2.6f;
 
+    // How bright a dimmed hint is.
+    const float DimmedTo = 0.5f;
+
     // A finger that never rests still gets an answer in the end, counted from the moment the window's show had stood.
     const float MostRestWaitSeconds = 4.5f;
 
@@ -40,6 +43,7 @@ public sealed class WindowSettle : Component
 
     readonly List<CanvasGroup> _closes = [];
     readonly List<Graphic> _greyed = [];
+    readonly List<(Graphic Graphic, Color Own)> _dimmed = [];
     Material? _grey;
     Stage _stage;
     double _shownAt;
@@ -48,7 +52,7 @@ public sealed class WindowSettle : Component
     Popup? _popup;
     UIWin? _win;
 
-    /// <summary>What else says that a tap counts, such as a hint to tap: grey while the window's controls wait.</summary>
+    /// <summary>What else says that a tap counts, such as a hint to tap: dimmed while the window's controls wait.</summary>
     [Serialized] List<SceneObject> _cues = [];
 
     public bool Answers => _stage == Stage.Answers;
@@ -136,7 +140,20 @@ public sealed class WindowSettle : Component
         }
 
         foreach (var cue in _cues)
-            Grey(cue, grey);
+            Dim(cue);
+    }
+
+    // A hint in white looks the same in grey: it darkens instead, and keeps the alpha that its animation gives it.
+    void Dim(SceneObject cue)
+    {
+        foreach (var graphic in cue.GetComponentsInChildren<Graphic>())
+        {
+            if (_dimmed.Exists(dimmed => dimmed.Graphic == graphic))
+                continue;
+            var own = graphic.Color;
+            _dimmed.Add((graphic, own));
+            graphic.Color = new Color(own.R * DimmedTo, own.G * DimmedTo, own.B * DimmedTo, own.A);
+        }
     }
 
     void Grey(SceneObject target, Material grey)
@@ -163,6 +180,13 @@ public sealed class WindowSettle : Component
         }
 
         _greyed.Clear();
+        foreach (var (graphic, own) in _dimmed)
+        {
+            if (graphic.IsAlive)
+                graphic.Color = own.WithAlpha(graphic.Color.A);
+        }
+
+        _dimmed.Clear();
     }
 
     void Apply() => Group.Interactable = Answers && _popup is not { Visible: false };

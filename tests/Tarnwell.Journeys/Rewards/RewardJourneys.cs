@@ -194,7 +194,8 @@ public sealed class RewardJourneys
     /// <summary>
     /// A player taps through the story that seats Roriri at a steady pace, and runs on into her lesson and into the level-up that
     /// come by themselves. The lesson's button is grey while it waits and in colour once it answers, which it does within a few
-    /// seconds even for a finger that never rests; the level-up takes no tap before its new number has stood a moment.
+    /// seconds even for a finger that never rests; the level-up takes no tap before its new number has stood a moment, and its
+    /// hint to tap is dim until a tap counts.
     /// </summary>
     [Theory]
     [InlineData(1.0f)]
@@ -231,6 +232,11 @@ public sealed class RewardJourneys
             if (levelUpClosedAt is null && Waits.IsOpen(WinID.LevelUpView))
             {
                 levelUpAt ??= now;
+                // Its hint to tap is dim while a tap would do nothing, and lights up as soon as one counts.
+                var answers = Nodes.Find("LevelUpView").GetComponent<WindowSettle>() is not { Answers: false };
+                var dim = Nodes.IsShown("Panel/Honours/Hint") && Nodes.Find("Panel/Honours/Hint").RequireComponent<Text>().Color.R < 0.9f;
+                if (now - levelUpAt > 2.4 && Nodes.IsShown("Panel/Honours/Hint") && answers == dim && faults.Count < 3)
+                    faults.Add(FormattableString.Invariant($"{now - levelUpAt:0.00} s into the level-up its hint was {(answers ? "dim though a tap counted" : "bright though a tap did nothing")}"));
                 if (Nodes.IsShown("Honours/Badge/Number"))
                 {
                     firstNumber ??= Nodes.TextOf("Honours/Badge/Number");
