@@ -22,6 +22,9 @@ public sealed class InputQueue : IFrameSystem
     /// <summary>Unscaled time of the latest press; far in the past before the first.</summary>
     internal double LastPressedAt { get; private set; } = double.NegativeInfinity;
 
+    /// <summary>Unscaled time of the press before the latest.</summary>
+    internal double PressedBeforeAt { get; private set; } = double.NegativeInfinity;
+
     internal UI.PointerDispatcher Dispatcher { get; } = new();
 
     internal FingerTracker Fingers { get; } = new();
@@ -55,7 +58,7 @@ public sealed class InputQueue : IFrameSystem
             Apply(next);
 
         if (Frame.WasPressed)
-            LastPressedAt = Time.UnscaledNow;
+            (PressedBeforeAt, LastPressedAt) = (LastPressedAt, Time.UnscaledNow);
         Dispatcher.Dispatch(Frame);
         Fingers.Track(Frame, Dispatcher.IsOverUi);
     }

@@ -14,4 +14,7 @@ public static class Pointer
 
     /// <summary>Unscaled time of the latest press, wherever it landed; negative infinity before the first.</summary>
     public static double LastPressedAt => InputQueue.Current.LastPressedAt;
+
+    /// <summary>Seconds between the latest press and the one before it; infinity before the second.</summary>
+    public static double LastPressGap => InputQueue.Current.LastPressedAt - InputQueue.Current.PressedBeforeAt;
 }

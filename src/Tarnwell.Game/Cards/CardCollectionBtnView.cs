@@ -115,7 +115,6 @@ public sealed class CardCollectionBtnView : UIMainActivityBtn
         // The album brings its season page up on its own, and a page that comes later would cover the joker window.
         for (var frame = 0; frame < MostFrames && windows.GetOpenedWin(WinID.CardSeasonInfoView) is null; frame++)
             yield return null;
-        // The card button asked for it: it only waited for the page, to lie above it.
-        yield return windows.OpenWin(WinID.CardCollectionJokerView, asked: true);
+        yield return windows.OpenWin(WinID.CardCollectionJokerView);
     }
 }

@@ -340,9 +340,7 @@ public sealed partial class CardCollectionMgr : BaseMgrSingleton<CardCollectionM
         {
             var goods = ListShopConfig.Find(each => each.id == answer.BoxID);
             var param = new BuyCardBoxView.Param { config = goods, boxID = answer.BoxID, listCards = answer.Cards };
-            // Only the player's own purchase opens a box, and input waits for the server's answer: its buttons are meant for the
-            // player's next tap.
-            StartCoroutine(windows.OpenWin(WinID.CardCollectionBuyCardBoxView, openParams: param, asked: true));
+            StartCoroutine(windows.OpenWin(WinID.CardCollectionBuyCardBoxView, openParams: param));
         }
 
         CompletionAwards.QueueFor(answer);

@@ -70,7 +70,7 @@ public sealed class InviteFrdMgr : BaseMgrSingleton<InviteFrdMgr>
     public static void ConfirmSent(ShareResult result)
     {
         if (result == ShareResult.Succ)
-            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UIInviteCuss, asked: true));
+            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UIInviteCuss));
     }
 
     public int GetSingleRewardEnergyNum()

@@ -1,3 +1,4 @@
+using Tarnwell.Game.UI;
 using Tarnwell.Game.Social.Sharing;
 
 namespace Tarnwell.Game.Social;
@@ -21,20 +22,24 @@ public sealed class ShareMgr : BaseMgrSingleton<ShareMgr>
 
     public override void Reset() { }
 
+    /// <summary>The share's callback answers the tap that asked for it, when one did (<see cref="PlayerAsks"/>).</summary>
     public void Share(ShareParam? param)
     {
         if (param is null)
             return;
+        param = param with { callback = PlayerAsks.Carry(param.callback) };
         if (platform is null)
             param.callback?.Invoke(ShareResult.Fail);
         else
             platform.Share(param);
     }
 
+    /// <inheritdoc cref="Share"/>
     public void Share2User(ShareParam? param)
     {
         if (param is null)
             return;
+        param = param with { callback = PlayerAsks.Carry(param.callback) };
         if (platform is null)
             param.callback?.Invoke(ShareResult.Fail);
         else

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Game.UI.Root;
 
@@ -32,36 +32,49 @@ public sealed class GameInputUtils : Component
     /// <summary>Only blocks of all input count.</summary>
     public static bool IsInputEnabled() => s_instance.OrNull() is not { _all.Count: > 0 };
 
+    /// <summary>True while the loading indicator waits for the answer to a tap: what comes in meanwhile answers it (<see cref="PlayerAsks"/>).</summary>
+    internal static bool AwaitsAnAnswer => s_instance.OrNull()?._raised.Exists(static raised => raised.ForTap) == true;
+
     /// <summary>What blocks all input now, for a report: each block's form, reason, the method that raised it and its age.</summary>
     public static IReadOnlyList<string> DescribeBlocks() =>
         s_instance.OrNull() is { } gate ? [.. gate._raised.Select(raised => raised.Describe(Time.UnscaledNow))] : [];
 
-    public static Routine DisableInputUntil(float seconds) => Block(Wait.Seconds(seconds + ExtraSeconds), "float", null, Gate._all);
+    public static Routine DisableInputUntil(float seconds,
+        [CallerMemberName] string by = "", [CallerFilePath] string byFile = "") =>
+        Block(Wait.Seconds(seconds + ExtraSeconds), "float", null, new(byFile, by), Gate._all);
 
     /// <summary>Runs the routine, on the gate.</summary>
-    public static Routine DisableInputUntil(IEnumerator routine, DisableInputReason reason = DisableInputReason.Unknown) =>
-        Block(routine, RoutineForm, reason, Gate._all);
+    public static Routine DisableInputUntil(IEnumerator routine, DisableInputReason reason = DisableInputReason.Unknown,
+        [CallerMemberName] string by = "", [CallerFilePath] string byFile = "") =>
+        Block(routine, RoutineForm, reason, new(byFile, by), Gate._all);
 
     /// <param name="waitObject">Anything that a routine can yield.</param>
-    public static Routine DisableInputUntil(object waitObject, DisableInputReason reason = DisableInputReason.Unknown) =>
-        Block(waitObject, WaitForm, reason, Gate._all);
+    public static Routine DisableInputUntil(object waitObject, DisableInputReason reason = DisableInputReason.Unknown,
+        [CallerMemberName] string by = "", [CallerFilePath] string byFile = "") =>
+        Block(waitObject, WaitForm, reason, new(byFile, by), Gate._all);
 
-    public static Routine DisableInputUntil(Tween? tween, DisableInputReason reason = DisableInputReason.Unknown) =>
-        Block(tween ?? Until(null), "tween", reason, Gate._all);
+    public static Routine DisableInputUntil(Tween? tween, DisableInputReason reason = DisableInputReason.Unknown,
+        [CallerMemberName] string by = "", [CallerFilePath] string byFile = "") =>
+        Block(tween ?? Until(null), "tween", reason, new(byFile, by), Gate._all);
 
-    public static Routine DisableInputUntil(Func<bool>? predicate, DisableInputReason reason = DisableInputReason.Unknown) =>
-        Block(Until(predicate), PredicateForm, reason, Gate._all);
+    public static Routine DisableInputUntil(Func<bool>? predicate, DisableInputReason reason = DisableInputReason.Unknown,
+        [CallerMemberName] string by = "", [CallerFilePath] string byFile = "") =>
+        Block(Until(predicate), PredicateForm, reason, new(byFile, by), Gate._all);
 
-    public static Routine DisableUnderPopupUntil(Func<bool>? predicate) => Block(Until(predicate), PredicateForm, null, Gate._underPopup);
+    public static Routine DisableUnderPopupUntil(Func<bool>? predicate) => Block(Until(predicate), PredicateForm, null, null, Gate._underPopup);
 
     /// <summary>Blocks all input and shows the loading indicator.</summary>
-    public static Routine ActiveLoadingUntil(IEnumerator routine) => ShowLoading(routine, RoutineForm);
+    public static Routine ActiveLoadingUntil(IEnumerator routine,
+        [CallerMemberName] string by = "", [CallerFilePath] string byFile = "") => ShowLoading(routine, RoutineForm, new(byFile, by));
 
-    /// <inheritdoc cref="ActiveLoadingUntil(IEnumerator)"/>
-    public static Routine ActiveLoadingUntil(object waitObject) => ShowLoading(waitObject, WaitForm);
+    /// <inheritdoc cref="ActiveLoadingUntil(IEnumerator, string, string)"/>
+    public static Routine ActiveLoadingUntil(object waitObject,
+        [CallerMemberName] string by = "", [CallerFilePath] string byFile = "") => ShowLoading(waitObject, WaitForm, new(byFile, by));
 
-    /// <inheritdoc cref="ActiveLoadingUntil(IEnumerator)"/>
-    public static Routine ActiveLoadingUntil(Func<bool>? predicate) => ShowLoading(Until(predicate), PredicateForm);
+    /// <inheritdoc cref="ActiveLoadingUntil(IEnumerator, string, string)"/>
+    public static Routine ActiveLoadingUntil(Func<bool>? predicate,
+        [CallerMemberName] string by = "", [CallerFilePath] string byFile = "") =>
+        ShowLoading(Until(predicate), PredicateForm, new(byFile, by));
 
     /// <summary>Takes the blockers off the screen until a counter next changes. The counters stay as they are.</summary>
     public static void ForceEnableAll()
@@ -87,15 +100,17 @@ public sealed class GameInputUtils : Component
 
     static IWaitable Until(Func<bool>? predicate) => Wait.Until(predicate ?? (static () => true));
 
-    static Routine ShowLoading(object awaited, string form) => Block(awaited, form, DisableInputReason.ActiveLoading, Gate._all, Gate._loading);
+    static Routine ShowLoading(object awaited, string form, Caller by) =>
+        Block(awaited, form, DisableInputReason.ActiveLoading, by, Gate._all, Gate._loading);
 
-    static Routine Block(object awaited, string form, DisableInputReason? reason, params BlockCounter[] counters) =>
-        Gate.StartRoutine(Gate.Hold(awaited, form, reason, counters, Array.IndexOf(counters, Gate._all) >= 0 ? RaisedBy() : null));
+    static Routine Block(object awaited, string form, DisableInputReason? reason, Caller? by, params BlockCounter[] counters) =>
+        Gate.StartRoutine(Gate.Hold(awaited, form, reason, counters, by));
 
-    IEnumerator Hold(object awaited, string form, DisableInputReason? reason, BlockCounter[] counters, string? raisedBy)
+    IEnumerator Hold(object awaited, string form, DisableInputReason? reason, BlockCounter[] counters, Caller? raisedBy)
     {
         var epoch = _epoch;
-        var raised = raisedBy is null ? null : new Raised(form, reason, raisedBy, Time.UnscaledNow);
+        var forTap = Array.IndexOf(counters, _loading) >= 0 && PlayerAsks.AreAsking;
+        var raised = raisedBy is { } by ? new Raised(form, reason, by, Time.UnscaledNow, forTap) : null;
         if (raised is not null)
             _raised.Add(raised);
         foreach (var counter in counters)
@@ -111,24 +126,20 @@ public sealed class GameInputUtils : Component
             {
                 if (raised is not null)
                     _raised.Remove(raised);
+                if (raised is { ForTap: true })
+                    PlayerAsks.Answered();
                 Array.ForEach(counters, counter => counter.Lift(form, reason));
             }
         }
     }
 
-    // The first method on the stack outside the gate. Blocks are raised a few times a minute, so the walk costs nothing that shows.
-    static string RaisedBy()
+    /// <summary>Where a block was raised: the caller's file, which is named after its class, and its member, as the compiler gives them.</summary>
+    readonly record struct Caller(string File, string Member)
     {
-        foreach (var frame in new StackTrace(1, fNeedFileInfo: false).GetFrames())
-        {
-            if (frame.GetMethod() is { DeclaringType: { } type } method && type != typeof(GameInputUtils) && type.DeclaringType != typeof(GameInputUtils))
-                return $"{type.FullName}.{method.Name}";
-        }
-
-        return "?";
+        public override string ToString() => $"{Path.GetFileNameWithoutExtension(File.Replace('\\', '/'))}.{Member}";
     }
 
-    sealed record Raised(string Form, DisableInputReason? Reason, string By, double Since)
+    sealed record Raised(string Form, DisableInputReason? Reason, Caller By, double Since, bool ForTap)
     {
         public string Describe(double now) =>
             FormattableString.Invariant($"{Form}{(Reason is { } reason ? $" ({reason})" : "")} from {By}, {now - Since:0.#} s");

@@ -109,6 +109,8 @@ public sealed class NavigationMgr : BaseMgrSingleton<NavigationMgr>
             return;
 
         EventCenter.Invoke(EventNames.StopAutoPlay);
+        // What waits for a jump that the player asked for answers him once the page has come.
+        callback = PlayerAsks.Carry(callback);
         (LastPageID, CurrentPageID) = (CurrentPageID, page);
         UIPermanentMgr.Instance.Hide(Part.Top, Part.Left, Part.Right);
         EventCenter.Invoke(EventNames.OnSelectedPageChange, new SelectPageChangeParam(page));

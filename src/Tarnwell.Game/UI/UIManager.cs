@@ -24,12 +24,12 @@ public sealed class UIManager : MonoSingleton<UIManager>
     /// <paramref name="onWinClose"/> is never called. Stopped before that, it opens nothing.
     /// </summary>
     /// <param name="asked">
-    /// Whether the player asked for it, and it answers at once. By default, when a tap is being handled or a window that the player
-    /// asked for is opening; otherwise the game opens it by itself, as the next of its greetings, from a queue or once a server has
-    /// answered, and it takes no tap until it has settled.
+    /// Whether the player asked for it, and it answers at once. By default, when a tap is being handled, a window that the player
+    /// asked for is opening, or the answer to his tap comes (<see cref="PlayerAsks"/>); otherwise the game opens it by itself, as
+    /// the next of its greetings, from a queue or once a server has answered, and it takes no tap until it has settled.
     /// </param>
     public IEnumerator OpenWin(WinID id, Action<object?>? onWinClose = null, object? openParams = null, bool? asked = null) =>
-        Opening(id, onWinClose, openParams, asked ?? (PointerEvents.IsClicking || UIWin.IsOpeningAsked));
+        Opening(id, onWinClose, openParams, asked ?? PlayerAsks.AreAsking);
 
     IEnumerator Opening(WinID id, Action<object?>? onWinClose, object? openParams, bool asked)
     {

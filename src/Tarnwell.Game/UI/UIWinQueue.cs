@@ -78,7 +78,8 @@ public sealed class UIWinQueue : MonoSingleton<UIWinQueue>
         _isShowing = true;
         try
         {
-            yield return UIManager.Instance.OpenWin(request.id, OnClosed, request.getOpenParam?.Invoke());
+            // Its turn came by itself, after the others: a tap that something else answers says nothing of it.
+            yield return UIManager.Instance.OpenWin(request.id, OnClosed, request.getOpenParam?.Invoke(), asked: false);
             yield return Wait.While(() => !wasClosed && UIManager.Instance.GetOpenedWin(request.id) is not null);
             if (!wasClosed)
                 OnClosed(null);

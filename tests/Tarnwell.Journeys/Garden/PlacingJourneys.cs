@@ -51,12 +51,15 @@ public sealed class PlacingJourneys
     });
 
     /// <summary>
-    /// A reader taps through the talk about once a second, and after its last line the look bar comes up under the finger, with
-    /// the middle look where the talk's button was. The taps that run on pick no look; one after a pause, once the looks are read, does.
+    /// A reader taps through the talk about once a second, or a slow one every 2.3 s, and after its last line the look bar comes up
+    /// under the finger, with the middle look where the talk's button was. The taps that run on pick no look; one after a pause,
+    /// once the looks are read, does.
     /// </summary>
-    [Fact]
-    public void The_look_bar_that_follows_a_story_s_talk_leaves_the_looks_to_a_tap_after_the_taps_through_the_talk_have_paused() =>
-        Journey.Run(game =>
+    [Theory]
+    [InlineData(0.9f, 3)]
+    [InlineData(2.3f, 2)]
+    public void The_look_bar_that_follows_a_story_s_talk_leaves_the_looks_to_a_tap_after_the_taps_through_the_talk_have_paused(
+        float tapEvery, int runOn) => Journey.Run(game =>
     {
         const string task = "10004";
         const string middle = "Steps/beach_flowerbed_b";
@@ -78,15 +81,15 @@ public sealed class PlacingJourneys
                 : Nodes.TryReach("StoryView/Say/Next") ?? finger;
             if (finger != Vector2.Zero)
                 game.Tap(finger);
-            game.Wait(0.9f);
+            game.Wait(tapEvery);
         }
 
         var look = Nodes.Find(middle);
         Assert.True(Raycast.Top(finger)?.IsWithin(look), $"The finger at {finger} is on {Raycast.Top(finger)?.Path}, the look at {look.Transform.ScreenCenter}.");
-        for (var tap = 1; tap <= 3; tap++)
+        for (var tap = 1; tap <= runOn; tap++)
         {
             game.Tap(finger);
-            game.Wait(0.9f);
+            game.Wait(tapEvery);
             Assert.False(look.RequireComponent<Toggle>().IsOn, $"Tap {tap} that ran on from the talk picked the middle look.");
         }
 

@@ -5,6 +5,7 @@ using Tarnwell.Engine.Scene;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.Assets;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene.Repairs;
 using Tarnwell.Game.Rewards;
@@ -189,6 +190,88 @@ public sealed class RewardJourneys
         game.Tap(finger);
         game.UntilClosed(WinID.LevelUpView);
     });
+
+    /// <summary>
+    /// A player taps through the story that seats Roriri at a steady pace, and runs on into her lesson and into the level-up that
+    /// come by themselves. The lesson's button is grey while it waits and in colour once it answers, which it does within a few
+    /// seconds even for a finger that never rests; the level-up takes no tap before its new number has stood a moment, and its
+    /// hint to tap is dim until a tap counts.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0f)]
+    [InlineData(2.3f)]
+    public void Taps_that_run_on_from_a_story_wait_with_a_grey_button_and_leave_the_level_up_s_new_number_read(float tapEvery) =>
+        Journey.Run(game =>
+    {
+        const string lesson = "UIGuideRoririSkillDescView";
+        const string got = lesson + "/Footer/Go";
+        string[] leads = ["StoryView/Say/Next", "StoryView/ConvBg/Fade", "GardenRepairOprView/Confirm", got];
+        const string task = "10004";
+        game.BeginAt(task);
+        game.TapWhenReady("Left/Preview");
+        game.TapWhenReady("FunPreviewView/Footer/Confirm");
+        game.UntilIdle();
+        StoryTaskMgr.Instance.GetTaskConfigById(task)!.rewardStar = GrowupMgr.Instance.GetLevelupNeedStar(2) - PlayerMgr.Instance.GetStar();
+
+        double? lessonAt = null, lessonAnswersAt = null, levelUpAt = null, numberAt = null, levelUpClosedAt = null;
+        string? firstNumber = null;
+        List<string> faults = [];
+        game.Stepped += () =>
+        {
+            var now = Time.UnscaledNow;
+            if (Waits.IsOpen(WinID.UIGuideRoririSkillDescView))
+            {
+                lessonAt ??= now;
+                var answers = Nodes.Find(lesson).GetComponent<WindowSettle>() is not { Answers: false };
+                lessonAnswersAt ??= answers ? now : null;
+                // Past its entrance and the moment it stands still, the button says by its colour whether a tap counts.
+                if (now - lessonAt > 2 && answers == IsGrey(got) && faults.Count < 3)
+                    faults.Add(FormattableString.Invariant($"{now - lessonAt:0.00} s into the lesson its button was {(answers ? "grey though it answered" : "in colour though it waited")}"));
+            }
+
+            if (levelUpClosedAt is null && Waits.IsOpen(WinID.LevelUpView))
+            {
+                levelUpAt ??= now;
+                // Its hint to tap is dim while a tap would do nothing, and lights up as soon as one counts.
+                var answers = Nodes.Find("LevelUpView").GetComponent<WindowSettle>() is not { Answers: false };
+                var dim = Nodes.IsShown("Panel/Honours/Hint") && Nodes.Find("Panel/Honours/Hint").RequireComponent<Text>().Color.R < 0.9f;
+                if (now - levelUpAt > 2.4 && Nodes.IsShown("Panel/Honours/Hint") && answers == dim && faults.Count < 3)
+                    faults.Add(FormattableString.Invariant($"{now - levelUpAt:0.00} s into the level-up its hint was {(answers ? "dim though a tap counted" : "bright though a tap did nothing")}"));
+                if (Nodes.IsShown("Honours/Badge/Number"))
+                {
+                    firstNumber ??= Nodes.TextOf("Honours/Badge/Number");
+                    numberAt ??= Nodes.TextOf("Honours/Badge/Number") != firstNumber ? now : null;
+                }
+            }
+            else if (levelUpAt is not null)
+                levelUpClosedAt ??= now;
+        };
+
+        game.StartTask(task);
+        var finger = Vector2.Zero;
+        for (var tap = 0; levelUpClosedAt is null; tap++)
+        {
+            Assert.True(tap < 400, $"The level-up never came and went. {GameState.Of(game)} {StoryReading.CurrentStep}");
+            finger = Nodes.TryReachFirst(leads) ?? finger;
+            if (finger != Vector2.Zero)
+                game.Tap(finger);
+            // The worst case: a tap lands just as the level-up comes, and the next ones at the same pace.
+            var levelUpCame = levelUpAt is not null;
+            for (var next = Time.UnscaledNow + tapEvery; Time.UnscaledNow < next && levelUpAt is not null == levelUpCame;)
+                game.Step();
+        }
+
+        // The tap that closed it came 3.3 s before the close.
+        var answeredAt = levelUpClosedAt - 3.3;
+        var seen = FormattableString.Invariant(
+            $"The lesson's button waited {lessonAnswersAt - lessonAt:0.00} s; the level-up took a tap {answeredAt - levelUpAt:0.00} s after it opened, {answeredAt - numberAt:0.00} s after its new number. {string.Join("; ", faults)}");
+        Assert.True(faults.Count == 0, seen);
+        Assert.True(lessonAnswersAt - lessonAt < 6, seen);
+        Assert.True(answeredAt - numberAt >= 0.7, seen);
+    });
+
+    static bool IsGrey(string path) =>
+        Nodes.Find(path).GetComponentsInChildren<Graphic>().Any(graphic => graphic.Material == GameAssetsMgr.Instance.UiGreyMat);
 
     /// <summary>The level-up heading and the level's name are read while the burst's stars fly: nothing that sparkles around the
     /// badge draws over them.</summary>

@@ -87,6 +87,37 @@ public sealed class WindowJourneys
         Assert.Equal(WinID.None, Windows.CurrentWinId);
     });
 
+    /// <summary>
+    /// A tap that waits for the server's answer under the loading indicator asked for the window that the answer opens: it answers
+    /// at once, though no tap is being handled as it comes. A window that comes by itself a while later still settles.
+    /// </summary>
+    [Fact]
+    public void The_window_that_answers_a_tap_s_request_answers_at_once_and_one_that_comes_later_by_itself_settles() => Journey.Run(game =>
+    {
+        const string confirm = "CommonDialog/Confirm";
+        game.Begin();
+        game.UntilIdle();
+        var answered = false;
+        var button = new SceneObject("Asker", Global.Canvas!.Content);
+        button.Transform.Size = new Vector2(200, 200);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().Clicked += () => GameInputUtils.ActiveLoadingUntil(() => answered);
+        game.Tap(button.Transform.ScreenCenter);
+        game.Wait(1.5f);
+        answered = true;
+        CoroutineProxy.Start(Windows.OpenWin(WinID.CommonDialog));
+        game.UntilOpen(WinID.CommonDialog);
+        game.Wait(0.35f);
+        game.Tap(confirm);
+        game.UntilClosed(WinID.CommonDialog);
+
+        game.Wait(2);
+        CoroutineProxy.Start(Windows.OpenWin(WinID.CommonDialog));
+        game.UntilOpen(WinID.CommonDialog);
+        game.Wait(0.45f);
+        Assert.False(Nodes.Find("CommonDialog").RequireComponent<WindowSettle>().Answers);
+    });
+
     [Fact]
     public void An_idle_time_task_waits_for_a_window_that_is_still_loading_and_runs_once_it_has_closed() => Journey.Run(game =>
     {
@@ -230,8 +261,10 @@ public sealed class WindowJourneys
         game.Wait(0.5f);
         GameInputUtils.DisableInputUntil(1);
         game.Wait(0.8f);
-        // A report of what holds input names the block that is left, with where it was raised.
-        Assert.Contains(nameof(WindowJourneys), Assert.Single(GameInputUtils.DescribeBlocks()));
+        // A report of what holds input names the block that is left, with where it was raised: the class and the member.
+        Assert.StartsWith(
+            $"float from {nameof(WindowJourneys)}.{nameof(The_gate_stops_real_taps_until_its_last_block_ends_and_lets_go_when_a_routine_fails)}, ",
+            Assert.Single(GameInputUtils.DescribeBlocks()), StringComparison.Ordinal);
         game.Tap(close);
         Assert.Equal(WinID.CommonDialog, Windows.CurrentWinId);
         game.Until(GameInputUtils.IsInputEnabled, within: 0.3f);

@@ -24,12 +24,14 @@ public sealed class JokerUseSuccView : UIWin
     [Serialized, Plays(TitleShow, TitleHide)] Animator _title = null!;
 
     JokerUseView.Param _param;
+    Action? _showGroup;
 
     public void OnHideAnimFinish()
     {
-        var groupID = _param.info.groupID;
+        var showGroup = _showGroup ?? ShowGroup;
+        _showGroup = null;
         CloseWithoutParam();
-        CoroutineProxy.Start(MainView.OpenGroup(groupID));
+        showGroup();
     }
 
     protected override void OnAwake() => _btnClose.Clicked += OnCloseClick;
@@ -45,11 +47,15 @@ public sealed class JokerUseSuccView : UIWin
         AudioPlayer.Play(SuccessSound);
     }
 
+    // The group's page answers the tap, once the window has gone.
     void OnCloseClick()
     {
+        _showGroup = PlayerAsks.Carry(ShowGroup);
         _animator.Play(OutState, 0);
         _title.Play(TitleHide, 0);
         _btnClose.Interactable = false;
         BIEvent.Event_t_user_track(USER_ACTION_TYPE.e_416, BIEvent.GetPageId(), PRODUCT_TYPE.e_0, 0, TRIGGER_TIME_TYPE.e_1, 0);
     }
+
+    void ShowGroup() => CoroutineProxy.Start(MainView.OpenGroup(_param.info.groupID));
 }

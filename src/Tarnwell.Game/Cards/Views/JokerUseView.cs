@@ -67,9 +67,8 @@ public sealed class JokerUseView : UIWin
             }
 
             CloseWithoutParam();
-            // The server's answer to the player's own confirm: the card it shows is meant for the player's next tap.
             CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.CardCollectionJokerUseSuccView,
-                _ => UIWinQueue.Instance.suspend = false, param with { info = param.info with { isNew = true } }, asked: true));
+                _ => UIWinQueue.Instance.suspend = false, param with { info = param.info with { isNew = true } }));
         });
     }
 }

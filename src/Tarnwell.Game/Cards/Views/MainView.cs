@@ -37,8 +37,8 @@ public sealed class MainView : UIWin
     public void OnGroupEntranceClick(int groupID) => ShowPage(WinID.CardCollectionGroupView, groupID);
 
     /// <summary>
-    /// Shows a group's page in the album, as its tile would, opening the album first when it is closed. The player asked for it, with
-    /// the tap that set this going: the page and the album answer at once, though they come a moment later.
+    /// Shows a group's page in the album, as its tile would, opening the album first when it is closed. Started as the answer to a
+    /// tap (<see cref="PlayerAsks"/>), the page and the album answer at once, though they come a moment later.
     /// </summary>
     public static IEnumerator OpenGroup(int groupID)
     {
@@ -46,13 +46,13 @@ public sealed class MainView : UIWin
         var windows = UIManager.Instance;
         if (windows.GetOpenedWin(WinID.CardCollectionView) is not MainView)
         {
-            yield return windows.OpenWin(WinID.CardCollectionView, asked: true);
+            yield return windows.OpenWin(WinID.CardCollectionView);
             // The album opens on its season page, which the group's page replaces once it is up.
             for (var frame = 0; frame < MostFrames && windows.GetOpenedWin(WinID.CardSeasonInfoView) is null; frame++)
                 yield return null;
         }
 
-        (windows.GetOpenedWin(WinID.CardCollectionView) as MainView)?.ShowPage(WinID.CardCollectionGroupView, groupID, asked: true);
+        (windows.GetOpenedWin(WinID.CardCollectionView) as MainView)?.ShowPage(WinID.CardCollectionGroupView, groupID);
     }
 
     public override void HandlerForBackButton() => OnBack();
@@ -149,7 +149,7 @@ public sealed class MainView : UIWin
             StartRoutine(UIManager.Instance.OpenWin(WinID.CardCollectionJokerView));
     }
 
-    void ShowPage(WinID page, object? param, bool? asked = null)
+    void ShowPage(WinID page, object? param)
     {
         UIManager.Instance.CloseWin(_curWin);
         _curWin = page;
@@ -157,6 +157,6 @@ public sealed class MainView : UIWin
         _bottom.SetActive(season);
         // Without the buttons below it, the page runs down to the foot of the album.
         _background.Sprite = _objCache.GetSprite(season ? "seasonPage" : "tallPage");
-        StartRoutine(UIManager.Instance.OpenWin(page, openParams: param, asked: asked));
+        StartRoutine(UIManager.Instance.OpenWin(page, openParams: param));
     }
 }

@@ -53,8 +53,9 @@ public sealed class LevelUpView : UIWin
     bool isCanClose;
     int _audioIdEnterView = -1;
 
-    /// <summary>Until a tap may close it: the taps that run on into it are counted from then.</summary>
-    public override bool HoldsTaps => !isCanClose;
+    /// <summary>Until a tap may close it and the badge has come to rest with its new number: the taps that run on into it are counted from then.</summary>
+    public override bool HoldsTaps =>
+        !isCanClose || _animator is { IsRunning: true, Current: { Name: ENTRY, NormalizedTime: < 1 } };
 
     /// <summary>Opens the window among the queued pop-ups instead of through the reward queue.</summary>
     public static void Show(LevelUpViewParam param, Action<object?>? onClose) => UIWinQueue.OpenWin(WinID.LevelUpView, onClose, () => param);

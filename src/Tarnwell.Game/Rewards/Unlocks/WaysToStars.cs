@@ -43,8 +43,7 @@ static class WaysToStars
     static IEnumerator OpenCardShop()
     {
         yield return UIManager.Instance.OpenWin(WinID.CardCollectionView);
-        // The player's tap asked for the shop, which only waited for the album beneath it: its hint's button must take the next tap.
-        yield return UIManager.Instance.OpenWin(WinID.CardCollectionShop, asked: true);
+        yield return UIManager.Instance.OpenWin(WinID.CardCollectionShop);
         EventCenter.Invoke(EventNames.WeakGuide, CardHint);
     }
 }
