@@ -107,7 +107,6 @@ sealed class SocialSamples : ISampleSet
         }),
     ];
 
-    /// <summary>One of each kind, from the friends that the network starts with, the newest last.</summary>
     static void OpenFriendOption(Driver game, bool last)
     {
         game.Begin();
@@ -120,6 +119,7 @@ sealed class SocialSamples : ISampleSet
         game.Wait(0.6f);
     }
 
+    /// <summary>One of each kind, from the friends that the network starts with, the newest last.</summary>
     static List<pb.MessageItem> SampleMessages()
     {
         var now = Utils.GetServerTime();
