@@ -95,12 +95,15 @@ public sealed class MagicBallJourneys
         game.SpinAttack();
         game.Tap(RaidShortcuts.CastButton);
         var (together, crossed, said) = (0, 0, "");
+        // The tag comes up where it rests, and flies from there into the count.
+        Vector2? rest = null;
         void Watch()
         {
-            if (!Waits.IsOpen(WinID.CommonCollectBox) || !Nodes.IsShown("SlotEventResultView/Tag/Bet"))
+            if (!Nodes.IsShown("SlotEventResultView/Tag/Bet"))
                 return;
             var heading = Nodes.Find("SlotEventResultView/Tag/Bet").Transform;
-            if (heading.Parent!.LocalScale.X is <= 0 or > 1 || heading.Parent.AnchoredPosition != new Vector2(0, 236))
+            rest ??= heading.Parent!.AnchoredPosition;
+            if (!Waits.IsOpen(WinID.CommonCollectBox) || heading.Parent!.LocalScale.X is <= 0 or > 1 || heading.Parent.AnchoredPosition != rest)
                 return;
 
             var text = heading.Owner.RequireComponent<Text>();
