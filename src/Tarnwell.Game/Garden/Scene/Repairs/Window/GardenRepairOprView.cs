@@ -1,4 +1,5 @@
 using GardenData;
+using Tarnwell.Game.Garden.Scene.Viewing;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Story;
@@ -34,6 +35,9 @@ public sealed class GardenRepairOprView : UIWin
 
     /// <summary>The focus that the camera last went to for this visit.</summary>
     Vector3? _framed;
+
+    /// <summary>Where the story had the camera before its looks were framed: the story goes on from there once one is chosen.</summary>
+    CameraPose? _storyPose;
 
     EventGroup Handlers =>
     [
@@ -115,6 +119,7 @@ public sealed class GardenRepairOprView : UIWin
             GardenMgr.Instance.Preview.FinishPreview();
         _visit = null;
         GardenCameraMgr.Instance.OnRepairWindowClosed();
+        BackToTheStory();
     }
 
     static void DoCameraMoveAfterLevelUp(RepairData repair)
@@ -142,8 +147,24 @@ public sealed class GardenRepairOprView : UIWin
     // moves once, and the player may go on choosing while it does.
     void FrameSelected()
     {
-        if (_visit is { } visit)
-            MoveCameraTo(visit.currentStepData, holdInput: false);
+        if (_visit is not { } visit)
+            return;
+
+        var (before, framed) = (GardenCamera.Pose, _framed);
+        MoveCameraTo(visit.currentStepData, holdInput: false);
+        if (visit.IsStory && _framed != framed)
+            _storyPose ??= before;
+    }
+
+    // The story's next lines are staged where it had left the camera: the speakers would stand under the portraits otherwise.
+    void BackToTheStory()
+    {
+        if (_storyPose is not { } pose)
+            return;
+
+        _storyPose = null;
+        var seconds = GardenMgr.Instance.getGardenCameraTweenDuration(pose.Center, CameraSpeed);
+        GardenMgr.Instance.Tween(seconds, pose.Center, pose.Scale, callback: null, GardenCameraAnimType.Linear);
     }
 
     void init(RepairOprViewParam? param)
@@ -157,7 +178,7 @@ public sealed class GardenRepairOprView : UIWin
         }
 
         _visit = new RepairVisit(param, repair);
-        _framed = null;
+        (_framed, _storyPose) = (null, null);
         _visit.BusyChanged += ShowBusy;
         ShowBusy(busy: false);
         cancelBtn.Owner.SetActive(!_visit.IsStory);
