@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Tarnwell.Engine.Scripting;
 
 namespace Tarnwell.Weaver.Tests;
@@ -119,6 +120,31 @@ public sealed class HotFixTests
     }
 
     object?[] Run(string script) => _lua.Run(script, "HOTFIX");
+
+    [Fact]
+    public void A_call_leaves_optional_parameters_to_their_defaults_and_takes_the_overload_that_its_values_fit()
+    {
+        Run("""
+            hotfix.replace('Gate', 'Ask', function(seconds)
+              return hotfix.call(hotfix.type('Gate'), 'Hold', seconds) .. '; ' .. hotfix.call(hotfix.type('Gate'), 'Hold', 'tap', 2)
+            end)
+            """);
+
+        Assert.Equal("2.5 s for 0, by ; tap for 2, by ", Gate.Ask(2.5f));
+        Run("hotfix.restore('Gate', 'Ask')");
+    }
+
+    sealed class Gate
+    {
+        public static string Ask(float seconds) => $"{seconds}";
+
+        public static string Hold(object wait, int reason = 0, [CallerMemberName] string by = "") => $"{wait} for {reason}, by {by}";
+
+        public static string Hold(IEnumerator routine, int reason = 0, [CallerMemberName] string by = "") => $"routine, by {by}";
+
+        public static string Hold(float seconds, int reason = 0, [CallerMemberName] string by = "") =>
+            FormattableString.Invariant($"{seconds} s for {reason}, by {by}");
+    }
 
     sealed class Purse
     {

@@ -50,12 +50,41 @@ sealed class ScriptReflection(IEnumerable<Assembly> assemblies)
         }
     }
 
+    /// <summary>
+    /// Calls the overload that takes the arguments given, the rest of its parameters left to their defaults (such as the name of
+    /// the caller that the compiler fills in for C#): one that takes exactly as many comes first, then one whose parameters
+    /// the values can be turned into without falling back to <see cref="object"/>.
+    /// </summary>
     public static object? Call(object target, string name, object?[] arguments)
     {
-        var method = MembersOf(target, name).OfType<MethodInfo>().FirstOrDefault(method => method.GetParameters().Length == arguments.Length)
-            ?? throw new ScriptException($"{TypeOf(target)} has no method {name} with {arguments.Length} parameters.");
-        object?[] values = [.. method.GetParameters().Zip(arguments, (parameter, value) => ScriptValues.To(parameter.ParameterType, value))];
-        return method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, values, culture: null);
+        var candidates = MembersOf(target, name).OfType<MethodInfo>()
+            .Select(method => (method, parameters: method.GetParameters()))
+            .Where(candidate => candidate.parameters.Length >= arguments.Length && candidate.parameters.Skip(arguments.Length).All(parameter => parameter.IsOptional))
+            .OrderBy(candidate => candidate.parameters.Length - arguments.Length)
+            .ThenBy(candidate => candidate.parameters.Take(arguments.Length).Count(parameter => parameter.ParameterType == typeof(object)))
+            .ToList();
+        if (candidates.Count == 0)
+            throw new ScriptException($"{TypeOf(target)} has no method {name} with {arguments.Length} parameters.");
+
+        ScriptException? refused = null;
+        foreach (var (method, parameters) in candidates)
+        {
+            object?[] values;
+            try
+            {
+                values = [.. parameters.Select((parameter, index) =>
+                    index < arguments.Length ? ScriptValues.To(parameter.ParameterType, arguments[index]) : parameter.DefaultValue)];
+            }
+            catch (Exception problem) when (problem is ScriptException or InvalidCastException or FormatException or OverflowException)
+            {
+                refused ??= problem as ScriptException ?? new ScriptException(problem.Message);
+                continue;
+            }
+
+            return method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, values, culture: null);
+        }
+
+        throw refused!;
     }
 
     static MemberInfo FindValueMember(object target, string name) =>
