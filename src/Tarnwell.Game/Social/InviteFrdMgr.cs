@@ -2,6 +2,8 @@ using AnalyticDef;
 using pb;
 using Tarnwell.Game.App.IdleTasks;
 using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Social.Sharing;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Social;
 
@@ -59,6 +61,16 @@ public sealed class InviteFrdMgr : BaseMgrSingleton<InviteFrdMgr>
 
         if (ListReward.Count > 0)
             GameBehaviour.Create(OpenView(onViewClose))?.Invoke();
+    }
+
+    /// <summary>
+    /// Tells the player that an invitation went out, whichever window sent it; a cancelled or failed one says nothing. Only the
+    /// player's own invitation, sent from the network's sheet, comes here.
+    /// </summary>
+    public static void ConfirmSent(ShareResult result)
+    {
+        if (result == ShareResult.Succ)
+            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UIInviteCuss, asked: true));
     }
 
     public int GetSingleRewardEnergyNum()

@@ -192,15 +192,21 @@ public sealed class GuideMaskTests : GameTest
     [InlineData(0)]
     [InlineData(-725)]
     [InlineData(-1060)]
-    public void The_words_that_say_how_to_go_on_stand_clear_of_the_tip_wherever_the_story_puts_it(float tipY)
+    public void The_words_that_say_how_to_go_on_close_the_tip_on_its_own_card_wherever_the_story_puts_it(float tipY)
     {
+        // Twice, so that a tip shown again does not grow again.
+        Show(Forced(ClickType.PointerClick) with { isShowArrow = false, tipsOffPos = new Vector2(0, tipY) });
         Show(Forced(ClickType.PointerClick) with { isShowArrow = false, tipsOffPos = new Vector2(0, tipY) });
 
         var words = _mask.Owner.Find("Continue")!;
-        var (tip, said, screen) = (_mask.Owner.Find("Tip")!.Transform.WorldRect, words.Transform.WorldRect, _mask.Owner.Transform.WorldRect);
+        var tipNode = _mask.Owner.Find("Tip")!;
+        var (tip, tipWords, said, screen) = (tipNode.Transform.WorldRect, tipNode.Find("Words")!.Transform.WorldRect, words.Transform.WorldRect,
+            _mask.Owner.Transform.WorldRect);
         Assert.True(words.ActiveInHierarchy);
-        Assert.False(tip.Overlaps(said));
-        Assert.True(said.Y >= screen.Y && said.YMax <= screen.YMax, $"{said} {screen} {tip}");
+        Assert.True(said.X >= tip.X && said.XMax <= tip.XMax && said.Y >= tip.Y && said.YMax <= tip.YMax, $"{said} on {tip}");
+        Assert.False(tipWords.Overlaps(said), $"{said} under {tipWords}");
+        Assert.True(tip.Y >= screen.Y && tip.YMax <= screen.YMax, $"{tip} {screen}");
+        Assert.True(tipNode.SiblingIndex < words.SiblingIndex, "the words are drawn under the card");
     }
 
     StoryViewShowMaskParam Forced(ClickType kind) => new(

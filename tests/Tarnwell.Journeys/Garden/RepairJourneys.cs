@@ -157,9 +157,10 @@ public sealed class RepairJourneys
     });
 
     // A purchase's coins fly to the house and its rewards to the top bar before the panel takes the next one. Meanwhile the price
-    // is grey and a tap on it buys nothing; as soon as it is in colour again, a tap buys the next level.
+    // keeps its colours and turns a wheel in place of its figure, and a tap on it buys nothing; as soon as the figure is back, a tap
+    // buys the next level.
     [Fact]
-    public void The_price_is_grey_while_a_purchase_plays_out_and_buys_the_next_level_once_it_is_in_colour() => Journey.Run(game =>
+    public void The_price_shows_it_is_at_work_while_a_purchase_plays_out_and_buys_the_next_level_once_its_figure_is_back() => Journey.Run(game =>
     {
         const string price = "beach_house_a/Gold";
         game.Begin();
@@ -174,15 +175,18 @@ public sealed class RepairJourneys
         var paid = Coins;
         Assert.True(paid < 100_000);
         var waited = 0;
-        for (; IsGrey(price); waited++)
+        for (; Nodes.IsShown($"{price}/Busy"); waited++)
         {
-            Assert.True(waited < 40, "The price stayed grey.");
+            Assert.True(waited < 40, "The price stayed at work.");
+            Assert.False(IsGrey(price), "The price looked out of order.");
+            Assert.False(Nodes.IsShown($"{price}/Label"));
             game.Tap(point);
             game.Wait(0.25f);
             Assert.Equal(paid, Coins);
         }
 
-        Assert.True(waited > 4, $"The price was grey for {waited} taps only.");
+        Assert.True(waited > 4, $"The price was at work for {waited} taps only.");
+        Assert.True(Nodes.IsShown($"{price}/Label") && !IsGrey(price));
         game.Tap(price);
         game.Until(() => Coins < paid, within: 1);
     });

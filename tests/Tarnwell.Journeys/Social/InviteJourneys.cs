@@ -51,7 +51,7 @@ public sealed class InviteJourneys
     }
 
     [Fact]
-    public void An_invitation_that_goes_out_is_confirmed_to_the_inviter_and_a_cancelled_one_is_not() => Journey.Run(game =>
+    public void An_invitation_that_goes_out_from_either_window_is_confirmed_to_the_inviter_and_a_cancelled_one_is_not() => Journey.Run(game =>
     {
         game.Begin();
         game.BindToSocialNetwork();
@@ -69,6 +69,19 @@ public sealed class InviteJourneys
         game.Tap("UIInviteCuss/Footer/Confirm");
         game.UntilClosed(WinID.UIInviteCuss);
         Assert.True(Waits.IsOpen(WinID.UIInviteFrdView));
+
+        // The friends window's invitation is confirmed the same way.
+        game.TapWhenReady("UIInviteFrdView/Close");
+        game.UntilClosed(WinID.UIInviteFrdView);
+        game.Open(WinID.UIFriends);
+        game.TapWhenReady("UIFriends/Footer/Invite");
+        game.TapWhenReady(SocialShortcuts.FirstChoice);
+        game.Wait(1);
+        Assert.Equal((true, false), (Waits.IsOpen(WinID.UIInviteCuss), Nodes.IsShown("UIFriends/Footer/Invite")));
+        game.Tap("UIInviteCuss/Footer/Confirm");
+        game.UntilClosed(WinID.UIInviteCuss);
+        game.Wait(0.5f);
+        Assert.True(Waits.IsOpen(WinID.UIFriends) && Nodes.IsShown("UIFriends/Footer/Invite"));
     });
 
     [Fact]

@@ -195,6 +195,7 @@ public sealed class TaskJourneys
         Assert.Equal("21/27", Nodes.TextOf("UnlockTipView/Amount"));
         game.TapWhenReady("UnlockTipView/Close");
         game.UntilIdle();
+        Assert.Equal((true, false), (Nodes.IsShown("Cloud/Lock/Shut"), Nodes.IsShown("Cloud/Lock/Open")));
 
         OpenNextChapter(game);
         Assert.Equal(("ch_001002", "beach_cloud_2"), (Chapters.GetCurChapterId(), DataMgr.instance.GetStep("beach_cloud_y")));
@@ -390,6 +391,8 @@ public sealed class TaskJourneys
         PlayerMgr.Instance.AddStar(Chapters.GetUnlockNextChapterStar() - PlayerMgr.Instance.GetStar(), refresh: false);
         EventCenter.Invoke(EventNames.UpdateUnlockStar);
         Assert.False(UIPermanentMgr.Instance.IsAnyVisible());
+        game.Step();
+        Assert.Equal((false, true), (Nodes.IsShown("Cloud/Lock/Shut"), Nodes.IsShown("Cloud/Lock/Open")));
 
         game.TapWhenReady(Cloud);
         if (Chapters.IsCurFinalChapter())

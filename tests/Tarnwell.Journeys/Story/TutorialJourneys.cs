@@ -41,6 +41,7 @@ public sealed class TutorialJourneys
         var twoHands = WatchHands(game);
         var namesUnderTalks = WatchPageNamesUnderTalks(game);
         var coinsBack = WatchCoinsRunningBackOnTheSlot(game);
+        var handsAtTheShields = WatchHandsAtTheShields(game);
         game.BeginAsNewPlayer();
 
         Assert.Equal((ScriptedSpins, ScoreTasks), Stage);
@@ -48,6 +49,7 @@ public sealed class TutorialJourneys
         Assert.Empty(twoHands);
         Assert.Empty(namesUnderTalks);
         Assert.Empty(coinsBack);
+        Assert.Equal([true], handsAtTheShields.Distinct());
         Assert.False(GuideMgr.Instance.isGuiding);
         Assert.Equal(1, PetsMgr.Instance.GetPetData(PetIds.Doruro)?.pet.seatId);
         Assert.Contains("10002", StoryTaskMgr.Instance.GetCurrentList());
@@ -526,6 +528,26 @@ public sealed class TutorialJourneys
 
             if ($"{PlayingStory} at {tab.page}" is var pointless && !seen.Contains(pointless))
                 seen.Add(pointless);
+        };
+        return seen;
+    }
+
+    /// <summary>
+    /// For every frame of the lesson that shows where the shields are kept: whether a hand points up at them from just below,
+    /// its fingertip under the counter.
+    /// </summary>
+    static List<bool> WatchHandsAtTheShields(Driver game)
+    {
+        List<bool> seen = [];
+        game.Stepped += () =>
+        {
+            if (TutorialShortcuts.ShownMask is not { target: { } target } mask || !target.Owner.Path.EndsWith("Top/Shields", StringComparison.Ordinal))
+                return;
+
+            var (shields, hand) = (target.WorldRect, mask.Owner.Find("Arrow/Hand")!);
+            var at = hand.Transform.WorldRect;
+            seen.Add(hand.ActiveInHierarchy && at.Center.X > shields.X && at.Center.X < shields.XMax
+                && at.YMax > shields.Y - 40 && at.YMax < shields.Center.Y && at.Center.Y < shields.Y);
         };
         return seen;
     }

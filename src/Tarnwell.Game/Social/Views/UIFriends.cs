@@ -15,7 +15,15 @@ public sealed class UIFriends : UIWin, IFriendsPanel
     bool _isDataBack;
     List<FriendData> _listData = [];
 
-    public void OnBtnInviteClick() => ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, null));
+    /// <summary>
+    /// Invites chosen people, and says so when the invitation has gone out, as the invite window does; the list steps aside while
+    /// the notice shows.
+    /// </summary>
+    public void OnBtnInviteClick() => ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, result =>
+    {
+        if (result == ShareResult.Succ && this.IsAlive && IsOpened)
+            CoroutineProxy.Start(StepAsideFor(WinID.UIInviteCuss, asked: true));
+    }));
 
     /// <summary>
     /// The way to the game's group on the social network. The list steps aside while it shows, so that one framed window with one
@@ -24,19 +32,19 @@ public sealed class UIFriends : UIWin, IFriendsPanel
     public void OnBtnGroupClick()
     {
         if (SpinGuard.TryPass())
-            CoroutineProxy.Start(ShowGroup());
+            CoroutineProxy.Start(StepAsideFor(WinID.UIJoinGroupView));
     }
 
     // Set aside in place, not closed: the dim stays, the HUD stays away, and the list is as it was when it comes back.
-    IEnumerator ShowGroup()
+    IEnumerator StepAsideFor(WinID window, bool? asked = null)
     {
         Utils.Show(Owner, false);
         var closed = false;
-        yield return UIManager.Instance.OpenWin(WinID.UIJoinGroupView, _ => closed = true);
-        if (UIManager.Instance.IsWinOpened(WinID.UIJoinGroupView))
+        yield return UIManager.Instance.OpenWin(window, _ => closed = true, asked: asked);
+        if (UIManager.Instance.IsWinOpened(window))
         {
             yield return Wait.Until(() => closed || !this.IsAlive);
-            // The group window brings the HUD back as it leaves; the list still holds the screen.
+            // A window may bring the HUD back as it leaves; the list still holds the screen.
             if (this.IsAlive && IsOpened)
                 UIPermanentMgr.Instance.HideAll();
         }

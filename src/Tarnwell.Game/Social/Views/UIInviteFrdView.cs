@@ -122,21 +122,13 @@ public sealed class UIInviteFrdView : QuickPayableView
     public void OnClickInviteTextBtn()
     {
         param?.handled = true;
-        ShareMgr.Instance.Share(new ShareParam(ShareScene.friend, OnInvitationShared));
+        ShareMgr.Instance.Share(new ShareParam(ShareScene.friend, InviteFrdMgr.ConfirmSent));
     }
 
     public void OnClickInviteMsgBtn()
     {
         param?.handled = true;
-        ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, OnInvitationShared));
-    }
-
-    /// <summary>An invitation that went out is confirmed to the player; a cancelled or failed one says nothing.</summary>
-    static void OnInvitationShared(ShareResult result)
-    {
-        // Only the player's own invitation, sent from the network's sheet, comes here.
-        if (result == ShareResult.Succ)
-            CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.UIInviteCuss, asked: true));
+        ShareMgr.Instance.Share2User(new ShareParam(ShareScene.friend, InviteFrdMgr.ConfirmSent));
     }
 
     public void OnBtnGroupRewardClick()

@@ -36,6 +36,11 @@ public sealed class UnlockCloudItem : ListeningComponent
     [Serialized] SceneObject _goAwardBG = null!;
     [Serialized] SceneObject _demand = null!;
 
+    /// <summary>The demand's padlock, shut while the stars fall short and open once they suffice.</summary>
+    [Serialized] SceneObject _lockShut = null!;
+
+    [Serialized] SceneObject _lockOpen = null!;
+
     /// <summary>Takes the demand's place after the final chapter, which no stars lead on from.</summary>
     [Serialized] SceneObject _ending = null!;
 
@@ -197,6 +202,8 @@ public sealed class UnlockCloudItem : ListeningComponent
         _demand.SetActive(!_ending.Active);
         starTargetText.Value = $"{Chapters.GetUnlockNextChapterStar()}";
         descriptionText.Value = Language.GetText(state == UnlockCloudItemState.StarConditionMet ? TouchToUnlock : ReachToUnlock);
+        _lockOpen.SetActive(state == UnlockCloudItemState.StarConditionMet);
+        _lockShut.SetActive(!_lockOpen.Active);
 
         var preview = Chapters.GetCurChapterConfig() is { award: [_, ..] drop } ? DropMgr.Instance.GenerateDropResult(drop, preview: true) : [];
         // At the end of the tale the cloud says goodbye; the last chapter's gift has been given and is not on offer again.

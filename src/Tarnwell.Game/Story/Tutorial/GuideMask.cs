@@ -18,9 +18,9 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     const string SlotRoot = "Slot";
     const string PopupRoot = "Popup";
     static readonly Vector2 NormalTipPosition = new(0, 500);
-    const float ContinueGap = 28;
-    // The words under a tip keep this far from the screen's foot, where the page buttons are; lower, they go above the tip.
-    const float ContinueFloor = 260;
+    // The words that say how to go on close a plain tip as its last line, this far above the card's foot, so that they read on the
+    // card's own ground and never over the reels or the garden behind it.
+    const float ContinueFoot = 30;
 
     readonly List<(MaskInfo Info, SceneObject? Target)> _holes = [];
 
@@ -34,6 +34,9 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
 
     Material material = null!;
     Vector2 continueRest;
+    Vector2 continueRestSize;
+    Vector2 tipRestSize;
+    Vector2 tipWordsRestFoot;
     float? withButtonFrame;
     Image curImg = null!;
     StoryViewShowMaskParam? showMaskInfo;
@@ -144,6 +147,9 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     {
         curImg = Owner.RequireComponent<Image>();
         continueRest = continueText.Transform.AnchoredPosition;
+        continueRestSize = continueText.Transform.Size;
+        tipRestSize = tipsNormal.Transform.Size;
+        tipWordsRestFoot = contentNormal.Transform.OffsetMin;
         curImg.Material = material = GuideHole.CreateMaterial();
         arrowObj.SetActive(false);
         tipsNormal.SetActive(false);
@@ -192,19 +198,29 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
         card.Size = card.Size with { Y = Math.Max(words.PreferredHeight, words.FontSize) + withButtonFrame.Value };
     }
 
-    /// <summary>Stands the words that say how to go on against the tip, wherever the story has moved it, so that neither covers the other.</summary>
+    /// <summary>
+    /// Gives a plain tip a last line for the words that say how to go on, wherever the story has moved it, so that they read clearly
+    /// and neither covers the other; the tip grows downwards by that line and its own words keep their place.
+    /// </summary>
     void PlaceContinue(bool underTip)
     {
         var words = continueText.Transform;
+        var tip = tipsNormal.Transform;
         words.AnchoredPosition = continueRest;
-        if (!underTip)
+        words.Size = continueRestSize;
+        tip.Size = tipRestSize;
+        contentNormal.Transform.OffsetMin = tipWordsRestFoot;
+        if (!underTip || !continueText.Active)
             return;
 
-        var tip = tipsNormal.Transform;
-        var reach = (tip.Size.Y + words.Size.Y) / 2 + ContinueGap;
-        var below = tip.LocalPosition.Y - reach;
-        var floor = ContinueFloor - Owner.Transform.Size.Y / 2;
-        words.LocalPosition = new Vector3(tip.LocalPosition.X, below >= floor ? below : tip.LocalPosition.Y + reach, words.LocalPosition.Z);
+        var line = words.Size.Y;
+        tip.Size = tipRestSize with { Y = tipRestSize.Y + line };
+        tip.AnchoredPosition -= new Vector2(0, line / 2);
+        contentNormal.Transform.OffsetMin = tipWordsRestFoot + new Vector2(0, line);
+        // As wide as the card's own words, clear of its rolled ends.
+        words.Size = words.Size with { X = contentNormal.Transform.Size.X };
+        var foot = tip.LocalPosition.Y - tip.Size.Y / 2 + ContinueFoot;
+        words.LocalPosition = new Vector3(tip.LocalPosition.X, foot + line / 2, words.LocalPosition.Z);
     }
 
     void AddHole(MaskInfo info)

@@ -65,6 +65,15 @@ sealed class GuideSamples : ISampleSet
                 showText: Language.GetText("Guide.Score.steal"), callBack: null));
             game.Wait(1);
         }),
+        new("GuideMask.Tip", game =>
+        {
+            ReachSpinMask(game);
+            EventCenter.Invoke(EventNames.StoryViewShowMask, new StoryViewShowMaskParam(
+                isForceGuide: false, isWaitGameOperation: true, ClickType.PointerClick, pressCheckTime: 0, isSendClickEvent: false, "",
+                maskInfoList: [], isShowArrow: false, default, default, isShowTips: true, TipsShowType.Normal, new Vector2(0, -210), default,
+                showText: Language.GetText("Pet.UnlockTip.getEnergy"), callBack: null));
+            game.Wait(1);
+        }),
         .. UnlockShows.Select((show, index) => new Sample($"GuideUnlock.{show.Flag}{(index > 3 ? ".Show" : "")}", game =>
         {
             game.BeginAtSlot();

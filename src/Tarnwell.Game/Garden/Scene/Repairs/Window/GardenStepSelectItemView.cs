@@ -25,6 +25,9 @@ public sealed class GardenStepSelectItemView : Component
     [Serialized] SceneObject lockIcon = null!;
     [Serialized] Button goldBtn = null!;
     [Serialized] Text goldText = null!;
+
+    /// <summary>Turns in the price's place while a purchase plays out, so that the button says it is at work, not out of order.</summary>
+    [Serialized] SceneObject goldBusy = null!;
     [Serialized] Transform stepLevelFlow = null!;
     [Serialized] Transform levelupGroup = null!;
     [Serialized] Transform levelupArrow = null!;
@@ -143,10 +146,17 @@ public sealed class GardenStepSelectItemView : Component
     }
 
     /// <summary>
-    /// Greys the price while a tap on it buys nothing: short of coins in a story, or while a purchase plays out, its flights and
-    /// rewards. A tap then still counts towards the next quick purchase.
+    /// Shows whether a tap on the price buys: grey when it never will, short of coins in a story; while a purchase plays out, its
+    /// flights and rewards, the button keeps its colours and turns a wheel in place of the price until it takes the next tap. A tap
+    /// meanwhile still counts towards the next quick purchase.
     /// </summary>
-    public void ShowPriceAnswers() => Utils.SetGreyStatusRecursively(goldBtn.Owner, colorful: goldBtn.Enabled && !_visit.levelUpAnimation);
+    public void ShowPriceAnswers()
+    {
+        var busy = _visit.levelUpAnimation;
+        Utils.SetGreyStatusRecursively(goldBtn.Owner, colorful: goldBtn.Enabled);
+        goldText.Owner.SetActive(!busy);
+        goldBusy.SetActive(busy);
+    }
 
     protected override void OnCreated() => goldBtn.Clicked += () => goldBtnClickCallback?.Invoke();
 
