@@ -107,6 +107,9 @@ public sealed class UIMainMgr : BaseMgrSingleton<UIMainMgr>
 
     public Transform GetTaskItemz() => RequiredView.Tasks.nTaskItemz;
 
+    /// <summary>The task boards and bubbles over the garden; none without the HUD.</summary>
+    public IEnumerable<Transform> ShownTaskParts() => View?.Tasks.ShownParts ?? [];
+
     public Transform? GetLevelItemz() => View?.Repairs.nLevelItemz;
 
     public SceneObject? GetTaskSideIconObject() => View?.taskSideIcon.Owner;

@@ -38,6 +38,30 @@ public sealed class BubblePlacingTests
         Assert.DoesNotContain(faces, face => BubblePlacing.Hides(lies, face));
     }
 
+    // A board on the bubble's side that it should rather keep off: it goes to the other side for it, or over a face there; where
+    // no way off the board keeps off a face as well, it stays over the board.
+    static readonly Rect Board = new(440, 700, 240, 100);
+    static readonly Rect TallBoard = new(440, 700, 240, 700);
+    static readonly Rect TallHeadOnLeft = new(180, 650, 110, 700);
+
+    public static TheoryData<string, Rect[], Rect, bool, bool> BoardCases => new()
+    {
+        { "a board beside it: to the other side", [], Board, false, true },
+        { "a board beside it and a face on the other side: up over them", [HeadOnLeft], Board, true, true },
+        { "no way off the board but over a face: stays over the board", [TallHeadOnLeft], TallBoard, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoardCases))]
+    public void A_bubble_keeps_off_a_board_where_no_face_pays_for_it(string what, Rect[] faces, Rect board, bool side, bool offBoard)
+    {
+        var placing = BubblePlacing.Choose(AtPoint, right: true, Room, faces, [board], tailAt: null);
+
+        var lies = AtPoint(placing.Right) with { Y = AtPoint(placing.Right).Y + placing.Shift.Y + placing.Raise };
+        Assert.True(side == placing.Right && offBoard == !BubblePlacing.Hides(lies, board), $"{what}: {placing}");
+        Assert.DoesNotContain(faces, face => BubblePlacing.Hides(lies, face));
+    }
+
     [Fact]
     public void A_raised_bubble_draws_its_tail_down_to_its_speaker_not_beside_it()
     {

@@ -135,11 +135,11 @@ public sealed class StealJourneys : IDisposable
     });
 
     /// <summary>
-    /// Three boxes opened as fast as they can be tapped: each number flies to the counter without crossing the bet's words, and where
-    /// it passes another box's number, that one, at its full size, is drawn over it.
+    /// Three boxes opened as fast as they can be tapped: each number flies to the counter without crossing the bet's words or running
+    /// into the total's digits, and where it passes another box's number, that one, at its full size, is drawn over it.
     /// </summary>
     [Fact]
-    public void Numbers_fly_to_the_counter_clear_of_the_bet_and_under_the_numbers_that_stand() => _offline.Play(game =>
+    public void Numbers_fly_to_the_counter_clear_of_the_bet_and_its_total_and_under_the_numbers_that_stand() => _offline.Play(game =>
     {
         Host.Current.Settings.SetString(PrefsKeys.Language, SupportedLanguages.Portuguese);
         game.BeginAtSlot();
@@ -153,10 +153,14 @@ public sealed class StealJourneys : IDisposable
             // In the order they are drawn.
             var numbers = Nodes.Matching("StealView/Amount").Select(amount => (amount.RequireComponent<Text>().Value, Rect: Drawn(amount), amount.Transform.LocalScale.X)).ToList();
             var bet = Drawn(Nodes.Find("StealView/Bet"));
+            var total = Drawn(Nodes.Find("StealView/Counter/Total"));
+            var seen = Nodes.Matching("StealView/Amount").Select(amount => amount.RequireComponent<Text>().Color.A > 0.05f).ToList();
             foreach (var (index, (value, rect, _)) in numbers.Index())
             {
                 if (rect.Overlaps(bet))
                     crossed.Add($"'{value}' over the bet");
+                if (rect.Overlaps(total) && seen[index])
+                    crossed.Add($"'{value}' into the total '{Nodes.TextOf("StealView/Counter/Total")}'");
                 foreach (var (above, _, scale) in numbers.Skip(index + 1).Where(other => other.Rect.Overlaps(rect) && other.X < 1))
                     crossed.Add($"'{above}' at {scale:0.00} over '{value}'");
             }
@@ -219,10 +223,16 @@ public sealed class StealJourneys : IDisposable
         return Rect.FromMinMax(Vector2.Min(corner, far), Vector2.Max(corner, far));
     }
 
-    /// <summary>While the sum counts up to the bet's times what was taken, the bet stands whole over the card and says by how much.</summary>
-    [Fact]
-    public void The_bet_stands_readable_over_the_result_while_its_count_runs() => _offline.Play(game =>
+    /// <summary>
+    /// While the sum counts up to the bet's times what was taken, the bet stands whole over the card, clear of its rim, and says by how
+    /// much.
+    /// </summary>
+    [Theory]
+    [InlineData(SupportedLanguages.English)]
+    [InlineData(SupportedLanguages.German)]
+    public void The_bet_stands_readable_over_the_result_while_its_count_runs(string language) => _offline.Play(game =>
     {
+        Host.Current.Settings.SetString(PrefsKeys.Language, language);
         AtTripleBet(game);
         var coins = Coins;
         game.SpinSteal();
@@ -242,6 +252,11 @@ public sealed class StealJourneys : IDisposable
                 var (scale, alpha) = (tag.Transform.LocalScale.X, tag.RequireComponent<CanvasGroup>().Alpha);
                 counting.Add(shown);
                 Assert.True(scale >= 0.9f && alpha >= 0.9f, $"At {shown} the bet stands at scale {scale} and alpha {alpha}.");
+                if (scale >= 0.99f)
+                {
+                    var (bet, card) = (Drawn(Nodes.Find("SlotEventResultView/Tag/Bet")), OnScreen(view.Find("Card")!.Transform, rect => rect));
+                    Assert.True(bet.Y > card.YMax, $"The bet's words reach down to {bet.Y:0}, over the card's rim at {card.YMax:0}.");
+                }
                 Assert.Equal(string.Format(CultureInfo.InvariantCulture, Language.GetText("Raid.bet"), 3), Nodes.TextOf("SlotEventResultView/Tag/Bet"));
             }
 

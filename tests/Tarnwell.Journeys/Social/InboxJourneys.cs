@@ -19,7 +19,7 @@ public sealed class InboxJourneys
         {
             game.Begin();
             game.UntilOnline();
-            // Empty, the inbox is a small window around its few words; with messages it takes its full height.
+            // Empty, the inbox is a small window around its few words; with a few messages it is as tall as their rows.
             game.Open(WinID.MessageView);
             game.Wait(1);
             Assert.True(Nodes.IsShown("MessageView/Body/Empty/Words"));
@@ -37,10 +37,13 @@ public sealed class InboxJourneys
 
             game.Open(WinID.MessageView);
             game.Wait(1);
-            Assert.Equal(1100, Nodes.Find("MessageView").Transform.Size.Y);
             var rows = Nodes.Shown.Where(node => node.GetComponent<MessageItemView>() is not null || node.GetComponent<MessageJokerItemView>() is not null)
                 .OrderByDescending(node => node.Transform.Position.Y).ToList();
             Assert.Equal(4, rows.Count);
+            var list = Nodes.Find("MessageView/Body/Messages").Transform.OnScreen();
+            var (top, bottom) = (rows[0].Transform.OnScreen(), rows[^1].Transform.OnScreen());
+            Assert.InRange(top.YMax, list.YMax - 10, list.YMax + 0.5f);
+            Assert.InRange(bottom.Y - list.Y, -0.5f, 20);
             Assert.Equal(["steal", "", "lightning"], rows.Take(3).Select(row => Kind(row.Find("Content")!.RequireComponent<Text>().Value)));
             Assert.Equal(["just now", "20 min ago", "10 min ago"], rows.Take(3).Select(row => row.Find("Time")!.RequireComponent<Text>().Value));
             Assert.NotNull(rows[3].GetComponent<MessageJokerItemView>());

@@ -1,4 +1,5 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Desktop;
 using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Engine.Flowcharts.Commands;
 using Tarnwell.Engine.Mathematics;
@@ -643,6 +644,79 @@ public sealed class StoryJourneys
         game.ReadStory();
         Assert.True(watch.Count.Bubbles >= bubbles && watch.Count.Hiding == 0, lines.ToString());
     });
+
+    /// <summary>
+    /// In the tutorial's lesson on the first task Vessa talks beside the board that she is to buy: her talk dots keep off the board, whose
+    /// words and price the player is to read, on a tall screen and on a small one.
+    /// </summary>
+    [Theory]
+    [InlineData(810, 1440)]
+    [InlineData(540, 960)]
+    public void The_talk_dots_keep_off_the_task_boards(int width, int height)
+    {
+        using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
+        journey.Play(game =>
+        {
+            game.BeginTutorial();
+            var (dotsSeen, dotsUp, over) = (0, false, new SortedSet<string>());
+            void Watch()
+            {
+                dotsUp = false;
+                if (Nodes.Matching("StoryView/Talk/Bubble").LastOrDefault() is not { } bubble || bubble.Transform.LocalScale.X < 0.99f
+                    || bubble.GetComponentInChildren<SceneDialog>()?.Owner is not { } dialog
+                    || dialog.Find("Offset/Bg/Dots") is not { ActiveInHierarchy: true })
+                    return;
+                var parts = UIMainMgr.Instance.ShownTaskParts().ToList();
+                if (parts.Count == 0)
+                    return;
+                (dotsSeen, dotsUp) = (dotsSeen + 1, true);
+                var dots = dialog.Find("Offset/Bg")!.Transform.OnScreen();
+                foreach (var part in parts)
+                {
+                    if (part.OnScreen().Intersect(dots) is { Width: > 2, Height: > 2 } crossed)
+                        over.Add($"{part.Owner.Name} {crossed}");
+                }
+            }
+
+            game.Stepped += Watch;
+            game.LearnTutorial(until: () => dotsSeen > 0 && !dotsUp);
+            game.Stepped -= Watch;
+            Assert.True(dotsSeen > 0, "No talk dots stood beside a task board.");
+            Assert.Empty(over);
+        });
+    }
+
+    /// <summary>
+    /// On the beach Doruro speaks from the screen's left edge, with Vessa's hat where his dots would stand: raised over it, their
+    /// tail ran long across the umbrella to him. Talk dots stand down rather than rise far over their speaker.
+    /// </summary>
+    [Fact]
+    public void Talk_dots_never_rise_far_over_their_speaker()
+    {
+        // The dots' bubble stands this far over its speaker's point at rest.
+        const float Rest = 20;
+        using var journey = new Journey { Options = new PlayOptions { Size = (540, 960) } };
+        journey.Play(game =>
+        {
+            game.BeginAt("30021");
+            var (shown, highest) = (0, 0f);
+            void Watch()
+            {
+                if (Nodes.Matching("StoryView/Talk/Bubble").LastOrDefault()?.GetComponentInChildren<SceneDialog>()?.Owner is not { } dialog
+                    || dialog.Find("Offset/Bg/Dots") is not { ActiveInHierarchy: true })
+                    return;
+                shown++;
+                highest = MathF.Max(highest, dialog.Find("Offset")!.Transform.AnchoredPosition.Y - Rest);
+            }
+
+            game.Stepped += Watch;
+            game.StartTask("30021");
+            game.ReadStory();
+            game.Stepped -= Watch;
+            Assert.True(shown > 0, "No talk dots stood.");
+            Assert.True(highest <= 40.5f, $"Talk dots rose {highest:0} over their speaker.");
+        });
+    }
 
     [Fact]
     public void A_bubble_grows_with_its_lines_and_keeps_to_the_screen() => Journey.Run(game =>

@@ -232,6 +232,24 @@ public sealed class DialogJourneys
             Assert.Single(names.Select(name => name.FontSize).Distinct());
             Assert.All(names, name => Assert.True(name.AdvanceWidth <= name.Transform.Size.X, $"{name.Value} is wider than its ribbon."));
 
+            // On a group's page the cards stand small, and their names still read: in one size, each on its banner, no smaller on
+            // the screen than 18 of the tall screen's 1440 units.
+            game.TapWhenReady("SeasonView/Groups/Content/GroupEntrance/Icon");
+            game.UntilOpen(WinID.CardCollectionGroupView);
+            game.Wait(1);
+            var cards = Nodes.Shown.Where(node => node.GetComponent<Card>() is not null)
+                .Select(card => card.Find("Scaled/Banner/Name")!.RequireComponent<Text>()).ToList();
+            Assert.True(cards.Count > 3);
+            Assert.Single(cards.Select(name => name.FontSize).Distinct());
+            foreach (var name in cards)
+            {
+                Assert.True(name.AdvanceWidth <= name.Transform.Size.X, $"{name.Value} is wider than its banner.");
+                var drawn = name.FontSize * name.Transform.OnScreen().Height / name.Transform.Size.Y * 1440 / Screen.Height;
+                Assert.True(drawn >= 18, $"{name.Value} is drawn at {drawn:0.0} units.");
+            }
+            game.TapWhenReady("MainView/Top/Back");
+            game.UntilClosed(WinID.CardCollectionGroupView);
+
             game.TapWhenReady("MainView/Bottom/Shop");
             game.UntilOpen(WinID.CardCollectionShop);
             game.Wait(1.2f);

@@ -1,7 +1,9 @@
 using Tarnwell.Dev.Gallery;
+using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Menu;
 using pb;
 
 namespace Tarnwell.Journeys.UI;
@@ -53,4 +55,25 @@ public sealed class WindowEdgeJourneys
 
         Assert.Empty(cut);
     });
+    /// <summary>The menu slides in from the screen's side and stands whole there, its frame's rim on every side and every option inside it.</summary>
+    [Fact]
+    public void The_menu_stands_whole_on_the_screen() => Journey.Run(game =>
+    {
+        game.BeginWithEveryEntrance();
+        game.TapWhenReady("Top/Menu");
+        game.UntilOpen(WinID.UIMenu);
+        game.Wait(1.5f);
+
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var frame = Nodes.Find("UIMenu/Panel/Frame").Transform.OnScreen();
+        Assert.True(Holds(screen, frame), $"The menu's frame lies at {frame}, past the screen's {screen}.");
+        foreach (var option in Nodes.Shown.Where(node => node.GetComponent<UIMenuOption>() is not null))
+        {
+            var box = option.Transform.OnScreen();
+            Assert.True(Holds(frame, box), $"The option {option.Name} lies at {box}, past the frame's {frame}.");
+        }
+    });
+
+    static bool Holds(Rect outer, Rect inner) =>
+        inner.X >= outer.X - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.Y >= outer.Y - 0.5f && inner.YMax <= outer.YMax + 0.5f;
 }

@@ -12,6 +12,13 @@ public sealed partial class Card : Component
 
     static readonly Color UnownedTint = new(0.882f, 0.855f, 0.796f, 1);
 
+    /// <summary>
+    /// On a group's page the card stands at less than half its size: its name is set larger, on a banner as wide as the card, so
+    /// that it still reads there.
+    /// </summary>
+    const float GroupPageNameSize = 52;
+    const float GroupPageBannerWidth = 356;
+
     [Serialized] Transform _container = null!;
     [Serialized] Sprite _starOwned = null!;
     [Serialized] Sprite _starUnowned = null!;
@@ -27,6 +34,8 @@ public sealed partial class Card : Component
     [Serialized] SceneObject _newTag = null!;
 
     Transform? _starContainer;
+    float _nameSize;
+    float _bannerWidth;
     Info _info;
     ShowScene _scene;
 
@@ -55,7 +64,11 @@ public sealed partial class Card : Component
 
     public static string NameOf(int cardID) => Language.GetText(string.Format(System.Globalization.CultureInfo.InvariantCulture, NameKey, cardID));
 
-    protected override void OnCreated() => _starContainer = _stars.FirstOrDefault()?.Transform.Parent;
+    protected override void OnCreated()
+    {
+        _starContainer = _stars.FirstOrDefault()?.Transform.Parent;
+        (_nameSize, _bannerWidth) = (_name.FontSize, _banner.Transform.Size.X);
+    }
 
     void SetBaseInfo()
     {
@@ -114,10 +127,34 @@ public sealed partial class Card : Component
         };
         if (scale is { } set)
             _container.LocalScale = new Vector3(set, set, 1);
+        SetNameSize(_scene == ShowScene.GroupView);
         _newTag.SetActive(showsNew);
         if (_scene != ShowScene.GroupView || button is null)
             return;
         _frame.RaycastTarget = true;
         button.Clicked += OnClick;
+    }
+
+    /// <summary>
+    /// On a group's page every card's name takes one size, the largest up to <see cref="GroupPageNameSize"/> at which the group's
+    /// longest name fits its banner, so that the names read as a set; elsewhere the template's size.
+    /// </summary>
+    void SetNameSize(bool onGroupPage)
+    {
+        var banner = _banner.Transform;
+        if (_nameSize <= 0)
+            (_nameSize, _bannerWidth) = (_name.FontSize, banner.Size.X);
+        var margins = -_name.Transform.SizeDelta.X;
+        banner.Size = banner.Size with { X = onGroupPage ? GroupPageBannerWidth : _bannerWidth };
+        if (!onGroupPage || _name.Font is not { } font)
+        {
+            _name.FontSize = _nameSize;
+            return;
+        }
+
+        var room = GroupPageBannerWidth - margins;
+        var widest = CardCollectionMgr.Instance.GetAllCardIDs(_info.groupID).Append(_info.cardID)
+            .Max(id => font.Measure(NameOf(id), GroupPageNameSize));
+        _name.FontSize = widest <= room ? GroupPageNameSize : MathF.Max(_nameSize, MathF.Floor(GroupPageNameSize * room / widest));
     }
 }

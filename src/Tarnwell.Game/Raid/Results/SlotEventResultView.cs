@@ -38,7 +38,7 @@ public sealed class SlotEventResultView : UIWin
     const float CountSeconds = 0.5f;
     const float FinishDelay = 0.2f;
 
-    static readonly Vector2 TagHome = new(0, 236);
+    static readonly Vector2 TagHome = new(0, 266);
 
     [Serialized, Plays(ShowState, TagState, HideState)] Animator _animator = null!;
     [Serialized] ResultRichText _richText = null!;

@@ -13,6 +13,7 @@ public sealed class StealPickEffects : Component
     const float NumberDelay = 0.4f;
     const float NumberHoldSeconds = 0.4f;
     const float NumberFlightSeconds = 0.65f;
+    const float NumberFadeSeconds = 0.2f;
 
     static readonly Vector3 AboveBox = new(0, 14, 0);
     static readonly Vector3 BelowBox = new(0, -125, 0);
@@ -31,6 +32,9 @@ public sealed class StealPickEffects : Component
 
     [Serialized] Text _moneyText = null!;
     [Serialized] StealInfoNode _counter = null!;
+
+    /// <summary>The counter's bag, where a number from the left ends its flight: the counter's own digits stand beside it.</summary>
+    [Serialized] Transform _bag = null!;
 
     /// <summary>Plays by itself whenever it is activated.</summary>
     [Serialized] SceneObject _noCoins = null!;
@@ -95,6 +99,8 @@ public sealed class StealPickEffects : Component
         yield return Wait.Seconds(NumberHoldSeconds);
         copy.SetParent(_flights.Owner, keepWorldPlacement: true);
         number.TweenScale(0.32f, 0.3f);
+        // Gone by the time it reaches the bag, so that it never reads as part of the total beside it.
+        text.TweenAlpha(0, NumberFadeSeconds).WithDelay(NumberFlightSeconds - NumberFadeSeconds).WithEase(Ease.InSine);
         yield return TweenUtils.BezierTo(number, FlightPath(number.LocalPosition), NumberFlightSeconds).WithEase(Ease.InSine);
         copy.Destroy();
         _counter.AddMoney(num);
@@ -102,13 +108,17 @@ public sealed class StealPickEffects : Component
 
     /// <summary>
     /// From the box out towards the room's side, up that side and in to the counter at its own height: the bet stands right under the
-    /// counter, and the way straight up would run across its words.
+    /// counter, and the way straight up would run across its words. It ends at the counter's near end, the bag on the left and the
+    /// pill's rim on the right, and never crosses the total's digits between them.
     /// </summary>
     Vector3[] FlightPath(Vector3 start)
     {
-        var to = _flights.InverseTransformPoint(_counter.Transform.Position) with { Z = start.Z };
+        var counter = _counter.Transform;
+        var fromLeft = start.X <= _flights.InverseTransformPoint(counter.Position).X;
+        var end = fromLeft ? _bag.Position : counter.TransformPoint(new Vector3(counter.Rect.XMax, counter.Rect.Center.Y, 0));
+        var to = _flights.InverseTransformPoint(end) with { Z = start.Z };
         var room = _room.Rect;
-        var edge = _room.TransformPoint(new Vector3(start.X <= to.X ? room.X : room.XMax, room.Center.Y, 0));
+        var edge = _room.TransformPoint(new Vector3(fromLeft ? room.X : room.XMax, room.Center.Y, 0));
         var side = _flights.InverseTransformPoint(edge).X;
         return [start, start with { X = side }, to with { X = side }, to];
     }

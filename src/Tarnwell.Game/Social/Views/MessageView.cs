@@ -15,8 +15,12 @@ public sealed class MessageView : UIWin
     /// <summary>The window's height with nothing to list, around its few words; 0 keeps the list's height.</summary>
     [Serialized] float _emptyHeight = 0;
 
+    /// <summary>What each row takes of the list's height, with the gap under it; 0 keeps the list's height for a short list too.</summary>
+    [Serialized] float _rowHeight = 0;
+
     List<pb.MessageItem> _shown = [];
     float _listHeight;
+    float _listRoom;
 
     public void OnBtnCloseClick() => CloseWithoutParam();
 
@@ -26,7 +30,16 @@ public sealed class MessageView : UIWin
         _vList.Rebuild(_shown.Count);
         var empty = _shown.Count == 0;
         _empty.SetActive(empty);
-        Transform.SizeDelta = Transform.SizeDelta with { Y = empty && _emptyHeight > 0 ? _emptyHeight : _listHeight };
+        Transform.SizeDelta = Transform.SizeDelta with { Y = empty && _emptyHeight > 0 ? _emptyHeight : FittedHeight(_shown.Count) };
+    }
+
+    /// <summary>A short list takes only the height its rows need, so that one message doesn't stand alone in a tall frame.</summary>
+    float FittedHeight(int rows)
+    {
+        if (_rowHeight <= 0)
+            return _listHeight;
+        var around = _listHeight - _listRoom;
+        return Math.Min(_listHeight, around + (rows * _rowHeight));
     }
 
     public void OnRequestItem(VirtualListItem row)
@@ -41,6 +54,7 @@ public sealed class MessageView : UIWin
     protected override void OnAwake()
     {
         _listHeight = Transform.SizeDelta.Y;
+        _listRoom = _vList.Transform.Size.Y;
         _vList.OnRequestItem = OnRequestItem;
         _vList.GetItemPrefabIndex = index => MessageAt(index).messageType == pb.MESSAGE_TYPE.MESSAGE_TYPE_JOKER_OUT_OF_DATE ? JokerRow : OrdinaryRow;
     }

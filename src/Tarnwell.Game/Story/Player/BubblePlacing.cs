@@ -127,6 +127,29 @@ public static class BubblePlacing
     }
 
     /// <summary>
+    /// As <see cref="Choose(Func{bool, Rect}, bool, Rect, IReadOnlyList{Rect}, Func{bool, TailAt}?)"/>, and off what it would rather
+    /// not lie over as well, such as a board whose words are to be read, wherever that still keeps it and its tail clear of all
+    /// that it must keep clear of: a face comes first.
+    /// </summary>
+    public static Placing Choose(
+        Func<bool, Rect> atPoint, bool right, Rect room, IReadOnlyList<Rect> keepClear, IReadOnlyList<Rect> ratherClear, Func<bool, TailAt>? tailAt)
+    {
+        var placing = Choose(atPoint, right, room, keepClear, tailAt);
+        if (ratherClear.Count == 0 || Clears(placing, ratherClear))
+            return placing;
+
+        var wider = Choose(atPoint, right, room, [.. keepClear, .. ratherClear], tailAt);
+        return Clears(wider, keepClear) ? wider : placing;
+
+        bool Clears(Placing tried, IReadOnlyList<Rect> shapes)
+        {
+            var body = atPoint(tried.Right);
+            body = body with { X = body.X + tried.Shift.X + tried.Slide, Y = body.Y + tried.Shift.Y + tried.Raise };
+            return !shapes.Any(shape => Hides(body, shape)) && (tailAt is null || IsClear(TailOf(tried, tailAt), shapes));
+        }
+    }
+
+    /// <summary>
     /// A raised bubble's tail, drawn out, runs down to its speaker's point rather than beside it: over a small figure, a tip left a
     /// little aside at the end of a long tail points at whoever stands next to it. None where that tail can't be drawn pointing down.
     /// </summary>

@@ -17,6 +17,14 @@ public sealed class BubbleTalk : Component
     const string ExitState = "ExitSmallConv";
     const string Chatter = "...";
 
+    /// <summary>
+    /// Talk dots are only a sign that someone speaks: raised further than this over what they would hide, their tail would run
+    /// long across the garden, and they stand down until they come back within <see cref="ChatterBackRaise"/>, so that they don't
+    /// blink while somebody walks by.
+    /// </summary>
+    const float ChatterMostRaise = 40;
+    const float ChatterBackRaise = 20;
+
     [Serialized, Plays(EnterState, ExitState)] Animator _animator = null!;
     [Serialized] StoryView _view = null!;
     [Serialized] SceneDialog sceneDialog = null!;
@@ -29,6 +37,8 @@ public sealed class BubbleTalk : Component
     pb.GARDEN_ROLE? _speaker;
     Routine? _timer;
     bool _isUp;
+    bool _isChatter;
+    bool _isVeiled;
 
     /// <summary>Whose words the bubble holds over the garden; nobody's over a picture or for the tutorial's pet.</summary>
     public pb.GARDEN_ROLE? Speaker => _speaker;
@@ -78,7 +88,7 @@ public sealed class BubbleTalk : Component
         else
         {
             sceneDialog.SetAll(Chatter, position, right: to.pos.Y - to.pos.X > from.pos.Y - from.pos.X, small: true);
-            Enter(() => TalkPositionOf(speaker), speaker);
+            Enter(() => TalkPositionOf(speaker), speaker, chatter: true);
         }
     }
 
@@ -139,21 +149,25 @@ public sealed class BubbleTalk : Component
         return room.InverseTransformPoint(mark.TransformPoint(Vector3.Zero)).XY() - room.Rect.Min;
     }
 
-    void Enter(Func<Vector3?>? followed = null, pb.GARDEN_ROLE? speaker = null)
+    void Enter(Func<Vector3?>? followed = null, pb.GARDEN_ROLE? speaker = null, bool chatter = false)
     {
         _timer?.Stop();
-        (_followed, _speaker, _isUp) = (followed, speaker, true);
+        (_followed, _speaker, _isUp, _isChatter, _isVeiled) = (followed, speaker, true, chatter, false);
         KeepClear();
         _animator.Play(EnterState, 0);
     }
 
-    /// <summary>Over the garden, off the faces of all in sight but the speaker, and off the skip button while it shows.</summary>
+    /// <summary>
+    /// Over the garden, off the faces of all in sight but the speaker and off the skip button while it shows; off the task boards
+    /// too, whose words and price the player is to read, wherever that keeps it off those.
+    /// </summary>
     void KeepClear()
     {
         if (_speaker is not { } speaker)
             return;
 
         List<Rect> shapes = [];
+        List<Rect> boards = [];
         if (UI.NavigationMgr.Instance.CurrentPageID == UI.NavigationPageID.Garden && Camera.Main is not null)
         {
             foreach (var (role, model) in GardenRoleMgr.instance.roles)
@@ -161,10 +175,15 @@ public sealed class BubbleTalk : Component
                 if (role != speaker && model.OrNull()?.GetHeadBounds() is { } head)
                     shapes.Add(sceneDialog.FromWorld(head));
             }
+            boards.AddRange(UI.UIMainMgr.Instance.ShownTaskParts().Select(sceneDialog.FromNode));
         }
         if (_skip.Owner.ActiveInHierarchy)
             shapes.Add(sceneDialog.FromNode(_skip));
-        sceneDialog.KeepClearOf(shapes);
+        var placing = sceneDialog.KeepClearOf(shapes, boards);
+        if (!_isChatter)
+            return;
+        _isVeiled = placing.Raise > (_isVeiled ? ChatterBackRaise : ChatterMostRaise);
+        sceneDialog.Veil(_isVeiled);
     }
 
     IEnumerator DismissAfter(float seconds)

@@ -93,14 +93,21 @@ public sealed class SceneDialog : Component
     /// among them: it points from its speaker's other side, or rises over them or goes aside with its tail drawn out or bent round
     /// them (<see cref="BubblePlacing"/>).
     /// </summary>
-    public void KeepClearOf(IReadOnlyList<Rect> shapes)
+    public BubblePlacing.Placing KeepClearOf(IReadOnlyList<Rect> shapes) => KeepClearOf(shapes, []);
+
+    /// <summary>As <see cref="KeepClearOf(IReadOnlyList{Rect})"/>, and off the other shapes too wherever that still keeps it off the first.</summary>
+    public BubblePlacing.Placing KeepClearOf(IReadOnlyList<Rect> shapes, IReadOnlyList<Rect> rather)
     {
-        var placing = BubblePlacing.Choose(AtPoint, right, Room, shapes, TailAt);
+        var placing = BubblePlacing.Choose(AtPoint, right, Room, shapes, rather, TailAt);
         if (placing.Right != right)
             Point(placing.Right);
         Transform.AnchoredPosition = _point + placing.Shift;
         Move(placing);
+        return placing;
     }
+
+    /// <summary>Hides the bubble and its tail, or shows them again, where they stand.</summary>
+    public void Veil(bool hidden) => offset.Owner.SetActive(!hidden);
 
     /// <summary>A rectangle of the world as it lies under the bubble, in its parent's units.</summary>
     public Rect FromWorld(Rect world)
@@ -147,6 +154,7 @@ public sealed class SceneDialog : Component
 
     void Refresh(string line, bool toRight, bool fit)
     {
+        Veil(false);
         var style = small ? SmallStyle : NormalStyle;
         right = toRight;
         (text.Value, text.Align, text.FontSize) = (line, style.Align, style.FontSize);

@@ -114,6 +114,13 @@ public sealed class TaskItem : Component
 
     public bool IsShowTaskBoard() => isShowTaskBoard;
 
+    /// <summary>What of the item stands on the screen, its board or its bubble; null while neither shows.</summary>
+    public Transform? ShownPart =>
+        !Owner.ActiveInHierarchy ? null
+        : taskBoard.ActiveInHierarchy ? taskBoardRectTransform
+        : taskBubble.ActiveInHierarchy ? taskBubble.Transform
+        : null;
+
     public void ShowTaskBoard()
     {
         anim.Play((isShowTaskBoard, taskBoard.Active, taskBubble.Active) switch

@@ -27,6 +27,9 @@ public sealed class TaskPanel : ListeningComponent
     /// <summary>A board may destroy itself when its task is paid for.</summary>
     List<TaskItem> Boards => taskItemList.FindAll(board => board.IsAlive);
 
+    /// <summary>The task boards and bubbles that stand on the screen.</summary>
+    public IEnumerable<Transform> ShownParts => Boards.Select(board => board.ShownPart).OfType<Transform>();
+
     public static string GetCurrentSelectTaskId(IEnumerable<string>? taskList) => TaskPrices.Cheapest(taskList ?? [], TaskPrices.Of);
 
     /// <summary>Gives up the boards that are still arriving, and rebuilds all.</summary>

@@ -98,6 +98,14 @@ sealed class SocialSamples : ISampleSet
             game.Open(WinID.MessageView);
             game.Wait(3f);
         }),
+        new("MessageView.One", game =>
+        {
+            game.Begin();
+            game.BindToSocialNetwork();
+            MessageMgr.Instance.OnReceiveMessage(SampleMessages()[^1..]);
+            game.Open(WinID.MessageView);
+            game.Wait(3f);
+        }),
         new("MessageView.Empty", game =>
         {
             game.Begin();
