@@ -23,6 +23,13 @@ public sealed class CompeteJourneys
         Assert.True(UIManager.Instance.IsWinOpened(WinID.PointsRaceRewardView));
         Assert.Equal(3, Nodes.Find("PointsRaceRewardView/Rewards").Children.Count(cell => cell.Active));
 
+        // Its time to close by itself starts over too: the earlier opens' clocks, due 3 s after them, take nothing away.
+        CoroutineProxy.Start(UIManager.Instance.OpenWin(WinID.PointsRaceRewardView, null, Awards(2), asked: true));
+        game.Wait(2.4f);
+        Assert.True(UIManager.Instance.IsWinOpened(WinID.PointsRaceRewardView), "the window closed on an earlier open's time");
+        Assert.Equal(2, Nodes.Find("PointsRaceRewardView/Rewards").Children.Count(cell => cell.Active));
+        game.Until(() => !UIManager.Instance.IsWinOpened(WinID.PointsRaceRewardView), within: 1.5f, what: "the window to close by itself");
+
         static List<ActivityAward> Awards(int count) => [.. Enumerable.Range(0, count).Select(_ => new ActivityAward { awardId = "100001", count = 100 })];
     });
 

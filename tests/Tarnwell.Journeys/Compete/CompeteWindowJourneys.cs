@@ -243,7 +243,6 @@ public sealed class CompeteWindowJourneys
         });
     }
 
-    /// <summary>The table's tournament as running for an hour, told as the server tells it; with the player's own standing and room if given.</summary>
     // Enrolled at level 3 with 75 points, the first two point prizes taken.
     static TournamentPlayerInfo EnrolledWithTwoPrizes() => new()
     {
@@ -253,6 +252,7 @@ public sealed class CompeteWindowJourneys
         ScoreRewardState = [true, true, false, false, false, false],
     };
 
+    /// <summary>The table's tournament as running for an hour, told as the server tells it; with the player's own standing and room if given.</summary>
     static void RunTournament(string tournament, TournamentPlayerInfo? player, TournamentRoomInfo? room = null, long endsIn = 3600)
     {
         var now = Utils.GetServerTime();

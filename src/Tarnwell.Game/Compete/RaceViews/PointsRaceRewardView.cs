@@ -28,8 +28,8 @@ public sealed class PointsRaceRewardView : UIWin
 
     GameAssetRequest? _request;
     readonly List<UIAwardItem> _awardItemList = [];
-    // An open over an open window starts again: what the earlier one was still bringing in stops first.
-    Routine? _loadingTitle, _showingCells;
+    // An open over an open window starts again: what the earlier one was still bringing in, and its clocks to close, stop first.
+    Routine? _loadingTitle, _showingCells, _autoClaim, _closing;
     bool _alreadyClicked;
 
     /// <summary>Where the cells of so many rewards stand, in the order of the rewards.</summary>
@@ -65,6 +65,8 @@ public sealed class PointsRaceRewardView : UIWin
         _alreadyClicked = false;
         _loadingTitle?.Stop();
         _showingCells?.Stop();
+        _autoClaim?.Stop();
+        _closing?.Stop();
         _loadingTitle = StartRoutine(LoadTitle());
         _awardItem.Owner.SetActive(false);
 
@@ -88,7 +90,7 @@ public sealed class PointsRaceRewardView : UIWin
 
         var seconds = ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.AutoOpenBox) / 1000f;
         _btnTxt.Value = StringUtils.Format(Language.GetText(AutoClaimKey), seconds);
-        Utils.DelayCall(OnClaim, seconds, this);
+        _autoClaim = Utils.DelayCall(OnClaim, seconds, this);
     }
 
     protected override void OnClose()
@@ -138,6 +140,6 @@ public sealed class PointsRaceRewardView : UIWin
             cell.GetComponent<Animator>()?.Play("AwardMatrix_out", 0);
         }
 
-        Utils.DelayCall(CloseWithoutParam, CloseSeconds, this);
+        _closing = Utils.DelayCall(CloseWithoutParam, CloseSeconds, this);
     }
 }

@@ -115,7 +115,6 @@ sealed class SocialSamples : ISampleSet
         }),
     ];
 
-    /// <summary>One of each kind, from the friends that the network starts with, the newest last.</summary>
     static void OpenFriendOption(Driver game, bool last)
     {
         game.Begin();
@@ -128,6 +127,7 @@ sealed class SocialSamples : ISampleSet
         game.Wait(0.6f);
     }
 
+    /// <summary>One of each kind, from the friends that the network starts with, the newest last.</summary>
     static List<pb.MessageItem> SampleMessages()
     {
         var now = Utils.GetServerTime();
