@@ -23,6 +23,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
 {
     readonly List<IMgr> _mgrList = [];
     readonly EarlyServices _earlyServices = new();
+    readonly RefreshHold _refreshHold = new();
     SceneObject? mgrObj;
     float addTime;
     bool _isCanUpdate;
@@ -107,12 +108,18 @@ public sealed class GameManager : MonoSingleton<GameManager>
         InviteFrdMgr.Instance.ShowInviteView(autoShow: true, onViewClose: null);
     }
 
-    /// <summary>Rebuilds the game after the server has replaced the player's data. While the login window shows, it is put off.</summary>
+    /// <summary>A refresh waits for the rewards on screen to be collected.</summary>
+    public bool IsRefreshHeld => _refreshHold.IsHolding;
+
+    /// <summary>
+    /// Rebuilds the game after the server has replaced the player's data. While the login window shows, it is put off until the window
+    /// closes, and while rewards show until they are collected.
+    /// </summary>
     public void RefreshPlayData()
     {
         if (PendingPlayerDataRefresh || LoginMgr.Instance.IsLoginViewShow())
             PendingPlayerDataRefresh = true;
-        else
+        else if (!_refreshHold.Keep())
             PlayDataRefresh.Run(this);
     }
 
@@ -120,6 +127,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
     public void ReloadGame()
     {
         IsReloadGame = true;
+        _refreshHold.Forget();
         Tween.KillAll();
         UIWinQueue.Instance.OnRefreshPlayData();
         AwardAnimMgr.Instance.Init();
@@ -158,6 +166,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
     {
         if (_isCanUpdate)
             MgrsUpdate();
+        _refreshHold.Update(this);
         BIUtil.Update();
         SyncUtil.Update();
         TickSecondTimer();

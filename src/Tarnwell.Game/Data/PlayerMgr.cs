@@ -158,6 +158,9 @@ public sealed class PlayerMgr : BaseMgrSingleton<PlayerMgr>
     /// <summary>Replaces the database with the full push that is waiting, if one is.</summary>
     public void WriteNtyPdToDB() => _pushes.WritePending();
 
+    /// <inheritdoc cref="PlayerDataPushes.DropPending"/>
+    public void DropPendingPush() => _pushes.DropPending();
+
     /// <inheritdoc cref="PlayerDataPushes.OnFullPush"/>
     public void ntyPlayerData(byte[] body) => _pushes.OnFullPush(body);
 

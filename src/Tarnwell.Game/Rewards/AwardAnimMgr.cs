@@ -11,6 +11,9 @@ public sealed class AwardAnimMgr : CSharpSingleton<AwardAnimMgr>
 
     public bool IsPlaying => _current is not null;
 
+    /// <summary>A reward is on screen, or waits for its turn.</summary>
+    public bool IsBusy => IsPlaying || _listParam.Count > 0;
+
     /// <summary>Forgets every reward, without their callbacks.</summary>
     public void Init()
     {

@@ -24,6 +24,9 @@ public sealed class UIWinQueue : MonoSingleton<UIWinQueue>
     /// <summary>Whether one of the queued windows is opening or open.</summary>
     public bool IsShowing => _isShowing;
 
+    /// <summary>A queued window is open, or will open as soon as its turn comes.</summary>
+    public bool IsBusy => _isShowing || (_list.Count > 0 && !suspend);
+
     /// <summary>Keeps the queue waiting, as for a banner that leaves by itself, until each hold is released.</summary>
     public void Hold() => _holds++;
 

@@ -11,7 +11,7 @@ namespace Tarnwell.LocalServer.Cards;
 sealed class CardFeature(CardTables tables, CardSeasons seasons, Pushes pushes, ServerClock clock, Links links, Snapshots snapshots)
     : LobbyFeature
 {
-    /// <summary>Time for the exchange's reward to be shown before the full push that brings its record closes the windows.</summary>
+    /// <summary>The wait before the full push with an exchange's record; the client holds its refresh until the rewards are collected.</summary>
     const long FullPushDelaySeconds = 8;
 
     public override IEnumerable<Route> Routes =>
@@ -40,6 +40,19 @@ sealed class CardFeature(CardTables tables, CardSeasons seasons, Pushes pushes, 
                 KeepExchangeCount(player, dropId);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Sooner than the heartbeat when the client reports idle, such as at the next login when the game was closed before the push: its
+    /// refresh then runs behind the login window, where it would otherwise close what the player has just opened.
+    /// </summary>
+    public override bool TakeDueFullPush(Player player)
+    {
+        var book = player.Document<CardBook>();
+        if (book.FullPushDue == 0)
+            return false;
+        book.FullPushDue = 0;
+        return true;
     }
 
     public override void OnHeartbeat(Player player)

@@ -18,6 +18,12 @@ abstract class LobbyFeature
     /// <summary>Once for every sync record, after it has been folded into the player's state. Match on its type.</summary>
     public virtual void OnRecord(Player player, object record) { }
 
+    /// <summary>
+    /// The client has reported an empty outbox, which a full push can't cut short. True when the feature has one due, which then answers
+    /// the report; the feature counts it as sent.
+    /// </summary>
+    public virtual bool TakeDueFullPush(Player player) => false;
+
     /// <summary>At every heartbeat, for whatever falls due with time.</summary>
     public virtual void OnHeartbeat(Player player) { }
 

@@ -59,8 +59,19 @@ sealed class SyncExchange(
 
         if (!Acknowledge(player, report.NotifyCount))
             SendChanges(link, player);
+        else if (TakeDueFullPushes(player))
+            Restore(link, player, compact: report.V2);
         else
             link.Send(report.V2 ? CMD.CMD_LOBBY_PLAYER_DATA_NOTIFY_V2 : CMD.CMD_LOBBY_PLAYER_DATA_NOTIFY, new NotifyPlayerData());
+    }
+
+    // Every feature's, as one push serves them all.
+    bool TakeDueFullPushes(Player player)
+    {
+        var due = false;
+        foreach (var feature in features)
+            due |= feature.TakeDueFullPush(player);
+        return due;
     }
 
     /// <summary>Replaces the client's save with the server's copy.</summary>

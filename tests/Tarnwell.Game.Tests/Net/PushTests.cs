@@ -1,4 +1,5 @@
 using pb;
+using Tarnwell.Game.Data;
 using Tarnwell.Game.Net;
 using Tarnwell.Game.Net.Pushes;
 using Tarnwell.Protocol;
@@ -91,6 +92,27 @@ public sealed class PushTests : LinkTest
         Assert.Equal(("gate", "oak", 4), (repair.repairId, repair.stepId, Assert.Single(repair.stepInfoAry).stepLevel));
         Assert.Equal(2, TakeErrors().Count);
     }
+
+    // A push that waits behind the login window is written when it closes; a newer one of the other kind must not leave it behind.
+    [Fact]
+    public void A_full_push_that_waits_gives_way_to_a_newer_one_of_either_kind()
+    {
+        GameManager.Instance.PendingPlayerDataRefresh = true;
+        Player.ntyPlayerData(ProtoHelper.Serialize(new NotifyPlayerData { valid = true, Signature = "force", itemInfo = Coins(5) }));
+        Player.ntyPlayerDataV2(ProtoHelper.Serialize(new NotifyPlayerDataV2 { valid = true, itemInfo = Coins(9) }));
+        Player.ntyPlayerData(ProtoHelper.Serialize(new NotifyPlayerData { valid = true, Signature = "force", itemInfo = Coins(7) }));
+        Player.ntyPlayerDataV2(ProtoHelper.Serialize(new NotifyPlayerDataV2 { valid = true, itemInfo = Coins(8) }));
+
+        Player.WriteNtyPdToDB();
+        var written = Count("100001");
+        Items.ChangeItemCountBy("100001", -7);
+        Player.WriteNtyPdToDB();
+        // The first kind's handler logs every push it takes as an error.
+        TakeErrors();
+        Assert.Equal((8, 1), (written, Count("100001")));
+    }
+
+    static Dictionary<string, ItemData> Coins(long count) => new() { ["100001"] = new() { itemID = "100001", cnt = count } };
 
     static void Receive(CMD cmd, object message)
     {

@@ -164,9 +164,11 @@ public sealed class CardJourneys
 
             Cards.ExchangeAward(2);
             game.Until(() => Cards.GetExtraStars() == 100 - grand.starNum);
+            game.CollectExchange();
             game.Until(() => Cards.IsExchangeCountLimited(grand), within: 60, what: "the exchange records of the full push");
 
             Cards.ExchangeAward(0);
+            game.CollectExchange();
             game.Until(() => Cards.CountDown(small) > 0, within: 60, what: "the rest of the small box");
             // The full push empties the season record, and the next second asks for it again.
             game.Until(() => Cards.IsSeasonOnline, what: "the season record after the full push");
@@ -203,6 +205,7 @@ public sealed class CardJourneys
         game.Until(() => Cards.GetExtraStars() == 12);
         var small = Cards.ListExchangeConfig[0];
         Cards.ExchangeAward(0);
+        game.CollectExchange();
         game.Until(() => Cards.CountDown(small) > 0, within: 60, what: "the rest of the small box");
         game.Until(() => Cards.IsSeasonOnline, what: "the season record after the full push");
         game.UntilIdle();

@@ -3,6 +3,7 @@ using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Cards;
 using Tarnwell.Engine.Scene;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Rewards;
 using Tarnwell.Game.UI;
 
 namespace Tarnwell.Dev.Drive;
@@ -53,6 +54,21 @@ public static class CardShortcuts
             var box = Nodes.Find("BuyCardBoxView/Box/Tap").Parent!.GetComponent<CardCollectionAwardComponent>()!;
             game.Until(() => box.AnimState == CardCollectionAwardComponent.State.Finish, within: 60, what: "the box's cards");
             return box;
+        }
+
+        /// <summary>Collects what a star exchange brings: its box's cards, and the announcement of a joker that comes over them.</summary>
+        public void CollectExchange()
+        {
+            game.UntilOpen(WinID.CommonAwardView);
+            string[] prompts = ["GainJokerView/Claim", "CommonAwardView/Tap"];
+            game.Until(() =>
+            {
+                if (!AwardAnimMgr.Instance.IsBusy && !UIWinQueue.Instance.IsBusy)
+                    return true;
+                if (Nodes.TryReachFirst(prompts) is { } point)
+                    game.Tap(point);
+                return false;
+            }, within: 60, what: "the exchange's rewards to be collected");
         }
 
         /// <summary>In the album: chooses the first card that the jokers offer and confirms it. Ends as the success window opens.</summary>

@@ -34,7 +34,7 @@ sealed class PlayerDataPushes
         QHLogger.Info($"[net] ntyPlayerData force:{force}, write:{write}");
         SyncUtil.EnableSyncIdleCheck = false;
         if (write)
-            ntyPd = push;
+            (ntyPd, ntyPdV2) = (push, null);
         RefreshOrResume(write);
         QHLogger.Error("[net] why ntyPlayerData?");
     });
@@ -45,7 +45,7 @@ sealed class PlayerDataPushes
         QHLogger.Info($"[net] ntyPlayerDataV2 p.valid:{push.valid}");
         SyncUtil.EnableSyncIdleCheck = false;
         if (push.valid)
-            ntyPdV2 = push;
+            (ntyPd, ntyPdV2) = (null, push);
         RefreshOrResume(push.valid);
     });
 
@@ -60,6 +60,9 @@ sealed class PlayerDataPushes
             SyncUtil.SyncSwitchOn = true;
         });
     }
+
+    /// <summary>Forgets a push that waits to be written, which a newer copy is to replace.</summary>
+    public void DropPending() => (ntyPd, ntyPdV2) = (null, null);
 
     public void WritePending()
     {
