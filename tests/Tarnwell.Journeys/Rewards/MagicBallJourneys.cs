@@ -100,7 +100,7 @@ public sealed class MagicBallJourneys
             if (!Waits.IsOpen(WinID.CommonCollectBox) || !Nodes.IsShown("SlotEventResultView/Tag/Bet"))
                 return;
             var heading = Nodes.Find("SlotEventResultView/Tag/Bet").Transform;
-            if (heading.Parent!.LocalScale.X is <= 0 or > 1 || heading.Parent.AnchoredPosition != new Vector2(0, 236))
+            if (heading.Parent!.LocalScale.X is <= 0 or > 1 || heading.Parent.AnchoredPosition != new Vector2(0, 266))
                 return;
 
             var text = heading.Owner.RequireComponent<Text>();
