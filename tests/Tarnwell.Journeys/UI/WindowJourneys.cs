@@ -205,9 +205,17 @@ public sealed class WindowJourneys
         game.Tap("CommonDialog/Close");
         game.UntilOpen(WinID.CommonTipDialog);
 
+        // A refresh waits while a queued pop-up shows, and once it runs it drops the pop-ups still waiting.
         GameManager.Instance.RefreshPlayData();
+        game.Wait(1);
+        Assert.True(GameManager.Instance.IsRefreshHeld);
+        Assert.True(Waits.IsOpen(WinID.CommonTipDialog));
+        UIWinQueue.Instance.suspend = true;
+        game.TapWhenReady("CommonTipDialog/Confirm");
         game.UntilIdle();
+        Assert.False(GameManager.Instance.IsRefreshHeld);
         Assert.Equal(["broken", "first", "second"], turns);
+        Assert.False(Waits.IsOpen(WinID.CardCollectionGainJokerView));
 
         object? Turn(string name)
         {
