@@ -688,7 +688,8 @@ public sealed class StoryJourneys
 
     /// <summary>
     /// On the beach Doruro speaks from the screen's left edge, with Vessa's hat where his dots would stand: raised over it, their
-    /// tail ran long across the umbrella to him. Talk dots stand down rather than rise far over their speaker.
+    /// tail ran 111 units long across the umbrella to him. Talk dots pushed in from the edge stand down rather than rise far over
+    /// their speaker.
     /// </summary>
     [Fact]
     public void Talk_dots_never_rise_far_over_their_speaker()

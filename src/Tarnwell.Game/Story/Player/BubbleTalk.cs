@@ -18,9 +18,9 @@ public sealed class BubbleTalk : Component
     const string Chatter = "...";
 
     /// <summary>
-    /// Talk dots are only a sign that someone speaks: raised further than this over what they would hide, their tail would run
-    /// long across the garden, and they stand down until they come back within <see cref="ChatterBackRaise"/>, so that they don't
-    /// blink while somebody walks by.
+    /// Talk dots are only a sign that someone speaks: pushed in from the screen's edge and raised further than this over what they
+    /// would hide, their tail would run long and aslant across the garden, and they stand down until they come back within
+    /// <see cref="ChatterBackRaise"/>, so that they don't blink while somebody walks by.
     /// </summary>
     const float ChatterMostRaise = 40;
     const float ChatterBackRaise = 20;
@@ -182,7 +182,7 @@ public sealed class BubbleTalk : Component
         var placing = sceneDialog.KeepClearOf(shapes, boards);
         if (!_isChatter)
             return;
-        _isVeiled = placing.Raise > (_isVeiled ? ChatterBackRaise : ChatterMostRaise);
+        _isVeiled = placing.Shift.X != 0 && placing.Raise > (_isVeiled ? ChatterBackRaise : ChatterMostRaise);
         sceneDialog.Veil(_isVeiled);
     }
 
