@@ -1,7 +1,7 @@
 using GardenData;
-using Tarnwell.Game.Garden.Scene.Viewing;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.Garden.Scene.Viewing;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Widgets;
