@@ -4,6 +4,7 @@ using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Garden.Scene.Commands;
+using Tarnwell.Game.UI;
 using Tarnwell.Journeys.Garden;
 using static Tarnwell.Dev.Drive.StoryReading;
 
@@ -41,6 +42,31 @@ public sealed class LookPickerJourneys
             }
         });
     }
+
+    /// <summary>
+    /// The camera frames the look being tried out and, once one is placed, glides back to where the story had it, so that the story's
+    /// next lines are staged where it expects its speakers.
+    /// </summary>
+    [Fact]
+    public void After_a_look_is_placed_the_camera_goes_back_to_the_story_s_scene() => Journey.Run(game =>
+    {
+        game.BeginAt("10003");
+        game.StartTask("10003");
+        game.ReadStory(skip: true, until: () => CurrentStep is ObtainStep);
+        var story = Origin();
+        game.Until(() => Nodes.IsShown("GardenRepairOprView/Confirm"));
+        game.Wait(1.5f);
+        var framed = Origin();
+        Assert.True(Vector2.Distance(story, framed) > 20, $"The look was tried out with the camera where the story had it, {story}.");
+
+        game.TapWhenReady("GardenRepairOprView/Confirm");
+        game.UntilClosed(WinID.GardenRepairOprView);
+        game.Wait(3);
+        Assert.True(Vector2.Distance(story, Origin()) < 2, $"The story had the camera at {story}, it rests at {Origin()}.");
+
+        // A picture that stays put, since the garden moves under the camera.
+        static Vector2 Origin() => PictureOf("beach_mailbox").Center;
+    });
 
     /// <summary>Where the repair's pictures lie on the screen, the screen's y growing upwards.</summary>
     static Rect PictureOf(string repair)

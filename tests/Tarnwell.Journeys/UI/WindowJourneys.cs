@@ -245,6 +245,9 @@ public sealed class WindowJourneys
         game.TapWhenReady("CommonTipDialog/Confirm");
         game.UntilIdle();
         Assert.False(GameManager.Instance.IsRefreshHeld);
+        // Let the queue go again: the pop-up that waited behind the suspension must be gone with the refresh, not merely held back.
+        UIWinQueue.Instance.suspend = false;
+        game.Wait(2);
         Assert.Equal(["broken", "first", "second"], turns);
         Assert.False(Waits.IsOpen(WinID.CardCollectionGainJokerView));
 
