@@ -762,6 +762,33 @@ public sealed class StoryJourneys
         Assert.False(Nodes.IsShown("Letter/Page"));
     });
 
+    // The letter's opening lines are written between its top and its first fold, in the longer languages too, and no fold runs through them.
+    [Theory]
+    [InlineData(SupportedLanguages.English)]
+    [InlineData(SupportedLanguages.German)]
+    [InlineData(SupportedLanguages.Portuguese)]
+    public void A_letter_s_greeting_and_body_stand_clear_of_its_folds(string language) => Journey.Run(game =>
+    {
+        Host.Current.Settings.SetString(PrefsKeys.Language, language);
+        game.Begin();
+        game.StartStory(LetterStory);
+        game.ReadStory(until: () => Nodes.IsShown("Letter/Page/Writing/Signature"));
+        game.Wait(1);
+
+        foreach (var fold in (string[])["FoldHigh", "FoldLow"])
+        {
+            var crease = Nodes.Find($"Letter/Page/{fold}").Transform.OnScreen();
+            foreach (var part in (string[])["Greeting", "Body"])
+            {
+                var lines = Nodes.Find($"Letter/Page/Writing/{part}").Transform.OnScreen();
+                var (top, foot) = (MathF.Min(lines.Y, lines.YMax), MathF.Max(lines.Y, lines.YMax));
+                var (creaseTop, creaseFoot) = (MathF.Min(crease.Y, crease.YMax), MathF.Max(crease.Y, crease.YMax));
+                Assert.True(foot <= creaseTop || top >= creaseFoot,
+                    $"{fold} at {crease} runs through the {part} \"{Nodes.TextOf($"Writing/{part}")}\" at {lines}.");
+            }
+        }
+    });
+
     // The glass is seen whole: its ring stands inside the screen, so the screen's sides beside and above Vessa are all the lens's dark.
     [Fact]
     public void The_spyglass_ring_stands_whole_inside_the_screen() => Journey.Run(game =>

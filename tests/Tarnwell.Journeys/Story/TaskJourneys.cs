@@ -1,12 +1,14 @@
 using GardenData;
 using pb;
 using Tarnwell.Dev.Drive;
+using Tarnwell.Desktop;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Helpers;
+using Tarnwell.Game.App.Settings;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Rewards;
@@ -201,6 +203,24 @@ public sealed class TaskJourneys
         Assert.Equal(("ch_001002", "beach_cloud_2"), (Chapters.GetCurChapterId(), DataMgr.instance.GetStep("beach_cloud_y")));
         game.DoTask("30011");
         Assert.Equal(["30021", "30031"], UIMainMgr.Instance.GetTaskItemz().Owner.Children.Select(board => board.Name));
+    });
+
+    // The hand that shows where to tap the cloud points at the cloud itself, below its words, in the longer languages too.
+    [Theory]
+    [InlineData(SupportedLanguages.English)]
+    [InlineData(SupportedLanguages.German)]
+    public void The_cloud_s_pointing_hand_rests_on_the_cloud_clear_of_its_words(string language) => Journey.Run(game =>
+    {
+        Host.Current.Settings.SetString(PrefsKeys.Language, language);
+        game.BeginAt("10015");
+        game.DoTask("10015");
+        GoToGarden(game);
+        game.Until(() => Nodes.IsShown("Cloud/Finger"));
+
+        var tip = Nodes.Find("Cloud/Finger").Transform.OnScreen().Center;
+        var (words, cloud) = (Nodes.Find("Cloud/Description").Transform.OnScreen(), Nodes.Find(Cloud).Transform.OnScreen());
+        Assert.False(words.Contains(tip), $"The fingertip at {tip} lies on the words \"{Nodes.TextOf("Cloud/Description")}\" at {words}.");
+        Assert.True(cloud.Contains(tip), $"The fingertip at {tip} lies off the cloud at {cloud}.");
     });
 
     [Fact]
