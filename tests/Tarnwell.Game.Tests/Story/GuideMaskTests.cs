@@ -209,6 +209,22 @@ public sealed class GuideMaskTests : GameTest
         Assert.True(tipNode.SiblingIndex < words.SiblingIndex, "the words are drawn under the card");
     }
 
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, true)]
+    public void A_tip_that_any_tap_takes_away_says_so_even_under_a_pointing_hand(bool forced, bool hand, bool said)
+    {
+        Show(Forced(ClickType.PointerClick) with { isForceGuide = forced, isShowArrow = hand });
+
+        Assert.Equal(said, _mask.Owner.Find("Continue")!.ActiveInHierarchy);
+        if (forced)
+            return;
+        Tap(Center(_other));
+        Assert.False(_mask.IsShown);
+        Assert.Equal(1, _continued);
+    }
+
     StoryViewShowMaskParam Forced(ClickType kind) => new(
         isForceGuide: true, isWaitGameOperation: false, clickType: kind, pressCheckTime: 1, isSendClickEvent: false, clickText: "",
         maskInfoList: [Hole("Stage/Spin")], isShowArrow: true, arrowOffPos: Vector2.Zero, arrowRotation: Vector3.Zero, isShowTips: true,

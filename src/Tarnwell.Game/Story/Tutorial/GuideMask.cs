@@ -76,8 +76,9 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
 
         arrowObj.SetActive(isShowArrow);
         arrowObj.Transform.LocalEulerAngles = param.arrowRotation;
-        // The tip with a button says how to go on by itself.
-        continueText.SetActive(!isShowArrow && !(param.isShowTips && param.tipsShowType == TipsShowType.WithButton));
+        // The tip with a button says how to go on by itself, and a hand that leads to a target to be tapped says it too; a tip that
+        // a tap anywhere takes away says so, with a hand pointing at what it speaks of or without.
+        continueText.SetActive(!(isShowArrow && isForceGuide) && !(param.isShowTips && param.tipsShowType == TipsShowType.WithButton));
         ShowTips(param);
         PlaceContinue(underTip: param.isShowTips && param.tipsShowType == TipsShowType.Normal);
 
