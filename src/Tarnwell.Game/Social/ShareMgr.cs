@@ -23,19 +23,12 @@ public sealed class ShareMgr : BaseMgrSingleton<ShareMgr>
     public override void Reset() { }
 
     /// <summary>The share's callback answers the tap that asked for it, when one did (<see cref="PlayerAsks"/>).</summary>
-    public void Share(ShareParam? param)
-    {
-        if (param is null)
-            return;
-        param = param with { callback = PlayerAsks.Carry(param.callback) };
-        if (platform is null)
-            param.callback?.Invoke(ShareResult.Fail);
-        else
-            platform.Share(param);
-    }
+    public void Share(ShareParam? param) => Send(param, static (platform, param) => platform.Share(param));
 
     /// <inheritdoc cref="Share"/>
-    public void Share2User(ShareParam? param)
+    public void Share2User(ShareParam? param) => Send(param, static (platform, param) => platform.Share2User(param));
+
+    void Send(ShareParam? param, Action<SharePlatform, ShareParam> send)
     {
         if (param is null)
             return;
@@ -43,6 +36,6 @@ public sealed class ShareMgr : BaseMgrSingleton<ShareMgr>
         if (platform is null)
             param.callback?.Invoke(ShareResult.Fail);
         else
-            platform.Share2User(param);
+            send(platform, param);
     }
 }

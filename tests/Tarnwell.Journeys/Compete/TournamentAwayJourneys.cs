@@ -28,15 +28,7 @@ public sealed class TournamentAwayJourneys
         {
             game.BeginAtSlot();
             game.UntilOnline();
-            PlayerMgr.Instance.AddStar(60, refresh: true);
-            for (var i = 0; i < 20 && (i < 3 || Tarnwell.Game.App.IdleTasks.GameBehaviourManager.IsPause); i++)
-            {
-                if (UIManager.Instance.IsWinOpened(WinID.LevelUpView))
-                    game.TapWhenReady("LevelUpView/Tap");
-                else if (UIManager.Instance.IsWinOpened(WinID.CommonAwardView))
-                    game.TapWhenReady("OpenBox");
-                game.Wait(1);
-            }
+            TournamentJourneys.ClimbToTournaments(game);
 
             game.Server("tournament start 5 600");
             game.Wait(20);

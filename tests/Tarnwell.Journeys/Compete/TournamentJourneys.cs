@@ -19,6 +19,13 @@ public sealed partial class TournamentJourneys
     /// <summary>Up to the level at which the game shows tournaments, past the windows that the levels bring.</summary>
     static void ReachTournaments(Driver game)
     {
+        ClimbToTournaments(game);
+        CloseOffers(game);
+    }
+
+    /// <summary>Up to the level at which the game shows tournaments, tapping through its level-ups and their awards.</summary>
+    internal static void ClimbToTournaments(Driver game)
+    {
         PlayerMgr.Instance.AddStar(60, refresh: true);
         for (var i = 0; i < 20 && (i < 3 || Tarnwell.Game.App.IdleTasks.GameBehaviourManager.IsPause); i++)
         {
@@ -28,8 +35,6 @@ public sealed partial class TournamentJourneys
                 game.TapWhenReady("OpenBox");
             game.Wait(1);
         }
-
-        CloseOffers(game);
     }
 
     /// <summary>The offers that a level or a login brings stand in the way of the idle slot.</summary>

@@ -25,6 +25,15 @@ public sealed class RewardJourneys
 
     static string CoinsShown => Nodes.TextOf("Top/Coins/Amount");
 
+    /// <summary>At the task, with the preview of what it brings opened and confirmed, as a new player meets it.</summary>
+    static void BeginPastTheFirstPreview(Driver game, string task)
+    {
+        game.BeginAt(task);
+        game.TapWhenReady("Left/Preview");
+        game.TapWhenReady("FunPreviewView/Footer/Confirm");
+        game.UntilIdle();
+    }
+
     [Fact]
     public void Rewards_show_in_turn_the_hud_waits_for_the_icons_and_a_kill_loses_nothing()
     {
@@ -94,10 +103,7 @@ public sealed class RewardJourneys
     public void Two_levels_at_once_share_one_window_and_both_announce_their_features() => Journey.Run(game =>
     {
         const string task = "10004";
-        game.BeginAt(task);
-        game.TapWhenReady("Left/Preview");
-        game.TapWhenReady("FunPreviewView/Footer/Confirm");
-        game.UntilIdle();
+        BeginPastTheFirstPreview(game, task);
 
         StoryTaskMgr.Instance.GetTaskConfigById(task)!.rewardStar = GrowupMgr.Instance.GetLevelupNeedStar(3) - PlayerMgr.Instance.GetStar();
         var coins = ItemMgr.Instance.GetItemCount(Coins);
@@ -165,10 +171,7 @@ public sealed class RewardJourneys
         string[] leads = ["StoryView/Say/Next", "StoryView/ConvBg/Fade", "GardenRepairOprView/Confirm", "UIGuideRoririSkillDescView/Footer/Go"];
         const float TapEvery = 0.9f;
         const string task = "10004";
-        game.BeginAt(task);
-        game.TapWhenReady("Left/Preview");
-        game.TapWhenReady("FunPreviewView/Footer/Confirm");
-        game.UntilIdle();
+        BeginPastTheFirstPreview(game, task);
         StoryTaskMgr.Instance.GetTaskConfigById(task)!.rewardStar = GrowupMgr.Instance.GetLevelupNeedStar(2) - PlayerMgr.Instance.GetStar();
 
         game.StartTask(task);
@@ -207,10 +210,7 @@ public sealed class RewardJourneys
         const string got = lesson + "/Footer/Go";
         string[] leads = ["StoryView/Say/Next", "StoryView/ConvBg/Fade", "GardenRepairOprView/Confirm", got];
         const string task = "10004";
-        game.BeginAt(task);
-        game.TapWhenReady("Left/Preview");
-        game.TapWhenReady("FunPreviewView/Footer/Confirm");
-        game.UntilIdle();
+        BeginPastTheFirstPreview(game, task);
         StoryTaskMgr.Instance.GetTaskConfigById(task)!.rewardStar = GrowupMgr.Instance.GetLevelupNeedStar(2) - PlayerMgr.Instance.GetStar();
 
         double? lessonAt = null, lessonAnswersAt = null, levelUpAt = null, numberAt = null, levelUpClosedAt = null;

@@ -22,16 +22,7 @@ public sealed class GiftPackageJourneys
         journey.Play(game =>
         {
             var popped = WatchPopUps(game);
-            game.BeginReadyToBuy(withPackages: true);
-            game.Until(() => GiftPackageMgr.Instance.GiftPackageDataList.Count == 3);
-            game.UntilOpen(WinID.DailyGiftPackageView);
-            for (var closed = 0; closed < 3; closed++)
-            {
-                game.Wait(1.5f);
-                UIManager.Instance.CloseAllWin();
-            }
-
-            game.UntilIdle();
+            BeginWithThreePackages(game);
             Assert.Equal([WinID.DailyGiftPackageView], popped);
 
             GiftPackageMgr.Instance.OpenGiftPackageView(GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES, autoAfterLogin: false, showNewUnlock: false);
@@ -81,16 +72,7 @@ public sealed class GiftPackageJourneys
     public void A_three_stage_package_opened_after_a_longer_one_shows_only_its_own_stages_and_closes_into_its_completion() =>
         Journey.Run(game =>
         {
-            game.BeginReadyToBuy(withPackages: true);
-            game.Until(() => GiftPackageMgr.Instance.GiftPackageDataList.Count == 3);
-            game.UntilOpen(WinID.DailyGiftPackageView);
-            for (var closed = 0; closed < 3; closed++)
-            {
-                game.Wait(1.5f);
-                UIManager.Instance.CloseAllWin();
-            }
-
-            game.UntilIdle();
+            BeginWithThreePackages(game);
             // Right after its first stage, the garden package lays four cards out, for the slide.
             Path.GiftPackageInfo.PurchasedTimesArr[0] = Path.Config.items[0].maxPurchaseTimes;
             var garden = Open(game, GIFT_PACKAGE_TYPE.GIFT_PACKAGE_TYPE_MULTIPLE_STAGES, showNewUnlock: true);
@@ -109,6 +91,21 @@ public sealed class GiftPackageJourneys
             game.Until(() => Nodes.IsShown("MultipleStagesGiftPackageView/Frame/Complete"), within: 2);
         });
 
+    /// <summary>A player who can buy, with the three packages loaded and the windows that they pop up at login put away.</summary>
+    static void BeginWithThreePackages(Driver game)
+    {
+        game.BeginReadyToBuy(withPackages: true);
+        game.Until(() => GiftPackageMgr.Instance.GiftPackageDataList.Count == 3);
+        game.UntilOpen(WinID.DailyGiftPackageView);
+        for (var closed = 0; closed < 3; closed++)
+        {
+            game.Wait(1.5f);
+            UIManager.Instance.CloseAllWin();
+        }
+
+        game.UntilIdle();
+    }
+
     static MultipleStagesGiftPackageView Open(Driver game, GIFT_PACKAGE_TYPE type, bool showNewUnlock)
     {
         GiftPackageMgr.Instance.OpenGiftPackageView(type, autoAfterLogin: false, showNewUnlock);
@@ -121,15 +118,7 @@ public sealed class GiftPackageJourneys
     public void A_packages_entrance_goes_at_its_end_and_its_open_window_shows_no_time_left() => Journey.Run(game =>
     {
         const string Entrance = "UIMainView/SafeArea/Right/DailyPackage";
-        game.BeginReadyToBuy(withPackages: true);
-        game.UntilOpen(WinID.DailyGiftPackageView);
-        for (var closed = 0; closed < 3; closed++)
-        {
-            game.Wait(1.5f);
-            UIManager.Instance.CloseAllWin();
-        }
-
-        game.UntilIdle();
+        BeginWithThreePackages(game);
         Assert.True(Nodes.IsShown(Entrance));
 
         // Put away until two seconds before the end, then opened again.
