@@ -6,7 +6,23 @@ using Tarnwell.Game.UI.Widgets;
 namespace Tarnwell.Game.Compete.StarRankViews;
 
 /// <summary>One row of the world or country ranking.</summary>
-public sealed class StarRankPlayerItem : Component
+public sealed class StarRankPlayerItem : StarRankRow
+{
+    protected override void OnCreated() => VisitButton.Clicked += OnClick;
+
+    /// <param name="index">The place from 0; negative for a player outside the server's list.</param>
+    public void Init(int index, PlayerBaseData data, IStarRankPanel panel) =>
+        Fill(index, data, panel, outsideText: ConfigCenterMgr.Instance.GetConstValue(ConstKey.StarRankMaxLength) + "+");
+
+    public void OnClick()
+    {
+        if (Data is { } data && data.UID != Global.UID)
+            Panel?.OnVisitPlayerClick(data);
+    }
+}
+
+/// <summary>What a row of either ranking holds: its place, its player's head, name and stars, and the way to visit them.</summary>
+public abstract class StarRankRow : Component
 {
     [Serialized] Avatar _avatar = null!;
     [Serialized] Text _nameTxt = null!;
@@ -16,26 +32,21 @@ public sealed class StarRankPlayerItem : Component
     [Serialized] Text _starTxt = null!;
     [Serialized] Button _visitBtn = null!;
 
-    PlayerBaseData? _data;
-    IStarRankPanel? _panel;
+    protected PlayerBaseData? Data { get; private set; }
+    protected IStarRankPanel? Panel { get; private set; }
 
     /// <summary>The place from 1; 0 before the first fill.</summary>
     public int Rank { get; private set; }
 
-    protected override void OnCreated() => _visitBtn.Clicked += OnClick;
+    protected Button VisitButton => _visitBtn;
 
     /// <param name="index">The place from 0; negative for a player outside the server's list.</param>
-    public void Init(int index, PlayerBaseData data, IStarRankPanel panel)
+    /// <param name="outsideText">The place shown for a player outside the server's list.</param>
+    protected void Fill(int index, PlayerBaseData data, IStarRankPanel panel, string outsideText)
     {
-        (_data, _panel, Rank) = (data, panel, index + 1);
-        StarRankPlace.Show(index, _placeSprites, _placeImg, _placeTxt, outsideText: ConfigCenterMgr.Instance.GetConstValue(ConstKey.StarRankMaxLength) + "+");
+        (Data, Panel, Rank) = (data, panel, index + 1);
+        StarRankPlace.Show(index, _placeSprites, _placeImg, _placeTxt, outsideText);
         StarRankPlace.ShowPlayer(data, _avatar, _nameTxt, _starTxt);
-    }
-
-    public void OnClick()
-    {
-        if (_data is { } data && data.UID != Global.UID)
-            _panel?.OnVisitPlayerClick(data);
     }
 }
 
