@@ -106,7 +106,10 @@ public sealed class StoryTextFitTests : GameTest
         return faults;
     }
 
-    /// <summary>The story view's box for each text of a step; the writer's own lines on a letter are written on its page.</summary>
+    /// <summary>
+    /// The story view's box for each text of a step; the writer's own lines on a letter are written on its page. The stone tablet's
+    /// hints stand on the same note as the crystal ball's and the mirror's clues.
+    /// </summary>
     static IEnumerable<(string Box, string Key)> TextsOf(Command step, pb.GARDEN_ROLE? writer) => step switch
     {
         Say say => [("Say/Box/Line", say.Text)],
