@@ -6,6 +6,7 @@ using Tarnwell.Engine.UI;
 using Tarnwell.Game.Assets;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Commands.Conversations;
+using Tarnwell.Game.Story.Commands.Menus;
 using Tarnwell.Game.Story.Commands.Panels;
 using Tarnwell.Game.Story.Commands.Stage;
 using Tarnwell.Game.Story.Player;
@@ -121,6 +122,9 @@ public sealed class StoryTextFitTests : GameTest
         StoryMagicFigure figure => [("MagicFigure/Title/Words", figure.title)],
         StoryInspect inspect => inspect.inspectHint.Select(hint => ("Inspect/Clue/Words", hint)),
         StoryViewShowMask { isShowTips: true, tipsShowType: TipsShowType.Normal } mask => [("GuideMask/Tip/Words", mask.showText)],
+        // The question's box grows with its words, but no further than the talk box that it stands in for.
+        StoryViewSetImageMenuState menu => [("Menu/Box/Line", menu.title)],
+        StoryViewImageMenuXRole menu => [("Menu/Box/Line", menu.title)],
         Menu menu => menu.Options.Select(option => ("Menu/Box/Options/Option1/Card/Caption", option.Text)),
         _ => [],
     };
