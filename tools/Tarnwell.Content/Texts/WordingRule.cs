@@ -12,6 +12,8 @@ sealed class WordingRule : ContentRule
     [
         ("Portuguese", Words("bich(o|os|inho|inhos)"), "mascote"),
         ("German", Words("Haustier(e|en|es|s)?"), "Tier"),
+        ("German", Words("Automat(en|s)?"), "Maschine"),
+        ("German", Words("Levels?"), "Stufe"),
         ("German", new Regex(@"\bTippe(n)? (irgendwo|zum (Fortfahren|Weiter\w*))\b", RegexOptions.CultureInvariant), "Tippe, um weiterzumachen"),
         ("Portuguese", new Regex(@"\bToque em qualquer lugar\b", RegexOptions.CultureInvariant), "Toque para …"),
         ("English", new Regex(@"\bTap anywhere\b", RegexOptions.CultureInvariant), "Tap to …"),
