@@ -1,4 +1,7 @@
 using System.Text.RegularExpressions;
+using Tarnwell.Content.Story;
+using Tarnwell.Engine.Flowcharts;
+using Tarnwell.Game.Data;
 
 namespace Tarnwell.Content.Texts;
 
@@ -31,6 +34,25 @@ sealed class WordingRule : ContentRule
             {
                 if (avoided.Match(line.Text) is { Success: true } match)
                     content.Report(line.Position, $"The text \"{key}\" says \"{match.Value}\" where the game says \"{said}\".");
+            }
+        }
+        CheckStories(content);
+    }
+
+    /// <summary>The stories speak of the same things as the windows, in the same words.</summary>
+    static void CheckStories(ContentSet content)
+    {
+        var rows = content.Table<pb.FlowchartLanConfig>(ConfigKeys.FlowchartLanConfig).DistinctBy(row => row.key).ToDictionary(row => row.key);
+        foreach (var (command, position) in StoryStep.Of<Command>(content))
+        {
+            foreach (var row in StoryCommandRule.TextsOf(command).Select(rows.GetValueOrDefault).OfType<pb.FlowchartLanConfig>())
+            {
+                foreach (var (language, avoided, said) in s_wordings)
+                {
+                    var text = language switch { "German" => row.German, "Portuguese" => row.Portuguese, _ => row.English };
+                    if (avoided.Match(text) is { Success: true } match)
+                        content.Report(position, $"\"{row.key}\" says \"{match.Value}\" in {language} where the game says \"{said}\".");
+                }
             }
         }
     }
