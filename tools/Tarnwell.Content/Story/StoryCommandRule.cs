@@ -56,7 +56,8 @@ public sealed class StoryCommandRule : ContentRule
         }
     }
 
-    static IEnumerable<string> TextsOf(object owner) => SerializedMember.Of(owner.GetType()).SelectMany(member => member.Get(owner) switch
+    /// <summary>The English keys of the texts that a command shows.</summary>
+    internal static IEnumerable<string> TextsOf(object owner) => SerializedMember.Of(owner.GetType()).SelectMany(member => member.Get(owner) switch
     {
         var value when member.Info.IsDefined(typeof(ScriptTextAttribute), inherit: false) =>
             value is string text ? [text] : ((IEnumerable)value!).Cast<string>(),

@@ -1,4 +1,7 @@
 using System.Text.RegularExpressions;
+using Tarnwell.Content.Story;
+using Tarnwell.Engine.Flowcharts;
+using Tarnwell.Game.Data;
 
 namespace Tarnwell.Content.Texts;
 
@@ -12,6 +15,8 @@ sealed class WordingRule : ContentRule
     [
         ("Portuguese", Words("bich(o|os|inho|inhos)"), "mascote"),
         ("German", Words("Haustier(e|en|es|s)?"), "Tier"),
+        ("German", Words("Automat(en|s)?"), "Maschine"),
+        ("German", Words("Levels?"), "Stufe"),
         ("German", new Regex(@"\bTippe(n)? (irgendwo|zum (Fortfahren|Weiter\w*))\b", RegexOptions.CultureInvariant), "Tippe, um weiterzumachen"),
         ("Portuguese", new Regex(@"\bToque em qualquer lugar\b", RegexOptions.CultureInvariant), "Toque para …"),
         ("English", new Regex(@"\bTap anywhere\b", RegexOptions.CultureInvariant), "Tap to …"),
@@ -29,6 +34,25 @@ sealed class WordingRule : ContentRule
             {
                 if (avoided.Match(line.Text) is { Success: true } match)
                     content.Report(line.Position, $"The text \"{key}\" says \"{match.Value}\" where the game says \"{said}\".");
+            }
+        }
+        CheckStories(content);
+    }
+
+    /// <summary>The stories speak of the same things as the windows, in the same words.</summary>
+    static void CheckStories(ContentSet content)
+    {
+        var rows = content.Table<pb.FlowchartLanConfig>(ConfigKeys.FlowchartLanConfig).DistinctBy(row => row.key).ToDictionary(row => row.key);
+        foreach (var (command, position) in StoryStep.Of<Command>(content))
+        {
+            foreach (var row in StoryCommandRule.TextsOf(command).Select(rows.GetValueOrDefault).OfType<pb.FlowchartLanConfig>())
+            {
+                foreach (var (language, avoided, said) in s_wordings)
+                {
+                    var text = language switch { "German" => row.German, "Portuguese" => row.Portuguese, _ => row.English };
+                    if (avoided.Match(text) is { Success: true } match)
+                        content.Report(position, $"\"{row.key}\" says \"{match.Value}\" in {language} where the game says \"{said}\".");
+                }
             }
         }
     }
