@@ -76,10 +76,32 @@ public static class SupportedLanguages
 
     public static void OnUserChangeLanguage() => s_cachedServerLang = null;
 
+    static readonly NumberFormatInfo s_pointGrouped = NumberForm(groupSeparator: ".", decimalSeparator: ",");
+
     /// <summary>
-    /// A number with decimals in a sentence, in the one form the game gives its numbers in every language: a point before the
-    /// decimals, as in the short amounts ("12.3K") beside the commas that group thousands ("1,234,567"). So 1.5 is "1.5" in German
-    /// and Portuguese too, whatever the device's own number format.
+    /// How each language writes its numbers. German and Portuguese group thousands with a point and put a comma before the decimals
+    /// ("1.234.567", "12,3K", "1,5"), where a comma in "15,000" would read as fifteen; a language that isn't here writes them as
+    /// English does ("1,234,567", "12.3K", "1.5"). The device's own number format plays no part: the player chose the language.
     /// </summary>
-    public static string FormatDecimal(double value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+    static readonly Dictionary<string, NumberFormatInfo> s_numberForms = new()
+    {
+        [German] = s_pointGrouped,
+        [Portuguese] = s_pointGrouped,
+    };
+
+    /// <summary>The number form of the current language, which every amount and decimal the game shows follows.</summary>
+    public static NumberFormatInfo CurrentNumberForm => NumberFormOf(Language.CurrentLanguage);
+
+    public static NumberFormatInfo NumberFormOf(string language) => s_numberForms.GetValueOrDefault(language) ?? NumberFormatInfo.InvariantInfo;
+
+    /// <summary>A number with decimals in a sentence, with at most two of them: 1.5 is "1.5" in English and "1,5" in German.</summary>
+    public static string FormatDecimal(double value) => value.ToString("0.##", CurrentNumberForm);
+
+    static NumberFormatInfo NumberForm(string groupSeparator, string decimalSeparator)
+    {
+        var form = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
+        (form.NumberGroupSeparator, form.NumberDecimalSeparator) = (groupSeparator, decimalSeparator);
+        (form.PercentGroupSeparator, form.PercentDecimalSeparator) = (groupSeparator, decimalSeparator);
+        return NumberFormatInfo.ReadOnly(form);
+    }
 }

@@ -28,7 +28,7 @@ public sealed class LocalisationTests : GameTest
     public void A_device_keeps_its_language_only_when_that_is_on_offer(string culture, string language) =>
         Assert.Equal(language, SupportedLanguages.GetLangByUserSystemLang(CultureInfo.GetCultureInfo(culture)));
 
-    // A decimal agrees with the amounts beside it ("1,050", "12.3K"), in every language and whatever the device's number format.
+    // A decimal follows the player's language and never the device's number format: an English game on a German device writes "1.5".
     [Theory]
     [InlineData(1.5, "de-DE", "1.5")]
     [InlineData(1.5, "pt-BR", "1.5")]
@@ -47,6 +47,37 @@ public sealed class LocalisationTests : GameTest
         {
             CultureInfo.CurrentCulture = before;
         }
+    }
+
+    // German and Portuguese group thousands with a point and write decimals after a comma, where "15,000" would read as fifteen; a
+    // language without a form of its own, French here, writes numbers as English does. Each column is one function over its amounts.
+    [Theory]
+    [InlineData(SupportedLanguages.English, "0 999 1,000 1,234,567 -1,234,567 9,223,372,036,854,775,807",
+        "9,999 12.34K 1.05M 25.5B 9223372.03T -123.45K", "9999 12.3K 1.05M 25.5B 1.23T -10K", "1.5 0.25 -3")]
+    [InlineData(SupportedLanguages.German, "0 999 1.000 1.234.567 -1.234.567 9.223.372.036.854.775.807",
+        "9.999 12,34K 1,05M 25,5B 9223372,03T -123,45K", "9999 12,3K 1,05M 25,5B 1,23T -10K", "1,5 0,25 -3")]
+    [InlineData(SupportedLanguages.Portuguese, "0 999 1.000 1.234.567 -1.234.567 9.223.372.036.854.775.807",
+        "9.999 12,34K 1,05M 25,5B 9223372,03T -123,45K", "9999 12,3K 1,05M 25,5B 1,23T -10K", "1,5 0,25 -3")]
+    [InlineData(SupportedLanguages.French, "0 999 1,000 1,234,567 -1,234,567 9,223,372,036,854,775,807",
+        "9,999 12.34K 1.05M 25.5B 9223372.03T -123.45K", "9999 12.3K 1.05M 25.5B 1.23T -10K", "1.5 0.25 -3")]
+    public void Amounts_take_the_separators_of_the_player_s_language(string language, string grouped, string twoDecimals, string threeDigits,
+        string decimals)
+    {
+        var before = Language.CurrentLanguage;
+        Language.CurrentLanguage = language;
+        try
+        {
+            Assert.Equal(grouped, Shown(StringUtils.FormatNumberWithSplit, 0, 999, 1_000, 1_234_567, -1_234_567, long.MaxValue));
+            Assert.Equal(twoDecimals, Shown(StringUtils.FormatBigNumber, 9_999, 12_345, 1_050_000, 25_500_000_000, long.MaxValue, -123_456));
+            Assert.Equal(threeDigits, Shown(StringUtils.FormatBigNumberTo3Digital, 9_999, 12_345, 1_050_000, 25_500_000_000, 1_234_567_890_123, -10_050));
+            Assert.Equal(decimals, string.Join(' ', new[] { 1.5, 0.25, -3.0 }.Select(SupportedLanguages.FormatDecimal)));
+        }
+        finally
+        {
+            Language.CurrentLanguage = before;
+        }
+
+        static string Shown(Func<long, string> format, params long[] amounts) => string.Join(' ', amounts.Select(format));
     }
 
     [Fact]

@@ -136,12 +136,12 @@ public sealed class CompeteWindowJourneys
             if (!petBonus)
                 return;
 
-            // The rate in the pet rule keeps company on its line: "… einen Bonus von / 1.5%" leaves the figure alone.
+            // The rate in the pet rule keeps company on its line: "… einen Bonus von / 1,5%" leaves the figure alone.
             var words = Nodes.Find("TournamentRuleView/Node/Panel/Pet/Label").RequireComponent<Text>();
             var lines = words.Generate()!.Glyphs.ToArray().GroupBy(glyph => glyph.Origin.Y)
                 .Select(line => string.Concat(line.Select(glyph => (char)glyph.CodePoint)).Trim()).ToArray();
             Assert.True(lines.Length > 1 && lines[^1].Contains(' ', StringComparison.Ordinal), string.Join(" | ", lines));
-            Assert.EndsWith("1.5%", words.Value, StringComparison.Ordinal);
+            Assert.EndsWith("1,5%", words.Value, StringComparison.Ordinal);
         });
     }
 

@@ -238,7 +238,8 @@ public sealed class StealJourneys : IDisposable
         game.SpinSteal();
         game.Pick(1, 2, 3);
         game.UntilOpen(WinID.SlotEventResultView);
-        var (taken, won) = ($"{(Coins - coins) / 3:N0}", $"{Coins - coins:N0}");
+        var numbers = SupportedLanguages.NumberFormOf(language);
+        var (taken, won) = (((Coins - coins) / 3).ToString("N0", numbers), (Coins - coins).ToString("N0", numbers));
         var view = UIManager.Instance.GetOpenedWin(WinID.SlotEventResultView)!.Owner;
         var sentence = view.GetComponentInChildren<ResultRichText>()!;
         var tag = view.Find("Card/Tag")!;

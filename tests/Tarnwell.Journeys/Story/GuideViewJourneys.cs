@@ -51,6 +51,8 @@ public sealed class GuideViewJourneys
         Assert.NotEqual(task.id, next.id);
         Assert.Equal($"SPIN: 0/{next.needItemNum}", Nodes.TextOf(Count));
         Assert.True(Nodes.IsShown("GuideScore/Feature/Icon"));
+        // The next task pays 5,000 coins, grouped as every other prize is.
+        Assert.Equal((5_000, "5,000"), (next.awardNum, Nodes.TextOf("GuideScore/Award/Count")));
     });
 
     /// <summary>Every unlock ends in its callback, the steal's after it has brought the target panel back; one whose objects are missing too.</summary>

@@ -26,6 +26,8 @@ public sealed class SettingsJourneys
             game.Open(WinID.SettingsPanel);
             game.Wait(1);
             Assert.Equal("Einstellungen", Nodes.TextOf("UISettings/Title"));
+            // "15,000" would read as fifteen to a German: the thousands take a point.
+            Assert.Equal("15.000", Nodes.TextOf("Top/Coins/Amount"));
         });
 
         journey.Play(game =>

@@ -1,10 +1,14 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.App.Helpers;
 
-/// <summary>Formats texts, amounts and clocks, the same under every system culture.</summary>
+/// <summary>
+/// Formats texts, amounts and clocks, the same under every system culture. Amounts take the separators of the player's language
+/// (<see cref="SupportedLanguages.CurrentNumberForm"/>); the examples below are English.
+/// </summary>
 public static class StringUtils
 {
     const int SecondsPerMinute = NewDays.SecondPerMinute;
@@ -17,6 +21,8 @@ public static class StringUtils
         [(1_000_000_000_000, "T"), (1_000_000_000, "B"), (1_000_000, "M"), (1_000, "K")];
 
     static CultureInfo Invariant => CultureInfo.InvariantCulture;
+
+    static NumberFormatInfo Numbers => SupportedLanguages.CurrentNumberForm;
 
     public static string Concat(params string?[] arr) => string.Concat(arr);
 
@@ -34,7 +40,7 @@ public static class StringUtils
         FormatAll(provider, format, args?.ToArray());
 
     /// <summary>1234567 gives "1,234,567".</summary>
-    public static string FormatNumberWithSplit(long number) => number.ToString("N0", Invariant);
+    public static string FormatNumberWithSplit(long number) => number.ToString("N0", Numbers);
 
     /// <summary>At most two decimals, cut and never rounded: 12345 gives "12.34K", 9999 gives "9,999".</summary>
     public static string FormatBigNumber(long number)
@@ -88,5 +94,5 @@ public static class StringUtils
         return false;
     }
 
-    static string Cut(decimal value, int decimals) => Math.Round(value, decimals, MidpointRounding.ToZero).ToString("0.##", Invariant);
+    static string Cut(decimal value, int decimals) => Math.Round(value, decimals, MidpointRounding.ToZero).ToString("0.##", Numbers);
 }

@@ -60,7 +60,7 @@ public static class StarRankPlace
         name.RichText = false;
         // A guest's account name is only an id: the own row goes by the name the player's card shows.
         name.Value = data.UID == Global.UID ? Rewards.Levels.CharacterView.ShownName(data) : data.Name;
-        stars.Value = data.Star.ToString("N0", CultureInfo.InvariantCulture);
+        stars.Value = StringUtils.FormatNumberWithSplit(data.Star);
     }
 
     public static void Show(int index, List<Sprite> medals, Image medal, Text number, string outsideText)

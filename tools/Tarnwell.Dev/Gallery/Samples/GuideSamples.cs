@@ -47,6 +47,12 @@ sealed class GuideSamples : ISampleSet
             game.ResumeTutorialAt(spinIndex: 18, taskIndex: 2, progress: 1);
             game.Wait(1);
         }),
+        new($"{nameof(GuideScoreView)}.Coins", game =>
+        {
+            game.BeginAtSlot();
+            game.ResumeTutorialAt(spinIndex: 14, taskIndex: 1, progress: 1);
+            game.Wait(1);
+        }),
         new($"{nameof(GuideScoreView)}.Activity", game =>
         {
             game.BeginAtSlot();
