@@ -36,7 +36,8 @@ public sealed class WindowSettle : Component
     // How bright a dimmed hint is.
     const float DimmedTo = 0.5f;
 
-    // A finger that never rests still gets an answer in the end, counted from the moment the window's show had stood.
+    // A finger that never rests still gets an answer in the end, counted from the moment the window's show had stood: the moment
+    // it keeps that show in sight is part of this wait, not before it.
     const float MostRestWaitSeconds = 4.5f;
 
     enum Stage { Answers, ComingIn, StandingStill, Showing, Resting }
@@ -48,6 +49,7 @@ public sealed class WindowSettle : Component
     Stage _stage;
     double _shownAt;
     double _restFrom;
+    double _stoodAt;
     float _entranceSeconds;
     Popup? _popup;
     UIWin? _win;
@@ -97,9 +99,9 @@ public sealed class WindowSettle : Component
 
         // A window whose own show goes on past that keeps what it showed last a moment in sight before a tap can take it away.
         if (_stage == Stage.Showing && _win is not { HoldsTaps: true })
-            (_stage, _restFrom) = (Stage.Resting, now > _restFrom ? now + ShownSeconds : now);
+            (_stage, _stoodAt, _restFrom) = (Stage.Resting, now, now > _restFrom ? now + ShownSeconds : now);
 
-        if (_stage == Stage.Resting && now >= _restFrom && (HasRested(now) || now - _restFrom >= MostRestWaitSeconds))
+        if (_stage == Stage.Resting && now >= _restFrom && (HasRested(now) || now - _stoodAt >= MostRestWaitSeconds))
             End();
         else if (_stage is Stage.Showing or Stage.Resting)
             ShowWaiting();
