@@ -95,6 +95,7 @@ public sealed class WindowSettle : Component
         {
             (_stage, _restFrom) = (Stage.Showing, now);
             HoldOnlyTheRest();
+            ShowWaiting();
         }
 
         // A window whose own show goes on past that keeps what it showed last a moment in sight before a tap can take it away.
@@ -103,8 +104,6 @@ public sealed class WindowSettle : Component
 
         if (_stage == Stage.Resting && now >= _restFrom && (HasRested(now) || now - _stoodAt >= MostRestWaitSeconds))
             End();
-        else if (_stage is Stage.Showing or Stage.Resting)
-            ShowWaiting();
     }
 
     bool IsComingIn(double shownFor) => shownFor < MostEntranceSeconds && (shownFor < _entranceSeconds
@@ -129,13 +128,14 @@ public sealed class WindowSettle : Component
         }
     }
 
-    // Grey, as a locked button is, and in colour again as soon as a tap counts. What the window greys itself stays as it is.
+    // Grey, as a locked button is, and in colour again as soon as a tap counts. What the window greys itself stays as it is. The
+    // controls that its show brings in later are there already, hidden.
     void ShowWaiting()
     {
         if ((_grey ??= GameAssetsMgr.Instance.UiGreyMat) is not { } grey)
             return;
 
-        foreach (var control in Owner.GetComponentsInChildren<Pressable>())
+        foreach (var control in Owner.GetComponentsInChildren<Pressable>(includeInactive: true))
         {
             if (control.Owner.GetComponentInParent<ClosesWindow>() is null)
                 Grey(control.Owner, grey);
@@ -148,10 +148,8 @@ public sealed class WindowSettle : Component
     // A hint in white looks the same in grey: it darkens instead, and keeps the alpha that its animation gives it.
     void Dim(SceneObject cue)
     {
-        foreach (var graphic in cue.GetComponentsInChildren<Graphic>())
+        foreach (var graphic in cue.GetComponentsInChildren<Graphic>(includeInactive: true))
         {
-            if (_dimmed.Exists(dimmed => dimmed.Graphic == graphic))
-                continue;
             var own = graphic.Color;
             _dimmed.Add((graphic, own));
             graphic.Color = new Color(own.R * DimmedTo, own.G * DimmedTo, own.B * DimmedTo, own.A);
@@ -160,9 +158,9 @@ public sealed class WindowSettle : Component
 
     void Grey(SceneObject target, Material grey)
     {
-        foreach (var graphic in target.GetComponentsInChildren<Graphic>())
+        foreach (var graphic in target.GetComponentsInChildren<Graphic>(includeInactive: true))
         {
-            if (graphic.Material is null)
+            if (graphic.Material is null && !_greyed.Contains(graphic))
             {
                 graphic.Material = grey;
                 _greyed.Add(graphic);
