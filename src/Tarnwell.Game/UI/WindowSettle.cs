@@ -57,6 +57,14 @@ public sealed class WindowSettle : Component
     /// <summary>What else says that a tap counts, such as a hint to tap: dimmed while the window's controls wait.</summary>
     [Serialized] List<SceneObject> _cues = [];
 
+    /// <summary>
+    /// What says that a tap counts where dimming would not show, as dark words to tap on a light page or over a window whose only
+    /// control covers the screen: hidden from the moment the window comes until a tap counts.
+    /// </summary>
+    [Serialized] List<SceneObject> _hiddenUntilAnswers = [];
+
+    readonly List<SceneObject> _hidden = [];
+
     public bool Answers => _stage == Stage.Answers;
 
     CanvasGroup Group => field ??= Owner.GetOrAddComponent<CanvasGroup>();
@@ -67,6 +75,15 @@ public sealed class WindowSettle : Component
     {
         Release();
         (_stage, _shownAt, _entranceSeconds) = (Stage.ComingIn, Time.UnscaledNow, entranceSeconds);
+        foreach (var node in _hiddenUntilAnswers)
+        {
+            if (node.IsAlive && node.Active)
+            {
+                node.SetActive(false);
+                _hidden.Add(node);
+            }
+        }
+
         Apply();
     }
 
@@ -187,6 +204,13 @@ public sealed class WindowSettle : Component
         }
 
         _dimmed.Clear();
+        foreach (var node in _hidden)
+        {
+            if (node.IsAlive)
+                node.SetActive(true);
+        }
+
+        _hidden.Clear();
     }
 
     void Apply() => Group.Interactable = Answers && _popup is not { Visible: false };

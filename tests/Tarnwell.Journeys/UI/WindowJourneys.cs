@@ -59,11 +59,16 @@ public sealed class WindowJourneys
         game.UntilClosed(WinID.CommonDialog);
 
         // The daily gift comes in by its own animation, which deals its cards for over a second. Its other controls wait, after
-        // that, until the taps have rested: a tap that runs on does nothing, one after a pause takes the gift.
+        // that, until the taps have rested: a tap that runs on does nothing, one after a pause takes the gift. Its one control
+        // covers the screen and shows nothing, so its words to tap stay away until a tap counts, and come as soon as one does.
         game.DismissesDailyGift = false;
         CoroutineProxy.Start(Windows.OpenWin(WinID.UISignAwardView));
         game.UntilOpen(WinID.UISignAwardView);
         var catcher = Nodes.Find("UISignAwardView/TapCatcher").Transform.ScreenCenter;
+        var settle = Nodes.Find("UISignAwardView").RequireComponent<WindowSettle>();
+        var hint = settle.Owner.Find("Hint")!;
+        double? hintAt = null, answersAt = null;
+        game.Stepped += Watch;
         game.Wait(1.1f);
         game.Tap(catcher);
         Assert.False(DailyAwardMgr.Instance.IsGainTodaySignAward);
@@ -71,6 +76,9 @@ public sealed class WindowJourneys
         game.Tap(catcher);
         Assert.False(DailyAwardMgr.Instance.IsGainTodaySignAward);
         game.Wait(2.1f);
+        Assert.True(answersAt is not null && hintAt is not null && Math.Abs(hintAt.Value - answersAt.Value) < 0.1,
+            FormattableString.Invariant($"The words to tap showed at {hintAt:0.00}, the gift answered at {answersAt:0.00}."));
+        game.Stepped -= Watch;
         game.Tap(catcher);
         Assert.True(DailyAwardMgr.Instance.IsGainTodaySignAward);
         game.UntilIdle();
@@ -85,6 +93,12 @@ public sealed class WindowJourneys
         game.Wait(0.3f);
         game.Tap(close);
         Assert.Equal(WinID.None, Windows.CurrentWinId);
+
+        void Watch()
+        {
+            hintAt ??= hint.ActiveInHierarchy && CanvasGroup.AlphaAt(hint) * hint.RequireComponent<Text>().Color.A > 0.5f ? Time.UnscaledNow : null;
+            answersAt ??= settle.Answers ? Time.UnscaledNow : null;
+        }
     });
 
     /// <summary>
