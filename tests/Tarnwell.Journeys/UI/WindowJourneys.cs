@@ -1,4 +1,5 @@
 using System.Collections;
+using Tarnwell.Engine.Routines;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
@@ -130,6 +131,38 @@ public sealed class WindowJourneys
         game.UntilOpen(WinID.CommonDialog);
         game.Wait(0.45f);
         Assert.False(Nodes.Find("CommonDialog").RequireComponent<WindowSettle>().Answers);
+    });
+
+    /// <summary>
+    /// What a tap set going opens a moment after the window that it asked for has come answers at once too; a window that the game
+    /// opens by itself in that moment, from no tap, still settles.
+    /// </summary>
+    [Fact]
+    public void What_a_tap_s_own_steps_open_after_its_window_answers_and_what_comes_by_itself_meanwhile_settles() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilIdle();
+        game.DismissesDailyGift = false;
+        var button = new SceneObject("Asker", Global.Canvas!.Content);
+        button.Transform.Size = new Vector2(200, 200);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().Clicked += () => CoroutineProxy.Start(Steps());
+        game.Tap(button.Transform.ScreenCenter);
+        game.UntilOpen(WinID.CommonDialog);
+        CoroutineProxy.Start(Windows.OpenWin(WinID.UISignAwardView));
+        game.UntilOpen(WinID.UISignAwardView);
+        game.UntilOpen(WinID.CommonTipDialog);
+
+        Assert.Equal((false, true), (Answers(WinID.UISignAwardView), Answers(WinID.CommonTipDialog)));
+
+        static IEnumerator Steps()
+        {
+            yield return Windows.OpenWin(WinID.CommonDialog);
+            yield return new WaitForSeconds(0.3f);
+            yield return Windows.OpenWin(WinID.CommonTipDialog, openParams: new CommonTipDialogParam());
+        }
+
+        static bool Answers(WinID id) => Windows.GetOpenedWin(id)!.GetComponent<WindowSettle>() is not { Answers: false };
     });
 
     [Fact]

@@ -19,7 +19,9 @@ public static class PointerEvents
         t_clicks++;
         try
         {
-            Send<IClickListener>(target, pointer, static (listener, e) => listener.OnPointerClick(e));
+            // Each click is what its listeners, and the routines that they start, answer.
+            Routine.RunFor(new object(), static args => Send<IClickListener>(args.target, args.pointer, static (listener, e) => listener.OnPointerClick(e)),
+                (target, pointer));
         }
         finally
         {
