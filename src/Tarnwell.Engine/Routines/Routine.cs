@@ -85,9 +85,10 @@ public sealed class Routine : IWaitable
             Stop();
         }
 
-        (_stepping, Cause) = (false, outer);
+        _stepping = false;
         if (IsDone)
             Unwind();
+        Cause = outer;
     }
 
     bool IsWaitOver() => _awaited switch

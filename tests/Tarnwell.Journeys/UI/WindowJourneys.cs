@@ -97,7 +97,8 @@ public sealed class WindowJourneys
 
         void Watch()
         {
-            hintAt ??= hint.ActiveInHierarchy && CanvasGroup.AlphaAt(hint) * hint.RequireComponent<Text>().Color.A > 0.5f ? Time.UnscaledNow : null;
+            var shown = hint.ActiveInHierarchy && CanvasGroup.AlphaAt(hint) * hint.RequireComponent<Text>().Color.A > 0.5f;
+            hintAt ??= shown ? Time.UnscaledNow : null;
             answersAt ??= settle.Answers ? Time.UnscaledNow : null;
         }
     });

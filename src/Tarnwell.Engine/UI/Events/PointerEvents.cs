@@ -20,14 +20,15 @@ public static class PointerEvents
         try
         {
             // Each click is what its listeners, and the routines that they start, answer.
-            Routine.RunFor(new object(), static args => Send<IClickListener>(args.target, args.pointer, static (listener, e) => listener.OnPointerClick(e)),
-                (target, pointer));
+            Routine.RunFor(new object(), static click => Send<IClickListener>(click.target, click.pointer, Click), (target, pointer));
         }
         finally
         {
             t_clicks--;
         }
     }
+
+    static void Click(IClickListener listener, PointerEvent pointer) => listener.OnPointerClick(pointer);
 
     public static void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> call) where T : class
     {
