@@ -9,6 +9,7 @@ public sealed class Routine : IWaitable
     const double ToleranceSeconds = 1e-5;
 
     readonly Stack<IEnumerator> _frames = [];
+    readonly object? _cause;
     object? _awaited;
     double _dueAt;
     int _yieldedInFrame;
@@ -16,12 +17,33 @@ public sealed class Routine : IWaitable
 
     internal Routine(Component host, IEnumerator steps)
     {
-        Host = host;
+        (Host, _cause) = (host, Cause);
         _frames.Push(steps);
         (host.Routines ??= []).Add(this);
     }
 
     public Component Host { get; }
+
+    /// <summary>
+    /// What the code running now answers, such as a click: a routine that it starts carries it into each of its steps, so that what
+    /// the routine does a moment later is known to answer the same thing. Null for what runs by itself.
+    /// </summary>
+    public static object? Cause { get; private set; }
+
+    /// <summary>Runs <paramref name="action"/> as the answer to <paramref name="cause"/>, and what it starts with it.</summary>
+    public static void RunFor<T>(object? cause, Action<T> action, T value)
+    {
+        var outer = Cause;
+        Cause = cause;
+        try
+        {
+            action(value);
+        }
+        finally
+        {
+            Cause = outer;
+        }
+    }
 
     public bool IsDone { get; private set; }
 
@@ -51,7 +73,7 @@ public sealed class Routine : IWaitable
         if (IsDone)
             return;
 
-        _stepping = true;
+        (_stepping, var outer, Cause) = (true, Cause, _cause);
         try
         {
             if (IsWaitOver())
@@ -66,6 +88,7 @@ public sealed class Routine : IWaitable
         _stepping = false;
         if (IsDone)
             Unwind();
+        Cause = outer;
     }
 
     bool IsWaitOver() => _awaited switch

@@ -67,16 +67,15 @@ public class UIWin : Component
         s_askedOpens += asked ? 1 : 0;
         try
         {
-            OnOpen(openParams);
+            if (asked)
+                PlayerAsks.Opening(OnOpen, openParams);
+            else
+                OnOpen(openParams);
         }
         finally
         {
             s_askedOpens -= asked ? 1 : 0;
         }
-
-        // What a routine opens once this window is up, the player asked for too.
-        if (asked)
-            PlayerAsks.Answered();
     }
 
     /// <param name="msg">Goes to the close callback: null for a plain close, true for "yes".</param>

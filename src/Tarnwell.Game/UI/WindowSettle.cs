@@ -36,7 +36,8 @@ public sealed class WindowSettle : Component
     // How bright a dimmed hint is.
     const float DimmedTo = 0.5f;
 
-    // A finger that never rests still gets an answer in the end, counted from the moment the window's show had stood.
+    // A finger that never rests still gets an answer in the end, counted from the moment the window's show had stood: the moment
+    // it keeps that show in sight is part of this wait, not before it.
     const float MostRestWaitSeconds = 4.5f;
 
     enum Stage { Answers, ComingIn, StandingStill, Showing, Resting }
@@ -48,12 +49,21 @@ public sealed class WindowSettle : Component
     Stage _stage;
     double _shownAt;
     double _restFrom;
+    double _stoodAt;
     float _entranceSeconds;
     Popup? _popup;
     UIWin? _win;
 
     /// <summary>What else says that a tap counts, such as a hint to tap: dimmed while the window's controls wait.</summary>
     [Serialized] List<SceneObject> _cues = [];
+
+    /// <summary>
+    /// What says that a tap counts where dimming would not show, as dark words to tap on a light page or over a window whose only
+    /// control covers the screen: hidden from the moment the window comes until a tap counts.
+    /// </summary>
+    [Serialized] List<SceneObject> _hiddenUntilAnswers = [];
+
+    readonly List<SceneObject> _hidden = [];
 
     public bool Answers => _stage == Stage.Answers;
 
@@ -65,6 +75,15 @@ public sealed class WindowSettle : Component
     {
         Release();
         (_stage, _shownAt, _entranceSeconds) = (Stage.ComingIn, Time.UnscaledNow, entranceSeconds);
+        foreach (var node in _hiddenUntilAnswers)
+        {
+            if (node.IsAlive && node.Active)
+            {
+                node.SetActive(false);
+                _hidden.Add(node);
+            }
+        }
+
         Apply();
     }
 
@@ -93,16 +112,15 @@ public sealed class WindowSettle : Component
         {
             (_stage, _restFrom) = (Stage.Showing, now);
             HoldOnlyTheRest();
+            ShowWaiting();
         }
 
         // A window whose own show goes on past that keeps what it showed last a moment in sight before a tap can take it away.
         if (_stage == Stage.Showing && _win is not { HoldsTaps: true })
-            (_stage, _restFrom) = (Stage.Resting, now > _restFrom ? now + ShownSeconds : now);
+            (_stage, _stoodAt, _restFrom) = (Stage.Resting, now, now > _restFrom ? now + ShownSeconds : now);
 
-        if (_stage == Stage.Resting && now >= _restFrom && (HasRested(now) || now - _restFrom >= MostRestWaitSeconds))
+        if (_stage == Stage.Resting && now >= _restFrom && (HasRested(now) || now - _stoodAt >= MostRestWaitSeconds))
             End();
-        else if (_stage is Stage.Showing or Stage.Resting)
-            ShowWaiting();
     }
 
     bool IsComingIn(double shownFor) => shownFor < MostEntranceSeconds && (shownFor < _entranceSeconds
@@ -127,13 +145,14 @@ public sealed class WindowSettle : Component
         }
     }
 
-    // Grey, as a locked button is, and in colour again as soon as a tap counts. What the window greys itself stays as it is.
+    // Grey, as a locked button is, and in colour again as soon as a tap counts. What the window greys itself stays as it is. The
+    // controls that its show brings in later are there already, hidden.
     void ShowWaiting()
     {
         if ((_grey ??= GameAssetsMgr.Instance.UiGreyMat) is not { } grey)
             return;
 
-        foreach (var control in Owner.GetComponentsInChildren<Pressable>())
+        foreach (var control in Owner.GetComponentsInChildren<Pressable>(includeInactive: true))
         {
             if (control.Owner.GetComponentInParent<ClosesWindow>() is null)
                 Grey(control.Owner, grey);
@@ -146,10 +165,8 @@ public sealed class WindowSettle : Component
     // A hint in white looks the same in grey: it darkens instead, and keeps the alpha that its animation gives it.
     void Dim(SceneObject cue)
     {
-        foreach (var graphic in cue.GetComponentsInChildren<Graphic>())
+        foreach (var graphic in cue.GetComponentsInChildren<Graphic>(includeInactive: true))
         {
-            if (_dimmed.Exists(dimmed => dimmed.Graphic == graphic))
-                continue;
             var own = graphic.Color;
             _dimmed.Add((graphic, own));
             graphic.Color = new Color(own.R * DimmedTo, own.G * DimmedTo, own.B * DimmedTo, own.A);
@@ -158,9 +175,9 @@ public sealed class WindowSettle : Component
 
     void Grey(SceneObject target, Material grey)
     {
-        foreach (var graphic in target.GetComponentsInChildren<Graphic>())
+        foreach (var graphic in target.GetComponentsInChildren<Graphic>(includeInactive: true))
         {
-            if (graphic.Material is null)
+            if (graphic.Material is null && !_greyed.Contains(graphic))
             {
                 graphic.Material = grey;
                 _greyed.Add(graphic);
@@ -187,6 +204,13 @@ public sealed class WindowSettle : Component
         }
 
         _dimmed.Clear();
+        foreach (var node in _hidden)
+        {
+            if (node.IsAlive)
+                node.SetActive(true);
+        }
+
+        _hidden.Clear();
     }
 
     void Apply() => Group.Interactable = Answers && _popup is not { Visible: false };

@@ -82,6 +82,33 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void A_routine_carries_the_cause_it_was_started_for_into_its_later_steps_and_what_they_start()
+    {
+        var click = new object();
+        Routine? inner = null;
+        Routine.RunFor(click, _ => _host.StartRoutine(Noting("outer", () => inner = _host.StartRoutine(Noting("inner", null)))), 0);
+        var byItself = _host.StartRoutine(Noting("by itself", null));
+        Assert.Null(Routine.Cause);
+
+        Step(3);
+
+        Assert.Equal(["outer True", "by itself False", "outer True", "inner True", "by itself False", "inner True"], _trace);
+        Assert.Null(Routine.Cause);
+        Assert.True(inner!.IsDone && byItself.IsDone);
+
+        IEnumerator Noting(string name, Action? then)
+        {
+            for (var step = 0; step < 2; step++)
+            {
+                _trace.Add($"{name} {Routine.Cause == click}");
+                if (step == 1)
+                    then?.Invoke();
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
     public void Work_posted_from_another_thread_runs_on_the_main_thread_in_the_next_frame()
     {
         var context = Loop.MainThread;

@@ -197,8 +197,8 @@ public sealed class RewardJourneys
     /// <summary>
     /// A player taps through the story that seats Roriri at a steady pace, and runs on into her lesson and into the level-up that
     /// come by themselves. The lesson's button is grey while it waits and in colour once it answers, which it does within a few
-    /// seconds even for a finger that never rests; the level-up takes no tap before its new number has stood a moment, and its
-    /// hint to tap is dim until a tap counts.
+    /// seconds even for a finger that never rests; the level-up takes no tap before its new number has stood a moment, answers
+    /// that finger within 5 s of the number, and its hint to tap is dim until a tap counts.
     /// </summary>
     [Theory]
     [InlineData(1.0f)]
@@ -213,7 +213,7 @@ public sealed class RewardJourneys
         BeginPastTheFirstPreview(game, task);
         StoryTaskMgr.Instance.GetTaskConfigById(task)!.rewardStar = GrowupMgr.Instance.GetLevelupNeedStar(2) - PlayerMgr.Instance.GetStar();
 
-        double? lessonAt = null, lessonAnswersAt = null, levelUpAt = null, numberAt = null, levelUpClosedAt = null;
+        double? lessonAt = null, lessonAnswersAt = null, levelUpAnswersAt = null, levelUpAt = null, numberAt = null, levelUpClosedAt = null;
         string? firstNumber = null;
         List<string> faults = [];
         game.Stepped += () =>
@@ -234,6 +234,7 @@ public sealed class RewardJourneys
                 levelUpAt ??= now;
                 // Its hint to tap is dim while a tap would do nothing, and lights up as soon as one counts.
                 var answers = Nodes.Find("LevelUpView").GetComponent<WindowSettle>() is not { Answers: false };
+                levelUpAnswersAt ??= answers ? now : null;
                 var dim = Nodes.IsShown("Panel/Honours/Hint") && Nodes.Find("Panel/Honours/Hint").RequireComponent<Text>().Color.R < 0.9f;
                 if (now - levelUpAt > 2.4 && Nodes.IsShown("Panel/Honours/Hint") && answers == dim && faults.Count < 3)
                     faults.Add(FormattableString.Invariant($"{now - levelUpAt:0.00} s into the level-up its hint was {(answers ? "dim though a tap counted" : "bright though a tap did nothing")}"));
@@ -264,7 +265,9 @@ public sealed class RewardJourneys
         // The tap that closed it came 3.3 s before the close.
         var answeredAt = levelUpClosedAt - 3.3;
         var seen = FormattableString.Invariant(
-            $"The lesson's button waited {lessonAnswersAt - lessonAt:0.00} s; the level-up took a tap {answeredAt - levelUpAt:0.00} s after it opened, {answeredAt - numberAt:0.00} s after its new number. {string.Join("; ", faults)}");
+            $"The lesson's button waited {lessonAnswersAt - lessonAt:0.00} s; the level-up answered {levelUpAnswersAt - numberAt:0.00} s after its new number and took a tap {answeredAt - levelUpAt:0.00} s after it opened, {answeredAt - numberAt:0.00} s after its new number. {string.Join("; ", faults)}");
+        // Its hold ends 4.5 s after the badge has come to rest with its number, however steadily the finger taps.
+        Assert.True(levelUpAnswersAt - numberAt <= 5, seen);
         Assert.True(faults.Count == 0, seen);
         Assert.True(lessonAnswersAt - lessonAt < 6, seen);
         Assert.True(answeredAt - numberAt >= 0.7, seen);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tarnwell.Engine.Routines;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.App;
 using Tarnwell.Game.App.Events;
@@ -59,11 +60,16 @@ public sealed class WindowJourneys
         game.UntilClosed(WinID.CommonDialog);
 
         // The daily gift comes in by its own animation, which deals its cards for over a second. Its other controls wait, after
-        // that, until the taps have rested: a tap that runs on does nothing, one after a pause takes the gift.
+        // that, until the taps have rested: a tap that runs on does nothing, one after a pause takes the gift. Its one control
+        // covers the screen and shows nothing, so its words to tap stay away until a tap counts, and come as soon as one does.
         game.DismissesDailyGift = false;
         CoroutineProxy.Start(Windows.OpenWin(WinID.UISignAwardView));
         game.UntilOpen(WinID.UISignAwardView);
         var catcher = Nodes.Find("UISignAwardView/TapCatcher").Transform.ScreenCenter;
+        var settle = Nodes.Find("UISignAwardView").RequireComponent<WindowSettle>();
+        var hint = settle.Owner.Find("Hint")!;
+        double? hintAt = null, answersAt = null;
+        game.Stepped += Watch;
         game.Wait(1.1f);
         game.Tap(catcher);
         Assert.False(DailyAwardMgr.Instance.IsGainTodaySignAward);
@@ -71,6 +77,9 @@ public sealed class WindowJourneys
         game.Tap(catcher);
         Assert.False(DailyAwardMgr.Instance.IsGainTodaySignAward);
         game.Wait(2.1f);
+        Assert.True(answersAt is not null && hintAt is not null && Math.Abs(hintAt.Value - answersAt.Value) < 0.1,
+            FormattableString.Invariant($"The words to tap showed at {hintAt:0.00}, the gift answered at {answersAt:0.00}."));
+        game.Stepped -= Watch;
         game.Tap(catcher);
         Assert.True(DailyAwardMgr.Instance.IsGainTodaySignAward);
         game.UntilIdle();
@@ -85,6 +94,13 @@ public sealed class WindowJourneys
         game.Wait(0.3f);
         game.Tap(close);
         Assert.Equal(WinID.None, Windows.CurrentWinId);
+
+        void Watch()
+        {
+            var shown = hint.ActiveInHierarchy && CanvasGroup.AlphaAt(hint) * hint.RequireComponent<Text>().Color.A > 0.5f;
+            hintAt ??= shown ? Time.UnscaledNow : null;
+            answersAt ??= settle.Answers ? Time.UnscaledNow : null;
+        }
     });
 
     /// <summary>
@@ -116,6 +132,38 @@ public sealed class WindowJourneys
         game.UntilOpen(WinID.CommonDialog);
         game.Wait(0.45f);
         Assert.False(Nodes.Find("CommonDialog").RequireComponent<WindowSettle>().Answers);
+    });
+
+    /// <summary>
+    /// What a tap set going opens a moment after the window that it asked for has come answers at once too; a window that the game
+    /// opens by itself in that moment, from no tap, still settles.
+    /// </summary>
+    [Fact]
+    public void What_a_tap_s_own_steps_open_after_its_window_answers_and_what_comes_by_itself_meanwhile_settles() => Journey.Run(game =>
+    {
+        game.Begin();
+        game.UntilIdle();
+        game.DismissesDailyGift = false;
+        var button = new SceneObject("Asker", Global.Canvas!.Content);
+        button.Transform.Size = new Vector2(200, 200);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().Clicked += () => CoroutineProxy.Start(Steps());
+        game.Tap(button.Transform.ScreenCenter);
+        game.UntilOpen(WinID.CommonDialog);
+        CoroutineProxy.Start(Windows.OpenWin(WinID.UISignAwardView));
+        game.UntilOpen(WinID.UISignAwardView);
+        game.UntilOpen(WinID.CommonTipDialog);
+
+        Assert.Equal((false, true), (Answers(WinID.UISignAwardView), Answers(WinID.CommonTipDialog)));
+
+        static IEnumerator Steps()
+        {
+            yield return Windows.OpenWin(WinID.CommonDialog);
+            yield return new WaitForSeconds(0.3f);
+            yield return Windows.OpenWin(WinID.CommonTipDialog, openParams: new CommonTipDialogParam());
+        }
+
+        static bool Answers(WinID id) => Windows.GetOpenedWin(id)!.GetComponent<WindowSettle>() is not { Answers: false };
     });
 
     [Fact]

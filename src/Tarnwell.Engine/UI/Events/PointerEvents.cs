@@ -19,13 +19,16 @@ public static class PointerEvents
         t_clicks++;
         try
         {
-            Send<IClickListener>(target, pointer, static (listener, e) => listener.OnPointerClick(e));
+            // Each click is what its listeners, and the routines that they start, answer.
+            Routine.RunFor(new object(), static click => Send<IClickListener>(click.target, click.pointer, Click), (target, pointer));
         }
         finally
         {
             t_clicks--;
         }
     }
+
+    static void Click(IClickListener listener, PointerEvent pointer) => listener.OnPointerClick(pointer);
 
     public static void Send<T>(SceneObject? target, PointerEvent pointer, Action<T, PointerEvent> call) where T : class
     {
