@@ -60,6 +60,14 @@ public sealed class PetSkillJourneys
         game.Until(() => Nodes.IsShown("FreeSpinWinView/Counter/Icon"), within: 3);
         var offset = Nodes.Find("FreeSpinWinView/Counter/Icon").Transform.ScreenCenter - Nodes.Find("Top/Coins/Icon").Transform.ScreenCenter;
         Assert.InRange(offset.Length(), 0, 1);
+
+        // The title and the sum read in front of the shower and the grade's burst: nodes are drawn in the order they are shown.
+        game.Until(() => Nodes.IsShown("FreeSpinWinView/Flight/FlyCoin"), within: 4);
+        var drawn = Nodes.Shown.Index().ToDictionary(entry => entry.Item, entry => entry.Index);
+        var title = drawn[Nodes.Find("FreeSpinWinView/Main/Title")];
+        string[] behind = ["FreeSpinWinView/Flight/FlyCoin", "FreeSpinWinView/Burst", "FreeSpinWinView/Sparkles"];
+        Assert.All(behind, path => Assert.True(Nodes.IsShown(path), $"nothing shown is called {path}"));
+        Assert.All(behind.SelectMany(Nodes.Matching), node => Assert.True(drawn[node] < title, $"{node.Name} is drawn over the title"));
         game.Until(() => IsSeriesOver && !UIManager.Instance.IsWinOpened(WinID.FreeSpinWinView), within: 30);
 
         Assert.Equal(0, State.freeSpinData.remainFreeSpins);

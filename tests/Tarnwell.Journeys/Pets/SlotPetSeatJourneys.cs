@@ -3,6 +3,9 @@ using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.App.Events;
+using Tarnwell.Game.Compete;
+using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot;
 
 namespace Tarnwell.Journeys.Pets;
@@ -49,4 +52,34 @@ public sealed class SlotPetSeatJourneys
             Assert.True(Nodes.IsShown("Machine/LeftBird") && Nodes.IsShown("Machine/RightBird"));
         });
     }
+
+    /// <summary>
+    /// The race's bar rests on the machine's hat while nobody stands in front of it, rises over the head of a pet that comes to stand
+    /// there, and comes down again when the pet leaves.
+    /// </summary>
+    [Fact]
+    public void The_race_bar_rests_on_the_hat_and_makes_room_for_a_pet_standing_there() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.UntilOnline();
+        game.Until(PointsRaceMgr.Instance.IsPointsRaceValid);
+        var machine = Nodes.Find("SlotView/Machine").Transform;
+        float BarBottom()
+        {
+            var bar = Nodes.Find("SlotView/Machine/PointsRace/Progress").Transform;
+            return machine.InverseTransformPoint(new Vector3(bar.LocalToWorld.Apply(bar.Rect.Min), 0)).Y;
+        }
+
+        var resting = BarBottom();
+        PetShortcuts.Charge(PetIds.Roriri);
+        game.Wait(1);
+        var head = machine.InverseTransformPoint(PetsMgr.Instance.SlotPetsView!.GetPetTalkPos(PetIds.Roriri)).Y;
+        Assert.True(resting < head && BarBottom() > head, $"The bar's foot stands at {resting} alone and at {BarBottom()} over a head at {head}.");
+
+        var pets = PetsMgr.Instance;
+        pets.PetDownSeat(PetIds.Roriri, null);
+        EventCenter.Invoke(EventNames.SlotSeatPetChange);
+        game.Wait(0.5f);
+        Assert.Equal(resting, BarBottom(), 0.5f);
+    });
 }

@@ -147,12 +147,12 @@ public sealed class StealJourneys : IDisposable
         var crossed = new SortedSet<string>();
         void Watch()
         {
-            if (!Nodes.IsShown("StealView/Bet"))
+            if (!Nodes.IsShown("StealView/Bet/Label"))
                 return;
 
             // In the order they are drawn.
             var numbers = Nodes.Matching("StealView/Amount").Select(amount => (amount.RequireComponent<Text>().Value, Rect: Drawn(amount), amount.Transform.LocalScale.X)).ToList();
-            var bet = Drawn(Nodes.Find("StealView/Bet"));
+            var bet = Drawn(Nodes.Find("StealView/Bet/Label"));
             var total = Drawn(Nodes.Find("StealView/Counter/Total"));
             var seen = Nodes.Matching("StealView/Amount").Select(amount => amount.RequireComponent<Text>().Color.A > 0.05f).ToList();
             foreach (var (index, (value, rect, _)) in numbers.Index())

@@ -26,6 +26,8 @@ public sealed class SlotPetSeat : Component
 
     public Vector3 StandPosition => _stand.Position;
 
+    public bool HasPet => _pet is not null;
+
     public void Show(bool isUsable, PetData? pet)
     {
         _pet = pet;

@@ -23,6 +23,9 @@ public sealed class SlotPetSeatView : ListeningComponent
 
     [TextKey] const string UpSeatTipKey = "Pet.UpSeat.tip";
 
+    /// <summary>The seat in front of the machine's hat; the others stand at its feet.</summary>
+    const int HatSeat = 1;
+
     /// <summary>Idle this long on the slot page after the tip has gone, and it comes back.</summary>
     const double TipGap = 20;
 
@@ -36,6 +39,9 @@ public sealed class SlotPetSeatView : ListeningComponent
     double _tipHideTime = DoNotShowTip;
 
     static PetsMgr Pets => PetsMgr.Instance;
+
+    /// <summary>Told, whenever the seats are set, whether a pet stands on the seat in front of the hat.</summary>
+    public event Action<bool>? HatSeatTaken;
 
     protected override EventGroup Handlers =>
     [
@@ -60,6 +66,8 @@ public sealed class SlotPetSeatView : ListeningComponent
             var guideAllows = _guideVisible is not { } visible || seatId >= visible.Count || visible[seatId];
             _seats[seatId].Show(usable.Contains(seatId) && guideAllows, pet);
         }
+
+        HatSeatTaken?.Invoke(_seatsRoot.Active && _seats.ElementAtOrDefault(HatSeat) is { Owner.Active: true, HasPet: true });
     }
 
     /// <summary>The tutorial shows the seats one by one; a seat that the player's pets can't use yet stays hidden all the same.</summary>

@@ -40,6 +40,7 @@ public sealed class FreeSpinWinView : UIWin
     [Serialized] Template _flyCoin = null!;
     [Serialized] UserAssetNode _counter = null!;
     [Serialized] Transform _counterIcon = null!;
+    [Serialized] Transform _gradeEffectParent = null!;
 
     ObjectPool? _pool;
     FreeSpinWinViewParam _param = new(FreeSpinWinType.win, 0);
@@ -101,7 +102,7 @@ public sealed class FreeSpinWinView : UIWin
     void ShowEffect()
     {
         if ((_winEffects.ElementAtOrDefault((int)_param.winType) ?? _winEffects.FirstOrDefault()) is { } effect)
-            _effectGo = effect.Instantiate(_animator.Parent?.Owner ?? Owner);
+            _effectGo = effect.Instantiate(_gradeEffectParent.Owner);
         _animator.Owner.SetActive(true);
         AudioPlayer.Play(WinSound);
         Utils.DelayCall(CollectCoinAnimat, CollectDelay, this);

@@ -1,4 +1,5 @@
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Pets;
 
@@ -24,7 +25,7 @@ public sealed class PetFollowCard : Component, IDragListener, IClickListener
             return;
 
         _portrait.Sprite = window.PortraitOf(pet.id);
-        _level.Value = $"Lv.{pet.pet.level}";
+        _level.Value = LevelLabel.Of(pet.pet.level);
     }
 
     public void OnPointerClick(PointerEvent pointer)

@@ -37,7 +37,7 @@ public sealed class PetHelpView : UIWin
         }
 
         _title.Value = Language.GetText(string.Format(null, SlotPetSkillBannerView.NameKey, pet.id));
-        _level.Value = $"Lv.{pet.pet.level}";
+        _level.Value = LevelLabel.Of(pet.pet.level);
         _bonusText.Value = $"+{pet.skillAwardFactor / 10}%";
         _bonusIcon.Reload(PetSkillAwardFactorView.IconName + pet.id);
         if (_faces.ElementAtOrDefault(PetIds.all.ToList().IndexOf(pet.id)) is { } face)

@@ -107,9 +107,8 @@ public sealed class StealPickEffects : Component
     }
 
     /// <summary>
-    /// From the box out towards the room's side, up that side and in to the counter at its own height: the bet stands right under the
-    /// counter, and the way straight up would run across its words. It ends at the counter's near end, the bag on the left and the
-    /// pill's rim on the right, and never crosses the total's digits between them.
+    /// From the box out towards the room's side, up that side and in to the counter at its own height. It ends at the counter's near
+    /// end, the bag on the left and the pill's rim on the right, and never crosses the total's digits between them.
     /// </summary>
     Vector3[] FlightPath(Vector3 start)
     {

@@ -54,6 +54,8 @@ sealed class SlotPage
         yield return CreateView<SlotPetsView>(PetsViewAsset, view => Pets = view, isSlotChild: true);
 
         FitUnderNotch();
+        if (Seats is { } seats && Machine is { } machine)
+            seats.HatSeatTaken += machine.SetHatSeatTaken;
         Seats?.SetPets();
         Pets?.SetPets();
         yield return Wait.EndOfFrame;

@@ -65,6 +65,12 @@ public sealed class SlotView : Component
     [Serialized] SlotHWView _hwView = null!;
     [Serialized] float _rateFreeAutoSpeed = 1.5f;
     [Serialized] SceneObject _pointsRaceGo = null!;
+
+    /// <summary>
+    /// Where the race's bar rests on the hat while no pet stands in front of it; the template's place is above a standing pet's
+    /// head.
+    /// </summary>
+    [Serialized] float _raceOnHatY = 580;
     [Serialized] SceneObject _petDialogObj = null!;
     [Serialized] Text _petDialogText = null!;
     [Serialized] Transform _petDialogBubble = null!;
@@ -81,6 +87,7 @@ public sealed class SlotView : Component
     [Serialized] Transform _machine = null!;
 
     Routine? delayCor;
+    float? _raceOverPetY;
     bool _isInStartRoll;
 
     /// <summary>From left to right.</summary>
@@ -185,6 +192,14 @@ public sealed class SlotView : Component
     {
         NavigationMgr.Instance.StopShowFingerGuide();
         _unlockShow.StartUnlockAni(unlockFlag, callBack);
+    }
+
+    /// <summary>The race's bar stands above the head of the pet on the hat, and comes down onto the hat when there is none.</summary>
+    public void SetHatSeatTaken(bool taken)
+    {
+        var race = _pointsRaceGo.Transform;
+        _raceOverPetY ??= race.AnchoredPosition.Y;
+        race.AnchoredPosition = race.AnchoredPosition with { Y = taken ? _raceOverPetY.Value : _raceOnHatY };
     }
 
     public void ViewToPetFollow(float distance, float time) => SlideTo(distance, PetFollowScale, time);

@@ -3,6 +3,7 @@ using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Garden.Scene.Repairs.Window;
 
@@ -73,7 +74,7 @@ public sealed class GardenStepSelectItemView : Component
         lockIcon.SetActive(stepData.IsUnlockState());
         levelMax.Owner.SetActive(showsLevel && stepData.IsValidMaxLevel());
         levelHint.Owner.SetActive(showsLevel && !stepData.IsValidMaxLevel());
-        levelText.Value = StepIcon.LevelText(stepData.GetValidLevel());
+        levelText.Value = LevelLabel.Of(stepData.GetValidLevel());
         setGoldBtnView();
         isComplete = showsLevel && stepData.IsValidMaxLevel() && !isShowGoldBtn;
         levelComplete?.SetActive(toggle.IsOn && isComplete);

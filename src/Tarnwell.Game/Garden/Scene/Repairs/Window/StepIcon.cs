@@ -15,6 +15,4 @@ static class StepIcon
         if (image.Sprite is null)
             QHLogger.Error(logTag, $"STEP ICON NOT FOUND: {step.stepId}");
     }
-
-    public static string LevelText(int level) => FormattableString.Invariant($"Lv.{level}");
 }
