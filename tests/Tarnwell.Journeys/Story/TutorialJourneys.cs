@@ -442,6 +442,33 @@ public sealed class TutorialJourneys
         return shown.Contains(UIPermanentMgr.Part.Bottom) || shown.Count > 0 && Global.Canvas!.Content.RequireComponent<Canvas>().Enabled;
     }
 
+    /// <summary>
+    /// Doruro's lesson lights his ring on the hat before it speaks of filling him, since the score bar under him counts the spins to
+    /// the next unlock. When its tip says one more spin fills him, his ring lacks just that spin, and the spin sets off his skill.
+    /// </summary>
+    [Fact]
+    public void Doruros_lesson_lights_his_ring_and_the_spin_it_promises_fills_it() => Journey.Run(game =>
+    {
+        game.BeginTutorial();
+        game.LearnTutorial(until: () => Stage.Spins >= 12);
+        var (ringLit, atTip) = (false, ((long Energy, long Full, bool RingLit)?)null);
+        game.Stepped += () =>
+        {
+            if (PlayingStory != "GuideDoruro" || TutorialShortcuts.ShownMask?.Request is not { } request
+                || PetsMgr.Instance.GetPetData(PetIds.Doruro) is not { pet.seatId: var seat } doruro)
+                return;
+            ringLit |= request.maskInfoList?.Any(hole => hole.targetUIName == $"SlotPetsSeatView/Seats/Seat{seat}") == true;
+            if (request is { isForceGuide: true, isShowTips: true })
+                atTip ??= (doruro.SkillEnergy, doruro.skEnergyConsume, ringLit);
+        };
+        game.LearnTutorial(until: () => PetsMgr.Instance.IsInSkill);
+
+        Assert.NotNull(atTip);
+        Assert.True(atTip.Value.RingLit, "The tip spoke of Doruro's ring before the lesson had shown it.");
+        Assert.Equal(atTip.Value.Full - 1, atTip.Value.Energy);
+        Assert.Equal(14, Stage.Spins);
+    });
+
     [Fact]
     public void Roriris_lesson_waits_while_the_cloud_asks_to_be_tapped_and_plays_once_the_fog_has_lifted() => Journey.Run(game =>
     {
