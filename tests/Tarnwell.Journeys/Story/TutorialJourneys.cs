@@ -12,9 +12,11 @@ using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Raid;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Slot.Reels;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Player;
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Navigation;
 using Tarnwell.Game.Raid.Steal;
@@ -441,6 +443,30 @@ public sealed class TutorialJourneys
         var shown = Enum.GetValues<UIPermanentMgr.Part>().Where(UIPermanentMgr.Instance.GetShownOrComing).ToList();
         return shown.Contains(UIPermanentMgr.Part.Bottom) || shown.Count > 0 && Global.Canvas!.Content.RequireComponent<Canvas>().Enabled;
     }
+
+    /// <summary>
+    /// While the card asks for a guided spell, the line of three wands that won it is lit. The second spell lands on the same wands
+    /// that the first left on the reels, and unlit it looked like a spin that had won nothing.
+    /// </summary>
+    [Fact]
+    public void Each_guided_spell_lights_the_three_wands_that_won_it() => Journey.Run(game =>
+    {
+        var lit = new SortedDictionary<int, string[]>();
+        game.Stepped += () =>
+        {
+            if (TutorialShortcuts.ShownMask is not { Request: { isShowTips: true, tipsShowType: TipsShowType.WithButton }, target: { } line }
+                || lit.ContainsKey(Stage.Spins))
+                return;
+            var place = line.OnScreen();
+            lit[Stage.Spins] = [.. Nodes.Shown.Select(node => node.GetComponent<SlotEventIcon>()).OfType<SlotEventIcon>()
+                .Where(symbol => place.Contains(symbol.Transform.OnScreen().Center)).Select(symbol => symbol.itemData.eventIconName)];
+        };
+        game.BeginTutorial();
+        game.LearnTutorial(until: () => Stage.Spins >= 11);
+
+        Assert.Equal([9, 10], lit.Keys);
+        Assert.All(lit.Values, symbols => Assert.Equal([SlotEventIconNames.Attack, SlotEventIconNames.Attack, SlotEventIconNames.Attack], symbols));
+    });
 
     /// <summary>
     /// Doruro's lesson lights his ring on the hat before it speaks of filling him, since the score bar under him counts the spins to
