@@ -155,6 +155,38 @@ public sealed class TaskJourneys
         static Sprite? PictureIn(string path) => Nodes.Find(path).RequireComponent<Image>().Sprite;
     });
 
+    /// <summary>
+    /// The chapter picture says what it is for and how many of its twelve pieces are owned, and its line stands long enough to be read
+    /// before the picture flies home; the plate of pieces still to fly goes with the last of them rather than reading "x0".
+    /// </summary>
+    [Fact]
+    public void The_chapter_picture_says_what_it_shows_and_stays_to_be_read() => Journey.Run(game =>
+    {
+        const string Box = "StoryPuzzleView/Box";
+        game.Begin();
+        var (plates, counts, readable) = (new SortedSet<string>(StringComparer.Ordinal), new List<string>(), 0f);
+        void Watch()
+        {
+            if (Nodes.Matching(Box).LastOrDefault() is not { } box)
+                return;
+            if (Nodes.Matching($"{Box}/Plate/Left").LastOrDefault()?.GetComponent<Text>() is { } plate)
+                plates.Add(plate.Value);
+            if (Nodes.TextOf($"{Box}/Progress/Label") is { Length: > 0 } count && (counts.Count == 0 || counts[^1] != count))
+                counts.Add(count);
+            if (box.Transform.LocalScale.X > 0.99f && Nodes.TextOf($"{Box}/Hint").Length > 0)
+                readable += Time.Delta;
+        }
+
+        game.Stepped += Watch;
+        game.Open(WinID.StoryPuzzleView, new StoryPuzzleViewParam { old = [0, 1], newGet = [2, 3], chapterId = ChapterMgr.Instance.GetCurChapterId() });
+        game.UntilClosed(WinID.StoryPuzzleView);
+        game.Stepped -= Watch;
+
+        Assert.Equal(["x1", "x2"], plates);
+        Assert.Equal(["2/12", "3/12", "4/12"], counts);
+        Assert.True(readable >= 3.5f, $"The picture's line stood {readable:0.0} s.");
+    });
+
     [Theory]
     [InlineData("10015", 2, 2)]
     [InlineData("30011", 12, 0)]
