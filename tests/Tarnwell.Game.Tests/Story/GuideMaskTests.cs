@@ -131,6 +131,31 @@ public sealed class GuideMaskTests : GameTest
     }
 
     [Fact]
+    public void A_touch_whose_press_a_layer_over_the_target_took_leaves_the_guide_up_for_the_next_tap()
+    {
+        // A window closing over the page holds the page's touches for a moment: the press falls in that moment, the release after it.
+        var downs = 0;
+        _target.Owner.Attach(new PressCounter(() => downs++));
+        Show(Forced(ClickType.PointerClick) with { isWaitGameOperation = true });
+
+        var hold = _stage.AddComponent<CanvasGroup>();
+        hold.BlocksRaycasts = false;
+        InputQueue.Current.Press(Center(_target));
+        Step();
+        hold.BlocksRaycasts = true;
+        InputQueue.Current.Release(Center(_target));
+        Step(2);
+        Assert.Equal(0, downs);
+        Assert.Empty(_clicks);
+        Assert.True(_mask.IsShown);
+
+        Tap(Center(_target));
+        Assert.Equal(1, downs);
+        Assert.Equal(["Spin"], _clicks);
+        Assert.False(_mask.IsShown);
+    }
+
+    [Fact]
     public void A_guide_whose_target_is_missing_or_hidden_is_not_forced()
     {
         Show(Forced(ClickType.PointerClick) with { maskInfoList = [Hole("Stage/Nowhere")] });

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Text;
+using Tarnwell.Engine.Flowcharts;
 using Tarnwell.Engine.UI;
 
 namespace Tarnwell.Dev.Drive;
 
-/// <summary>What the <c>tree</c> command prints: every shown node, with its components, its text and where to tap it.</summary>
+/// <summary>What the <c>tree</c> command prints: every shown node, with its components, its text, where to tap it and what a story runs.</summary>
 public static class SceneOutline
 {
     public static string Describe() => string.Join(Environment.NewLine, Nodes.Shown.Select(Describe));
@@ -20,6 +21,8 @@ public static class SceneOutline
             line.Append(" [").AppendJoin(' ', node.Components.Select(component => component.GetType().Name)).Append(']');
         if (node.GetComponent<Text>() is { } text)
             line.Append(" \"").Append(text.Value.ReplaceLineEndings("\\n")).Append('"');
+        if (node.GetComponent<Flowchart>()?.ActiveBlock is { } block)
+            line.Append(CultureInfo.InvariantCulture, $" running \"{block.Name}\" at {block.Current?.ToString() ?? "its next step"}");
         if (node.GetComponent<Control>() is not null && Nodes.IsWithinReach(node))
             line.Append(CultureInfo.InvariantCulture, $" tap {DriveScript.Format(node.Transform.ScreenCenter)}");
         return line.ToString();

@@ -53,6 +53,9 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
     SceneObject? pressedTarget;
     UIWin? coveredBy;
 
+    /// <summary>Whether the press of the touch under way was kept from the target, by a window or a layer that lay over it.</summary>
+    bool pressMissedTarget;
+
     /// <summary>The target of the last hole that names one; null when that target wasn't found.</summary>
     public Transform? target { get; private set; }
 
@@ -317,6 +320,8 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
 
         if (!GuideHole.IsHit(targetObject, pointer.Position, out var hits))
         {
+            if (eventType == PointEventType.Down)
+                pressMissedTarget = true;
             var names = string.Concat(hits.Select(hit => hit.Name + " "));
             QHLogger.Warning(Tag, "PassEvent Warning: " + names + ", " + targetObject.Name);
 
@@ -338,6 +343,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
         switch (eventType)
         {
             case PointEventType.Down:
+                pressMissedTarget = false;
                 pressedTarget = targetObject;
                 PointerEvents.SendDown(targetObject, pointer);
                 if (clickType == ClickType.Press)
@@ -352,6 +358,14 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
                     SetGuideMaskDisable();
                 break;
             case PointEventType.Click:
+                // A touch whose press something else took never reached the target (the spin button answers the press), so its
+                // release over the target neither clicks it nor takes the guide away: the player is still shown where to tap.
+                if (pressMissedTarget)
+                {
+                    pressMissedTarget = false;
+                    break;
+                }
+
                 PointerEvents.SendClick(targetObject, pointer);
                 SetGuideMaskDisable();
                 break;
