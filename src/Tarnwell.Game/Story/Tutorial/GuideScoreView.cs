@@ -88,7 +88,7 @@ public sealed class GuideScoreView : ListeningComponent
         awardIconTran.Owner.SetActive(hasAward);
         if (hasAward)
         {
-            awardText.Value = config.awardNum.ToString(CultureInfo.InvariantCulture);
+            awardText.Value = StringUtils.FormatNumberWithSplit(config.awardNum);
             if (awardIconTran.Owner.GetComponent<Image>() is { } icon)
                 icon.Sprite = GameAssetsMgr.Instance.LoadItemIcon(config.awardId, config.awardNum);
         }
