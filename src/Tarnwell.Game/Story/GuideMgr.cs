@@ -874,7 +874,7 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     public ComRewardCollectViewParam TakeScoreAward(string itemId, long amount)
     {
         var award = _scoreAward is { } held && held[itemId].delta == amount ? held : null;
-        DropScoreAward();
+        ReleaseScoreAward();
 
         // Counted from what the player has now, which later bookings may have changed.
         award?.Recount();
@@ -883,6 +883,13 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
 
     /// <summary>Lets the counters show a score task's award that no flight brings.</summary>
     public void DropScoreAward()
+    {
+        var items = _scoreAward?.listAward.Select(line => line.itemID).ToList() ?? [];
+        ReleaseScoreAward();
+        items.ForEach(ItemMgr.Instance.NotifyItemRefresh);
+    }
+
+    void ReleaseScoreAward()
     {
         if (_scoreAward is { } held)
             AwardAnimMgr.Instance.Release(held);

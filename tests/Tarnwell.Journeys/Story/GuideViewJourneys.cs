@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.UI;
@@ -15,6 +16,7 @@ public sealed class GuideViewJourneys
 {
     const string Count = "GuideScore/SpinCount";
     const string Plus = "Spins/Plus";
+    const string Surplus = "Spins/Info/Surplus";
 
     /// <summary>
     /// The spin that completes Doruro's task fills the bar, plays his unlock and his story, flies the award home once, gives the slot back
@@ -32,6 +34,7 @@ public sealed class GuideViewJourneys
         List<object?> spinNumbers = [];
         EventCenter.AddListener(EventNames.ShowPlayButtonSpinNumberAnimat, spinNumbers.Add);
         var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+        var surplus = WatchSurplus(game);
         game.TapWhenReady(SlotShortcuts.SpinButton);
         game.Until(() => Nodes.TextOf(Count) == $"SPIN: {task.needItemNum}/{task.needItemNum}", within: 20);
         Assert.Equal("100%", Nodes.TextOf("GuideScore/Bar/Label"));
@@ -46,6 +49,10 @@ public sealed class GuideViewJourneys
 
         Assert.Equal([(long)task.awardNum], spinNumbers.Select(Convert.ToInt64));
         Assert.Equal(energy - SlotMgr.Instance.BetData.CurMultiple + task.awardNum, booked);
+        // The spin's cost may bring it down; once it climbs, it climbs: the award is counted in as its bottles land, not shown first.
+        var rising = surplus.Zip(surplus.Skip(1)).SkipWhile(step => step.Second <= step.First);
+        Assert.False(rising.Any(step => step.Second < step.First), $"The surplus read {string.Join(", ", surplus)}.");
+        Assert.Equal(booked - SlotMgr.Instance.SlotData!.EnergyLimit, surplus[^1]);
         Assert.Equal(booked, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
         var next = guide.GetGuideScoreConfig()!;
         Assert.NotEqual(task.id, next.id);
@@ -222,5 +229,20 @@ public sealed class GuideViewJourneys
         var corner = part.LocalToScreen(part.Rect.Min);
         var far = part.LocalToScreen(part.Rect.Max);
         return new Rect(Vector2.Min(corner, far), Vector2.Abs(far - corner));
+    }
+
+    /// <summary>The machine's surplus of spins over its limit, each time it reads differently.</summary>
+    static List<long> WatchSurplus(Driver game)
+    {
+        List<long> seen = [];
+        game.Stepped += () =>
+        {
+            if (!Nodes.IsShown(Surplus) || !long.TryParse(new string(Nodes.TextOf(Surplus).Where(char.IsAsciiDigit).ToArray()), NumberStyles.None,
+                    CultureInfo.InvariantCulture, out var shown))
+                return;
+            if (seen.Count == 0 || seen[^1] != shown)
+                seen.Add(shown);
+        };
+        return seen;
     }
 }

@@ -43,7 +43,8 @@ public sealed class SlotSpinsView : Component
 
     public static SlotData? Data => SlotMgr.Instance.SlotData;
 
-    static long Energy => ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
+    /// <summary>Without what a reward that has yet to fly in has booked: the flight counts that in when it lands.</summary>
+    static long Energy => ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID) - AwardAnimMgr.Instance.Unshown(ItemMgr.ENERGY_ID);
 
     EventGroup Events => field ??= new EventGroup(
         (EventNames.EnergyChanged, _ => OnEnergyChanged()),
