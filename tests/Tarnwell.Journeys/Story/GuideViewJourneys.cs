@@ -162,14 +162,16 @@ public sealed class GuideViewJourneys
     });
 
     /// <summary>
-    /// Through the whole tutorial, what it points at stays in sight: no tip lies over the control lit for it, the score bar moved up
-    /// beside the target's panel keeps clear of that panel and of the pets on the machine's hat, and no unlock's title runs behind them.
+    /// Through the whole tutorial, what it points at stays in sight: no tip lies over the control lit for it, nor over a chest of the
+    /// guided steal, the score bar moved up beside the target's panel keeps clear of that panel and of the pets on the machine's hat,
+    /// and no unlock's title runs behind them.
     /// </summary>
     [Fact]
     public void The_tutorial_covers_nothing_that_it_speaks_of() => Journey.Run(game =>
     {
         const string Machine = "UIRoot/GameCanvas/Slot/SlotView/Machine";
         const string Seats = "UIRoot/GameCanvas/Slot/SlotPetsSeatView/Seats";
+        const string Chest = "Box";
         const string UnlockTitle = "UIRoot/GameCanvas/Slot/SlotView/GuideEffects/Title";
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         var checkedTips = new HashSet<string>(StringComparer.Ordinal);
@@ -193,6 +195,12 @@ public sealed class GuideViewJourneys
                 checkedTips.Add(words);
                 if (OnScreen(tip.Transform).Overlaps(OnScreen(target)))
                     faults.Add($"The tip '{words}' lies over {target.Owner.Name}.");
+
+                // Over the steal's chests the tip speaks of all four, so it covers none of them.
+                if (target.Owner.Name.StartsWith(Chest, StringComparison.Ordinal) && target.Owner.Parent is { } chests)
+                    foreach (var chest in chests.Children.Where(chest => chest.ActiveInHierarchy && chest.Name.StartsWith(Chest, StringComparison.Ordinal)))
+                        if (OnScreen(tip.Transform).Overlaps(OnScreen(chest.Transform)))
+                            faults.Add($"The tip '{words}' lies over {chest.Name}.");
             }
 
             var pets = Pets();
