@@ -27,6 +27,15 @@ public sealed class SlotView : Component
         _machine.AnchoredPosition = _machine.AnchoredPosition with { Y = y };
     }
 
+    /// <summary>Where the bet button stands beside the spin button, as the template sets it.</summary>
+    public Vector2 BetPosition => _bet.AnchoredPosition;
+
+    public void SetBetStance(float scale, Vector2 position)
+    {
+        _bet.LocalScale = new Vector3(scale, scale, 1);
+        _bet.AnchoredPosition = position;
+    }
+
     /// <summary>False while the machine is hidden or still fading in, as a new skin arrives.</summary>
     public bool IsContentShown => _slotContent.TrueForAll(static group => group.Alpha >= 1);
     public const string ResultKeyPrefix = "SlotResultType.";
@@ -79,6 +88,7 @@ public sealed class SlotView : Component
     [Serialized] SceneObject _change2PetSkillEffectGo = null!;
     [Serialized] List<CanvasGroup> _slotContent = [];
     [Serialized] Transform _machine = null!;
+    [Serialized] Transform _bet = null!;
 
     Routine? delayCor;
     bool _isInStartRoll;
