@@ -39,13 +39,13 @@ public sealed class SlotPageLayoutTests
         var fit = SlotPageLayout.Fit(Page, new Vector2(810, height), inset);
         var stretch = height / 1440;
 
-        Assert.InRange(fit.MachineScale, 0.78f * 1.1f, 0.78f * stretch);
+        Assert.InRange(fit.MachineScale, 0.78f * 1.05f, 0.78f * stretch);
         Assert.Equal(BaseOf(AsPlaced) * stretch, BaseOf(fit), 2);
         Assert.Equal(-470 * stretch, fit.ButtonY, 2);
         Assert.Equal(fit.MachineScale / 0.78f, fit.ButtonScale, 4);
 
-        // The side seats stay clear of the cabinet and on the screen, and don't grow: the pets on them don't either.
-        Assert.InRange(fit.SideSeatX, (340 * fit.MachineScale) + 52, 405 - 52);
+        // The side seats stay clear of the plate under the cabinet and on the screen, and don't grow: the pets on them don't either.
+        Assert.InRange(fit.SideSeatX, (360 * fit.MachineScale) + 52, 405 - 52);
         Assert.Equal(1, fit.SeatsScale);
         var feetAboveBase = Page.SeatsY - Page.FeetDrop - BaseOf(AsPlaced);
         Assert.Equal(BaseOf(fit) + (feetAboveBase * fit.MachineScale / 0.78f), fit.SeatsY - fit.FeetDrop, 2);

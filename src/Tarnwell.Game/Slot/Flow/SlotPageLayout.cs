@@ -19,17 +19,18 @@ readonly record struct SlotPageLayout(
     public readonly record struct Template(float MachineScale, float MachineY, float ButtonY, Vector2 BetPosition, float SeatsY, float FeetDrop,
         float SideSeatX, float SeatHalfWidth);
 
-    // From the machine's centre down to its base, and out to its sides, at full size; from the base up to the top row's lower edge on
-    // a screen of the reference height, with the machine as the template places it.
+    // From the machine's centre down to its base, and out to the sides of the plate it stands on, beside which the seats at its feet
+    // stand, at full size; from the base up to the top row's lower edge on a screen of the reference height, with the machine as the
+    // template places it.
     const float MachineBaseBelowCentre = 428;
-    const float CabinetHalfWidth = 340;
+    const float BaseHalfWidth = 360;
     const float RoomAboveBase = 947;
 
     // The least a notch may leave of the machine, the room between a side seat and the machine, and between a side seat and the
     // screen's edge.
     const float SmallestShare = 0.5f;
-    const float SeatClearance = 4;
-    const float EdgeClearance = 3;
+    const float SeatClearance = 2;
+    const float EdgeClearance = 1;
 
     static float ReferenceHeight => GameConfig.ReferenceResolution.Y;
 
@@ -46,7 +47,7 @@ readonly record struct SlotPageLayout(
         var byHeight = Math.Max(SmallestShare, (topRowBottom - baseY) / RoomAboveBase);
 
         var farthestSeat = Math.Min(template.SideSeatX * stretch, (canvas.X / 2) - template.SeatHalfWidth - EdgeClearance);
-        var byWidth = (farthestSeat - template.SeatHalfWidth - SeatClearance) / (CabinetHalfWidth * template.MachineScale);
+        var byWidth = (farthestSeat - template.SeatHalfWidth - SeatClearance) / (BaseHalfWidth * template.MachineScale);
 
         var growth = Math.Min(stretch, Math.Min(byHeight, Math.Max(1, byWidth)));
         var scale = template.MachineScale * growth;
