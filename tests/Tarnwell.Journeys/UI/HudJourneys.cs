@@ -204,6 +204,7 @@ public sealed class HudJourneys
     [Theory]
     [InlineData(810, 1440, 0)]
     [InlineData(1080, 2340, 120)]
+    [InlineData(1080, 2400, 0)]
     public void Every_entrance_of_the_right_column_at_once_stands_clear_of_the_slot_machine_its_buttons_and_the_next_entrance(int width, int height, int notch)
     {
         using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
