@@ -34,12 +34,14 @@ public sealed class SlotPageLayoutTests
     [InlineData(1755, 90)]
     [InlineData(1800, 0)]
     [InlineData(1800, 90)]
-    public void A_taller_screen_spreads_the_page_and_grows_the_machine_as_far_as_its_side_seats_allow(float height, float inset)
+    public void A_taller_screen_spreads_the_page_and_grows_the_machine_as_far_as_the_side_columns_and_seats_allow(float height, float inset)
     {
         var fit = SlotPageLayout.Fit(Page, new Vector2(810, height), inset);
         var stretch = height / 1440;
 
-        Assert.InRange(fit.MachineScale, 0.78f * 1.05f, 0.78f * stretch);
+        Assert.InRange(fit.MachineScale, 0.78f * 1.04f, 0.78f * stretch);
+        // Clear of the HUD's side columns, whose entrances stand from 279 units out from the middle.
+        Assert.InRange(340 * fit.MachineScale, 0, 279);
         Assert.Equal(BaseOf(AsPlaced) * stretch, BaseOf(fit), 2);
         Assert.Equal(-470 * stretch, fit.ButtonY, 2);
         Assert.Equal(fit.MachineScale / 0.78f, fit.ButtonScale, 4);

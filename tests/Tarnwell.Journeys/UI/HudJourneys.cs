@@ -225,7 +225,7 @@ public sealed class HudJourneys
             Assert.All(entrances, area => Assert.Equal(area, area.Intersect(screen)));
             Rect[] obstacles = [.. ScreenRects.MachineCabinet(), Nodes.Find("SlotView/Bet/BetButton").Transform.OnScreen(),
                 Nodes.Find(SlotShortcuts.SpinButton).Transform.OnScreen()];
-            Assert.All(entrances, area => Assert.DoesNotContain(obstacles, area.Overlaps));
+            Assert.All(entrances, area => Assert.False(obstacles.Any(area.Overlaps), $"An entrance at {area} overlaps one of {string.Join(", ", obstacles)}."));
         });
 
         // A button and the caption or time under it, which reach a little further.

@@ -3,9 +3,9 @@ namespace Tarnwell.Game.Slot.Flow;
 /// <summary>
 /// Where the slot page's machine, buttons and seats stand on a screen, from where the templates put them on one of the reference
 /// height. On a taller screen the page spreads out by the screen's height, as the seats' container does, and the machine grows about
-/// its base with its buttons, as far as the seats at its feet stay clear of its sides and on the screen. A notch pushes the top row
-/// down by its inset; the machine then shrinks about its base, so that the race's bar on its hat stays clear of that row. The seat on
-/// the hat goes with the hat, and those at its feet keep to its base.
+/// its base with its buttons, as far as it stays clear of the HUD's side columns and of the seats at its feet, and those on the
+/// screen. A notch pushes the top row down by its inset; the machine then shrinks about its base, so that the race's bar on its hat
+/// stays clear of that row. The seat on the hat goes with the hat, and those at its feet keep to its base.
 /// </summary>
 /// <param name="MachineY">The height of the machine's centre, at <paramref name="MachineScale"/>.</param>
 /// <param name="ButtonScale">The spin and bet buttons' scale, which a notch never makes smaller.</param>
@@ -24,6 +24,11 @@ readonly record struct SlotPageLayout(
     // template places it.
     const float MachineBaseBelowCentre = 428;
     const float BaseHalfWidth = 360;
+    const float CabinetHalfWidth = 340;
+
+    // How far into the screen from either edge the HUD's side columns reach, where their entrances and captions stand beside the
+    // cabinet: the cabinet must stay clear of them.
+    const float SideColumnWidth = 126;
     const float RoomAboveBase = 947;
 
     // The least a notch may leave of the machine, the room between a side seat and the machine, and between a side seat and the
@@ -49,7 +54,9 @@ readonly record struct SlotPageLayout(
         var farthestSeat = Math.Min(template.SideSeatX * stretch, (canvas.X / 2) - template.SeatHalfWidth - EdgeClearance);
         var byWidth = (farthestSeat - template.SeatHalfWidth - SeatClearance) / (BaseHalfWidth * template.MachineScale);
 
-        var growth = Math.Min(stretch, Math.Min(byHeight, Math.Max(1, byWidth)));
+        var byColumns = ((canvas.X / 2) - SideColumnWidth - EdgeClearance) / (CabinetHalfWidth * template.MachineScale);
+
+        var growth = Math.Min(stretch, Math.Min(byHeight, Math.Max(1, Math.Min(byWidth, byColumns))));
         var scale = template.MachineScale * growth;
         var buttons = Math.Max(1, growth);
 
