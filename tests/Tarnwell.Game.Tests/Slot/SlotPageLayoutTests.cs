@@ -34,7 +34,7 @@ public sealed class SlotPageLayoutTests
     [InlineData(1755, 90)]
     [InlineData(1800, 0)]
     [InlineData(1800, 90)]
-    public void A_taller_screen_spreads_the_page_and_grows_the_machine_as_far_as_the_side_columns_and_seats_allow(float height, float inset)
+    public void A_taller_screen_spreads_the_page_and_grows_the_machine_about_its_middle_as_far_as_the_side_columns_and_seats_allow(float height, float inset)
     {
         var fit = SlotPageLayout.Fit(Page, new Vector2(810, height), inset);
         var stretch = height / 1440;
@@ -42,8 +42,10 @@ public sealed class SlotPageLayoutTests
         Assert.InRange(fit.MachineScale, 0.78f * 1.04f, 0.78f * stretch);
         // Clear of the HUD's side columns, whose entrances stand from 279 units out from the middle.
         Assert.InRange(340 * fit.MachineScale, 0, 279);
-        Assert.Equal(BaseOf(AsPlaced) * stretch, BaseOf(fit), 2);
+        Assert.Equal(-33 * stretch, fit.MachineY, 2);
         Assert.Equal(-470 * stretch, fit.ButtonY, 2);
+        // The machine's base stays above the spin button's top, 80 above its middle.
+        Assert.True(BaseOf(fit) > fit.ButtonY + (80 * fit.ButtonScale), $"The machine's base stands on the spin button at {fit}.");
         Assert.Equal(fit.MachineScale / 0.78f, fit.ButtonScale, 4);
 
         // The side seats stay clear of the plate under the cabinet and on the screen, and don't grow: the pets on them don't either.

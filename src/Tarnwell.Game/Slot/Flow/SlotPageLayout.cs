@@ -3,9 +3,9 @@ namespace Tarnwell.Game.Slot.Flow;
 /// <summary>
 /// Where the slot page's machine, buttons and seats stand on a screen, from where the templates put them on one of the reference
 /// height. On a taller screen the page spreads out by the screen's height, as the seats' container does, and the machine grows about
-/// its base with its buttons, as far as it stays clear of the HUD's side columns and of the seats at its feet, and those on the
+/// its middle with its buttons, as far as it stays clear of the HUD's side columns and of the seats at its feet, and those on the
 /// screen. A notch pushes the top row down by its inset; the machine then shrinks about its base, so that the race's bar on its hat
-/// stays clear of that row. The seat on the hat goes with the hat, and those at its feet keep to its base.
+/// stays clear of that row. The seat on the hat goes with the hat, and those at its feet keep to the machine's base.
 /// </summary>
 /// <param name="MachineY">The height of the machine's centre, at <paramref name="MachineScale"/>.</param>
 /// <param name="ButtonScale">The spin and bet buttons' scale, which a notch never makes smaller.</param>
@@ -45,7 +45,8 @@ readonly record struct SlotPageLayout(
     {
         var stretch = Math.Max(1, canvas.Y / ReferenceHeight);
         var templateBase = template.MachineY - (MachineBaseBelowCentre * template.MachineScale);
-        var baseY = templateBase * stretch;
+        // The machine's middle spreads out as the seats' container does; its base goes with it.
+        var baseY = templateBase + (template.MachineY * (stretch - 1));
 
         // The top row keeps its distance from the top edge, and the notch pushes it down.
         var topRowBottom = templateBase + RoomAboveBase + ((canvas.Y - ReferenceHeight) / 2) - inset;
@@ -60,8 +61,10 @@ readonly record struct SlotPageLayout(
         var scale = template.MachineScale * growth;
         var buttons = Math.Max(1, growth);
 
-        // Each place is the template's moved by what changed, so that a screen that changes nothing gets the template's places exactly.
-        var lowered = baseY - templateBase;
+        // A notch shrinks the machine about its base, which stays above the spin button; a taller screen grows it about its middle,
+        // which shares the free height out between the sky above it and the paving under the buttons. Each place is the template's
+        // moved by what changed, so that a screen that changes nothing gets the template's places exactly.
+        var lowered = baseY - templateBase - (MachineBaseBelowCentre * template.MachineScale * Math.Max(0, growth - 1));
         return new SlotPageLayout(
             MachineScale: scale,
             MachineY: template.MachineY + lowered + (MachineBaseBelowCentre * (scale - template.MachineScale)),
