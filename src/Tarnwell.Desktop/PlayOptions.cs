@@ -31,7 +31,7 @@ public sealed record PlayOptions
         Description = "The server environment. The default is release.",
     };
 
-    static readonly Option<(int, int)?> SizeOption = new("--size")
+    public static readonly Option<(int, int)?> SizeOption = new("--size")
     {
         HelpName = "WxH",
         Description = "The screen in pixels. The default is 810x1440.",

@@ -16,6 +16,8 @@ public sealed class SlotPetSeatJourneys
     [InlineData(810, 1440, 0)]
     [InlineData(540, 960, 0)]
     [InlineData(1080, 2340, 120)]
+    [InlineData(1080, 2340, 0)]
+    [InlineData(1080, 2400, 0)]
     public void The_side_seats_stand_on_the_path_at_the_machines_feet_clear_of_it_and_of_every_button(int width, int height, int notch)
     {
         using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };

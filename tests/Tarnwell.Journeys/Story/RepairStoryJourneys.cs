@@ -1,4 +1,7 @@
 using Tarnwell.Engine.Flowcharts.Commands;
+using Tarnwell.Engine.Mathematics;
+using Tarnwell.Engine.Platform;
+using Tarnwell.Engine.UI;
 using Tarnwell.Game.App.Managers;
 using Tarnwell.Game.App.Helpers;
 using Tarnwell.Game.Data;
@@ -85,11 +88,20 @@ public sealed class RepairStoryJourneys
         game.Until(() => Nodes.IsShown($"{Look}/Finger") && Nodes.IsShown("GardenRepairOprView/Hint"));
         Assert.False(Nodes.IsShown(Prompt));
 
+        // The one look and the tick stand side by side in the middle of a tray that holds them, not in one three looks wide.
+        var (tray, look, tick) = (OnScreen("GardenRepairOprView/Bottom/Tray"), OnScreen(Look), OnScreen("GardenRepairOprView/Confirm"));
+        Assert.InRange(tray.Width, 0, Screen.Width * 0.85f);
+        Assert.Equal(tray, Rect.FromMinMax(Vector2.Min(tray.Min, look.Min), Vector2.Max(tray.Max, tick.Max)));
+        Assert.True(look.XMax < tick.X, $"The look at {look} and the tick at {tick} overlap.");
+        Assert.Equal(look.X - tray.X, tray.XMax - tick.XMax, 1);
+
         game.TapWhenReady(Look);
         game.Until(() => !Nodes.IsShown($"{Look}/Finger") && !Nodes.IsShown("GardenRepairOprView/Hint"), within: 2);
         // With the bubble gone, the window still says what is left to do.
         Assert.True(Nodes.IsShown(Prompt));
     });
+
+    static Rect OnScreen(string path) => Nodes.Find(path).Transform.OnScreen();
 
     static string StoredStep() => ((IAttr?)null).GetStepAttr(House).stepId;
 

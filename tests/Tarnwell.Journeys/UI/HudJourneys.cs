@@ -204,6 +204,7 @@ public sealed class HudJourneys
     [Theory]
     [InlineData(810, 1440, 0)]
     [InlineData(1080, 2340, 120)]
+    [InlineData(1080, 2400, 0)]
     public void Every_entrance_of_the_right_column_at_once_stands_clear_of_the_slot_machine_its_buttons_and_the_next_entrance(int width, int height, int notch)
     {
         using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
@@ -224,7 +225,7 @@ public sealed class HudJourneys
             Assert.All(entrances, area => Assert.Equal(area, area.Intersect(screen)));
             Rect[] obstacles = [.. ScreenRects.MachineCabinet(), Nodes.Find("SlotView/Bet/BetButton").Transform.OnScreen(),
                 Nodes.Find(SlotShortcuts.SpinButton).Transform.OnScreen()];
-            Assert.All(entrances, area => Assert.DoesNotContain(obstacles, area.Overlaps));
+            Assert.All(entrances, area => Assert.False(obstacles.Any(area.Overlaps), $"An entrance at {area} overlaps one of {string.Join(", ", obstacles)}."));
         });
 
         // A button and the caption or time under it, which reach a little further.

@@ -28,23 +28,27 @@ static class GalleryCommand
 
     public static Command Create()
     {
-        var command = new Command("gallery", "Draw every window, and contact sheets of them.") { Folder, Language, Only, WorkerSample };
+        var command = new Command("gallery", "Draw every window, and contact sheets of them.") { Folder, Language, Only, PlayOptions.SizeOption, WorkerSample };
         command.SetAction(given =>
         {
             var folder = given.GetRequiredValue(Folder).FullName;
             var language = given.GetRequiredValue(Language) switch { "en" => "English", "de" => "German", "pt" => "Portuguese", var name => name };
-            return given.GetValue(WorkerSample) is { } sample ? DrawOne(sample, folder, language) : DrawAll(given.GetValue(Only) ?? "", folder, language);
+            var size = given.GetValue(PlayOptions.SizeOption);
+            return given.GetValue(WorkerSample) is { } sample
+                ? DrawOne(sample, folder, language, size)
+                : DrawAll(given.GetValue(Only) ?? "", folder, language, size);
         });
         return command;
     }
 
-    static int DrawAll(string filter, string folder, string language)
+    static int DrawAll(string filter, string folder, string language, (int Width, int Height)? size)
     {
         var names = Samples.Select(sample => sample.Name)
             .Where(name => filter.Split(',').Any(text => name.Contains(text, StringComparison.OrdinalIgnoreCase)))
             .ToList();
         var runs = names.AsParallel().AsOrdered().WithDegreeOfParallelism(Math.Max(1, Environment.ProcessorCount / 2))
-            .Select(name => Worker.Run([.. Worker.Dev, "gallery", folder, "--lang", language, "--worker", name], variables: DeviceLocale(language)))
+            .Select(name => Worker.Run([.. Worker.Dev, "gallery", folder, "--lang", language, .. SizeArguments(size), "--worker", name],
+                variables: DeviceLocale(language)))
             .ToList();
 
         var failures = names.Zip(runs).Where(pair => pair.Second.ExitCode != 0).ToList();
@@ -61,10 +65,10 @@ static class GalleryCommand
         return failures.Count == 0 ? 0 : 1;
     }
 
-    static int DrawOne(string name, string folder, string language)
+    static int DrawOne(string name, string folder, string language, (int Width, int Height)? size)
     {
         var sample = Samples.First(sample => sample.Name == name);
-        using var game = new Driver(new PlayOptions { Environment = sample.Environment },
+        using var game = new Driver(new PlayOptions { Environment = sample.Environment, Size = size },
             prepare: () => Host.Current.Settings.SetString(PrefsKeys.Language, language));
         try
         {
@@ -102,6 +106,9 @@ static class GalleryCommand
         var locale = language switch { "German" => "de_DE.UTF-8", "Portuguese" => "pt_PT.UTF-8", _ => "en_US.UTF-8" };
         return new() { ["LC_ALL"] = locale, ["LANG"] = locale };
     }
+
+    static string[] SizeArguments((int Width, int Height)? size) =>
+        size is var (width, height) ? ["--size", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}")] : [];
 
     static string PictureOf(string name, string folder) => Path.Combine(folder, $"{name}.png");
 }

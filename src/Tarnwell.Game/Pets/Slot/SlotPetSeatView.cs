@@ -89,15 +89,26 @@ public sealed class SlotPetSeatView : ListeningComponent
     public void ViewToPetFollow(float offset, float time) =>
         Transform.TweenAnchoredY(_restY + offset, time).WithEase(Ease.OutSine).BoundTo(this);
 
+    /// <summary>How far below the seat on the hat the seats at the machine's feet stand, as the template places them.</summary>
+    public float FeetDrop => _seats.Max(seat => -seat.Transform.AnchoredPosition.Y);
+
+    /// <summary>How far from the middle the seats at the machine's feet stand, as the template places them.</summary>
+    public float SideSeatX => _seats.Max(seat => Math.Abs(seat.Transform.AnchoredPosition.X));
+
+    public float SeatHalfWidth => _seats.Max(seat => seat.Transform.Size.X) / 2;
+
     /// <summary>
-    /// Where the seats stand on the slot page when the pets' view isn't in, and how large: the seats at the machine's feet keep to
-    /// its base when a smaller machine brings the seat on its hat down.
+    /// Where the seats stand on the slot page when the pets' view isn't in, and how large: <paramref name="y"/> is the seat on the
+    /// hat, and the seats at the machine's feet stand <paramref name="feetDrop"/> below it and <paramref name="sideX"/> out from the
+    /// middle, so that they keep to its base as the machine grows or shrinks.
     /// </summary>
-    public void SetStance(float y, float scale)
+    public void SetStance(float y, float scale, float feetDrop, float sideX)
     {
         _restY = y;
         Transform.AnchoredPosition = Transform.AnchoredPosition with { Y = y };
         _seatsRoot.Transform.LocalScale = new Vector3(scale, scale, 1);
+        foreach (var seat in _seats.Select(seat => seat.Transform).Where(seat => seat.AnchoredPosition.Y < 0))
+            seat.AnchoredPosition = new Vector2(Math.Sign(seat.AnchoredPosition.X) * sideX, -feetDrop) / scale;
     }
 
     public void ViewOutPetFollow(float time) => Transform.TweenAnchoredY(_restY, time).WithEase(Ease.OutSine).BoundTo(this);

@@ -18,11 +18,6 @@ sealed class SlotPage
     const float SlideSeconds = 0.3f;
     const float SeatHeightWhenFollowing = 203;
 
-    // From the machine's centre down to its base, at full size; and from the base up to the top row's lower edge on a screen of
-    // the reference height, with the machine as the template places it.
-    const float MachineBaseBelowCentre = 428;
-    const float RoomAboveBase = 947;
-
     static readonly string[] PetViewAssets = [PetSeatViewAsset, PetsViewAsset];
 
     public SlotView? Machine { get => field.OrNull(); private set; }
@@ -53,7 +48,7 @@ sealed class SlotPage
         yield return CreateView<SlotPetSeatView>(PetSeatViewAsset, view => Seats = view, isSlotChild: true);
         yield return CreateView<SlotPetsView>(PetsViewAsset, view => Pets = view, isSlotChild: true);
 
-        FitUnderNotch();
+        FitToScreen();
         if (Seats is { } seats && Machine is { } machine)
             seats.HatSeatTaken += machine.SetHatSeatTaken;
         Seats?.SetPets();
@@ -61,26 +56,22 @@ sealed class SlotPage
         yield return Wait.EndOfFrame;
     }
 
-    /// <summary>
-    /// A notch pushes the top row down by its inset. The machine then shrinks about its base, which stays above the spin button, so
-    /// that the race's bar on its hat stays clear of the top row; the seat on the hat comes down with it, and those at its feet
-    /// stay where they stand.
-    /// </summary>
-    void FitUnderNotch()
+    /// <summary>Fits the machine, its buttons and its seats to the screen's height and notch (<see cref="SlotPageLayout"/>).</summary>
+    void FitToScreen()
     {
-        var inset = SafeAreaAdaptiver.TopInset;
-        if (inset <= 0 || Machine is not { } machine)
+        if (Machine is not { } machine || Button is not { } button || Seats is not { } seats)
             return;
 
         var (scale, y) = machine.MachineStance;
-        var baseY = y - MachineBaseBelowCentre * scale;
-        var fitted = scale * Math.Max(0.5f, (RoomAboveBase - inset) / RoomAboveBase);
-        machine.SetMachineStance(fitted, baseY + MachineBaseBelowCentre * fitted);
+        var template = new SlotPageLayout.Template(scale, y, button.Transform.AnchoredPosition.Y, machine.BetPosition,
+            seats.Transform.AnchoredPosition.Y, seats.FeetDrop, seats.SideSeatX, seats.SeatHalfWidth);
+        var fit = SlotPageLayout.Fit(template, Layer.Transform.Size, SafeAreaAdaptiver.TopInset);
 
-        if (Seats is not { } seats)
-            return;
-        var aboveBase = seats.Transform.AnchoredPosition.Y - baseY;
-        seats.SetStance(baseY + aboveBase * fitted / scale, fitted / scale);
+        machine.SetMachineStance(fit.MachineScale, fit.MachineY);
+        machine.SetBetStance(fit.ButtonScale, fit.BetPosition);
+        button.Transform.LocalScale = new Vector3(fit.ButtonScale, fit.ButtonScale, 1);
+        button.Transform.AnchoredPosition = button.Transform.AnchoredPosition with { Y = fit.ButtonY };
+        seats.SetStance(fit.SeatsY, fit.SeatsScale, fit.FeetDrop, fit.SideSeatX);
     }
 
     public void SetActive(bool isActive, bool switchDisplay)

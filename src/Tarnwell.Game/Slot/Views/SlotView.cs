@@ -21,10 +21,28 @@ public sealed class SlotView : Component
     /// <summary>The machine's own scale and height on the page, as the template sets them.</summary>
     public (float Scale, float Y) MachineStance => (_machine.LocalScale.X, _machine.AnchoredPosition.Y);
 
+    /// <summary>Sets the machine's scale and height; what stands on or beside it keeps its place on it, and grows or shrinks with it.</summary>
     public void SetMachineStance(float scale, float y)
     {
+        var (templateScale, templateY) = MachineStance;
+        var growth = scale / templateScale;
         _machine.LocalScale = new Vector3(scale, scale, 1);
         _machine.AnchoredPosition = _machine.AnchoredPosition with { Y = y };
+        foreach (var part in _besideMachine)
+        {
+            var at = part.AnchoredPosition;
+            part.AnchoredPosition = new Vector2(at.X * growth, at.Y + (y - templateY) + ((at.Y - templateY) * (growth - 1)));
+            part.LocalScale = part.LocalScale with { X = part.LocalScale.X * growth, Y = part.LocalScale.Y * growth };
+        }
+    }
+
+    /// <summary>Where the bet button stands beside the spin button, as the template sets it.</summary>
+    public Vector2 BetPosition => _bet.AnchoredPosition;
+
+    public void SetBetStance(float scale, Vector2 position)
+    {
+        _bet.LocalScale = new Vector3(scale, scale, 1);
+        _bet.AnchoredPosition = position;
     }
 
     /// <summary>False while the machine is hidden or still fading in, as a new skin arrives.</summary>
@@ -85,6 +103,10 @@ public sealed class SlotView : Component
     [Serialized] SceneObject _change2PetSkillEffectGo = null!;
     [Serialized] List<CanvasGroup> _slotContent = [];
     [Serialized] Transform _machine = null!;
+    [Serialized] Transform _bet = null!;
+
+    /// <summary>The parts over the machine that aren't its own: the series' coin counter and the skill's award factor.</summary>
+    [Serialized] List<Transform> _besideMachine = [];
 
     Routine? delayCor;
     float? _raceOverPetY;

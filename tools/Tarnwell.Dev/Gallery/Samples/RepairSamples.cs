@@ -24,6 +24,13 @@ sealed class RepairSamples : ISampleSet
         Sample.Staged(WinID.GardenRepairOprView, OpenHouse),
         new("GardenRepairOprView.Story", game => ReadToThePicker(game, HouseTask)),
         new("GardenRepairOprView.OneLook", game => ReadToThePicker(game, MailboxTask)),
+        // Once its only look is tapped, the hint gives way to the prompt under it.
+        new("GardenRepairOprView.OneLook_chosen", game =>
+        {
+            ReadToThePicker(game, MailboxTask);
+            game.Tap("beach_mailbox_a");
+            game.Wait(1.5f);
+        }),
         // Each of the other looks tried out, and the pier, which reaches far into the water: the whole build stays in the picture.
         .. new[] { "b", "c" }.Select(look => new Sample($"GardenRepairOprView.Story_{look}", game =>
         {

@@ -19,6 +19,11 @@ public sealed class GardenRepairOprView : UIWin
     const float SlideSeconds = 0.25f;
     const float TaskJumpSeconds = 0.5f;
 
+    // A story's one look and the tick stand side by side in the middle of a tray that holds them and the prompt beneath.
+    const float OneLookTrayWidth = 660;
+    const float PromptMargin = 60;
+    const float OneLookGap = 70;
+
     [TextKey] const string NeedsUnlockKey = "Garden.Repair.StepNeedUnlock";
 
     [Serialized] SceneObject mask = null!;
@@ -29,6 +34,11 @@ public sealed class GardenRepairOprView : UIWin
     [Serialized] StepPurchase purchase = null!;
     [Serialized] StepPlacing placing = null!;
     [Serialized] Language? storyPrompt = null;
+    [Serialized] Transform? tray = null;
+    [Serialized] Transform? hintTail = null;
+
+    /// <summary>The tray's width and where the tick, the row and the tail of its hint stand, as the template has them.</summary>
+    (float Tray, Vector2 Confirm, float Row, float Hint, float Prompt) _placed;
 
     RepairVisit? _visit;
     bool StoryEditorMode;
@@ -94,6 +104,8 @@ public sealed class GardenRepairOprView : UIWin
 
     protected override void OnAwake()
     {
+        _placed = (tray?.Size.X ?? 0, confirmBtn.Transform.AnchoredPosition, stepGroup.Transform.AnchoredPosition.X, hintTail?.AnchoredPosition.X ?? 0,
+            storyPrompt?.Transform.Size.X ?? 0);
         confirmBtn.Clicked += onConfirmBtnClick;
         cancelBtn.Clicked += onCancelBtnClick;
         stepGroup.GoldClicked += purchase.OnGoldBtnClick;
@@ -185,7 +197,26 @@ public sealed class GardenRepairOprView : UIWin
         MoveCameraTo(repair.GetCurStepData());
         ShowOprViewAnimation();
         stepGroup.Show(_visit, StoryEditorMode);
+        FitTray();
         ShowStoryPrompt();
+    }
+
+    // A story that offers one look asks no choice, so the tray wide enough for three would stand mostly empty around it: it closes
+    // in on the look and the tick.
+    void FitTray()
+    {
+        if (tray is null || _visit is not { } visit)
+            return;
+
+        var oneLook = visit.IsStory && stepGroup.OfferedCount == 1;
+        var (look, tick) = (stepGroup.LookWidth, confirmBtn.Transform.Size.X);
+        var span = look + OneLookGap + tick;
+        var row = oneLook ? (look - span) / 2 : _placed.Row;
+        tray.Size = tray.Size with { X = oneLook ? OneLookTrayWidth : _placed.Tray };
+        stepGroup.Transform.AnchoredPosition = stepGroup.Transform.AnchoredPosition with { X = row };
+        hintTail?.AnchoredPosition = hintTail.AnchoredPosition with { X = oneLook ? row : _placed.Hint };
+        confirmBtn.Transform.AnchoredPosition = oneLook ? _placed.Confirm with { X = (span - tick) / 2 } : _placed.Confirm;
+        storyPrompt?.Transform.Size = storyPrompt.Transform.Size with { X = oneLook ? OneLookTrayWidth - (2 * PromptMargin) : _placed.Prompt };
     }
 
     // In a story no level is for sale below the looks, so the tray says what is asked instead: a choice, or the one new look.

@@ -63,6 +63,9 @@ public sealed class StepRow : Component
     /// <summary>How many looks the row offers.</summary>
     public int OfferedCount => selectItemList.Count;
 
+    /// <summary>How wide one look stands in the row.</summary>
+    public float LookWidth => selectItemList.FirstOrDefault()?.Transform.Size.X ?? 0;
+
     /// <summary>Whether the selected look has its price on show beneath it.</summary>
     public bool SelectedShowsPrice => _selected?.ShowsPrice == true;
 
