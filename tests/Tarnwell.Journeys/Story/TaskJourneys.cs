@@ -2,6 +2,7 @@ using GardenData;
 using pb;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Desktop;
+using Tarnwell.Engine.Flowcharts.Dialogs;
 using Tarnwell.Engine.Platform;
 using Tarnwell.Engine.Rendering;
 using Tarnwell.Engine.UI;
@@ -15,6 +16,7 @@ using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Rewards.Widgets;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Chapters;
+using Tarnwell.Game.Story.Player;
 using Tarnwell.Game.Story.Puzzles;
 using Tarnwell.Game.UI;
 
@@ -153,6 +155,38 @@ public sealed class TaskJourneys
         static Sprite? PictureIn(string path) => Nodes.Find(path).RequireComponent<Image>().Sprite;
     });
 
+    /// <summary>
+    /// The chapter picture says what it is for and how many of its twelve pieces are owned, and its line stands long enough to be read
+    /// before the picture flies home; the plate of pieces still to fly goes with the last of them rather than reading "x0".
+    /// </summary>
+    [Fact]
+    public void The_chapter_picture_says_what_it_shows_and_stays_to_be_read() => Journey.Run(game =>
+    {
+        const string Box = "StoryPuzzleView/Box";
+        game.Begin();
+        var (plates, counts, readable) = (new SortedSet<string>(StringComparer.Ordinal), new List<string>(), 0f);
+        void Watch()
+        {
+            if (Nodes.Matching(Box).LastOrDefault() is not { } box)
+                return;
+            if (Nodes.Matching($"{Box}/Plate/Left").LastOrDefault()?.GetComponent<Text>() is { } plate)
+                plates.Add(plate.Value);
+            if (Nodes.TextOf($"{Box}/Progress/Label") is { Length: > 0 } count && (counts.Count == 0 || counts[^1] != count))
+                counts.Add(count);
+            if (box.Transform.LocalScale.X > 0.99f && Nodes.TextOf($"{Box}/Hint").Length > 0)
+                readable += Time.Delta;
+        }
+
+        game.Stepped += Watch;
+        game.Open(WinID.StoryPuzzleView, new StoryPuzzleViewParam { old = [0, 1], newGet = [2, 3], chapterId = ChapterMgr.Instance.GetCurChapterId() });
+        game.UntilClosed(WinID.StoryPuzzleView);
+        game.Stepped -= Watch;
+
+        Assert.Equal(["x1", "x2"], plates);
+        Assert.Equal(["2/12", "3/12", "4/12"], counts);
+        Assert.True(readable >= 3.5f, $"The picture's line stood {readable:0.0} s.");
+    });
+
     [Theory]
     [InlineData("10015", 2, 2)]
     [InlineData("30011", 12, 0)]
@@ -222,6 +256,49 @@ public sealed class TaskJourneys
         Assert.False(words.Contains(tip), $"The fingertip at {tip} lies on the words \"{Nodes.TextOf("Cloud/Description")}\" at {words}.");
         Assert.True(cloud.Contains(tip), $"The fingertip at {tip} lies off the cloud at {cloud}.");
     });
+
+    /// <summary>
+    /// In the lesson on the first board the hand waits for the talk to end, then points at the board's pay button under its price:
+    /// the coin and the price stay in sight, on a small screen too.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, SupportedLanguages.German)]
+    [InlineData(810, 1440, SupportedLanguages.English)]
+    public void The_board_s_hand_waits_for_the_talk_and_leaves_the_price_in_sight(int width, int height, string language)
+    {
+        const string Hand = "UIMainView/Follow/Finger/Hand";
+        using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
+        journey.Play(game =>
+        {
+            Host.Current.Settings.SetString(PrefsKeys.Language, language);
+            game.BeginTutorial();
+            var (talking, pointed, faults) = (0, 0, new SortedSet<string>(StringComparer.Ordinal));
+            void Look()
+            {
+                if (UIManager.Instance.GetOpenedWin(WinID.ScreenPlayView) is not ScreenPlayView { StoryId: "GuideTask" })
+                    return;
+                var talk = SayDialog.Active is { IsAlive: true, Owner.ActiveInHierarchy: true };
+                talking += talk ? 1 : 0;
+                if (!Nodes.IsShown(Hand))
+                    return;
+                pointed++;
+                if (talk)
+                    faults.Add("The hand points while the talk is up.");
+                var hand = Nodes.Find(Hand).Transform.OnScreen();
+                foreach (var part in (string[])["Board/Plate/Buy/Coin", "Board/Plate/Buy/Price"])
+                {
+                    if (Nodes.Matching(part).FirstOrDefault() is { } shown && shown.Transform.OnScreen().Intersect(hand) is { Width: > 1, Height: > 1 } crossed)
+                        faults.Add($"The hand lies over {part} by {crossed.Width:0} x {crossed.Height:0}.");
+                }
+            }
+
+            game.Stepped += Look;
+            game.LearnTutorial();
+            game.Stepped -= Look;
+            Assert.True(talking > 0 && pointed > 0, $"{talking} frames of talk and {pointed} of the hand in the lesson on the board.");
+            Assert.Empty(faults);
+        });
+    }
 
     [Fact]
     public void The_cloud_opens_the_final_chapter_and_its_end_leaves_the_player_free() => Journey.Run(game =>

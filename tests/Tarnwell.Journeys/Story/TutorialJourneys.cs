@@ -12,9 +12,11 @@ using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Data;
 using Tarnwell.Game.Raid;
 using Tarnwell.Game.Slot;
+using Tarnwell.Game.Slot.Reels;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Story;
 using Tarnwell.Game.Story.Player;
+using Tarnwell.Game.Story.Tutorial;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Navigation;
 using Tarnwell.Game.Raid.Steal;
@@ -441,6 +443,57 @@ public sealed class TutorialJourneys
         var shown = Enum.GetValues<UIPermanentMgr.Part>().Where(UIPermanentMgr.Instance.GetShownOrComing).ToList();
         return shown.Contains(UIPermanentMgr.Part.Bottom) || shown.Count > 0 && Global.Canvas!.Content.RequireComponent<Canvas>().Enabled;
     }
+
+    /// <summary>
+    /// While the card asks for a guided spell, the line of three wands that won it is lit. The second spell lands on the same wands
+    /// that the first left on the reels, and unlit it looked like a spin that had won nothing.
+    /// </summary>
+    [Fact]
+    public void Each_guided_spell_lights_the_three_wands_that_won_it() => Journey.Run(game =>
+    {
+        var lit = new SortedDictionary<int, string[]>();
+        game.Stepped += () =>
+        {
+            if (TutorialShortcuts.ShownMask is not { Request: { isShowTips: true, tipsShowType: TipsShowType.WithButton }, target: { } line }
+                || lit.ContainsKey(Stage.Spins))
+                return;
+            var place = line.OnScreen();
+            lit[Stage.Spins] = [.. Nodes.Shown.Select(node => node.GetComponent<SlotEventIcon>()).OfType<SlotEventIcon>()
+                .Where(symbol => place.Contains(symbol.Transform.OnScreen().Center)).Select(symbol => symbol.itemData.eventIconName)];
+        };
+        game.BeginTutorial();
+        game.LearnTutorial(until: () => Stage.Spins >= 11);
+
+        Assert.Equal([9, 10], lit.Keys);
+        Assert.All(lit.Values, symbols => Assert.Equal([SlotEventIconNames.Attack, SlotEventIconNames.Attack, SlotEventIconNames.Attack], symbols));
+    });
+
+    /// <summary>
+    /// Doruro's lesson lights his ring on the hat before it speaks of filling him, since the score bar under him counts the spins to
+    /// the next unlock. When its tip says one more spin fills him, his ring lacks just that spin, and the spin sets off his skill.
+    /// </summary>
+    [Fact]
+    public void Doruros_lesson_lights_his_ring_and_the_spin_it_promises_fills_it() => Journey.Run(game =>
+    {
+        game.BeginTutorial();
+        game.LearnTutorial(until: () => Stage.Spins >= 12);
+        var (ringLit, atTip) = (false, ((long Energy, long Full, bool RingLit)?)null);
+        game.Stepped += () =>
+        {
+            if (PlayingStory != "GuideDoruro" || TutorialShortcuts.ShownMask?.Request is not { } request
+                || PetsMgr.Instance.GetPetData(PetIds.Doruro) is not { pet.seatId: var seat } doruro)
+                return;
+            ringLit |= request.maskInfoList?.Any(hole => hole.targetUIName == $"SlotPetsSeatView/Seats/Seat{seat}") == true;
+            if (request is { isForceGuide: true, isShowTips: true })
+                atTip ??= (doruro.SkillEnergy, doruro.skEnergyConsume, ringLit);
+        };
+        game.LearnTutorial(until: () => PetsMgr.Instance.IsInSkill);
+
+        Assert.NotNull(atTip);
+        Assert.True(atTip.Value.RingLit, "The tip spoke of Doruro's ring before the lesson had shown it.");
+        Assert.Equal(atTip.Value.Full - 1, atTip.Value.Energy);
+        Assert.Equal(14, Stage.Spins);
+    });
 
     [Fact]
     public void Roriris_lesson_waits_while_the_cloud_asks_to_be_tapped_and_plays_once_the_fog_has_lifted() => Journey.Run(game =>

@@ -34,6 +34,7 @@ public sealed class StoryPuzzleView : UIWin
     [Serialized] SceneObject puzzle = null!;
     [Serialized] Image picture = null!;
     [Serialized] Image chapterPgb = null!;
+    [Serialized] Text chapterCount = null!;
     [Serialized, Plays(Enter, Exit)] Animator anim = null!;
     [Serialized] Transform rectFrame = null!;
     [Serialized] Image[] debriz = [];
@@ -50,7 +51,12 @@ public sealed class StoryPuzzleView : UIWin
 
     public float getProgress() => chapterPgb.FillAmount;
 
-    public void setProgress(float progress) => chapterPgb.FillAmount = MathF.Ceiling(progress * 100) / 100;
+    /// <summary>Fills the bar, and writes on it how many of the picture's pieces that share is.</summary>
+    public void setProgress(float progress)
+    {
+        chapterPgb.FillAmount = MathF.Ceiling(progress * 100) / 100;
+        chapterCount.Value = $"{(int)MathF.Round(progress * StoryTaskMgr.FRAGMENT_TOTAL)}/{StoryTaskMgr.FRAGMENT_TOTAL}";
+    }
 
     public void PlayDebrizAnim() => StartRoutine(FlyPieces());
 
@@ -123,8 +129,10 @@ public sealed class StoryPuzzleView : UIWin
         foreach (var (debris, index) in debriz.Zip(param.newGet))
         {
             Shoot(debris, puzzlePiecez[index]);
-            puzTxt.Value = $"x{--left}";
-            if (left == 0)
+            // The plate goes with its last piece, still showing that piece's count rather than none.
+            if (--left > 0)
+                puzTxt.Value = $"x{left}";
+            else
                 puz.Transform.TweenScale(0, FlightSeconds).BoundTo(this).OnComplete(() => puz.SetActive(false));
             yield return Wait.Seconds(PieceSeconds);
         }

@@ -35,6 +35,9 @@ public sealed class TaskItem : Component
     const float TapRestSeconds = 0.5f;
     const float PulseRestSeconds = 2;
 
+    /// <summary>How far up the pay button the fingertip rests, as a share of its height.</summary>
+    const float FingerInset = 0.15f;
+
     [AssetPath] const string AppearSound = "Assets/Audio/Task/BoardAppear";
     [AssetPath] const string RefusedSound = "Assets/Audio/Task/BoardRefused";
 
@@ -145,7 +148,17 @@ public sealed class TaskItem : Component
                 _clearance.Apply(Transform, taskBubble.Transform);
         }
         if (isShowGuideFinger)
-            Hud.ShowGuideFinger(taskBoard.Active ? goldIcon.Position : taskBubble.Transform.Position);
+            Hud.ShowGuideFinger(taskBoard.Active && goldIcon.Parent is { } payButton ? UnderWords(payButton) : taskBubble.Transform.Position);
+    }
+
+    /// <summary>
+    /// Where the hand points on a board: just inside the foot of its pay button, under the price. The fingertip on the coin hid the
+    /// coin and the hand hung over the price.
+    /// </summary>
+    static Vector3 UnderWords(Transform payButton)
+    {
+        var button = payButton.Rect;
+        return payButton.TransformPoint(new Vector3(button.Center.X, button.Y + (button.Height * FingerInset), 0));
     }
 
     /// <summary>Brings in an item that has waited for its chapter, after the camera has gone there.</summary>

@@ -1,3 +1,4 @@
+using Tarnwell.Engine.Flowcharts.Dialogs;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Story;
@@ -100,12 +101,17 @@ public sealed class TaskPanel : ListeningComponent
             PointAtAffordableBoards();
     }
 
-    /// <summary>Follows the board every frame; stands aside while a hint window points at something else, so that one hand shows.</summary>
+    /// <summary>
+    /// Follows the board every frame; stands aside while a hint window points at something else, so that one hand shows, and while a
+    /// story's talk is up, whose words are to be read first and which may speak of the board itself.
+    /// </summary>
     public void ShowGuideFinger(Vector3 showPos)
     {
         guideFinger.Transform.Position = showPos;
-        guideFinger.SetActive(!UIManager.Instance.IsWinOpened(WinID.CommonGuideClick));
+        guideFinger.SetActive(!UIManager.Instance.IsWinOpened(WinID.CommonGuideClick) && !IsTalkUp);
     }
+
+    static bool IsTalkUp => SayDialog.Active is { IsAlive: true, Owner.ActiveInHierarchy: true };
 
     public void HideGuideFinger()
     {

@@ -43,7 +43,7 @@ sealed class StorySamples : ISampleSet
         {
             game.Begin();
             game.Open(WinID.StoryPuzzleView, new StoryPuzzleViewParam { old = [.. Enumerable.Range(0, 11)], newGet = [11], chapterId = "ch_002002" });
-            game.Wait(3);
+            game.Wait(4);
         }),
         new("ScreenPlayView.TheEnd", game =>
         {
