@@ -108,6 +108,35 @@ public sealed class RoutineTests : EngineTest
         }
     }
 
+    // A routine that stops itself in a step runs its cleanup once the step is over, and that cleanup still answers its cause.
+    [Fact]
+    public void A_routine_that_stops_itself_cleans_up_for_the_cause_it_was_started_for()
+    {
+        var click = new object();
+        Routine? routine = null;
+        Routine.RunFor(click, _ => routine = _host.StartRoutine(StoppingItself()), 0);
+
+        Step(2);
+
+        Assert.True(routine!.IsDone);
+        Assert.Equal(["cleaned True"], _trace);
+        Assert.Null(Routine.Cause);
+
+        IEnumerator StoppingItself()
+        {
+            try
+            {
+                yield return null;
+                routine!.Stop();
+                yield return null;
+            }
+            finally
+            {
+                _trace.Add($"cleaned {Routine.Cause == click}");
+            }
+        }
+    }
+
     [Fact]
     public void Work_posted_from_another_thread_runs_on_the_main_thread_in_the_next_frame()
     {

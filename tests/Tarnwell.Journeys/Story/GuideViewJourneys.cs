@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarnwell.Desktop;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.Mathematics;
 using Tarnwell.Engine.UI;
@@ -164,10 +165,21 @@ public sealed class GuideViewJourneys
     /// <summary>
     /// Through the whole tutorial, what it points at stays in sight: no tip lies over the control lit for it, nor over a chest of the
     /// guided steal, the score bar moved up beside the target's panel keeps clear of that panel and of the pets on the machine's hat,
-    /// and no unlock's title runs behind them.
+    /// and no unlock's title runs behind them. A notch shrinks the machine about its base, which brings what the tips point at down
+    /// towards them.
     /// </summary>
-    [Fact]
-    public void The_tutorial_covers_nothing_that_it_speaks_of() => Journey.Run(game =>
+    [Theory]
+    [InlineData(810, 1440, 0)]
+    [InlineData(810, 1440, 90)]
+    [InlineData(1080, 2340, 120)]
+    public void The_tutorial_covers_nothing_that_it_speaks_of(int width, int height, int notch)
+    {
+        using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
+        journey.Variables[DesktopDevice.NotchVariable] = $"{notch}";
+        journey.Play(game => Covers_nothing(game));
+    }
+
+    static void Covers_nothing(Driver game)
     {
         const string Machine = "UIRoot/GameCanvas/Slot/SlotView/Machine";
         const string Seats = "UIRoot/GameCanvas/Slot/SlotPetsSeatView/Seats";
@@ -230,7 +242,7 @@ public sealed class GuideViewJourneys
                 .Select(seat => OnScreen(seat.Transform))
                 .Select(seat => seat with { Height = seat.Height * 2 })
                 .ToList() ?? [];
-    });
+    }
 
     static Rect OnScreen(Transform part)
     {
