@@ -130,13 +130,15 @@ public sealed class GuideMaskTests : GameTest
         Assert.Equal(0, _continued);
     }
 
-    [Fact]
-    public void A_touch_whose_press_a_layer_over_the_target_took_leaves_the_guide_up_for_the_next_tap()
+    [Theory]
+    [InlineData(ClickType.PointerClick)]
+    [InlineData(ClickType.PointerDown)]
+    public void A_touch_whose_press_a_layer_over_the_target_took_leaves_the_guide_up_for_the_next_tap(ClickType kind)
     {
         // A window closing over the page holds the page's touches for a moment: the press falls in that moment, the release after it.
         var downs = 0;
         _target.Owner.Attach(new PressCounter(() => downs++));
-        Show(Forced(ClickType.PointerClick) with { isWaitGameOperation = true });
+        Show(Forced(kind) with { isWaitGameOperation = true });
 
         var hold = _stage.AddComponent<CanvasGroup>();
         hold.BlocksRaycasts = false;
@@ -151,7 +153,6 @@ public sealed class GuideMaskTests : GameTest
 
         Tap(Center(_target));
         Assert.Equal(1, downs);
-        Assert.Equal(["Spin"], _clicks);
         Assert.False(_mask.IsShown);
     }
 

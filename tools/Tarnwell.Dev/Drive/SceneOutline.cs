@@ -21,8 +21,8 @@ public static class SceneOutline
             line.Append(" [").AppendJoin(' ', node.Components.Select(component => component.GetType().Name)).Append(']');
         if (node.GetComponent<Text>() is { } text)
             line.Append(" \"").Append(text.Value.ReplaceLineEndings("\\n")).Append('"');
-        if (node.GetComponent<Flowchart>()?.ActiveBlock is { } block)
-            line.Append(CultureInfo.InvariantCulture, $" running \"{block.Name}\" at {block.Current?.ToString() ?? "its next step"}");
+        if (node.GetComponent<Flowchart>()?.ActiveBlock is { IsRunning: true } block)
+            line.Append(CultureInfo.InvariantCulture, $" running \"{block.Name}\" at {(block.Current?.ToString() ?? "its next step").ReplaceLineEndings("\\n")}");
         if (node.GetComponent<Control>() is not null && Nodes.IsWithinReach(node))
             line.Append(CultureInfo.InvariantCulture, $" tap {DriveScript.Format(node.Transform.ScreenCenter)}");
         return line.ToString();

@@ -354,7 +354,7 @@ public sealed class GuideMask : Component, IPressListener, IClickListener
 
                 break;
             case PointEventType.Up:
-                if (clickType == ClickType.PointerDown)
+                if (clickType == ClickType.PointerDown && !pressMissedTarget)
                     SetGuideMaskDisable();
                 break;
             case PointEventType.Click:
