@@ -38,8 +38,14 @@ public static class PlayerAsks
     }
 
     /// <inheritdoc cref="Carry{T}(Action{T})"/>
-    public static Action? Carry(Action? callback) =>
-        callback is null || Carry<Action>(static run => run()) is not { } carried ? callback : () => carried(callback);
+    public static Action? Carry(Action? callback)
+    {
+        if (callback is null || !AreAsking)
+            return callback;
+
+        var cause = Routine.Cause ?? new object();
+        return () => Answer(cause, static run => run(), callback);
+    }
 
     /// <summary>A wait that the player's tap set going has ended: what comes at once answers him.</summary>
     internal static void Answered() => s_answersUntil = Time.UnscaledNow + AnswerSeconds;
