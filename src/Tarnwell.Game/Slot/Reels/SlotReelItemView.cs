@@ -47,6 +47,7 @@ public sealed class SlotReelItemView : Component
     float _rollTime;
     int _reelIndex;
     int _audioId = NoSound;
+    bool _hasLanded;
 
     public enum RollState
     {
@@ -83,10 +84,17 @@ public sealed class SlotReelItemView : Component
         UpdateData(withAnimat: false);
     }
 
-    /// <summary>Shows the strip from its start. During a spin the reel keeps to its drawn symbol instead.</summary>
+    /// <summary>
+    /// Takes up a rebuilt strip. A reel that never landed shows the strip from its start; one that did keeps the symbols it landed
+    /// on in view, since they are the result the player is reading, and scrolls the new strip from its next roll. During a spin the
+    /// reel keeps to its drawn symbol.
+    /// </summary>
     public void UpdateData(bool withAnimat)
     {
         if (State != RollState.None && _speedScale > 0)
+            return;
+
+        if (!withAnimat && State == RollState.None && _hasLanded)
             return;
 
         if (withAnimat || !SlotMgr.Instance.IsInPlaying)
@@ -224,6 +232,7 @@ public sealed class SlotReelItemView : Component
     void OnReelStop()
     {
         State = RollState.None;
+        _hasLanded = true;
         ShowAround(Landing.index);
         StopRollSound();
         AudioPlayer.Play(StopSounds[_reelIndex]);
