@@ -117,7 +117,7 @@ public sealed class ReelJourneys
 
     /// <summary>
     /// Through the whole tutorial, a resting reel shows what it landed on; only a lesson's own flourish turns a symbol into the one it
-    /// unlocks.
+    /// unlocks. As only the middle line pays, no scripted spin lands three alike on the rows under or over it.
     /// </summary>
     [Fact]
     public void The_tutorial_never_puts_a_line_on_the_reels_that_was_not_spun() => Journey.Run(game =>
@@ -126,6 +126,7 @@ public sealed class ReelJourneys
         var landed = new Dictionary<SlotReelItemView, string[]>();
         var wasRolling = new HashSet<SlotReelItemView>();
         var jumps = new List<string>();
+        var beside = new List<string>();
         game.Stepped += () =>
         {
             if (SlotMgr.Instance.GetReelWindow()?.Owner.GetComponentInParent<SlotView>() is not { } machine)
@@ -140,7 +141,12 @@ public sealed class ReelJourneys
 
                 var rows = Window(reel);
                 if (wasRolling.Remove(reel))
+                {
                     landed[reel] = rows;
+                    if (landed.Count == 3 && wasRolling.Count == 0)
+                        beside.AddRange(new[] { 0, 2 }.Select(row => string.Join(",", machine.Reels.Select(each => landed[each][row])))
+                            .Where(line => line.Split(',').Distinct().Count() == 1));
+                }
                 else if (landed.TryGetValue(reel, out var last)
                     && rows.Zip(last).Any(pair => pair.First != pair.Second && !unlocked.Contains(pair.First)))
                 {
@@ -154,5 +160,6 @@ public sealed class ReelJourneys
 
         Assert.True(landed.Count == 3, "The reels never landed.");
         Assert.Empty(jumps);
+        Assert.Empty(beside);
     });
 }
