@@ -26,6 +26,17 @@ public sealed class SlotPlayResultData
     /// <summary>The name of the symbol that each reel stops on.</summary>
     public List<string> itemEventTypeList { get; set; } = [];
 
+    /// <summary>
+    /// The symbols that a scripted spin shows on the rows under and over the line, by reel; empty where the strip's own neighbours
+    /// of the drawn symbol show. Only the line pays, so the lessons keep these rows from reading as a second win.
+    /// </summary>
+    [JsonIgnore]
+    public List<string> rowBelowList { get; set; } = [];
+
+    /// <inheritdoc cref="rowBelowList"/>
+    [JsonIgnore]
+    public List<string> rowAboveList { get; set; } = [];
+
     /// <summary>With the bet and all bonuses applied; null for a result that pays nothing.</summary>
     [JsonIgnore]
     public RewardItemData? rewardItem { get; set; }
@@ -53,6 +64,8 @@ public sealed class SlotPlayResultData
         attackSpellId = "";
         animResult = "";
         itemEventTypeList = [];
+        rowBelowList = [];
+        rowAboveList = [];
         rewardItem = null;
         petRewardCoin = 0;
         petSkEnergy = [];
@@ -65,6 +78,8 @@ public sealed class SlotPlayResultData
     {
         var copy = (SlotPlayResultData)MemberwiseClone();
         copy.itemEventTypeList = [.. itemEventTypeList];
+        copy.rowBelowList = [.. rowBelowList];
+        copy.rowAboveList = [.. rowAboveList];
         copy.petSkEnergy = new(petSkEnergy);
         copy.effectivePetLs = [.. effectivePetLs];
         return copy;

@@ -85,7 +85,10 @@ public sealed class SlotService : BaseSingleton<SlotService>, IAttr
             TakeSimulatedSpin(mode);
 
         if (_forced is not null)
+        {
             Simulator.GenSpinResultByGM(resultData, _forced.Result);
+            resultData.rowBelowList = resultData.rowAboveList = [];
+        }
         var drawnSpellId = GenMagicSpellIdIfNeed(resultData.resultEventType);
         resultData.attackSpellId = _forced?.SpellId ?? drawnSpellId;
         _forced = null;
@@ -256,8 +259,22 @@ public sealed class SlotService : BaseSingleton<SlotService>, IAttr
         }
 
         resultData.Show(type, result);
+        var (below, above) = Guide.GetGuideSpinRows(showsDoruroSkill ? FreeSpinIndex : null);
+        resultData.rowBelowList = RowOf(below);
+        resultData.rowAboveList = RowOf(above);
         if (mode == SlotPlayMode.Normal)
             resultData.petSkEnergy[PetIds.Doruro] = 1;
+    }
+
+    static List<string> RowOf(string symbols)
+    {
+        if (symbols == "")
+            return [];
+        if (ResultStrings.HasThreeSymbols(symbols))
+            return ResultStrings.Split(symbols).ConvertAll(SlotReelAnimUtil.TransformConfig2EventName);
+
+        QHLogger.Error(LOG_TAG, $"The scripted row \"{symbols}\" doesn't have three symbols.");
+        return [];
     }
 
     void TakeSimulatedSpin(SlotPlayMode mode)

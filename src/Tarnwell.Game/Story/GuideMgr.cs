@@ -325,6 +325,14 @@ public sealed class GuideMgr : BaseMgrSingleton<GuideMgr>, IAttr
     /// <param name="index">The free spin's number within the skill, from 0.</param>
     public (SLOT_RESULT Type, string Result) GetGuideDoruroSkillResult(int index) => ResultAt(guideDoruroSkillSpinCfgList, index);
 
+    /// <summary>What the rows under and over the line show in the scripted spin, three symbols each; empty for the strip's own.</summary>
+    /// <param name="doruroSkillIndex">For a free spin of Doruro's first skill, its number within the skill.</param>
+    public (string Below, string Above) GetGuideSpinRows(int? doruroSkillIndex)
+    {
+        var (rows, index) = doruroSkillIndex is { } free ? (guideDoruroSkillSpinCfgList, free) : (guideSpinCfgList, curGuideScoreInfo?.guideSpinIndex ?? -1);
+        return index >= 0 && index < rows.Count ? (rows[index].below, rows[index].above) : ("", "");
+    }
+
     /// <summary>Counts one scripted spin, after its reward has been reckoned. Free spins of a pet's skill never count.</summary>
     public void AddSpin(RewardItemData? reward)
     {

@@ -23,6 +23,23 @@ public sealed class TutorialCheckTests : ContentTest
         Assert.Equal(line, problem.Position.Line);
     }
 
+    /// <summary>On the first strip a coin sits over a shield and under a bag, so three coins on the line put three shields under it.</summary>
+    [Theory]
+    [InlineData("1,3,A/A/A,,B/C/E\n2,3,A/A/A,D/E/D,B/C/E\n", 2, "The row below the line can show three Shield")]
+    [InlineData("1,3,A/A/A,D/E/D,B/C/E\n2,3,A/A/A,D/E/D,C/C/C\n", 3, "The row above the line can show three Attack")]
+    [InlineData("1,3,A/A/A,D/S/D,B/C/E\n2,3,A/A/A,D/E/D,B/C/E\n", 2, "below: \"S\" is not on the reels")]
+    [InlineData("1,3,A/A/A,D/E/D,B/C\n2,3,A/A/A,D/E/D,B/C/E\n", 2, "above \"B/C\" is not three symbols")]
+    public void A_row_beside_the_line_that_shows_three_alike_fails_the_build_at_its_line(string spins, int line, string cause)
+    {
+        Write("Tables/GuideSpin.csv", "spinId,type,result,below,above\n" + spins);
+        Write("Tables/GuideScore.csv", OneTask);
+
+        var problems = TryBuild().Problems;
+        var problem = Assert.Single(problems, problem => problem.Cause.Contains(cause, StringComparison.Ordinal));
+        Assert.Equal(line, problem.Position.Line);
+        Assert.Single(problems, problem => problem.Position.File?.EndsWith("GuideSpin.csv", StringComparison.Ordinal) == true);
+    }
+
     [Theory]
     [InlineData("[GuideWaitEvent: NobodySendsThis, end]", "Nothing raises \"NobodySendsThis\"")]
     [InlineData("[GuideInfoSetting: { nextGuideStoryName: Lost }, end]", "There is no story \"Lost\"")]

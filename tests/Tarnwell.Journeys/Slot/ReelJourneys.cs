@@ -14,6 +14,12 @@ public sealed class ReelJourneys
     static IEnumerable<string> Shown =>
         Machine.Reels.Select(reel => Path.GetFileName(reel.Icons.Single(icon => icon.LocalPosY == 0).GetIconSprite()!.Name));
 
+    /// <summary>The three visible rows of a reel, from the bottom up, as the player sees them.</summary>
+    static string[] Window(SlotReelItemView reel) =>
+        [.. reel.Icons.Where(icon => icon.LocalPosY < 255).OrderBy(icon => icon.LocalPosY).Select(icon => Path.GetFileName(icon.GetIconSprite()!.Name))];
+
+    static string[][] Windows => [.. Machine.Reels.Select(Window)];
+
     [Fact]
     public void The_reels_start_in_turn_and_land_on_what_the_operator_forces() => Journey.Run(game =>
     {
@@ -80,5 +86,80 @@ public sealed class ReelJourneys
 
             Assert.Equal(["BigMoney", "Energy", "BigMoney"], Shown);
         }
+    });
+
+    /// <summary>
+    /// The strips change at rest when a feature joins or leaves. The reels keep what the last spin landed on, neighbours included,
+    /// until they next move; a machine that never spun shows each strip from its start.
+    /// </summary>
+    [Fact]
+    public void A_strip_that_changes_at_rest_leaves_the_last_landing_in_view() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        Assert.All(Machine.Reels, reel => Assert.Equal([.. Enumerable.Range(0, 3).Select(row => reel.Data.GetListItemByIndex(row).eventIconName)], Window(reel)));
+
+        game.Spin("dec");
+        game.UntilSpinEnds();
+        var landed = Windows;
+        Assert.Equal(["Shield", "Energy", "Attack"], landed.Select(rows => rows[1]));
+
+        SlotMgr.Instance.SlotData!.AddPointsSymbol();
+        SlotMgr.Instance.UpdateReelItemData(withAnimat: false);
+        Assert.Equal(landed, Windows);
+        SlotMgr.Instance.SlotData!.RemovePointsSymbol();
+        SlotMgr.Instance.UpdateReelItemData(withAnimat: false);
+        Assert.Equal(landed, Windows);
+
+        game.Spin("aba");
+        game.UntilSpinEnds();
+        Assert.Equal(["SmallMoney", "BigMoney", "SmallMoney"], Shown);
+    });
+
+    /// <summary>
+    /// Through the whole tutorial, a resting reel shows what it landed on; only a lesson's own flourish turns a symbol into the one it
+    /// unlocks. As only the middle line pays, no scripted spin lands three alike on the rows under or over it.
+    /// </summary>
+    [Fact]
+    public void The_tutorial_never_puts_a_line_on_the_reels_that_was_not_spun() => Journey.Run(game =>
+    {
+        string[] unlocked = ["Attack", "Shield", "Steal"];
+        var landed = new Dictionary<SlotReelItemView, string[]>();
+        var wasRolling = new HashSet<SlotReelItemView>();
+        var jumps = new List<string>();
+        var beside = new List<string>();
+        game.Stepped += () =>
+        {
+            if (SlotMgr.Instance.GetReelWindow()?.Owner.GetComponentInParent<SlotView>() is not { } machine)
+                return;
+            foreach (var reel in machine.Reels)
+            {
+                if (reel.State != SlotReelItemView.RollState.None)
+                {
+                    wasRolling.Add(reel);
+                    continue;
+                }
+
+                var rows = Window(reel);
+                if (wasRolling.Remove(reel))
+                {
+                    landed[reel] = rows;
+                    if (landed.Count == 3 && wasRolling.Count == 0)
+                        beside.AddRange(new[] { 0, 2 }.Select(row => string.Join(",", machine.Reels.Select(each => landed[each][row])))
+                            .Where(line => line.Split(',').Distinct().Count() == 1));
+                }
+                else if (landed.TryGetValue(reel, out var last)
+                    && rows.Zip(last).Any(pair => pair.First != pair.Second && !unlocked.Contains(pair.First)))
+                {
+                    jumps.Add($"{string.Join(",", last)} -> {string.Join(",", rows)}");
+                    landed[reel] = rows;
+                }
+            }
+        };
+        game.BeginTutorial();
+        game.LearnTutorial();
+
+        Assert.True(landed.Count == 3, "The reels never landed.");
+        Assert.Empty(jumps);
+        Assert.Empty(beside);
     });
 }

@@ -100,7 +100,43 @@ public sealed class TutorialRule : ContentRule
             spins.Report(row, $"\"{row.result}\" is of type {(int)ResultStrings.TypeOf(row.result)}, not {row.type}.");
         else if (row.type == (int)pb.SLOT_RESULT.SLOT_RESULT_NONE && Id(row) < GuideMgr.GuideDoruroSkillId)
             spins.Report(row, "A scripted spin must win something, or its score task won't count it.");
+        else
+            CheckRows(spins, row, strip, taskIndex);
     }
+
+    /// <summary>
+    /// Only the line pays, so a row under or over it that shows three alike reads as a win that came to nothing: a lesson has just
+    /// said what three wands or three masks do. The reels show the strip's neighbours of each landing symbol there (any of them
+    /// where the symbol is on the strip twice), unless the spin names the row.
+    /// </summary>
+    static void CheckRows(Table<pb.GuideSpinConfig> spins, pb.GuideSpinConfig row, IReadOnlyList<string> strip, int taskIndex)
+    {
+        var line = ResultStrings.Split(row.result).ConvertAll(SlotReelAnimUtil.TransformConfig2EventName);
+        foreach (var (given, offset, column) in (ReadOnlySpan<(string, int, string)>)[(row.below, -1, "below"), (row.above, 1, "above")])
+        {
+            List<HashSet<string>> shown;
+            if (given == "")
+                shown = line.ConvertAll(symbol => Neighbours(strip, symbol, offset));
+            else if (!ResultStrings.HasThreeSymbols(given))
+            {
+                spins.Report(row, $"{column} \"{given}\" is not three symbols joined by \"/\".");
+                continue;
+            }
+            else if (ResultStrings.Split(given).FirstOrDefault(letter => !strip.Contains(SlotReelAnimUtil.TransformConfig2EventName(letter))) is { } off)
+            {
+                spins.Report(row, $"{column}: \"{off}\" is not on the reels while score task {taskIndex + 1} is in force.");
+                continue;
+            }
+            else
+                shown = ResultStrings.Split(given).ConvertAll(letter => new HashSet<string> { SlotReelAnimUtil.TransformConfig2EventName(letter) });
+
+            if (shown[0].FirstOrDefault(symbol => shown.All(reel => reel.Contains(symbol))) is { } alike)
+                spins.Report(row, $"The row {column} the line can show three {alike}, which pay nothing there; name other symbols in \"{column}\".");
+        }
+    }
+
+    static HashSet<string> Neighbours(IReadOnlyList<string> strip, string symbol, int offset) =>
+        [.. strip.Index().Where(entry => entry.Item == symbol).Select(entry => strip[(entry.Index + offset + strip.Count) % strip.Count])];
 
     static int Id(pb.GuideSpinConfig row) =>
         int.TryParse(row.spinId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : int.MaxValue;

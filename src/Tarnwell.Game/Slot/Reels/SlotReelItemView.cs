@@ -47,6 +47,8 @@ public sealed class SlotReelItemView : Component
     float _rollTime;
     int _reelIndex;
     int _audioId = NoSound;
+    bool _hasLanded;
+    (string? Below, string? Above) _rows;
 
     public enum RollState
     {
@@ -83,10 +85,17 @@ public sealed class SlotReelItemView : Component
         UpdateData(withAnimat: false);
     }
 
-    /// <summary>Shows the strip from its start. During a spin the reel keeps to its drawn symbol instead.</summary>
+    /// <summary>
+    /// Takes up a rebuilt strip. A reel that never landed shows the strip from its start; one that did keeps the symbols it landed
+    /// on in view, since they are the result the player is reading, and scrolls the new strip from its next roll. During a spin the
+    /// reel keeps to its drawn symbol.
+    /// </summary>
     public void UpdateData(bool withAnimat)
     {
         if (State != RollState.None && _speedScale > 0)
+            return;
+
+        if (!withAnimat && State == RollState.None && _hasLanded)
             return;
 
         if (withAnimat || !SlotMgr.Instance.IsInPlaying)
@@ -100,6 +109,7 @@ public sealed class SlotReelItemView : Component
 
     public void StartRoll(float speedScale)
     {
+        _rows = default;
         _speedScale = speedScale;
         _onRollEndCallback = null;
         _rollTime = 0;
@@ -110,8 +120,11 @@ public sealed class SlotReelItemView : Component
     }
 
     /// <param name="itemIconName">Without such a symbol on the strip, the reel lands where it did last.</param>
-    public void EndRoll(string? itemIconName, Action? callback, SlotAnimWeightConfig stopAnim)
+    /// <param name="rows">The symbols to show next to the landing symbol in place of the strip's own, under and over it; none for the strip's.</param>
+    public void EndRoll(string? itemIconName, Action? callback, SlotAnimWeightConfig stopAnim, (string? Below, string? Above) rows = default)
     {
+        if (itemIconName is not null)
+            _rows = rows;
         _resultItemData = Data.GetItemData(itemIconName) ?? _resultItemData;
         _onRollEndCallback = callback;
         _stopAnimat = _animator.HasState(stopAnim.animName) ? stopAnim : SlotReelAnimUtil.defaultAnim;
@@ -198,7 +211,7 @@ public sealed class SlotReelItemView : Component
         while (_iconList[0].LocalPosY < WrapBelow)
         {
             var lowest = _iconList[0];
-            var next = Data.GetListItemByIndex(_iconList[^1].itemData.index + 1);
+            var next = Beside(Data.GetListItemByIndex(_iconList[^1].itemData.index + 1));
             lowest.SetEventItemData(next, isBlur: State is RollState.Roll or RollState.ResultBack);
             lowest.LocalPosY += ActionIconCount * IconInterval;
             _iconList.RemoveAt(0);
@@ -211,8 +224,19 @@ public sealed class SlotReelItemView : Component
         for (var row = 0; row < _iconList.Count; row++)
         {
             _iconList[row].LocalPosY = RestY(row);
-            _iconList[row].SetEventItemData(Data.GetListItemByIndex(middleIndex + row - MiddleRow), isBlur: false);
+            _iconList[row].SetEventItemData(Beside(Data.GetListItemByIndex(middleIndex + row - MiddleRow)), isBlur: false);
         }
+    }
+
+    /// <summary>The entry as the reel shows it: with the symbol given for the row under or over the landing one, at the same place.</summary>
+    SlotEventItemData Beside(SlotEventItemData entry)
+    {
+        if (_rows == default)
+            return entry;
+
+        var landing = Landing.index;
+        var name = entry == Data.GetListItemByIndex(landing - 1) ? _rows.Below : entry == Data.GetListItemByIndex(landing + 1) ? _rows.Above : null;
+        return string.IsNullOrEmpty(name) || name == entry.eventIconName ? entry : new SlotEventItemData(name, entry.index);
     }
 
     void OnStateExit(Animator animator, PlayingState state, int layerIndex)
@@ -224,6 +248,7 @@ public sealed class SlotReelItemView : Component
     void OnReelStop()
     {
         State = RollState.None;
+        _hasLanded = true;
         ShowAround(Landing.index);
         StopRollSound();
         AudioPlayer.Play(StopSounds[_reelIndex]);

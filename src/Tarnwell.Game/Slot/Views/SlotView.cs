@@ -168,7 +168,8 @@ public sealed class SlotView : Component
         yield return ForEachReel(StopGapGrowth, SpeedOf(isFastMode), index =>
         {
             var stopAnim = index == _itemList.Count - 1 ? SlotReelAnimUtil.Instance.GetStopAnim(resultData) : SlotReelAnimUtil.defaultAnim;
-            _itemList[index].EndRoll(resultData.itemEventTypeList.ElementAtOrDefault(index), () => landed++, stopAnim);
+            var rows = (resultData.rowBelowList.ElementAtOrDefault(index), resultData.rowAboveList.ElementAtOrDefault(index));
+            _itemList[index].EndRoll(resultData.itemEventTypeList.ElementAtOrDefault(index), () => landed++, stopAnim, rows);
         });
         yield return Wait.Until(() => landed == _itemList.Count);
         ShowResultType(resultData);
