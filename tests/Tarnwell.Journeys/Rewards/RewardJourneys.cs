@@ -196,14 +196,14 @@ public sealed class RewardJourneys
 
     /// <summary>
     /// A player taps through the story that seats Roriri at a steady pace, and runs on into her lesson and into the level-up that
-    /// come by themselves. The lesson's button is grey while it waits and in colour once it answers, which it does within a few
+    /// come by themselves. The lesson's button stays away while it waits and comes in colour once it answers, which it does within a few
     /// seconds even for a finger that never rests; the level-up takes no tap before its new number has stood a moment, answers
     /// that finger within 5 s of the number, and its hint to tap is dim until a tap counts.
     /// </summary>
     [Theory]
     [InlineData(1.0f)]
     [InlineData(2.3f)]
-    public void Taps_that_run_on_from_a_story_wait_with_a_grey_button_and_leave_the_level_up_s_new_number_read(float tapEvery) =>
+    public void Taps_that_run_on_from_a_story_wait_for_the_lesson_s_button_and_leave_the_level_up_s_new_number_read(float tapEvery) =>
         Journey.Run(game =>
     {
         const string lesson = "UIGuideRoririSkillDescView";
@@ -224,9 +224,12 @@ public sealed class RewardJourneys
                 lessonAt ??= now;
                 var answers = Nodes.Find(lesson).GetComponent<WindowSettle>() is not { Answers: false };
                 lessonAnswersAt ??= answers ? now : null;
-                // Past its entrance and the moment it stands still, the button says by its colour whether a tap counts.
-                if (now - lessonAt > 2 && answers == IsGrey(got) && faults.Count < 3)
-                    faults.Add(FormattableString.Invariant($"{now - lessonAt:0.00} s into the lesson its button was {(answers ? "grey though it answered" : "in colour though it waited")}"));
+                // Its button stays away while a tap would do nothing, where grey would read as locked, and comes once one counts.
+                var button = Nodes.IsShown(got);
+                if (answers != button && faults.Count < 3)
+                    faults.Add(FormattableString.Invariant($"{now - lessonAt:0.00} s into the lesson its button was {(answers ? "away though it answered" : "shown though it waited")}"));
+                if (button && IsGrey(got) && faults.Count < 3)
+                    faults.Add(FormattableString.Invariant($"{now - lessonAt:0.00} s into the lesson its button was grey"));
             }
 
             if (levelUpClosedAt is null && Waits.IsOpen(WinID.LevelUpView))

@@ -164,8 +164,8 @@ public sealed class GuideViewJourneys
 
     /// <summary>
     /// Through the whole tutorial, what it points at stays in sight: no tip lies over the control lit for it, nor over a chest of the
-    /// guided steal, the score bar moved up beside the target's panel keeps clear of that panel and of the pets on the machine's hat,
-    /// and no unlock's title runs behind them. A notch shrinks the machine about its base, which brings what the tips point at down
+    /// guided steal, no pointing hand lies over another control, the score bar moved up beside the target's panel keeps clear of that
+    /// panel and of the pets on the machine's hat, and no unlock's title runs behind them. A notch shrinks the machine about its base, which brings what the tips point at down
     /// towards them.
     /// </summary>
     [Theory]
@@ -185,6 +185,7 @@ public sealed class GuideViewJourneys
         const string Seats = "UIRoot/GameCanvas/Slot/SlotPetsSeatView/Seats";
         const string Chest = "Box";
         const string UnlockTitle = "UIRoot/GameCanvas/Slot/SlotView/GuideEffects/Title";
+        const string Hud = "/UIMainView/";
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         var checkedTips = new HashSet<string>(StringComparer.Ordinal);
         var barChecked = false;
@@ -215,6 +216,18 @@ public sealed class GuideViewJourneys
                             faults.Add($"The tip '{words}' lies over {chest.Name}.");
             }
 
+            // The hand that points at a control lies over none of the HUD's others, which stand still beside every lesson.
+            if (TutorialShortcuts.ShownMask is { Request.isShowArrow: true, target: { } aim } pointing
+                && pointing.Owner.Find("Arrow/Hand/Hand") is { ActiveInHierarchy: true } hand)
+            {
+                var palm = Inside(hand.Transform);
+                foreach (var control in Nodes.Shown.Where(node => node.GetComponent<Pressable>() is not null && node.Path.Contains(Hud, StringComparison.Ordinal)))
+                {
+                    if (!Holds(control, aim.Owner) && !Holds(aim.Owner, control) && palm.Any(OnScreen(control.Transform).Contains))
+                        faults.Add($"The hand that points at {aim.Owner.Name} lies over {control.Name}.");
+                }
+            }
+
             var pets = Pets();
             if (GuideMgr.Instance.guideCtlInfo?.hkTargetShow == true
                 && SceneObject.FindInScene($"{Machine}/GuideScore") is { ActiveInHierarchy: true } bar
@@ -242,6 +255,25 @@ public sealed class GuideViewJourneys
                 .Select(seat => OnScreen(seat.Transform))
                 .Select(seat => seat with { Height = seat.Height * 2 })
                 .ToList() ?? [];
+    }
+
+    // Points spread over the middle of a picture, which may be turned: its corners are mostly clear.
+    static List<Vector2> Inside(Transform part)
+    {
+        float[] steps = [0.2f, 0.35f, 0.5f, 0.65f, 0.8f];
+        var rect = part.Rect;
+        return [.. steps.SelectMany(u => steps.Select(v => part.LocalToScreen(new Vector2(rect.X + (rect.Width * u), rect.Y + (rect.Height * v)))))];
+    }
+
+    static bool Holds(SceneObject outer, SceneObject inner)
+    {
+        for (var node = inner; node is not null; node = node.Parent)
+        {
+            if (node == outer)
+                return true;
+        }
+
+        return false;
     }
 
     static Rect OnScreen(Transform part)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Desktop;
 using Tarnwell.Engine.Flowcharts;
@@ -166,6 +168,26 @@ public sealed class StoryJourneys
             game.Wait(3);
             Assert.Equal((stories, line), (StoryLangMgr.Instance.lang, Nodes.TextOf("Say/Line")));
         });
+
+    /// <summary>The energy that the first story hands over says how much the machine starts with, in every language.</summary>
+    [Theory]
+    [InlineData(SupportedLanguages.English)]
+    [InlineData(SupportedLanguages.Portuguese)]
+    [InlineData(SupportedLanguages.German)]
+    public void The_first_story_s_energy_gift_names_the_energy_a_new_player_starts_with(string language) => Journey.Run(game =>
+    {
+        Host.Current.Settings.SetString(PrefsKeys.Language, language);
+        game.Begin();
+        var start = ((pb.InitItemConfigAry)ConfigCenterMgr.Instance.LoadLocalTarnwellConfig(ConfigKeys.InitItemConfig)!).ary
+            .Single(item => item.itemId == ItemMgr.ENERGY_ID).count;
+        game.StartStory(FirstStory);
+        game.ReadStory(until: () => CurrentStep is StoryItemReward { items: [ItemMgr.ENERGY_ID] } && Nodes.IsShown("ItemsReward"));
+        game.Wait(1);
+
+        var words = Nodes.TextOf("ItemsReward/Words");
+        Assert.True(Regex.Matches(words, @"\d+").Select(number => long.Parse(number.Value, CultureInfo.InvariantCulture)).Contains(start),
+            $"The gift says \"{words}\", but a new player starts with {start}.");
+    });
 
     [Fact]
     public void The_first_story_ends_with_input_free_when_skipped_at_any_line() => Journey.Run(game =>

@@ -68,6 +68,10 @@ public sealed class TaskJourneys
         });
     }
 
+    /// <summary>
+    /// The board that the starting coins pay for is in view. A tap on its words, where new players tap first, starts nothing and
+    /// takes no coin: the pay button bounces, and a tap on it starts the task.
+    /// </summary>
     [Fact]
     public void After_the_first_story_the_board_in_view_is_one_that_the_starting_coins_pay_for() => Journey.Run(game =>
     {
@@ -77,6 +81,22 @@ public sealed class TaskJourneys
         Assert.Equal([Mailbox], Tasks.GetCurrentList());
         Assert.NotNull(Nodes.TryReach($"{Mailbox}/Buy"));
         Assert.InRange(Price, 1, Coins);
+
+        var coins = Coins;
+        var pay = Nodes.Find($"{Mailbox}/Buy").Transform;
+        var biggest = 0f;
+        game.Stepped += Watch;
+        game.Tap(Nodes.Find($"{Mailbox}/Description").Transform.ScreenCenter);
+        game.Wait(1);
+        game.Stepped -= Watch;
+        Assert.False(Waits.IsOpen(WinID.ScreenPlayView), "A tap on the board's words started the task.");
+        Assert.Equal(coins, Coins);
+        Assert.True(biggest > 1.1f && pay.LocalScale.X == 1, $"The pay button grew to {biggest} and came to rest at {pay.LocalScale.X}.");
+
+        game.TapWhenReady($"{Mailbox}/Buy");
+        game.UntilOpen(WinID.ScreenPlayView);
+
+        void Watch() => biggest = Math.Max(biggest, pay.LocalScale.X);
     });
 
     [Fact]

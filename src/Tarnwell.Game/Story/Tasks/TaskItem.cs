@@ -43,6 +43,9 @@ public sealed class TaskItem : Component
 
     static readonly (float Scale, float Seconds)[] Pulse = [(1.2f, 0.5f), (0.8f, 1), (1.2f, 1), (0.8f, 1), (1, 0.5f)];
 
+    // A tap on the board beside its pay button swells the button this much and lets it settle back.
+    static readonly (float Scale, float Seconds)[] Nudge = [(1.18f, 0.12f), (0.96f, 0.12f), (1, 0.1f)];
+
     [Serialized] SceneObject taskBubble = null!;
     [Serialized] SceneObject taskBoard = null!;
     [Serialized, Plays(BubbleIn, BubbleIdle, BubbleOut, BoardIn, BoardIdle, BoardOut, Bought, Refused)] Animator anim = null!;
@@ -59,6 +62,7 @@ public sealed class TaskItem : Component
     TaskAnchor? _anchor;
     Action? appearEndCallback;
     Tween? theTween;
+    Tween? _nudge;
     bool coinFlying;
     bool isShowGuideFinger;
     bool isShowTaskBoard;
@@ -203,6 +207,17 @@ public sealed class TaskItem : Component
         // Left to itself, the camera would make for the cheapest task, away from the board that has just opened.
         if (_anchor?.IsoPos is { } point)
             GardenMgr.Instance.GlideTo(point);
+    }
+
+    /// <summary>A tap on the board's words buys nothing: the pay button bounces, to show where the task starts.</summary>
+    public void onBoardClick()
+    {
+        if (coinFlying || goldIcon.Parent is not { } payButton)
+            return;
+
+        _nudge?.Kill();
+        payButton.LocalScale = Vector3.One;
+        _nudge = Nudge.Aggregate(Tween.Sequence(), (beats, beat) => beats.Append(payButton.TweenScale(beat.Scale, beat.Seconds))).BoundTo(this);
     }
 
     public void onDealTaskBtnClick()
