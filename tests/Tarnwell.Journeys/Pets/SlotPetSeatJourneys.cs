@@ -43,10 +43,14 @@ public sealed class SlotPetSeatJourneys
             foreach (var seat in (int[])[0, 2])
             {
                 var ring = Nodes.Find($"SlotPetsSeatView/Seats/Seat{seat}").Transform.OnScreen();
-                Assert.Equal(ring, ring.Intersect(screen));
+                // On the screen, and a little in from its edges.
+                var margin = screen.Width * 0.01f;
+                Assert.Equal(ring, ring.Intersect(new Rect(new Vector2(margin, 0), screen.Size - new Vector2(2 * margin, 0))));
                 // Beside the lowest reels, and down on the ground by the machine's base (the screen's y grows upwards).
                 Assert.True(ring.Center.Y < reels.Center.Y && ring.Y <= cabinet[1].YMax, $"Seat {seat} stands at {ring}, the reels at {reels}.");
-                Assert.DoesNotContain(cabinet, ring.Overlaps);
+                // Where the machine leaves no room beside its plate, the seat may stand in front of the plate's corner, never of the
+                // cabinet over it.
+                Assert.False(ring.Overlaps(cabinet[0]), $"Seat {seat} at {ring} stands in front of the cabinet at {cabinet[0]}.");
                 Assert.DoesNotContain(buttons, ring.Overlaps);
             }
 
