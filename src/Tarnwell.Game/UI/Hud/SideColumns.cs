@@ -11,15 +11,21 @@ public static class SideColumns
 {
     const int LinesAboveMachine = 2;
 
+    // Above the machine a column shrinks further than beside it, so its entrances stand a little further apart there: a caption
+    // then keeps a hundredth of the screen's height from the ring under it.
+    const float SpacingAboveMachine = 36;
+
     static Transform[] s_columns = [];
-    static (float Floor, bool Shrink)[] s_own = [];
+    static (float Floor, bool Shrink, float Spacing)[] s_own = [];
     static (float Y, Transform Page)? s_floor;
 
     /// <summary>The columns, as their template sets them, from the left.</summary>
     public static void Bind(params Transform[] columns)
     {
         s_columns = columns;
-        s_own = [.. columns.Select(static column => (column.OffsetMin.Y, column.Owner.GetComponent<ColumnLayout>()?.Shrink ?? false))];
+        s_own = [.. columns.Select(static column => column.Owner.GetComponent<ColumnLayout>() is { } layout
+            ? (column.OffsetMin.Y, layout.Shrink, layout.Spacing)
+            : (column.OffsetMin.Y, false, 0))];
         Apply();
     }
 
@@ -49,6 +55,7 @@ public static class SideColumns
             {
                 layout.Lines = s_floor is null ? 1 : LinesAboveMachine;
                 layout.Shrink = s_floor is not null || s_own[i].Shrink;
+                layout.Spacing = s_floor is null ? s_own[i].Spacing : Math.Max(s_own[i].Spacing, SpacingAboveMachine);
             }
         }
     }
