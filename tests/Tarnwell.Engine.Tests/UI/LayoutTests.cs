@@ -58,6 +58,34 @@ public sealed class LayoutTests : CanvasTest
     }
 
     [Fact]
+    public void A_column_of_two_lines_goes_on_beside_itself_before_it_shrinks()
+    {
+        var layout = new ColumnLayout { Spacing = 20, Align = Alignment.Top, Shrink = true, Lines = 2, LinesBackward = true };
+        var column = Box(height: 200).Attach(layout).Owner;
+        column.Transform.Pivot = new Vector2(0.5f, 1);
+        var members = new[] { Box(column), Box(column), Box(column) };
+        var room = column.Transform.WorldRect;
+
+        // Shown, the scale, and each member's line: the second line stands a column's breadth to the left of the first.
+        foreach (var (shown, scale, lines) in new[] { (1, 1f, new[] { 0 }), (2, 1f, [0, 1]), (3, 200 / 220f, [0, 0, 1]), (1, 1f, [0]) })
+        {
+            for (var i = 0; i < members.Length; i++)
+                members[i].SetActive(i < shown);
+            Step();
+
+            Assert.Equal(scale, column.Transform.LocalScale.X, 0.001f);
+            var pitch = room.Width * scale;
+            for (var i = 0; i < shown; i++)
+            {
+                var at = members[i].Transform.WorldRect;
+                Assert.Equal(room.Center.X - (lines[i] * pitch), at.Center.X, room.Width / 1000);
+                Assert.InRange(at.Y, room.Y - 0.1f, room.YMax + 0.1f);
+            }
+            Assert.Equal(room.YMax, members[shown - 1].Transform.WorldRect.YMax, room.Height / 1000);
+        }
+    }
+
+    [Fact]
     public void A_change_deep_in_nested_groups_resizes_the_outermost_within_the_frame()
     {
         var panel = Box(width: 200).Attach(new ColumnLayout { Padding = new Edges(10, 10, 10, 10), FitChildren = Axes.Height, Expand = Axes.Width }).Owner;

@@ -7,9 +7,9 @@ public sealed class SlotPageLayoutTests
     // The slot page's templates: the machine, the spin button, the bet button and the seats.
     static readonly SlotPageLayout.Template Page = new(
         MachineScale: 0.78f, MachineY: -33, ButtonY: -470, BetPosition: new Vector2(276, -470), SeatsY: 305, FeetDrop: 632, SideSeatX: 337,
-        SeatHalfWidth: 52);
+        SeatHalfWidth: 52, RaceOverPetY: 730);
 
-    static readonly SlotPageLayout AsPlaced = new(0.78f, -33, 1, -470, new Vector2(276, -470), 305, 1, 632, 337);
+    static readonly SlotPageLayout AsPlaced = new(0.78f, -33, 1, -470, new Vector2(276, -470), 305, 1, 632, 337, 730);
 
     [Theory]
     [InlineData(810, 1440)]
@@ -28,35 +28,56 @@ public sealed class SlotPageLayoutTests
         Assert.Equal(fit.MachineScale / 0.78f, fit.SeatsScale, 4);
     }
 
-    // 1080 x 2340 and 1080 x 2400 phones, with and without a notch: the canvas is 810 wide.
+    // Phones of 1080 x 2340 and 1080 x 2400, with and without a notch, and of 1080 x 2160: the canvas is 810 wide. The least width
+    // of the cabinet (683 units wide at full size) that each gives, as a share of the screen's.
     [Theory]
-    [InlineData(1755, 0)]
-    [InlineData(1755, 90)]
-    [InlineData(1800, 0)]
-    [InlineData(1800, 90)]
-    public void A_taller_screen_spreads_the_page_and_grows_the_machine_about_its_middle_as_far_as_the_side_columns_and_seats_allow(float height, float inset)
+    [InlineData(1755, 0, 0.80)]
+    [InlineData(1755, 90, 0.80)]
+    [InlineData(1800, 0, 0.82)]
+    [InlineData(1800, 90, 0.82)]
+    [InlineData(1620, 0, 0.73)]
+    public void A_taller_screen_grows_the_machine_towards_the_width_and_keeps_the_page_around_it_clear(float height, float inset, float share)
     {
         var fit = SlotPageLayout.Fit(Page, new Vector2(810, height), inset);
-        var stretch = height / 1440;
+        var (growth, baseY, feetY) = (fit.MachineScale / 0.78f, BaseOf(fit), fit.SeatsY - fit.FeetDrop);
 
-        Assert.InRange(fit.MachineScale, 0.78f * 1.04f, 0.78f * stretch);
-        // Clear of the HUD's side columns, whose entrances stand from 279 units out from the middle.
-        Assert.InRange(340 * fit.MachineScale, 0, 279);
-        Assert.Equal(-33 * stretch, fit.MachineY, 2);
-        Assert.Equal(-470 * stretch, fit.ButtonY, 2);
-        // The machine's base stays above the spin button's top, 80 above its middle.
-        Assert.True(BaseOf(fit) > fit.ButtonY + (80 * fit.ButtonScale), $"The machine's base stands on the spin button at {fit}.");
-        Assert.Equal(fit.MachineScale / 0.78f, fit.ButtonScale, 4);
+        Assert.InRange(683 * fit.MachineScale / 810, share, 1);
+        // The buttons keep their distance from the bottom edge, grow with the machine, and stay on the screen.
+        Assert.Equal(-470 - ((height - 1440) / 2), fit.ButtonY, 2);
+        Assert.Equal(fit.ButtonY, fit.BetPosition.Y);
+        Assert.InRange(fit.ButtonScale, 1.04f, growth);
+        Assert.InRange(fit.BetPosition.X + (78 * fit.ButtonScale), 0, 405 - 12 + 0.01f);
+        // The machine's base stays above the spin button's top, and the race's bar over the pet on the hat below the top row.
+        Assert.True(baseY > fit.ButtonY + (82 * fit.ButtonScale), $"The machine's base stands on the spin button at {fit}.");
+        var raceTop = fit.MachineY + ((fit.RaceOverPetY + 45) * fit.MachineScale);
+        Assert.InRange(raceTop, 0, (height / 2) - 140 - inset);
 
-        // The side seats stay clear of the plate under the cabinet and on the screen, and don't grow: the pets on them don't either.
-        Assert.InRange(fit.SideSeatX, (360 * fit.MachineScale) + 52, 405 - 52);
+        // The seat on the hat goes with the hat; the pet on it doesn't grow, and the bar's foot keeps its distance above it.
+        Assert.Equal((305 - BaseOf(AsPlaced)) * growth, fit.SeatsY - baseY, 2);
         Assert.Equal(1, fit.SeatsScale);
-        var feetAboveBase = Page.SeatsY - Page.FeetDrop - BaseOf(AsPlaced);
-        Assert.Equal(BaseOf(fit) + (feetAboveBase * fit.MachineScale / 0.78f), fit.SeatsY - fit.FeetDrop, 2);
+        Assert.Equal(-33 + (685 * 0.78f) - 305, fit.MachineY + ((fit.RaceOverPetY - 45) * fit.MachineScale) - fit.SeatsY, 2);
 
-        // The machine's top keeps below the top row, which the notch pushes down.
-        var topRowBottom = (height / 2) - 140 - inset;
-        Assert.True(BaseOf(fit) + (947 * fit.MachineScale / 0.78f) <= topRowBottom, $"The machine reaches over the top row at {fit}.");
+        // The seats at the feet stand on the screen with a margin, in front of the plate's corners now that there is no room beside
+        // it, as low as the bet button under them lets them; where the room allows, their rings are wholly under the plate.
+        Assert.Equal(405 - 52 - 12, fit.SideSeatX);
+        Assert.InRange(feetY - 52 - (fit.ButtonY + (66 * fit.ButtonScale)), 8 - 0.01f, 200);
+        if (inset == 0)
+            Assert.InRange(feetY + 52, baseY - 10, baseY);
+
+        // The side columns end above the cabinet's shoulders, with room for at least two entrances under the top row.
+        Assert.NotNull(fit.ColumnsFloor);
+        Assert.InRange(fit.ColumnsFloor!.Value, fit.MachineY + (302 * fit.MachineScale), raceTop);
+        Assert.InRange((height / 2) - 200 - inset - fit.ColumnsFloor.Value, 2 * 146, 810);
+    }
+
+    [Fact]
+    public void A_screen_a_little_taller_keeps_the_side_columns_beside_the_machine()
+    {
+        var fit = SlotPageLayout.Fit(Page, new Vector2(810, 1500), inset: 0);
+
+        Assert.Null(fit.ColumnsFloor);
+        Assert.Equal(0.78f * 1500 / 1440, fit.MachineScale, 4);
+        Assert.InRange(340 * fit.MachineScale, 0, 405 - 126);
     }
 
     static float BaseOf(SlotPageLayout layout) => layout.MachineY - (428 * layout.MachineScale);

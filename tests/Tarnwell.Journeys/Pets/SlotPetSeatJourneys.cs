@@ -43,10 +43,14 @@ public sealed class SlotPetSeatJourneys
             foreach (var seat in (int[])[0, 2])
             {
                 var ring = Nodes.Find($"SlotPetsSeatView/Seats/Seat{seat}").Transform.OnScreen();
-                Assert.Equal(ring, ring.Intersect(screen));
+                // On the screen, and a little in from its edges.
+                var margin = screen.Width * 0.01f;
+                Assert.Equal(ring, ring.Intersect(new Rect(new Vector2(margin, 0), screen.Size - new Vector2(2 * margin, 0))));
                 // Beside the lowest reels, and down on the ground by the machine's base (the screen's y grows upwards).
                 Assert.True(ring.Center.Y < reels.Center.Y && ring.Y <= cabinet[1].YMax, $"Seat {seat} stands at {ring}, the reels at {reels}.");
-                Assert.DoesNotContain(cabinet, ring.Overlaps);
+                // Where the machine leaves no room beside its plate, the seat may stand in front of the plate's corner, never of the
+                // cabinet over it.
+                Assert.False(ring.Overlaps(cabinet[0]), $"Seat {seat} at {ring} stands in front of the cabinet at {cabinet[0]}.");
                 Assert.DoesNotContain(buttons, ring.Overlaps);
             }
 
@@ -57,10 +61,21 @@ public sealed class SlotPetSeatJourneys
 
     /// <summary>
     /// The race's bar rests on the machine's hat while nobody stands in front of it, rises over the head of a pet that comes to stand
-    /// there, and comes down again when the pet leaves.
+    /// there, and comes down again when the pet leaves. On a tall phone's grown machine the pet doesn't grow, and the bar stands as
+    /// far above its head as on a 9:16 screen, rather than floating higher.
     /// </summary>
-    [Fact]
-    public void The_race_bar_rests_on_the_hat_and_makes_room_for_a_pet_standing_there() => Journey.Run(game =>
+    [Theory]
+    [InlineData(810, 1440, 0)]
+    [InlineData(1080, 2340, 0)]
+    [InlineData(1080, 2340, 120)]
+    public void The_race_bar_rests_on_the_hat_and_makes_room_for_a_pet_standing_there(int width, int height, int notch)
+    {
+        using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };
+        journey.Variables[DesktopDevice.NotchVariable] = $"{notch}";
+        journey.Play(Race_bar_over_the_hat);
+    }
+
+    static void Race_bar_over_the_hat(Driver game)
     {
         game.BeginAtSlot();
         game.UntilOnline();
@@ -77,11 +92,15 @@ public sealed class SlotPetSeatJourneys
         game.Wait(1);
         var head = machine.InverseTransformPoint(PetsMgr.Instance.SlotPetsView!.GetPetTalkPos(PetIds.Roriri)).Y;
         Assert.True(resting < head && BarBottom() > head, $"The bar's foot stands at {resting} alone and at {BarBottom()} over a head at {head}.");
+        // In the page's units, about as far over the head as on a 9:16 screen, where it is 21: on a tall phone the bar has grown
+        // with the machine, the pet has not.
+        var overHead = (BarBottom() - head) * machine.LocalScale.Y;
+        Assert.InRange(overHead, 15, 35);
 
         var pets = PetsMgr.Instance;
         pets.PetDownSeat(PetIds.Roriri, null);
         EventCenter.Invoke(EventNames.SlotSeatPetChange);
         game.Wait(0.5f);
         Assert.Equal(resting, BarBottom(), 0.5f);
-    });
+    }
 }

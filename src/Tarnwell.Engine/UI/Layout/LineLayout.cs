@@ -27,12 +27,88 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
         return total;
     }
 
+    /// <summary>
+    /// The most lines the children may take: those that don't fit along the first go on in the next, beside it, a rectangle's
+    /// breadth further across. With <see cref="Shrink"/>, the group shrinks only when even these lines are too short, and then
+    /// shares its children out evenly between them.
+    /// </summary>
+    [Serialized] public int Lines { get; set => Change(ref field, value); } = 1;
+
+    /// <summary>Further lines go to the left of the first, or above it for a row, rather than to its right or below it.</summary>
+    [Serialized] public bool LinesBackward { get; set => Change(ref field, value); }
+
+    readonly List<SceneObject> _line = [];
+    readonly List<int> _breaks = [];
+
     private protected override void Arrange(List<SceneObject> members, Axis axis, float room)
     {
-        if (axis == direction)
-            ArrangeAlong(members, room / ShrinkToFit(members, room));
-        else
-            ArrangeAcross(members, axis, room);
+        if (Lines <= 1)
+        {
+            if (axis == direction)
+                ArrangeAlong(members, room / ShrinkToFit(members, room));
+            else
+                ArrangeAcross(members, axis, room, 0);
+            return;
+        }
+
+        var along = Transform.Size.Along(direction) - Padding.Along(direction);
+        var scale = BreakLines(members, along);
+        if (axis == direction && Shrink)
+            Transform.LocalScale = Transform.LocalScale with { X = scale, Y = scale };
+        for (var line = 0; line < _breaks.Count; line++)
+        {
+            _line.Clear();
+            var end = line + 1 < _breaks.Count ? _breaks[line + 1] : members.Count;
+            for (var i = _breaks[line]; i < end; i++)
+                _line.Add(members[i]);
+            if (axis == direction)
+                ArrangeAlong(_line, along / scale);
+            else
+                ArrangeAcross(_line, axis, room, line * room * (LinesBackward ? -1 : 1));
+        }
+    }
+
+    /// <summary>Where each line starts, into <see cref="_breaks"/>, and the group's scale for them.</summary>
+    float BreakLines(List<SceneObject> members, float room)
+    {
+        _breaks.Clear();
+        _breaks.Add(0);
+        var length = 0f;
+        for (var i = 0; i < members.Count; i++)
+        {
+            var size = SizeOf(members[i], direction);
+            if (i > _breaks[^1] && length + Spacing + size > room)
+            {
+                _breaks.Add(i);
+                length = size;
+            }
+            else
+            {
+                length += (i > _breaks[^1] ? Spacing : 0) + size;
+            }
+        }
+        if (_breaks.Count <= Lines || room <= 0)
+            return 1;
+        if (!Shrink)
+        {
+            // What doesn't fit overflows the last line.
+            _breaks.RemoveRange(Lines, _breaks.Count - Lines);
+            return 1;
+        }
+
+        // Too few lines: each takes its share of the children, and the longest sets the scale.
+        _breaks.Clear();
+        var perLine = (members.Count + Lines - 1) / Lines;
+        var longest = 0f;
+        for (var start = 0; start < members.Count; start += perLine)
+        {
+            _breaks.Add(start);
+            _line.Clear();
+            for (var i = start; i < Math.Min(members.Count, start + perLine); i++)
+                _line.Add(members[i]);
+            longest = Math.Max(longest, Measure(_line, direction));
+        }
+        return longest > room ? room / longest : 1;
     }
 
     /// <summary>Sets the group's scale for the room, and gives it.</summary>
@@ -68,12 +144,12 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
         }
     }
 
-    void ArrangeAcross(List<SceneObject> members, Axis axis, float room)
+    void ArrangeAcross(List<SceneObject> members, Axis axis, float room, float lineOffset)
     {
         for (var i = 0; i < members.Count; i++)
         {
             var size = Expand.Has(axis) ? room : SizeOf(members[i], axis);
-            Place(members[i], axis, Lead(axis, room - size), size);
+            Place(members[i], axis, Lead(axis, room - size) + lineOffset, size);
         }
     }
 

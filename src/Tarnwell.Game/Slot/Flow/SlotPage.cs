@@ -4,6 +4,7 @@ using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Pets;
 using Tarnwell.Game.Slot.Views;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Hud;
 
 namespace Tarnwell.Game.Slot.Flow;
 
@@ -64,14 +65,16 @@ sealed class SlotPage
 
         var (scale, y) = machine.MachineStance;
         var template = new SlotPageLayout.Template(scale, y, button.Transform.AnchoredPosition.Y, machine.BetPosition,
-            seats.Transform.AnchoredPosition.Y, seats.FeetDrop, seats.SideSeatX, seats.SeatHalfWidth);
+            seats.Transform.AnchoredPosition.Y, seats.FeetDrop, seats.SideSeatX, seats.SeatHalfWidth, machine.RaceOverPetY);
         var fit = SlotPageLayout.Fit(template, Layer.Transform.Size, SafeAreaAdaptiver.TopInset);
 
         machine.SetMachineStance(fit.MachineScale, fit.MachineY);
+        machine.SetRaceOverPetY(fit.RaceOverPetY);
         machine.SetBetStance(fit.ButtonScale, fit.BetPosition);
         button.Transform.LocalScale = new Vector3(fit.ButtonScale, fit.ButtonScale, 1);
         button.Transform.AnchoredPosition = button.Transform.AnchoredPosition with { Y = fit.ButtonY };
         seats.SetStance(fit.SeatsY, fit.SeatsScale, fit.FeetDrop, fit.SideSeatX);
+        SideColumns.EndAbove(fit.ColumnsFloor, Layer.Transform);
     }
 
     public void SetActive(bool isActive, bool switchDisplay)

@@ -2,22 +2,27 @@ namespace Tarnwell.Game.Slot.Flow;
 
 /// <summary>
 /// Where the slot page's machine, buttons and seats stand on a screen, from where the templates put them on one of the reference
-/// height. On a taller screen the page spreads out by the screen's height, as the seats' container does, and the machine grows about
-/// its middle with its buttons, as far as it stays clear of the HUD's side columns and of the seats at its feet, and those on the
-/// screen. A notch pushes the top row down by its inset; the machine then shrinks about its base, so that the race's bar on its hat
-/// stays clear of that row. The seat on the hat goes with the hat, and those at its feet keep to the machine's base.
+/// height. On a taller screen the buttons keep their distance from the tab bar at the bottom, and the machine grows by the screen's
+/// height over the free room above them, as far as the top row and the screen's sides allow. It then grows past the HUD's side
+/// columns, which end above its shoulders (<see cref="ColumnsFloor"/>), and the seats at its feet, for which there is no room beside
+/// its base plate any more, step down in front of the plate's corners, above the bet and auto buttons. A notch pushes the top row
+/// down by its inset; the machine then shrinks about its base, so that the race's bar on its hat stays clear of that row. The seat
+/// on the hat goes with the hat.
 /// </summary>
 /// <param name="MachineY">The height of the machine's centre, at <paramref name="MachineScale"/>.</param>
 /// <param name="ButtonScale">The spin and bet buttons' scale, which a notch never makes smaller.</param>
 /// <param name="SeatsScale">The seats' own scale: they shrink with the machine, but don't grow with it.</param>
 /// <param name="SideSeatX">How far from the middle the seats at the machine's feet stand.</param>
+/// <param name="RaceOverPetY">Where on the machine, in its own units, the race's bar stands over the pet on the hat.</param>
+/// <param name="ColumnsFloor">How high above the page's middle the HUD's side columns end, to stay clear of the machine's shoulders;
+/// none where they keep their own length beside it.</param>
 readonly record struct SlotPageLayout(
     float MachineScale, float MachineY, float ButtonScale, float ButtonY, Vector2 BetPosition, float SeatsY, float SeatsScale,
-    float FeetDrop, float SideSeatX)
+    float FeetDrop, float SideSeatX, float RaceOverPetY, float? ColumnsFloor = null)
 {
     /// <summary>The template's places, on a screen of the reference height.</summary>
     public readonly record struct Template(float MachineScale, float MachineY, float ButtonY, Vector2 BetPosition, float SeatsY, float FeetDrop,
-        float SideSeatX, float SeatHalfWidth);
+        float SideSeatX, float SeatHalfWidth, float RaceOverPetY);
 
     // From the machine's centre down to its base, and out to the sides of the plate it stands on, beside which the seats at its feet
     // stand, at full size; from the base up to the top row's lower edge on a screen of the reference height, with the machine as the
@@ -25,17 +30,33 @@ readonly record struct SlotPageLayout(
     const float MachineBaseBelowCentre = 428;
     const float BaseHalfWidth = 360;
     const float CabinetHalfWidth = 340;
-
-    // How far into the screen from either edge the HUD's side columns reach, where their entrances and captions stand beside the
-    // cabinet: the cabinet must stay clear of them.
-    const float SideColumnWidth = 126;
     const float RoomAboveBase = 947;
 
-    // The least a notch may leave of the machine, the room between a side seat and the machine, and between a side seat and the
-    // screen's edge.
+    // Half the race bar's height on the machine, in the machine's units: over the pet on the hat it keeps the template's distance
+    // from the pet's seat, since the pet doesn't grow with the machine.
+    const float RaceHalfHeight = 45;
+
+    // Where the cabinet's sides turn in towards its arch, above the centre at full size: beside the arch the side columns have room.
+    const float ShoulderAboveCentre = 302;
+
+    // How far into the screen from either edge the HUD's side columns reach, where their entrances and captions stand beside the
+    // cabinet: the cabinet must stay clear of them, or they must end above it.
+    const float SideColumnWidth = 126;
+    const float ColumnClearance = 6;
+
+    // Half the spin button's height, and the bet button's half width and half height, at full size; the bet button's top is the
+    // highest of the buttons beside the spin button.
+    const float SpinHalfHeight = 82;
+    const float BetHalfWidth = 78;
+    const float BetHalfHeight = 66;
+
+    // The least a notch may leave of the machine, the room between a side seat and the machine, between a seat and the screen's edge,
+    // between the buttons and the screen's edge, and between a seat stepped down in front of the plate and the buttons under it.
     const float SmallestShare = 0.5f;
     const float SeatClearance = 2;
-    const float EdgeClearance = 1;
+    const float EdgeClearance = 12;
+    const float ButtonEdgeClearance = 12;
+    const float SeatOverButtons = 8;
 
     static float ReferenceHeight => GameConfig.ReferenceResolution.Y;
 
@@ -45,35 +66,89 @@ readonly record struct SlotPageLayout(
     {
         var stretch = Math.Max(1, canvas.Y / ReferenceHeight);
         var templateBase = template.MachineY - (MachineBaseBelowCentre * template.MachineScale);
-        // The machine's middle spreads out as the seats' container does; its base goes with it.
-        var baseY = templateBase + (template.MachineY * (stretch - 1));
+        var halfWidth = canvas.X / 2;
+
+        // The buttons keep their distance from the bottom edge, where the tab bar is, and grow as far as the bet button stays on the
+        // screen; the machine's lowest base stands as far above the spin button as the template's does.
+        var buttonY = template.ButtonY - ((canvas.Y - ReferenceHeight) / 2 * (stretch > 1 ? 1 : 0));
+        var buttonsMost = (halfWidth - ButtonEdgeClearance) / (template.BetPosition.X + BetHalfWidth);
+        var lowestBase = templateBase + (buttonY - template.ButtonY);
 
         // The top row keeps its distance from the top edge, and the notch pushes it down.
         var topRowBottom = templateBase + RoomAboveBase + ((canvas.Y - ReferenceHeight) / 2) - inset;
-        var byHeight = Math.Max(SmallestShare, (topRowBottom - baseY) / RoomAboveBase);
+        var byWidth = (halfWidth - EdgeClearance) / (BaseHalfWidth * template.MachineScale);
+        var byColumns = (halfWidth - SideColumnWidth - 1) / (CabinetHalfWidth * template.MachineScale);
+        var growth = Math.Max(SmallestShare, Math.Min(stretch, byWidth));
+        var buttons = 1f;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            // The spin button grows with the machine, and its growth takes from the room above it.
+            buttons = Math.Clamp(Math.Min(growth, buttonsMost), 1, Math.Max(1, stretch));
+            var byHeight = GrowthFor(template, topRowBottom - lowestBase - (SpinHalfHeight * (buttons - 1)));
+            growth = Math.Max(SmallestShare, Math.Min(Math.Min(stretch, byWidth), byHeight));
+        }
 
-        var farthestSeat = Math.Min(template.SideSeatX * stretch, (canvas.X / 2) - template.SeatHalfWidth - EdgeClearance);
-        var byWidth = (farthestSeat - template.SeatHalfWidth - SeatClearance) / (BaseHalfWidth * template.MachineScale);
-
-        var byColumns = ((canvas.X / 2) - SideColumnWidth - EdgeClearance) / (CabinetHalfWidth * template.MachineScale);
-
-        var growth = Math.Min(stretch, Math.Min(byHeight, Math.Max(1, Math.Min(byWidth, byColumns))));
         var scale = template.MachineScale * growth;
-        var buttons = Math.Max(1, growth);
+        var spinTop = buttonY + (SpinHalfHeight * buttons);
+        var betTop = buttonY + (BetHalfHeight * buttons);
+        var baseLow = spinTop + (templateBase - (template.ButtonY + SpinHalfHeight));
+        if (stretch == 1)
+            baseLow = templateBase;
+        var baseHigh = Math.Max(baseLow, topRowBottom - RoomAbove(template, templateBase, growth));
 
-        // A notch shrinks the machine about its base, which stays above the spin button; a taller screen grows it about its middle,
-        // which shares the free height out between the sky above it and the paving under the buttons. Each place is the template's
-        // moved by what changed, so that a screen that changes nothing gets the template's places exactly.
-        var lowered = baseY - templateBase - (MachineBaseBelowCentre * template.MachineScale * Math.Max(0, growth - 1));
+        // The seats at the feet stand as far out as the screen allows; where the plate leaves them no room, they step down in front
+        // of its corners, as far as the buttons under them leave room, and the machine rises to let them.
+        var feetAboveBase = template.SeatsY - template.FeetDrop - templateBase;
+        var sideX = Math.Min(template.SideSeatX * Math.Max(1, growth), halfWidth - template.SeatHalfWidth - EdgeClearance);
+        var besidePlate = sideX - template.SeatHalfWidth - SeatClearance >= BaseHalfWidth * scale;
+        var seatsLowest = betTop + SeatOverButtons + template.SeatHalfWidth;
+        var stepDown = -(template.SeatHalfWidth + SeatClearance);
+        var baseY = baseLow;
+        if (stretch > 1)
+        {
+            var slack = baseHigh - baseLow;
+            var forSeats = besidePlate ? 0 : Math.Clamp(seatsLowest - stepDown - baseLow, 0, slack);
+            baseY = baseLow + forSeats + ((slack - forSeats) / 2);
+        }
+
+        var feet = besidePlate || stretch == 1 ? feetAboveBase * growth : Math.Min(feetAboveBase * growth, Math.Max(stepDown, seatsLowest - baseY));
+        var machineY = template.MachineY + (baseY - templateBase) + (MachineBaseBelowCentre * (scale - template.MachineScale));
+        var seatsY = template.SeatsY + (baseY - templateBase) + ((template.SeatsY - templateBase) * (growth - 1));
+
+        // Over the pet on the hat, the race's bar keeps its foot as far above the hat's seat as the template has it.
+        var raceOverPet = template.RaceOverPetY;
+        if (growth > 1)
+            raceOverPet = ((seatsY + RaceFootOverSeat(template) - machineY) / scale) + RaceHalfHeight;
+
         return new SlotPageLayout(
             MachineScale: scale,
-            MachineY: template.MachineY + lowered + (MachineBaseBelowCentre * (scale - template.MachineScale)),
+            MachineY: machineY,
             ButtonScale: buttons,
-            ButtonY: template.ButtonY * stretch,
-            BetPosition: new Vector2(template.BetPosition.X * buttons, template.BetPosition.Y * stretch),
-            SeatsY: template.SeatsY + lowered + ((template.SeatsY - templateBase) * (growth - 1)),
+            ButtonY: buttonY,
+            BetPosition: new Vector2(template.BetPosition.X * buttons, template.BetPosition.Y + (buttonY - template.ButtonY)),
+            SeatsY: seatsY,
             SeatsScale: Math.Min(1, growth),
-            FeetDrop: template.FeetDrop * growth,
-            SideSeatX: Math.Min(farthestSeat, template.SideSeatX * growth));
+            FeetDrop: stretch == 1 ? template.FeetDrop * growth : seatsY - (baseY + feet),
+            SideSeatX: stretch == 1 ? Math.Min(sideX, template.SideSeatX * growth) : sideX,
+            RaceOverPetY: raceOverPet,
+            ColumnsFloor: stretch > 1 && growth > byColumns ? machineY + (ShoulderAboveCentre * scale) + ColumnClearance : null);
     }
+
+    // The room from the machine's base up to the top row that the machine needs at a growth: all of it grows with a machine that
+    // shrinks, but as it grows the pet on the hat, and the distance of the race's bar above that pet, stay as they are.
+    static float RoomAbove(Template template, float templateBase, float growth) =>
+        growth <= 1 ? RoomAboveBase * growth : RoomAboveBase + (GrowingAbove(template, templateBase) * (growth - 1));
+
+    static float GrowthFor(Template template, float room)
+    {
+        var templateBase = template.MachineY - (MachineBaseBelowCentre * template.MachineScale);
+        return room <= RoomAboveBase ? room / RoomAboveBase : 1 + ((room - RoomAboveBase) / GrowingAbove(template, templateBase));
+    }
+
+    // The hat's seat above the base, and the race's bar over it.
+    static float GrowingAbove(Template template, float templateBase) =>
+        template.SeatsY - templateBase + (2 * RaceHalfHeight * template.MachineScale);
+
+    static float RaceFootOverSeat(Template template) =>
+        template.MachineY + ((template.RaceOverPetY - RaceHalfHeight) * template.MachineScale) - template.SeatsY;
 }

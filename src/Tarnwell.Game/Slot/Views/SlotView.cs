@@ -110,6 +110,7 @@ public sealed class SlotView : Component
 
     Routine? delayCor;
     float? _raceOverPetY;
+    bool _raceOnHat;
     bool _isInStartRoll;
 
     /// <summary>From left to right.</summary>
@@ -222,7 +223,19 @@ public sealed class SlotView : Component
     {
         var race = _pointsRaceGo.Transform;
         _raceOverPetY ??= race.AnchoredPosition.Y;
+        _raceOnHat = !taken;
         race.AnchoredPosition = race.AnchoredPosition with { Y = taken ? _raceOverPetY.Value : _raceOnHatY };
+    }
+
+    /// <summary>Where on the machine the race's bar stands above the pet on the hat, as the template sets it.</summary>
+    public float RaceOverPetY => _raceOverPetY ?? _pointsRaceGo.Transform.AnchoredPosition.Y;
+
+    /// <summary>Moves the race's bar over the pet on the hat: a pet that doesn't grow with the machine needs less room above it.</summary>
+    public void SetRaceOverPetY(float y)
+    {
+        _raceOverPetY = y;
+        if (!_raceOnHat)
+            _pointsRaceGo.Transform.AnchoredPosition = _pointsRaceGo.Transform.AnchoredPosition with { Y = y };
     }
 
     public void ViewToPetFollow(float distance, float time) => SlideTo(distance, PetFollowScale, time);

@@ -81,6 +81,7 @@ public sealed class UIMainView : ListeningComponent
         taskSideIcon.SetFixItemsContainer(Repairs.fixItemz);
         taskSideIcon.SetLevelItemContainer(Repairs.nLevelItemz);
         HudEdges.KeepClearOf(_topTrans, _leftTrans, rightBtnContainer);
+        SideColumns.Bind(_leftTrans, rightBtnContainer);
     }
 
     protected override void OnFirstFrame()
