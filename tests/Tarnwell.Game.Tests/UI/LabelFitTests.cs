@@ -27,24 +27,15 @@ public sealed class LabelFitTests : GameTest
     [Fact]
     public void Every_button_and_ribbon_label_keeps_clear_of_its_frame_in_every_language()
     {
-        var before = Language.CurrentLanguage;
         List<string> faults = [];
-        try
+        foreach (var path in WinConfig.WinPrefabPathDict.Values.Concat(Others).Distinct())
         {
-            foreach (var path in WinConfig.WinPrefabPathDict.Values.Concat(Others).Distinct())
-            {
-                if (!GameAssetsManager.Instance.HasAsset(path) || GameAssetsManager.Instance.LoadAssetSync<Template>(path) is not { } template)
-                    continue;
-                // Laid out but never woken: the words are measured, and no window's code runs.
-                var window = template.Instantiate(_shelf);
-                faults.AddRange(FaultsOf(path, window));
-                window.Destroy();
-            }
-        }
-        finally
-        {
-            Language.CurrentLanguage = before;
-            Language.Initialize();
+            if (!GameAssetsManager.Instance.HasAsset(path) || GameAssetsManager.Instance.LoadAssetSync<Template>(path) is not { } template)
+                continue;
+            // Laid out but never woken: the words are measured, and no window's code runs.
+            var window = template.Instantiate(_shelf);
+            faults.AddRange(FaultsOf(path, window));
+            window.Destroy();
         }
 
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults.Distinct()));
@@ -58,12 +49,26 @@ public sealed class LabelFitTests : GameTest
         skip.Transform.OffsetMin = new(4, 22);
         skip.Transform.OffsetMax = new(-4, -10);
 
-        var faults = FaultsOf("StoryView", view).ToList();
+        var faults = FaultsOf("StoryView", view);
 
         Assert.Contains(faults, fault => fault.StartsWith("StoryView German: \"Überspringen\" on Label leaves", StringComparison.Ordinal));
     }
 
-    static IEnumerable<string> FaultsOf(string window, SceneObject root)
+    static List<string> FaultsOf(string window, SceneObject root)
+    {
+        var before = Language.CurrentLanguage;
+        try
+        {
+            return [.. LabelFaultsOf(window, root)];
+        }
+        finally
+        {
+            Language.CurrentLanguage = before;
+            Language.Initialize();
+        }
+    }
+
+    static IEnumerable<string> LabelFaultsOf(string window, SceneObject root)
     {
         foreach (var language in root.GetComponentsInChildren<Language>(includeInactive: true))
         {
