@@ -10,7 +10,8 @@ public sealed class MagicBallShowIcon : Component
     [Serialized] Image ballIcon = null!;
     [Serialized] Text betText = null!;
 
-    // "Bet " and the multiple in English; the other languages call the bet as their bet button does.
+    // "Bet ×" and the multiple in English, so that the number reads as the bet's multiple; the other languages call the bet as
+    // their bet button does.
     [TextKey] const string BetKey = "MagicBall.bet";
 
     public void UpdateMagicBallInfo(pb.MagicBallInfo ball)

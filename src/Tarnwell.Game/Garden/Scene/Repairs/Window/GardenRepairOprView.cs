@@ -19,9 +19,10 @@ public sealed class GardenRepairOprView : UIWin
     const float SlideSeconds = 0.25f;
     const float TaskJumpSeconds = 0.5f;
 
-    // A story's one look and the tick stand side by side in the middle of a tray that holds them and the prompt beneath.
+    // A story's one look and the tick stand side by side in the middle of a tray that holds them and the prompt beneath. The
+    // prompt keeps clear of the flowers on the tray's lower corners, which reach some 80 in.
     const float OneLookTrayWidth = 660;
-    const float PromptMargin = 60;
+    const float PromptMargin = 96;
     const float OneLookGap = 70;
 
     [TextKey] const string NeedsUnlockKey = "Garden.Repair.StepNeedUnlock";
