@@ -172,6 +172,7 @@ public sealed class GuideViewJourneys
     [InlineData(810, 1440, 0)]
     [InlineData(810, 1440, 90)]
     [InlineData(1080, 2340, 120)]
+    [InlineData(1080, 2400, 0)]
     public void The_tutorial_covers_nothing_that_it_speaks_of(int width, int height, int notch)
     {
         using var journey = new Journey { Options = new PlayOptions { Size = (width, height) } };

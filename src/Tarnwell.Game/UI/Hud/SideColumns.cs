@@ -11,8 +11,9 @@ public static class SideColumns
 {
     const int LinesAboveMachine = 2;
 
-    // Above the machine a column shrinks further than beside it, so its entrances stand a little further apart there: a caption
-    // then keeps a hundredth of the screen's height from the ring under it.
+    // A column that shrinks to hold its entrances shrinks further above the machine than beside it, so they stand a little further
+    // apart there: a caption then keeps a hundredth of the screen's height from the ring under it. One that doesn't keeps its own
+    // spacing, which would only take it into a second line sooner.
     const float SpacingAboveMachine = 36;
 
     static Transform[] s_columns = [];
@@ -55,7 +56,7 @@ public static class SideColumns
             {
                 layout.Lines = s_floor is null ? 1 : LinesAboveMachine;
                 layout.Shrink = s_floor is not null || s_own[i].Shrink;
-                layout.Spacing = s_floor is null ? s_own[i].Spacing : Math.Max(s_own[i].Spacing, SpacingAboveMachine);
+                layout.Spacing = s_floor is null || !s_own[i].Shrink ? s_own[i].Spacing : Math.Max(s_own[i].Spacing, SpacingAboveMachine);
             }
         }
     }
