@@ -179,6 +179,9 @@ public sealed class PointsRaceMgr : BaseMgrSingleton<PointsRaceMgr>, IAttr
         return new SyncPointsRaceData { data = new pb.PointsRaceData() };
     }
 
+    /// <summary>Whether the current race counts attacks and steals rather than its symbols on the reels.</summary>
+    public bool PointsFromRaids => _curActConfig?.subType == PointsType.AttackSteal;
+
     public string GetThemeFolderName() => string.IsNullOrEmpty(_curActConfig?.strTheme) ? _defaultTheme : _curActConfig.strTheme;
 
     public string GetBgImgAssetPath() => ThemePath(BG_IMG_NAME);

@@ -5,6 +5,7 @@ using Tarnwell.Game.Data;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.App.Routines;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Localisation;
 using Tarnwell.Game.UI.Windows;
 
 namespace Tarnwell.Journeys.Compete;
@@ -44,8 +45,10 @@ public sealed class CompeteJourneys
         var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
         var need = race.GetPointsRaceData().gainRewardNeedPoints;
 
+        // The first prize is where a new player meets the race: under its title a line says how the bar fills.
         game.Spin("uua");
         game.UntilOpen(WinID.PointsRaceRewardView);
+        Assert.Equal(Language.GetText("PointsRace.hintSymbols"), Nodes.TextOf("PointsRaceRewardView/Hint"));
         game.UntilClosed(WinID.PointsRaceRewardView);
         game.UntilSpinEnds();
         game.UntilIdle();

@@ -369,6 +369,7 @@ public sealed class StoryJourneys
 
     [Theory]
     [InlineData("10002")]
+    [InlineData("10005")]
     [InlineData("50021")]
     [InlineData("50051")]
     public void Once_the_camera_settles_after_a_story_nobody_it_left_in_sight_stands_under_the_HUD(string task) => Journey.Run(game =>

@@ -177,7 +177,8 @@ public sealed class TaskJourneys
 
     /// <summary>
     /// The chapter picture says what it is for and how many of its twelve pieces are owned, and its line stands long enough to be read
-    /// before the picture flies home; the plate of pieces still to fly goes with the last of them rather than reading "x0".
+    /// before the picture flies home; the plate of pieces still to fly goes with the last of them rather than reading "x0". The count
+    /// names the pieces uncovered in every frame, also while the bar waits to fill after the last piece has landed.
     /// </summary>
     [Fact]
     public void The_chapter_picture_says_what_it_shows_and_stays_to_be_read() => Journey.Run(game =>
@@ -185,10 +186,14 @@ public sealed class TaskJourneys
         const string Box = "StoryPuzzleView/Box";
         game.Begin();
         var (plates, counts, readable) = (new SortedSet<string>(StringComparer.Ordinal), new List<string>(), 0f);
+        var mismatches = new SortedSet<string>(StringComparer.Ordinal);
         void Watch()
         {
             if (Nodes.Matching(Box).LastOrDefault() is not { } box)
                 return;
+            var uncovered = Enumerable.Range(1, 12).Count(number => !Nodes.IsShown($"StoryPuzzleView/Frame/Pieces/{number}"));
+            if (Nodes.TextOf($"{Box}/Progress/Label") is { Length: > 0 } shown && shown != $"{uncovered}/12")
+                mismatches.Add($"{shown} over {uncovered} uncovered");
             if (Nodes.Matching($"{Box}/Plate/Left").LastOrDefault()?.GetComponent<Text>() is { } plate)
                 plates.Add(plate.Value);
             if (Nodes.TextOf($"{Box}/Progress/Label") is { Length: > 0 } count && (counts.Count == 0 || counts[^1] != count))
@@ -204,6 +209,7 @@ public sealed class TaskJourneys
 
         Assert.Equal(["x1", "x2"], plates);
         Assert.Equal(["2/12", "3/12", "4/12"], counts);
+        Assert.Empty(mismatches);
         Assert.True(readable >= 3.5f, $"The picture's line stood {readable:0.0} s.");
     });
 

@@ -1,6 +1,7 @@
 using pb;
 using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.Routines;
+using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.Templates;
 using Tarnwell.Engine.UI;
 using Tarnwell.Game.Assets;
@@ -9,7 +10,10 @@ using Tarnwell.Game.UI;
 
 namespace Tarnwell.Game.Compete.RaceViews;
 
-/// <summary>The rewards of the steps just paid. It pays nothing itself, and closes by a tap or by itself.</summary>
+/// <summary>
+/// The rewards of the steps just paid, with a line under the race's title that says how the bar fills. It pays nothing itself, and
+/// closes by a tap or by itself.
+/// </summary>
 public sealed class PointsRaceRewardView : UIWin
 {
     const float CellGap = 0.04f;
@@ -18,9 +22,12 @@ public sealed class PointsRaceRewardView : UIWin
     const float RowHeight = 200;
 
     [TextKey] const string AutoClaimKey = "Common.tapOrAutoClaim";
+    [TextKey] const string SymbolsHintKey = "PointsRace.hintSymbols";
+    [TextKey] const string RaidsHintKey = "PointsRace.hintRaids";
 
     [Serialized] Button _btn = null!;
     [Serialized] Text _btnTxt = null!;
+    [Serialized] Text _hint = null!;
     [Serialized] UIAwardItem _awardItem = null!;
     [Serialized] Transform _rewardConTrans = null!;
     [Serialized, Plays("show", "hide")] Animator _animTitle = null!;
@@ -87,6 +94,9 @@ public sealed class PointsRaceRewardView : UIWin
 
         _showingCells = StartRoutine(ShowCells());
         _animBottom.Play("Return_in", 0);
+        _hint.KillTweens();
+        _hint.Alpha = 1;
+        _hint.Value = Language.GetText(PointsRaceMgr.Instance.PointsFromRaids ? RaidsHintKey : SymbolsHintKey);
 
         var seconds = ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.AutoOpenBox) / 1000f;
         _btnTxt.Value = StringUtils.Format(Language.GetText(AutoClaimKey), seconds);
@@ -134,6 +144,7 @@ public sealed class PointsRaceRewardView : UIWin
         _alreadyClicked = true;
         _animTitle.Play("hide", 0);
         _animBottom.Play("Return_out", 0);
+        _hint.TweenAlpha(0, CloseSeconds).BoundTo(this);
         foreach (var cell in _awardItemList)
         {
             cell.Owner.SetActive(true);

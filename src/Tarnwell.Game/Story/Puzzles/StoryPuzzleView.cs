@@ -51,12 +51,14 @@ public sealed class StoryPuzzleView : UIWin
 
     public float getProgress() => chapterPgb.FillAmount;
 
-    /// <summary>Fills the bar, and writes on it how many of the picture's pieces that share is.</summary>
-    public void setProgress(float progress)
-    {
-        chapterPgb.FillAmount = MathF.Ceiling(progress * 100) / 100;
-        chapterCount.Value = $"{(int)MathF.Round(progress * StoryTaskMgr.FRAGMENT_TOTAL)}/{StoryTaskMgr.FRAGMENT_TOTAL}";
-    }
+    /// <summary>Fills the bar to a share of the picture.</summary>
+    public void setProgress(float progress) => chapterPgb.FillAmount = MathF.Ceiling(progress * 100) / 100;
+
+    /// <summary>
+    /// The count on the bar is the pieces uncovered: it goes up as each piece lands, so that it never reads fewer than the picture
+    /// shows while the bar waits to fill.
+    /// </summary>
+    void ShowCount(int pieces) => chapterCount.Value = $"{pieces}/{StoryTaskMgr.FRAGMENT_TOTAL}";
 
     public void PlayDebrizAnim() => StartRoutine(FlyPieces());
 
@@ -77,6 +79,7 @@ public sealed class StoryPuzzleView : UIWin
         foreach (var (index, piece) in puzzlePiecez.Index())
             piece.SetActive(!param.old.Contains(index));
         setProgress(ShareOf(param.old.Count));
+        ShowCount(param.old.Count);
 
         foreach (var (index, debris) in debriz.Index())
         {
@@ -126,9 +129,10 @@ public sealed class StoryPuzzleView : UIWin
     {
         QHLogger.Log(LOG_TAG, "Start PlayDebrizAnim");
         var left = param.newGet.Count;
+        var landed = param.old.Count;
         foreach (var (debris, index) in debriz.Zip(param.newGet))
         {
-            Shoot(debris, puzzlePiecez[index]);
+            Shoot(debris, puzzlePiecez[index], () => ShowCount(++landed));
             // The plate goes with its last piece, still showing that piece's count rather than none.
             if (--left > 0)
                 puzTxt.Value = $"x{left}";
@@ -153,13 +157,14 @@ public sealed class StoryPuzzleView : UIWin
         FlyFrameOut();
     }
 
-    void Shoot(Image debris, SceneObject piece)
+    void Shoot(Image debris, SceneObject piece, Action landed)
     {
         AudioPlayer.Play(PieceSound);
         var target = piece.Transform.Position;
         Spawn(fragShootFx, debris.Transform.Position, SHOOT_FX_SCALE).TweenPosition(target, FlightSeconds).WithEase(Ease.InSine).OnComplete(() =>
         {
             piece.SetActive(false);
+            landed();
             Spawn(fragHideFx, target, HIDE_FX_SCALE);
         });
         debris.Transform.TweenScale(0, FlightSeconds);
