@@ -189,9 +189,12 @@ public sealed class TaskItem : Component
     public void ShowGuideShow()
     {
         theTween?.Kill();
-        theTween = Pulse.Aggregate(Tween.Sequence(), (beats, beat) => beats.Append(Transform.TweenScale(beat.Scale, beat.Seconds)))
-            .Wait(PulseRestSeconds).WithLoops().BoundTo(this);
+        theTween = Beats(Transform, Pulse).Wait(PulseRestSeconds).WithLoops().BoundTo(this);
     }
+
+    // One scale tween after another, each to its scale in its time.
+    static Sequence Beats(Transform target, (float Scale, float Seconds)[] beats) =>
+        beats.Aggregate(Tween.Sequence(), (sequence, beat) => sequence.Append(target.TweenScale(beat.Scale, beat.Seconds)));
 
     public void HideGuideShow()
     {
@@ -217,7 +220,7 @@ public sealed class TaskItem : Component
 
         _nudge?.Kill();
         payButton.LocalScale = Vector3.One;
-        _nudge = Nudge.Aggregate(Tween.Sequence(), (beats, beat) => beats.Append(payButton.TweenScale(beat.Scale, beat.Seconds))).BoundTo(this);
+        _nudge = Beats(payButton, Nudge).BoundTo(this);
     }
 
     public void onDealTaskBtnClick()
