@@ -8,6 +8,7 @@ namespace Tarnwell.Journeys.Slot;
 public sealed class ReelJourneys
 {
     const string Letters = "ABCDES";
+    const float IconInterval = SlotReelItemView.IconInterval;
 
     static SlotView Machine => Nodes.Find(nameof(SlotView)).GetComponent<SlotView>()!;
 
@@ -85,6 +86,40 @@ public sealed class ReelJourneys
             game.UntilSpinEnds();
 
             Assert.Equal(["BigMoney", "Energy", "BigMoney"], Shown);
+        }
+    });
+
+    /// <summary>
+    /// The stop clips come to rest on their row a while before they end, so the line's label tells nothing at all, rather than the
+    /// last spin's win, from the moment the reels start until all three have stopped.
+    /// </summary>
+    [Fact]
+    public void The_label_never_names_the_last_win_over_a_new_landing() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        game.Spin("aaa");
+        game.UntilSpinEnds();
+        Assert.Equal("4,000", Nodes.TextOf("Result/Label"));
+
+        foreach (var (result, symbol, told) in new[] { ("ddd", "Shield", "Shield"), ("aaa", "SmallMoney", "4,000") })
+        {
+            var atLanding = new List<string>();
+            game.Stepped += Read;
+            game.Spin(result);
+            game.UntilSpinEnds();
+            game.Stepped -= Read;
+
+            // The last reel's symbol reaches the line at least once before its clip ends.
+            Assert.NotEmpty(atLanding);
+            Assert.All(atLanding, text => Assert.Equal("", text));
+            Assert.Equal(told, Nodes.TextOf("Result/Label"));
+
+            void Read()
+            {
+                if (Machine.Reels[^1] is { State: SlotReelItemView.RollState.SlowDown } last
+                    && last.Icons.Any(icon => MathF.Abs(icon.LocalPosY) < IconInterval / 10 && icon.itemData.eventIconName == symbol))
+                    atLanding.Add(Nodes.TextOf("Result/Label"));
+            }
         }
     });
 
