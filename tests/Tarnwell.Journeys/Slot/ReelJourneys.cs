@@ -1,7 +1,9 @@
 using Tarnwell.Dev.Drive;
+using Tarnwell.Game.App;
 using Tarnwell.Game.Slot;
 using Tarnwell.Game.Slot.Reels;
 using Tarnwell.Game.Slot.Views;
+using Tarnwell.Game.UI;
 
 namespace Tarnwell.Journeys.Slot;
 
@@ -148,6 +150,32 @@ public sealed class ReelJourneys
         game.Spin("aba");
         game.UntilSpinEnds();
         Assert.Equal(["SmallMoney", "BigMoney", "SmallMoney"], Shown);
+    });
+
+    /// <summary>
+    /// The rows a scripted spin names under and over its line stand beside that landing only. A flourish that turns the reels to a
+    /// new strip takes them away with the landing, so a refresh after it lands on the strip's own rows.
+    /// </summary>
+    [Fact]
+    public void Named_rows_beside_the_line_go_with_their_landing() => Journey.Run(game =>
+    {
+        game.BeginAtSlot();
+        string[] symbols = ["SmallMoney", "SmallMoney", "SmallMoney"], named = ["BigMoney", "BigMoney", "BigMoney"];
+        Machine.StartRoutine(Machine.StartRoll(isFastMode: false));
+        var landing = Machine.StartRoutine(Machine.OnPlayResult(
+            new() { animResult = "A/A/A", itemEventTypeList = [.. symbols], rowBelowList = [.. named], rowAboveList = [.. named] }, false));
+        game.Until(() => landing.IsDone, within: 6);
+        Assert.All(Windows, rows => Assert.Equal(["BigMoney", "SmallMoney", "BigMoney"], rows));
+
+        SlotMgr.Instance.UpdateReelItemData(withAnimat: true);
+        GameManager.Instance.RefreshPlayData();
+        NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
+        game.Until(() => Machine.Reels.All(reel => reel.State == SlotReelItemView.RollState.None), within: 6);
+        Assert.All(Machine.Reels, reel =>
+        {
+            var middle = reel.Icons.Single(icon => icon.LocalPosY == 0).itemData.index;
+            Assert.Equal([.. Enumerable.Range(-1, 3).Select(row => reel.Data.GetListItemByIndex(middle + row).eventIconName)], Window(reel));
+        });
     });
 
     /// <summary>

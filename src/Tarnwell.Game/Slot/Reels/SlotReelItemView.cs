@@ -98,8 +98,9 @@ public sealed class SlotReelItemView : Component
         if (!withAnimat && State == RollState.None && _hasLanded)
             return;
 
+        // The rows a scripted spin named belong to its landing, and go with it.
         if (withAnimat || !SlotMgr.Instance.IsInPlaying)
-            _resultItemData = Data.GetListItemByIndex(MiddleRow);
+            (_resultItemData, _rows) = (Data.GetListItemByIndex(MiddleRow), default);
 
         if (withAnimat)
             SymbolChanges.UpdateIcons();
@@ -211,8 +212,10 @@ public sealed class SlotReelItemView : Component
         while (_iconList[0].LocalPosY < WrapBelow)
         {
             var lowest = _iconList[0];
-            var next = Beside(Data.GetListItemByIndex(_iconList[^1].itemData.index + 1));
-            lowest.SetEventItemData(next, isBlur: State is RollState.Roll or RollState.ResultBack);
+            // Scrolling freely, the reel shows its strip blurred; the rows beside the landing count from the stop clip on.
+            var next = Data.GetListItemByIndex(_iconList[^1].itemData.index + 1);
+            var isBlur = State is RollState.Roll or RollState.ResultBack;
+            lowest.SetEventItemData(isBlur ? next : Beside(next), isBlur);
             lowest.LocalPosY += ActionIconCount * IconInterval;
             _iconList.RemoveAt(0);
             _iconList.Add(lowest);
