@@ -152,8 +152,8 @@ public sealed class SlotView : Component
     public void UpdateReelItemData(bool withAnimat) => _itemList.ForEach(reel => reel.UpdateData(withAnimat));
 
     /// <summary>
-    /// Starts the reels one after another, and ends as the last one starts. The line's label goes blank: the reels come to rest on
-    /// their symbols a while before their stop clips end, and the new result is told only then.
+    /// Starts the reels one after another, and ends as the last one starts. The line's label goes back to its unlit stars: the reels
+    /// come to rest on their symbols a while before their stop clips end, and the new result is told only then.
     /// </summary>
     public IEnumerator StartRoll(bool isFastMode)
     {
