@@ -40,8 +40,9 @@ public sealed class GiftPackageMgr : BaseMgrSingleton<GiftPackageMgr>
     long _refreshTimestamp;
 
     /// <summary>
-    /// The shop opened in the middle of a session, at a level reached in a task's rewards. An offer that the rules let open by itself
-    /// then waits until the player next comes to the garden or the slot page, so that it doesn't follow straight on the level's windows.
+    /// The shop opened in play, at a level just reached, before this login's offers were decided. An offer that the rules let open by
+    /// itself then waits until the player next comes to a page, so that it doesn't follow straight on the level's windows and the
+    /// chapter picture.
     /// </summary>
     bool _unlockedInPlay;
 
