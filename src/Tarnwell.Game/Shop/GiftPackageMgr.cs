@@ -39,6 +39,13 @@ public sealed class GiftPackageMgr : BaseMgrSingleton<GiftPackageMgr>
     bool _alreadyCheckAutoPopup;
     long _refreshTimestamp;
 
+    /// <summary>
+    /// The shop opened in play, at a level just reached, before this login's offers were decided. An offer that the rules let open by
+    /// itself then waits until the player next comes to a page, so that it doesn't follow straight on the level's windows and the
+    /// chapter picture.
+    /// </summary>
+    bool _unlockedInPlay;
+
     public IReadOnlyList<GiftPackageData> GiftPackageDataList => _giftPackageDataList;
 
     public override void Init()
@@ -54,6 +61,7 @@ public sealed class GiftPackageMgr : BaseMgrSingleton<GiftPackageMgr>
     {
         _giftPackageDataList.Clear();
         _alreadyCheckAutoPopup = false;
+        _unlockedInPlay = false;
         EventCenter.RemoveListener(EventNames.SecondTimer, OnSecondTimer);
         EventCenter.RemoveListener(EventNames.UnlockNewFun, OnUnlockNewFun);
         NetworkEventCenter.RemoveListener(CMD.CMD_LOBBY_GIFT_PACKAGE_DATA_RSP, OnLobbyGiftPackageDataRsp);
@@ -68,6 +76,7 @@ public sealed class GiftPackageMgr : BaseMgrSingleton<GiftPackageMgr>
 
     public void OnLobbyLoginSucc()
     {
+        _unlockedInPlay = false;
         if (IsGiftPackageUnlock())
             RequestGiftPackageData();
     }
@@ -251,8 +260,11 @@ public sealed class GiftPackageMgr : BaseMgrSingleton<GiftPackageMgr>
 
     void OnUnlockNewFun(object? arg)
     {
-        if (IsGiftPackageUnlock() && _giftPackageDataList.Count == 0)
-            RequestGiftPackageData();
+        if (!IsGiftPackageUnlock() || _giftPackageDataList.Count > 0)
+            return;
+
+        _unlockedInPlay = !_alreadyCheckAutoPopup;
+        RequestGiftPackageData();
     }
 
     void OnLobbyGiftPackageDataRsp(byte[] bytes)
@@ -297,13 +309,29 @@ public sealed class GiftPackageMgr : BaseMgrSingleton<GiftPackageMgr>
             return;
 
         QHLogger.Info(LOG_TAG, "auto popup giftpackage. type:" + type);
-        CoroutineProxy.Start(StartBehaviour(type));
+        CoroutineProxy.Start(StartBehaviour(type, _unlockedInPlay));
     }
 
-    static IEnumerator StartBehaviour(GIFT_PACKAGE_TYPE type)
+    static IEnumerator StartBehaviour(GIFT_PACKAGE_TYPE type, bool afterReturn)
     {
         while (!PurchaseMgr.Instance.IsInitialized)
             yield return null;
+
+        if (afterReturn)
+        {
+            var returned = false;
+            Action<object?> onReturn = _ => returned = true;
+            EventCenter.AddListener(EventNames.NavigationPageEndChange, onReturn);
+            try
+            {
+                while (!returned)
+                    yield return null;
+            }
+            finally
+            {
+                EventCenter.RemoveListener(EventNames.NavigationPageEndChange, onReturn);
+            }
+        }
 
         // Nor over a purchase whose reward window is still to come or up.
         GameBehaviour.Create(PopUp(type), () => !SlotMgr.Instance.IsInPlaying && !PurchaseMgr.Instance.IsPurchasing && !AwardAnimMgr.Instance.IsPlaying

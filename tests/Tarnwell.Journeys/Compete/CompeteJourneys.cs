@@ -45,10 +45,11 @@ public sealed class CompeteJourneys
         var energy = ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID);
         var need = race.GetPointsRaceData().gainRewardNeedPoints;
 
-        // The first prize is where a new player meets the race: under its title a line says how the bar fills.
+        // The first prize is where a new player meets the race: under its title a line says how the bar fills, with the symbols
+        // named as the race's theme draws them.
         game.Spin("uua");
         game.UntilOpen(WinID.PointsRaceRewardView);
-        Assert.Equal(Language.GetText("PointsRace.hintSymbols"), Nodes.TextOf("PointsRaceRewardView/Hint"));
+        Assert.Equal(Language.GetText("PointsRace.BeachParty.hintSymbols"), Nodes.TextOf("PointsRaceRewardView/Hint"));
         game.UntilClosed(WinID.PointsRaceRewardView);
         game.UntilSpinEnds();
         game.UntilIdle();

@@ -175,6 +175,62 @@ public sealed class StealJourneys : IDisposable
     });
 
     /// <summary>
+    /// On every shape of screen the bet sits on the target's card, in from the screen's top and sides, and no number crosses it on its
+    /// way to the counter, in any frame of the picks.
+    /// </summary>
+    [Theory]
+    [InlineData(810, 1440, 0)]
+    [InlineData(540, 960, 0)]
+    [InlineData(1080, 2340, 0)]
+    [InlineData(1080, 2340, 120)]
+    public void The_bet_sits_on_the_card_in_from_the_screen_s_edges_and_out_of_the_numbers_way(int width, int height, int notch)
+    {
+        using var journey = new Journey { Options = new PlayOptions { Server = PlayOptions.NoServer, Size = (width, height) } };
+        journey.Variables[DesktopDevice.NotchVariable] = $"{notch}";
+        journey.Play(game =>
+        {
+            game.BeginAtSlot();
+            game.Tap("BetButton");
+            var faults = new SortedSet<string>(StringComparer.Ordinal);
+            var seen = 0;
+            void Watch()
+            {
+                if (!Nodes.IsShown("StealView/Bet/Label"))
+                    return;
+                seen++;
+                var screen = new Rect(Vector2.Zero, Screen.Size);
+                var margin = screen.Width * 0.02f;
+                var bet = Corners(Nodes.Find("StealView/Bet").Transform);
+                if (bet.Intersect(Rect.FromMinMax(screen.Min + new Vector2(margin), screen.Max - new Vector2(margin))) != bet)
+                    faults.Add($"the bet at {bet} within {margin:0} of the screen's edge");
+                foreach (var number in Nodes.Matching("StealView/Amount").Where(number => number.RequireComponent<Text>().Color.A > 0.05f))
+                {
+                    if (Drawn(number).Overlaps(bet))
+                        faults.Add($"'{number.RequireComponent<Text>().Value}' over the bet");
+                }
+            }
+
+            game.SpinSteal();
+            Assert.True(Corners(Nodes.Find("StealView/Bet").Transform).Overlaps(Corners(Nodes.Find("StealView/TopBar/Card").Transform)));
+            game.Stepped += Watch;
+            game.Pick(1, 2, 4);
+            game.UntilOpen(WinID.SlotEventResultView);
+            game.Stepped -= Watch;
+            Assert.True(seen > 0);
+            Assert.Empty(faults);
+        });
+
+        // The whole of a turned node, on the screen.
+        static Rect Corners(Transform node)
+        {
+            var rect = node.Rect;
+            Vector2[] corners = [node.LocalToScreen(rect.Min), node.LocalToScreen(rect.Max),
+                node.LocalToScreen(new Vector2(rect.X, rect.YMax)), node.LocalToScreen(new Vector2(rect.XMax, rect.Y))];
+            return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        }
+    }
+
+    /// <summary>
     /// Boxes tapped as quickly as a player can, where they were first seen, while the storm clouds of the way in still part in front
     /// of them: every tap opens its box.
     /// </summary>

@@ -1,6 +1,8 @@
 using pb;
 using Tarnwell.Dev.Drive;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.Data;
+using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Shop;
 using Tarnwell.Game.Shop.Packages;
 using GiftPackageData = Tarnwell.Game.Shop.Packages.GiftPackageData;
@@ -55,6 +57,32 @@ public sealed class GiftPackageJourneys
             Assert.Empty(popped);
         });
     }
+
+    /// <summary>
+    /// A level reached in a task's rewards can open the shop. Its offer doesn't follow straight on the level's windows and the chapter
+    /// picture: it waits until the player next comes to a page, and then opens once.
+    /// </summary>
+    [Fact]
+    public void An_offer_that_a_level_brings_waits_until_the_player_next_comes_to_a_page() => Journey.Run(game =>
+    {
+        game.BeginAt("10004");
+        // The shop opens at the level that this task's stars bring, as it does for half the players.
+        NewFunUnlockMgr.Instance.GetUnlockCfgById(NewFunUnlockType.UnlockShop)!.unlockLv = PlayerMgr.Instance.GetLevel() + 1;
+        game.OfferGiftPackages();
+        var popped = WatchPopUps(game);
+        var sawPicture = false;
+        game.Stepped += () => sawPicture |= UIManager.Instance.IsWinOpened(WinID.StoryPuzzleView);
+
+        game.DoTask("10004");
+        game.Until(() => GiftPackageMgr.Instance.GiftPackageDataList.Count > 0);
+        game.Wait(10);
+        Assert.True(sawPicture && GiftPackageMgr.Instance.IsGiftPackageUnlock());
+        Assert.Empty(popped);
+
+        game.TapWhenReady("Buttons/Slot");
+        game.UntilOpen(WinID.DailyGiftPackageView);
+        Assert.Equal([WinID.DailyGiftPackageView], popped);
+    });
 
     static List<WinID> WatchPopUps(Driver game)
     {

@@ -74,9 +74,35 @@ static class SideTrips
 
     static void GoTo(Driver game, NavigationPageID page)
     {
-        if (NavigationMgr.Instance.CurrentPageID != page)
-            game.TapWhenReady($"Buttons/{page}");
+        if (NavigationMgr.Instance.CurrentPageID == page)
+        {
+            game.UntilIdle();
+            return;
+        }
+
+        game.TapWhenReady($"Buttons/{page}");
         game.Until(() => NavigationMgr.Instance.CurrentPageID == page, what: $"the {page} page");
+        UntilIdleClosingOffers(game);
+    }
+
+    static readonly string[] OfferCloses = ["DailyGiftPackageView/Frame/Close", "MultipleStagesGiftPackageView/Frame/Close"];
+
+    /// <summary>
+    /// The offer of a shop that a level has just opened waits for the player's next page and opens once the screen is free, which may
+    /// be at the end of a side trip's own windows: it is closed as a player would.
+    /// </summary>
+    static void UntilIdleClosingOffers(Driver game)
+    {
+        const float OfferSeconds = 1.5f;
+        game.UntilIdleOr(() => OfferCloses.Any(Nodes.IsShown));
+        game.Wait(OfferSeconds);
+        while (OfferCloses.FirstOrDefault(Nodes.IsShown) is { } close)
+        {
+            game.TapWhenReady(close);
+            game.UntilIdleOr(() => OfferCloses.Any(Nodes.IsShown));
+            game.Wait(OfferSeconds);
+        }
+
         game.UntilIdle();
     }
 
@@ -212,7 +238,7 @@ static class SideTrips
         game.UntilSheet();
         game.TapWhenReady(ShopPlay.PayButton);
         game.UntilOpen(WinID.CommonAwardView);
-        game.UntilIdle();
+        UntilIdleClosingOffers(game);
         // The store's own record of the order names what it credited, once.
         var credited = Assert.Single(Regex.Matches(game.Server("orders"), @"p_energy_\w credited \S+ seen 100011:(\d+)"));
         Assert.Equal(energy + long.Parse(credited.Groups[1].Value, CultureInfo.InvariantCulture), Energy);

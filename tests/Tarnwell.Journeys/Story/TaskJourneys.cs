@@ -236,17 +236,27 @@ public sealed class TaskJourneys
         game.BeginAt("10015");
         var coins = Coins;
 
-        // The chapter box comes once the last pieces have flown in, never over a picture that still waits for them.
+        // The chapter box comes once the last pieces have flown in, never over a picture that still waits for them. Before that, the
+        // chapter's picture ends whole, its count at 12/12, and stands so for a while before it flies home.
         List<int> covers = [];
+        var (last, whole) = ("", 0f);
         void Watch()
         {
             if (Waits.IsOpen(WinID.TaskView) && Nodes.IsShown("PuzzleView/Puzzle/Picture"))
                 covers.Add(Enumerable.Range(1, 12).Count(number => Nodes.IsShown($"PuzzleView/Puzzle/{number}")));
+            if (Nodes.Matching("StoryPuzzleView/Box").LastOrDefault() is { } box && box.Transform.LocalScale.X > 0.99f)
+            {
+                var covered = Enumerable.Range(1, 12).Count(number => Nodes.IsShown($"StoryPuzzleView/Frame/Pieces/{number}"));
+                last = $"{Nodes.TextOf("StoryPuzzleView/Box/Progress/Label")} with {covered} covered";
+                whole = covered == 0 ? whole + Time.Delta : 0;
+            }
         }
 
         game.Stepped += Watch;
         game.DoTask("10015");
         game.Stepped -= Watch;
+        Assert.Equal("12/12 with 0 covered", last);
+        Assert.True(whole >= 2, $"The whole picture stood {whole:0.0} s.");
         Assert.NotEmpty(covers);
         Assert.All(covers, count => Assert.Equal(0, count));
         Assert.True(Coins >= coins + 40_000);

@@ -63,6 +63,18 @@ public sealed class PointsRaceRewardView : UIWin
         return cells;
     }
 
+    /// <summary>
+    /// What fills the bar. A race of symbols names them as its theme draws them on the reels, when the theme has its own line; without
+    /// one, the line speaks of the race's symbols in general.
+    /// </summary>
+    public static string HintKey(PointsRaceMgr race)
+    {
+        if (race.PointsFromRaids)
+            return RaidsHintKey;
+        var themed = $"PointsRace.{race.GetThemeFolderName()}.hintSymbols";
+        return Language.ContainsKey(themed) ? themed : SymbolsHintKey;
+    }
+
     public static float ScaleOf(int count) => count switch { 1 => 1.3f, 2 or 3 => 1f, _ => 0.8f };
 
     protected override void OnAwake() => _btn.Clicked += OnClaim;
@@ -96,7 +108,7 @@ public sealed class PointsRaceRewardView : UIWin
         _animBottom.Play("Return_in", 0);
         _hint.KillTweens();
         _hint.Alpha = 1;
-        _hint.Value = Language.GetText(PointsRaceMgr.Instance.PointsFromRaids ? RaidsHintKey : SymbolsHintKey);
+        _hint.Value = Language.GetText(HintKey(PointsRaceMgr.Instance));
 
         var seconds = ConfigCenterMgr.Instance.GetConstValueToInt(ConstKey.AutoOpenBox) / 1000f;
         _btnTxt.Value = StringUtils.Format(Language.GetText(AutoClaimKey), seconds);
