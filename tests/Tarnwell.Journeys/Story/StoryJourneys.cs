@@ -189,6 +189,19 @@ public sealed class StoryJourneys
             $"The gift says \"{words}\", but a new player starts with {start}.");
     });
 
+    /// <summary>The machine then shows what the gift named, no more: the opening task pays its stars alone.</summary>
+    [Fact]
+    public void The_opening_leaves_the_player_the_energy_that_its_gift_names() => Journey.Run(game =>
+    {
+        game.BeginTutorial();
+        var start = ((pb.InitItemConfigAry)ConfigCenterMgr.Instance.LoadLocalTarnwellConfig(ConfigKeys.InitItemConfig)!).ary
+            .Single(item => item.itemId == ItemMgr.ENERGY_ID).count;
+        game.Until(() => Nodes.IsShown("UIMainView/Garden/Follow/Tasks/10002/Board"), what: "the next task's board");
+        game.Wait(2);
+
+        Assert.Equal(start, ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID));
+    });
+
     [Fact]
     public void The_first_story_ends_with_input_free_when_skipped_at_any_line() => Journey.Run(game =>
     {
