@@ -29,6 +29,7 @@ public sealed class ContentCheckTests : ContentTest
     [InlineData("Texts/German/Common.txt", "Common.yes=Ja {0}", 1, "placeholders")]
     [InlineData("Texts/German/Common.txt", "Common.yes=Tippe irgendwo, um weiterzumachen", 1, "where the game says")]
     [InlineData("Story/Story_1.story.yaml", "start:\n  - Hint: Level up | Suba | Neues Level\n  - end", 2, "in German where the game says \"Stufe\"")]
+    [InlineData("Story/Story_1.story.yaml", "start:\n  - Hint: Magic balls | Bolas Mágicas | Zauberkugeln\n  - end", 2, "in Portuguese where the game says \"bola mágica\"")]
     [InlineData("A/Note.doc", "", 1, "Nothing is made")]
     public void A_fault_names_its_file_line_and_cause_and_keeps_the_last_output(string file, string text, int line, string cause)
     {

@@ -19,6 +19,8 @@ sealed class WordingRule : ContentRule
         ("German", Words("Levels?"), "Stufe"),
         ("German", new Regex(@"\bTippe(n)? (irgendwo|zum (Fortfahren|Weiter\w*))\b", RegexOptions.CultureInvariant), "Tippe, um weiterzumachen"),
         ("Portuguese", new Regex(@"\bToque em qualquer lugar\b", RegexOptions.CultureInvariant), "Toque para …"),
+        // Portuguese capitalises a title's first word and names only, and the magic ball is no name.
+        ("Portuguese", new Regex(@"\bBolas? Mágicas?\b", RegexOptions.CultureInvariant), "bola mágica"),
         ("English", new Regex(@"\bTap anywhere\b", RegexOptions.CultureInvariant), "Tap to …"),
     ];
 
