@@ -9,7 +9,7 @@ public sealed class SlotPageLayoutTests
         MachineScale: 0.78f, MachineY: -33, ButtonY: -470, BetPosition: new Vector2(276, -470), SeatsY: 305, FeetDrop: 632, SideSeatX: 337,
         SeatHalfWidth: 52, RaceOverPetY: 730);
 
-    static readonly SlotPageLayout AsPlaced = new(0.78f, -33, 1, -470, new Vector2(276, -470), 305, 1, 632, 337, 730);
+    static readonly SlotPageLayout AsPlaced = new(0.78f, -33, 1, -470, new Vector2(276, -470), 305, 1, 632, 337, 730, -33 + (470 * 0.78f) + 6);
 
     [Theory]
     [InlineData(810, 1440)]
@@ -68,16 +68,24 @@ public sealed class SlotPageLayoutTests
         Assert.NotNull(fit.ColumnsFloor);
         Assert.InRange(fit.ColumnsFloor!.Value, fit.MachineY + (302 * fit.MachineScale), raceTop);
         Assert.InRange((height / 2) - 200 - inset - fit.ColumnsFloor.Value, 2 * 146, 810);
+        // Their second lines, further in, end above the birds on the arch.
+        Assert.InRange(fit.InnerLinesFloor, fit.MachineY + (470 * fit.MachineScale), raceTop);
     }
 
-    [Fact]
-    public void A_screen_a_little_taller_keeps_the_side_columns_beside_the_machine()
+    // Screens from 1080 x 2000 to about 1080 x 2100, and 1080 x 2160 with a notch 160 pixels deep: the machine would grow by less than a tenth
+    // past the side columns, so it stays beside them, no nearer to them than the templates place it.
+    [Theory]
+    [InlineData(1500, 0)]
+    [InlineData(1507.5f, 0)]
+    [InlineData(1580, 0)]
+    [InlineData(1620, 120)]
+    public void A_screen_a_little_taller_keeps_the_side_columns_beside_the_machine(float height, float inset)
     {
-        var fit = SlotPageLayout.Fit(Page, new Vector2(810, 1500), inset: 0);
+        var fit = SlotPageLayout.Fit(Page, new Vector2(810, height), inset);
 
         Assert.Null(fit.ColumnsFloor);
-        Assert.Equal(0.78f * 1500 / 1440, fit.MachineScale, 4);
-        Assert.InRange(340 * fit.MachineScale, 0, 405 - 126);
+        Assert.InRange(fit.MachineScale, 0.78f * (947 - inset) / 947, 0.78f);
+        Assert.InRange(BaseOf(fit), fit.ButtonY + 82, fit.MachineY);
     }
 
     static float BaseOf(SlotPageLayout layout) => layout.MachineY - (428 * layout.MachineScale);

@@ -29,13 +29,28 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
 
     /// <summary>
     /// The most lines the children may take: those that don't fit along the first go on in the next, beside it, a rectangle's
-    /// breadth further across. With <see cref="Shrink"/>, the group shrinks only when even these lines are too short, and then
-    /// shares its children out evenly between them.
+    /// breadth further across. With <see cref="Shrink"/>, the group shrinks only when even these lines are too short, and then as
+    /// little as lets them hold every child.
     /// </summary>
     [Serialized] public int Lines { get; set => Change(ref field, value); } = 1;
 
     /// <summary>Further lines go to the left of the first, or above it for a row, rather than to its right or below it.</summary>
     [Serialized] public bool LinesBackward { get; set => Change(ref field, value); }
+
+    /// <summary>
+    /// How much sooner than the first the lines after it end, in the rectangle's units: where something stands beside the end of the
+    /// first line that they would cover.
+    /// </summary>
+    [Serialized] public float LaterLinesShorter { get; set => Change(ref field, value); }
+
+    /// <summary>How far before the rectangle's start the lines after the first may begin, where there is room beside its start.</summary>
+    [Serialized] public float LaterLinesEarlier { get; set => Change(ref field, value); }
+
+    /// <summary>
+    /// With <see cref="Shrink"/>, the scale below which the lines after the first would rather be as long as the first: a thumb hits
+    /// a smaller child less easily than it minds what the child covers.
+    /// </summary>
+    [Serialized] public float LaterLinesShorterDownTo { get; set => Change(ref field, value); }
 
     readonly List<SceneObject> _line = [];
     readonly List<int> _breaks = [];
@@ -62,53 +77,83 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
             for (var i = _breaks[line]; i < end; i++)
                 _line.Add(members[i]);
             if (axis == direction)
-                ArrangeAlong(_line, along / scale);
+                ArrangeAlong(_line, RoomOf(line, along) / scale, line > 0 ? -LaterLinesEarlier / scale : 0);
             else
                 ArrangeAcross(_line, axis, room, line * room * (LinesBackward ? -1 : 1));
         }
     }
 
+    bool _shortLater = true;
+
+    float RoomOf(int line, float along) =>
+        line == 0 ? along : along - (_shortLater ? LaterLinesShorter : 0) + LaterLinesEarlier;
+
     /// <summary>Where each line starts, into <see cref="_breaks"/>, and the group's scale for them.</summary>
-    float BreakLines(List<SceneObject> members, float room)
+    float BreakLines(List<SceneObject> members, float along)
+    {
+        _shortLater = true;
+        var scale = ScaleOfLines(members, along);
+        if (scale >= LaterLinesShorterDownTo || LaterLinesShorter <= 0)
+            return scale;
+
+        _shortLater = false;
+        var longer = ScaleOfLines(members, along);
+        if (longer > scale)
+            return longer;
+        _shortLater = true;
+        return ScaleOfLines(members, along);
+    }
+
+    float ScaleOfLines(List<SceneObject> members, float along)
+    {
+        if (FillLines(members, along, 1) || !Shrink || along <= 0)
+        {
+            // What doesn't fit overflows the last line.
+            if (_breaks.Count > Lines)
+                _breaks.RemoveRange(Lines, _breaks.Count - Lines);
+            return 1;
+        }
+
+        // The largest scale at which the lines hold every child: the smaller the group, the more each line holds.
+        var fits = 0f;
+        var fails = 1f;
+        for (var step = 0; step < 20; step++)
+        {
+            var scale = (fits + fails) / 2;
+            if (FillLines(members, along, scale))
+                fits = scale;
+            else
+                fails = scale;
+        }
+        FillLines(members, along, fits);
+        return fits;
+    }
+
+    /// <summary>Breaks the children into lines, each as full as it can be at a scale, and says whether the lines hold them all.</summary>
+    bool FillLines(List<SceneObject> members, float along, float scale)
     {
         _breaks.Clear();
         _breaks.Add(0);
         var length = 0f;
+        var fits = true;
         for (var i = 0; i < members.Count; i++)
         {
             var size = SizeOf(members[i], direction);
+            var room = RoomOf(_breaks.Count - 1, along) / scale;
             if (i > _breaks[^1] && length + Spacing + size > room)
             {
                 _breaks.Add(i);
                 length = size;
+                room = RoomOf(_breaks.Count - 1, along) / scale;
             }
             else
             {
                 length += (i > _breaks[^1] ? Spacing : 0) + size;
             }
+            fits &= length <= room + 0.001f;
         }
-        if (_breaks.Count <= Lines || room <= 0)
-            return 1;
-        if (!Shrink)
-        {
-            // What doesn't fit overflows the last line.
-            _breaks.RemoveRange(Lines, _breaks.Count - Lines);
-            return 1;
-        }
-
-        // Too few lines: each takes its share of the children, and the longest sets the scale.
-        _breaks.Clear();
-        var perLine = (members.Count + Lines - 1) / Lines;
-        var longest = 0f;
-        for (var start = 0; start < members.Count; start += perLine)
-        {
-            _breaks.Add(start);
-            _line.Clear();
-            for (var i = start; i < Math.Min(members.Count, start + perLine); i++)
-                _line.Add(members[i]);
-            longest = Math.Max(longest, Measure(_line, direction));
-        }
-        return longest > room ? room / longest : 1;
+        // Lines after the first that have no room at all take no children.
+        return fits && _breaks.Count <= (RoomOf(1, along) > 0 ? Lines : 1);
     }
 
     /// <summary>Sets the group's scale for the room, and gives it.</summary>
@@ -126,7 +171,7 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
 
     static float FlexibilityOf(SceneObject member) => member.GetRunning<LayoutElement>()?.Flexible ?? 0;
 
-    void ArrangeAlong(List<SceneObject> members, float room)
+    void ArrangeAlong(List<SceneObject> members, float room, float start = 0)
     {
         var spare = room - Measure(members, direction);
         var flexibility = 0f;
@@ -135,7 +180,7 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
 
         var share = spare > 0 && flexibility > 0 ? spare / flexibility : 0;
         var slack = spare > 0 && flexibility == 0 && Expand.Has(direction) ? spare / members.Count : 0;
-        var offset = Lead(direction, share > 0 ? 0 : slack > 0 ? slack : spare);
+        var offset = start + Lead(direction, share > 0 ? 0 : slack > 0 ? slack : spare);
         for (var i = 0; i < members.Count; i++)
         {
             var size = SizeOf(members[i], direction) + (share * FlexibilityOf(members[i]));

@@ -29,6 +29,9 @@ sealed class SlotPage
 
     public SlotPetsView? Pets { get => field.OrNull(); private set; }
 
+    /// <summary>The HUD's side columns, which end where the machine leaves them room.</summary>
+    public SideColumns Columns { get; } = new();
+
     SlotBgView? Background { get => field.OrNull(); set; }
 
     static SceneObject Layer => Global.Canvas!.Slot;
@@ -74,7 +77,7 @@ sealed class SlotPage
         button.Transform.LocalScale = new Vector3(fit.ButtonScale, fit.ButtonScale, 1);
         button.Transform.AnchoredPosition = button.Transform.AnchoredPosition with { Y = fit.ButtonY };
         seats.SetStance(fit.SeatsY, fit.SeatsScale, fit.FeetDrop, fit.SideSeatX);
-        SideColumns.EndAbove(fit.ColumnsFloor, Layer.Transform);
+        Columns.EndAbove(fit.ColumnsFloor, fit.InnerLinesFloor, Layer.Transform);
     }
 
     public void SetActive(bool isActive, bool switchDisplay)
