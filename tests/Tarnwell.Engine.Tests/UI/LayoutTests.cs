@@ -114,7 +114,7 @@ public sealed class LayoutTests : CanvasTest
             (5, 0.9f, 1f, [0, 0, 1, 1, 1]),
         })
         {
-            layout.LaterLinesShorterDownTo = downTo;
+            layout.SpareDecorationDownTo = downTo;
             for (var i = 0; i < members.Length; i++)
                 members[i].SetActive(i < shown);
             Step();

@@ -9,7 +9,8 @@ public sealed class SlotPageLayoutTests
         MachineScale: 0.78f, MachineY: -33, ButtonY: -470, BetPosition: new Vector2(276, -470), SeatsY: 305, FeetDrop: 632, SideSeatX: 337,
         SeatHalfWidth: 52, RaceOverPetY: 730);
 
-    static readonly SlotPageLayout AsPlaced = new(0.78f, -33, 1, -470, new Vector2(276, -470), 305, 1, 632, 337, 730, -33 + (470 * 0.78f) + 6);
+    static readonly SlotPageLayout AsPlaced = new(0.78f, -33, 1, -470, new Vector2(276, -470), 305, 1, 632, 337, 730, -33 + (470 * 0.78f) + 12,
+        Rect.FromMinMax(new Vector2(-190 * 0.78f, -33 + (685 * 0.78f)), new Vector2(190 * 0.78f, -33 + (775 * 0.78f))));
 
     [Theory]
     [InlineData(810, 1440)]
@@ -28,14 +29,14 @@ public sealed class SlotPageLayoutTests
         Assert.Equal(fit.MachineScale / 0.78f, fit.SeatsScale, 4);
     }
 
-    // Phones of 1080 x 2340 and 1080 x 2400, with and without a notch, and of 1080 x 2160: the canvas is 810 wide. The least width
+    // Phones of 1080 x 2340 and 1080 x 2400, with and without a notch, and of 1080 x 2280: the canvas is 810 wide. The least width
     // of the cabinet (683 units wide at full size) that each gives, as a share of the screen's.
     [Theory]
     [InlineData(1755, 0, 0.80)]
     [InlineData(1755, 90, 0.80)]
     [InlineData(1800, 0, 0.82)]
     [InlineData(1800, 90, 0.82)]
-    [InlineData(1620, 0, 0.73)]
+    [InlineData(1710, 0, 0.77)]
     public void A_taller_screen_grows_the_machine_towards_the_width_and_keeps_the_page_around_it_clear(float height, float inset, float share)
     {
         var fit = SlotPageLayout.Fit(Page, new Vector2(810, height), inset);
@@ -51,6 +52,7 @@ public sealed class SlotPageLayoutTests
         Assert.True(baseY > fit.ButtonY + (82 * fit.ButtonScale), $"The machine's base stands on the spin button at {fit}.");
         var raceTop = fit.MachineY + ((fit.RaceOverPetY + 45) * fit.MachineScale);
         Assert.InRange(raceTop, 0, (height / 2) - 140 - inset);
+        Assert.Equal(raceTop, fit.RaceBar.YMax, 2);
 
         // The seat on the hat goes with the hat; the pet on it doesn't grow, and the bar's foot keeps its distance above it.
         Assert.Equal((305 - BaseOf(AsPlaced)) * growth, fit.SeatsY - baseY, 2);
@@ -72,13 +74,13 @@ public sealed class SlotPageLayoutTests
         Assert.InRange(fit.InnerLinesFloor, fit.MachineY + (470 * fit.MachineScale), raceTop);
     }
 
-    // Screens from 1080 x 2000 to about 1080 x 2100, and 1080 x 2160 with a notch 160 pixels deep: the machine would grow by less than a tenth
-    // past the side columns, so it stays beside them, no nearer to them than the templates place it.
+    // Screens from 1080 x 2000 to 1080 x 2160, with and without a notch: the machine would grow by less than 15 % past the side
+    // columns, so it stays beside them, no nearer to them than the templates place it.
     [Theory]
     [InlineData(1500, 0)]
     [InlineData(1507.5f, 0)]
-    [InlineData(1580, 0)]
-    [InlineData(1620, 120)]
+    [InlineData(1620, 0)]
+    [InlineData(1620, 90)]
     public void A_screen_a_little_taller_keeps_the_side_columns_beside_the_machine(float height, float inset)
     {
         var fit = SlotPageLayout.Fit(Page, new Vector2(810, height), inset);

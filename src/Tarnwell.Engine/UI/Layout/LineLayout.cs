@@ -19,9 +19,25 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     /// </summary>
     [Serialized] public bool Shrink { get; set => Change(ref field, value); }
 
-    private protected override float Measure(List<SceneObject> members, Axis axis)
+    /// <summary>
+    /// With <see cref="Shrink"/>, the least room between what the children show once the group is scaled: a group that shrinks
+    /// far spaces them further apart in its own units, so that they don't come closer on the screen than this.
+    /// </summary>
+    [Serialized] public float SpacingOnScreen { get; set => Change(ref field, value); }
+
+    /// <summary>How far past its rectangle along the line a child shows, as a caption hanging under a button.</summary>
+    [Serialized] public float Overhang { get; set => Change(ref field, value); }
+
+    // The spacing of the arrangement under way, at the group's scale.
+    float _gap;
+
+    float GapAt(float scale) => Shrink && scale > 0 ? Math.Max(Spacing, Overhang + (SpacingOnScreen / scale)) : Spacing;
+
+    private protected override float Measure(List<SceneObject> members, Axis axis) => Measure(members, axis, Spacing);
+
+    float Measure(List<SceneObject> members, Axis axis, float gap)
     {
-        var total = axis == direction ? Spacing * Math.Max(0, members.Count - 1) : 0;
+        var total = axis == direction ? gap * Math.Max(0, members.Count - 1) : 0;
         foreach (var member in members)
             total = axis == direction ? total + SizeOf(member, axis) : Math.Max(total, SizeOf(member, axis));
         return total;
@@ -43,20 +59,27 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     /// </summary>
     [Serialized] public float LaterLinesShorter { get; set => Change(ref field, value); }
 
+    /// <summary>
+    /// How much sooner than the first a line after it ends, given the line, the group's scale and whether the line spares what only
+    /// decorates; in place of <see cref="LaterLinesShorter"/>, for a line that meets other things at another scale.
+    /// </summary>
+    public Func<int, float, bool, float>? LaterLineShorterAt { get; set => Change(ref field, value); }
+
     /// <summary>How far before the rectangle's start the lines after the first may begin, where there is room beside its start.</summary>
     [Serialized] public float LaterLinesEarlier { get; set => Change(ref field, value); }
 
     /// <summary>
-    /// With <see cref="Shrink"/>, the scale below which the lines after the first would rather be as long as the first: a thumb hits
-    /// a smaller child less easily than it minds what the child covers.
+    /// With <see cref="Shrink"/>, the scale below which the lines after the first would rather not spare what only decorates: a
+    /// thumb hits a smaller child less easily than it minds what the child covers.
     /// </summary>
-    [Serialized] public float LaterLinesShorterDownTo { get; set => Change(ref field, value); }
+    [Serialized] public float SpareDecorationDownTo { get; set => Change(ref field, value); }
 
     readonly List<SceneObject> _line = [];
     readonly List<int> _breaks = [];
 
     private protected override void Arrange(List<SceneObject> members, Axis axis, float room)
     {
+        _gap = Spacing;
         if (Lines <= 1)
         {
             if (axis == direction)
@@ -68,6 +91,7 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
 
         var along = Transform.Size.Along(direction) - Padding.Along(direction);
         var scale = BreakLines(members, along);
+        _gap = GapAt(scale);
         if (axis == direction && Shrink)
             Transform.LocalScale = Transform.LocalScale with { X = scale, Y = scale };
         for (var line = 0; line < _breaks.Count; line++)
@@ -77,30 +101,31 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
             for (var i = _breaks[line]; i < end; i++)
                 _line.Add(members[i]);
             if (axis == direction)
-                ArrangeAlong(_line, RoomOf(line, along) / scale, line > 0 ? -LaterLinesEarlier / scale : 0);
+                ArrangeAlong(_line, RoomOf(line, along, scale) / scale, line > 0 ? -LaterLinesEarlier / scale : 0);
             else
                 ArrangeAcross(_line, axis, room, line * room * (LinesBackward ? -1 : 1));
         }
     }
 
-    bool _shortLater = true;
+    // Whether the lines after the first spare what only decorates, in the arrangement under way.
+    bool _spare = true;
 
-    float RoomOf(int line, float along) =>
-        line == 0 ? along : along - (_shortLater ? LaterLinesShorter : 0) + LaterLinesEarlier;
+    float RoomOf(int line, float along, float scale) =>
+        line == 0 ? along : along - (LaterLineShorterAt?.Invoke(line, scale, _spare) ?? (_spare ? LaterLinesShorter : 0)) + LaterLinesEarlier;
 
     /// <summary>Where each line starts, into <see cref="_breaks"/>, and the group's scale for them.</summary>
     float BreakLines(List<SceneObject> members, float along)
     {
-        _shortLater = true;
+        _spare = true;
         var scale = ScaleOfLines(members, along);
-        if (scale >= LaterLinesShorterDownTo || LaterLinesShorter <= 0)
+        if (scale >= SpareDecorationDownTo)
             return scale;
 
-        _shortLater = false;
-        var longer = ScaleOfLines(members, along);
-        if (longer > scale)
-            return longer;
-        _shortLater = true;
+        _spare = false;
+        var nearer = ScaleOfLines(members, along);
+        if (nearer > scale)
+            return nearer;
+        _spare = true;
         return ScaleOfLines(members, along);
     }
 
@@ -136,24 +161,25 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
         _breaks.Add(0);
         var length = 0f;
         var fits = true;
+        var gap = GapAt(scale);
         for (var i = 0; i < members.Count; i++)
         {
             var size = SizeOf(members[i], direction);
-            var room = RoomOf(_breaks.Count - 1, along) / scale;
-            if (i > _breaks[^1] && length + Spacing + size > room)
+            var room = RoomOf(_breaks.Count - 1, along, scale) / scale;
+            if (i > _breaks[^1] && length + gap + size > room)
             {
                 _breaks.Add(i);
                 length = size;
-                room = RoomOf(_breaks.Count - 1, along) / scale;
+                room = RoomOf(_breaks.Count - 1, along, scale) / scale;
             }
             else
             {
-                length += (i > _breaks[^1] ? Spacing : 0) + size;
+                length += (i > _breaks[^1] ? gap : 0) + size;
             }
             fits &= length <= room + 0.001f;
         }
         // Lines after the first that have no room at all take no children.
-        return fits && _breaks.Count <= (RoomOf(1, along) > 0 ? Lines : 1);
+        return fits && _breaks.Count <= (RoomOf(1, along, scale) > 0 ? Lines : 1);
     }
 
     /// <summary>Sets the group's scale for the room, and gives it.</summary>
@@ -162,8 +188,27 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
         if (!Shrink)
             return 1;
 
-        var length = Measure(members, direction);
-        var scale = length > room && room > 0 ? room / length : 1;
+        var scale = 1f;
+        var length = Measure(members, direction, Spacing);
+        if (length > room && room > 0 && SpacingOnScreen <= 0)
+        {
+            scale = room / length;
+        }
+        else if (length > room && room > 0)
+        {
+            // The largest scale at which the line fits, with its spacing at that scale.
+            var fails = 1f;
+            scale = 0;
+            for (var step = 0; step < 20; step++)
+            {
+                var tried = (scale + fails) / 2;
+                if (Measure(members, direction, GapAt(tried)) * tried <= room)
+                    scale = tried;
+                else
+                    fails = tried;
+            }
+        }
+        _gap = GapAt(scale);
         var current = Transform.LocalScale;
         Transform.LocalScale = new Vector3(scale, scale, current.Z);
         return scale;
@@ -173,7 +218,7 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
 
     void ArrangeAlong(List<SceneObject> members, float room, float start = 0)
     {
-        var spare = room - Measure(members, direction);
+        var spare = room - Measure(members, direction, _gap);
         var flexibility = 0f;
         foreach (var member in members)
             flexibility += FlexibilityOf(member);
@@ -185,7 +230,7 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
         {
             var size = SizeOf(members[i], direction) + (share * FlexibilityOf(members[i]));
             Place(members[i], direction, offset, size);
-            offset += size + slack + Spacing;
+            offset += size + slack + _gap;
         }
     }
 

@@ -77,7 +77,7 @@ sealed class SlotPage
         button.Transform.LocalScale = new Vector3(fit.ButtonScale, fit.ButtonScale, 1);
         button.Transform.AnchoredPosition = button.Transform.AnchoredPosition with { Y = fit.ButtonY };
         seats.SetStance(fit.SeatsY, fit.SeatsScale, fit.FeetDrop, fit.SideSeatX);
-        Columns.EndAbove(fit.ColumnsFloor, fit.InnerLinesFloor, Layer.Transform);
+        Columns.EndAbove(new SideColumns.Floors(fit.ColumnsFloor, fit.InnerLinesFloor, fit.RaceBar), Layer.Transform);
     }
 
     public void SetActive(bool isActive, bool switchDisplay)

@@ -18,9 +18,11 @@ namespace Tarnwell.Game.Slot.Flow;
 /// none where they keep their own length beside it.</param>
 /// <param name="InnerLinesFloor">How high above the page's middle a side column's second line, further in, ends: above the birds on
 /// the machine's arch.</param>
+/// <param name="RaceBar">Where on the page the race's bar stands at its highest, over the pet on the hat, which a side column's
+/// second line keeps clear of.</param>
 readonly record struct SlotPageLayout(
     float MachineScale, float MachineY, float ButtonScale, float ButtonY, Vector2 BetPosition, float SeatsY, float SeatsScale,
-    float FeetDrop, float SideSeatX, float RaceOverPetY, float InnerLinesFloor, float? ColumnsFloor = null)
+    float FeetDrop, float SideSeatX, float RaceOverPetY, float InnerLinesFloor, Rect RaceBar, float? ColumnsFloor = null)
 {
     /// <summary>The template's places, on a screen of the reference height.</summary>
     public readonly record struct Template(float MachineScale, float MachineY, float ButtonY, Vector2 BetPosition, float SeatsY, float FeetDrop,
@@ -34,9 +36,10 @@ readonly record struct SlotPageLayout(
     const float CabinetHalfWidth = 340;
     const float RoomAboveBase = 947;
 
-    // Half the race bar's height on the machine, in the machine's units: over the pet on the hat it keeps the template's distance
-    // from the pet's seat, since the pet doesn't grow with the machine.
+    // Half the race bar's height and width on the machine, in the machine's units: over the pet on the hat it keeps the template's
+    // distance from the pet's seat, since the pet doesn't grow with the machine.
     const float RaceHalfHeight = 45;
+    const float RaceHalfWidth = 190;
 
     // Where the cabinet's sides turn in towards its arch, above the centre at full size: beside the arch the side columns have room.
     const float ShoulderAboveCentre = 302;
@@ -48,12 +51,14 @@ readonly record struct SlotPageLayout(
     const float BesideColumns = 16;
     const float ColumnClearance = 6;
 
-    // The top of the birds that stand on the arch, above the machine's centre at full size, where the columns' second lines end.
+    // The top of the birds that stand on the arch, above the machine's centre at full size, and the room that the columns' second
+    // lines keep above them, where a bird stretches.
     const float BirdsTopAboveCentre = 470;
+    const float OverBirds = 12;
 
     // The least growth for which the machine leaves the side columns' side: above its shoulders they have room for two or three
-    // entrances a line, against five or six beside it, which a little more machine isn't worth.
-    const float LeastGrowthPastColumns = 1.1f;
+    // entrances a line, against five or six beside it, which a little more machine isn't worth, up to a phone of 1080 x 2160.
+    const float LeastGrowthPastColumns = 1.15f;
 
     // Half the spin button's height, and the bet button's half width and half height, at full size; the bet button's top is the
     // highest of the buttons beside the spin button.
@@ -135,12 +140,15 @@ readonly record struct SlotPageLayout(
         var besidePlate = sideX - template.SeatHalfWidth - SeatClearance >= BaseHalfWidth * scale;
         var seatsLowest = betTop + SeatOverButtons + template.SeatHalfWidth;
         var stepDown = -(template.SeatHalfWidth + SeatClearance);
+        // What the seats leave of the free height goes half under the machine and half over it; where the side columns stand above
+        // the machine, all of it goes over, to them.
+        var columnsAbove = stretch > 1 && growth > byColumns;
         var baseY = baseLow;
         if (stretch > 1)
         {
             var slack = baseHigh - baseLow;
             var forSeats = besidePlate ? 0 : Math.Clamp(seatsLowest - stepDown - baseLow, 0, slack);
-            baseY = baseLow + forSeats + ((slack - forSeats) / 2);
+            baseY = baseLow + forSeats + (columnsAbove ? 0 : (slack - forSeats) / 2);
         }
 
         var feet = besidePlate || stretch == 1 ? feetAboveBase * growth : Math.Min(feetAboveBase * growth, Math.Max(stepDown, seatsLowest - baseY));
@@ -163,8 +171,11 @@ readonly record struct SlotPageLayout(
             FeetDrop: stretch == 1 ? template.FeetDrop * growth : seatsY - (baseY + feet),
             SideSeatX: stretch == 1 ? Math.Min(sideX, template.SideSeatX * growth) : sideX,
             RaceOverPetY: raceOverPet,
-            InnerLinesFloor: machineY + (BirdsTopAboveCentre * scale) + ColumnClearance,
-            ColumnsFloor: stretch > 1 && growth > byColumns ? machineY + (ShoulderAboveCentre * scale) + ColumnClearance : null);
+            InnerLinesFloor: machineY + (BirdsTopAboveCentre * scale) + OverBirds,
+            RaceBar: Rect.FromMinMax(
+                new Vector2(-RaceHalfWidth * scale, machineY + ((raceOverPet - RaceHalfHeight) * scale)),
+                new Vector2(RaceHalfWidth * scale, machineY + ((raceOverPet + RaceHalfHeight) * scale))),
+            ColumnsFloor: columnsAbove ? machineY + (ShoulderAboveCentre * scale) + ColumnClearance : null);
     }
 
 

@@ -4,40 +4,43 @@ namespace Tarnwell.Game.UI.Hud;
 
 /// <summary>
 /// How far down the HUD's side columns reach, for the page that stands between them. A column's first line goes down beside the
-/// slot machine, or on a tall phone, where the machine grows past it, ends above its shoulders; a second line further in ends above
-/// the birds on its arch, and a column takes it before it shrinks.
+/// slot machine, or on a tall phone, where the machine grows past it, ends above its shoulders. A second line further in ends above
+/// the birds on the machine's arch, and above the race's bar where it would reach in that far; a column takes it before it shrinks.
 /// </summary>
 public sealed class SideColumns
 {
     const int Lines = 2;
 
-    // A column that shrinks to hold its entrances shrinks further above the machine than beside it, so they stand a little further
-    // apart there: a caption then keeps a hundredth of the screen's height from the ring under it. One that doesn't keeps its own
-    // spacing, which would only take it into a second line sooner.
-    const float SpacingAboveMachine = 36;
+    // Smaller than this, about seven millimetres wide on a phone, an entrance is hard to hit with a thumb: a column would rather
+    // have its second line cover a bird.
+    const float SmallestSparingBirds = 0.72f;
 
-    // Smaller than this, an entrance is hard to hit with a thumb: a column would rather have its second line cover the bird.
-    const float SmallestForBirds = 0.75f;
+    // How far a second line keeps from the side of the race's bar, and from its top.
+    const float BesideRace = 6;
+    const float OverRace = 6;
+
+    /// <summary>What a column's lines end above, in units of the page, from its middle.</summary>
+    /// <param name="Outer">Where the first line ends; none where it keeps its own length.</param>
+    /// <param name="Inner">Where a second line ends, clear of the birds.</param>
+    /// <param name="Race">The race's bar, which a second line ends above where it would reach as far in.</param>
+    public readonly record struct Floors(float? Outer, float Inner, Rect Race);
 
     Transform[] _columns = [];
-    (float Floor, bool Shrink, float Spacing)[] _own = [];
-    (float? Outer, float Inner, Transform Page)? _floors;
+    (float Floor, bool Shrink)[] _own = [];
+    (Floors Floors, Transform Page)? _page;
 
     /// <summary>The columns, as their template sets them, from the left.</summary>
     public void Bind(params Transform[] columns)
     {
         _columns = columns;
-        _own = [.. columns.Select(static column => column.Owner.GetComponent<ColumnLayout>() is { } layout
-            ? (column.OffsetMin.Y, layout.Shrink, layout.Spacing)
-            : (column.OffsetMin.Y, false, 0))];
+        _own = [.. columns.Select(static column => (column.OffsetMin.Y, column.Owner.GetComponent<ColumnLayout>()?.Shrink ?? false))];
         Apply();
     }
 
-    /// <param name="outer">How high above the middle of <paramref name="page"/> the columns end; none for their own length.</param>
-    /// <param name="inner">How high above it their second lines end.</param>
-    public void EndAbove(float? outer, float inner, Transform page)
+    /// <summary>Has the columns end above what stands on <paramref name="page"/>.</summary>
+    public void EndAbove(Floors floors, Transform page)
     {
-        _floors = (outer, inner, page);
+        _page = (floors, page);
         Apply();
     }
 
@@ -49,33 +52,43 @@ public sealed class SideColumns
             if (!column.Owner.IsAlive || column.Parent is not { } parent)
                 continue;
 
-            var (own, shrinks, spacing) = _own[i];
-            var bottom = own;
-            var layout = column.Owner.GetComponent<ColumnLayout>();
-            if (_floors is not { Page.Owner.IsAlive: true } floors)
+            var (own, shrinks) = _own[i];
+            if (_page is not ({ } floors, { Owner.IsAlive: true } page))
             {
-                column.OffsetMin = column.OffsetMin with { Y = bottom };
+                column.OffsetMin = column.OffsetMin with { Y = own };
                 continue;
             }
 
-            float Local(float y)
-            {
-                var world = floors.Page.TransformPoint(new Vector3(0, y, 0));
-                return parent.InverseTransformPoint(world).Y - (parent.Rect.Y + (parent.Rect.Height * column.AnchorMin.Y));
-            }
+            // Heights in the units of the column's offsets, and places across in its parent's units.
+            Vector3 InParent(float x, float y) => parent.InverseTransformPoint(page.TransformPoint(new Vector3(x, y, 0)));
+            float Local(float y) => InParent(0, y).Y - (parent.Rect.Y + (parent.Rect.Height * column.AnchorMin.Y));
 
-            var above = floors.Outer is not null;
-            if (floors.Outer is { } outer)
-                bottom = Local(outer);
+            var bottom = floors.Outer is { } outer ? Local(outer) : own;
             column.OffsetMin = column.OffsetMin with { Y = bottom };
-            if (layout is null)
+            if (column.Owner.GetComponent<ColumnLayout>() is not { } layout)
                 continue;
+
+            var overBirds = Math.Max(0, Local(floors.Inner) - bottom);
+            var overRace = Math.Max(0, Local(floors.Race.YMax + OverRace) - bottom);
+            var (raceFrom, raceTo) = (InParent(floors.Race.X, 0).X - BesideRace, InParent(floors.Race.XMax, 0).X + BesideRace);
+            var pivot = parent.InverseTransformPoint(column.TransformPoint(Vector3.Zero)).X;
+            var rect = column.Rect;
+            var inset = (rect.Width - column.Owner.Children.Select(static child => child.Transform.Size.X).DefaultIfEmpty(rect.Width).Max()) / 2;
+            var backward = layout.LinesBackward;
+
+            // A line reaches in as far as the entrances in it, at the column's scale about its pivot.
+            float ShorterAt(int line, float scale, bool spare)
+            {
+                var across = (backward ? -line : line) * rect.Width;
+                var (from, to) = (pivot + ((rect.X + across + inset) * scale), pivot + ((rect.XMax + across - inset) * scale));
+                var shorter = spare ? overBirds : 0;
+                return from < raceTo && to > raceFrom ? Math.Max(shorter, overRace) : shorter;
+            }
 
             layout.Lines = Lines;
-            layout.LaterLinesShorter = Math.Max(0, Local(floors.Inner) - bottom);
-            layout.LaterLinesShorterDownTo = SmallestForBirds;
-            layout.Shrink = above || shrinks;
-            layout.Spacing = !above || !shrinks ? spacing : Math.Max(spacing, SpacingAboveMachine);
+            layout.LaterLineShorterAt = ShorterAt;
+            layout.SpareDecorationDownTo = SmallestSparingBirds;
+            layout.Shrink = floors.Outer is not null || shrinks;
         }
     }
 }
