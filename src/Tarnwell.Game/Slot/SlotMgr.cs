@@ -78,6 +78,9 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
     /// <summary>The HUD's side columns, as the slot page has them end.</summary>
     public SideColumns SideColumns => _page.Columns;
 
+    /// <summary>Where a point that a template places beside the slot machine, in the slot page's units, goes on this screen.</summary>
+    public Vector2 BesideMachine(Vector2 point) => _page.BesideMachine(point);
+
     public PlayButtonMode PlayButtonMode => _page.Button?.Mode ?? PlayButtonMode.Normal;
 
     /// <summary>

@@ -15,8 +15,13 @@ public sealed class SlotPageLayoutTests
     [Theory]
     [InlineData(810, 1440)]
     [InlineData(1080, 1440)]
-    public void A_screen_of_the_reference_height_keeps_the_page_as_the_templates_place_it(float width, float height) =>
-        Assert.Equal(AsPlaced, SlotPageLayout.Fit(Page, new Vector2(width, height), inset: 0));
+    public void A_screen_of_the_reference_height_keeps_the_page_as_the_templates_place_it(float width, float height)
+    {
+        var fit = SlotPageLayout.Fit(Page, new Vector2(width, height), inset: 0);
+
+        Assert.Equal(AsPlaced, fit);
+        Assert.Equal(new Vector2(-80, 233), fit.BesideMachine(Page, new Vector2(-80, 233)));
+    }
 
     [Fact]
     public void A_notch_shrinks_the_machine_about_its_base_and_leaves_the_buttons_be()
@@ -53,6 +58,11 @@ public sealed class SlotPageLayoutTests
         var raceTop = fit.MachineY + ((fit.RaceOverPetY + 45) * fit.MachineScale);
         Assert.InRange(raceTop, 0, (height / 2) - 140 - inset);
         Assert.Equal(raceTop, fit.RaceBar.YMax, 2);
+
+        // What stands beside the machine, as Zoroza's ladder on its arch, stands on the same point of the grown machine.
+        var onArch = fit.BesideMachine(Page, new Vector2(-80, 233));
+        Assert.Equal(-80 * growth, onArch.X, 2);
+        Assert.Equal((233 + 33) * growth, onArch.Y - fit.MachineY, 2);
 
         // The seat on the hat goes with the hat; the pet on it doesn't grow, and the bar's foot keeps its distance above it.
         Assert.Equal((305 - BaseOf(AsPlaced)) * growth, fit.SeatsY - baseY, 2);

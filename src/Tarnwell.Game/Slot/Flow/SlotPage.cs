@@ -34,6 +34,8 @@ sealed class SlotPage
 
     SlotBgView? Background { get => field.OrNull(); set; }
 
+    (SlotPageLayout Fit, SlotPageLayout.Template Template)? _fitted;
+
     static SceneObject Layer => Global.Canvas!.Slot;
 
     float PetViewOffset => SeatHeightWhenFollowing - Layer.Transform.Size.Y * (Seats?.Transform.AnchorMin.Y ?? 0);
@@ -78,7 +80,11 @@ sealed class SlotPage
         button.Transform.AnchoredPosition = button.Transform.AnchoredPosition with { Y = fit.ButtonY };
         seats.SetStance(fit.SeatsY, fit.SeatsScale, fit.FeetDrop, fit.SideSeatX);
         Columns.EndAbove(new SideColumns.Floors(fit.ColumnsFloor, fit.InnerLinesFloor, fit.RaceBar), Layer.Transform);
+        _fitted = (fit, template);
     }
+
+    /// <summary>Where a point that a template places beside the machine, in the page's units from its middle, goes on this screen.</summary>
+    public Vector2 BesideMachine(Vector2 point) => _fitted is var (fit, template) ? fit.BesideMachine(template, point) : point;
 
     public void SetActive(bool isActive, bool switchDisplay)
     {

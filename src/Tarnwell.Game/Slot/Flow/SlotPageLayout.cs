@@ -116,6 +116,16 @@ readonly record struct SlotPageLayout(
         return fit;
     }
 
+    /// <summary>
+    /// Where a point that the templates place beside the machine goes on this page: as far from the machine's centre, in the
+    /// machine's own units, as it is from the template's.
+    /// </summary>
+    public Vector2 BesideMachine(Template template, Vector2 point)
+    {
+        var ratio = MachineScale / template.MachineScale;
+        return new Vector2(point.X * ratio, MachineY + ((point.Y - template.MachineY) * ratio));
+    }
+
     // The page around a machine grown by a factor, with the buttons at theirs.
     static SlotPageLayout Place(Template template, Vector2 canvas, float inset, float growth, float buttons, float byColumns)
     {
