@@ -234,11 +234,11 @@ public sealed class HudJourneys
             Assert.All(entrances, area => Assert.False(obstacles.Any(area.Overlaps), $"An entrance at {area} overlaps one of {string.Join(", ", obstacles)}."));
 
             // Beside the cabinet an entrance keeps 1.5 % of the screen's width from its frame; on a screen of 9:16 or a little
-            // taller, all eight stand at 0.85 of their size or more, big enough for a thumb.
+            // taller, all eight stand at 0.84 of their size or more, big enough for a thumb.
             var beside = entrances.SelectMany(area => cabinet.Where(part => area.Y < part.YMax && area.YMax > part.Y), (area, part) => area.X - part.XMax);
             Assert.All(beside, gap => Assert.True(gap >= Screen.Width * 0.015f, $"An entrance stands {gap:0.0} from the machine beside it."));
             if (height * 9 <= width * 16 * 1.05f)
-                Assert.InRange(column.Transform.LocalScale.X, 0.85f, 1);
+                Assert.InRange(column.Transform.LocalScale.X, 0.84f, 1);
             else
                 Assert.InRange(column.Transform.LocalScale.X, 0.6f, 1);
         });

@@ -60,10 +60,11 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     [Serialized] public float LaterLinesShorter { get; set => Change(ref field, value); }
 
     /// <summary>
-    /// How much sooner than the first a line after it ends, given the line, the group's scale and whether the line spares what only
-    /// decorates; in place of <see cref="LaterLinesShorter"/>, for a line that meets other things at another scale.
+    /// How far before the rectangle's start a line after the first may begin and how much sooner than the first it ends, given the
+    /// line, the group's scale and whether the line spares what only decorates; in place of <see cref="LaterLinesEarlier"/> and
+    /// <see cref="LaterLinesShorter"/>, for a line that meets other things at another scale.
     /// </summary>
-    public Func<int, float, bool, float>? LaterLineShorterAt { get; set => Change(ref field, value); }
+    public Func<int, float, bool, (float Earlier, float Shorter)>? LaterLineAt { get; set => Change(ref field, value); }
 
     /// <summary>How far before the rectangle's start the lines after the first may begin, where there is room beside its start.</summary>
     [Serialized] public float LaterLinesEarlier { get; set => Change(ref field, value); }
@@ -101,7 +102,7 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
             for (var i = _breaks[line]; i < end; i++)
                 _line.Add(members[i]);
             if (axis == direction)
-                ArrangeAlong(_line, RoomOf(line, along, scale) / scale, line > 0 ? -LaterLinesEarlier / scale : 0);
+                ArrangeAlong(_line, RoomOf(line, along, scale) / scale, line > 0 ? -ShapeOf(line, scale).Earlier / scale : 0);
             else
                 ArrangeAcross(_line, axis, room, line * room * (LinesBackward ? -1 : 1));
         }
@@ -110,8 +111,16 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     // Whether the lines after the first spare what only decorates, in the arrangement under way.
     bool _spare = true;
 
-    float RoomOf(int line, float along, float scale) =>
-        line == 0 ? along : along - (LaterLineShorterAt?.Invoke(line, scale, _spare) ?? (_spare ? LaterLinesShorter : 0)) + LaterLinesEarlier;
+    (float Earlier, float Shorter) ShapeOf(int line, float scale) =>
+        LaterLineAt?.Invoke(line, scale, _spare) ?? (LaterLinesEarlier, _spare ? LaterLinesShorter : 0);
+
+    float RoomOf(int line, float along, float scale)
+    {
+        if (line == 0)
+            return along;
+        var (earlier, shorter) = ShapeOf(line, scale);
+        return along - shorter + earlier;
+    }
 
     /// <summary>Where each line starts, into <see cref="_breaks"/>, and the group's scale for them.</summary>
     float BreakLines(List<SceneObject> members, float along)

@@ -25,14 +25,18 @@ public sealed class SideColumns
     /// <param name="Race">The race's bar, which a second line ends above where it would reach as far in.</param>
     public readonly record struct Floors(float? Outer, float Inner, Rect Race);
 
+    // How far a second line that starts up beside the top row keeps under what hangs from that row.
+    const float UnderTopRow = 6;
+
     Transform[] _columns = [];
     (float Floor, bool Shrink)[] _own = [];
     (Floors Floors, Transform Page)? _page;
+    Transform? _underTopRow;
 
-    /// <summary>The columns, as their template sets them, from the left.</summary>
-    public void Bind(params Transform[] columns)
+    /// <summary>The columns, as their template sets them, from the left, and what hangs under the top row between them.</summary>
+    public void Bind(Transform[] columns, Transform underTopRow)
     {
-        _columns = columns;
+        (_columns, _underTopRow) = (columns, underTopRow);
         _own = [.. columns.Select(static column => (column.OffsetMin.Y, column.Owner.GetComponent<ColumnLayout>()?.Shrink ?? false))];
         Apply();
     }
@@ -75,18 +79,32 @@ public sealed class SideColumns
             var rect = column.Rect;
             var inset = (rect.Width - column.Owner.Children.Select(static child => child.Transform.Size.X).DefaultIfEmpty(rect.Width).Max()) / 2;
             var backward = layout.LinesBackward;
+            var earliest = layout.LaterLinesEarlier;
+            var top = parent.InverseTransformPoint(column.TransformPoint(new Vector3(0, rect.YMax, 0))).Y;
 
-            // A line reaches in as far as the entrances in it, at the column's scale about its pivot.
-            float ShorterAt(int line, float scale, bool spare)
+            // A line reaches in as far as the entrances in it, at the column's scale about its pivot; one that would reach under what
+            // hangs from the top row starts below it.
+            (float Earlier, float Shorter) LineAt(int line, float scale, bool spare)
             {
                 var across = (backward ? -line : line) * rect.Width;
                 var (from, to) = (pivot + ((rect.X + across + inset) * scale), pivot + ((rect.XMax + across - inset) * scale));
                 var shorter = spare ? overBirds : 0;
-                return from < raceTo && to > raceFrom ? Math.Max(shorter, overRace) : shorter;
+                if (from < raceTo && to > raceFrom)
+                    shorter = Math.Max(shorter, overRace);
+                var earlier = earliest;
+                if (earlier > 0 && _underTopRow is { Owner.IsAlive: true } hanging)
+                {
+                    var area = hanging.WorldRect;
+                    var (low, left, right) = (parent.InverseTransformPoint(new Vector3(area.X, area.Y, 0)), area.X, area.XMax);
+                    var (near, far) = (parent.InverseTransformPoint(new Vector3(left, 0, 0)).X, parent.InverseTransformPoint(new Vector3(right, 0, 0)).X);
+                    if (from < far + UnderTopRow && to > near - UnderTopRow)
+                        earlier = Math.Clamp(low.Y - UnderTopRow - top, 0, earlier);
+                }
+                return (earlier, shorter);
             }
 
             layout.Lines = Lines;
-            layout.LaterLineShorterAt = ShorterAt;
+            layout.LaterLineAt = LineAt;
             layout.SpareDecorationDownTo = SmallestSparingBirds;
             layout.Shrink = floors.Outer is not null || shrinks;
         }

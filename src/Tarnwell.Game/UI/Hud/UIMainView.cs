@@ -82,7 +82,7 @@ public sealed class UIMainView : ListeningComponent
         taskSideIcon.SetFixItemsContainer(Repairs.fixItemz);
         taskSideIcon.SetLevelItemContainer(Repairs.nLevelItemz);
         HudEdges.KeepClearOf(_topTrans, _leftTrans, rightBtnContainer);
-        SlotMgr.Instance.SideColumns.Bind(_leftTrans, rightBtnContainer);
+        SlotMgr.Instance.SideColumns.Bind([_leftTrans, rightBtnContainer], Progress.GetTaskProgressBox().Transform);
     }
 
     protected override void OnFirstFrame()
