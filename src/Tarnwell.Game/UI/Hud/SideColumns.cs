@@ -15,18 +15,17 @@ public sealed class SideColumns
     // have its second line cover a bird.
     const float SmallestSparingBirds = 0.72f;
 
-    // How far a second line keeps from the side of the race's bar, and from its top.
+    // How far a second line keeps from the side of the race's bar and from its top, and, starting up beside the top row, under
+    // what hangs from that row.
     const float BesideRace = 6;
     const float OverRace = 6;
+    const float UnderTopRow = 6;
 
     /// <summary>What a column's lines end above, in units of the page, from its middle.</summary>
     /// <param name="Outer">Where the first line ends; none where it keeps its own length.</param>
     /// <param name="Inner">Where a second line ends, clear of the birds.</param>
     /// <param name="Race">The race's bar, which a second line ends above where it would reach as far in.</param>
     public readonly record struct Floors(float? Outer, float Inner, Rect Race);
-
-    // How far a second line that starts up beside the top row keeps under what hangs from that row.
-    const float UnderTopRow = 6;
 
     Transform[] _columns = [];
     (float Floor, bool Shrink)[] _own = [];
@@ -95,10 +94,9 @@ public sealed class SideColumns
                 if (earlier > 0 && _underTopRow is { Owner.IsAlive: true } hanging)
                 {
                     var area = hanging.WorldRect;
-                    var (low, left, right) = (parent.InverseTransformPoint(new Vector3(area.X, area.Y, 0)), area.X, area.XMax);
-                    var (near, far) = (parent.InverseTransformPoint(new Vector3(left, 0, 0)).X, parent.InverseTransformPoint(new Vector3(right, 0, 0)).X);
-                    if (from < far + UnderTopRow && to > near - UnderTopRow)
-                        earlier = Math.Clamp(low.Y - UnderTopRow - top, 0, earlier);
+                    var (near, far) = (parent.InverseTransformPoint(new Vector3(area.X, area.Y, 0)), parent.InverseTransformPoint(new Vector3(area.XMax, area.Y, 0)));
+                    if (from < far.X + UnderTopRow && to > near.X - UnderTopRow)
+                        earlier = Math.Clamp(near.Y - UnderTopRow - top, 0, earlier);
                 }
                 return (earlier, shorter);
             }
