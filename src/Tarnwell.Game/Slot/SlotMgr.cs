@@ -6,6 +6,7 @@ using Tarnwell.Game.Rewards;
 using Tarnwell.Game.Slot.Flow;
 using Tarnwell.Game.Slot.Views;
 using Tarnwell.Game.UI;
+using Tarnwell.Game.UI.Hud;
 
 namespace Tarnwell.Game.Slot;
 
@@ -73,6 +74,12 @@ public sealed class SlotMgr : BaseMgrSingleton<SlotMgr>, IAttr, INotificationGen
     public bool IsInFreeSpin => SlotData is { IsInSeries: true, stateData.freeSpinData.remainFreeSpins: > 0 };
 
     public bool IsEnergyEnough => ItemMgr.Instance.GetItemCount(ItemMgr.ENERGY_ID) >= BetData.CurMultiple;
+
+    /// <summary>The HUD's side columns, as the slot page has them end.</summary>
+    public SideColumns SideColumns => _page.Columns;
+
+    /// <summary>Where a point that a template places beside the slot machine, in the slot page's units, goes on this screen.</summary>
+    public Vector2 BesideMachine(Vector2 point) => _page.BesideMachine(point);
 
     public PlayButtonMode PlayButtonMode => _page.Button?.Mode ?? PlayButtonMode.Normal;
 

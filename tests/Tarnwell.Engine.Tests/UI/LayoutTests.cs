@@ -86,6 +86,55 @@ public sealed class LayoutTests : CanvasTest
     }
 
     [Fact]
+    public void The_later_lines_of_a_column_keep_their_own_length_unless_the_column_would_shrink_too_far_for_it()
+    {
+        // The second line starts 50 above the column and ends 150 sooner: 200 long, against the first line's 300.
+        var layout = new ColumnLayout
+        {
+            Spacing = 20,
+            Align = Alignment.Top,
+            Shrink = true,
+            Lines = 2,
+            LinesBackward = true,
+            LaterLinesShorter = 150,
+            LaterLinesEarlier = 50,
+        };
+        var column = Box(height: 300).Attach(layout).Owner;
+        column.Transform.Pivot = new Vector2(0.5f, 1);
+        var members = new[] { Box(column), Box(column), Box(column), Box(column), Box(column) };
+        var room = column.Transform.WorldRect;
+        var unit = room.Height / 300;
+
+        // Shown, the least scale before the second line takes the first's length, the scale and each member's line.
+        foreach (var (shown, downTo, scale, lines) in new[]
+        {
+            (3, 0f, 1f, new[] { 0, 0, 1 }),
+            (4, 0f, 200 / 220f, [0, 0, 1, 1]),
+            (5, 0f, 300 / 340f, [0, 0, 0, 1, 1]),
+            (5, 0.9f, 1f, [0, 0, 1, 1, 1]),
+        })
+        {
+            layout.SpareDecorationDownTo = downTo;
+            for (var i = 0; i < members.Length; i++)
+                members[i].SetActive(i < shown);
+            Step();
+
+            Assert.Equal(scale, column.Transform.LocalScale.X, 0.001f);
+            var secondEnd = room.YMax + ((50 - (scale < 1 || downTo == 0 ? 200 : 350)) * unit);
+            for (var i = 0; i < shown; i++)
+            {
+                var at = members[i].Transform.WorldRect;
+                Assert.Equal(room.Center.X - (lines[i] * room.Width * scale), at.Center.X, room.Width / 1000);
+                if (lines[i] == 0)
+                    Assert.InRange(at.Y, room.Y - 0.1f, room.YMax + 0.1f);
+                else
+                    Assert.InRange(at.Y, secondEnd - 0.001f, room.YMax + (50 * unit) + 0.001f);
+            }
+            Assert.Equal(room.YMax + (50 * unit), members[lines.ToList().IndexOf(1)].Transform.WorldRect.YMax, unit / 100);
+        }
+    }
+
+    [Fact]
     public void A_change_deep_in_nested_groups_resizes_the_outermost_within_the_frame()
     {
         var panel = Box(width: 200).Attach(new ColumnLayout { Padding = new Edges(10, 10, 10, 10), FitChildren = Axes.Height, Expand = Axes.Width }).Owner;

@@ -103,6 +103,25 @@ public sealed class MarkerClearanceTests : EngineTest
         Assert.Equal(taps, item.Owner.GetComponent<CanvasGroup>()?.BlocksRaycasts ?? true);
     }
 
+    // The right column, 680 to 804, has taken a second line further in, 556 to 680, whose one entrance stands at its top, 1124 to
+    // 1240. Beside that entrance a board keeps clear of it; below it the line's empty foot holds nothing back, so that a place there,
+    // 94 in from the line's edge, shows its board ending at the first line, whole and taking taps.
+    [Theory]
+    [InlineData(480, 1000, 124)]
+    [InlineData(650, 700, 0)]
+    public void A_columns_second_line_holds_a_board_back_only_beside_its_entrances(float x, float y, float shortOfFirstLine)
+    {
+        var hud = new Hud(810, 1, 0);
+        hud.SecondLine(hud.Right);
+        var (item, plate, tail) = hud.TaskBoard(new Vector2(x, y));
+
+        new MarkerClearance().Apply(item, plate, tail, hud.Measure());
+
+        Assert.Equal(hud.Right.WorldRect.X - shortOfFirstLine, plate.WorldRect.Union(plate.Owner.Children[1].Transform.WorldRect).XMax, 0.01f);
+        Assert.Equal(1, hud.Alpha(item));
+        Assert.True(item.Owner.GetComponent<CanvasGroup>()?.BlocksRaycasts ?? true, "The board takes no taps.");
+    }
+
     // The left column covers 8 to 132: a place at 62 lies 70 under it, where a board used to rest half faded.
     [Fact]
     public void A_marker_at_rest_is_whole_or_gone_going_once_its_place_is_well_under_a_column_and_back_only_once_it_is_well_out()
@@ -253,6 +272,13 @@ public sealed class MarkerClearanceTests : EngineTest
         public Transform Room => _room;
 
         public Transform Right { get; }
+
+        /// <summary>Gives a column a second line further in, holding one entrance level with its first.</summary>
+        public void SecondLine(Transform column)
+        {
+            var inward = column.AnchorMin.X > 0.5f ? -1 : 1;
+            Place(new SceneObject("Button", column.Owner).Transform, new Vector2(0.5f, 1), new Vector2(inward * 124, 0), new Vector2(124, 116));
+        }
 
         public void KeepClear() => HudEdges.KeepClearOf(_top, Left, Right);
 

@@ -9,13 +9,19 @@ public sealed class SlotPageLayoutTests
         MachineScale: 0.78f, MachineY: -33, ButtonY: -470, BetPosition: new Vector2(276, -470), SeatsY: 305, FeetDrop: 632, SideSeatX: 337,
         SeatHalfWidth: 52, RaceOverPetY: 730);
 
-    static readonly SlotPageLayout AsPlaced = new(0.78f, -33, 1, -470, new Vector2(276, -470), 305, 1, 632, 337, 730);
+    static readonly SlotPageLayout AsPlaced = new(0.78f, -33, 1, -470, new Vector2(276, -470), 305, 1, 632, 337, 730, -33 + (470 * 0.78f) + 12,
+        Rect.FromMinMax(new Vector2(-190 * 0.78f, -33 + (685 * 0.78f)), new Vector2(190 * 0.78f, -33 + (775 * 0.78f))));
 
     [Theory]
     [InlineData(810, 1440)]
     [InlineData(1080, 1440)]
-    public void A_screen_of_the_reference_height_keeps_the_page_as_the_templates_place_it(float width, float height) =>
-        Assert.Equal(AsPlaced, SlotPageLayout.Fit(Page, new Vector2(width, height), inset: 0));
+    public void A_screen_of_the_reference_height_keeps_the_page_as_the_templates_place_it(float width, float height)
+    {
+        var fit = SlotPageLayout.Fit(Page, new Vector2(width, height), inset: 0);
+
+        Assert.Equal(AsPlaced, fit);
+        Assert.Equal(new Vector2(-80, 233), fit.BesideMachine(Page, new Vector2(-80, 233)));
+    }
 
     [Fact]
     public void A_notch_shrinks_the_machine_about_its_base_and_leaves_the_buttons_be()
@@ -28,14 +34,14 @@ public sealed class SlotPageLayoutTests
         Assert.Equal(fit.MachineScale / 0.78f, fit.SeatsScale, 4);
     }
 
-    // Phones of 1080 x 2340 and 1080 x 2400, with and without a notch, and of 1080 x 2160: the canvas is 810 wide. The least width
+    // Phones of 1080 x 2340 and 1080 x 2400, with and without a notch, and of 1080 x 2280: the canvas is 810 wide. The least width
     // of the cabinet (683 units wide at full size) that each gives, as a share of the screen's.
     [Theory]
     [InlineData(1755, 0, 0.80)]
     [InlineData(1755, 90, 0.80)]
     [InlineData(1800, 0, 0.82)]
     [InlineData(1800, 90, 0.82)]
-    [InlineData(1620, 0, 0.73)]
+    [InlineData(1710, 0, 0.77)]
     public void A_taller_screen_grows_the_machine_towards_the_width_and_keeps_the_page_around_it_clear(float height, float inset, float share)
     {
         var fit = SlotPageLayout.Fit(Page, new Vector2(810, height), inset);
@@ -51,6 +57,12 @@ public sealed class SlotPageLayoutTests
         Assert.True(baseY > fit.ButtonY + (82 * fit.ButtonScale), $"The machine's base stands on the spin button at {fit}.");
         var raceTop = fit.MachineY + ((fit.RaceOverPetY + 45) * fit.MachineScale);
         Assert.InRange(raceTop, 0, (height / 2) - 140 - inset);
+        Assert.Equal(raceTop, fit.RaceBar.YMax, 2);
+
+        // What stands beside the machine, as Zoroza's ladder on its arch, stands on the same point of the grown machine.
+        var onArch = fit.BesideMachine(Page, new Vector2(-80, 233));
+        Assert.Equal(-80 * growth, onArch.X, 2);
+        Assert.Equal((233 + 33) * growth, onArch.Y - fit.MachineY, 2);
 
         // The seat on the hat goes with the hat; the pet on it doesn't grow, and the bar's foot keeps its distance above it.
         Assert.Equal((305 - BaseOf(AsPlaced)) * growth, fit.SeatsY - baseY, 2);
@@ -68,16 +80,24 @@ public sealed class SlotPageLayoutTests
         Assert.NotNull(fit.ColumnsFloor);
         Assert.InRange(fit.ColumnsFloor!.Value, fit.MachineY + (302 * fit.MachineScale), raceTop);
         Assert.InRange((height / 2) - 200 - inset - fit.ColumnsFloor.Value, 2 * 146, 810);
+        // Their second lines, further in, end above the birds on the arch.
+        Assert.InRange(fit.InnerLinesFloor, fit.MachineY + (470 * fit.MachineScale), raceTop);
     }
 
-    [Fact]
-    public void A_screen_a_little_taller_keeps_the_side_columns_beside_the_machine()
+    // Screens from 1080 x 2000 to 1080 x 2160, with and without a notch: the machine would grow by less than 15 % past the side
+    // columns, so it stays beside them, no nearer to them than the templates place it.
+    [Theory]
+    [InlineData(1500, 0)]
+    [InlineData(1507.5f, 0)]
+    [InlineData(1620, 0)]
+    [InlineData(1620, 90)]
+    public void A_screen_a_little_taller_keeps_the_side_columns_beside_the_machine(float height, float inset)
     {
-        var fit = SlotPageLayout.Fit(Page, new Vector2(810, 1500), inset: 0);
+        var fit = SlotPageLayout.Fit(Page, new Vector2(810, height), inset);
 
         Assert.Null(fit.ColumnsFloor);
-        Assert.Equal(0.78f * 1500 / 1440, fit.MachineScale, 4);
-        Assert.InRange(340 * fit.MachineScale, 0, 405 - 126);
+        Assert.InRange(fit.MachineScale, 0.78f * (947 - inset) / 947, 0.78f);
+        Assert.InRange(BaseOf(fit), fit.ButtonY + 82, fit.MachineY);
     }
 
     static float BaseOf(SlotPageLayout layout) => layout.MachineY - (428 * layout.MachineScale);

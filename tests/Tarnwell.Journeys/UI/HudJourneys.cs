@@ -201,8 +201,11 @@ public sealed class HudJourneys
         });
     }
 
+    // 9:16, a screen a little taller, where the columns stay beside the machine, and tall phones, where they stand above it.
     [Theory]
-    [InlineData(810, 1440, 0)]
+    [InlineData(540, 960, 0)]
+    [InlineData(1080, 2010, 0)]
+    [InlineData(1080, 2340, 0)]
     [InlineData(1080, 2340, 120)]
     [InlineData(1080, 2400, 0)]
     public void Every_entrance_of_the_right_column_at_once_stands_clear_of_the_slot_machine_its_buttons_and_the_next_entrance(int width, int height, int notch)
@@ -215,17 +218,29 @@ public sealed class HudJourneys
             NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
             game.Wait(1);
 
-            var shown = Nodes.Find("UIMainView/SafeArea/Right").Children.Where(Nodes.Shown.Contains).ToArray();
+            var column = Nodes.Find("UIMainView/SafeArea/Right");
+            var shown = column.Children.Where(Nodes.Shown.Contains).ToArray();
             var entrances = shown.Select(WithCaption).ToArray();
             Assert.Equal(8, entrances.Length);
             var gaps = shown.Zip(shown.Skip(1), (above, below) => Apart(Lowest(above), Part(below, "Plate")));
             // A caption nearer than a hundredth of the screen's height to the ring under it reads as touching it.
             Assert.All(gaps, gap => Assert.True(gap >= Screen.Height * 0.01f, $"A caption stands {gap:0.0} from the ring under it."));
+            Assert.All(entrances, area => Assert.Single(entrances, other => other.Overlaps(area)));
             var screen = new Rect(Vector2.Zero, Screen.Size);
             Assert.All(entrances, area => Assert.Equal(area, area.Intersect(screen)));
-            Rect[] obstacles = [.. ScreenRects.MachineCabinet(), Nodes.Find("SlotView/Bet/BetButton").Transform.OnScreen(),
-                Nodes.Find(SlotShortcuts.SpinButton).Transform.OnScreen()];
+            var cabinet = ScreenRects.MachineCabinet();
+            Rect[] obstacles = [.. cabinet, Nodes.Find("SlotView/Bet/BetButton").Transform.OnScreen(),
+                Nodes.Find(SlotShortcuts.SpinButton).Transform.OnScreen(), Nodes.Find("SlotView/Machine/PointsRace").Transform.OnScreen()];
             Assert.All(entrances, area => Assert.False(obstacles.Any(area.Overlaps), $"An entrance at {area} overlaps one of {string.Join(", ", obstacles)}."));
+
+            // Beside the cabinet an entrance keeps 1.5 % of the screen's width from its frame; on a screen of 9:16 or a little
+            // taller, all eight stand at 0.84 of their size or more, big enough for a thumb.
+            var beside = entrances.SelectMany(area => cabinet.Where(part => area.Y < part.YMax && area.YMax > part.Y), (area, part) => area.X - part.XMax);
+            Assert.All(beside, gap => Assert.True(gap >= Screen.Width * 0.015f, $"An entrance stands {gap:0.0} from the machine beside it."));
+            if (height * 9 <= width * 16 * 1.05f)
+                Assert.InRange(column.Transform.LocalScale.X, 0.84f, 1);
+            else
+                Assert.InRange(column.Transform.LocalScale.X, 0.6f, 1);
         });
 
         // A button and the caption or time under it, which reach a little further.

@@ -29,7 +29,12 @@ sealed class SlotPage
 
     public SlotPetsView? Pets { get => field.OrNull(); private set; }
 
+    /// <summary>The HUD's side columns, which end where the machine leaves them room.</summary>
+    public SideColumns Columns { get; } = new();
+
     SlotBgView? Background { get => field.OrNull(); set; }
+
+    (SlotPageLayout Fit, SlotPageLayout.Template Template)? _fitted;
 
     static SceneObject Layer => Global.Canvas!.Slot;
 
@@ -74,8 +79,12 @@ sealed class SlotPage
         button.Transform.LocalScale = new Vector3(fit.ButtonScale, fit.ButtonScale, 1);
         button.Transform.AnchoredPosition = button.Transform.AnchoredPosition with { Y = fit.ButtonY };
         seats.SetStance(fit.SeatsY, fit.SeatsScale, fit.FeetDrop, fit.SideSeatX);
-        SideColumns.EndAbove(fit.ColumnsFloor, Layer.Transform);
+        Columns.EndAbove(new SideColumns.Floors(fit.ColumnsFloor, fit.InnerLinesFloor, fit.RaceBar), Layer.Transform);
+        _fitted = (fit, template);
     }
+
+    /// <summary>Where a point that a template places beside the machine, in the page's units from its middle, goes on this screen.</summary>
+    public Vector2 BesideMachine(Vector2 point) => _fitted is var (fit, template) ? fit.BesideMachine(template, point) : point;
 
     public void SetActive(bool isActive, bool switchDisplay)
     {

@@ -16,9 +16,13 @@ namespace Tarnwell.Game.Slot.Flow;
 /// <param name="RaceOverPetY">Where on the machine, in its own units, the race's bar stands over the pet on the hat.</param>
 /// <param name="ColumnsFloor">How high above the page's middle the HUD's side columns end, to stay clear of the machine's shoulders;
 /// none where they keep their own length beside it.</param>
+/// <param name="InnerLinesFloor">How high above the page's middle a side column's second line, further in, ends: above the birds on
+/// the machine's arch.</param>
+/// <param name="RaceBar">Where on the page the race's bar stands at its highest, over the pet on the hat, which a side column's
+/// second line keeps clear of.</param>
 readonly record struct SlotPageLayout(
     float MachineScale, float MachineY, float ButtonScale, float ButtonY, Vector2 BetPosition, float SeatsY, float SeatsScale,
-    float FeetDrop, float SideSeatX, float RaceOverPetY, float? ColumnsFloor = null)
+    float FeetDrop, float SideSeatX, float RaceOverPetY, float InnerLinesFloor, Rect RaceBar, float? ColumnsFloor = null)
 {
     /// <summary>The template's places, on a screen of the reference height.</summary>
     public readonly record struct Template(float MachineScale, float MachineY, float ButtonY, Vector2 BetPosition, float SeatsY, float FeetDrop,
@@ -32,17 +36,29 @@ readonly record struct SlotPageLayout(
     const float CabinetHalfWidth = 340;
     const float RoomAboveBase = 947;
 
-    // Half the race bar's height on the machine, in the machine's units: over the pet on the hat it keeps the template's distance
-    // from the pet's seat, since the pet doesn't grow with the machine.
+    // Half the race bar's height and width on the machine, in the machine's units: over the pet on the hat it keeps the template's
+    // distance from the pet's seat, since the pet doesn't grow with the machine.
     const float RaceHalfHeight = 45;
+    const float RaceHalfWidth = 190;
 
     // Where the cabinet's sides turn in towards its arch, above the centre at full size: beside the arch the side columns have room.
     const float ShoulderAboveCentre = 302;
 
     // How far into the screen from either edge the HUD's side columns reach, where their entrances and captions stand beside the
-    // cabinet: the cabinet must stay clear of them, or they must end above it.
-    const float SideColumnWidth = 126;
+    // cabinet, and the room the cabinet keeps from them there, as the templates place it: the cabinet must stay that clear of them,
+    // or they must end above it.
+    const float SideColumnReach = 124;
+    const float BesideColumns = 16;
     const float ColumnClearance = 6;
+
+    // The top of the birds that stand on the arch, above the machine's centre at full size, and the room that the columns' second
+    // lines keep above them, where a bird stretches.
+    const float BirdsTopAboveCentre = 470;
+    const float OverBirds = 12;
+
+    // The least growth for which the machine leaves the side columns' side: above its shoulders they have room for two or three
+    // entrances a line, against five or six beside it, which a little more machine isn't worth, up to a phone of 1080 x 2160.
+    const float LeastGrowthPastColumns = 1.15f;
 
     // Half the spin button's height, and the bet button's half width and half height, at full size; the bet button's top is the
     // highest of the buttons beside the spin button.
@@ -77,7 +93,7 @@ readonly record struct SlotPageLayout(
         // The top row keeps its distance from the top edge, and the notch pushes it down.
         var topRowBottom = templateBase + RoomAboveBase + ((canvas.Y - ReferenceHeight) / 2) - inset;
         var byWidth = (halfWidth - EdgeClearance) / (BaseHalfWidth * template.MachineScale);
-        var byColumns = (halfWidth - SideColumnWidth - 1) / (CabinetHalfWidth * template.MachineScale);
+        var byColumns = Math.Max(1, (halfWidth - SideColumnReach - BesideColumns) / (CabinetHalfWidth * template.MachineScale));
         var growth = Math.Max(SmallestShare, Math.Min(stretch, byWidth));
         var buttons = 1f;
         for (var pass = 0; pass < 2; pass++)
@@ -87,6 +103,37 @@ readonly record struct SlotPageLayout(
             var byHeight = GrowthFor(template, topRowBottom - lowestBase - (SpinHalfHeight * (buttons - 1)));
             growth = Math.Max(SmallestShare, Math.Min(Math.Min(stretch, byWidth), byHeight));
         }
+
+        var fit = Place(template, canvas, inset, growth, buttons, byColumns);
+
+        // Grown only a little past the columns, the machine stays beside them.
+        if (fit.ColumnsFloor is not null && growth < LeastGrowthPastColumns)
+        {
+            growth = byColumns;
+            buttons = Math.Clamp(Math.Min(growth, buttonsMost), 1, Math.Max(1, stretch));
+            fit = Place(template, canvas, inset, growth, buttons, byColumns);
+        }
+        return fit;
+    }
+
+    /// <summary>
+    /// Where a point that the templates place beside the machine goes on this page: as far from the machine's centre, in the
+    /// machine's own units, as it is from the template's.
+    /// </summary>
+    public Vector2 BesideMachine(Template template, Vector2 point)
+    {
+        var ratio = MachineScale / template.MachineScale;
+        return new Vector2(point.X * ratio, MachineY + ((point.Y - template.MachineY) * ratio));
+    }
+
+    // The page around a machine grown by a factor, with the buttons at theirs.
+    static SlotPageLayout Place(Template template, Vector2 canvas, float inset, float growth, float buttons, float byColumns)
+    {
+        var stretch = Math.Max(1, canvas.Y / ReferenceHeight);
+        var templateBase = template.MachineY - (MachineBaseBelowCentre * template.MachineScale);
+        var halfWidth = canvas.X / 2;
+        var buttonY = template.ButtonY - ((canvas.Y - ReferenceHeight) / 2 * (stretch > 1 ? 1 : 0));
+        var topRowBottom = templateBase + RoomAboveBase + ((canvas.Y - ReferenceHeight) / 2) - inset;
 
         var scale = template.MachineScale * growth;
         var spinTop = buttonY + (SpinHalfHeight * buttons);
@@ -103,12 +150,15 @@ readonly record struct SlotPageLayout(
         var besidePlate = sideX - template.SeatHalfWidth - SeatClearance >= BaseHalfWidth * scale;
         var seatsLowest = betTop + SeatOverButtons + template.SeatHalfWidth;
         var stepDown = -(template.SeatHalfWidth + SeatClearance);
+        // What the seats leave of the free height goes half under the machine and half over it; where the side columns stand above
+        // the machine, all of it goes over, to them.
+        var columnsAbove = stretch > 1 && growth > byColumns;
         var baseY = baseLow;
         if (stretch > 1)
         {
             var slack = baseHigh - baseLow;
             var forSeats = besidePlate ? 0 : Math.Clamp(seatsLowest - stepDown - baseLow, 0, slack);
-            baseY = baseLow + forSeats + ((slack - forSeats) / 2);
+            baseY = baseLow + forSeats + (columnsAbove ? 0 : (slack - forSeats) / 2);
         }
 
         var feet = besidePlate || stretch == 1 ? feetAboveBase * growth : Math.Min(feetAboveBase * growth, Math.Max(stepDown, seatsLowest - baseY));
@@ -131,8 +181,13 @@ readonly record struct SlotPageLayout(
             FeetDrop: stretch == 1 ? template.FeetDrop * growth : seatsY - (baseY + feet),
             SideSeatX: stretch == 1 ? Math.Min(sideX, template.SideSeatX * growth) : sideX,
             RaceOverPetY: raceOverPet,
-            ColumnsFloor: stretch > 1 && growth > byColumns ? machineY + (ShoulderAboveCentre * scale) + ColumnClearance : null);
+            InnerLinesFloor: machineY + (BirdsTopAboveCentre * scale) + OverBirds,
+            RaceBar: Rect.FromMinMax(
+                new Vector2(-RaceHalfWidth * scale, machineY + ((raceOverPet - RaceHalfHeight) * scale)),
+                new Vector2(RaceHalfWidth * scale, machineY + ((raceOverPet + RaceHalfHeight) * scale))),
+            ColumnsFloor: columnsAbove ? machineY + (ShoulderAboveCentre * scale) + ColumnClearance : null);
     }
+
 
     // The room from the machine's base up to the top row that the machine needs at a growth: all of it grows with a machine that
     // shrinks, but as it grows the pet on the hat, and the distance of the race's bar above that pet, stay as they are.

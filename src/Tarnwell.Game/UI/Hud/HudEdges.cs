@@ -62,20 +62,26 @@ public static class HudEdges
         var children = part.Owner.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (!children[i].Active)
-                continue;
-
-            Rect? piece = null;
-            Cover(ref piece, children[i].Transform, screen);
-            var inner = children[i].Children;
-            for (var j = 0; j < inner.Count; j++)
-            {
-                if (inner[j].Active)
-                    Cover(ref piece, inner[j].Transform, screen);
-            }
-            if (piece is { } shown)
+            if (PieceOf(children[i], screen) is { } shown)
                 s_pieces.Add(shown);
         }
+    }
+
+    /// <summary>What a shown child of a part shows on the screen, with its own shown children; none when nothing of it shows.</summary>
+    static Rect? PieceOf(SceneObject child, Rect screen)
+    {
+        if (!child.Active)
+            return null;
+
+        Rect? piece = null;
+        Cover(ref piece, child.Transform, screen);
+        var inner = child.Children;
+        for (var j = 0; j < inner.Count; j++)
+        {
+            if (inner[j].Active)
+                Cover(ref piece, inner[j].Transform, screen);
+        }
+        return piece;
     }
 
     /// <summary>
@@ -118,7 +124,8 @@ public static class HudEdges
 
     /// <summary>
     /// The part of the screen each part covers: the union of its shown children and theirs, so that a column's empty foot or a
-    /// hidden button does not count and a caption reaching out past its button does.
+    /// hidden button does not count and a caption reaching out past its button does. A column that has taken a second line covers
+    /// each line apart, so that a short line further in holds nothing back below its last entrance.
     /// </summary>
     internal static Shown Measure(Transform? top, IEnumerable<Transform> columns, Rect screen)
     {
@@ -134,9 +141,32 @@ public static class HudEdges
         if (top is not null && Covered(top, screen) is { } row)
             rows.Add(row);
         for (var i = 0; i < columns.Count; i++)
+            AddLines(columns[i], screen, sides);
+    }
+
+    /// <summary>
+    /// What each line of a column covers, into <paramref name="lines"/>: an entrance and its caption stand centred on their line, so
+    /// a piece whose middle lies within a line's breadth is of that line, and one beside it starts another.
+    /// </summary>
+    static void AddLines(Transform column, Rect screen, List<Rect> lines)
+    {
+        if (!column.Owner.IsAlive || !column.Owner.ActiveInHierarchy || CanvasGroup.AlphaAt(column.Owner) < 0.05f)
+            return;
+
+        var first = lines.Count;
+        var children = column.Owner.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (Covered(columns[i], screen) is { } side)
-                sides.Add(side);
+            if (PieceOf(children[i], screen) is not { } shown)
+                continue;
+
+            var line = first;
+            while (line < lines.Count && !(shown.Center.X > lines[line].X && shown.Center.X < lines[line].XMax))
+                line++;
+            if (line < lines.Count)
+                lines[line] = lines[line].Union(shown);
+            else
+                lines.Add(shown);
         }
     }
 

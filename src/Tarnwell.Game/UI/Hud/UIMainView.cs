@@ -1,5 +1,6 @@
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Net;
+using Tarnwell.Game.Slot;
 using Tarnwell.Game.Story.Tasks;
 using static Tarnwell.Game.UI.UIPermanentMgr;
 
@@ -81,7 +82,7 @@ public sealed class UIMainView : ListeningComponent
         taskSideIcon.SetFixItemsContainer(Repairs.fixItemz);
         taskSideIcon.SetLevelItemContainer(Repairs.nLevelItemz);
         HudEdges.KeepClearOf(_topTrans, _leftTrans, rightBtnContainer);
-        SideColumns.Bind(_leftTrans, rightBtnContainer);
+        SlotMgr.Instance.SideColumns.Bind([_leftTrans, rightBtnContainer], Progress.GetTaskProgressBox().Transform);
     }
 
     protected override void OnFirstFrame()

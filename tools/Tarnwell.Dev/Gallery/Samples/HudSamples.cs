@@ -1,6 +1,7 @@
 using Tarnwell.Dev.Drive;
 using Tarnwell.Game.App.Events;
 using Tarnwell.Game.Data;
+using Tarnwell.Game.Shop;
 using Tarnwell.Game.UI;
 using Tarnwell.Game.UI.Hud;
 using Tarnwell.Game.UI.Navigation;
@@ -42,6 +43,19 @@ sealed class HudSamples : ISampleSet
             NavigationMgr.Instance.Jump2Page(NavigationPageID.Slot, withAnim: false);
             game.Wait(1.5f);
         }),
+        // The slot page and the garden as a player has them at the fork of the first chapter, in the third chapter and at the last
+        // task, with the gift packages that a login then offers: the side columns hold what each of them has.
+        .. ((string[])["10004", "30061", "50071"]).SelectMany(task => new[] { NavigationPageID.Slot, NavigationPageID.Garden }
+            .Select(page => new Sample($"UIMainView.{page}At{task}", game =>
+            {
+                game.BeginAt(task);
+                game.OfferGiftPackages();
+                GiftPackageMgr.Instance.OnLobbyLoginSucc();
+                game.CloseThePopUps();
+                UIMainMgr.Instance.RefreshUIMain();
+                NavigationMgr.Instance.Jump2Page(page, withAnim: false);
+                game.Wait(1.5f);
+            }))),
         new(nameof(NavigationPage), game =>
         {
             BeginWealthy(game);

@@ -130,10 +130,14 @@ public sealed class ZorozaJackpotMgr : CSharpSingleton<ZorozaJackpotMgr>, ISlotR
 
     IEnumerator Show(bool isResume, int showing)
     {
-        if (_board.View is null)
+        var made = _board.View is null;
+        if (made)
             yield return _board.Load(Global.Canvas?.Slot);
         if (showing != _showing || _board.View is not { } view)
             yield break;
+
+        if (made)
+            view.StandBesideMachine();
 
         // Behind the pets' figures, so that Zoroza can sit on her broom.
         if (PetsMgr.Instance.SlotPetsView is { } figures && figures.Owner.Parent == view.Owner.Parent)

@@ -2,6 +2,7 @@ using Tarnwell.Engine.Animation;
 using Tarnwell.Engine.Skeletons;
 using Tarnwell.Engine.Tweens;
 using Tarnwell.Engine.UI;
+using Tarnwell.Game.Slot;
 
 namespace Tarnwell.Game.Pets;
 
@@ -31,6 +32,21 @@ public sealed class ZorozaJackpotView : Component
     List<long> _coinList = [];
 
     public Vector3 MarkPosition => _markTrans.Position;
+
+    /// <summary>
+    /// Moves the board so that the lowest tier's inner corner, which rests on the top of the machine's arch, stands on the same
+    /// point of a machine that the page has grown or shrunk.
+    /// </summary>
+    public void StandBesideMachine()
+    {
+        if (Transform.Parent is not { } parent || _items.FirstOrDefault() is not { } lowest)
+            return;
+
+        var area = lowest.Transform.WorldRect;
+        var corner = parent.InverseTransformPoint(new Vector3(area.XMax, area.Y, 0));
+        var cornerOnPage = new Vector2(corner.X, corner.Y);
+        Transform.AnchoredPosition += SlotMgr.Instance.BesideMachine(cornerOnPage) - cornerOnPage;
+    }
 
     protected override void OnCreated()
     {
