@@ -230,6 +230,34 @@ public sealed class TaskJourneys
             static int Covers() => Enumerable.Range(1, 12).Count(number => Nodes.IsShown($"PuzzleView/Puzzle/{number}"));
         });
 
+    /// <summary>
+    /// At a chapter's end the chapters window stands between the finished picture and the chapter's gift, and only closing it goes
+    /// on: after a short look a hand points at its close button, all on the screen. Opened by the player, the window shows none.
+    /// </summary>
+    [Fact]
+    public void At_a_chapter_s_end_a_hand_soon_points_at_the_close_button_of_the_chapters() => Journey.Run(game =>
+    {
+        const string Hand = "PuzzleView/Close/Hint/Hand";
+        game.BeginAt("10015");
+        game.Open(WinID.TaskView);
+        game.Wait(TaskView.CloseHintSeconds + 1);
+        Assert.False(Nodes.IsShown(Hand), "The hand points at a window that the player opened.");
+        UIManager.Instance.CloseWin(WinID.TaskView);
+        game.UntilClosed(WinID.TaskView);
+
+        game.StartTask("10015");
+        game.UntilSettled(orUntil: () => Waits.IsOpen(WinID.TaskView));
+        game.Wait(1);
+        Assert.False(Nodes.IsShown(Hand), "The hand comes before the picture has been looked at.");
+        game.Wait(TaskView.CloseHintSeconds);
+        Assert.True(Nodes.IsShown(Hand), "Nothing shows the way on from the chapters window.");
+        var hand = Nodes.Find(Hand).Transform.OnScreen();
+        Assert.True(hand is { X: >= 0, Y: >= 0 } && hand.XMax <= Screen.Size.X && hand.YMax <= Screen.Size.Y, $"The hand at {hand} leaves the screen.");
+
+        game.TapWhenReady("PuzzleView/Close");
+        game.UntilSettled(orUntil: () => Waits.IsOpen(WinID.TaskProgressAwardView));
+    });
+
     [Fact]
     public void A_chapter_ends_with_its_gift_and_the_cloud_opens_the_next_once_the_stars_suffice() => Journey.Run(game =>
     {

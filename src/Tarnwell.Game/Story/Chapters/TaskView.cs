@@ -14,6 +14,12 @@ public sealed class TaskView : UIWin
 {
     public const string NameKeyPrefix = "ChapterName_";
 
+    /// <summary>The opening parameter for the window that a finished chapter brings up, which the player closes to go on.</summary>
+    public static readonly object AtChapterEnd = new();
+
+    /// <summary>How long the finished picture stands alone before a hand shows that closing the window goes on.</summary>
+    public const float CloseHintSeconds = 3;
+
     const string ShareScene = "puzzle";
     const float ITEM_WIDTH = 248;
     const float ItemGap = 12;
@@ -36,6 +42,7 @@ public sealed class TaskView : UIWin
     [Serialized] ScrollView scrollRect = null!;
     [Serialized] SceneObject share = null!;
     [Serialized] Transform viewPort = null!;
+    [Serialized] SceneObject closeHint = null!;
 
     int curItemIndex;
 
@@ -78,6 +85,18 @@ public sealed class TaskView : UIWin
         tip.SetActive(false);
         share.SetActive(ShareMgr.Instance.CanShare);
         CenterCurrentChapter();
+
+        // At a chapter's end the chapter's gift and the next chapter come after this window, and nothing in it says so.
+        StopAllRoutines();
+        closeHint.SetActive(false);
+        if (ReferenceEquals(openParams, AtChapterEnd))
+            StartRoutine(HintAtClose());
+    }
+
+    IEnumerator HintAtClose()
+    {
+        yield return Wait.Seconds(CloseHintSeconds);
+        closeHint.SetActive(true);
     }
 
     protected override void OnWinEnable()

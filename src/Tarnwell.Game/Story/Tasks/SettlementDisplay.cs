@@ -1,5 +1,6 @@
 using Tarnwell.Game.Garden.Scene;
 using Tarnwell.Game.Rewards;
+using Tarnwell.Game.Story.Chapters;
 using Tarnwell.Game.Story.Puzzles;
 using Tarnwell.Game.UI;
 
@@ -94,7 +95,7 @@ sealed class SettlementDisplay
     /// </summary>
     static IEnumerator ShowChapters()
     {
-        yield return UIManager.Instance.OpenWin(WinID.TaskView);
+        yield return UIManager.Instance.OpenWin(WinID.TaskView, openParams: TaskView.AtChapterEnd);
         yield return Wait.While(() => UIManager.Instance.IsWinOpened(WinID.TaskView));
 
         // The window put the top row away, and the chapter's bar, which fills next, stands in it.
